@@ -1,0 +1,29 @@
+namespace Vosk.Core.ConfigSerializer;
+
+/// <summary>Reads a member by its exact name, a comma-separated list of members, or a number.</summary>
+public sealed class EnumTypeParser<T> : SimpleTypeParser<T> where T : struct, Enum
+{
+    protected override T Parse(string text, string format)
+    {
+        if (text.Length == 0)
+        {
+            return default;
+        }
+
+        try
+        {
+            return Enum.Parse<T>(text);
+        }
+        catch (Exception e) when (e is ArgumentException or OverflowException)
+        {
+            // TODO: Log.TraceException(e, true);
+            return default;
+        }
+    }
+}
+
+/// <summary>Writes a member by its name.</summary>
+public sealed class EnumTypeSerializer<T> : SimpleTypeSerializer<T> where T : struct, Enum
+{
+    protected override string Serialize(T value, string format) => value.ToString();
+}
