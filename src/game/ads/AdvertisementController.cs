@@ -1,0 +1,9 @@
+using Brasko.Core.Controller.State;
+
+namespace Brasko.Core.Controller;
+
+// TODO
+public sealed class AdvertisementController : BaseStateController<AdvertisementControllerState, AdvertisementControllerLocalState>
+{
+    public AdvertisementController(GameState owner) : base(owner) { }
+}

@@ -1,0 +1,9 @@
+using Brasko.Core.Controller.State;
+
+namespace Brasko.Core.Controller;
+
+// TODO
+public sealed class GeoInformationController : BaseStateController<BaseState, GeoInformationControllerState>
+{
+    public GeoInformationController(GameState owner) : base(owner) { }
+}

@@ -1,0 +1,12 @@
+using Brasko.Context;
+using Brasko.Core;
+using Brasko.Core.Controller;
+using Brasko.Core.Controller.State;
+
+namespace Brasko.Features.Localization;
+
+// TODO (takes the configuration loader in place of the context)
+public sealed class LocaleController : BaseStateController<LocaleControllerState, BaseState>
+{
+    public LocaleController(GameState owner, KelvoranContext context) : base(owner) { }
+}

@@ -1,0 +1,4 @@
+namespace Brasko.Core.Controller.State;
+
+// TODO
+public sealed class LocaleControllerState : BaseState;

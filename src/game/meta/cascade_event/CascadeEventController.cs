@@ -1,0 +1,10 @@
+using Brasko.Context;
+using Brasko.Core.Controller.State;
+
+namespace Brasko.Core.Controller;
+
+// TODO
+public sealed class CascadeEventController : BaseStateController<CascadeEventControllerState, BaseState>
+{
+    public CascadeEventController(GameState owner, KelvoranContext context, InflationController inflation) : base(owner) { }
+}

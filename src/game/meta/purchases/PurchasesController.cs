@@ -1,0 +1,9 @@
+using Brasko.Core.Controller.State;
+
+namespace Brasko.Core.Controller;
+
+// TODO
+public sealed class PurchasesController : BaseStateController<PurchasesControllerState, BaseState>
+{
+    public PurchasesController(GameState owner) : base(owner) { }
+}

@@ -1,0 +1,10 @@
+using Brasko.Context;
+using Brasko.Core.Controller.State;
+
+namespace Brasko.Core.Controller;
+
+// TODO
+public sealed class CurrencyController : BaseStateController<CurrencyControllerState, BaseState>
+{
+    public CurrencyController(GameState owner, KelvoranContext context) : base(owner) { }
+}
