@@ -1,0 +1,93 @@
+using SkiaSharp;
+
+namespace Tarvik.Engine;
+
+/// <summary>A picture's pixels. Disposing frees them; a disposed texture draws nothing.</summary>
+public sealed class Texture : Asset, IDisposable
+{
+    /// <summary>The most pixels that <see cref="Decode"/> accepts, so that a small hostile file cannot claim gigabytes.</summary>
+    public const int MaxPixels = 4096 * 4096;
+
+    private Func<byte[]>? _readEncoded;
+    private SKImage? _image;
+
+    /// <summary>Takes ownership of <paramref name="image"/>.</summary>
+    public Texture(SKImage image) => SetImage(image);
+
+    /// <summary>A texture with no pixels yet, for <see cref="SetImage"/> to fill.</summary>
+    public Texture(int width, int height) => (Width, Height) = (width, height);
+
+    /// <summary>A texture that is read and decoded when it is first drawn.</summary>
+    public Texture(int width, int height, Func<byte[]> readEncoded) : this(width, height) => _readEncoded = readEncoded;
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>The pixels, or null when there are none or they do not decode.</summary>
+    public SKImage? Image
+    {
+        get
+        {
+            if (_readEncoded is { } read)
+            {
+                _readEncoded = null;
+                _image = DecodeImage(read());
+            }
+            return _image;
+        }
+    }
+
+    /// <summary>Changes whenever the pixels do.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>Decodes a picture by its content, whatever its file was called. Null when it is damaged, unknown or too large.</summary>
+    public static Texture? Decode(ReadOnlySpan<byte> encoded) => DecodeImage(encoded) is { } image ? new Texture(image) : null;
+
+    /// <summary>Replaces the pixels, and the size with them, and takes ownership of <paramref name="image"/>. Null clears them.</summary>
+    public void SetImage(SKImage? image)
+    {
+        if (!ReferenceEquals(_image, image))
+            _image?.Dispose();
+        _image = image;
+        _readEncoded = null;
+        Version++;
+        if (image != null)
+            (Width, Height) = (image.Width, image.Height);
+    }
+
+    /// <summary>The picture as a PNG file; empty when there are no pixels.</summary>
+    public byte[] EncodePng()
+    {
+        using var data = Image?.Encode(SKEncodedImageFormat.Png, 100);
+        return data?.ToArray() ?? [];
+    }
+
+    public void Dispose()
+    {
+        SetImage(null);
+        IsDisposed = true;
+    }
+
+    private static SKImage? DecodeImage(ReadOnlySpan<byte> encoded)
+    {
+        if (encoded.IsEmpty)
+            return null;
+
+        using var data = SKData.CreateCopy(encoded);
+        using var codec = SKCodec.Create(data);
+        if (codec == null || (long)codec.Info.Width * codec.Info.Height is <= 0 or > MaxPixels)
+            return null;
+
+        var alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
+        using var bitmap = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKImageInfo.PlatformColorType, alpha));
+        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+            return null;
+
+        // An immutable bitmap shares its pixels with the image instead of being copied.
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    }
+}
