@@ -1,0 +1,57 @@
+using System.Runtime.InteropServices;
+
+namespace Tarvik.Engine;
+
+/// <summary>Facts about the machine. Hosts and tests may replace those that have a setter.</summary>
+public static class Device
+{
+    private const string UniqueIdFileName = "device_id";
+
+    private static (string Directory, string Id)? _uniqueId;
+
+    public static RuntimePlatform Platform { get; set; } =
+        OperatingSystem.IsWindows() ? RuntimePlatform.Windows : OperatingSystem.IsMacOS() ? RuntimePlatform.MacOS : RuntimePlatform.Linux;
+
+    public static bool IsMobile => Platform is RuntimePlatform.IOS or RuntimePlatform.Android;
+
+    public static bool IsDesktop => !IsMobile && Platform != RuntimePlatform.Web;
+
+    /// <summary>The player's language; the host reads it from the system.</summary>
+    public static SystemLanguage Language { get; set; } = SystemLanguage.English;
+
+    /// <summary>The player's two-letter region, or empty; the host reads it from the system.</summary>
+    public static string Region { get; set; } = "";
+
+    public static string Model { get; set; } = $"{(OperatingSystem.IsMacOS() ? "Mac" : "PC")} ({RuntimeInformation.OSArchitecture})";
+
+    /// <summary>The system's name and version.</summary>
+    public static string OperatingSystemName { get; set; } = RuntimeInformation.OSDescription;
+
+    public static int ProcessorCount { get; set; } = Environment.ProcessorCount;
+
+    public static int MemoryMegabytes { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+
+    /// <summary>32 hexadecimal digits, drawn once per data directory: stable, and telling nothing about the hardware.</summary>
+    public static string UniqueId
+    {
+        get
+        {
+            if (_uniqueId is not { } known || known.Directory != DataDirectory.Path)
+                _uniqueId = known = (DataDirectory.Path, ReadOrCreateUniqueId());
+
+            return known.Id;
+        }
+        set => _uniqueId = (DataDirectory.Path, value);
+    }
+
+    private static string ReadOrCreateUniqueId()
+    {
+        var path = Path.Combine(DataDirectory.Path, UniqueIdFileName);
+        if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path), out var stored))
+            return stored.ToString("N");
+
+        var id = Guid.NewGuid().ToString("N");
+        AtomicFile.WriteAllText(path, id);
+        return id;
+    }
+}

@@ -1,0 +1,71 @@
+namespace Tarvik.Engine;
+
+/// <summary>The folder for saves, preferences and caches. One process at a time holds it.</summary>
+public static class DataDirectory
+{
+    private const string LockFileName = ".lock";
+
+    private static readonly Lazy<string> Scratch = new(CreateScratch);
+    private static Lease? _current;
+
+    /// <summary>The open directory. Until a host opens one this is a scratch folder, so a player's profile is never used by accident.</summary>
+    public static string Path => _current?.Folder ?? Scratch.Value;
+
+    /// <summary>The folder called <paramref name="application"/> in the system's per-user data directory.</summary>
+    public static string ForUser(string application) => System.IO.Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        application);
+
+    /// <summary>Creates and locks a directory and makes it the current one until the result is disposed.</summary>
+    /// <exception cref="DataDirectoryInUseException">Another process holds it.</exception>
+    public static IDisposable Open(string path)
+    {
+        var folder = Directory.CreateDirectory(path).FullName;
+        var lockPath = System.IO.Path.Combine(folder, LockFileName);
+        FileStream lockFile;
+        try
+        {
+            // The system drops the lock with the process, so a crash leaves nothing to clean up.
+            lockFile = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (File.Exists(lockPath))
+        {
+            throw new DataDirectoryInUseException(folder, e);
+        }
+
+        Preferences.Forget();
+        return _current = new Lease(folder, lockFile);
+    }
+
+    private static string CreateScratch()
+    {
+        var folder = Directory.CreateTempSubdirectory("tarvik-scratch-");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            if (Directory.Exists(folder.FullName))
+                folder.Delete(recursive: true);
+        };
+        return folder.FullName;
+    }
+
+    private sealed record Lease(string Folder, FileStream LockFile) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (ReferenceEquals(_current, this))
+            {
+                if (Directory.Exists(Folder))
+                    Preferences.Save();
+
+                Preferences.Forget();
+                _current = null;
+            }
+
+            LockFile.Dispose();
+        }
+    }
+}
+
+/// <summary>Another running copy of the program holds the data directory.</summary>
+public sealed class DataDirectoryInUseException(string path, Exception inner)
+    : IOException($"The data directory '{path}' is in use by another running copy.", inner);

@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tarvik.Engine;
+
+/// <summary>Small values kept in the data directory. A key read as another type than it was set with gives the default.</summary>
+public static class Preferences
+{
+    private const string FileName = "preferences.json";
+
+    // Each stored text starts with its type, so that 1 and 1.0 stay apart and every float survives, NaN included.
+    private const string StringMark = "s:";
+    private const string IntMark = "i:";
+    private const string FloatMark = "f:";
+
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    private static Dictionary<string, string?>? _values;
+    private static bool _changed;
+
+    private static string FilePath => Path.Combine(DataDirectory.Path, FileName);
+
+    private static Dictionary<string, string?> Values => _values ??= Read();
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
+
+    public static string GetString(string key, string fallback = "") => Get(key, StringMark) ?? fallback;
+
+    public static int GetInt(string key, int fallback = 0) =>
+        int.TryParse(Get(key, IntMark), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public static float GetFloat(string key, float fallback = 0) =>
+        float.TryParse(Get(key, FloatMark), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public static void SetString(string key, string? value) => Set(key, StringMark + value);
+
+    public static void SetInt(string key, int value) => Set(key, IntMark + value.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetFloat(string key, float value) => Set(key, FloatMark + value.ToString(CultureInfo.InvariantCulture));
+
+    public static void DeleteKey(string key) => _changed |= Values.Remove(key);
+
+    public static void DeleteAll()
+    {
+        Values.Clear();
+        _changed = true;
+    }
+
+    /// <summary>Writes the changes to disk. After a failure, which is logged, they wait for the next call.</summary>
+    public static void Save()
+    {
+        if (!_changed)
+            return;
+
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values, Indented));
+            _changed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Cannot write '{FilePath}': {e.Message}");
+        }
+    }
+
+    internal static void Forget()
+    {
+        _values = null;
+        _changed = false;
+    }
+
+    private static string? Get(string key, string mark) =>
+        Values.GetValueOrDefault(key) is { } text && text.StartsWith(mark, StringComparison.Ordinal) ? text[mark.Length..] : null;
+
+    private static void Set(string key, string text)
+    {
+        _changed |= Values.GetValueOrDefault(key) != text;
+        Values[key] = text;
+    }
+
+    private static Dictionary<string, string?> Read()
+    {
+        if (!File.Exists(FilePath))
+            return [];
+
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllBytes(FilePath)) ?? [];
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Cannot read '{FilePath}', starting from the defaults: {e.Message}");
+            return [];
+        }
+    }
+}
