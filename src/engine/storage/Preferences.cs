@@ -58,7 +58,7 @@ public static class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Error($"Cannot write '{FilePath}': {e.Message}");
+            Console.Error.WriteLine($"Cannot write '{FilePath}': {e.Message}"); // TODO: engine log Error
         }
     }
 
@@ -88,7 +88,7 @@ public static class Preferences
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning($"Cannot read '{FilePath}', starting from the defaults: {e.Message}");
+            Console.Error.WriteLine($"Cannot read '{FilePath}', starting from the defaults: {e.Message}"); // TODO: engine log Warning
             return [];
         }
     }

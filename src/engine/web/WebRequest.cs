@@ -107,7 +107,7 @@ public sealed class WebRequest(HttpMethod method, string? url) : IDisposable
         Task.Run(async () =>
         {
             var answer = await transfer.Run(_abort.Token);
-            Loop.Post(() =>
+            await Task.Run(() => // TODO: Loop.Post
             {
                 ActiveCount--;
                 _answer = _abort.IsCancellationRequested ? WebAnswer.Aborted : answer;
