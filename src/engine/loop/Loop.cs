@@ -115,6 +115,7 @@ public static class Loop
         Behaviours.Clear();
         Tasks.Clear();
         Routine.Clear();
+        Tweens.Clear();
         s_posted.Clear();
         Diagnostics.GuardEach(Stopped);
         (FocusChanged, PauseChanged, Quitting) = (null, null, null);
@@ -139,6 +140,9 @@ public static class Loop
                 RunPosted();
                 Tasks.Advance();
                 Routine.Advance();
+                break;
+            case Phase.Tweens:
+                Tweens.Advance();
                 break;
             case Phase.Animation:
                 Behaviours.Animate();

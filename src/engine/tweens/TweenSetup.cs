@@ -1,0 +1,91 @@
+namespace Tarvik.Engine;
+
+/// <summary>The chained settings of tweens and sequences. Setting a callback replaces the earlier one.</summary>
+public static class TweenSetup
+{
+    extension<T>(T tween) where T : Tween
+    {
+        public T SetEase(Ease ease, float overshoot = Easing.DefaultOvershoot)
+        {
+            (tween.Ease, tween.Overshoot, tween.Curve) = (ease, overshoot, null);
+            return tween;
+        }
+
+        public T SetEase(Curve curve)
+        {
+            tween.Curve = curve;
+            return tween;
+        }
+
+        public T SetDelay(float seconds)
+        {
+            tween.Delay = MathF.Max(seconds, 0);
+            return tween;
+        }
+
+        /// <summary>How often it plays; -1 is for ever.</summary>
+        public T SetLoops(int loops, LoopType type = LoopType.Restart)
+        {
+            (tween.Loops, tween.LoopType) = (loops == 0 ? 1 : loops, type);
+            return tween;
+        }
+
+        /// <summary>Whether completing also kills it, as it does by default. One that is to be restarted must not be killed.</summary>
+        public T SetAutoKill(bool autoKill)
+        {
+            tween.AutoKill = autoKill;
+            return tween;
+        }
+
+        /// <summary>Makes it ignore <see cref="Time.Scale"/>.</summary>
+        public T SetUnscaled(bool unscaled = true)
+        {
+            tween.IsUnscaled = unscaled;
+            return tween;
+        }
+
+        public T SetId(object id)
+        {
+            tween.Id = id;
+            return tween;
+        }
+
+        /// <summary>What the tween changes. It can be killed by its target, and dies when that is destroyed.</summary>
+        public T SetTarget(object target)
+        {
+            tween.Target = target;
+            return tween;
+        }
+
+        /// <summary>Runs when the delay is over.</summary>
+        public T OnStart(Action? callback)
+        {
+            tween.Started = callback;
+            return tween;
+        }
+
+        public T OnUpdate(Action? callback)
+        {
+            tween.Updated = callback;
+            return tween;
+        }
+
+        public T OnLoopComplete(Action? callback)
+        {
+            tween.LoopCompleted = callback;
+            return tween;
+        }
+
+        public T OnComplete(Action? callback)
+        {
+            tween.Completed = callback;
+            return tween;
+        }
+
+        public T OnKill(Action? callback)
+        {
+            tween.Killed = callback;
+            return tween;
+        }
+    }
+}
