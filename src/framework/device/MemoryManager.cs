@@ -1,0 +1,58 @@
+namespace Vosk.Utils;
+
+/// <summary>Frees memory on request and when the system runs low, after letting caches drop what they hold.</summary>
+public sealed class MemoryManager : SingleBehaviour<MemoryManager>
+{
+    /// <summary>For this many seconds after a low-memory warning, only forced clears run.</summary>
+    public const float MaxFreeInterval = 10f;
+
+    private const float PressureCheckInterval = 30f;
+
+    private readonly List<Action<bool>> _beforeCallbacks = [];
+    private readonly CustomTimer _pressureTimer = new(PressureCheckInterval);
+    private double _lastFreeTime;
+    private bool _wasUnderPressure;
+
+    /// <summary>The callback runs before every clear and is told whether that clear is forced.</summary>
+    public void RegisterForBeforeMemoryWarning(Action<bool> callback) => _beforeCallbacks.Add(callback);
+
+    public bool TrySafeClearMemory(bool force = false)
+    {
+        if (!force && Time.Realtime < _lastFreeTime + MaxFreeInterval)
+            return false;
+
+        foreach (var callback in _beforeCallbacks.ToArray())
+        {
+            if (SafeCallWrapper.Call(() => callback(force)).Exception is { } failure)
+                Log.TraceException(failure, important: true);
+        }
+
+        // Pictures keep their pixels in native memory, which their finalisers free; a second pass collects what those held.
+        GC.Collect();
+        if (force)
+        {
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+        }
+        return true;
+    }
+
+    public void OnMemoryWarning()
+    {
+        TrySafeClearMemory(force: true);
+        _lastFreeTime = Time.Realtime;
+    }
+
+    // Desktop systems send no warning, so the runtime's view of the machine's memory stands in for one.
+    protected override void OnUpdate()
+    {
+        if (!_pressureTimer.UnscaledDeltaTick())
+            return;
+
+        var memory = GC.GetGCMemoryInfo();
+        var isUnderPressure = memory.MemoryLoadBytes > memory.HighMemoryLoadThresholdBytes;
+        if (isUnderPressure && !_wasUnderPressure)
+            OnMemoryWarning();
+        _wasUnderPressure = isUnderPressure;
+    }
+}

@@ -1,0 +1,52 @@
+using Vosk.Context;
+
+namespace Vosk.Utils.Enums;
+
+public static class EnumExtensions
+{
+    /// <summary>The value's text in documents, saves and analytics.</summary>
+    public static string ConvertToString<TEnum>(this TEnum value) where TEnum : struct, Enum =>
+        EnumTexts<TEnum>.TextByValue.GetValueOrDefault(value) ?? value.ToString();
+}
+
+/// <summary>The tables of one enumeration, built once and then read from any thread.</summary>
+internal static class EnumTexts<TEnum> where TEnum : struct, Enum
+{
+    public static readonly TEnum[] Values = Enum.GetValues<TEnum>();
+    public static readonly string[] Texts = FindTexts();
+    public static readonly Dictionary<string, TEnum> ValueByText = [];
+    public static readonly Dictionary<TEnum, string> TextByValue = [];
+
+    static EnumTexts()
+    {
+        foreach (var (value, text) in Values.Zip(Texts))
+        {
+            ValueByText[text] = value;
+            TextByValue[value] = text;
+        }
+    }
+
+    private static string[] FindTexts()
+    {
+        var names = Array.ConvertAll(Values, value => value.ToString());
+        if (ProjectContextResolver.EnumSettings?.LegacyEnums?.GetValueOrDefault(typeof(TEnum)) is not { } legacy)
+            return names;
+
+        if (legacy.Count != names.Length)
+        {
+            Log.TraceError(LogTag.Utils, $"Invalid legacy enum names count for {typeof(TEnum)}: {legacy.Count} != {names.Length}. " +
+                "EnumSettings in respective Context are not set properly for this enum.");
+        }
+        return Array.ConvertAll(names, name => LegacyText(legacy, name));
+    }
+
+    private static string LegacyText(IReadOnlyDictionary<string, string> legacy, string name)
+    {
+        if (legacy.TryGetValue(name, out var text))
+            return text;
+
+        Log.TraceError(LogTag.Utils,
+            $"legacy enum name {name} not found for type {typeof(TEnum)}. Fill all values for this enum in EnumSettings (Context)");
+        return name;
+    }
+}

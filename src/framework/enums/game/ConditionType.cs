@@ -1,0 +1,12 @@
+namespace Brasko.Common.Enum;
+
+/// <summary>How a number is compared with a threshold.</summary>
+public enum ConditionType
+{
+    Greater = 0,
+    GreaterEquals = 1,
+    Equal = 2,
+    LessEquals = 3,
+    Less = 4,
+    None = -1,
+}

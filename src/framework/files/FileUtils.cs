@@ -1,0 +1,81 @@
+namespace Vosk.Utils;
+
+/// <summary>
+/// Writes files so that a crash or a full disk never leaves one half written: the new text goes to a temporary file
+/// beside the target, which is then swapped in. I/O errors reach the caller. Safe on any thread.
+/// </summary>
+public static class FileUtils
+{
+    public const string TempExt = ".tmp";
+    public const string BackupExt = ".bac";
+
+    private const int Kilo = 1024;
+
+    public static void WriteAllText(string dstPath, string contents, bool withBackup = false) =>
+        WriteAllText(dstPath, contents, withBackup, FileOperations.Real);
+
+    /// <summary>Swaps a finished temporary file in. With a backup, the file it replaces is kept beside it.</summary>
+    public static void ReplaceOrMove(string dstPath, string tmpPath, bool withBackup = false) =>
+        ReplaceOrMove(dstPath, tmpPath, withBackup, FileOperations.Real);
+
+    public static void Copy(string srcPath, string dstPath, bool withBackup = false)
+    {
+        File.Copy(srcPath, dstPath + TempExt, overwrite: true);
+        ReplaceOrMove(dstPath, dstPath + TempExt, withBackup);
+    }
+
+    public static void DeleteIfExists(string path)
+    {
+        if (File.Exists(path))
+            File.Delete(path);
+    }
+
+    /// <summary>Deletes a file together with its temporary file and its backup.</summary>
+    public static void DeleteAllFiles(string path)
+    {
+        DeleteIfExists(path);
+        DeleteIfExists(path + TempExt);
+        DeleteIfExists(path + BackupExt);
+    }
+
+    public static double ConvertToMb(long sizeInBytes, int digits = 2) => Math.Round((double)sizeInBytes / Kilo / Kilo, digits);
+
+    public static double ConvertToMb(ulong sizeInBytes, int digits = 2) => Math.Round((double)sizeInBytes / Kilo / Kilo, digits);
+
+    public static ulong ConvertToMbStrict(ulong sizeInBytes) => sizeInBytes >> 20;
+
+    public static long GetBytesFromMb(long mbs) => mbs << 20;
+
+    public static string FormatSize(long sizeInBytes, int digits = 2) => FormatSize((ulong)sizeInBytes, digits);
+
+    public static string FormatSize(ulong sizeInBytes, int digits = 2)
+    {
+        if (sizeInBytes < Kilo)
+            return $"{sizeInBytes} B";
+
+        double size = sizeInBytes;
+        foreach (var unit in (ReadOnlySpan<string>)["KB", "MB"])
+        {
+            size /= Kilo;
+            if (Math.Round(size, digits) is < Kilo and var rounded)
+                return $"{rounded} {unit}";
+        }
+        return $"{Math.Round(size / Kilo, digits)} GB";
+    }
+
+    internal static void WriteAllText(string dstPath, string contents, bool withBackup, FileOperations files)
+    {
+        files.Write(dstPath + TempExt, contents);
+        ReplaceOrMove(dstPath, dstPath + TempExt, withBackup, files);
+    }
+
+    private static void ReplaceOrMove(string dstPath, string tmpPath, bool withBackup, FileOperations files)
+    {
+        // Otherwise a power cut could keep the rename and lose the contents.
+        files.FlushToDisk(tmpPath);
+        if (withBackup && File.Exists(dstPath))
+            files.Replace(tmpPath, dstPath, dstPath + BackupExt);
+        else
+            files.Move(tmpPath, dstPath);
+    }
+}

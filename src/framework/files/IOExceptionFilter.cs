@@ -1,0 +1,51 @@
+using System.Diagnostics.CodeAnalysis;
+using Vosk.Utils.Exceptions;
+
+namespace Vosk.Utils;
+
+/// <summary>Tells a full disk from other write failures, and remembers both so that the game can warn the player.</summary>
+public static class IOExceptionFilter
+{
+    private const int UnixNoSpace = 28;
+    private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
+    private const int WindowsDiskFull = unchecked((int)0x80070070);
+
+    // The configuration worker saves documents too.
+    private static readonly Lock Gate = new();
+    private static readonly List<WriteFileException> Recorded = [];
+
+    [return: NotNullIfNotNull(nameof(exception))]
+    public static Exception? Handle(string path, string? contents, Exception? exception) =>
+        Handle(path, System.Text.Encoding.UTF8.GetByteCount(contents ?? ""), exception);
+
+    /// <summary>Classifies and records an I/O error; any other exception is returned as it is.</summary>
+    [return: NotNullIfNotNull(nameof(exception))]
+    public static Exception? Handle(string path, long requiredSize, Exception? exception)
+    {
+        if (exception is not IOException error)
+            return exception;
+
+        var failure = IsDiskFull(error)
+            ? new NotEnoughDiskSpaceException(path, requiredSize, error)
+            : new WriteFileException(error.Message, path, error);
+        lock (Gate)
+            Recorded.Add(failure);
+        return failure;
+    }
+
+    public static WriteFileException? FilterFirst(Predicate<WriteFileException>? condition)
+    {
+        lock (Gate)
+            return condition is null ? null : Recorded.Find(condition);
+    }
+
+    public static void Clear()
+    {
+        lock (Gate)
+            Recorded.Clear();
+    }
+
+    private static bool IsDiskFull(IOException error) =>
+        error.HResult is UnixNoSpace or WindowsHandleDiskFull or WindowsDiskFull
+        || error.Message.Contains("Disk full", StringComparison.Ordinal);
+}

@@ -1,0 +1,47 @@
+using System.Reflection;
+
+namespace Vosk.Utils.Logger;
+
+/// <summary>The names of the framework's and the application's log tags.</summary>
+public sealed class LogTagUtility
+{
+    private readonly Dictionary<int, (string Name, string Source)> _tags = [];
+
+    /// <param name="applicationTags">A class whose public integer constants are tags.</param>
+    public LogTagUtility(Type? applicationTags)
+    {
+        AddTagsOf(typeof(LogTag));
+        if (applicationTags is not null)
+            AddTagsOf(applicationTags);
+
+        var sorted = _tags.Select(tag => (tag.Key, Name: DisplayName(tag.Value))).OrderBy(tag => tag.Name).ToList();
+        IntKeys = [.. sorted.Select(tag => tag.Key)];
+        Names = [.. sorted.Select(tag => tag.Name)];
+    }
+
+    /// <summary>The tags, in the order of <see cref="Names"/>.</summary>
+    public IReadOnlyList<int> IntKeys { get; }
+
+    /// <summary>Names to show, sorted; one that both classes use is followed by its class.</summary>
+    public IReadOnlyList<string> Names { get; }
+
+    public bool Contains(int tag) => _tags.ContainsKey(tag);
+
+    /// <summary>The tag's plain name; "" for an unknown tag.</summary>
+    public string GetName(int tag) => _tags.TryGetValue(tag, out var entry) ? entry.Name : "";
+
+    private void AddTagsOf(Type source)
+    {
+        foreach (var constant in source.GetFields(BindingFlags.Public | BindingFlags.Static).Where(candidate => candidate.IsLiteral))
+        {
+            if (constant.GetRawConstantValue() is not int tag)
+                continue;
+            if (_tags.TryGetValue(tag, out var existing))
+                Diagnostics.Error($"Duplicated log tags for {tag}: '{constant.Name}' and '{existing.Name}'");
+            _tags[tag] = (constant.Name, source.Name);
+        }
+    }
+
+    private string DisplayName((string Name, string Source) tag) =>
+        _tags.Values.Count(other => other.Name == tag.Name) > 1 ? $"{tag.Name} ({tag.Source})" : tag.Name;
+}

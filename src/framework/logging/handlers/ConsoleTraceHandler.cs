@@ -1,0 +1,53 @@
+using Vosk.Utils.Exceptions;
+using Vosk.Utils.Logger.Extended;
+
+namespace Vosk.Utils.Logger.Handlers.ConsoleHandler;
+
+/// <summary>Writes to the engine's console and passes everything on to the extended logger, and so to the crash reporter.</summary>
+public sealed class ConsoleTraceHandler(LogTagUtility utility, IExtendedLogger? extendedLogger) : ITraceHandler
+{
+    /// <summary>Tells the logger's own lines from the engine's when they come back from the console.</summary>
+    [field: ThreadStatic]
+    internal static bool IsWriting { get; private set; }
+
+    public void Trace(int tag, LogType type, object? context, string message)
+    {
+        if (tag == LogTag.System)
+            return;
+
+        var about = context.IsAlive() ? $" ({context})" : "";
+        WriteToConsole(() => Diagnostics.Write(type, $"[{utility.GetName(tag)}] {message}{about}"));
+        extendedLogger?.TraceMessage(type, message);
+    }
+
+    public void TraceException(Exception exception, bool important)
+    {
+        if (string.IsNullOrEmpty(exception.StackTrace))
+            exception = WrapperException.Wrap(exception);
+
+        WriteToConsole(() => Diagnostics.Exception(exception));
+        extendedLogger?.TraceException(exception, important);
+    }
+
+    // Exceptions only: the crash sink reports its own troubles as console errors, which must not come back to it.
+    public void TraceEngineFailure(LogEntry entry)
+    {
+        if (entry.Exception is { } exception)
+            extendedLogger?.TraceException(exception, important: true);
+    }
+
+    public override string ToString() => "ConsoleLogger";
+
+    private static void WriteToConsole(Action write)
+    {
+        IsWriting = true;
+        try
+        {
+            write();
+        }
+        finally
+        {
+            IsWriting = false;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Vosk.Utils.Exceptions;
+
+public sealed class MalformedXmlException : WrapperException
+{
+    public MalformedXmlException(string message) : base(message) { }
+
+    public MalformedXmlException(Exception innerException) : base("Malformed XML found", innerException) { }
+}
