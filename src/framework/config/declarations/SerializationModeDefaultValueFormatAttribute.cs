@@ -13,8 +13,13 @@ public sealed class SerializationModeDefaultValueFormatAttribute(string value) :
     public SerializationModeDefaultValueFormatAttribute(float value) : this(value.ToString(CultureInfo.InvariantCulture)) { }
 
     /// <summary>A time span, given as a number in the unit of <paramref name="format"/>.</summary>
-    public SerializationModeDefaultValueFormatAttribute(float value, string format)
-        : this(value.ToString(CultureInfo.InvariantCulture) + format) { } // TODO
+    public SerializationModeDefaultValueFormatAttribute(float value, string format) : this(SpanText(value, format)) { }
 
     public string DefaultFormat { get; } = value;
+
+    private static string SpanText(float value, string format)
+    {
+        var span = new TimeDeltaTypeParser().ParseValue(value.ToString(CultureInfo.InvariantCulture), format);
+        return new TimeDeltaTypeSerializer().SerializeValue(span, format) ?? "";
+    }
 }

@@ -1,3 +1,5 @@
+using Vosk.Utils.Logger;
+
 namespace Vosk.Core.ConfigSerializer;
 
 /// <summary>Reads a member by its exact name, a comma-separated list of members, or a number.</summary>
@@ -16,7 +18,7 @@ public sealed class EnumTypeParser<T> : SimpleTypeParser<T> where T : struct, En
         }
         catch (Exception e) when (e is ArgumentException or OverflowException)
         {
-            // TODO: Log.TraceException(e, true);
+            Log.TraceException(e, true);
             return default;
         }
     }
