@@ -41,7 +41,7 @@ public interface IConfigsLoader
     void Unload<T>(string? variant = null) where T : class, IConfig, new();
 
     /// <summary>Resolves when the run has ended, or at once when none is started. It is never rejected.</summary>
-    // TODO: Promise DownloadNewestConfigs();
+    Promise DownloadNewestConfigs();
 
     void ClearEmbeddedConfigs();
 

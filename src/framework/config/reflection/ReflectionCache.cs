@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.Loader;
 using Vosk.Core.Utils;
-using Vosk.Utils;
+using Vosk.Utils.Xml;
 using Vosk.Utils.Logger;
 
 namespace Vosk.Core.ConfigSerializer;

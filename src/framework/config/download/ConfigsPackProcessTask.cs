@@ -1,0 +1,215 @@
+using System.IO.Compression;
+using System.Text;
+using Vosk.Configs.Exceptions;
+using Vosk.Configs.Impl;
+using Vosk.Utils.Xml;
+using static Vosk.Configs.ConfigsPackProcessStatus;
+
+namespace Vosk.Configs;
+
+/// <summary>
+/// Takes one pack from its archive to loaded configuration objects in short steps. The status says which thread owns the next step,
+/// and every change publishes a whole new state, so the two threads need no lock.
+/// </summary>
+public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntimeValidate, ConfigsUtils<TPack> utils)
+{
+    private volatile State _state = new();
+
+    public TPack Pack { get; } = pack;
+
+    public ConfigsPackProcessStatus Status => _state.Status;
+
+    public IReadOnlyList<ConfigProcessData> Configs => _state.Configs;
+
+    public bool IsFailed =>
+        Status is ConfigsPackProcessStatus.DownloadFailed or UnpackFailed or ParsingFailed or ProcessingFailed or LoadingFailed;
+
+    public bool IsFinished => Status == Finished;
+
+    /// <summary>The run brought nothing for this pack, so its built-in or earlier saved copies stay in use.</summary>
+    public bool IsEmbedded => _state is { Status: Finished, Configs: [], FromCache: false };
+
+    public void DownloadFailed(string url) => _state = _state with { Status = ConfigsPackProcessStatus.DownloadFailed, Url = url };
+
+    public void ArchiveReady(byte[] data, string url) =>
+        _state = _state with { Status = ConfigsPackProcessStatus.ArchiveReady, Data = data, Url = url };
+
+    public void PrepareForFinish(bool fromCache, string url) =>
+        _state = _state with { Status = ConfigsPackProcessStatus.PrepareForFinish, FromCache = fromCache, Url = url };
+
+    /// <summary>Runs the next step if it belongs to the calling thread.</summary>
+    /// <returns>Whether a step ran.</returns>
+    public bool Process(bool onMainThread)
+    {
+        var state = _state;
+        var next = (state.Status, onMainThread) switch
+        {
+            (ConfigsPackProcessStatus.ArchiveReady, false) => Unpack(state),
+            (Parsing, false) => ParseNext(state),
+            (PrepareForProcessing, true) => PreloadSchemas(state),
+            (Processing, false) => ValidateNext(state),
+            (Loading, false) => LoadNext(state),
+            (ConfigsPackProcessStatus.PrepareForFinish, true) => Finish(state),
+            _ => null,
+        };
+        if (next == null)
+        {
+            return false;
+        }
+
+        _state = next;
+        return true;
+    }
+
+    private static void LogFailure(string source, Exception e) =>
+        Log.TraceException(new ConfigPackProcessException(source, e), important: true);
+
+    private static State Fail(State state, ConfigsPackProcessStatus status) => new() { Status = status, Url = state.Url };
+
+    // The name becomes a file name in the data directory, so folders go, whichever system's separator marks them.
+    private static string FileNameOf(ZipArchiveEntry entry) => entry.FullName[(entry.FullName.LastIndexOfAny(['/', '\\', ':']) + 1)..];
+
+    private State Unpack(State state)
+    {
+        try
+        {
+            using var archive = new ZipArchive(new MemoryStream(state.Data));
+            var configs = archive.Entries.Select(entry => ReadEntry(entry, state.Url)).OfType<ConfigProcessData>();
+            return state with { Status = Parsing, Configs = [.. configs], Data = [] };
+        }
+        catch (Exception e)
+        {
+            LogFailure(state.Url, e);
+            return Fail(state, UnpackFailed);
+        }
+    }
+
+    /// <returns>Null for an entry that is not a document of this pack, and for one that cannot be read.</returns>
+    private ConfigProcessData? ReadEntry(ZipArchiveEntry entry, string url)
+    {
+        var fileName = FileNameOf(entry);
+        if (fileName is [] or ['.', ..] || utils.TryCreateSetupByFileName(fileName) is not { } setup || !Equals(setup.Pack, Pack))
+        {
+            return null;
+        }
+
+        try
+        {
+            using var reader = new StreamReader(entry.Open(), Encoding.UTF8);
+            return new ConfigProcessData(fileName, utils.GetSchemaPath(fileName), reader.ReadToEnd());
+        }
+        catch (Exception e)
+        {
+            LogFailure(url, e);
+            return null;
+        }
+    }
+
+    private static State ParseNext(State state)
+    {
+        if (state.Configs.FirstOrDefault(config => !config.IsParsed) is not { } next)
+        {
+            return state with { Status = PrepareForProcessing };
+        }
+
+        var parsed = XmlUtils.LoadXmlDocumentFromText(next.Content, next.FileName);
+        next.FinishParse(parsed.Document);
+        if (next.IsParsed)
+        {
+            return state;
+        }
+
+        Log.TraceException(new ConfigParseException(next.FileName, parsed.Exception), important: true);
+        return Fail(state, ParsingFailed);
+    }
+
+    private static State PreloadSchemas(State state)
+    {
+        var validator = new XmlValidator();
+        try
+        {
+            foreach (var config in state.Configs)
+            {
+                validator.PreloadSchemaSet(config.SchemaPath);
+            }
+
+            return state with { Status = Processing, Validator = validator };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogFailure(state.Url, e);
+            return Fail(state, ProcessingFailed);
+        }
+    }
+
+    private State ValidateNext(State state)
+    {
+        if (state.Configs.FirstOrDefault(config => !config.IsProcessed) is not { } next)
+        {
+            return state with { Status = Loading };
+        }
+
+        var document = enableRuntimeValidate
+            ? state.Validator?.ValidateXmlDocument(next.FileName, next.RawXmlDoc, next.SchemaPath)
+            : next.RawXmlDoc;
+        next.FinishProcess(document?["root"]);
+        return next.IsProcessed ? state : Fail(state, ProcessingFailed);
+    }
+
+    private State LoadNext(State state)
+    {
+        if (state.Configs.FirstOrDefault(config => !config.IsLoaded) is not { } next)
+        {
+            return state with { Status = ConfigsPackProcessStatus.PrepareForFinish, FromCache = false };
+        }
+
+        next.FinishLoad(Load(next));
+        return next.IsLoaded ? state : Fail(state, LoadingFailed);
+    }
+
+    private ConfigInfo? Load(ConfigProcessData data)
+    {
+        try
+        {
+            if (data.XmlRoot == null || utils.TryCreateSetupByFileName(data.FileName)?.Create() is not { } config)
+            {
+                return null;
+            }
+
+            return config.Load(data.XmlRoot) || !enableRuntimeValidate
+                ? new ConfigInfo(config, utils.GetConfigVariant(data.FileName), data.FileName)
+                : throw new ConfigParseException(data.FileName, null);
+        }
+        catch (Exception e)
+        {
+            LogFailure(utils.GetConfigsPackString(Pack), e);
+            return null;
+        }
+    }
+
+    private static State Finish(State state)
+    {
+        foreach (var config in state.Configs)
+        {
+            config.RootPath = XmlUtils.GetDefaultDataDirectory();
+        }
+
+        return state with { Status = Finished };
+    }
+
+    private sealed record State
+    {
+        public ConfigsPackProcessStatus Status { get; init; }
+
+        public string Url { get; init; } = "";
+
+        /// <summary>The CDN answered that the archive has not changed.</summary>
+        public bool FromCache { get; init; }
+
+        public byte[] Data { get; init; } = [];
+
+        public IReadOnlyList<ConfigProcessData> Configs { get; init; } = [];
+
+        public XmlValidator? Validator { get; init; }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Xml;
+using Vosk.Configs.Exceptions;
+using Vosk.Utils.Xml;
+
+namespace Vosk.Configs.Impl;
+
+/// <summary>The file that lists the valid saved copies and the downloaded packs. It holds for one client version only.</summary>
+internal sealed class SavedConfigsIndex<TPack>(int clientVersion, ConfigsSettings<TPack> settings, ConfigsUtils<TPack> utils)
+{
+    public void LoadSavedEntries(ConfigsLoaderState<TPack> state)
+    {
+        var loaded = XmlUtils.LoadXmlDocumentFromSave(settings.ConfigsFilename, settings.EnableEncryptConfigs);
+        if (loaded.Document?["root"] is not { } root || root.GetAttrValue("client", 0) != clientVersion)
+        {
+            XmlUtils.DeleteSavedXmlDocument(settings.ConfigsFilename);
+            return;
+        }
+
+        foreach (var element in root.ChildNodes.OfType<XmlElement>())
+        {
+            if (element.Name == "config")
+            {
+                state.SavedEntries[element.GetAttribute("name")] = new SavedEntry(element.GetAttrValue("crc32", 0u));
+            }
+            else if (element.Name == "pack")
+            {
+                state.DownloadedConfigsPacks.Add(utils.GetPackFromString(element.GetAttribute("name")));
+            }
+        }
+    }
+
+    public void SaveSavedEntries(ConfigsLoaderState<TPack> state, string rootPath)
+    {
+        var document = new XmlDocument();
+        var root = document.CreateElement("root");
+        document.AppendChild(root);
+        root.SetAttribute("client", XmlConvert.ToString(clientVersion));
+        foreach (var (fileName, entry) in state.SavedEntries)
+        {
+            AppendNamed(root, "config", fileName).SetAttribute("crc32", XmlConvert.ToString(entry.Crc32));
+        }
+
+        foreach (var pack in state.DownloadedConfigsPacks)
+        {
+            AppendNamed(root, "pack", utils.GetConfigsPackString(pack));
+        }
+
+        var name = settings.ConfigsFilename;
+        var saved = XmlUtils.SaveXmlDocumentToDirectory(document, name, settings.EnableEncryptConfigs, withBackup: true, rootPath);
+        if (!saved.Success)
+        {
+            Log.TraceException(new ConfigPackProcessException(name, saved.Exception), important: true);
+            XmlUtils.DeleteSavedXmlDocumentInDirectory(name, rootPath);
+        }
+    }
+
+    private static XmlElement AppendNamed(XmlElement root, string elementName, string name)
+    {
+        var element = root.OwnerDocument.CreateElement(elementName);
+        element.SetAttribute("name", name);
+        root.AppendChild(element);
+        return element;
+    }
+}
