@@ -14,7 +14,7 @@ public partial class ConfigsLoader<TPack>
     public bool CanStartDownloadNewConfigs => _settings.EnableConfigs && IsDownloadAllowedByTime && _run == null;
 
     private bool IsDownloadAllowedByTime =>
-        !_settings.EnableRequestPeriodCheck || _lastRequestTime + _settings.RequestPeriod.TotalSeconds <= Time.RealtimeSinceStartup;
+        !_settings.EnableRequestPeriodCheck || _lastRequestTime + _settings.RequestPeriod.TotalSeconds <= Time.Realtime;
 
     public void ResetLastLoadTime() => _lastRequestTime = -(_settings.RequestPeriod.TotalSeconds + 1);
 
@@ -31,7 +31,7 @@ public partial class ConfigsLoader<TPack>
             return Promise.Resolved();
         }
 
-        _lastRequestTime = Time.RealtimeSinceStartup;
+        _lastRequestTime = Time.Realtime;
         if (_settings.EnableConfigs)
         {
             return StartRun();

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Reflection;
 using Vosk.Core.ConfigSerializer.Data;
 using Vosk.Core.Utils;
-using Vosk.Utils.Logger;
 using static Vosk.Core.ConfigSerializer.ReflectingParserUtils;
 
 namespace Vosk.Core.ConfigSerializer;

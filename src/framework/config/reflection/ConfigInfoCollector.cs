@@ -1,6 +1,5 @@
 using System.Reflection;
 using Vosk.Core.Utils;
-using Vosk.Utils.Logger;
 using static Vosk.Core.ConfigSerializer.ReflectingParserUtils;
 
 namespace Vosk.Core.ConfigSerializer;

@@ -3,7 +3,6 @@ using System.Reflection;
 using System.Runtime.Loader;
 using Vosk.Core.Utils;
 using Vosk.Utils.Xml;
-using Vosk.Utils.Logger;
 
 namespace Vosk.Core.ConfigSerializer;
 

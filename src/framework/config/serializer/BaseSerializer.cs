@@ -1,5 +1,4 @@
 using Vosk.Core.Utils;
-using Vosk.Utils.Logger;
 
 namespace Vosk.Core.ConfigSerializer;
 

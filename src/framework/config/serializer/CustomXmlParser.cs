@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Xml;
 using Vosk.Core.Utils;
-using Vosk.Utils.Logger;
 using static Vosk.Core.ConfigSerializer.ReflectingParserUtils;
 
 namespace Vosk.Core.ConfigSerializer;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Vosk.Utils;
 
 namespace Vosk.Core.ConfigSerializer;
 

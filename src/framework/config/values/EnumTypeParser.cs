@@ -1,5 +1,3 @@
-using Vosk.Utils.Logger;
-
 namespace Vosk.Core.ConfigSerializer;
 
 /// <summary>Reads a member by its exact name, a comma-separated list of members, or a number.</summary>
