@@ -1,4 +1,6 @@
 using Tarvik.Platform.CrashReports;
+using Tarvik.Platform.Reachability;
+using Tarvik.Platform.Vibration;
 
 namespace Tarvik.Platform;
 
@@ -6,4 +8,8 @@ namespace Tarvik.Platform;
 public static class PlatformServices
 {
     public static ICrashReporter CrashReporter { get; set; } = new LocalCrashReporter();
+
+    public static IReachability Reachability { get; set; } = new DeviceReachability();
+
+    public static IVibrator Vibrator { get; set; } = new LoggingVibrator();
 }

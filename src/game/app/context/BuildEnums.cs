@@ -21,3 +21,5 @@ public enum CdnMode
     QA,
     PROD,
 }
+
+public sealed class CdnModeFactory : BaseEnumFactory<CdnMode, CdnModeFactory>;

@@ -88,9 +88,10 @@ public sealed class ConfigSettings
 
     public string HelpshiftDesktopUrl { get; init; } = "";
 
-    /// <summary>Whether the game itself talks to any server. Pages that are only opened in the browser do not count.</summary>
+    /// <summary>Whether the game itself talks to another machine. Pages that are only opened in the browser do not count.</summary>
     public bool HasRemoteServices =>
-        HasCdn || new[] { AdNetworkUrl, EpomEndpoint, AmplitudeEndpoint, CustomAnalyticsEndpoint, IpEchoUrl, GeoIpUrl }.Any(url => url != "");
+        CdnUrls.Concat([AdNetworkUrl, EpomEndpoint, AmplitudeEndpoint, CustomAnalyticsEndpoint, IpEchoUrl, GeoIpUrl])
+            .Any(url => Uri.TryCreate(url, UriKind.Absolute, out var address) && !address.IsLoopback);
 
     private bool HasCdn => CdnUrls.Any(url => !string.IsNullOrEmpty(url));
 

@@ -20,16 +20,16 @@ public static class Configs
 
     public static bool IsQa => CurBuildType == BuildType.QA;
 
-    // TODO: ask PlatformDetector.GetPlatform()
+    /// <summary>The game has no editor to run in.</summary>
     public static bool IsEditor => false;
 
-    public static bool IsAndroid => false;
+    public static bool IsAndroid => PlatformDetector.GetPlatform() == RuntimePlatform.Android;
 
-    public static bool IsIos => false;
+    public static bool IsIos => PlatformDetector.GetPlatform() == RuntimePlatform.IOS;
 
-    public static bool IsUWP => false;
+    public static bool IsUWP => PlatformDetector.GetPlatform() == RuntimePlatform.WindowsStore;
 
-    public static bool IsOSX => false;
+    public static bool IsOSX => PlatformDetector.GetPlatform() == RuntimePlatform.MacOS;
 
     public static bool IsGoogle => true;
 

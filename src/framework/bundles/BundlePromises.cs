@@ -1,0 +1,30 @@
+using Vosk.Bundles.Exceptions;
+
+namespace Vosk.Bundles;
+
+/// <summary>Promise steps that the bundle loaders share.</summary>
+internal static class BundlePromises
+{
+    /// <summary>Logs an error as important and fails with it.</summary>
+    public static Promise<T> Fail<T>(Exception error)
+    {
+        Log.TracePromiseException(error);
+        return Promise.Rejected<T>(error);
+    }
+
+    /// <summary>Starts each step after the one before has succeeded.</summary>
+    public static Promise InSequence<T>(IEnumerable<T> items, Func<T, Promise> step) =>
+        items.Aggregate(Promise.Resolved(), (before, item) => before.Then(() => step(item)));
+
+    public static void ReportTo(this Promise download, DownloadCallback? act) =>
+        download.Then(() => Report(() => act?.Invoke("", 0)), error => Report(() => act?.Invoke(error.Message, NeededMb(error))));
+
+    public static void ReportTo(this Promise<IBundleWrapper> download, BundleDownloadCallback? act) =>
+        ReportTo(download, (message, neededMb) => act?.Invoke(download.Error == null ? download.Value : null, message, neededMb));
+
+    // A callback that threw would only reject a promise that nobody looks at.
+    private static void Report(Action callback) => Promise.Resolved().Then(callback).Catch(Log.TracePromiseException);
+
+    private static ulong NeededMb(Exception error) =>
+        error is CheckDiskSpaceException shortage ? Math.Max(1, FileUtils.ConvertToMbStrict(shortage.Result.NeededBytes)) : 0;
+}

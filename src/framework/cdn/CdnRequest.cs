@@ -1,0 +1,63 @@
+using Vosk.Web;
+
+namespace Vosk.CDN;
+
+/// <summary>Fetches a relative path from the CDN, trying its hosts in order.</summary>
+public sealed class CdnRequest(ICdnUtility cdnUtility, WebRequestManager requestManager)
+{
+    public WebRequestManager RequestManager => requestManager;
+
+    /// <summary>
+    /// Resolves with the first successful answer or, when every host failed, with the last failed one: callers look at
+    /// <see cref="WebResponse.IsSuccess"/>. It is rejected only when there is no host at all.
+    /// </summary>
+    /// <param name="isOptional">The resource may be missing, so a 403 or 404 is not logged.</param>
+    /// <param name="cdnOverride">Hosts to use instead of those of the current mode.</param>
+    public Promise<WebResponse> Get(
+        string relativeUrl,
+        bool isOptional = false,
+        WebRequestInit? requestInit = null,
+        IReadOnlyList<string>? cdnOverride = null)
+    {
+        var promise = new Promise<WebResponse>();
+        if (HasHost(0))
+            Send(0);
+        else
+            promise.Reject(new ArgumentException("Invalid baseCdnIndex"));
+
+        return promise;
+
+        bool HasHost(int index) => cdnUtility.GetCdn(index, cdnOverride) != "";
+
+        void Send(int index)
+        {
+            var url = cdnUtility.GetUrlFromCache(cdnUtility.GetCdn(index, cdnOverride), relativeUrl);
+            requestManager.Get(url, response => OnAnswer(index, response), requestInit);
+        }
+
+        void OnAnswer(int index, WebResponse response)
+        {
+            try
+            {
+                if (!response.IsSuccess && HasHost(index + 1))
+                {
+                    Send(index + 1);
+                    return;
+                }
+
+                if (!response.IsSuccess && !(isOptional && (response.IsNotFound || response.IsForbidden)))
+                {
+                    Log.TraceErrorFormat(
+                        LogTag.Cdn, "OnSendFailed: All requests to '{0}' failed (statusCode: {1})", relativeUrl, response.StatusCode);
+                }
+
+                promise.Resolve(response);
+            }
+            catch (Exception e)
+            {
+                Log.TraceException(e, important: true);
+                promise.Resolve(WebResponse.Invalid);
+            }
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using static Vosk.Utils.CdnResourcesDownloadSystem.CdnResourcesExternalSettings;
+
+namespace Vosk.Utils.CdnResourcesDownloadSystem;
+
+/// <summary>Downloads the pictures of packs to temporary files, and moves into the cache those that load.</summary>
+public sealed class CdnResourcesDownloadManager
+{
+    private const string LogPrefix = "Pelkora.CdnResourcesDownloadManager";
+    private const int MaxWaitingResults = 50;
+
+    private readonly CdnResourcesExternalSettings _settings;
+    private readonly FileSystemResourcesSource _fileSystem;
+    private readonly CdnResourcesIntervalDownloader _downloader;
+
+    public CdnResourcesDownloadManager(CdnResourcesExternalSettings settings, FileSystemResourcesSource fileSystem)
+    {
+        _settings = settings;
+        _fileSystem = fileSystem;
+        _downloader = new CdnResourcesIntervalDownloader(
+            settings.LogCallback,
+            settings.MaxActiveWebRequestsCount,
+            MaxWaitingResults,
+            settings.ManuallyTriggerDownloadsProcessing ? null : result => TryParseResponse(result).IsSuccess);
+    }
+
+    public void AddResourcesDownload(string resourcePackId)
+    {
+        var baseUrl = _settings.BaseResourcesDownloadUrlGetter();
+        if (string.IsNullOrEmpty(baseUrl))
+            return;
+
+        foreach (var name in _settings.ResourceNames.Concat(_settings.OptionalResourceNames))
+        {
+            if (_fileSystem.GetDownloadedResourcePath(resourcePackId, name) is not { } path)
+                continue;
+
+            _downloader.AddRepeatingDownloadRequest(
+                string.Format(_settings.RemoteResourcePathFormat, baseUrl, resourcePackId, name),
+                _settings.ResourcesDownloadIntervalSet,
+                path + TemporaryExtension,
+                () => !_fileSystem.HasResourceOnDisk(resourcePackId, name));
+        }
+    }
+
+    /// <summary>Handles one result a frame, those that arrive meanwhile included. Cancelling leaves the rest waiting.</summary>
+    public async Task ProcessAllWaitingResults(CancellationToken cancellationToken)
+    {
+        if (cancellationToken.IsCancellationRequested)
+        {
+            Write(LogType.Log, "ProcessAllWaitingResults: processing was cancelled");
+            return;
+        }
+
+        var processed = 0;
+        while (_downloader.WaitingForProcessingResults is [var result, ..])
+        {
+            // Taken off the list before the wait, so that a second call that overlaps this one cannot handle it again.
+            _downloader.RemoveProcessedResult(result);
+            Process(result);
+            processed++;
+
+            await Tasks.NextFrame();
+            if (cancellationToken.IsCancellationRequested)
+            {
+                Write(LogType.Log, $"ProcessAllWaitingResults: processing was cancelled. Processed: {processed} items");
+                return;
+            }
+        }
+
+        Write(LogType.Log, $"ProcessAllWaitingResults: Finished processing. Processed: {processed} items");
+    }
+
+    public void ReloadCachedResourcesInfo() => _fileSystem.ReloadDownloadedResourcesInfo();
+
+    public void StopAllCurrentDownloads() => _downloader.DropAllCurrentDownloads();
+
+    public void Deinit() => _downloader.Deinit();
+
+    private void Process(DownloadResult result)
+    {
+        var outcome = TryParseResponse(result);
+        Write(LogType.Log, $"ProcessAllWaitingResults: processing download result for '{result.Url}'. Is success: {outcome}");
+
+        if (outcome.IsSuccess)
+            _fileSystem.RegisterResourceAsAvailable(outcome.Path);
+        else
+            _downloader.CountDownloadAsFailed(result.Url);
+    }
+
+    private (bool IsSuccess, string Path) TryParseResponse(DownloadResult result)
+    {
+        var finalPath = result.ResultFilePath[..^TemporaryExtension.Length];
+        return (TryApplyRemoteResourceToFile(result.ResultFilePath, finalPath), finalPath);
+    }
+
+    private bool TryApplyRemoteResourceToFile(string temporaryPath, string finalPath)
+    {
+        const string Step = nameof(TryApplyRemoteResourceToFile);
+        try
+        {
+            File.Move(temporaryPath, finalPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Write(LogType.Error, $"{Step}: failed to move resource from '{temporaryPath}' to '{finalPath}': {e}");
+            return false;
+        }
+
+        Write(LogType.Log, $"{Step}: remote resource successfully moved from '{temporaryPath}' to '{finalPath}'");
+        if (DownloadValidation.ValidateFile(_settings.LogCallback, LogPrefix, finalPath) && _fileSystem.TryLoadResource(finalPath) is { } sprite)
+        {
+            sprite.Texture.Dispose();
+            return true;
+        }
+
+        try
+        {
+            File.Delete(finalPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Write(LogType.Error, $"{Step}: failed to delete invalid file at '{finalPath}': {e}");
+        }
+
+        return false;
+    }
+
+    private void Write(LogType type, string message) => _settings.LogCallback(type, $"{LogPrefix}.{message}");
+}

@@ -1,0 +1,94 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Vosk.Utils.CdnResourcesDownloadSystem;
+
+/// <summary>
+/// Gives one feature the pictures that are published after the build. It looks in memory, then among the built-in resources and in
+/// the device's cache, which it keeps filled by repeating downloads. Failures are logged, never thrown.
+/// </summary>
+public sealed class CdnResourcesManager
+{
+    private const string LogPrefix = "Pelkora.CdnResourcesManager";
+
+    private readonly ICdnResourcesInfoProvider? _infoProvider;
+    private readonly CdnResourcesExternalSettings _settings;
+    private readonly MemoryResourceSource _memory = new();
+    private readonly IResourceSource[] _localSources;
+    private readonly CdnResourcesDownloadManager _downloadManager;
+
+    public CdnResourcesManager(ICdnResourcesInfoProvider? infoProvider, CdnResourcesExternalSettings settings)
+    {
+        _infoProvider = infoProvider;
+        _settings = settings;
+
+        var fileSystem = new FileSystemResourcesSource(settings);
+        _localSources = [_memory, fileSystem];
+        _downloadManager = new CdnResourcesDownloadManager(settings, fileSystem);
+    }
+
+    public bool IsResourcePackReady([NotNullWhen(true)] string? resourcePackId) =>
+        !string.IsNullOrEmpty(resourcePackId) && (_memory.HasResourcePack(resourcePackId) || FindSource(resourcePackId) != null);
+
+    public ResourcePack? GetResourcePack(string? resourcePackId)
+    {
+        if (!IsResourcePackReady(resourcePackId))
+        {
+            Write(LogType.Log, $"GetResourcePack: Can't find resources for id '{resourcePackId}' in local storages");
+            return null;
+        }
+
+        foreach (var source in _localSources)
+        {
+            if (source.GetResourcePack(resourcePackId) is not { } pack)
+                continue;
+
+            _memory.AddResourcePack(pack);
+            if (source != _memory)
+                Write(LogType.Log, $"GetResourcePack: loaded resources for id '{resourcePackId}' from '{source.GetType()}'");
+
+            return pack;
+        }
+
+        Write(
+            LogType.Error,
+            "GetResourcePack: Something strange happened. One of the sources reports having needed resources, " +
+            "but then every source returns null");
+        return null;
+    }
+
+    /// <summary>Replaces the registered downloads with those of the packs that the feature wants now.</summary>
+    public void RefreshResourcesDownloads()
+    {
+        _downloadManager.StopAllCurrentDownloads();
+        foreach (var id in _infoProvider?.GetResourcePackIds() ?? [])
+        {
+            if (_settings.RestartDownloadsForReadyResourcePacks || !IsResourcePackReady(id))
+                _downloadManager.AddResourcesDownload(id);
+        }
+    }
+
+    /// <summary>Verifies the finished downloads and moves them into the cache, one a frame.</summary>
+    public Task ProcessAllWaitingDownloads(CancellationToken cancellationToken = default) =>
+        _downloadManager.ProcessAllWaitingResults(cancellationToken);
+
+    /// <summary>Forgets the decoded packs and looks through the cache folder again.</summary>
+    public void ReloadCachedResourcesInfo()
+    {
+        _memory.Clear();
+        _downloadManager.ReloadCachedResourcesInfo();
+    }
+
+    public void Deinit() => _downloadManager.Deinit();
+
+    private IResourceSource? FindSource(string id)
+    {
+        var source = Array.Find(_localSources, candidate => candidate.HasResourcePack(id));
+        var outcome = source == null
+            ? $"resource pack for id '{id}' is not ready"
+            : $"found resource pack for id '{id}' in '{source.GetType()}'";
+        Write(LogType.Log, $"IsResourcePackReady: {outcome}");
+        return source;
+    }
+
+    private void Write(LogType type, string message) => _settings.LogCallback(type, $"{LogPrefix}.{message}");
+}

@@ -1,0 +1,137 @@
+using Vosk.Utils.Xml;
+using static Vosk.Utils.CdnResourcesDownloadSystem.CdnResourcesExternalSettings;
+
+namespace Vosk.Utils.CdnResourcesDownloadSystem;
+
+/// <summary>Finds packs among the built-in resources and in the feature's cache folder. Built-in pictures win.</summary>
+public sealed class FileSystemResourcesSource : IResourceSource
+{
+    private const string LogPrefix = "Pelkora.FileSystemResourcesSource";
+
+    private readonly CdnResourcesExternalSettings _settings;
+    private readonly SpriteFileSystemResourceLoader _loader;
+    private readonly HashSet<string> _existingResources = [];
+
+    public FileSystemResourcesSource(CdnResourcesExternalSettings settings)
+    {
+        _settings = settings;
+        _loader = new SpriteFileSystemResourceLoader(settings.LogCallback);
+        ReloadDownloadedResourcesInfo();
+    }
+
+    private string CacheFolder => Path.TrimEndingDirectorySeparator(CachedPath(""));
+
+    public bool HasResourcePack(string resourcePackId) => IsOnDisk(resourcePackId) || IsEmbedded(resourcePackId);
+
+    public ResourcePack? GetResourcePack(string resourcePackId)
+    {
+        Write(LogType.Log, $"GetResourcePack: Trying to load resource pack '{resourcePackId}' from disk or resources");
+
+        if (IsEmbedded(resourcePackId))
+        {
+            if (BuildPack(resourcePackId, LoadEmbedded, "TryLoadFromEmbeddedResources") is { } embedded)
+                return embedded;
+
+            Write(LogType.Warning, $"GetResourcePack: Failed to load resources from embedded resources for id {resourcePackId}");
+        }
+
+        if (!IsOnDisk(resourcePackId))
+            return null;
+
+        var pack = BuildPack(resourcePackId, LoadDownloaded, "TryLoadFromDisk");
+        if (pack == null)
+            Write(LogType.Warning, $"GetResourcePack: Failed to load resources from resources for id {resourcePackId} from disk");
+
+        return pack;
+    }
+
+    /// <summary>Looks through the cache folder again. Between such scans, readiness checks do not touch the disk.</summary>
+    public void ReloadDownloadedResourcesInfo()
+    {
+        _existingResources.Clear();
+        if (!Directory.Exists(CacheFolder))
+            return;
+
+        foreach (var file in Directory.EnumerateFiles(CacheFolder, "*" + SpriteExtension))
+        {
+            var resourceId = Path.GetFileNameWithoutExtension(file);
+            _existingResources.Add(resourceId);
+            Write(LogType.Log, $"CacheInfoAboutDownloadedResources: found resource '{resourceId}'");
+        }
+    }
+
+    public bool HasResourceOnDisk(string resourcePackId, string resourceName) =>
+        _existingResources.Contains(ResourceId(resourcePackId, resourceName));
+
+    public void RegisterResourceAsAvailable(string filePath)
+    {
+        var resourceId = Path.GetFileNameWithoutExtension(filePath);
+        _existingResources.Add(resourceId);
+        Write(LogType.Log, $"RegisterResourceAsAvailable: resource '{resourceId}' is now available");
+    }
+
+    public Sprite? TryLoadResource(string path)
+    {
+        if (!_loader.IsTargetResource(path))
+        {
+            Write(LogType.Error, $"TryLoadResource: resource loader does not support the resource at path '{path}'");
+            return null;
+        }
+
+        var sprite = _loader.LoadResource(path);
+        if (sprite == null)
+            Write(LogType.Error, $"TryLoadResource: failed to load resource from path '{path}'");
+
+        return sprite;
+    }
+
+    /// <summary>Where a picture is cached. Ids and names come from downloaded documents: a path outside the folder is refused.</summary>
+    public string? GetDownloadedResourcePath(string resourcePackId, string resourceName)
+    {
+        var resourceId = ResourceId(resourcePackId, resourceName);
+        if (!resourceId.Contains('\0') && CachedPath(resourceId + SpriteExtension) is var path && Path.GetDirectoryName(path) == CacheFolder)
+            return path;
+
+        Write(LogType.Error, $"GetDownloadedResourcePath: resource '{resourceId}' is skipped, its path leaves the cache folder");
+        return null;
+    }
+
+    private static string ResourceId(string resourcePackId, string resourceName) => $"{resourcePackId}_{resourceName}";
+
+    private bool IsOnDisk(string packId) => _settings.ResourceNames.All(name => HasResourceOnDisk(packId, name));
+
+    private bool IsEmbedded(string packId) => _settings.ResourceNames.All(name => LoadEmbedded(packId, name) != null);
+
+    private Sprite? LoadEmbedded(string packId, string name) =>
+        Resources.Load<Sprite>(string.Format(_settings.EmbeddedResourcePathFormat, ResourceId(packId, name)));
+
+    private Sprite? LoadDownloaded(string packId, string name) =>
+        GetDownloadedResourcePath(packId, name) is { } path ? TryLoadResource(path) : null;
+
+    private ResourcePack? BuildPack(string packId, Func<string, string, Sprite?> load, string step)
+    {
+        var sprites = new Dictionary<string, Sprite>();
+        foreach (var name in _settings.ResourceNames)
+        {
+            if (load(packId, name) is not { } sprite)
+                return null;
+
+            sprites[name] = sprite;
+        }
+
+        foreach (var name in _settings.OptionalResourceNames)
+        {
+            if (sprites.ContainsKey(name))
+                Write(LogType.Error, $"{step}: duplicate resource name '{name}' in resource pack '{packId}'");
+            else if (load(packId, name) is { } sprite)
+                sprites[name] = sprite;
+        }
+
+        return new ResourcePack(packId, sprites);
+    }
+
+    private string CachedPath(string fileName) =>
+        Path.GetFullPath(string.Format(_settings.CachedResourcePathFormat, XmlUtils.GetDefaultDataDirectory(), fileName));
+
+    private void Write(LogType type, string message) => _settings.LogCallback(type, $"{LogPrefix}.{message}");
+}

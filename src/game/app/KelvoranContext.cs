@@ -1,7 +1,0 @@
-namespace Brasko.Context;
-
-// TODO
-public sealed class KelvoranContext
-{
-    public static KelvoranContext Instance { get; } = new();
-}

@@ -1,0 +1,67 @@
+using Vosk.CDN;
+using Vosk.Configs;
+using Vosk.Context;
+using Vosk.Storage;
+using Vosk.Utils.Logger.Extended;
+using Vosk.Web;
+
+namespace Brasko.Context;
+
+/// <summary>
+/// The composition root: it builds and owns the services that every scene shares. It is made on first use and lives as long as the
+/// process. Nothing that its constructor builds may read <c>Instance</c> until that has returned.
+/// </summary>
+public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectContext, IGameStateContext
+{
+    public KelvoranContext()
+    {
+        AppLifecycleContext = AppLifecycleContext.Instance;
+        CdnSettings = CdnSettingsInitializer.Create();
+
+        // TODO: ConfigParser, ConfigSerializer
+
+        var cdnUtility = new CdnUtility<CdnMode>(CdnSettings);
+        RequestManager = new WebRequestManager(LogInitializer.LogFormatCallback(LogTag.Web), LogInitializer.LogExceptionCallback);
+        CdnRequest = new CdnRequest(cdnUtility, RequestManager);
+
+        // TODO: JsonSerializer = new TypedJsonSerializer(JsonUtils.CreateNewSerializer());
+        // TODO: ConfigsLoader = ConfigsLoaderInitializer.CreateLoader(Version, AppLifecycleContext, CdnRequest, ConfigParser);
+        // TODO: SpaceResolver, BundlesLoader
+    }
+
+    public static VersionInfo Version { get; } = ReadVersion();
+
+    public static Type LogTags => typeof(BraskoLogTag);
+
+    public static IExtendedLogger Logger { get; } = new CompositeExtendedLogger(new CustomCrashlyticsLogger());
+
+    public static EnumSettings EnumSettings { get; } = new();
+
+    public static IDeviceStorage DeviceStorage { get; } = new PreferencesStorage();
+
+    public AppLifecycleContext AppLifecycleContext { get; }
+
+    public CdnSettings<CdnMode> CdnSettings { get; }
+
+    public WebRequestManager RequestManager { get; }
+
+    public CdnRequest CdnRequest { get; }
+
+    public IConfigsLoader ConfigsLoader => throw new NotImplementedException(); // TODO
+
+    public DevicePlatformProvider DevicePlatformProvider { get; } = new();
+
+    public CustomCrashlyticsLogger? CustomCrashlyticsLogger => (Logger as CompositeExtendedLogger)?.TryGetLogger<CustomCrashlyticsLogger>();
+
+    /// <summary>Makes the game ask for an update, as it must once it has seen a save from a newer client.</summary>
+    public static void SetAsDeprecatedVersion()
+    {
+        // TODO: GameState.SafeInstance?.Find<VersionController>()?.SetForceDeprecatedFlag(true);
+    }
+
+    private static VersionInfo ReadVersion()
+    {
+        var version = typeof(KelvoranContext).Assembly.GetName().Version ?? new Version(0, 0, 0, 0);
+        return new VersionInfo(version.Major, version.Minor, version.Build, version.Revision);
+    }
+}

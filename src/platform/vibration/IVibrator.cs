@@ -1,0 +1,7 @@
+namespace Tarvik.Platform.Vibration;
+
+public interface IVibrator
+{
+    /// <summary>One short vibration.</summary>
+    void Vibrate();
+}
