@@ -65,6 +65,9 @@ public static class TransformTweens
         public Tween TweenShakePosition(float duration, Vec3 strength, int vibrato = 10) =>
             Wobble.Shake(() => target.LocalPosition, value => target.LocalPosition = value, strength, duration, vibrato).SetTarget(target);
 
+        public Tween TweenShakeScale(float duration, Vec3 strength, int vibrato = 10) =>
+            Wobble.Shake(() => target.LocalScale, value => target.LocalScale = value, strength, duration, vibrato).SetTarget(target);
+
         public Tween TweenShakeRotation(float duration, float degrees, int vibrato = 10) =>
             Wobble.Shake(() => (target.LocalRotation, 0), value => target.LocalRotation = value.X, (degrees, 0), duration, vibrato)
                 .SetTarget(target);

@@ -17,7 +17,8 @@ public static class DictionaryExtensions
     }
 
     /// <summary>Lets <paramref name="update"/> change the stored value in place, or adds a new one.</summary>
-    public static void AddOrUpdate<TKey, TValue>(this IDictionary<TKey, TValue> dictionary, TKey key, Func<TValue> create, Action<TValue> update)
+    public static void AddOrUpdate<TKey, TValue>(
+        this IDictionary<TKey, TValue> dictionary, TKey key, Func<TValue> create, Action<TValue> update)
     {
         if (dictionary.TryGetValue(key, out var value))
             update(value);

@@ -27,7 +27,8 @@ public sealed record VersionInfo(int Major, int Minor, int Revision, int QARevis
     public int ClientUniqueVer => ToUniqueVersion(withMajor: true, withMinor: true, withRev: true, withQa: true);
 
     public int ToUniqueVersion(bool withMajor, bool withMinor, bool withRev, bool withQa) => unchecked(
-        (withMajor ? Major * MajorMul : 0) + (withMinor ? Minor * MinorMul : 0) + (withRev ? Revision * RevMul : 0) + (withQa ? QARevision : 0));
+        (withMajor ? Major * MajorMul : 0) + (withMinor ? Minor * MinorMul : 0)
+        + (withRev ? Revision * RevMul : 0) + (withQa ? QARevision : 0));
 
     public static VersionInfo FromUniqueVersion(int version) =>
         new(version / MajorMul, version % MajorMul / MinorMul, version % MinorMul / RevMul, version % RevMul);

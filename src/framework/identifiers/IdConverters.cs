@@ -5,21 +5,35 @@ using Newtonsoft.Json;
 
 namespace Brasko.Utils.Json.Converters;
 
-/// <summary>A kitchen id is saved as its name.</summary>
-public sealed class KitchenIdConverter : JsonConverter<KitchenId>
+/// <summary>Converts an id, also where it is declared nullable, which <see cref="JsonConverter{T}"/> would write but not read.</summary>
+public abstract class IdConverter<T> : JsonConverter where T : struct
 {
-    public override void WriteJson(JsonWriter writer, KitchenId value, JsonSerializer serializer) => writer.WriteValue(value.NameOrNull);
+    public override bool CanConvert(Type objectType) => objectType == typeof(T) || objectType == typeof(T?);
 
-    public override KitchenId ReadJson(JsonReader reader, Type objectType, KitchenId existing, bool hasExisting, JsonSerializer serializer) =>
-        new(reader.CurrentString());
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => Write(writer, (T?)value ?? default);
+
+    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
+        reader.TokenType == JsonToken.Null && objectType == typeof(T?) ? null : Read(reader);
+
+    protected abstract void Write(JsonWriter writer, T value);
+
+    protected abstract T Read(JsonReader reader);
+}
+
+/// <summary>A kitchen id is saved as its name.</summary>
+public sealed class KitchenIdConverter : IdConverter<KitchenId>
+{
+    protected override void Write(JsonWriter writer, KitchenId value) => writer.WriteValue(value.NameOrNull);
+
+    protected override KitchenId Read(JsonReader reader) => new(reader.CurrentString());
 }
 
 /// <summary>A level id is saved as {"level": "Kitchen,4,Secondary"}; any other shape reads as the empty id.</summary>
-public sealed class LevelIdConverter : JsonConverter<LevelId>
+public sealed class LevelIdConverter : IdConverter<LevelId>
 {
     private const string LevelProperty = "level";
 
-    public override void WriteJson(JsonWriter writer, LevelId value, JsonSerializer serializer)
+    protected override void Write(JsonWriter writer, LevelId value)
     {
         writer.WriteStartObject();
         writer.WritePropertyName(LevelProperty);
@@ -27,7 +41,7 @@ public sealed class LevelIdConverter : JsonConverter<LevelId>
         writer.WriteEndObject();
     }
 
-    public override LevelId ReadJson(JsonReader reader, Type objectType, LevelId existing, bool hasExisting, JsonSerializer serializer)
+    protected override LevelId Read(JsonReader reader)
     {
         var result = LevelId.Empty;
         if (reader.TokenType != JsonToken.StartObject)

@@ -29,7 +29,8 @@ public static class ShallowClone<T> where T : class, new()
         return copy;
     }
 
-    private static PropertyInfo[] PropertiesOf(object source) => source.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance);
+    private static PropertyInfo[] PropertiesOf(object source) =>
+        source.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance);
 
     private static void CopyInto(object copy, object source, IEnumerable<PropertyInfo> properties, Func<object?, object?> duplicate)
     {

@@ -26,7 +26,8 @@ public class WrapperException : Exception
 
     private static string CaptureStackTrace()
     {
-        var frames = new StackTrace().GetFrames().SkipWhile(frame => frame.GetMethod()?.DeclaringType?.IsSubclassOf(typeof(Exception)) == true);
+        var frames = new StackTrace().GetFrames()
+            .SkipWhile(frame => frame.GetMethod()?.DeclaringType?.IsSubclassOf(typeof(Exception)) == true);
         return new StackTrace(frames).ToString();
     }
 }

@@ -11,7 +11,7 @@ public interface IRunner<in T>
     void ForceFinish(T result);
 }
 
-/// <summary>Runs an operation until a check accepts its result, pausing 1, e, e² and so on seconds of game time between attempts.</summary>
+/// <summary>Runs an operation until a check accepts its result, with pauses of game time that grow as 1, e, e² seconds.</summary>
 public sealed class RetryRunner<T>(AppLifecycleContext lifecycleContext) : IRunner<T>
 {
     private Job? _job;
@@ -21,8 +21,8 @@ public sealed class RetryRunner<T>(AppLifecycleContext lifecycleContext) : IRunn
     public bool IsFinished => _job is null;
 
     /// <param name="alwaysTriggerLastIteration">Whether the callback also gets the failed result of the last attempt.</param>
-    public void Handle(
-        Action<IRunner<T>> runner, Func<T, bool> check, Action<T>? resultCallback, bool alwaysTriggerLastIteration = true, int retryCount = 4)
+    public void Handle(Action<IRunner<T>> runner, Func<T, bool> check, Action<T>? resultCallback,
+        bool alwaysTriggerLastIteration = true, int retryCount = 4)
     {
         Reset();
         _job = new(runner, check, resultCallback, alwaysTriggerLastIteration, retryCount);

@@ -19,7 +19,8 @@ public static class XmlElementExtensions
     public static void AddAttrValue<T>(this XmlElement element, string name, T value) where T : struct, INumber<T> =>
         element.AddAttrValue(name, value.ToString(null, CultureInfo.InvariantCulture));
 
-    public static void AddAttrValue(this XmlElement element, string name, bool value) => element.AddAttrValue(name, value.ToStringLowerCase());
+    public static void AddAttrValue(this XmlElement element, string name, bool value) =>
+        element.AddAttrValue(name, value.ToStringLowerCase());
 
     public static void AddAttrValue(this XmlElement element, string name, DateTime value) =>
         element.AddAttrValue(name, TimeUtils.ConvertToUnixTimestamp(value));
@@ -132,7 +133,8 @@ public static class XmlElementExtensions
         this XmlElement element, string parentName, string name, IReadOnlyDictionary<string, T> dictionary) where T : XmlNodeSaveable<T> =>
         element.AppendElement(parentName).SaveNodeDict(name, dictionary);
 
-    private static void SaveEntries<T>(XmlElement element, string name, IReadOnlyDictionary<string, T> entries, Action<T, XmlElement> write) =>
+    private static void SaveEntries<T>(
+        XmlElement element, string name, IReadOnlyDictionary<string, T> entries, Action<T, XmlElement> write) =>
         element.SaveNodeRawList(name, entries, (entry, child) =>
         {
             child.AddAttrValue(KeyAttribute, entry.Key);

@@ -74,7 +74,8 @@ public static class XmlUtils
     public static XmlSaveResult SaveXmlDocument(XmlDocument document, string name, bool encrypt = false, bool withBackup = false) =>
         SaveXmlDocumentToDirectory(document, name, encrypt, withBackup, GetDefaultDataDirectory());
 
-    public static XmlSaveResult SaveXmlDocumentToDirectory(XmlDocument document, string name, bool encrypt, bool withBackup, string rootPath)
+    public static XmlSaveResult SaveXmlDocumentToDirectory(
+        XmlDocument document, string name, bool encrypt, bool withBackup, string rootPath)
     {
         var path = GetDocumentPath(rootPath, name);
         var encoded = "";

@@ -9,4 +9,8 @@ namespace Brasko.Features.Localization;
 public sealed class LocaleController : BaseStateController<LocaleControllerState, BaseState>
 {
     public LocaleController(GameState owner, KelvoranContext context) : base(owner) { }
+
+    public string Translate(string id) => id; // TODO
+
+    public string TranslateFormat(string id, params object[] args) => string.Format(Translate(id), args); // TODO
 }

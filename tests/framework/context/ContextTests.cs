@@ -1,0 +1,55 @@
+using Vosk.Api;
+using Vosk.Context;
+using Vosk.Storage;
+
+namespace Tarvik.Framework.Tests.Context;
+
+public class ContextTests
+{
+    [Theory]
+    [InlineData("2.14.0", "2.14.0.0")]
+    [InlineData("2.14.0.3", "2.14.0.3")]
+    [InlineData("2.14.0.x", "2.14.0.0")]
+    [InlineData("2.14.0.3.9", "2.14.0.0")]
+    [InlineData("2.14", null)]
+    [InlineData("2..0", null)]
+    public void Versions_need_three_numbers(string text, string? expected) =>
+        Assert.Equal(expected, VersionInfo.FromString(text)?.ClientVerString);
+
+    [Fact]
+    public void Versions_are_ordered_by_their_unique_number()
+    {
+        var version = new VersionInfo(2, 14, 5, 3);
+
+        Assert.Equal((214_005_003, 214_000_000), (version.ClientUniqueVer, version.ToUniqueVersion(true, true, false, false)));
+        Assert.Equal(version, VersionInfo.FromUniqueVersion(214_005_003));
+        Assert.True(version > new VersionInfo(2, 9, 99, 0));
+        Assert.False(version > null || version < null);
+    }
+
+    [Theory]
+    [InlineData("live", "dev", "dev.example")]
+    [InlineData("live", "staging", "live.example")]
+    [InlineData("dev", "live", "dev.example")]
+    public void An_api_mode_is_switched_only_to_one_on_offer_and_remembered(string initial, string asked, string address)
+    {
+        using var context = new TestContext(new InMemoryStorage());
+
+        var settings = new Addresses(initial) { CurrentMode = asked };
+
+        Assert.Equal((address, address), (settings.Shop, new Addresses(initial).Shop));
+    }
+
+    private sealed class Addresses(string initialMode) : ApiSettings(initialMode, new Dictionary<string, ApiSetup>
+    {
+        ["live"] = Setup("live.example", "dev"),
+        ["dev"] = Setup("dev.example"),
+        ["staging"] = Setup("staging.example"),
+    })
+    {
+        public string Shop => GetBaseUrl("shop");
+
+        private static ApiSetup Setup(string shop, params string[] modes) =>
+            new(new Dictionary<string, string> { ["shop"] = shop }, modes.ToHashSet());
+    }
+}

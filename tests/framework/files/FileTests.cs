@@ -1,0 +1,128 @@
+using Vosk.Storage;
+using Vosk.Utils.Encoding;
+using Vosk.Utils.Exceptions;
+
+namespace Tarvik.Framework.Tests.Files;
+
+public sealed class FileTests : IDisposable
+{
+    private readonly TempDirectory _directory = new();
+
+    private string Target => Path.Combine(_directory.Path, "save.json");
+
+    public void Dispose() => _directory.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_write_that_fails_at_any_step_leaves_the_old_or_the_new_text(bool withBackup)
+    {
+        var failures = 0;
+        for (; ; failures++)
+        {
+            FileUtils.WriteAllText(Target, "old text", withBackup);
+            var files = new FailingFiles(failAt: failures);
+            if (Record.Exception(() => FileUtils.WriteAllText(Target, "new text", withBackup, files)) is null)
+                break;
+            Assert.Contains(File.ReadAllText(Target), (string[])["old text", "new text"]);
+        }
+
+        Assert.Equal(6, failures);
+        Assert.Equal("new text", File.ReadAllText(Target));
+        Assert.Equal(withBackup ? ["new text", "old text"] : ["new text"],
+            Directory.GetFiles(_directory.Path).Order().Select(File.ReadAllText));
+    }
+
+    [Theory]
+    [InlineData(FileUtils.TempExt)]
+    [InlineData(FileUtils.BackupExt)]
+    public void A_companion_that_cannot_be_written_fails_the_write_and_spares_the_file(string extension)
+    {
+        FileUtils.WriteAllText(Target, "old text", withBackup: true);
+        Directory.CreateDirectory(Target + extension);
+
+        Assert.NotNull(Record.Exception(() => FileUtils.WriteAllText(Target, "new text", withBackup: true)));
+        Assert.Equal("old text", File.ReadAllText(Target));
+    }
+
+    [Theory]
+    [InlineData("No space left on device", 28, true)]
+    [InlineData("There is not enough space on the disk.", unchecked((int)0x80070070), true)]
+    [InlineData("Disk full. Path /save", 0, true)]
+    [InlineData("Input/output error", 5, false)]
+    public void A_full_disk_is_told_from_other_failures_and_remembered(string message, int code, bool isFull)
+    {
+        IOExceptionFilter.Clear();
+
+        var failure = IOExceptionFilter.Handle(Target, "né", new IOException(message, code));
+
+        Assert.Equal(isFull ? 3 : null, (failure as NotEnoughDiskSpaceException)?.RequiredSize);
+        Assert.Same(failure, IOExceptionFilter.FilterFirst(recorded => recorded.TargetFileName == "save.json"));
+        IOExceptionFilter.Clear();
+    }
+
+    [Theory]
+    [InlineData("", 0u)]
+    [InlineData("abc", 0x1EB6E2BEu)]
+    public void Checksums_keep_their_stored_values(string text, uint crc) => Assert.Equal(crc, HashUtils.Crc32String(text));
+
+    [Theory]
+    [InlineData(1023, "1023 B")]
+    [InlineData(1536, "1.5 KB")]
+    [InlineData(1_048_575, "1 MB")]
+    [InlineData(5L << 40, "5120 GB")]
+    public void Sizes_take_the_unit_that_fits_after_rounding(long bytes, string text) => Assert.Equal(text, FileUtils.FormatSize(bytes));
+
+    [Theory]
+    [InlineData("YQ==", -1)]
+    [InlineData("YQ===", 2)]
+    [InlineData("YWJj ZA==", 4)]
+    [InlineData("==", 0)]
+    public void The_first_character_that_is_not_base64_is_found(string text, int index) =>
+        Assert.Equal(index, EncodingUtils.GetInvalidBase64CharIndex(text));
+
+    [Fact]
+    public void Stored_settings_are_on_disk_as_soon_as_they_are_set()
+    {
+        using var copy = new TempDirectory();
+        var storage = new PreferencesStorage();
+        using (DataDirectory.Open(_directory.Path))
+        {
+            storage.SetString("gone", "soon");
+            storage.SetBool("flag", true);
+            storage.DeleteKey("gone");
+            File.Copy(Path.Combine(_directory.Path, "preferences.json"), Path.Combine(copy.Path, "preferences.json"));
+        }
+
+        using (DataDirectory.Open(copy.Path))
+            Assert.Equal((true, false, true), (storage.GetBool("flag"), storage.HasKey("gone"), storage.GetBool("absent", true)));
+    }
+
+    /// <summary>Fails once, just before or just after one of the operations; a write that fails has written half.</summary>
+    private sealed class FailingFiles(int failAt) : FileOperations
+    {
+        private int _point;
+
+        public override void Write(string path, string contents)
+        {
+            base.Write(path, contents[..(contents.Length / 2)]);
+            Around(() => base.Write(path, contents));
+        }
+
+        public override void FlushToDisk(string path) => Around(() => base.FlushToDisk(path));
+
+        public override void Replace(string source, string destination, string backup) =>
+            Around(() => base.Replace(source, destination, backup));
+
+        public override void Move(string source, string destination) => Around(() => base.Move(source, destination));
+
+        private void Around(Action operation)
+        {
+            if (_point++ == failAt)
+                throw new IOException("before");
+            operation();
+            if (_point++ == failAt)
+                throw new IOException("after");
+        }
+    }
+}

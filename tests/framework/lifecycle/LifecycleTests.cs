@@ -1,0 +1,103 @@
+namespace Tarvik.Framework.Tests.Lifecycle;
+
+public class LifecycleTests
+{
+    private readonly List<string> _calls = [];
+
+    [Fact]
+    public void The_context_hands_on_frames_and_notifications_across_scene_loads()
+    {
+        using (var loop = new TestLoop())
+        {
+            Assert.Null(AppLifecycleContext.SafeInstance);
+            var context = AppLifecycleContext.Instance;
+            context.OnPause.Subscribe(this, paused => _calls.Add($"paused {paused}"));
+            context.OnFocus.Subscribe(this, focused => _calls.Add($"focused {focused}"));
+            context.OnQuit.Subscribe(this, () => _calls.Add("quit"));
+            context.AddDestroyCallback(() => _calls.Add("destroyed"));
+            Scenes.Source = _ => [];
+            Scenes.Load("Next");
+            loop.Step(2);
+
+            context.AddUpdateCallback(() => _calls.Add("frame"));
+            loop.Step();
+            Loop.SetFocused(false);
+            Loop.SetPaused(true);
+        }
+
+        Assert.Equal(["frame", "focused False", "paused True", "quit", "destroyed"], _calls);
+        Assert.False(AppLifecycleContext.HasInstance);
+    }
+
+    [Fact]
+    public void Update_callbacks_added_or_removed_during_a_pass_count_from_the_next()
+    {
+        var hub = new MBCallback();
+        hub.AddUpdateCallback(Swap);
+        hub.AddUpdateCallback(Old);
+
+        hub.Update();
+        hub.Update();
+
+        Assert.Equal(["old", "new"], _calls);
+
+        void Old() => _calls.Add("old");
+        void Swap()
+        {
+            hub.RemoveUpdateCallback(Swap);
+            hub.RemoveUpdateCallback(Old);
+            hub.AddUpdateCallback(() => _calls.Add("new"));
+        }
+    }
+
+    [Fact]
+    public void A_later_scenes_copy_of_an_immortal_singleton_removes_itself()
+    {
+        using var loop = new TestLoop();
+        Scenes.Source = name => [new SceneObject(name).With(new Jukebox())];
+        Scenes.Load("First");
+        loop.Step(3);
+        Scenes.Load("Second");
+        loop.Step(3);
+
+        var survivor = Assert.Single(Scenes.FindAll<Jukebox>());
+        Assert.Same(survivor, Jukebox.Instance);
+        Assert.Equal(("First", 3), (survivor.Name, survivor.LevelsStarted));
+        Assert.Empty(loop.Errors);
+    }
+
+    [Fact]
+    public void A_timer_ticks_only_past_its_interval_and_makes_up_for_a_long_frame()
+    {
+        var timer = new CustomTimer(1f);
+
+        Assert.Equal([false, true, true, false], new[] { 1f, 1.5f, 0f, 0f }.Select(timer.Tick));
+        Assert.Equal(0.5f, timer.Timer);
+    }
+
+    [Fact]
+    public void Unforced_memory_clears_rest_after_a_warning_and_survive_a_failing_callback()
+    {
+        using var loop = new TestLoop();
+        var manager = MemoryManager.Instance;
+        manager.RegisterForBeforeMemoryWarning(_ => throw new FormatException());
+        manager.RegisterForBeforeMemoryWarning(force => _calls.Add($"force {force}"));
+        loop.Run(20);
+
+        manager.OnMemoryWarning();
+        loop.Run(5);
+        Assert.False(manager.TrySafeClearMemory());
+        loop.Run(6);
+        Assert.True(manager.TrySafeClearMemory());
+
+        Assert.Equal(["force True", "force False"], _calls);
+        Assert.Equal(2, loop.Errors.Count);
+    }
+
+    private sealed class Jukebox : ImmortalSingleton<Jukebox>
+    {
+        public int LevelsStarted { get; private set; }
+
+        protected override void AfterLevelStarted() => LevelsStarted++;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Xml;
+using Vosk.Utils.Exceptions;
+using Vosk.Utils.Xml;
+
+namespace Tarvik.Framework.Tests.Xml;
+
+public sealed class XmlUtilsTests : IDisposable
+{
+    private const string Good = """<root id="1" />""";
+    private const string Broken = "<root>\n<oops</root>";
+
+    private readonly TempDirectory _directory = new();
+
+    private string Target => Path.Combine(_directory.Path, "doc.xml");
+
+    public void Dispose() => _directory.Dispose();
+
+    [Theory]
+    [InlineData(null, null, XmlLoadResultType.NotFound, null)]
+    [InlineData(Good, Broken, XmlLoadResultType.Loaded, Good)]
+    [InlineData(null, Good, XmlLoadResultType.Loaded, Good)]
+    [InlineData(Broken, Good, XmlLoadResultType.Loaded, Good)]
+    [InlineData(Broken, null, XmlLoadResultType.InvalidXml, Broken)]
+    [InlineData("", Broken, XmlLoadResultType.InvalidXml, "")]
+    public void A_file_that_does_not_load_is_restored_from_its_backup(string? file, string? backup, XmlLoadResultType type, string? after)
+    {
+        if (file is not null)
+            File.WriteAllText(Target, file);
+        if (backup is not null)
+            File.WriteAllText(Target + FileUtils.BackupExt, backup);
+
+        var result = Load();
+
+        Assert.Equal((type, after), (result.Type, File.Exists(Target) ? File.ReadAllText(Target) : null));
+        if (type == XmlLoadResultType.InvalidXml)
+            Assert.StartsWith("Invalid XML at 5 in [0-11]: '<oops</root>'", result.Exception?.Message);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_a_failure_and_not_a_missing_file()
+    {
+        File.WriteAllText(Target, Good);
+        using var held = new FileStream(Target, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+
+        Assert.True(Load() is { Type: XmlLoadResultType.Failed, Exception: IOException });
+    }
+
+    [Fact]
+    public void The_checksum_is_that_of_the_plain_text_of_an_encoded_file()
+    {
+        Assert.True(XmlUtils.SaveXmlContentToDirectory(Good, "doc.xml", encrypt: true, withBackup: false, _directory.Path).Success);
+
+        Assert.DoesNotContain("<", File.ReadAllText(Target));
+        Assert.True(Load(decode: true, HashUtils.Crc32String(Good)).Success);
+        Assert.IsType<Crc32MismatchException>(Load(decode: true, crc32: 1).Exception);
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_document_loads_whether_or_not_it_was_saved_encoded(bool encrypt, int complaints)
+    {
+        using var loop = new TestLoop();
+        var document = new XmlDocument().CreateFrom(TimeDelta.FromSec(2));
+
+        XmlUtils.SaveXmlDocumentToDirectory(document, "doc.xml", encrypt, withBackup: true, _directory.Path);
+
+        Assert.Equal(2000, Load(decode: true).Document?.LoadAs<TimeDelta>().MsLong);
+        Assert.Equal(complaints, loop.Errors.Count);
+    }
+
+    [Fact]
+    public void A_save_that_fails_says_so_in_its_result()
+    {
+        var document = new XmlDocument().CreateFrom(TimeDelta.Zero);
+
+        var result = XmlUtils.SaveXmlDocumentToDirectory(document, "doc.xml", false, false, Path.Combine(_directory.Path, "absent"));
+
+        Assert.IsType<WriteFileException>(result.Exception);
+        IOExceptionFilter.Clear();
+    }
+
+    [Fact]
+    public void Entities_are_not_expanded() => Assert.Equal(
+        XmlLoadResultType.InvalidXml,
+        XmlUtils.LoadXmlDocumentFromText("""<!DOCTYPE root [<!ENTITY a "b">]><root>&a;</root>""", "download").Type);
+
+    private XmlLoadResult Load(bool decode = false, uint crc32 = 0) =>
+        XmlUtils.LoadXmlDocumentFromDirectory("doc.xml", decode, crc32, _directory.Path);
+}
