@@ -1,8 +1,8 @@
 using Tarvik.Packer;
 
-if (args is not [var assets, var output, var cache, var version, var cdn])
+if (args is not [var assets, var output, var cdn, var cache, var version])
 {
-    Console.Error.WriteLine("usage: Tarvik.Packer ASSETS_DIR OUTPUT_DIR CACHE_DIR CLIENT_VERSION CDN_DIR");
+    Console.Error.WriteLine("usage: Tarvik.Packer ASSETS_DIR CONTENT_DIR CDN_DIR CACHE_DIR CLIENT_VERSION");
     return 2;
 }
 

@@ -3,15 +3,15 @@ namespace Tarvik.Engine;
 /// <summary>The system's clipboard when a host has connected one, else a text kept in memory.</summary>
 public static class Clipboard
 {
-    private static string _text = "";
-    private static Func<string> _read = () => _text;
-    private static Action<string> _write = text => _text = text;
+    private static string s_text = "";
+    private static Func<string> s_read = () => s_text;
+    private static Action<string> s_write = text => s_text = text;
 
     public static string Text
     {
-        get => _read();
-        set => _write(value);
+        get => s_read();
+        set => s_write(value);
     }
 
-    public static void Connect(Func<string> read, Action<string> write) => (_read, _write) = (read, write);
+    public static void Connect(Func<string> read, Action<string> write) => (s_read, s_write) = (read, write);
 }

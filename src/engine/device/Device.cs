@@ -7,7 +7,7 @@ public static class Device
 {
     private const string UniqueIdFileName = "device_id";
 
-    private static (string Directory, string Id)? _uniqueId;
+    private static (string Directory, string Id)? s_uniqueId;
 
     public static RuntimePlatform Platform { get; set; } =
         OperatingSystem.IsWindows() ? RuntimePlatform.Windows : OperatingSystem.IsMacOS() ? RuntimePlatform.MacOS : RuntimePlatform.Linux;
@@ -36,12 +36,12 @@ public static class Device
     {
         get
         {
-            if (_uniqueId is not { } known || known.Directory != DataDirectory.Path)
-                _uniqueId = known = (DataDirectory.Path, ReadOrCreateUniqueId());
+            if (s_uniqueId is not { } known || known.Directory != DataDirectory.Path)
+                s_uniqueId = known = (DataDirectory.Path, ReadOrCreateUniqueId());
 
             return known.Id;
         }
-        set => _uniqueId = (DataDirectory.Path, value);
+        set => s_uniqueId = (DataDirectory.Path, value);
     }
 
     private static string ReadOrCreateUniqueId()

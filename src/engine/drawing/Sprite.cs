@@ -14,6 +14,9 @@ public sealed class Sprite(Texture texture, float width, float height) : Asset
 
     public float Height { get; } = height;
 
+    /// <summary>The point that sits on the object, as fractions of the size from the lower left corner.</summary>
+    public Vec2 Pivot { get; init; } = Vec2.Half;
+
     /// <summary>The edges, in units, that keep their size when the sprite is drawn sliced.</summary>
     public Insets Border { get; init; }
 }

@@ -5,11 +5,11 @@ public static class DataDirectory
 {
     private const string LockFileName = ".lock";
 
-    private static readonly Lazy<string> Scratch = new(CreateScratch);
-    private static Lease? _current;
+    private static readonly Lazy<string> s_scratch = new(CreateScratch);
+    private static Lease? s_current;
 
     /// <summary>The open directory. Until a host opens one this is a scratch folder, so a player's profile is never used by accident.</summary>
-    public static string Path => _current?.Folder ?? Scratch.Value;
+    public static string Path => s_current?.Folder ?? s_scratch.Value;
 
     /// <summary>The folder called <paramref name="application"/> in the system's per-user data directory.</summary>
     public static string ForUser(string application) => System.IO.Path.Combine(
@@ -34,7 +34,7 @@ public static class DataDirectory
         }
 
         Preferences.Forget();
-        return _current = new Lease(folder, lockFile);
+        return s_current = new Lease(folder, lockFile);
     }
 
     private static string CreateScratch()
@@ -52,13 +52,13 @@ public static class DataDirectory
     {
         public void Dispose()
         {
-            if (ReferenceEquals(_current, this))
+            if (ReferenceEquals(s_current, this))
             {
                 if (Directory.Exists(Folder))
                     Preferences.Save();
 
                 Preferences.Forget();
-                _current = null;
+                s_current = null;
             }
 
             LockFile.Dispose();

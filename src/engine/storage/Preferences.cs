@@ -13,13 +13,13 @@ public static class Preferences
     private const string IntMark = "i:";
     private const string FloatMark = "f:";
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-    private static Dictionary<string, string?>? _values;
-    private static bool _changed;
+    private static readonly JsonSerializerOptions s_indented = new() { WriteIndented = true };
+    private static Dictionary<string, string?>? s_values;
+    private static bool s_changed;
 
     private static string FilePath => Path.Combine(DataDirectory.Path, FileName);
 
-    private static Dictionary<string, string?> Values => _values ??= Read();
+    private static Dictionary<string, string?> Values => s_values ??= Read();
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -37,35 +37,35 @@ public static class Preferences
 
     public static void SetFloat(string key, float value) => Set(key, FloatMark + value.ToString(CultureInfo.InvariantCulture));
 
-    public static void DeleteKey(string key) => _changed |= Values.Remove(key);
+    public static void DeleteKey(string key) => s_changed |= Values.Remove(key);
 
     public static void DeleteAll()
     {
         Values.Clear();
-        _changed = true;
+        s_changed = true;
     }
 
     /// <summary>Writes the changes to disk. After a failure, which is logged, they wait for the next call.</summary>
     public static void Save()
     {
-        if (!_changed)
+        if (!s_changed)
             return;
 
         try
         {
-            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values, Indented));
-            _changed = false;
+            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values, s_indented));
+            s_changed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Cannot write '{FilePath}': {e.Message}"); // TODO: engine log Error
+            Diagnostics.Error($"Cannot write '{FilePath}': {e.Message}");
         }
     }
 
     internal static void Forget()
     {
-        _values = null;
-        _changed = false;
+        s_values = null;
+        s_changed = false;
     }
 
     private static string? Get(string key, string mark) =>
@@ -73,7 +73,7 @@ public static class Preferences
 
     private static void Set(string key, string text)
     {
-        _changed |= Values.GetValueOrDefault(key) != text;
+        s_changed |= Values.GetValueOrDefault(key) != text;
         Values[key] = text;
     }
 
@@ -88,7 +88,7 @@ public static class Preferences
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Cannot read '{FilePath}', starting from the defaults: {e.Message}"); // TODO: engine log Warning
+            Diagnostics.Warning($"Cannot read '{FilePath}', starting from the defaults: {e.Message}");
             return [];
         }
     }

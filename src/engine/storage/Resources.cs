@@ -8,17 +8,22 @@ namespace Tarvik.Engine;
 /// </summary>
 public static class Resources
 {
-    private static string _root = Path.Combine(StreamingAssets.Path, "resources");
-    private static Lazy<Dictionary<string, string[]>> _files = new(ListFiles);
+    private static readonly Dictionary<string, object?> s_decoded = [];
+    private static LayoutShelf s_layouts = new(null);
+    private static string s_root = Path.Combine(StreamingAssets.Path, "resources");
+    private static Lazy<Dictionary<string, string[]>> s_files = new(ListFiles);
+
+    static Resources() => Loop.Stopped += () => s_layouts = new LayoutShelf(null);
 
     /// <summary>The folder with the files. Setting it lists them afresh.</summary>
     public static string Root
     {
-        get => _root;
+        get => s_root;
         set
         {
-            _root = value;
-            _files = new(ListFiles);
+            s_root = value;
+            s_files = new(ListFiles);
+            s_decoded.Clear();
         }
     }
 
@@ -26,10 +31,10 @@ public static class Resources
     public static IEnumerable<string> List(string folder = "")
     {
         var prefix = folder.Length == 0 ? "" : folder.TrimEnd('/') + "/";
-        return _files.Value.Keys.Where(path => path.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)).Order(StringComparer.Ordinal);
+        return s_files.Value.Keys.Where(path => path.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)).Order(StringComparer.Ordinal);
     }
 
-    public static bool Exists(string path) => _files.Value.ContainsKey(path);
+    public static bool Exists(string path) => s_files.Value.ContainsKey(path);
 
     /// <summary>Safe on any thread.</summary>
     public static byte[]? LoadBytes(string path) => FilesAt(path) is [var file, ..] ? File.ReadAllBytes(file) : null;
@@ -38,14 +43,29 @@ public static class Resources
     public static string? LoadText(string path) => FilesAt(path) is [var file, ..] ? File.ReadAllText(file, Encoding.UTF8) : null;
 
     /// <summary>A sprite, texture, audio or video clip, data asset, template, or a component on a template's root.</summary>
-    public static T? Load<T>(string path) where T : class => null; // TODO: with the bundles
+    public static T? Load<T>(string path) where T : class
+    {
+        if (s_layouts.Load<T>(path) is { } layout)
+            return layout;
+
+        var asset = FilesAt(path).Select(file => Decode(path, file).As<T>()).FirstOrDefault(match => match is not null);
+        if (asset is VideoClip video)
+            video.Sound ??= Load<AudioClip>(path);
+
+        return asset;
+    }
+
+    private static object? Decode(string path, string file) =>
+        s_decoded.TryGetValue(file, out var known) && known is not Sprite { Texture.IsDisposed: true }
+            ? known
+            : s_decoded[file] = AssetDecoder.Decode(path + Path.GetExtension(file), () => File.ReadAllBytes(file));
 
     // Only listed files can be had, so a path from outside cannot reach beyond the folder.
-    private static string[] FilesAt(string path) => _files.Value.GetValueOrDefault(path, []);
+    private static string[] FilesAt(string path) => s_files.Value.GetValueOrDefault(path, []);
 
     private static Dictionary<string, string[]> ListFiles() =>
-        (Directory.Exists(_root) ? Directory.GetFiles(_root, "*", SearchOption.AllDirectories) : [])
+        (Directory.Exists(s_root) ? Directory.GetFiles(s_root, "*", SearchOption.AllDirectories) : [])
         .Order(StringComparer.Ordinal)
-        .GroupBy(file => Path.ChangeExtension(Path.GetRelativePath(_root, file), null).Replace('\\', '/'), StringComparer.OrdinalIgnoreCase)
+        .GroupBy(file => Path.ChangeExtension(Path.GetRelativePath(s_root, file), null).Replace('\\', '/'), StringComparer.OrdinalIgnoreCase)
         .ToDictionary(group => group.Key, group => group.ToArray(), StringComparer.OrdinalIgnoreCase);
 }

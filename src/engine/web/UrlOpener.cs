@@ -16,7 +16,7 @@ public static class UrlOpener
         }
 
         if (!string.IsNullOrEmpty(url))
-            Console.Error.WriteLine($"Refused to open '{url}': not a web address."); // TODO: engine log Warning
+            Diagnostics.Warning($"Refused to open '{url}': not a web address.");
 
         return false;
     }

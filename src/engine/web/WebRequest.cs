@@ -18,15 +18,25 @@ public enum WebResult
 }
 
 /// <summary>One HTTP exchange. It ends exactly once, on the loop, on a later frame than it was sent, and never by throwing.</summary>
-public sealed class WebRequest(HttpMethod method, string? url) : IDisposable
+public sealed class WebRequest(HttpMethod method, string? url) : IWaitable, IDisposable
 {
+    private static readonly HashSet<WebRequest> s_active = [];
+
     private readonly Dictionary<string, string> _headers = new(StringComparer.OrdinalIgnoreCase);
     private readonly CancellationTokenSource _abort = new();
     private WebTransfer? _transfer;
     private WebAnswer _answer = new(WebResult.InProgress, 0, "");
 
+    static WebRequest() => Loop.Stopped += () =>
+    {
+        foreach (var request in s_active)
+            request.Abort();
+
+        s_active.Clear();
+    };
+
     /// <summary>Requests sent and not yet ended. A host with a stepped clock waits for these in real time.</summary>
-    public static int ActiveCount { get; private set; }
+    public static int ActiveCount => s_active.Count;
 
     public HttpMethod Method { get; } = method;
 
@@ -96,20 +106,23 @@ public sealed class WebRequest(HttpMethod method, string? url) : IDisposable
 
     public string? GetResponseHeader(string name) => ResponseHeaders.GetValueOrDefault(name);
 
-    /// <summary>Starts the exchange. Poll <see cref="IsDone"/> or pass a callback.</summary>
+    /// <summary>Starts the exchange. Pass a callback, or yield the request from a routine.</summary>
     public WebRequest Send(Action<WebRequest>? onDone = null)
     {
         if (_transfer is not null)
             throw new InvalidOperationException("A request can be sent only once.");
 
         var transfer = _transfer = new WebTransfer(this);
-        ActiveCount++;
+        s_active.Add(this);
         Task.Run(async () =>
         {
             var answer = await transfer.Run(_abort.Token);
-            await Task.Run(() => // TODO: Loop.Post
+            Loop.Post(() =>
             {
-                ActiveCount--;
+                // A request that outlived its loop must not call into the next one.
+                if (!s_active.Remove(this))
+                    return;
+
                 _answer = _abort.IsCancellationRequested ? WebAnswer.Aborted : answer;
                 onDone?.Invoke(this);
             });

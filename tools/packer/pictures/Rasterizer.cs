@@ -82,7 +82,7 @@ public static class Rasterizer
     {
         public static readonly GameTypeface Instance = new();
 
-        private readonly SKData _font = SKData.Create(typeof(Asset).Assembly.GetManifestResourceStream("FONTNAME"));
+        private readonly SKData _font = SKData.Create(typeof(Asset).Assembly.GetManifestResourceStream("OpenSans-ExtraBold.ttf"));
 
         public SKTypeface? FromFamilyName(string fontFamily, SKFontStyleWeight weight, SKFontStyleWidth width, SKFontStyleSlant slant) =>
             SKTypeface.FromData(_font);

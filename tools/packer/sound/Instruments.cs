@@ -13,7 +13,8 @@ public static class Instruments
         ["coin"] = new Tone(new(1, 1, 0.11), new(1.52, 0.45, 0.07), new(2.37, 0.35, 0.05), new(3.1, 0.15, 0.03)) { DefaultPitch = 2600 },
         ["plate"] = new Tone(new(1, 1, 0.05), new(1.71, 0.7, 0.04), new(2.9, 0.4, 0.025), new(4.3, 0.2, 0.015)) { DefaultPitch = 1250 },
         ["tin"] = new Tone(new(1, 0.7, 0.11), new(1.47, 0.6, 0.1), new(2.09, 0.5, 0.08), new(2.56, 0.4, 0.07), new(3.39, 0.3, 0.05),
-            new(4.93, 0.2, 0.04), new(7.2, 0.1, 0.02)) { DefaultPitch = 260 },
+            new(4.93, 0.2, 0.04), new(7.2, 0.1, 0.02))
+        { DefaultPitch = 260 },
         ["wood"] = new Tone(new(1, 1, 0.025), new(2.57, 0.4, 0.012), new(4.1, 0.15, 0.006)) { DefaultPitch = 900, Attack = 0.001 },
         ["pop"] = new Tone(new(1, 1, 0.04), new(2, 0.14, 0.02), new(3, 0.04, 0.01)) { DefaultPitch = 600, Attack = 0.004 },
         ["kick"] = new Tone(new(1, 1, 0.075), new(2.3, 0.15, 0.02)) { DefaultPitch = 56, Thump = 1.6 },

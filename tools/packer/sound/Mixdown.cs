@@ -5,7 +5,7 @@ public static class Mixdown
 {
     private const int Rate = WaveFile.SampleRate;
     private const double Ceiling = 0.89;
-    private const double Inaudible = 0.0012;
+    private const double Inaudible = 0.003;
 
     // About the time over which the ear judges loudness.
     private const int LoudnessWindow = 2 * Rate / 5;

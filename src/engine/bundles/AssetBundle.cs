@@ -1,0 +1,93 @@
+namespace Tarvik.Engine;
+
+/// <summary>A loaded bundle: the pictures and sounds in its file, and the layouts that are registered under its name.</summary>
+public sealed class AssetBundle
+{
+    private static readonly List<AssetBundle> s_loaded = [];
+    private static readonly Dictionary<string, BundleArchive> s_shipped = [];
+
+    private readonly BundleArchive _archive;
+    private readonly LayoutShelf _layouts;
+
+    static AssetBundle() => Loop.Stopped += () =>
+    {
+        while (s_loaded is [.., var last])
+            last.Unload();
+    };
+
+    private AssetBundle(BundleArchive archive)
+    {
+        _archive = archive;
+        _layouts = new LayoutShelf(Name);
+        s_loaded.Add(this);
+    }
+
+    public static IReadOnlyList<AssetBundle> Loaded => s_loaded;
+
+    public string Name => _archive.Index.Name;
+
+    public bool IsLoaded => s_loaded.Contains(this);
+
+    /// <summary>The paths of the packed pictures and sounds.</summary>
+    public IReadOnlyList<string> Files => _archive.Index.Assets;
+
+    /// <summary>None when the file is missing or is not a bundle.</summary>
+    public static AssetBundle? LoadFromFile(string path) =>
+        (s_shipped.GetValueOrDefault(Path.GetFullPath(path)) ?? BundleArchive.Open(path)) is { } archive ? new AssetBundle(archive) : null;
+
+    /// <summary>Done on the next frame.</summary>
+    public static BundleLoad LoadFromFileAsync(string path)
+    {
+        var load = new BundleLoad();
+        Loop.Post(() => load.Finish(LoadFromFile(path)));
+        return load;
+    }
+
+    /// <summary>Where the build puts a bundle, or none when it has no such bundle.</summary>
+    public static string? FindShipped(string name) =>
+        ((string[])[Path.Combine(StreamingAssets.Path, "bundles", "HD", name), Path.Combine(StreamingAssets.Path, "bundles", name)])
+        .Select(Path.GetFullPath)
+        .FirstOrDefault(File.Exists);
+
+    /// <summary>A sprite, texture, clip, data asset, template, or a component on a template's root. None when missing or unloaded.</summary>
+    public T? Load<T>(string name) where T : class => IsLoaded ? _layouts.Load<T>(name) ?? _archive.Load<T>(name) : null;
+
+    /// <summary>Every asset that is a <typeparamref name="T"/>, or a template with one on its root.</summary>
+    public List<T> LoadAll<T>() where T : class =>
+        IsLoaded ? [.. _layouts.LoadAll().Concat(_archive.LoadAll()).Select(asset => asset.As<T>()).OfType<T>()] : [];
+
+    /// <summary><see cref="Load{T}"/> on the next frame. Rejected only when a layout throws.</summary>
+    public Promise<T?> LoadAsync<T>(string name) where T : class => NextFrame(() => Load<T>(name));
+
+    /// <summary><see cref="LoadAll{T}"/> on the next frame. Rejected only when a layout throws.</summary>
+    public Promise<List<T>> LoadAllAsync<T>() where T : class => NextFrame(LoadAll<T>);
+
+    /// <summary>Lets go of the file. Assets that were taken from it stay usable.</summary>
+    public void Unload()
+    {
+        if (s_loaded.Remove(this) && !s_shipped.ContainsValue(_archive))
+            _archive.Dispose();
+    }
+
+    public override string ToString() => $"{Name} ({nameof(AssetBundle)})";
+
+    /// <summary>The files of a loaded bundle, else those of the build's own copy, which then stays open.</summary>
+    internal static BundleArchive? FilesOf(string name)
+    {
+        if (s_loaded.Find(bundle => bundle.Name == name) is { } loaded)
+            return loaded._archive;
+        if (FindShipped(name) is not { } path)
+            return null;
+        if (!s_shipped.TryGetValue(path, out var archive) && (archive = BundleArchive.Open(path)) is not null)
+            s_shipped[path] = archive;
+
+        return archive;
+    }
+
+    private static Promise<T> NextFrame<T>(Func<T> load)
+    {
+        var due = new Promise<Func<T>>();
+        Loop.Post(() => due.Resolve(load));
+        return due.Select(run => run());
+    }
+}

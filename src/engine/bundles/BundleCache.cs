@@ -1,0 +1,32 @@
+namespace Tarvik.Engine;
+
+/// <summary>Downloaded bundles by name and hash. Any address or path stands for the bundle that its last segment names.</summary>
+public static class BundleCache
+{
+    private static string Root => Path.Combine(DataDirectory.Path, "BundleCache");
+
+    public static bool IsCached(string url, Hash128 hash) => hash.IsValid && File.Exists(PathOf(url, hash));
+
+    /// <summary>Drops every version of a bundle but the one to keep, if any.</summary>
+    public static void Clear(string url, Hash128 keep = default)
+    {
+        var folder = new DirectoryInfo(FolderOf(url));
+        foreach (var file in folder.Exists ? folder.GetFiles() : [])
+        {
+            if (!keep.IsValid || file.Name != keep.ToString())
+                file.Delete();
+        }
+    }
+
+    public static void ClearAll()
+    {
+        if (Directory.Exists(Root))
+            Directory.Delete(Root, recursive: true);
+    }
+
+    internal static string PathOf(string url, Hash128 hash) => Path.Combine(FolderOf(url), hash.ToString());
+
+    // Names come from servers: escaped and prefixed, none can be a path or "..".
+    private static string FolderOf(string url) =>
+        Path.Combine(Root, "_" + Uri.EscapeDataString(Uri.UnescapeDataString(url.Split('?')[0].Split('/')[^1])));
+}
