@@ -17,6 +17,14 @@ public sealed class Sprite(Texture texture, float width, float height) : Asset
     /// <summary>The point that sits on the object, as fractions of the size from the lower left corner.</summary>
     public Vec2 Pivot { get; init; } = Vec2.Half;
 
+    public Vec2 Size => new(Width, Height);
+
+    /// <summary>The point, as fractions of the size from the lower left corner, that a sprite renderer puts at its position.</summary>
+    public Vec2 Pivot { get; init; } = Vec2.Half;
+
+    /// <summary>The sprite's rectangle around its pivot.</summary>
+    public Rect Rect => new(-Size * Pivot, Size);
+
     /// <summary>The edges, in units, that keep their size when the sprite is drawn sliced.</summary>
     public Insets Border { get; init; }
 }

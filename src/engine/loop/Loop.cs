@@ -116,6 +116,8 @@ public static class Loop
         Tasks.Clear();
         Routine.Clear();
         Tweens.Clear();
+        Input.Reset();
+        Gui.Reset();
         s_posted.Clear();
         Diagnostics.GuardEach(Stopped);
         (FocusChanged, PauseChanged, Quitting) = (null, null, null);
@@ -129,6 +131,9 @@ public static class Loop
         {
             case Phase.SceneLoads:
                 Scenes.AdvanceLoads();
+                break;
+            case Phase.Input:
+                Diagnostics.Guard(Input.Process);
                 break;
             case Phase.Start:
                 Behaviours.StartPending();
@@ -149,6 +154,10 @@ public static class Loop
                 break;
             case Phase.LateUpdate:
                 Behaviours.LateUpdate();
+                break;
+            case Phase.Layout:
+                Gui.RunPass();
+                UiLayout.Flush();
                 break;
             case Phase.EndOfFrame:
                 Tasks.EndFrame();

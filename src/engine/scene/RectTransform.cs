@@ -85,6 +85,7 @@ public sealed class RectTransform : Transform
 
         if (IsAttached)
         {
+            UiLayout.MarkDirty(this);
             SceneObject.Notify(static behaviour => behaviour.RaiseRectChanged());
         }
     }

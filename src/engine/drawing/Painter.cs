@@ -1,0 +1,247 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Tarvik.Engine;
+
+/// <summary>What a <see cref="Drawable"/> draws with. Coordinates are the drawable's local ones, y up.</summary>
+public sealed class Painter
+{
+    private const long LargestKeptPicture = 12_000_000;
+    private const int OutlineCopies = 12;
+
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+    private static readonly SKSamplingOptions FinelyReduced = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    private readonly SKPaint _picturePaint = new();
+    private readonly SKPaint _shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+    private SKRect _visible;
+
+    internal Painter(SKCanvas canvas, bool accelerated) => Target(canvas, accelerated);
+
+    /// <summary>From local units to the surface's pixels. Prepend to it to draw a piece with a transform of its own.</summary>
+    public Matrix3x2 Matrix { get; set; } = Matrix3x2.Identity;
+
+    /// <summary>Multiplies the alpha of everything drawn; canvas groups arrive here.</summary>
+    public float Alpha { get; set; } = 1;
+
+    internal SKCanvas Canvas { get; private set; }
+
+    internal bool Accelerated { get; private set; }
+
+    /// <summary>Draws a sprite at its own size, with its pivot at the origin.</summary>
+    public void DrawSprite(Sprite sprite, Color color, Material? material = null) => DrawSprite(sprite, sprite.Rect, color, material);
+
+    /// <summary>Draws a sprite at its own size under a further transform, as the layers of an animation and particles need.</summary>
+    public void DrawSprite(Sprite sprite, in Matrix3x2 local, Color color, Material? material = null)
+    {
+        var outer = Matrix;
+        Matrix = local * outer;
+        DrawSprite(sprite, sprite.Rect, color, material);
+        Matrix = outer;
+    }
+
+    /// <summary>Stretches a sprite over a rectangle. With a <paramref name="borderScale"/> above 0 it is sliced at its border.</summary>
+    public void DrawSprite(Sprite sprite, Rect rect, Color color, Material? material = null, float borderScale = 0)
+    {
+        var tint = ToSkia(color, Alpha);
+        var size = new SKSize(rect.Width, rect.Height);
+        if (tint.Alpha == 0 || size.Width <= 0 || size.Height <= 0)
+            return;
+
+        var matrix = new Matrix3x2(1, 0, 0, -1, rect.X, rect.YMax) * Matrix;
+        var bounds = ToSkia(matrix).MapRect(SKRect.Create(size));
+        if (bounds.Width <= 0 || bounds.Height <= 0 || !bounds.IntersectsWith(_visible) || sprite.Texture.Image is not { } image)
+            return;
+
+        var picture = new Picture(sprite, image, size, FitBorder(sprite.Border, size, borderScale));
+        if (material is { OutlineWidth: > 0 })
+            DrawOutline(picture, matrix, material, tint.Alpha / 255f);
+
+        var grey = material is { Grey: true };
+        var blend = material is { Additive: true } ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        if (!Accelerated && IsUpright(matrix) && KeptPicture(picture, matrix, bounds, tint.WithAlpha(255), grey) is { } kept)
+        {
+            Copy(kept, bounds.Left, bounds.Top, tint.Alpha, blend);
+            return;
+        }
+
+        SetPicturePaint(tint.Alpha, ColorFilters.Tint(tint.WithAlpha(255), grey), blend);
+        Stretch(Canvas, picture, matrix, Accelerated ? FinelyReduced : Reduced);
+    }
+
+    /// <summary>Stretches a whole texture over a rectangle without keeping a scaled copy, for pixels that change often.</summary>
+    public void DrawTexture(Texture texture, Rect rect, Color color)
+    {
+        if (texture.Image is not { } image)
+            return;
+        var tint = ToSkia(color, Alpha);
+        SetPicturePaint(tint.Alpha, ColorFilters.Tint(tint.WithAlpha(255), grey: false), SKBlendMode.SrcOver);
+        SetCanvasMatrix(new Matrix3x2(1, 0, 0, -1, rect.X, rect.YMax) * Matrix);
+        Canvas.DrawImage(image, SKRect.Create(rect.Width, rect.Height), Smooth, _picturePaint);
+    }
+
+    public void DrawRect(Rect rect, Color color, float cornerRadius = 0)
+    {
+        if (!PrepareShape(color, strokeWidth: 0))
+            return;
+        if (cornerRadius > 0)
+            Canvas.DrawRoundRect(ToSkia(rect), cornerRadius, cornerRadius, _shapePaint);
+        else
+            Canvas.DrawRect(ToSkia(rect), _shapePaint);
+    }
+
+    /// <summary>Fills a path, or strokes it when a width is given.</summary>
+    internal void DrawPath(SKPath path, Color color, float strokeWidth = 0)
+    {
+        if (PrepareShape(color, strokeWidth))
+            Canvas.DrawPath(path, _shapePaint);
+    }
+
+    /// <summary>Draws a picture that was made for the surface; <paramref name="matrix"/> leads from its pixels to the surface's.</summary>
+    internal void DrawPixels(SKImage image, in Matrix3x2 matrix, float alpha)
+    {
+        var opacity = ToByte(alpha * Alpha);
+        if (!Accelerated && IsUpright(matrix) && Math.Abs(matrix.M11 - 1) < 0.001f && Math.Abs(matrix.M22 - 1) < 0.001f)
+        {
+            Copy(image, matrix.M31, matrix.M32, opacity, SKBlendMode.SrcOver);
+            return;
+        }
+
+        SetPicturePaint(opacity, null, SKBlendMode.SrcOver);
+        SetCanvasMatrix(matrix with { M31 = MathF.Round(matrix.M31), M32 = MathF.Round(matrix.M32) });
+        Canvas.DrawImage(image, 0, 0, Smooth, _picturePaint);
+    }
+
+    internal bool IsVisible(Rect rect) => ToSkia(Matrix).MapRect(ToSkia(rect)).IntersectsWith(_visible);
+
+    /// <summary>Limits drawing to a rectangle until the canvas is restored to the returned count.</summary>
+    internal int Clip(Rect rect)
+    {
+        var saved = Canvas.Save();
+        SetCanvasMatrix(Matrix);
+        Canvas.ClipRect(ToSkia(rect));
+        return saved;
+    }
+
+    internal void SetCanvasMatrix(in Matrix3x2 matrix) => Canvas.SetMatrix(ToSkia(matrix));
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Canvas))]
+    internal void Target(SKCanvas canvas, bool accelerated)
+    {
+        Canvas = canvas;
+        Accelerated = accelerated;
+        _visible = canvas.DeviceClipBounds;
+    }
+
+    internal static SKColor ToSkia(Color color, float alpha = 1) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A * alpha));
+
+    internal static SKRect ToSkia(Rect rect) => new(rect.X, rect.Y, rect.XMax, rect.YMax);
+
+    internal static SKMatrix ToSkia(in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
+
+    private static bool IsUpright(in Matrix3x2 matrix) => Math.Abs(matrix.M12) + Math.Abs(matrix.M21) < 0.0001f;
+
+    /// <summary>Where opposite borders would overlap, all four shrink together, so that round corners stay round.</summary>
+    private static float FitBorder(Insets border, SKSize size, float scale) =>
+        border == default ? 0 : Math.Min(scale, Math.Min(size.Width / border.Horizontal, size.Height / border.Vertical));
+
+    private SKImage? KeptPicture(in Picture picture, in Matrix3x2 matrix, SKRect bounds, SKColor tint, bool grey)
+    {
+        if (bounds.Width * bounds.Height > LargestKeptPicture)
+            return null;
+
+        // Rounded up, so that pictures laid edge to edge overlap by a pixel sooner than they leave a gap.
+        var width = Math.Max(1, (int)MathF.Ceiling(bounds.Width - 0.01f));
+        var height = Math.Max(1, (int)MathF.Ceiling(bounds.Height - 0.01f));
+        var (signX, signY) = (Math.Sign(matrix.M11), Math.Sign(matrix.M22));
+        var sprite = picture.Sprite;
+        var borderPixels = (int)(picture.BorderScale * (sprite.Border.Horizontal + sprite.Border.Vertical) * Math.Abs(matrix.M11));
+        var key = new PictureKey(sprite, sprite.Texture.Version, width * signX, height * signY, borderPixels, tint, grey);
+        var kept = PictureCache.Find(key, out var worthKeeping);
+        if (kept != null || !worthKeeping)
+            return kept;
+
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, picture.Image.AlphaType));
+        var toPixels = new Matrix3x2(key.Width / picture.Size.Width, 0, 0, key.Height / picture.Size.Height, 0, 0);
+        toPixels.Translation = new Vector2(signX < 0 ? width : 0, signY < 0 ? height : 0);
+        SetPicturePaint(255, ColorFilters.Tint(tint, grey), SKBlendMode.Src);
+        Stretch(surface.Canvas, picture, toPixels, FinelyReduced);
+        kept = surface.Snapshot();
+        PictureCache.Keep(key, kept);
+        return kept;
+    }
+
+    private void Copy(SKImage image, float left, float top, byte alpha, SKBlendMode blend)
+    {
+        SetPicturePaint(alpha, null, blend);
+        Canvas.ResetMatrix();
+        Canvas.DrawImage(image, MathF.Round(left), MathF.Round(top), Exact, _picturePaint);
+    }
+
+    private void Stretch(SKCanvas canvas, in Picture picture, in Matrix3x2 matrix, SKSamplingOptions sampling)
+    {
+        var (sprite, image, size, scale) = picture;
+        canvas.SetMatrix(ToSkia(matrix));
+        if (scale <= 0)
+        {
+            canvas.DrawImage(image, SKRect.Create(size), sampling, _picturePaint);
+            return;
+        }
+
+        var border = sprite.Border;
+        var (densityX, densityY) = (image.Width / sprite.Width, image.Height / sprite.Height);
+        ReadOnlySpan<float> fromX = [0, border.Left * densityX, image.Width - border.Right * densityX, image.Width];
+        ReadOnlySpan<float> fromY = [0, border.Top * densityY, image.Height - border.Bottom * densityY, image.Height];
+        ReadOnlySpan<float> toX = [0, border.Left * scale, size.Width - border.Right * scale, size.Width];
+        ReadOnlySpan<float> toY = [0, border.Top * scale, size.Height - border.Bottom * scale, size.Height];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                // Borders that meet in the middle leave nothing to stretch but the line between them.
+                var right = Math.Max(fromX[column + 1], fromX[column] + 0.5f);
+                var bottom = Math.Max(fromY[row + 1], fromY[row] + 0.5f);
+                var to = new SKRect(toX[column], toY[row], toX[column + 1], toY[row + 1]);
+                if (to is { Width: > 0, Height: > 0 })
+                    canvas.DrawImage(image, new SKRect(fromX[column], fromY[row], right, bottom), to, sampling, _picturePaint);
+            }
+        }
+    }
+
+    private void DrawOutline(in Picture picture, in Matrix3x2 matrix, Material material, float alpha)
+    {
+        var color = ToSkia(material.OutlineColor, alpha);
+        var reach = material.OutlineWidth * Math.Min(picture.Size.Width, picture.Size.Height);
+        SetPicturePaint(color.Alpha, ColorFilters.Silhouette(color.WithAlpha(255)), SKBlendMode.SrcOver);
+        for (var i = 0; i < OutlineCopies; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / OutlineCopies);
+            Stretch(Canvas, picture, Matrix3x2.CreateTranslation(cos * reach, sin * reach) * matrix, Reduced);
+        }
+    }
+
+    private void SetPicturePaint(byte alpha, SKColorFilter? filter, SKBlendMode blend)
+    {
+        _picturePaint.Color = SKColors.White.WithAlpha(alpha);
+        _picturePaint.ColorFilter = filter;
+        _picturePaint.BlendMode = blend;
+    }
+
+    private bool PrepareShape(Color color, float strokeWidth)
+    {
+        var paint = ToSkia(color, Alpha);
+        if (paint.Alpha == 0)
+            return false;
+        _shapePaint.Color = paint;
+        _shapePaint.IsStroke = strokeWidth > 0;
+        _shapePaint.StrokeWidth = strokeWidth;
+        SetCanvasMatrix(Matrix);
+        return true;
+    }
+
+    private readonly record struct Picture(Sprite Sprite, SKImage Image, SKSize Size, float BorderScale);
+}
