@@ -14,9 +14,6 @@ public sealed class Sprite(Texture texture, float width, float height) : Asset
 
     public float Height { get; } = height;
 
-    /// <summary>The point that sits on the object, as fractions of the size from the lower left corner.</summary>
-    public Vec2 Pivot { get; init; } = Vec2.Half;
-
     public Vec2 Size => new(Width, Height);
 
     /// <summary>The point, as fractions of the size from the lower left corner, that a sprite renderer puts at its position.</summary>
