@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace Tarvik.Engine;
+
+/// <summary>One figure made from <see cref="SkeletonData"/>. Its pose is worked out when it is drawn, so an unseen one costs only its clock.</summary>
+[NotCloned]
+public sealed class Skeleton
+{
+    private readonly Dictionary<string, int> _indices;
+    private readonly Sprite?[] _sprites;
+    private readonly LayerPose[] _poses;
+
+    public Skeleton(SkeletonData data)
+    {
+        Data = data;
+        State = new AnimationState(data);
+        _indices = data.LayerIndices;
+        _sprites = new Sprite?[data.Layers.Count];
+        _poses = new LayerPose[data.Layers.Count];
+        SetSkin(Skin.DefaultName);
+    }
+
+    public SkeletonData Data { get; }
+    public AnimationState State { get; }
+    public string SkinName { get; private set; } = Skin.DefaultName;
+
+    /// <summary>Scales the whole figure about its origin; an x of -1 flips it.</summary>
+    public Vec2 Scale { get; set; } = Vec2.One;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The box around the visible layers in the present pose.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            Pose();
+            Rect? bounds = null;
+            for (var i = 0; i < _poses.Length; i++)
+            {
+                var (matrix, alpha) = Place(i);
+                if (_poses[i].Sprite is { } sprite && alpha > 0)
+                {
+                    var box = Rect.FromCorners(Apply(matrix, sprite.Rect.Min), Apply(matrix, sprite.Rect.Max));
+                    bounds = bounds?.Union(box) ?? box;
+                }
+            }
+
+            return bounds ?? default;
+        }
+    }
+
+    /// <summary>Changes the pictures and keeps the time.</summary>
+    public void SetSkin(string name)
+    {
+        var skin = Data.FindSkin(name) ?? throw new ArgumentException($"Skeleton '{Data.Name}' has no skin '{name}'.", nameof(name));
+        SkinName = name;
+        for (var i = 0; i < _sprites.Length; i++)
+        {
+            _sprites[i] = Data.Layers[i].Sprite;
+        }
+
+        foreach (var (layer, sprite) in skin.Pictures)
+        {
+            _sprites[_indices[layer]] = sprite;
+        }
+    }
+
+    /// <summary>The skeleton that a view has after being initialised. New data need not know the view's first skin and animation.</summary>
+    internal static Skeleton? For(ISkeletonView view, bool overwrite)
+    {
+        if (view.Skeleton is { } present && !overwrite)
+        {
+            return present;
+        }
+
+        if (view.Data is not { } data)
+        {
+            return null;
+        }
+
+        var skeleton = new Skeleton(data);
+        skeleton.SetSkin(data.FindSkin(view.StartSkin)?.Name ?? Skin.DefaultName);
+        if (view.StartAnimation is { } name && data.FindAnimation(name) is not null)
+        {
+            skeleton.State.SetAnimation(0, name, view.StartLooped);
+        }
+
+        return skeleton;
+    }
+
+    internal void Draw(Painter painter, Color tint, Material? material)
+    {
+        Pose();
+        for (var i = 0; i < _poses.Length; i++)
+        {
+            if (_poses[i].Sprite is { } sprite)
+            {
+                var (matrix, alpha) = Place(i);
+                painter.DrawSprite(sprite, matrix, Data.Layers[i].Color.WithAlpha(alpha) * Color * tint, material);
+            }
+        }
+    }
+
+    private static Vec2 Apply(in Matrix3x2 matrix, Vec2 point)
+    {
+        var result = Vector2.Transform(new Vector2(point.X, point.Y), matrix);
+        return new Vec2(result.X, result.Y);
+    }
+
+    private void Pose()
+    {
+        for (var i = 0; i < _poses.Length; i++)
+        {
+            var layer = Data.Layers[i];
+            _poses[i] = new LayerPose(layer.Position, layer.Rotation, layer.Scale, layer.Color.A, _sprites[i]);
+        }
+
+        for (var track = 0; track < State.TrackCount; track++)
+        {
+            if (State.GetCurrent(track) is { } entry)
+            {
+                foreach (var timeline in entry.Animation.Timelines)
+                {
+                    timeline.Pose(ref _poses[_indices[timeline.Layer]], entry.AnimationTime);
+                }
+            }
+        }
+    }
+
+    /// <summary>A posed layer's transform and alpha, with those of the layers above it.</summary>
+    private (Matrix3x2 Matrix, float Alpha) Place(int index)
+    {
+        var (layer, pose) = (Data.Layers[index], _poses[index]);
+        var joint = new Vector2(layer.Joint.X, layer.Joint.Y);
+        var local = Matrix3x2.CreateScale(pose.Scale.X, pose.Scale.Y, joint)
+            * Matrix3x2.CreateRotation(float.DegreesToRadians(pose.Rotation), joint)
+            * Matrix3x2.CreateTranslation(pose.Offset.X, pose.Offset.Y);
+        var (outer, outerAlpha) = layer.Parent is { } parent ? Place(_indices[parent]) : (Matrix3x2.CreateScale(Scale.X, Scale.Y), 1);
+        return (local * outer, pose.Alpha * outerAlpha);
+    }
+}
