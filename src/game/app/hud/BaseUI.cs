@@ -1,0 +1,4 @@
+namespace Brasko.Common.UI;
+
+// TODO
+public abstract class BaseUI : Behaviour;

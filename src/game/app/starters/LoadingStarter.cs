@@ -1,0 +1,4 @@
+namespace Brasko.Starter;
+
+// TODO
+public class LoadingStarter : Behaviour;

@@ -1,0 +1,6 @@
+using Brasko.Common.Models;
+
+namespace Brasko.Kitchen.Models;
+
+// TODO
+public sealed class FoodModel : StringModel;

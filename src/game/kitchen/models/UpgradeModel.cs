@@ -1,0 +1,6 @@
+using Brasko.Common.Models;
+
+namespace Brasko.Kitchen.Models;
+
+/// <summary>Names an upgrade of the kitchen's balance.</summary>
+public sealed class UpgradeModel : StringModel;

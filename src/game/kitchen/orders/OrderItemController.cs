@@ -1,0 +1,4 @@
+namespace Brasko.Kitchen.Visitor.Order;
+
+// TODO
+public sealed class OrderItemController : Behaviour;

@@ -1,0 +1,4 @@
+namespace Brasko.Room.UI;
+
+// TODO
+public abstract class BaseMetaPanel : Behaviour;

@@ -1,0 +1,4 @@
+namespace Brasko.Common.UI.CommonWindows.RewardView;
+
+// TODO
+public abstract class BaseRewardItemView : Behaviour;

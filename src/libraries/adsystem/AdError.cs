@@ -1,0 +1,4 @@
+namespace Pelkora.AdSystem;
+
+// TODO
+public sealed class AdError;
