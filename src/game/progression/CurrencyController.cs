@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brasko.Context;
 using Brasko.Core.Controller.State;
 
@@ -7,4 +8,6 @@ namespace Brasko.Core.Controller;
 public sealed class CurrencyController : BaseStateController<CurrencyControllerState, BaseState>
 {
     public CurrencyController(GameState owner, KelvoranContext context) : base(owner) { }
+
+    public BigInteger GetCurrencyValue(CurrencyType type) => State.Currencies.GetValueOrDefault(type);
 }

@@ -7,4 +7,6 @@ namespace Brasko.Core.Controller.Progress;
 public sealed class ProgressController : BaseStateController<ProgressControllerState, BaseState>
 {
     public ProgressController(GameState owner, KelvoranContext context) : base(owner) { }
+
+    public int FinishedRegularLevelsCount => State.FinishedRegularLevelsCount;
 }

@@ -1,4 +1,7 @@
 namespace Brasko.Core.Controller.State;
 
 // TODO
-public sealed class ProgressControllerState : BaseState;
+public sealed class ProgressControllerState : BaseState
+{
+    public int FinishedRegularLevelsCount;
+}

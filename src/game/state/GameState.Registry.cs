@@ -10,6 +10,8 @@ namespace Brasko.Core;
 
 public sealed partial class GameState
 {
+    internal const string CloudKey = "cloud";
+
     private readonly OrderedDictionary<string, BaseStateController> _controllers = [];
     private readonly Dictionary<Type, BaseStateController> _controllersByType = [];
 
@@ -78,13 +80,13 @@ public sealed partial class GameState
 
         Register("geo", new GeoInformationController(this));
         Register("time", new TimeController(this));
-        Register("version", new VersionController(this));
-        Register("cloud", new CloudController(this));
+        Register("version", new VersionController(this, context.ConfigsLoader));
+        Register(CloudKey, new CloudController(this));
         Register("af_campaign", new AfCampaignController(this, context));
         Register("abtest", new AbTestController(this, AfCampaignController));
         Register("pause", new PauseController(this));
         Register("locale", new LocaleController(this, context));
-        Register("defs", new DefsController(this, context));
+        Register("defs", new DefsController(this, context.ConfigsLoader));
         Register("scene", new SceneController(this, context));
         Register("bundle", new BundleController(this, context));
         Register("progress", new ProgressController(this, context));

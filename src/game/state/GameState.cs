@@ -1,41 +1,242 @@
+using Brasko.Context;
 using Brasko.Core.Controller;
+using Brasko.Events;
 using Brasko.Manager;
+using Vosk.Context;
 
 namespace Brasko.Core;
 
-// TODO: loading and saving
-public sealed partial class GameState
+/// <summary>Owns the player's persistent state: drives the controllers through their lifecycle and decides when to save.</summary>
+public sealed partial class GameState : IGameState
 {
+    private readonly Action<GameState> _registerControllers;
+    private readonly AppLifecycleContext _lifecycle = AppLifecycleContext.Instance;
+
+    private GameState(string documentPath, Action<GameState>? registerControllers)
+    {
+        DocumentPath = documentPath;
+        _registerControllers = registerControllers ?? (state => state.RegisterControllers());
+        _lifecycle.OnPause.Subscribe(this, OnAppPause);
+        _lifecycle.OnFocus.Subscribe(this, OnAppFocus);
+        _lifecycle.OnQuit.Subscribe(this, OnAppQuit);
+        _lifecycle.AddUpdateCallback(Update);
+    }
+
     public static GameState Instance => SafeInstance ?? throw new InvalidOperationException("The game state has not been created yet.");
 
+    /// <summary>The game state, or null before the first scene has created it.</summary>
     public static GameState? SafeInstance { get; private set; }
+
+    /// <summary>The directory of the save documents; empty for the data directory.</summary>
+    public string DocumentPath { get; }
 
     public ManagerResolver ManagerResolver { get; private set; } = new();
 
+    /// <summary>The last load found no usable global document.</summary>
     public bool IsFirstSession { get; internal set; }
 
     public bool IsFromFuture { get; internal set; }
 
-    public bool SavedWithoutUpload { get; private set; }
+    public static void TryCreate()
+    {
+        if (SafeInstance is null)
+            TryCreateWithDocumentPath("");
+    }
 
-    public static void TryCreate() => SafeInstance ??= new GameState();
+    /// <summary>Replaces the game state by one over the documents in another directory.</summary>
+    /// <param name="registerControllers">Fills the registry on every reload, for those who need less than the whole game.</param>
+    public static GameState TryCreateWithDocumentPath(string path, Action<GameState>? registerControllers = null)
+    {
+        SafeInstance?.Retire();
+
+        // Published before it loads, since controllers reach each other through it while they load.
+        var state = SafeInstance = new GameState(path, registerControllers);
+        state.Reload();
+        return state;
+    }
 
     public static T? TryGetManager<T>() where T : BaseManager => SafeInstance?.ManagerResolver.TryGetManager<T>();
 
+    /// <summary>A manager that the open scene is known to have.</summary>
     public static T GetManager<T>() where T : BaseManager =>
         TryGetManager<T>() ?? throw new InvalidOperationException($"The open scene has no {typeof(T).Name}.");
 
-    public bool Save(bool force) => false;
+    public void Update()
+    {
+        ForEachController(static controller => controller.Update());
+        if (Time.Realtime - _lastSaveTime > SaveInterval)
+            SaveIfNeeded();
+    }
 
-    public bool SaveLocalOnly() => false;
+    public void OnAppFocus(bool inFocus)
+    {
+        ForEachController(controller => controller.OnAppFocus(inFocus));
+        EventManager.Fire(new AppFocusChanged(inFocus));
+        if (!inFocus)
+            SaveIfNeeded();
+    }
 
-    public bool SaveIfNeeded() => false;
+    public void OnAppPause(bool isPaused)
+    {
+        ForEachController(controller => controller.OnAppPause(isPaused));
+        if (isPaused)
+            SaveIfNeeded();
+    }
 
-    public void SaveAndUpload(bool important) { }
+    public void OnAppQuit() => SaveIfNeeded();
 
-    public void TryRefreshConfigs() { }
+    public void TryRefreshConfigs()
+    {
+        foreach (var controller in _controllers.Values)
+            controller.TryRefreshConfig();
+    }
 
-    public UnsaveGroup BeginGroupSave() => new(this);
+    public void Reload() => TryReload();
 
-    internal void EndGroupSave() { }
+    public bool ReplaceSave(StateData? newState)
+    {
+        // Even a better cloud copy must not be written over a newer client's document.
+        if (IsFromFuture)
+            return false;
+
+        try
+        {
+            ArgumentNullException.ThrowIfNull(newState);
+            GameStateSerializer.ReplaceDocuments(this, newState);
+            return TryReload();
+        }
+        catch (Exception e)
+        {
+            Log.TraceException(e, important: true);
+            SaveIfNeeded();
+            return false;
+        }
+    }
+
+    public void ResetProfile()
+    {
+        GameStateSerializer.DeleteSaveFiles(this, localSave: true);
+        GameStateSerializer.DeleteSaveFiles(this, localSave: false);
+    }
+
+    /// <summary>Starts a new game. A complete reset also forgets the device's preferences, storage and cached configuration.</summary>
+    public void ResetGame(bool complete)
+    {
+        ResetProfile();
+        if (complete)
+        {
+            Preferences.DeleteAll();
+            Preferences.Save();
+            KelvoranContext.Instance.ConfigsLoader.ClearEmbeddedConfigs();
+            KelvoranContext.Instance.ConfigsLoader.ClearSavedConfigs();
+            ProjectContextResolver.DeviceStorage?.DeleteAll();
+        }
+
+        Reload();
+        Save(force: true);
+    }
+
+    /// <summary>Hands each controller its entry of a document. An exception ends the walk.</summary>
+    internal void Load(bool localSave, StateData dataHolder)
+    {
+        foreach (var (key, controller) in _controllers)
+        {
+            if (!dataHolder.ControllerStates.TryGetValue(key, out var state))
+                continue;
+
+            if (localSave)
+                controller.LocalLoad(state);
+            else
+                controller.Load(state);
+        }
+    }
+
+    internal void PostLoad(bool localSave)
+    {
+        if (localSave)
+            ForEachController(static controller => controller.PostLocalLoad());
+        else
+            ForEachController(static controller => controller.PostLoad());
+    }
+
+    /// <returns>Whether the documents themselves loaded, rather than a fallback.</returns>
+    private bool TryReload()
+    {
+        SavedWithoutUpload = false;
+        IsFromFuture = false;
+
+        // Until the load is through, the controllers hold empty states that must not reach the disk. For the same reason this is not
+        // undone when the load throws.
+        _isLoaded = false;
+
+        Preload();
+        var loaded = GameStateSerializer.TryLoad(this, suffix: "");
+        GameStateSerializer.TrySaveLoadedStates(this, loaded);
+        if (!loaded)
+            LoadFallback();
+
+        _isLoaded = true;
+        if (IsFromFuture)
+            KelvoranContext.SetAsDeprecatedVersion();
+        if (_isForcedSaveDue)
+            Save(force: true);
+        return loaded;
+    }
+
+    private void LoadFallback()
+    {
+        Preload();
+        if (GameStateSerializer.TryLoad(this, GameStateSerializer.LatestSuffix))
+            return;
+
+        Preload();
+        GameStateSerializer.LoadEmptyState(this);
+    }
+
+    /// <summary>Replaces the controllers and managers by new ones with empty states.</summary>
+    internal void Preload()
+    {
+        ResetControllers();
+
+        _controllers.Clear();
+        _controllersByType.Clear();
+        _registerControllers(this);
+        ManagerResolver = new ManagerResolver();
+
+        ForEachController(static controller => controller.Init());
+        ForEachController(static controller => controller.PostInit());
+    }
+
+    private void ResetControllers()
+    {
+        ForEachController(static controller => controller.Reset());
+        ManagerResolver.ClearAllManagers();
+    }
+
+    private void Retire()
+    {
+        _isLoaded = false;
+        _saveRequestCount = 0;
+        _lifecycle.OnPause.Unsubscribe(OnAppPause);
+        _lifecycle.OnFocus.Unsubscribe(OnAppFocus);
+        _lifecycle.OnQuit.Unsubscribe(OnAppQuit);
+        _lifecycle.RemoveUpdateCallback(Update);
+        ResetControllers();
+    }
+
+    /// <summary>One controller's failure is logged and keeps neither the others nor the save that follows from running.</summary>
+    private void ForEachController(Action<BaseStateController> step)
+    {
+        for (var i = 0; i < _controllers.Count; i++)
+        {
+            try
+            {
+                step(_controllers.GetAt(i).Value);
+            }
+            catch (Exception e)
+            {
+                Log.TraceException(e, important: true);
+            }
+        }
+    }
 }

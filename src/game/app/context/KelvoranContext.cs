@@ -1,7 +1,9 @@
+using Brasko.Core.Controller;
 using Vosk.CDN;
 using Vosk.Configs;
 using Vosk.Context;
 using Vosk.Storage;
+using Vosk.Utils.Json;
 using Vosk.Utils.Logger.Extended;
 using Vosk.Web;
 
@@ -24,7 +26,7 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
         RequestManager = new WebRequestManager(LogInitializer.LogFormatCallback(LogTag.Web), LogInitializer.LogExceptionCallback);
         CdnRequest = new CdnRequest(cdnUtility, RequestManager);
 
-        // TODO: JsonSerializer = new TypedJsonSerializer(JsonUtils.CreateNewSerializer());
+        JsonSerializer = new TypedJsonSerializer(JsonUtils.CreateNewSerializer());
         // TODO: ConfigsLoader = ConfigsLoaderInitializer.CreateLoader(Version, AppLifecycleContext, CdnRequest, ConfigParser);
         // TODO: SpaceResolver, BundlesLoader
     }
@@ -47,6 +49,8 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
 
     public CdnRequest CdnRequest { get; }
 
+    public TypedJsonSerializer JsonSerializer { get; }
+
     public IConfigsLoader ConfigsLoader => throw new NotImplementedException(); // TODO
 
     public DevicePlatformProvider DevicePlatformProvider { get; } = new();
@@ -54,10 +58,7 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
     public CustomCrashlyticsLogger? CustomCrashlyticsLogger => (Logger as CompositeExtendedLogger)?.TryGetLogger<CustomCrashlyticsLogger>();
 
     /// <summary>Makes the game ask for an update, as it must once it has seen a save from a newer client.</summary>
-    public static void SetAsDeprecatedVersion()
-    {
-        // TODO: GameState.SafeInstance?.Find<VersionController>()?.SetForceDeprecatedFlag(true);
-    }
+    public static void SetAsDeprecatedVersion() => GameState.SafeInstance?.Find<VersionController>()?.SetForceDeprecatedFlag(true);
 
     private static VersionInfo ReadVersion()
     {

@@ -6,4 +6,6 @@ namespace Brasko.Core.Controller;
 public sealed class PurchasesController : BaseStateController<PurchasesControllerState, BaseState>
 {
     public PurchasesController(GameState owner) : base(owner) { }
+
+    public float LifetimeIapRevenue => State.PlayerInfo.LifetimeRevenue;
 }

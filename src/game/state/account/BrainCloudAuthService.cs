@@ -1,0 +1,222 @@
+using Tarvik.Platform;
+using Tarvik.Platform.Backend;
+using Vosk.Auth.BrainCloud.Dto;
+using ErrorType = Vosk.Auth.BrainCloud.BrainCloudAuthServiceErrorType;
+using Result = Vosk.Auth.BrainCloud.BrainCloudAuthServiceResult;
+
+namespace Vosk.Auth.BrainCloud;
+
+/// <summary>The game's one door to its cloud backend: the account, its identities, the cloud save and the server's time.</summary>
+public static partial class BrainCloudAuthService
+{
+    private const int StatusOk = 200;
+
+    private static BrainCloudExternalDependencies? _externalDependencies;
+    private static DateTime? _lastKnownServerTime;
+    private static double _lastKnownServerTimeOffset;
+
+    public static EventBus OnLoggedIn { get; } = new();
+
+    public static EventBus OnLoggedOut { get; } = new();
+
+    public static EventBus OnUserDeleted { get; } = new();
+
+    public static bool IsInitialized => _externalDependencies != null;
+
+    /// <summary>The player has signed out or deleted the profile, and the local state is still that profile's.</summary>
+    public static bool NeedResetState { get; private set; }
+
+    public static string? ProfileId => IsAuthenticated() ? BrainCloudWrapper.ProfileId : null;
+
+    public static IProfanityService? ProfanityService
+    {
+        get
+        {
+            if (IsInitialized)
+                return BrainCloudWrapper.ProfanityService;
+
+            LogUsedTooEarly(nameof(ProfanityService));
+            return null;
+        }
+    }
+
+    public static bool HasServerTime => _lastKnownServerTime != null;
+
+    /// <summary>The server's time at the last sign-in, plus the real time since.</summary>
+    public static DateTime InterpolatedServerTime
+    {
+        get
+        {
+            if (_lastKnownServerTime is { } known)
+                return known.AddMilliseconds(Math.Round((Time.Realtime - _lastKnownServerTimeOffset) * 1000));
+
+            LogError("InterpolatedServerTime: server time is not available");
+            return DateTime.MinValue;
+        }
+    }
+
+    private static BrainCloudExternalDependencies Dependencies => _externalDependencies ?? throw LogUsedTooEarly(nameof(BrainCloudWrapper));
+
+    private static IBackendClient BrainCloudWrapper =>
+        IsInitialized ? PlatformServices.Backend : throw LogUsedTooEarly(nameof(BrainCloudWrapper));
+
+    /// <summary>Only the first call of the process has an effect.</summary>
+    public static void TryInitialize(BrainCloudExternalDependencies dependencies)
+    {
+        if (IsInitialized)
+            return;
+
+        _externalDependencies = dependencies;
+        InitBrainCloudWrapper();
+    }
+
+    public static bool IsAuthenticated() => IsInitialized && BrainCloudWrapper.IsAuthenticated;
+
+    public static void ResetNeedResetState() => NeedResetState = false;
+
+    public static async Task<Result> AuthenticateAnonymous(CancellationToken token = default)
+    {
+        if (IsAuthenticated())
+            return Refuse(ErrorType.AlreadyAuthenticated, "AuthenticateAnonymous: already authenticated");
+
+        var response = await RequestAuthentication(BrainCloudWrapper.AuthenticateAnonymous, token);
+        if (response.FailureCode == ReasonCodes.SwitchingProfiles)
+        {
+            // Tried only once more: start-up waits for this answer.
+            LogError("AuthenticateAnonymous: switching profiles");
+            BrainCloudWrapper.ResetStoredIds();
+            response = await RequestAuthentication(BrainCloudWrapper.AuthenticateAnonymous, token);
+        }
+
+        return FinishAuthentication(nameof(AuthenticateAnonymous), response, token);
+    }
+
+    /// <summary>Signs in to the profile that owns a provider's identity, which is made if there is none.</summary>
+    public static async Task<Result> Authenticate(BackendIdentity identity, CancellationToken token = default)
+    {
+        var methodName = $"Authenticate{identity.Type}";
+        if (IsAuthenticated())
+            return Refuse(ErrorType.AlreadyAuthenticated, $"Authenticate: already authenticated, methodName: '{methodName}'");
+
+        var response = await RequestAuthentication(
+            callbacks => BrainCloudWrapper.Authenticate(identity, forceCreate: true, callbacks), token);
+        return FinishAuthentication(methodName, response, token);
+    }
+
+    public static Task<Result> Logout(CancellationToken token = default) =>
+        LeaveProfile(nameof(Logout), callbacks => BrainCloudWrapper.Logout(forgetUser: true, callbacks), OnLoggedOut, token);
+
+    public static Task<Result> DeleteUser(CancellationToken token = default) =>
+        LeaveProfile(nameof(DeleteUser), callbacks => BrainCloudWrapper.DeleteUser(callbacks), OnUserDeleted, token);
+
+    private static void InitBrainCloudWrapper()
+    {
+        if (Dependencies is { IsValid: true } valid)
+            BrainCloudWrapper.Init(valid.BrainCloudUrl, valid.SecretKey, valid.AppId, valid.ClientVersionString);
+        else
+            LogInitException("InitBrainCloudWrapper: invalid init parameters");
+    }
+
+    private static async Task<BrainCloudResponse> RequestAuthentication(Action<BackendCallbacks> request, CancellationToken token)
+    {
+        var response = await WaitBrainCloudRequest(request, token);
+        TryUpdateServerTimeFromBrainCloudResponse(response);
+        return response;
+    }
+
+    private static void TryUpdateServerTimeFromBrainCloudResponse(BrainCloudResponse response)
+    {
+        try
+        {
+            var serverTime = Parse<ServerTime>(response).Data ?? throw new InvalidDataException("The answer has no data.");
+            _lastKnownServerTime = TimeUtils.ConvertFromUnixMsTimestamp(serverTime.Milliseconds);
+            _lastKnownServerTimeOffset = Time.Realtime;
+        }
+        catch (Exception e)
+        {
+            LogRequestException("TryUpdateServerTime: failed to update server time", e);
+        }
+    }
+
+    private static Result FinishAuthentication(string methodName, BrainCloudResponse response, CancellationToken token)
+    {
+        if (response.Success)
+            OnLoggedIn.Fire();
+        if (TypicalResult(response, token) is { } result)
+            return result;
+
+        switch (response.FailureCode)
+        {
+            case ReasonCodes.NoAnswer:
+                return new(ErrorType.UnknownInternalError);
+            case ReasonCodes.MissingProfile:
+                LogError($"{methodName}: missing profile error");
+                return new(ErrorType.MissingProfile);
+            default:
+                return UnexpectedFailure(methodName, response);
+        }
+    }
+
+    private static async Task<Result> LeaveProfile(
+        string methodName, Action<BackendCallbacks> request, EventBus done, CancellationToken token)
+    {
+        var response = await WaitBrainCloudRequest(request, token);
+        if (response.Success)
+        {
+            InitBrainCloudWrapper();
+            NeedResetState = true;
+
+            // A copy still waiting would bring the profile's progress back straight after the reset.
+            _stateDataToReplace.Clear();
+            done.Fire();
+        }
+
+        return TypicalResult(response, token) ?? UnexpectedFailure(methodName, response);
+    }
+
+    /// <summary>Turns the client's callbacks into a task. There is no time-out: the client answers every request it accepts.</summary>
+    private static async Task<BrainCloudResponse> WaitBrainCloudRequest(Action<BackendCallbacks> request, CancellationToken token)
+    {
+        var response = await CallbackWaiter.Wait<BrainCloudResponse>(
+            answer => request(new BackendCallbacks(
+                json => answer(new(0, null, json)),
+                failure => answer(new(failure.ReasonCode, failure.Error, null)))),
+            token);
+        return response ?? BrainCloudResponse.Cancelled;
+    }
+
+    private static DataResponse<T> Parse<T>(BrainCloudResponse response) where T : class
+    {
+        var json = response.SuccessResponse ?? throw new InvalidDataException(response.FailureError);
+        return Dependencies.JsonSerializer.ToObject<DataResponse<T>>(json, replaceTypePropertyName: true)
+            ?? throw new InvalidDataException("The answer is empty.");
+    }
+
+    /// <summary>Success or cancellation; null for a failure, which each operation judges for itself.</summary>
+    private static Result? TypicalResult(BrainCloudResponse response, CancellationToken token) =>
+        response.Success ? Result.Successful : token.IsCancellationRequested ? Result.Cancelled : null;
+
+    private static Result UnexpectedFailure(string methodName, BrainCloudResponse response) =>
+        Refuse(ErrorType.UnknownInternalError, $"{methodName}: unexpected failure code: '{response.FailureCode}'");
+
+    private static Result Refuse(ErrorType errorType, string message)
+    {
+        LogRequestException(message);
+        return new(errorType);
+    }
+
+    private static void LogError(string message) => Log.TraceError(LogTag.BrainCloud, $"BrainCloudAuthService.{message}");
+
+    private static void LogRequestException(string message, Exception? reason = null) =>
+        Log.TraceException(new BrainCloudRequestException($"BrainCloudAuthService.{message}", reason), important: true);
+
+    private static Exception LogUsedTooEarly(string member) =>
+        LogInitException($"{member}: trying to use {member} before TryInitialize was called");
+
+    private static Exception LogInitException(string message)
+    {
+        var exception = new BrainCloudWrapperInitException($"BrainCloudAuthService.{message}");
+        Log.TraceException(exception, important: true);
+        return exception;
+    }
+}

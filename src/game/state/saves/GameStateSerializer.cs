@@ -1,0 +1,149 @@
+using Brasko.Context;
+using Vosk.Utils.Xml;
+
+namespace Brasko.Core;
+
+/// <summary>
+/// Moves a game state to and from its two documents. Each has companions: ".bac" is the write before, ".latest" a copy of the last one
+/// that loaded and ".corrupted" a copy of the last one that did not.
+/// </summary>
+public static class GameStateSerializer
+{
+    public const string LatestSuffix = ".latest";
+    public const string CorruptedSuffix = ".corrupted";
+
+    private static bool Encrypt => Configs.Current.EnableEncryptState;
+
+    public static string GetStateName(bool localSave, string suffix = "") => (localSave ? "localSave.json" : "save.json") + suffix;
+
+    /// <summary>One attempt at both documents. Only the global one can fail it: device settings are not worth anyone's progress.</summary>
+    internal static bool TryLoad(GameState state, string suffix)
+    {
+        // New controllers take the place of any that a failed local document left half loaded.
+        if (!TryLoad(state, suffix, localSave: true))
+            state.Preload();
+        if (!TryLoad(state, suffix, localSave: false))
+            return false;
+
+        state.PostLoad(localSave: true);
+        state.PostLoad(localSave: false);
+        return true;
+    }
+
+    internal static void LoadEmptyState(GameState state)
+    {
+        state.PostLoad(localSave: true);
+        state.IsFirstSession = true;
+        state.PostLoad(localSave: false);
+    }
+
+    /// <summary>Keeps a copy of both documents as the last ones that loaded, or that failed to.</summary>
+    internal static void TrySaveLoadedStates(GameState state, bool isLoadSuccess)
+    {
+        foreach (var localSave in (bool[])[true, false])
+        {
+            var path = PathOf(state, localSave);
+            var source = File.Exists(path) ? path : path + FileUtils.BackupExt;
+            if (File.Exists(source))
+                LogFailureOf(() => FileUtils.Copy(source, path + (isLoadSuccess ? LatestSuffix : CorruptedSuffix), withBackup: true));
+        }
+    }
+
+    internal static bool SaveStateWithDocument(GameState state, bool localSave)
+    {
+        try
+        {
+            Write(state, Collect(state, localSave), localSave);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.TraceException(e as GameStateSaveException ?? new GameStateSaveException(GetStateName(localSave), e), important: true);
+            return false;
+        }
+    }
+
+    internal static string CreateStateString(GameState state) => Collect(state, localSave: false).CreateJson();
+
+    /// <summary>Makes another save the global document, keeping the old one as its backup, and deletes the local one.</summary>
+    internal static void ReplaceDocuments(GameState state, StateData newState)
+    {
+        // Throws for a save that would not load, before any file is touched.
+        StateData.CreateFromJson(newState.CreateJson(), replaceTypePropertyName: false, isLocal: false);
+        Write(state, newState, localSave: false);
+        DeleteSaveFiles(state, localSave: true);
+    }
+
+    internal static void DeleteSaveFiles(GameState state, bool localSave) => LogFailureOf(() =>
+    {
+        foreach (var suffix in (string[])["", LatestSuffix, CorruptedSuffix])
+            FileUtils.DeleteAllFiles(PathOf(state, localSave, suffix));
+    });
+
+    private static bool TryLoad(GameState state, string suffix, bool localSave)
+    {
+        var name = GetStateName(localSave, suffix);
+        var result = JsonUtils.LoadJsonDocumentFromDirectory(name, Encrypt, DirectoryOf(state), localSave);
+        state.IsFromFuture |= JsonUtils.IsFromFuture(result);
+        if (result.Exception is { } reason)
+        {
+            var previousSave = GameStateLogger.GetPreviousSaveResult(GetStateName(localSave));
+            Log.TraceException(new GameStateLoadException(PathOf(state, localSave, suffix), previousSave, reason), important: true);
+        }
+
+        if (!localSave)
+            state.IsFirstSession = !result.Success;
+        if (result.Document is not StateData data)
+            return localSave;
+
+        try
+        {
+            state.Load(localSave, data);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.TraceException(new GameStateLoadException(name, e), important: true);
+            return false;
+        }
+    }
+
+    private static StateData Collect(GameState state, bool localSave)
+    {
+        var data = new StateData { ClientVersion = KelvoranContext.Version.ClientUniqueVer };
+        state.Save(localSave, data);
+        return data;
+    }
+
+    private static void Write(GameState state, StateData data, bool localSave)
+    {
+        var name = GetStateName(localSave);
+        GameStateLogger.SaveStarted(name);
+        var result = JsonUtils.SaveStateDataToDirectory(data, name, Encrypt, withBackup: true, DirectoryOf(state));
+        if (!result.Success)
+        {
+            GameStateLogger.SaveFailed(name, result.Exception);
+            throw new GameStateSaveException(name, result.Exception);
+        }
+
+        GameStateLogger.SaveSucceeded(name);
+    }
+
+    private static string DirectoryOf(GameState state) =>
+        state.DocumentPath == "" ? XmlUtils.GetDefaultDataDirectory() : state.DocumentPath;
+
+    private static string PathOf(GameState state, bool localSave, string suffix = "") =>
+        Path.Combine(DirectoryOf(state), GetStateName(localSave, suffix));
+
+    private static void LogFailureOf(Action fileOperation)
+    {
+        try
+        {
+            fileOperation();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.TraceException(e, important: true);
+        }
+    }
+}

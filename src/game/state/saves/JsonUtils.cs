@@ -1,0 +1,120 @@
+using System.Globalization;
+using Brasko.Utils.Json.Converters;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+using Vosk.Utils.Encoding;
+using Vosk.Utils.Exceptions;
+using Vosk.Utils.Json;
+using Vosk.Utils.Xml;
+
+namespace Brasko.Core;
+
+/// <summary>The JSON conventions of the save documents, and reading and writing one document's file with its backup.</summary>
+public static class JsonUtils
+{
+    private static readonly SavedStateContractResolver Contracts = new();
+    private static readonly SavedStateBinder Binder = new(Contracts);
+
+    internal static TypedJsonSerializer Serializer { get; } = new(CreateNewSerializer());
+
+    public static JsonSerializer CreateNewSerializer() => new()
+    {
+        NullValueHandling = NullValueHandling.Ignore,
+        Culture = CultureInfo.InvariantCulture,
+        DateTimeZoneHandling = DateTimeZoneHandling.Utc,
+        // Otherwise a text that merely looks like a date comes back reformatted.
+        DateParseHandling = DateParseHandling.None,
+        StringEscapeHandling = StringEscapeHandling.EscapeHtml,
+        TypeNameHandling = TypeNameHandling.Auto,
+        // A server may reorder members, and a state whose "$type" was overlooked would be read as empty.
+        MetadataPropertyHandling = MetadataPropertyHandling.ReadAhead,
+        SerializationBinder = Binder,
+        ContractResolver = Contracts,
+        Converters = { new StringEnumConverter(), new KitchenIdConverter(), new LevelIdConverter() },
+    };
+
+    public static JsonSaveResult SaveStateDataToDirectory(StateData data, string name, bool encrypt, bool withBackup, string rootPath)
+    {
+        var path = Path.Combine(rootPath, name);
+        var text = "";
+        try
+        {
+            text = data.CreateJson();
+            if (encrypt)
+            {
+                text = EncodingUtils.StringToBase64(text);
+                XmlGuard.ValidateBase64String(text, name);
+            }
+
+            FileUtils.WriteAllText(path, text, withBackup);
+            return JsonSaveResult.Saved();
+        }
+        catch (Exception e)
+        {
+            return JsonSaveResult.Failed(IOExceptionFilter.Handle(path, text, e));
+        }
+    }
+
+    /// <summary>Reads a document; when it is missing or damaged and its backup is good, the backup takes its place.</summary>
+    public static JsonLoadResult LoadJsonDocumentFromDirectory(string name, bool tryToDecode, string rootPath, bool isLocalState)
+    {
+        var path = Path.Combine(rootPath, name);
+        var result = ReadFile(path, tryToDecode, isLocalState);
+
+        // A newer client's document is not damaged, and restoring the backup would destroy it.
+        if (result.Success || IsFromFuture(result))
+            return result;
+
+        var backup = ReadFile(path + FileUtils.BackupExt, tryToDecode, isLocalState);
+        if (backup.Success)
+            RestoreSaveFromBackup(name, rootPath);
+        return backup.Type == JsonLoadResultType.NotFound ? result : backup;
+    }
+
+    public static JsonLoadResult TextToStateData(string text, bool isLocalState)
+    {
+        if (!StateJsonUtils.IsValidJson(text))
+            return JsonLoadResult.Failed(null);
+
+        try
+        {
+            return JsonLoadResult.Loaded(StateData.CreateFromJson(text, replaceTypePropertyName: false, isLocalState));
+        }
+        catch (Exception e)
+        {
+            return e is JsonStateException or JsonException ? JsonLoadResult.Invalid(e) : JsonLoadResult.Failed(e);
+        }
+    }
+
+    internal static bool IsFromFuture(JsonLoadResult result) =>
+        result.Exception is JsonStateException { LoadResult: StateData.StateCheckResult.SaveFromFuture };
+
+    private static JsonLoadResult ReadFile(string path, bool tryToDecode, bool isLocalState)
+    {
+        if (!File.Exists(path))
+            return JsonLoadResult.NotFound(null);
+
+        try
+        {
+            return TextToStateData(XmlUtils.TryToDecodeStringFromBase64(File.ReadAllText(path), path, tryToDecode), isLocalState);
+        }
+        catch (Exception e)
+        {
+            return JsonLoadResult.Failed(e);
+        }
+    }
+
+    private static void RestoreSaveFromBackup(string name, string rootPath)
+    {
+        var path = Path.Combine(rootPath, name);
+        var backupPath = path + FileUtils.BackupExt;
+        try
+        {
+            FileUtils.Copy(backupPath, path, withBackup: false);
+        }
+        catch (Exception e)
+        {
+            Log.TraceException(new BackupRestoreException(path, backupPath, e), important: false);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using Vosk.Utils.Exceptions;
+
+namespace Brasko.Core;
+
+public sealed class GameStateLoadException : WrapperException
+{
+    public GameStateLoadException(string document, Exception reason) : base($"Failed to load state: '{document}'.", reason) { }
+
+    public GameStateLoadException(string path, string previousSaveResult, Exception reason)
+        : base($"Failed to load state from '{path}', previousSaveResult: '{previousSaveResult}'", reason) { }
+}
+
+public sealed class GameStateSaveException(string document, Exception? reason)
+    : WrapperException($"Failed to save state: '{document}'.", reason);
+
+/// <summary>A well-formed document that this client refuses to read.</summary>
+public sealed class JsonStateException(string message, StateData.StateCheckResult loadResult) : WrapperException(message)
+{
+    public StateData.StateCheckResult LoadResult { get; } = loadResult;
+}

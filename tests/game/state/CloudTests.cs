@@ -1,0 +1,175 @@
+using Brasko.Core.Account;
+using Tarvik.Platform.Backend;
+using Vosk.Auth.BrainCloud;
+
+namespace Brasko.Tests.State;
+
+public class CloudTests
+{
+    [Theory]
+    [InlineData(20, 30, 30)]
+    [InlineData(30, 20, 30)]
+    public void In_a_conflict_the_better_save_wins_and_uploads_go_on(int here, int there, int winner)
+    {
+        using var rig = SignedIn(score: 10);
+        rig.OtherDeviceUploads(there);
+
+        Assert.Equal(here == winner, rig.Upload(here));
+        Assert.Equal(here != winner, rig.Device.Game.SavedWithoutUpload);
+        rig.Enter();
+        Assert.Equal((winner, winner), (rig.Device.Player.Score, rig.CloudScore()));
+
+        // A lower score than the cloud's would lose another conflict.
+        Assert.True(rig.Upload(5));
+        Assert.Equal(5, rig.CloudScore());
+        Assert.Empty(rig.Device.Loop.Errors);
+    }
+
+    [Fact]
+    public void Spending_after_an_upload_is_not_undone_by_the_next_launch()
+    {
+        using var rig = SignedIn(score: 10);
+
+        rig.Device.Player.Score = 4;
+        rig.Relaunch();
+
+        Assert.Equal(4, rig.Device.Player.Score);
+    }
+
+    [Theory]
+    [InlineData(3, SignInOutcome.NeedRestart, 50)]
+    [InlineData(70, SignInOutcome.SignedIn, 70)]
+    public void Signing_in_switches_to_the_profile_that_owns_the_identity(int here, SignInOutcome outcome, int winner)
+    {
+        using var rig = new CloudRig();
+        rig.Enter();
+        var anonymous = BrainCloudAuthService.ProfileId;
+        // Both profiles' entities are now at version 1.
+        rig.Upload(here);
+        rig.OtherDeviceUploads(50);
+
+        Assert.Equal(outcome, rig.SignIn().Outcome);
+        rig.Enter();
+        rig.Relaunch();
+
+        Assert.NotEqual(anonymous, BrainCloudAuthService.ProfileId);
+        Assert.Equal([AuthenticationType.Facebook], BrainCloudAuthService.CachedAuthTypes);
+        Assert.Equal((winner, winner), (rig.Device.Player.Score, rig.CloudScore()));
+        Assert.Empty(rig.Device.Loop.Errors);
+    }
+
+    [Fact]
+    public void A_profile_with_an_identity_is_not_left_for_another()
+    {
+        using var rig = new CloudRig();
+        rig.Enter();
+        Assert.Equal(SignInOutcome.SignedIn, rig.SignIn(AuthenticationType.Google).Outcome);
+        var profile = BrainCloudAuthService.ProfileId;
+        rig.OtherDeviceUploads(50);
+
+        Assert.EndsWith("MergeProfiles", rig.SignIn().DevErrorText);
+        Assert.EndsWith("DuplicateIdentity", rig.SignIn(AuthenticationType.Google).DevErrorText);
+        Assert.Equal(profile, BrainCloudAuthService.ProfileId);
+    }
+
+    [Theory]
+    [InlineData("\"client_ver\":", "\"client_ver\":2000000000,\"was\":", SignInOutcome.NeedUpdate)]
+    [InlineData("\"cfg_ver\":2", "\"cfg_ver\":3", SignInOutcome.NeedUpdate)]
+    [InlineData("\"cfg_ver\":2", "\"cfg_ver\":1", SignInOutcome.Failed)]
+    [InlineData("Brasko.Core.Controller.State.CloudControllerState", "Brasko.Context.ConfigSettings", SignInOutcome.Failed)]
+    public void A_cloud_copy_that_cannot_be_read_is_neither_adopted_nor_overwritten(string from, string to, SignInOutcome outcome)
+    {
+        using var rig = new CloudRig();
+        rig.Enter();
+        rig.OtherDeviceUploads(50, save => save.Replace(from, to));
+
+        Assert.Equal(outcome, rig.SignIn().Outcome);
+        Assert.False(rig.Upload(99));
+        rig.Relaunch();
+
+        Assert.Equal((99, 50), (rig.Device.Player.Score, rig.CloudScore()));
+    }
+
+    [Fact]
+    public void Signing_out_waits_for_the_upload_and_signing_in_brings_the_progress_back()
+    {
+        using var rig = SignedIn(score: 10);
+        rig.Device.Player.Score = 11;
+
+        rig.Backend.FailNext(nameof(IBackendClient.UpdateSingleton), ReasonCodes.NoAnswer);
+        Assert.False(rig.Await(SignOutFlow.LogoutAsync()).IsSuccess);
+        Assert.True(BrainCloudAuthService.IsAuthenticated() && rig.Device.Game.SavedWithoutUpload);
+
+        Assert.True(rig.Await(SignOutFlow.LogoutAsync()).IsSuccess);
+        rig.Enter();
+        Assert.Equal((0, false), (rig.Device.Player.Score, CloudRig.Facebook.IsLoggedIn));
+
+        Assert.Equal(SignInOutcome.NeedRestart, rig.SignIn().Outcome);
+        rig.Enter();
+        Assert.Equal(11, rig.Device.Player.Score);
+    }
+
+    [Fact]
+    public void Deleting_the_profile_leaves_nothing_even_when_a_cloud_copy_was_waiting()
+    {
+        using var rig = SignedIn(score: 10);
+        rig.OtherDeviceUploads(50);
+        rig.Upload(11);
+
+        Assert.True(rig.Await(SignOutFlow.DeleteProfileAsync()).IsSuccess);
+        Assert.Empty(BrainCloudAuthService.StateDataToReplace);
+        rig.Enter();
+
+        Assert.Equal((0, null), (rig.Device.Player.Score, rig.CloudScore()));
+    }
+
+    [Fact]
+    public void Unimportant_uploads_are_ten_minutes_apart()
+    {
+        using var rig = SignedIn(score: 10);
+
+        rig.Device.Skip(590);
+        Assert.False(rig.Await(rig.Device.Game.SaveAndUploadAsync(important: false)));
+        rig.Device.Skip(11);
+        Assert.True(rig.Await(rig.Device.Game.SaveAndUploadAsync(important: false)));
+    }
+
+    [Theory]
+    [InlineData(ReasonCodes.SwitchingProfiles, 1, BrainCloudAuthServiceErrorType.None)]
+    [InlineData(ReasonCodes.SwitchingProfiles, 2, BrainCloudAuthServiceErrorType.UnknownInternalError)]
+    [InlineData(ReasonCodes.MissingProfile, 1, BrainCloudAuthServiceErrorType.MissingProfile)]
+    [InlineData(ReasonCodes.NoAnswer, 1, BrainCloudAuthServiceErrorType.UnknownInternalError)]
+    public void Anonymous_sign_in_starts_afresh_once_at_most(int reasonCode, int failures, BrainCloudAuthServiceErrorType expected)
+    {
+        using var rig = new CloudRig();
+        for (var i = 0; i < failures; i++)
+            rig.Backend.FailNext(nameof(IBackendClient.AuthenticateAnonymous), reasonCode);
+
+        Assert.Equal(expected, rig.Await(BrainCloudAuthService.AuthenticateAnonymous()).ErrorType);
+    }
+
+    [Theory]
+    [InlineData(AuthenticationType.Facebook)]
+    [InlineData(AuthenticationType.Google)]
+    [InlineData(AuthenticationType.Apple)]
+    public void A_declined_or_cancelled_sign_in_signs_nobody_in(AuthenticationType type)
+    {
+        using var rig = new CloudRig();
+        CloudRig.Facebook.Declines = CloudRig.PlayGames.Declines = true;
+
+        Assert.EndsWith("UnknownInternalError", rig.SignIn(type).DevErrorText);
+        Assert.Equal(SignInOutcome.Cancelled, rig.Await(new SignInFlow(type, new CancellationToken(true)).LoginAsync()).Outcome);
+        Assert.False(BrainCloudAuthService.IsAuthenticated());
+        Assert.Empty(rig.Device.Loop.Errors);
+    }
+
+    private static CloudRig SignedIn(int score)
+    {
+        var rig = new CloudRig();
+        rig.Enter();
+        rig.Device.Player.Score = score;
+        Assert.Equal(SignInOutcome.SignedIn, rig.SignIn().Outcome);
+        Assert.Equal(score, rig.CloudScore());
+        return rig;
+    }
+}
