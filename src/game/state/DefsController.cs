@@ -1,5 +1,4 @@
 using Brasko.Context;
-using Brasko.Core.Config;
 using Brasko.Core.Controller.State;
 using Brasko.SarvelBraskoConfigs.Config.Main;
 using Vosk.Configs;

@@ -1,6 +1,5 @@
 using Brasko.Context;
 using Brasko.Core.Controller;
-using Brasko.Events;
 using Brasko.Manager;
 using Vosk.Context;
 

@@ -1,5 +1,4 @@
 using Brasko.Core.Controller.State;
-using Brasko.Events;
 
 namespace Brasko.Core.Controller;
 

@@ -1,6 +1,4 @@
-using Brasko.Core.Config;
 using Brasko.Core.Controller.State;
-using Brasko.Events;
 using Vosk.Configs;
 
 namespace Brasko.Core.Controller;

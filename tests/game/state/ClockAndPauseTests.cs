@@ -1,5 +1,4 @@
 using Brasko.Core.Controller;
-using Brasko.Events;
 
 namespace Brasko.Tests.State;
 

@@ -1,5 +1,4 @@
 using Brasko.Context;
-using Brasko.Core;
 using Brasko.Core.Account;
 using Newtonsoft.Json.Linq;
 using Tarvik.Platform;

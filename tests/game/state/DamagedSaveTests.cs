@@ -1,4 +1,3 @@
-using Brasko.Core;
 using Brasko.Core.Controller.State;
 using Newtonsoft.Json.Linq;
 

@@ -1,5 +1,8 @@
+using Brasko.Core.Controller;
+using Brasko.Core.Controller.State;
 using Brasko.Core.Migration;
 using Newtonsoft.Json.Linq;
+using Vosk.Auth.BrainCloud;
 
 namespace Brasko.Tests.State;
 
@@ -71,5 +74,28 @@ public class MigrationTests
 
         Assert.EndsWith("'inflation': Cannot find controller migrator from version 1 to version 2", error.Message);
         Assert.Empty(state);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_old_document_is_migrated_whether_it_comes_from_the_disk_or_the_cloud(bool fromCloud)
+    {
+        const string old = """
+            { "states": { "currency": { "$type": "Brasko.Core.Controller.State.CurrencyControllerState, Tarvik.Game",
+                "Currencies": { "Soft": 123456789012345678901234567890, "Hard": 5, "Prestige": 3 } } } }
+            """;
+        using var rig = new StateRig(game => game.Register("currency", new Wallet(game)));
+
+        var read = fromCloud
+            ? BrainCloudInitializer.CreateDependencies(new()).RemoteStateReader(JObject.Parse(old))
+            : JsonUtils.TextToStateData(old, isLocalState: false).Document as IRemoteState;
+
+        Assert.Contains("""Currencies":{"Soft":123456789012345678901234567890}""", Assert.IsType<StateData>(read).CreateJson());
+    }
+
+    private sealed class Wallet(GameState owner) : BaseStateController<CurrencyControllerState, BaseState>(owner)
+    {
+        public override int GetStateFormatVersion(bool localState) => 2;
     }
 }
