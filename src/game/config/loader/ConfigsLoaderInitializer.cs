@@ -1,0 +1,76 @@
+using Brasko.Common;
+using Brasko.Core;
+using Brasko.Core.Common;
+using Brasko.Core.Config;
+using Brasko.Core.Config.Common;
+using Brasko.Core.Config.RandomBooster;
+using Brasko.Core.Controller;
+using Brasko.SarvelBraskoConfigs.Config.Main;
+using Vosk.CDN;
+using Vosk.Configs;
+using Vosk.Core.ConfigSerializer;
+using VersionInfo = Vosk.Context.VersionInfo;
+
+namespace Brasko.Context;
+
+/// <summary>Builds the configuration service and lists the game's documents by pack.</summary>
+public static class ConfigsLoaderInitializer
+{
+    public static IConfigsLoader CreateLoader(VersionInfo version, AppLifecycleContext context, CdnRequest cdn, CustomXmlParser parser)
+    {
+        var settings = CreateSettings();
+        var utils = CreateUtils(settings);
+        var packLoader = new CdnConfigPackLoader<ConfigPack>(settings, utils, cdn, cdnOverride: null, isActive: true);
+        return new BraskoConfigLoader(version, context, settings, utils, packLoader, parser);
+    }
+
+    public static ConfigsSettings<ConfigPack> CreateSettings()
+    {
+        var settings = new ConfigsSettings<ConfigPack>
+        {
+            EnableConfigs = Configs.Current.ConfigsMode != ConfigsMode.Embedded,
+            EnableEncryptConfigs = Configs.Current.EnableEncryptConfigs,
+            EnableRuntimeValidate = Configs.Current.EnableConfigsRuntimeValidate,
+            ConfigsFilename = "configs.xml",
+            Packs = Enum.GetValues<ConfigPack>(),
+            RequestPeriod = TimeSpan.FromSeconds(180),
+        };
+        RegisterConfigs(settings);
+        return settings;
+    }
+
+    public static ConfigsUtils<ConfigPack> CreateUtils(ConfigsSettings<ConfigPack> settings) =>
+        new(settings, ConfigPackFactory.ConvertToString, ConfigPackFactory.Parse, NetUtils.GetLegacyConfigsPackLink);
+
+    private static void RegisterConfigs(ConfigsSettings<ConfigPack> settings)
+    {
+        settings.RegisterConfig<BundleConfig>(ConfigPack.Main);
+        settings.RegisterConfig<DefsConfig>(ConfigPack.Main);
+        settings.RegisterConfig<RandomBoosterConfig>(ConfigPack.Main);
+        settings.RegisterConfig<PlayerLevelConfig>(ConfigPack.Main);
+        settings.RegisterConfig<SponsorRewardConfig>(ConfigPack.Main);
+        settings.RegisterConfig<CurrencyConversionConfig>(ConfigPack.Main);
+        settings.RegisterConfig<AbTestConfig>(ConfigPack.Main);
+        settings.RegisterConfig<SoundConfig>(ConfigPack.Main);
+        settings.RegisterConfig<MusicConfig>(ConfigPack.Main);
+        settings.RegisterConfig<PurchasesConfig>(ConfigPack.Main);
+        settings.RegisterConfig<AdsConfig>(ConfigPack.Main);
+        settings.RegisterConfig<AbTestConfigSelectorConfig>(ConfigPack.Main);
+        settings.RegisterConfig<ExternalPromoConfig>(ConfigPack.Main);
+
+        settings.RegisterConfig<CascadeEventConfig>(ConfigPack.Events);
+        settings.RegisterConfig<CascadeEventPatternsConfig>(ConfigPack.Events);
+
+        settings.RegisterConfig<KitchensConfig>(ConfigPack.Balance);
+        settings.RegisterConfig<KitchenConfig>(ConfigPack.Balance);
+        settings.RegisterConfig<KitchenLevelsConfig>(ConfigPack.Balance);
+        settings.RegisterConfig<RewardsConfig>(ConfigPack.Balance);
+        settings.RegisterConfig<DifficultyConfig>(ConfigPack.Balance);
+        settings.RegisterConfig<InflationConfig>(ConfigPack.Balance);
+
+        settings.RegisterConfig<LocaleConfig>(ConfigPack.Locales);
+        settings.RegisterConfig<VersionConfig>(ConfigPack.Version);
+        settings.RegisterConfig<TutorialsConfig>(ConfigPack.Tutorials);
+        settings.RegisterConfig<PartialConfigRolloutConfig>(ConfigPack.PartialRollout);
+    }
+}
