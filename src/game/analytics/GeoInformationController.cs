@@ -6,4 +6,6 @@ namespace Brasko.Core.Controller;
 public sealed class GeoInformationController : BaseStateController<BaseState, GeoInformationControllerState>
 {
     public GeoInformationController(GameState owner) : base(owner) { }
+
+    public bool IsUserCountryInCurrentLimitations(string? countryCodes) => string.IsNullOrEmpty(countryCodes);
 }

@@ -48,7 +48,9 @@ public static class NetUtils
     public static string GetLegacyConfigsPackLink(ConfigPack pack)
     {
         // The rollout's own pack decides who takes part, so everyone reads the same one.
-        var folder = pack != ConfigPack.PartialRollout && PartialConfigRolloutController.IsPartialRolloutEnabled ? "/partial_config_release" : "";
+        var isPartial = pack != ConfigPack.PartialRollout
+            && GameState.SafeInstance?.Find<PartialConfigRolloutController>() is { IsPartialRolloutEnabled: true };
+        var folder = isPartial ? $"/{PartialConfigRolloutController.PartialRolloutConfigPathAddon}" : "";
         return $"{GetConfigsBasePath()}{folder}/{pack.ToString().ToLowerInvariant()}.zip";
     }
 }

@@ -9,4 +9,6 @@ public sealed class ProgressController : BaseStateController<ProgressControllerS
     public ProgressController(GameState owner, KelvoranContext context) : base(owner) { }
 
     public int FinishedRegularLevelsCount => State.FinishedRegularLevelsCount;
+
+    public string CurrentKitchenName => "";
 }

@@ -228,7 +228,9 @@ public sealed class ConfigsLoaderTests : IDisposable
         settings.RegisterConfig<MenuConfig>("menu");
         settings.RegisterConfig<HoursConfig>("hours");
         var utils = new ConfigsUtils<string>(settings, pack => pack, text => text, pack => $"{pack}.zip");
-        var cdn = new CdnRequest(new FixedHosts(hosts ?? [_cdn.Url]), new WebRequestManager(delegate { }, delegate { }));
+        var addresses = new Dictionary<int, IReadOnlyList<string>> { [0] = hosts ?? [_cdn.Url] };
+        var cdnSettings = new CdnSettings<int>(addresses, 0, isChangeEnabled: false, (_, mode) => mode, mode => $"{mode}");
+        var cdn = new CdnRequest(new CdnUtility<int>(cdnSettings), new WebRequestManager(delegate { }, delegate { }));
         return new ConfigsLoader<string>(
             new VersionInfo(1, 0, revision, 0), AppLifecycleContext.Instance, settings, utils,
             new CdnConfigPackLoader<string>(settings, utils, cdn, null, isActive: true), new CustomXmlParser(Sample.Cache, new ErrorRecorder()));

@@ -1,11 +1,14 @@
+using Brasko.Analytics;
 using Brasko.Core.Controller;
 using Vosk.CDN;
 using Vosk.Configs;
 using Vosk.Context;
+using Vosk.Core.ConfigSerializer;
 using Vosk.Storage;
 using Vosk.Utils.Json;
 using Vosk.Utils.Logger.Extended;
 using Vosk.Web;
+using VersionInfo = Vosk.Context.VersionInfo;
 
 namespace Brasko.Context;
 
@@ -20,14 +23,12 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
         AppLifecycleContext = AppLifecycleContext.Instance;
         CdnSettings = CdnSettingsInitializer.Create();
 
-        // TODO: ConfigParser, ConfigSerializer
-
         var cdnUtility = new CdnUtility<CdnMode>(CdnSettings);
         RequestManager = new WebRequestManager(LogInitializer.LogFormatCallback(LogTag.Web), LogInitializer.LogExceptionCallback);
         CdnRequest = new CdnRequest(cdnUtility, RequestManager);
 
         JsonSerializer = new TypedJsonSerializer(JsonUtils.CreateNewSerializer());
-        // TODO: ConfigsLoader = ConfigsLoaderInitializer.CreateLoader(Version, AppLifecycleContext, CdnRequest, ConfigParser);
+        ConfigsLoader = ConfigsLoaderInitializer.CreateLoader(Version, AppLifecycleContext, CdnRequest, GetConfigParser());
         // TODO: SpaceResolver, BundlesLoader
     }
 
@@ -51,11 +52,18 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
 
     public TypedJsonSerializer JsonSerializer { get; }
 
-    public IConfigsLoader ConfigsLoader => throw new NotImplementedException(); // TODO
+    public IConfigsLoader ConfigsLoader { get; }
+
+    public GameAnalytics GameAnalytics { get; } = new();
 
     public DevicePlatformProvider DevicePlatformProvider { get; } = new();
 
     public CustomCrashlyticsLogger? CustomCrashlyticsLogger => (Logger as CompositeExtendedLogger)?.TryGetLogger<CustomCrashlyticsLogger>();
+
+    /// <summary>Safe on any thread, and without the rest of the context.</summary>
+    public static CustomXmlParser GetConfigParser() => ConfigFormat.Parser;
+
+    public static CustomXmlSerializer GetConfigSerializer() => ConfigFormat.Serializer;
 
     /// <summary>Makes the game ask for an update, as it must once it has seen a save from a newer client.</summary>
     public static void SetAsDeprecatedVersion() => GameState.SafeInstance?.Find<VersionController>()?.SetForceDeprecatedFlag(true);

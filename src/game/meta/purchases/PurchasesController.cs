@@ -8,4 +8,6 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
     public PurchasesController(GameState owner) : base(owner) { }
 
     public float LifetimeIapRevenue => State.PlayerInfo.LifetimeRevenue;
+
+    public bool IsPayer => false;
 }
