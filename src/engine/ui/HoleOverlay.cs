@@ -32,18 +32,24 @@ public sealed class HoleOverlay : Graphic
 
         // A layer is dear without a GPU, so only the pixels around the holes go through one.
         var around = SKRectI.Ceiling(Painter.ToSkia(Geometry.Transform(holes, painter.Matrix)), outwards: true);
-        foreach (var side in (ReadOnlySpan<SKClipOperation>)[SKClipOperation.Difference, SKClipOperation.Intersect])
-        {
-            var saved = canvas.Save();
-            canvas.ResetMatrix();
-            canvas.ClipRect(around, side);
-            if (side == SKClipOperation.Intersect)
-                canvas.SaveLayer();
-            painter.DrawRect(Rect, shade);
-            Open(painter, FirstHole);
-            Open(painter, SecondHole);
-            canvas.RestoreToCount(saved);
-        }
+        var saved = Clip(canvas, around, SKClipOperation.Difference);
+        painter.DrawRect(Rect, shade);
+        canvas.RestoreToCount(saved);
+
+        Clip(canvas, around, SKClipOperation.Intersect);
+        canvas.SaveLayer();
+        painter.DrawRect(Rect, shade);
+        Open(painter, FirstHole);
+        Open(painter, SecondHole);
+        canvas.RestoreToCount(saved);
+    }
+
+    private static int Clip(SKCanvas canvas, SKRect pixels, SKClipOperation side)
+    {
+        var saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(pixels, side);
+        return saved;
     }
 
     private static bool IsOpen(Rect hole) => hole is { Width: > 0, Height: > 0 };

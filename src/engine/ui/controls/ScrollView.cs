@@ -91,7 +91,7 @@ public sealed class ScrollView : Behaviour, IDragHandler, IWheelHandler
     public void OnBeginDrag(PointerEventData pointer)
     {
         _isDragging = Screen.TryToLocal(Viewport, pointer.Position, pointer.Camera, out _grabPoint);
-        _grabPosition = Position;
+        _grabPosition = _lastPosition = Position;
     }
 
     public void OnDrag(PointerEventData pointer)

@@ -1,0 +1,200 @@
+using SkiaSharp;
+
+namespace Tarvik.Engine.Tests;
+
+public sealed class DrawingTests : IDisposable
+{
+    private readonly Stage _stage = new();
+
+    public void Dispose() => _stage.Dispose();
+
+    [Theory]
+    [InlineData("Default", 5, "Default", 4)]
+    [InlineData("Kitchen/Front", -9, "Kitchen/Back", 9)]
+    [InlineData("Kitchen/Back", 0, "Default", 9)]
+    [InlineData("UI", 0, "Kitchen/Front", 9)]
+    [InlineData("UI/Front", -1, "UI", 1000)]
+    public void Layer_then_order_decide_what_is_in_front(string layer, int order, string behindLayer, int behindOrder)
+    {
+        var front = _stage.World(new SpriteRenderer { Sprite = Stage.Plain(SKColors.Red) });
+        var behind = _stage.World(new SpriteRenderer { Sprite = Stage.Plain(SKColors.Blue) });
+        Assert.Equal(SKColors.Blue, _stage.PixelAt(0, 0));
+
+        (front.SortingLayer, front.SortingOrder, behind.SortingLayer, behind.SortingOrder) = (layer, order, behindLayer, behindOrder);
+        Assert.Equal(SKColors.Red, _stage.PixelAt(0, 0));
+    }
+
+    [Fact]
+    public void A_sorting_group_keeps_its_members_together()
+    {
+        var group = _stage.World(new SortingGroup());
+        _stage.World(new SpriteRenderer { Sprite = Stage.Plain(SKColors.Red), SortingOrder = 99 }, group);
+        _stage.World(new SpriteRenderer { Sprite = Stage.Plain(SKColors.Blue), SortingOrder = 1 });
+        Assert.Equal(SKColors.Blue, _stage.PixelAt(0, 0));
+        group.Enabled = false;
+        Assert.Equal(SKColors.Red, _stage.PixelAt(0, 0));
+    }
+
+    [Fact]
+    public void A_nested_canvas_can_sort_itself_out_of_sibling_order_and_keeps_the_groups_alpha()
+    {
+        var group = _stage.Ui(new CanvasGroup(), (100, 100));
+        var first = _stage.Ui(new Image { Color = Color.Red }, (100, 100), group).SceneObject.Add(new Canvas { SortingOrder = 1 });
+        _stage.Ui(new Image { Color = Color.Blue }, (100, 100));
+        Assert.Equal(SKColors.Blue, _stage.PixelAt(0, 0));
+        first.OverrideSorting = true;
+        Assert.Equal(SKColors.Red, _stage.PixelAt(0, 0));
+        group.Alpha = 0;
+        Assert.Equal(SKColors.Blue, _stage.PixelAt(0, 0));
+    }
+
+    [Fact]
+    public void Cameras_draw_in_depth_order_and_only_their_layers()
+    {
+        _stage.Camera.CullingMask = Layers.Default;
+        var second = _stage.World(new Camera { Size = 200, Depth = 1, CullingMask = Layers.UI });
+        _stage.World(new SpriteRenderer { Sprite = Stage.Plain(SKColors.Red) }).SceneObject.Layer = Layers.UI;
+        _stage.World(new SpriteRenderer { Sprite = Stage.Plain(SKColors.Blue) });
+        Assert.Equal(SKColors.Red, _stage.PixelAt(0, 0));
+        second.Depth = -1;
+        Assert.Equal(SKColors.Blue, _stage.PixelAt(0, 0));
+    }
+
+    [Fact]
+    public void A_mirrored_sliced_and_tinted_sprite_looks_the_same_once_it_is_cached()
+    {
+        var sprite = Stage.Picture(canvas =>
+        {
+            canvas.Clear(SKColors.White);
+            canvas.DrawRect(0, 0, 4, 4, new SKPaint { Color = SKColors.Red });
+        }, new Insets(20));
+        _stage.World(new SpriteRenderer { Sprite = sprite, Size = (300, 200), FlipX = true, Color = new Color(1, 1, 0) });
+
+        for (var round = 0; round < 2; round++)
+        {
+            Assert.Equal(SKColors.Red, _stage.PixelAt(142, 92));
+            Assert.Equal(SKColors.Yellow, _stage.PixelAt(100, 92));
+            Assert.Equal(SKColors.Yellow, _stage.PixelAt(-142, 92));
+        }
+
+        sprite.Texture.Dispose();
+        Assert.Equal(SKColors.Black, _stage.PixelAt(0, 0));
+    }
+
+    [Theory]
+    [InlineData(FillMethod.LeftToRight, -40, 0, 0, 0)]
+    [InlineData(FillMethod.TopToBottom, 0, 40, 0, 0)]
+    [InlineData(FillMethod.Clockwise, 45, 45, -20, 20)]
+    [InlineData(FillMethod.Anticlockwise, -45, 45, -20, -20)]
+    public void A_quarter_fill_shows_its_own_quarter(FillMethod method, int shownX, int shownY, int hiddenX, int hiddenY)
+    {
+        _stage.Ui(new Image { Fill = method, FillAmount = 0.25f }, (100, 100));
+        Assert.Equal(SKColors.White, _stage.PixelAt(shownX, shownY));
+        Assert.Equal(SKColors.Black, _stage.PixelAt(hiddenX, hiddenY));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_mask_shows_what_is_inside_it_or_for_an_inverted_graphic_outside(bool inverted)
+    {
+        var disc = Stage.Picture(canvas => canvas.DrawCircle(10, 10, 10, new SKPaint()));
+        var mask = _stage.Ui(new Image { Sprite = disc }, (100, 100)).SceneObject.Add(new Mask { ShowGraphic = false });
+        _stage.Ui(new Image { InvertMask = inverted }, (300, 300), mask);
+        Assert.Equal(inverted ? SKColors.Black : SKColors.White, _stage.PixelAt(0, 0));
+        Assert.Equal(inverted ? SKColors.White : SKColors.Black, _stage.PixelAt(47, 47));
+        Assert.Equal(inverted ? SKColors.White : SKColors.Black, _stage.PixelAt(120, 0));
+    }
+
+    [Fact]
+    public void A_soft_rect_mask_fades_towards_its_padded_edge()
+    {
+        var mask = _stage.Ui(new RectMask { Softness = (0, 20), Padding = new Insets(0, -20, 0, 0) }, (100, 100));
+        _stage.Ui(new Image(), (300, 300), mask);
+        Assert.Equal(SKColors.White, _stage.PixelAt(45, 45));
+        Assert.InRange(_stage.PixelAt(0, -40).Red, 100, 150);
+        Assert.Equal(SKColors.Black, _stage.PixelAt(55, 0));
+    }
+
+    [Fact]
+    public void The_hole_overlay_darkens_all_but_its_holes()
+    {
+        _stage.Camera.Background = Color.White;
+        var overlay = new HoleOverlay { Darkness = Color.Black, FirstHole = new(-150, -50, 100, 100), SecondHole = new(50, 50, 100, 100) };
+        _stage.Ui(overlay, (400, 400));
+        Assert.Equal(SKColors.White, _stage.PixelAt(-100, 0));
+        Assert.Equal(SKColors.White, _stage.PixelAt(100, 100));
+        Assert.Equal(SKColors.Black, _stage.PixelAt(0, 0));
+        Assert.Equal(SKColors.Black, _stage.PixelAt(-190, -190));
+    }
+
+    [Fact]
+    public void Blur_softens_its_camera_and_leaves_what_is_drawn_later_sharp()
+    {
+        _stage.World(new SpriteRenderer { Sprite = Stage.Plain(SKColors.White) });
+        _stage.Ui(new Image { Color = Color.Blue }, (4, 4), at: (150, 0));
+        _stage.Camera.SceneObject.Add(new ScreenBlur { Amount = 1, Tint = Color.Red });
+        Assert.Equal(SKColors.Red, _stage.PixelAt(0, 0));
+        Assert.InRange(_stage.PixelAt(51, 0).Red, 20, 200);
+        Assert.Equal(16, _stage.Count(SKColors.Blue));
+    }
+
+    [Fact]
+    public void A_concave_polygon_is_filled_without_its_notch()
+    {
+        Vec2[] shape = [(-100, -100), (-100, 100), (0, 0), (100, 100), (100, -100)];
+        _stage.World(new MeshRenderer { Mesh = Mesh.FromPolygons(shape) });
+        Assert.Equal(SKColors.Black, _stage.PixelAt(0, 50));
+        Assert.All((Vec2[])[(-80, 50), (80, 50), (0, -50), (50, -50)], at => Assert.Equal(SKColors.White, _stage.PixelAt((int)at.X, (int)at.Y)));
+    }
+
+    [Fact]
+    public void A_narrow_surface_is_letterboxed_and_input_follows()
+    {
+        Screen.Resize(90, 400);
+        _stage.Camera.Background = Color.White;
+        Assert.Equal(90 * 160, _stage.Count(SKColors.White));
+        Assert.Equal(new Vec2(0, 160), Screen.FromSurface(0, 120));
+    }
+
+    [Fact]
+    public void Pictures_are_decoded_by_content_and_bad_ones_give_none()
+    {
+        var png = Stage.Plain(SKColors.Red).Texture.EncodePng();
+        Assert.Equal(20, Texture.Decode(png)?.Width);
+        Assert.Null(Texture.Decode(png.AsSpan(0, png.Length / 2)));
+        Assert.Null(Texture.Decode("not a picture"u8));
+
+        using var huge = new SKBitmap(4097, 4097, SKColorType.Gray8, SKAlphaType.Opaque);
+        Assert.Null(Texture.Decode(huge.Encode(SKEncodedImageFormat.Jpeg, 1).ToArray()));
+    }
+
+    [Fact]
+    public void An_unchanged_frame_allocates_nothing()
+    {
+        var sprite = Stage.Plain(SKColors.Red);
+        _stage.Camera.SceneObject.Add(new ScreenBlur { Amount = 0.5f });
+        _stage.World(new SpriteRenderer { Sprite = sprite, Fill = FillMethod.Clockwise, FillAmount = 0.3f, Material = Material.Greyscale });
+        _stage.World(new SpriteRenderer { Sprite = sprite, Color = Color.Grey }).Transform.LocalRotation = 30;
+        var view = _stage.Ui(new RectMask { Softness = (5, 5) }, (300, 300));
+        var list = _stage.Ui(new VerticalLayout(), (200, 600), view);
+        view.SceneObject.Add(new ScrollView { Content = list.RectTransform });
+        var mask = _stage.Ui(new Image { Sprite = sprite }, (100, 100), list).SceneObject.With(new Button()).Add(new Mask());
+        _stage.Ui(new Text { Value = "12 <b>coins", Material = Material.Outlined(Color.Black), AutoSize = true }, (100, 100), mask);
+        _stage.Ui(new HoleOverlay { FirstHole = new Rect(0, 0, 50, 50) }, (400, 400));
+
+        RunFrames();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void RunFrames()
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                _stage.Loop.Step();
+                _stage.Draw();
+            }
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using SkiaSharp;
+
+namespace Tarvik.Engine.Tests;
+
+public sealed class TextTests : IDisposable
+{
+    private readonly Stage _stage = new();
+
+    public void Dispose() => _stage.Dispose();
+
+    [Theory]
+    [InlineData("<color=red>a<b>b</color>c", true, 3)]
+    [InlineData("</size></color>a", true, 1)]
+    [InlineData("1 < 2 <x>", true, 9)]
+    [InlineData("<color=nope>", true, 12)]
+    [InlineData("<b>a", false, 4)]
+    public void Known_tags_vanish_and_all_else_stays(string value, bool rich, int characters) =>
+        Assert.Equal(characters, Label(value, text => text.RichText = rich).Characters.Count);
+
+    [Theory]
+    [InlineData("<size=50%>HH", 0.5f)]
+    [InlineData("<size=80>HH", 2)]
+    [InlineData("<size=80><size=20>H</size>H", 1.25f)]
+    public void Size_tags_scale_and_stack(string value, float factor) =>
+        Assert.Equal(Label("HH").PreferredWidth * factor, Label(value).PreferredWidth, 0.01f);
+
+    [Fact]
+    public void Colour_tags_the_outline_and_effects_all_reach_the_surface()
+    {
+        var text = Label("H<color=#00F>H", text => (text.Color, text.Material) = (Color.Red, Material.Outlined(Color.Green)));
+        Assert.All([SKColors.Red, SKColors.Blue, SKColors.Lime], color => Assert.InRange(_stage.Count(color), 200, 2000));
+
+        text.Characters[1].Alpha = 0;
+        Assert.Equal(0, _stage.Count(SKColors.Blue));
+        text.Value = "<color=blue>HH";
+        Assert.Equal(0, _stage.Count(SKColors.Red));
+        Assert.InRange(_stage.Count(SKColors.Blue), 600, 1200);
+    }
+
+    [Theory]
+    [InlineData("<sprite=\"coin\"  name=\"coin\">", false)]
+    [InlineData("<sprite name=coin>", false)]
+    [InlineData("<sprite=1>", false)]
+    [InlineData("<sprite=\"icons\" index=1>", false)]
+    [InlineData("<sprite name=\"gem\">", true)]
+    [InlineData("<sprite=7>", true)]
+    public void Inline_sprites_are_found_by_name_or_index(string value, bool missing)
+    {
+        var coin = Stage.Plain(SKColors.Red);
+        coin.Name = "coin";
+        var text = Label(value, text => text.SpriteSheet = new SpriteSheet { Name = "icons", Sprites = [Stage.Plain(SKColors.Blue), coin] });
+        Assert.Equal(missing, text.HasMissingSprite);
+        Assert.Equal(missing, _stage.Count(SKColors.Red) == 0);
+    }
+
+    [Theory]
+    [InlineData("fried eggs", "000000 1111", false)]
+    [InlineData("a\n\nb", "00 1 2", false)]
+    [InlineData("WWWWW", "000 11", true)]
+    public void Lines_break_at_spaces_and_a_word_is_cut_only_as_a_last_resort(string value, string lines, bool overflows)
+    {
+        var text = Label(value, text => text.RectTransform.Size = (140, 300));
+        Assert.Equal(lines.Replace(" ", ""), string.Concat(text.Characters.Select(character => character.Line)));
+        Assert.Equal(overflows, text.Overflows);
+    }
+
+    [Fact]
+    public void Japanese_breaks_between_characters_but_never_before_a_full_stop()
+    {
+        var text = Label("たまご。");
+        text.RectTransform.Size = (text.PreferredWidth - 1, 300);
+        Assert.Equal([0, 0, 1, 1], text.Characters.Select(character => character.Line));
+        Assert.False(text.Overflows);
+    }
+
+    [Fact]
+    public void Auto_size_finds_the_largest_size_that_fits_and_stops_at_its_minimum()
+    {
+        var text = Label("Congratulations", text => (text.AutoSize, text.FontSizeMin, text.FontSizeMax) = (true, 10, 100));
+        var fitted = text.FittedFontSize;
+        Assert.Equal((1, false), (text.LineCount, text.Overflows));
+
+        text.FontSizeMin = fitted + 0.5f;
+        Assert.True(text.Overflows);
+        text.Value = "Hi";
+        Assert.Equal(100, text.FittedFontSize);
+    }
+
+    private Text Label(string value, Action<Text>? setUp = null)
+    {
+        var text = _stage.Ui(new Text { Value = value, FontSize = 40 }, (300, 200));
+        setUp?.Invoke(text);
+        return text;
+    }
+}
