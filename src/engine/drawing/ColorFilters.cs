@@ -33,7 +33,8 @@ internal static class ColorFilters
         {
             Kind.Tint => SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate),
             Kind.Silhouette => SKColorFilter.CreateBlendMode(color, SKBlendMode.SrcIn),
-            _ => SKColorFilter.CreateColorMatrix([.. Luminance(color.Red), .. Luminance(color.Green), .. Luminance(color.Blue), 0, 0, 0, 1, 0]),
+            _ => SKColorFilter.CreateColorMatrix(
+                [.. Luminance(color.Red), .. Luminance(color.Green), .. Luminance(color.Blue), 0, 0, 0, 1, 0]),
         } ?? throw new InvalidOperationException($"No {kind} filter for {color}.");
     }
 

@@ -104,6 +104,9 @@ internal static class DrawOrder
             Collect(child.SceneObject, root, null);
     }
 
-    private static void Add(Behaviour item, Canvas? root, Sortable? by) =>
-        Unsorted.Add(new DrawEntry(item, root, by == null ? 0 : SortingLayers.RankOf(by.SortingLayer), by?.SortingOrder ?? 0, Unsorted.Count));
+    private static void Add(Behaviour item, Canvas? root, Sortable? by)
+    {
+        var rank = SortingLayers.RankOf(by?.SortingLayer ?? SortingLayers.Default);
+        Unsorted.Add(new DrawEntry(item, root, rank, by?.SortingOrder ?? 0, Unsorted.Count));
+    }
 }

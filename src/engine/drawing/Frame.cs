@@ -21,7 +21,7 @@ public static class Frame
         var context = canvas.Context;
         var painter = PainterOn(canvas, context != null);
         var cameras = Camera.Running;
-        var blurredCount = 1 + cameras.FindLastIndex(static camera => camera.Get<ScreenBlur>() is { IsActiveAndEnabled: true, Amount: > 0 });
+        var blurredCount = 1 + cameras.FindLastIndex(static c => c.Get<ScreenBlur>() is { IsActiveAndEnabled: true, Amount: > 0 });
         if (blurredCount > 0)
             DrawBlurred(painter, context, cameras[blurredCount - 1].Require<ScreenBlur>(), blurredCount, screen);
         DrawCameras(painter, blurredCount, cameras.Count, screen);

@@ -14,7 +14,8 @@ public sealed class Mesh(IReadOnlyList<Vec2> vertices, IReadOnlyList<int> triang
     public Rect Bounds { get; } = Geometry.BoundsOf(vertices);
 
     /// <summary>One path for all triangles, wound the same way, so that no seams show between them.</summary>
-    internal SKPath Path => _path ??= Geometry.PathOf(triangles.Select(index => vertices[index]).Chunk(3).Select(Anticlockwise), closed: true);
+    internal SKPath Path =>
+        _path ??= Geometry.PathOf(triangles.Select(index => vertices[index]).Chunk(3).Select(Anticlockwise), closed: true);
 
     /// <summary>Cuts simple polygons, convex or not, into triangles.</summary>
     public static Mesh FromPolygons(params IEnumerable<IReadOnlyList<Vec2>> polygons)

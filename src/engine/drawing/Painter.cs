@@ -135,7 +135,8 @@ public sealed class Painter
         _visible = canvas.DeviceClipBounds;
     }
 
-    internal static SKColor ToSkia(Color color, float alpha = 1) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A * alpha));
+    internal static SKColor ToSkia(Color color, float alpha = 1) =>
+        new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A * alpha));
 
     internal static SKRect ToSkia(Rect rect) => new(rect.X, rect.Y, rect.XMax, rect.YMax);
 

@@ -86,7 +86,8 @@ public static class Gui
         return chosen;
     }
 
-    public static void Space(float pixels) => Add(GuiKind.Space, _open.Kind == GuiKind.Horizontal ? new(Width: pixels) : new(Height: pixels));
+    public static void Space(float pixels) =>
+        Add(GuiKind.Space, _open.Kind == GuiKind.Horizontal ? new(Width: pixels) : new(Height: pixels));
 
     public static void FlexibleSpace() => Add(GuiKind.Space, new GuiSize(ExpandHeight: true));
 

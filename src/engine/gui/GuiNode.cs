@@ -99,7 +99,8 @@ internal sealed class GuiNode
             var track = box with { X = box.XMax - Gui.ScrollbarWidth + Gap, Width = Gui.ScrollbarWidth - Gap };
             var length = box.Height * box.Height / _contentHeight;
             painter.DrawRect(track, LabelColor, Gap);
-            painter.DrawRect(track with { Y = box.YMax - length - box.Height * Scroll / _contentHeight, Height = length }, ActiveColor, Gap);
+            var thumb = track with { Y = box.YMax - length - box.Height * Scroll / _contentHeight, Height = length };
+            painter.DrawRect(thumb, ActiveColor, Gap);
         }
         painter.Canvas.RestoreToCount(saved);
     }
@@ -110,7 +111,8 @@ internal sealed class GuiNode
     private void DrawControl(Painter painter, Rect box, bool isHeld)
     {
         var isActive = IsSelected || (isHeld && Kind == GuiKind.Button);
-        painter.DrawRect(box, isActive ? ActiveColor : Kind switch { GuiKind.Label => LabelColor, GuiKind.Button => ButtonColor, _ => FieldColor }, Gap);
+        var color = Kind switch { GuiKind.Label => LabelColor, GuiKind.Button => ButtonColor, _ => FieldColor };
+        painter.DrawRect(box, isActive ? ActiveColor : color, Gap);
 
         var layout = Shaped();
         if (_placed != (box.Size, Style.FontSize))

@@ -36,7 +36,8 @@ public static class HitTest
     private static SceneObject? FindCollider(Behaviour item, Probe probe) =>
         item is Collider collider && collider.ContainsWorldPoint(probe.World) ? item.SceneObject : null;
 
-    private static SceneObject? FindGraphic(Behaviour item, Probe probe) => item is Canvas ? Search(item.Transform, probe, masked: false) : null;
+    private static SceneObject? FindGraphic(Behaviour item, Probe probe) =>
+        item is Canvas ? Search(item.Transform, probe, masked: false) : null;
 
     private static SceneObject? Search(Transform node, Probe probe, bool masked)
     {
@@ -72,7 +73,8 @@ public static class HitTest
     {
         foreach (var component in node.SceneObject.ComponentList)
         {
-            if (component is IRaycastFilter filter and not Behaviour { Enabled: false } && !filter.IsRaycastLocationValid(probe.Screen, probe.Camera))
+            if (component is IRaycastFilter filter and not Behaviour { Enabled: false }
+                && !filter.IsRaycastLocationValid(probe.Screen, probe.Camera))
                 return false;
         }
         return true;

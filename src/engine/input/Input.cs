@@ -50,11 +50,14 @@ public static class Input
     public static bool WentDownUnderCover(Key key) => Keys.CoveredDown.Contains(key);
 
     /// <summary>Like the other pointer feeds, takes pixels of the host's surface, from its top-left corner.</summary>
-    public static void FeedPointerDown(float x, float y, int id = Mouse) => Pending.Enqueue(new(Kind.PointerDown, Screen.FromSurface(x, y), id));
+    public static void FeedPointerDown(float x, float y, int id = Mouse) =>
+        Pending.Enqueue(new(Kind.PointerDown, Screen.FromSurface(x, y), id));
 
-    public static void FeedPointerMove(float x, float y, int id = Mouse) => Pending.Enqueue(new(Kind.PointerMove, Screen.FromSurface(x, y), id));
+    public static void FeedPointerMove(float x, float y, int id = Mouse) =>
+        Pending.Enqueue(new(Kind.PointerMove, Screen.FromSurface(x, y), id));
 
-    public static void FeedPointerUp(float x, float y, int id = Mouse) => Pending.Enqueue(new(Kind.PointerUp, Screen.FromSurface(x, y), id));
+    public static void FeedPointerUp(float x, float y, int id = Mouse) =>
+        Pending.Enqueue(new(Kind.PointerUp, Screen.FromSurface(x, y), id));
 
     public static void FeedWheel(float x, float y) => Pending.Enqueue(new(Kind.Wheel, new Vec2(x, y)));
 

@@ -68,7 +68,14 @@ public static class Pointers
     {
         if (Gui.TurnWheel(screenPoint, notches) || HitTest.At(screenPoint) is not { } hit)
             return;
-        var pointer = new PointerEventData { PointerId = Input.Mouse, Position = screenPoint, Wheel = notches, Target = hit.Target, Camera = hit.Camera };
+        var pointer = new PointerEventData
+        {
+            PointerId = Input.Mouse,
+            Position = screenPoint,
+            Wheel = notches,
+            Target = hit.Target,
+            Camera = hit.Camera,
+        };
         Send<IWheelHandler>(HandlerOf<IWheelHandler>(hit.Target), handler => handler.OnWheel(pointer));
     }
 
@@ -94,7 +101,8 @@ public static class Pointers
     private static void Drag(PointerEventData pointer, Vec2 screenPoint)
     {
         (pointer.Delta, pointer.Position) = (screenPoint - pointer.Position, screenPoint);
-        if (!pointer.IsDragging && pointer.Dragged != null && Vec2.Distance(screenPoint, pointer.PressPosition) > DragThreshold * Screen.Height)
+        var hasStrayed = Vec2.Distance(screenPoint, pointer.PressPosition) > DragThreshold * Screen.Height;
+        if (!pointer.IsDragging && pointer.Dragged != null && hasStrayed)
         {
             pointer.IsDragging = true;
             if (pointer.Pressed != pointer.Dragged)

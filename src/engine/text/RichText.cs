@@ -20,7 +20,7 @@ internal readonly record struct StyledChar(int CodePoint, RelativeSize Size, Col
     public bool IsSprite => CodePoint == SpritePlaceholder;
 }
 
-/// <summary>Turns a text with tags into styled characters. Tags stack and may be left open; what is not a known tag stays as text.</summary>
+/// <summary>Turns a tagged text into styled characters. Tags stack and may be left open; unknown ones stay as text.</summary>
 internal static partial class RichText
 {
     private static readonly Dictionary<string, Color> NamedColors = new(StringComparer.OrdinalIgnoreCase)
@@ -63,7 +63,7 @@ internal static partial class RichText
     }
 
     private static StyledChar Styled(int codePoint) =>
-        new(codePoint, Sizes.TryPeek(out var size) ? size : RelativeSize.Same, Colors.TryPeek(out var color) ? color : null, _boldDepth > 0);
+        new(codePoint, Sizes.Count > 0 ? Sizes.Peek() : RelativeSize.Same, Colors.Count > 0 ? Colors.Peek() : null, _boldDepth > 0);
 
     private static bool ApplyTag(string tag, SpriteSheet? sheet, List<StyledChar> into)
     {
@@ -102,7 +102,7 @@ internal static partial class RichText
 
     private static RelativeSize? ParseSize(string value)
     {
-        if (!float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || !float.IsFinite(number))
+        if (!float.TryParse(value.TrimEnd('%'), CultureInfo.InvariantCulture, out var number) || !float.IsFinite(number))
             return null;
         return value switch
         {

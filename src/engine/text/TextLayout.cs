@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Tarvik.Engine;
 
-/// <summary>Characters <paramref name="Start"/> up to <paramref name="End"/>, with the baseline measured down from the text's top.</summary>
+/// <summary>Characters <paramref name="Start"/> up to <paramref name="End"/>; the baseline counts down from the top.</summary>
 internal readonly record struct TextLine(int Start, int End, float Width, float Baseline);
 
 /// <summary>A shaped text that can be broken into lines at any font size and width without being shaped again.</summary>

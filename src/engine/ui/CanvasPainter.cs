@@ -53,7 +53,8 @@ internal static class CanvasPainter
     {
         foreach (var component in node.SceneObject.ComponentList)
         {
-            if (component is Graphic { Enabled: true } graphic && (state.Pass == Pass.All || graphic.InvertMask == (state.Pass == Pass.Outside)))
+            if (component is Graphic { Enabled: true } graphic
+                && (state.Pass == Pass.All || graphic.InvertMask == (state.Pass == Pass.Outside)))
                 Frame.Paint(painter, graphic, state.WorldToPixels, state.Alpha);
         }
     }

@@ -2,13 +2,14 @@ using SkiaSharp;
 
 namespace Tarvik.Engine;
 
-/// <summary>Darkens its rectangle except for up to two soft, oval holes. The holes let no taps through; a raycast filter does that.</summary>
+/// <summary>Darkens its rectangle except for up to two soft, oval holes. Only a raycast filter lets taps through them.</summary>
 public sealed class HoleOverlay : Graphic
 {
     private static readonly SKPaint Opening = new()
     {
         BlendMode = SKBlendMode.DstOut,
-        Shader = SKShader.CreateRadialGradient(new SKPoint(0.5f, 0.5f), 0.5f, [SKColors.Black, SKColors.Empty], [0.8f, 1], SKShaderTileMode.Clamp),
+        Shader = SKShader.CreateRadialGradient(
+            new SKPoint(0.5f, 0.5f), 0.5f, [SKColors.Black, SKColors.Empty], [0.8f, 1], SKShaderTileMode.Clamp),
     };
 
     /// <summary>The shade, which <see cref="Drawable.Color"/> multiplies.</summary>

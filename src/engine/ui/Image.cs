@@ -40,7 +40,9 @@ public class Image : Graphic, ILayoutElement
 
     LayoutSize ILayoutElement.Measure(Axis axis)
     {
-        var size = Sprite == null ? default : IsSliced ? new Vec2(Sprite.Border.Horizontal, Sprite.Border.Vertical) * BorderScale : Sprite.Size;
+        if (Sprite == null)
+            return default;
+        var size = IsSliced ? new Vec2(Sprite.Border.Horizontal, Sprite.Border.Vertical) * BorderScale : Sprite.Size;
         return new LayoutSize(0, size[(int)axis], 0);
     }
 

@@ -16,7 +16,8 @@ public sealed class RectMask : Behaviour
     private static readonly SKPaint Fade = new()
     {
         BlendMode = SKBlendMode.DstOut,
-        Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(1, 0), [SKColors.Black, SKColors.Empty], SKShaderTileMode.Clamp),
+        Shader = SKShader.CreateLinearGradient(
+            new SKPoint(0, 0), new SKPoint(1, 0), [SKColors.Black, SKColors.Empty], SKShaderTileMode.Clamp),
     };
 
     /// <summary>Negative insets widen the mask.</summary>

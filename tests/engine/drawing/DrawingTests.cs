@@ -145,7 +145,8 @@ public sealed class DrawingTests : IDisposable
         Vec2[] shape = [(-100, -100), (-100, 100), (0, 0), (100, 100), (100, -100)];
         _stage.World(new MeshRenderer { Mesh = Mesh.FromPolygons(shape) });
         Assert.Equal(SKColors.Black, _stage.PixelAt(0, 50));
-        Assert.All((Vec2[])[(-80, 50), (80, 50), (0, -50), (50, -50)], at => Assert.Equal(SKColors.White, _stage.PixelAt((int)at.X, (int)at.Y)));
+        foreach (var (x, y) in new[] { (-80, 50), (80, 50), (0, -50), (50, -50) })
+            Assert.Equal(SKColors.White, _stage.PixelAt(x, y));
     }
 
     [Fact]

@@ -42,7 +42,8 @@ internal sealed class Stage : IDisposable
         return SceneObject.Ui(typeof(T).Name, rect).With(component).Spawn((parent ?? Canvas).Transform).Require<T>();
     }
 
-    public T World<T>(T component, Component? parent = null) where T : Component => SceneObject.Create("World", parent?.Transform).Add(component);
+    public T World<T>(T component, Component? parent = null) where T : Component =>
+        SceneObject.Create("World", parent?.Transform).Add(component);
 
     public void Draw() => Frame.Draw(_canvas);
 

@@ -42,7 +42,8 @@ public sealed class HitTests : IDisposable
             "picture mask" => panel.Add(new Mask()),
             "group does not block" => panel.Add(new CanvasGroup { BlocksRaycasts = false }),
             "group does not block, ignored" =>
-                (panel.Add(new CanvasGroup { BlocksRaycasts = false }), _button.SceneObject.Add(new CanvasGroup { IgnoreParentGroups = true })),
+                (panel.Add(new CanvasGroup { BlocksRaycasts = false }),
+                    _button.SceneObject.Add(new CanvasGroup { IgnoreParentGroups = true })),
             "group not interactable" => panel.Add(new CanvasGroup { Interactable = false }),
             "button disabled" => _button.Enabled = false,
             "covered with a hole" => cover?.Add(new Hole()),

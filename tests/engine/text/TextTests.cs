@@ -48,7 +48,8 @@ public sealed class TextTests : IDisposable
     {
         var coin = Stage.Plain(SKColors.Red);
         coin.Name = "coin";
-        var text = Label(value, text => text.SpriteSheet = new SpriteSheet { Name = "icons", Sprites = [Stage.Plain(SKColors.Blue), coin] });
+        var text = Label(value);
+        text.SpriteSheet = new SpriteSheet { Name = "icons", Sprites = [Stage.Plain(SKColors.Blue), coin] };
         Assert.Equal(missing, text.HasMissingSprite);
         Assert.Equal(missing, _stage.Count(SKColors.Red) == 0);
     }

@@ -1,6 +1,6 @@
 namespace Tarvik.Engine;
 
-/// <summary>Moves its content under a viewport by dragging, with inertia, and by the wheel. It needs a graphic to catch the pointer.</summary>
+/// <summary>Moves its content by dragging, with inertia, and by the wheel. It needs a graphic to catch the pointer.</summary>
 public sealed class ScrollView : Behaviour, IDragHandler, IWheelHandler
 {
     private const float LinesPerNotch = 3;
@@ -81,7 +81,8 @@ public sealed class ScrollView : Behaviour, IDragHandler, IWheelHandler
         {
             var view = Viewport.Rect;
             var size = Vec2.Max(Content.Size * Content.LocalScale.XY, view.Size);
-            var max = view.Min + size * Content.Pivot - Viewport.Rect.PointAt(Content.AnchorMin + (Content.AnchorMax - Content.AnchorMin) * Content.Pivot);
+            var anchor = view.PointAt(Content.AnchorMin + (Content.AnchorMax - Content.AnchorMin) * Content.Pivot);
+            var max = view.Min + size * Content.Pivot - anchor;
             return (max - (size - view.Size), max);
         }
     }
@@ -148,7 +149,8 @@ public sealed class ScrollView : Behaviour, IDragHandler, IWheelHandler
     private Vec2 Clamp(Vec2 position)
     {
         var (min, max) = Range;
-        return new Vec2(Horizontal ? Maths.Clamp(position.X, min.X, max.X) : position.X, Vertical ? Maths.Clamp(position.Y, min.Y, max.Y) : position.Y);
+        var inside = Vec2.Min(Vec2.Max(position, min), max);
+        return new Vec2(Horizontal ? inside.X : position.X, Vertical ? inside.Y : position.Y);
     }
 
     private void JumpTo(Axis axis, float share)

@@ -49,7 +49,9 @@ public sealed class Slider : Selectable, IDragHandler
 
     public void OnDrag(PointerEventData pointer)
     {
-        if (IsInteractable && HandleRect?.Parent is RectTransform track && Screen.TryToLocal(track, pointer.Position, pointer.Camera, out var point))
+        if (!IsInteractable || HandleRect?.Parent is not RectTransform track)
+            return;
+        if (Screen.TryToLocal(track, pointer.Position, pointer.Camera, out var point))
             NormalizedValue = Maths.InverseLerp(track.Rect.Min[(int)Direction], track.Rect.Max[(int)Direction], point[(int)Direction]);
     }
 

@@ -8,5 +8,6 @@ public enum Axis { Horizontal, Vertical }
 internal static class AlignmentExtensions
 {
     /// <summary>The share of the spare room that lies to the left of, or above, the content.</summary>
-    public static float Along(this Alignment alignment, Axis axis) => (axis == Axis.Horizontal ? (int)alignment % 3 : (int)alignment / 3) / 2f;
+    public static float Along(this Alignment alignment, Axis axis) =>
+        (axis == Axis.Horizontal ? (int)alignment % 3 : (int)alignment / 3) / 2f;
 }

@@ -20,7 +20,8 @@ public abstract class LayoutGroup : LayoutBehaviour, ILayoutElement
         _members.Clear();
         foreach (var child in Transform.ChildList)
         {
-            if (child is RectTransform { SceneObject.ActiveSelf: true } rect && rect.Get<LayoutElement>() is not { Enabled: true, IgnoreLayout: true })
+            if (child is RectTransform { SceneObject.ActiveSelf: true } rect
+                && rect.Get<LayoutElement>() is not { Enabled: true, IgnoreLayout: true })
                 _members.Add(rect);
         }
         return _members;

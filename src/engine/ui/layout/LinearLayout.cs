@@ -80,7 +80,7 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
             _sizes.Add(size);
             total = axis == direction
                 ? new LayoutSize(total.Min + size.Min, total.Preferred + size.Preferred, total.Flexible + size.Flexible)
-                : new LayoutSize(Math.Max(total.Min, size.Min), Math.Max(total.Preferred, size.Preferred), Math.Max(total.Flexible, size.Flexible));
+                : LayoutSize.Max(total, size);
         }
         return total;
     }

@@ -1,7 +1,11 @@
 namespace Tarvik.Engine;
 
 /// <summary>The room that something needs, would like, and its share of what is left, along one axis.</summary>
-public readonly record struct LayoutSize(float Min, float Preferred, float Flexible);
+public readonly record struct LayoutSize(float Min, float Preferred, float Flexible)
+{
+    internal static LayoutSize Max(LayoutSize a, LayoutSize b) =>
+        new(Math.Max(a.Min, b.Min), Math.Max(a.Preferred, b.Preferred), Math.Max(a.Flexible, b.Flexible));
+}
 
 /// <summary>A component that tells layout groups and fitters how much room its object wants.</summary>
 public interface ILayoutElement
@@ -76,16 +80,13 @@ public static class UiLayout
     /// <summary>The most that any of an object's components asks for, except where a <see cref="LayoutElement"/> has its say.</summary>
     public static LayoutSize Measure(RectTransform rect, Axis axis)
     {
-        var (min, preferred, flexible) = (0f, 0f, 0f);
+        var wanted = default(LayoutSize);
         foreach (var component in rect.SceneObject.ComponentList)
         {
-            if (component is not (ILayoutElement element and Behaviour { Enabled: true }))
-                continue;
-            var size = element.Measure(axis);
-            (min, preferred, flexible) = (Math.Max(min, size.Min), Math.Max(preferred, size.Preferred), Math.Max(flexible, size.Flexible));
+            if (component is ILayoutElement element and Behaviour { Enabled: true })
+                wanted = LayoutSize.Max(wanted, element.Measure(axis));
         }
 
-        var wanted = new LayoutSize(min, preferred, flexible);
         if (rect.Get<LayoutElement>() is { Enabled: true } overrides)
             wanted = overrides.Apply(wanted, axis);
         return wanted with { Preferred = Math.Max(wanted.Min, wanted.Preferred) };
