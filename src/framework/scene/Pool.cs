@@ -21,7 +21,8 @@ public abstract class Pool<T> : Behaviour where T : PoolItemBase<T>
 
         if (parent.IsAlive())
         {
-            parent.MakeTransformChild(Transform);
+            if (parent != Transform)
+                parent.MakeTransformChild(Transform);
             SceneObject.Name = name;
         }
     }
