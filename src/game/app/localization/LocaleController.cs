@@ -1,16 +1,110 @@
 using Brasko.Context;
 using Brasko.Core;
+using Brasko.Core.Config;
 using Brasko.Core.Controller;
 using Brasko.Core.Controller.State;
+using Brasko.Features.Localization.Events;
+using Vosk.Configs;
 
 namespace Brasko.Features.Localization;
 
-// TODO (takes the configuration loader in place of the context)
-public sealed class LocaleController : BaseStateController<LocaleControllerState, BaseState>
+/// <summary>Keeps the player's language and looks texts up by their dotted ids.</summary>
+public sealed class LocaleController(GameState owner, IConfigsLoader configsLoader)
+    : BaseStateController<LocaleControllerState, BaseState>(owner)
 {
-    public LocaleController(GameState owner, KelvoranContext context) : base(owner) { }
+    /// <summary>What a missing or broken text translates to.</summary>
+    public const string MissingText = "---";
 
-    public string Translate(string id) => id; // TODO
+    private const int MinutesPerHour = 60;
 
-    public string TranslateFormat(string id, params object[] args) => string.Format(Translate(id), args); // TODO
+    private Dictionary<string, string> _currentLocale = [];
+    private Dictionary<string, string> _defaultLocale = [];
+
+    public SystemLanguage CurrentLocale
+    {
+        get => State.CurrentLocale;
+        set
+        {
+            State.CurrentLocale = LocaleUtils.FixLanguage(value);
+            ReloadCurrentLocale();
+            EventManager.Fire(new SettingsLanguageChanged(State.CurrentLocale));
+            Owner.Save(false);
+        }
+    }
+
+    public string CurrentLocaleCode => SystemLanguageToLocaleCode(CurrentLocale);
+
+    private Dictionary<string, string> Table => _currentLocale.Count > 0 ? _currentLocale : _defaultLocale;
+
+    public static string SystemLanguageToLocaleCode(SystemLanguage language)
+    {
+        if (LocaleUtils.SupportedLanguages.TryGetValue(language, out var code))
+            return code;
+
+        Log.TraceError(BraskoLogTag.Locale, $"Could not find locale code for language {language}");
+        return LocaleUtils.SupportedLanguages[LocaleUtils.DefaultLanguage];
+    }
+
+    public override void PostLoad()
+    {
+        if (State.CurrentLocale == SystemLanguage.Unknown)
+            State.CurrentLocale = LocaleUtils.FixedSystemLanguage;
+
+        base.PostLoad();
+        ReloadDefaultLocale();
+        TryRefreshConfig();
+    }
+
+    public override void TryRefreshConfig()
+    {
+        if (Configs.Current.EnableLocales)
+            ReloadCurrentLocale();
+    }
+
+    public bool CanTranslate(string? id) => Find(id) is not null;
+
+    public string Translate(string? id) => Find(id) ?? MissingText;
+
+    /// <summary>The text of the first id that has one.</summary>
+    public string TranslateWithFallback(params string?[] ids) => Translate(Array.Find(ids, CanTranslate));
+
+    public string TranslateFormat(string? id, params object?[] args)
+    {
+        try
+        {
+            return string.Format(Translate(id), args);
+        }
+        catch (FormatException e)
+        {
+            Log.TraceError(BraskoLogTag.Locale, $"LocaleController.TransFormat({id}) Format error: {e.Message}");
+            return MissingText;
+        }
+    }
+
+    /// <summary>Whole minutes as "45m", "2h" or "2h 05m".</summary>
+    public string FormatTimeMinutes(float minutes)
+    {
+        var (hours, rest) = Math.DivRem((int)MathF.Floor(minutes), MinutesPerHour);
+        var (h, m) = (Translate("Common.TimeHours"), Translate("Common.TimeMinutes"));
+        return (hours, rest) switch
+        {
+            ( <= 0, _) => $"{hours * MinutesPerHour + rest}{m}",
+            (_, 0) => $"{hours}{h}",
+            _ => $"{hours}{h} {rest:D2}{m}",
+        };
+    }
+
+    private string? Find(string? id) => id is not null && Table.GetValueOrDefault(id) is { Length: > 0 } text ? text : null;
+
+    private void ReloadDefaultLocale()
+    {
+        var variant = LocaleUtils.DefaultLanguage.ConvertToString();
+        if (configsLoader.GetEmbedded<LocaleConfig>(variant) is { } config)
+            _defaultLocale = config.Translations;
+        else
+            Log.TraceError(BraskoLogTag.Locale, $"LocaleController.ReloadDefaultLocale(). Loading embedded locale fail! {variant}");
+    }
+
+    private void ReloadCurrentLocale() =>
+        _currentLocale = configsLoader.GetLatest<LocaleConfig>(CurrentLocale.ConvertToString())?.Translations ?? _defaultLocale;
 }

@@ -1,4 +1,6 @@
 namespace Brasko.Core.Controller.State;
 
-// TODO
-public sealed class LocaleControllerState : BaseState;
+public sealed class LocaleControllerState : BaseState
+{
+    public SystemLanguage CurrentLocale { get; set; } = SystemLanguage.Unknown;
+}

@@ -1,0 +1,34 @@
+using Brasko.Context;
+using Brasko.Core;
+using Brasko.Tutorial;
+
+namespace Brasko.Manager.Common.BackButton;
+
+/// <summary>Answers the back key: it closes the top window, and with none does what the scene's variant says.</summary>
+public abstract class BaseBackButtonManager : BaseManager<BaseBackButtonManager>
+{
+    // On every frame, since a key counts as released for one frame only.
+    protected BaseBackButtonManager() => AppLifecycleContext.AddUpdateCallbackSafe(Update);
+
+    public override void DeInit() => AppLifecycleContext.RemoveUpdateCallbackSafe(Update);
+
+    /// <summary>Goes back as the key would, even during a tutorial.</summary>
+    public void ForceGoBack()
+    {
+        // A window that the player may not close, or one that is still on its way, swallows the key.
+        var windows = KelvoranContext.Instance.WindowManager;
+        if (windows.HasWindows)
+            windows.TryToHideByBackButton();
+        else
+            TryGoToBack();
+    }
+
+    /// <summary>The scene's own back action, for when no window is up.</summary>
+    protected abstract void TryGoToBack();
+
+    private void Update()
+    {
+        if (Input.WentUp(Key.Escape) && GameState.TryGetManager<TutorialsManager>() is not { IsActiveTutorial: true })
+            ForceGoBack();
+    }
+}

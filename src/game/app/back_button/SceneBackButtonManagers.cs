@@ -1,0 +1,28 @@
+using Brasko.Common.UI;
+using Brasko.Context;
+using Brasko.Core;
+using Brasko.Kitchen;
+
+namespace Brasko.Manager.Common.BackButton;
+
+/// <summary>In the hub the back key asks whether to quit.</summary>
+public sealed class StartBackButtonManager : BaseBackButtonManager
+{
+    protected override void TryGoToBack() => CommonWindowsHelper.TryShowExitConfirmationWindow();
+}
+
+/// <summary>In a kitchen the back key pauses the level.</summary>
+public sealed class KitchenBackButtonManager : BaseBackButtonManager
+{
+    protected override void TryGoToBack() => GameState.TryGetManager<LevelProcessManager>()?.ShowPauseWindow();
+}
+
+/// <summary>In a dining room the back key returns to the hub.</summary>
+public sealed class RoomBackButtonManager : BaseBackButtonManager
+{
+    protected override void TryGoToBack()
+    {
+        if (KelvoranContext.Instance.LoadingService is { LoadingInProcess: false } loading)
+            loading.GoToStart();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Brasko.Features.Localization;
+
+/// <summary>A text whose id is fixed by its layout.</summary>
+public sealed class LocaleText : BaseLocaleText
+{
+    public string Id = "";
+
+    protected override string Compose(LocaleController? locale) => locale?.Translate(Id) ?? "";
+}

@@ -1,0 +1,3 @@
+namespace Brasko.Features.Localization.Events;
+
+public readonly record struct SettingsLanguageChanged(SystemLanguage Language);

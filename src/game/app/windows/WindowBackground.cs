@@ -1,0 +1,86 @@
+using Brasko.Common.UI.WindowManagement;
+
+namespace Brasko.Common.UI;
+
+public enum BackgroundType
+{
+    None,
+    DarkTone,
+    GradientTone,
+    DarkGradientTone,
+    VeryDarkTone,
+}
+
+public sealed record BackSprite(BackgroundType Type, Sprite Sprite, Color Color);
+
+/// <summary>The one dimming layer behind all windows. It also keeps taps away from the scene.</summary>
+public sealed class WindowBackground : Behaviour
+{
+    public List<BackSprite> Sprites = [];
+    public float FadeTime = 0.5f;
+
+    /// <summary>The delay before a fade.</summary>
+    public float WaitTime = 0.15f;
+
+    public Canvas? OverrideCanvas;
+
+    private Tween? _tweener;
+    private bool _shown;
+
+    public CanvasGroup CachedCanvasGroup => field ??= Require<CanvasGroup>();
+    public Button CachedButton => field ??= Require<Button>();
+    public Image ButtonImage => field ??= Require<Image>();
+
+    public void Init()
+    {
+        CachedCanvasGroup.Alpha = 0;
+        CachedButton.OnClick.AddListener(OnClick);
+    }
+
+    public void Show(bool force, BackgroundType backgroundType)
+    {
+        ResetTweener();
+        var look = Sprites.Find(entry => entry.Type == backgroundType);
+        ButtonImage.Sprite = look?.Sprite;
+        ButtonImage.Color = look?.Color ?? Color.Clear;
+        SceneObject.SetActive(true);
+        if (_shown)
+            return;
+
+        _shown = true;
+        if (force)
+            CachedCanvasGroup.Alpha = 1;
+        else
+            FadeTo(1);
+    }
+
+    /// <summary>A shown background fades out even when forced.</summary>
+    public void Hide(bool force)
+    {
+        ResetTweener();
+        if (_shown)
+            FadeTo(0).OnComplete(() => SceneObject.SetActive(false));
+        else if (force)
+            SceneObject.SetActive(false);
+
+        _shown = false;
+    }
+
+    /// <summary>Takes the background away at once. Without its state it still counts as shown, and comes back without a fade.</summary>
+    public void Resetup(bool withState)
+    {
+        ResetTweener();
+        SceneObject.SetActive(false);
+        if (!withState)
+            return;
+
+        _shown = false;
+        CachedCanvasGroup.Alpha = 0;
+    }
+
+    private static void OnClick() => WindowManager.SafeInstance?.TryToHideByBackgroundClick();
+
+    private Tween FadeTo(float alpha) => _tweener = CachedCanvasGroup.TweenAlpha(alpha, FadeTime).SetDelay(WaitTime);
+
+    private void ResetTweener() => _tweener = TweenHelper.ResetTween(_tweener, complete: true);
+}
