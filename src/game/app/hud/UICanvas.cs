@@ -20,7 +20,7 @@ public sealed class UICanvas : Behaviour
         if (!ChangeCameraToUICamera)
             return;
 
-        Require<Canvas>().Camera = WindowCanvas.UICamera;
+        Require<Canvas>().WorldCamera = WindowCanvas.UICamera;
         SceneObject.Layer = Layers.UI;
     }
 }

@@ -34,7 +34,7 @@ public sealed class WindowBackground : Behaviour
     public void Init()
     {
         CachedCanvasGroup.Alpha = 0;
-        CachedButton.OnClick.AddListener(OnClick);
+        CachedButton.Clicked += OnClick;
     }
 
     public void Show(bool force, BackgroundType backgroundType)
@@ -80,7 +80,7 @@ public sealed class WindowBackground : Behaviour
 
     private static void OnClick() => WindowManager.SafeInstance?.TryToHideByBackgroundClick();
 
-    private Tween FadeTo(float alpha) => _tweener = CachedCanvasGroup.TweenAlpha(alpha, FadeTime).SetDelay(WaitTime);
+    private Tween FadeTo(float alpha) => _tweener = CachedCanvasGroup.TweenFade(alpha, FadeTime).SetDelay(WaitTime);
 
     private void ResetTweener() => _tweener = TweenHelper.ResetTween(_tweener, complete: true);
 }

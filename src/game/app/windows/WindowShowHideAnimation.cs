@@ -121,7 +121,7 @@ public sealed class WindowShowHideAnimation : Behaviour
     private Tween? Fade(float from, float to, float duration)
     {
         CanvasGroup?.Alpha = from;
-        return CanvasGroup?.TweenAlpha(to, duration);
+        return CanvasGroup?.TweenFade(to, duration);
     }
 
     /// <summary>Moves the object away and returns the place where it was.</summary>
@@ -174,7 +174,7 @@ public sealed class WindowShowHideAnimation : Behaviour
         _isDisplaced = true;
         return sequence
             .Append(RectTransform.TweenAnchoredMove(RectTransform.AnchoredPosition + direction * HideOffset, MoveTime).SetEase(Ease.InSine))
-            .Join(CanvasGroup?.TweenAlpha(0.5f, MoveTime))
+            .Join(CanvasGroup?.TweenFade(0.5f, MoveTime))
             .AppendCallback(RestorePose);
     }
 }
