@@ -85,7 +85,7 @@ public sealed partial class GameState
         Register("af_campaign", new AfCampaignController(this, context));
         Register("abtest", new AbTestController(this, AfCampaignController));
         Register("pause", new PauseController(this));
-        Register("locale", new LocaleController(this, context));
+        Register("locale", new LocaleController(this, context.ConfigsLoader));
         Register("defs", new DefsController(this, context.ConfigsLoader));
         Register("scene", new SceneController(this, context));
         Register("bundle", new BundleController(this, context));

@@ -1,5 +1,4 @@
 using Brasko.Context;
-using Brasko.Core;
 using Brasko.Tutorial;
 
 namespace Brasko.Manager.Common.BackButton;

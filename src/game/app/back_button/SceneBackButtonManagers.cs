@@ -1,6 +1,4 @@
-using Brasko.Common.UI;
 using Brasko.Context;
-using Brasko.Core;
 using Brasko.Kitchen;
 
 namespace Brasko.Manager.Common.BackButton;

@@ -1,5 +1,3 @@
-using Brasko.Core;
-using Brasko.Events;
 using Brasko.Manager.Common;
 
 namespace Brasko.Room.UI;

@@ -1,5 +1,4 @@
 using Brasko.Common.UI;
-using Brasko.Events;
 
 namespace Brasko.Room.UI;
 

@@ -1,6 +1,4 @@
-using Brasko.Common.UI;
-using Brasko.Core.Config;
-using Brasko.Events;
+using Brasko.Common.UI.CommonWindows.RewardView;
 using Brasko.Room.UI;
 
 namespace Brasko.Manager.Common;

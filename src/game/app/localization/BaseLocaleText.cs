@@ -1,4 +1,3 @@
-using Brasko.Core;
 using Brasko.Features.Localization.Events;
 
 namespace Brasko.Features.Localization;

@@ -1,6 +1,4 @@
 using Brasko.Context;
-using Brasko.Core;
-using Brasko.Core.Config;
 using Brasko.Core.Controller;
 using Brasko.Core.Controller.State;
 using Brasko.Features.Localization.Events;

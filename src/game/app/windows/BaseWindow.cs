@@ -1,4 +1,3 @@
-using Brasko.Core;
 using Brasko.Manager.Common;
 
 namespace Brasko.Common.UI;

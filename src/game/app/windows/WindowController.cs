@@ -1,5 +1,4 @@
 using Brasko.Common.UI.WindowManagement;
-using Brasko.Events;
 using Brasko.Utils.ComponentWrapper;
 
 namespace Brasko.Common.UI;

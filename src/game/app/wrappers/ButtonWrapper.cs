@@ -1,3 +1,5 @@
+using Brasko.Utils.Sound;
+
 namespace Brasko.Utils.ComponentWrapper;
 
 public enum ButtonSoundType

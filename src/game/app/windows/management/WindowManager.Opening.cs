@@ -1,5 +1,6 @@
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
+using Brasko.Manager.Common;
 using Vosk.Bundles;
 
 namespace Brasko.Common.UI.WindowManagement;

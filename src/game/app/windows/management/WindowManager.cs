@@ -1,6 +1,5 @@
 using Brasko.Common.UI.WindowManagement.Cache;
 using Brasko.Common.UI.WindowManagement.Loader;
-using Brasko.Events;
 using static Brasko.Common.UI.WindowController;
 
 namespace Brasko.Common.UI.WindowManagement;

@@ -1,0 +1,9 @@
+using Brasko.Manager;
+
+namespace Brasko.Kitchen;
+
+// TODO
+public sealed class LevelProcessManager : BaseManager<LevelProcessManager>
+{
+    public void ShowPauseWindow() { }
+}

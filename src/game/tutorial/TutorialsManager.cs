@@ -1,0 +1,9 @@
+using Brasko.Manager;
+
+namespace Brasko.Tutorial;
+
+// TODO
+public sealed class TutorialsManager : BaseManager<TutorialsManager>
+{
+    public bool IsActiveTutorial => false;
+}
