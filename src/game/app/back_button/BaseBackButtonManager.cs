@@ -1,4 +1,4 @@
-using Brasko.Context;
+using Brasko.Common.UI.WindowManagement;
 using Brasko.Tutorial;
 
 namespace Brasko.Manager.Common.BackButton;
@@ -15,8 +15,7 @@ public abstract class BaseBackButtonManager : BaseManager<BaseBackButtonManager>
     public void ForceGoBack()
     {
         // A window that the player may not close, or one that is still on its way, swallows the key.
-        var windows = KelvoranContext.Instance.WindowManager;
-        if (windows.HasWindows)
+        if (WindowManager.SafeInstance is { HasWindows: true } windows)
             windows.TryToHideByBackButton();
         else
             TryGoToBack();

@@ -20,7 +20,6 @@ public sealed class RoomBackButtonManager : BaseBackButtonManager
 {
     protected override void TryGoToBack()
     {
-        if (KelvoranContext.Instance.LoadingService is { LoadingInProcess: false } loading)
-            loading.GoToStart();
+        // TODO: if (KelvoranContext.Instance.LoadingService is { LoadingInProcess: false } loading) loading.GoToStart();
     }
 }
