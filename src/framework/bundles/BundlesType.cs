@@ -9,6 +9,8 @@ public enum BundlesType
     HD,
 }
 
+public sealed class BundlesTypeFactory : BaseEnumFactory<BundlesType, BundlesTypeFactory>;
+
 public enum BundlesSource
 {
     CDN,

@@ -1,5 +1,9 @@
 using Brasko.Analytics;
 using Brasko.Core.Controller;
+using Brasko.Loading;
+using Tarvik.Platform;
+using Tarvik.Platform.Reachability;
+using Vosk.Bundles;
 using Vosk.CDN;
 using Vosk.Configs;
 using Vosk.Context;
@@ -29,7 +33,23 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
 
         JsonSerializer = new TypedJsonSerializer(JsonUtils.CreateNewSerializer());
         ConfigsLoader = ConfigsLoaderInitializer.CreateLoader(Version, AppLifecycleContext, CdnRequest, GetConfigParser());
-        // TODO: SpaceResolver, BundlesLoader
+
+        SpaceResolver = BundlesLoaderInitializer.CreateDiskSpaceResolver();
+        BundlesLoader = BundlesLoaderInitializer.CreateLoader(AppLifecycleContext, cdnUtility, CdnRequest, Version, SpaceResolver);
+        LoadingService = new LoadingService(AppLifecycleContext, BundlesLoader, ConfigsLoader, SpaceResolver);
+
+        ConfigureReachability();
+        InternetWatcher = new InternetWatcher();
+
+        // TODO: AdvertisingIdResolver = new AdvertisingIdResolver(settings: tracking always enabled, the callbacks of LogTag.Analytics);
+        GameAnalytics = new GameAnalytics(); // TODO: with the settings of the event server and of the product analytics
+        // TODO: InitWindowManager(), which sets WindowContentLoader and WindowManager
+
+        CustomCrashlyticsLogger?.SetUserId(Device.UniqueId);
+        // TODO: GameAnalytics.Amplitude.SetCrashlyticsId(Device.UniqueId);
+        // TODO: GameAnalytics.Amplitude.SetUserProperty("device_platform", DevicePlatformProvider.AnalyticsPlatform);
+        // TODO: AdSystem = AdSystemInitializer.InitAdSystem(ip => GameAnalytics.Amplitude.OnIpDetected(ip.ToString()));
+        // TODO: AdvertisingIdResolver.DetectAdvertisingId(id => GameAnalytics.Amplitude.SetAdvertisingId(id)), for an id that is not empty
     }
 
     public static VersionInfo Version { get; } = ReadVersion();
@@ -54,7 +74,15 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
 
     public IConfigsLoader ConfigsLoader { get; }
 
-    public GameAnalytics GameAnalytics { get; } = new();
+    public DiskSpaceResolver SpaceResolver { get; }
+
+    public IBundlesLoader<BundleTag> BundlesLoader { get; }
+
+    public LoadingService LoadingService { get; }
+
+    public InternetWatcher InternetWatcher { get; }
+
+    public GameAnalytics GameAnalytics { get; }
 
     public DevicePlatformProvider DevicePlatformProvider { get; } = new();
 
@@ -67,6 +95,15 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
 
     /// <summary>Makes the game ask for an update, as it must once it has seen a save from a newer client.</summary>
     public static void SetAsDeprecatedVersion() => GameState.SafeInstance?.Find<VersionController>()?.SetForceDeprecatedFlag(true);
+
+    private static void ConfigureReachability()
+    {
+        if (PlatformServices.Reachability is not DeviceReachability device)
+            return;
+
+        device.ForceOffline |= Configs.Current.ForceOffline;
+        device.WatchInterfaces = Configs.Current.HasRemoteServices;
+    }
 
     private static VersionInfo ReadVersion()
     {

@@ -1,0 +1,13 @@
+using Vosk.Bundles;
+using Vosk.Configs;
+
+namespace Brasko.Loading;
+
+// TODO
+public sealed class LoadingService
+{
+    public LoadingService(
+        AppLifecycleContext context, IBundlesLoader<BundleTag> bundlesLoader, IConfigsLoader configsLoader, DiskSpaceResolver spaceResolver)
+    {
+    }
+}

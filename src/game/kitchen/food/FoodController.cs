@@ -1,0 +1,4 @@
+namespace Brasko.Kitchen.Food;
+
+// TODO
+public sealed class FoodController : Behaviour;

@@ -1,0 +1,4 @@
+namespace Brasko.Kitchen.Timer;
+
+// TODO
+public sealed class CookingTimerView : Behaviour;

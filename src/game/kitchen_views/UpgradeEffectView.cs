@@ -1,0 +1,4 @@
+namespace Brasko.Kitchen.Upgrades;
+
+// TODO
+public sealed class UpgradeEffectView : Behaviour;
