@@ -23,7 +23,8 @@ public sealed class ConfigsLoaderTests : IDisposable
     {
         _dataDirectory = DataDirectory.Open(_temp.File("data"));
         AddResource("Configs/menu/MenuConfig.xml", "<root price='1' />");
-        AddResource("ConfigSchemas/BaseSchema.xsd", string.Format(Schema, "<xs:simpleType name='price'><xs:restriction base='xs:int' /></xs:simpleType>"));
+        AddResource("ConfigSchemas/BaseSchema.xsd", string.Format(
+            Schema, "<xs:simpleType name='price'><xs:restriction base='xs:int' /></xs:simpleType>"));
         AddMenuSchema("price");
     }
 
@@ -81,7 +82,8 @@ public sealed class ConfigsLoaderTests : IDisposable
         Download(loop, loader);
 
         Assert.Equal((2, 2), (loader.GetLatest<MenuConfig>()?.Price, Start().GetLatest<MenuConfig>()?.Price));
-        Assert.True(error == null ? loop.Errors.Count == 0 : loop.Errors.Any(entry => entry.ToString().Contains(error)), string.Join('\n', loop.Errors));
+        var logged = string.Join('\n', loop.Errors);
+        Assert.True(error == null ? logged == "" : logged.Contains(error), logged);
 
         AddMenuSchema("price");
         ServeMenu(("MenuConfig.xml", "<root price='4' />"));
@@ -233,7 +235,8 @@ public sealed class ConfigsLoaderTests : IDisposable
         var cdn = new CdnRequest(new CdnUtility<int>(cdnSettings), new WebRequestManager(delegate { }, delegate { }));
         return new ConfigsLoader<string>(
             new VersionInfo(1, 0, revision, 0), AppLifecycleContext.Instance, settings, utils,
-            new CdnConfigPackLoader<string>(settings, utils, cdn, null, isActive: true), new CustomXmlParser(Sample.Cache, new ErrorRecorder()));
+            new CdnConfigPackLoader<string>(settings, utils, cdn, null, isActive: true),
+            new CustomXmlParser(Sample.Cache, new ErrorRecorder()));
     }
 
     private void Break(string fault)

@@ -18,7 +18,8 @@ public sealed class ObjectStateTests
     [Fact]
     public void An_edit_made_under_a_filter_keeps_the_hidden_members_and_replaces_lists()
     {
-        var stored = _serializer.SerializeToNewState(new SampleConfig { UnlockLevel = 4, Limit = 2, Numbers = [1, 2] }, PropertyFilters.All);
+        var stored = _serializer.SerializeToNewState(
+            new SampleConfig { UnlockLevel = 4, Limit = 2, Numbers = [1, 2] }, PropertyFilters.All);
         var edited = _serializer.SerializeToNewState(
             new SampleConfig { Number = 9, Limit = 3, Numbers = [7] }, rule => PropertyFilters.ForRole(rule, ["Designer"]));
 
@@ -33,7 +34,8 @@ public sealed class ObjectStateTests
     {
         var template = _serializer.GetState(typeof(SampleConfig), PropertyFilters.NonTransient)!;
 
-        Assert.Equal(("unset", "Names"), (template.FindMember("string_field")?.Value, template.FindMember("string_field")?.CustomValueFormat));
+        var text = template.FindMember("string_field");
+        Assert.Equal(("unset", "Names"), (text?.Value, text?.CustomValueFormat));
         Assert.Equal(0.5f, template.FindMember("float_field")?.DefaultValue);
         Assert.Null(template.FindMember("limit"));
         Assert.Null(template.FindMember("deprecated_value"));

@@ -75,7 +75,8 @@ public sealed class ConfigsTaskQueue<TPack>(ConfigsSettings<TPack> settings, Con
     {
         if (settings.EnableDetailedSummary)
         {
-            var statuses = _tasks.ToDictionary(task => task.Pack, task => new ConfigsLoadingSummary<TPack>.Node(task.Status, task.IsEmbedded));
+            var statuses = _tasks.ToDictionary(
+                task => task.Pack, task => new ConfigsLoadingSummary<TPack>.Node(task.Status, task.IsEmbedded));
             ConfigsLoadingSummary<TPack>.Latest = new ConfigsLoadingSummary<TPack>(result.Success, statuses);
         }
 

@@ -98,7 +98,9 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
     public void SetConfigPreprocessor(ConfigPreprocessorFunc? preprocessor) => _preprocessor = preprocessor;
 
     private T? GetFromSave<T>(string? variant) where T : class, IConfig, new() =>
-        _state.ConfigsFromSave.TryGetValue(GetUniqueConfigFilename<T>(variant), out var cached) ? cached.Config as T : LoadSaved<T>(variant);
+        _state.ConfigsFromSave.TryGetValue(GetUniqueConfigFilename<T>(variant), out var cached)
+            ? cached.Config as T
+            : LoadSaved<T>(variant);
 
     /// <summary>A copy that cannot be read is deleted. The index on disk forgets it with the next successful run.</summary>
     private T? LoadSaved<T>(string? variant) where T : class, IConfig, new()

@@ -23,7 +23,7 @@ public interface IConfigsLoader
     /// <summary>An action that parses the saved copy into the cache. It may run on another thread.</summary>
     Action LoadFromSaveToCache<T>(string? variant = null) where T : class, IConfig, new();
 
-    /// <summary>An action that parses a document of <see cref="LoadEmbeddedAsset{T}"/> into the cache. It may run on another thread.</summary>
+    /// <summary>An action that parses a built-in document into the cache. It may run on another thread.</summary>
     Action LoadEmbeddedFromDocument<T>(XmlDocument? document, string filename, string? variant = null) where T : class, IConfig, new();
 
     /// <summary>The built-in document, or null when there is none or it has been parsed already.</summary>

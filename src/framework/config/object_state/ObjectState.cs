@@ -115,7 +115,7 @@ public sealed record ObjectState
     public static ObjectState CreateDictionaryEntry(string id, ObjectState? key, ObjectState? value) =>
         new(id, ObjectMode.DictionaryEntry, null) { DKey = key, DValue = value };
 
-    /// <summary>Lays an edited tree over a base tree. Members that the editor left out are kept; items that it left out are dropped.</summary>
+    /// <summary>Lays an edited tree over a base tree. Members that the editor left out are kept, but such items are dropped.</summary>
     public static ObjectState? Override(ObjectState? baseState, ObjectState? edited) => edited?.Mode switch
     {
         null => baseState,

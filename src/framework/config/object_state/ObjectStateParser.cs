@@ -4,7 +4,7 @@ using Vosk.Core.Utils;
 
 namespace Vosk.Core.ConfigSerializer;
 
-/// <summary>Fills a configuration object from an <see cref="ObjectState"/> tree. Properties that the tree lacks keep their values.</summary>
+/// <summary>Fills a configuration object from an <see cref="ObjectState"/> tree. What the tree lacks keeps its value.</summary>
 public sealed class ObjectStateParser(ReflectionCache cache, ILogger logger) : BaseParser(cache, logger)
 {
     public bool ParseConfig(IParseableConfig? config, ObjectState? state, int sequencePosition)

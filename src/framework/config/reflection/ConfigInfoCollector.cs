@@ -9,7 +9,8 @@ internal sealed class ConfigInfoCollector(ReflectionCache cache, ILogger logger)
 {
     private const string AfterParsingName = "OnAfterParsing";
     private const string UnnamedNode = "error";
-    private const BindingFlags OwnMembers = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags OwnMembers =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     public ParseableConfigInfo CollectConfigInfo(Type type)
     {

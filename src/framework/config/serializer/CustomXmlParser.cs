@@ -62,7 +62,9 @@ public sealed class CustomXmlParser(ReflectionCache cache, ILogger logger) : Bas
     }
 
     private int ReadVersion(XmlNode element) =>
-        int.TryParse(Attribute(element, VersionAttributeName), NumberStyles.Any, CultureInfo.InvariantCulture, out var version) ? version : 0;
+        int.TryParse(Attribute(element, VersionAttributeName), NumberStyles.Any, CultureInfo.InvariantCulture, out var version)
+            ? version
+            : 0;
 
     private void ReadProperty(object owner, ParseablePropertyInfo property, XmlNode element)
     {

@@ -14,7 +14,8 @@ public abstract class SimpleTypeSerializer<T> : SimpleTypeSerializer
 {
     public sealed override Type GetSerializerType() => typeof(T);
 
-    public sealed override string? SerializeValue(object? value, string? format) => value is T typed ? Serialize(typed, format ?? "") : null;
+    public sealed override string? SerializeValue(object? value, string? format) =>
+        value is T typed ? Serialize(typed, format ?? "") : null;
 
     protected abstract string? Serialize(T value, string format);
 }

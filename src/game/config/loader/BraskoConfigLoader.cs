@@ -30,7 +30,8 @@ public sealed class BraskoConfigLoader(
 
     public override void Unload<T>(string? variant = null) => base.Unload<T>(Replace<T>(variant));
 
-    private static string? Replace<T>(string? variant) => AbTests is { } tests ? tests.TryReplaceConfigVariant(typeof(T).Name, variant) : variant;
+    private static string? Replace<T>(string? variant) =>
+        AbTests is { } tests ? tests.TryReplaceConfigVariant(typeof(T).Name, variant) : variant;
 
     /// <summary>
     /// A document that a group edits is parsed anew for every request, and once more after the player has left that group, however

@@ -8,7 +8,8 @@ public sealed partial class AbTestController
 {
     private const string RootPrefix = "root/";
 
-    private IEnumerable<AbTestOverrideGroupInfo> OverrideGroups => State.Groups.Select(GetOverrideGroupInfo).OfType<AbTestOverrideGroupInfo>();
+    private IEnumerable<AbTestOverrideGroupInfo> OverrideGroups =>
+        State.Groups.Select(GetOverrideGroupInfo).OfType<AbTestOverrideGroupInfo>();
 
     private IEnumerable<AbTestConfigReplacementInfo> Replacements => OverrideGroups.SelectMany(group => group.ConfigReplacements);
 
@@ -20,12 +21,10 @@ public sealed partial class AbTestController
 
     /// <summary>The variant to load in place of the one that was asked for.</summary>
     public string? TryReplaceConfigVariant(string configName, string? variant) =>
-        State.Groups.Count == 0
-            ? variant
-            : Replacements.FirstOrDefault(swap => swap.ConfigName == configName && swap.OldVariant == (variant ?? ""))?.NewVariant ?? variant;
+        Replacements.FirstOrDefault(swap => swap.ConfigName == configName && swap.OldVariant == (variant ?? ""))?.NewVariant ?? variant;
 
     /// <summary>Whether a group sets values in the document, so that a copy parsed earlier must not be used.</summary>
-    public bool CheckNeedUnload(string configName, string? variant) => State.Groups.Count > 0 && OverridesOf(configName, variant).Any();
+    public bool CheckNeedUnload(string configName, string? variant) => OverridesOf(configName, variant).Any();
 
     /// <exception cref="InvalidOperationException">A selector names an element, which has no value to set.</exception>
     public void TryOverrideConfig(XmlNode root, string configName, string? variant)

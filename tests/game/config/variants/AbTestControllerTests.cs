@@ -84,7 +84,9 @@ public sealed class AbTestControllerTests : IDisposable
             <testing name="off"><group name="d" distribution="1" /></testing>
             <testing name="off" enabled="true"><group name="namesake" distribution="1" /></testing>
             <testing name="mixed" enabled="true"><group name="e" distribution="1" /><group name="f" /></testing>
-            <testing name="legacy" enabled="true" end_time="2020-01-01"><group name="g" cohort_min_value="0" cohort_max_value="f" /></testing>
+            <testing name="legacy" enabled="true" end_time="2020-01-01">
+              <group name="g" cohort_min_value="0" cohort_max_value="f" />
+            </testing>
             """);
 
         using var rig = Start();

@@ -8,7 +8,7 @@ using Vosk.Analytics;
 
 namespace Brasko.Core.Controller.AbTestAlteration;
 
-/// <summary>Chooses the player's variant of the A/B document: by payer status, else by attribution campaign, else by device model.</summary>
+/// <summary>Chooses the player's variant of the A/B document: by payer status, attribution campaign or device model.</summary>
 public sealed class AfCampaignController(GameState owner, KelvoranContext context)
     : BaseStateController<AfCampaignControllerState, BaseState>(owner)
 {
