@@ -8,7 +8,8 @@ public sealed class AssetNotFoundException(string bundleName, string assetName)
 
 public sealed class BundleNotFoundException(string bundleName) : WrapperException($"Bundle not found: '{bundleName}'.");
 
-public sealed class InvalidBundleNameException(string bundleName) : WrapperException($"Bundle name leaves the bundles folder: '{bundleName}'.");
+public sealed class InvalidBundleNameException(string bundleName)
+    : WrapperException($"Bundle name leaves the bundles folder: '{bundleName}'.");
 
 public sealed class BundleSizeNotFoundException(string bundleName) : WrapperException($"Bundle size not found: '{bundleName}'.");
 

@@ -14,7 +14,9 @@ internal sealed class BundleWrapper(AssetBundle bundle, string bundleName) : IBu
 
     public Promise<T> LoadAssetAsync<T>(string name)
         where T : class =>
-        bundle.LoadAsync<T>(name).Select(asset => asset ?? throw new AssetNotFoundException(bundleName, name)).Catch(Log.TracePromiseException);
+        bundle.LoadAsync<T>(name)
+            .Select(asset => asset ?? throw new AssetNotFoundException(bundleName, name))
+            .Catch(Log.TracePromiseException);
 
     public Promise<List<T>> LoadAllAssetAsync<T>()
         where T : class =>

@@ -107,7 +107,8 @@ public sealed class CdnResourcesDownloadManager
         }
 
         Write(LogType.Log, $"{Step}: remote resource successfully moved from '{temporaryPath}' to '{finalPath}'");
-        if (DownloadValidation.ValidateFile(_settings.LogCallback, LogPrefix, finalPath) && _fileSystem.TryLoadResource(finalPath) is { } sprite)
+        if (DownloadValidation.ValidateFile(_settings.LogCallback, LogPrefix, finalPath)
+            && _fileSystem.TryLoadResource(finalPath) is { } sprite)
         {
             sprite.Texture.Dispose();
             return true;

@@ -26,7 +26,10 @@ public sealed class CdnResourcesIntervalDownloader
 
     /// <param name="onDownloadResultAdded">Sees each result as it arrives and answers whether it was good.</param>
     public CdnResourcesIntervalDownloader(
-        LogCallback logCallback, int maxActiveWebRequestsCount, int maxProcessingQueueSize, Func<DownloadResult, bool>? onDownloadResultAdded = null)
+        LogCallback logCallback,
+        int maxActiveWebRequestsCount,
+        int maxProcessingQueueSize,
+        Func<DownloadResult, bool>? onDownloadResultAdded = null)
     {
         _logCallback = logCallback;
         _maxActiveWebRequestsCount = maxActiveWebRequestsCount;
@@ -145,9 +148,12 @@ public sealed class CdnResourcesIntervalDownloader
         state.RestartTimer(DownloadProcessingStatus.Fail);
         if (state.IsCancelled)
             Write(LogType.Log, "TryDownloadResource: Resource parsing dropped. Reason: request cancelled");
-        else if (TryParseHeader(request) && DownloadValidation.ValidateResponse(_logCallback, LogPrefix, request) && Deliver(state, request))
+        else if (IsUsable(request) && Deliver(state, request))
             state.RestartTimer(DownloadProcessingStatus.Success);
     }
+
+    private bool IsUsable(WebRequest request) =>
+        TryParseHeader(request) && DownloadValidation.ValidateResponse(_logCallback, LogPrefix, request);
 
     private bool TryParseHeader(WebRequest request)
     {

@@ -89,7 +89,8 @@ public sealed class FileSystemResourcesSource : IResourceSource
     public string? GetDownloadedResourcePath(string resourcePackId, string resourceName)
     {
         var resourceId = ResourceId(resourcePackId, resourceName);
-        if (!resourceId.Contains('\0') && CachedPath(resourceId + SpriteExtension) is var path && Path.GetDirectoryName(path) == CacheFolder)
+        var path = resourceId.Contains('\0') ? null : CachedPath(resourceId + SpriteExtension);
+        if (Path.GetDirectoryName(path) == CacheFolder)
             return path;
 
         Write(LogType.Error, $"GetDownloadedResourcePath: resource '{resourceId}' is skipped, its path leaves the cache folder");

@@ -50,7 +50,8 @@ public readonly record struct WebRequestSettings
         return WithBody(string.Join('&', fields)).AddFormContentTypeHeader().AddContentLength();
     }
 
-    public WebRequestSettings AddBasicAuthorization(string base64Credentials) => AddHeader(AuthorizationHeader, $"Basic {base64Credentials}");
+    public WebRequestSettings AddBasicAuthorization(string base64Credentials) =>
+        AddHeader(AuthorizationHeader, $"Basic {base64Credentials}");
 
     public WebRequestSettings AddBasicAuthorization(string username, string password) =>
         AddBasicAuthorization(Convert.ToBase64String(Encoding.UTF8.GetBytes($"{username}:{password}")));

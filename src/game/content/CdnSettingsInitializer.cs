@@ -13,6 +13,7 @@ public static class CdnSettingsInitializer
         string[] hosts = [.. Configs.Current.CdnUrls.Where(url => !string.IsNullOrEmpty(url)).Select(url => url.TrimEnd('/'))];
         var table = new Dictionary<CdnMode, IReadOnlyList<string>> { [CdnMode.DEV] = hosts, [CdnMode.PROD] = hosts };
 
-        return new CdnSettings<CdnMode>(table, Configs.Current.CdnMode, IsChangeEnabled, CdnModeFactory.Parse, CdnModeFactory.ConvertToString);
+        return new CdnSettings<CdnMode>(
+            table, Configs.Current.CdnMode, IsChangeEnabled, CdnModeFactory.Parse, CdnModeFactory.ConvertToString);
     }
 }

@@ -18,7 +18,9 @@ public sealed class DeviceReachability : IReachability
     public bool WatchInterfaces { get; set; }
 
     public NetworkReachability Current =>
-        ForceOffline || (WatchInterfaces && !HasNetwork()) ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork;
+        ForceOffline || (WatchInterfaces && !HasNetwork())
+            ? NetworkReachability.NotReachable
+            : NetworkReachability.ReachableViaLocalAreaNetwork;
 
     private bool HasNetwork()
     {

@@ -165,6 +165,22 @@ public sealed class BundleLoaderTests
     }
 
     [Fact]
+    public void The_first_index_of_a_new_installation_drops_outdated_bundles_from_the_cache()
+    {
+        using var world = new BundleWorld();
+        world.Settle(world.Start().DownloadBundle("kitchen"));
+        world.Files["kitchen"] = BundleFile.Create("kitchen", ["kit"]);
+        world.Server.Serve("/bundles.xml", ServerReply.Text(world.Index("1.2.3.4")));
+        CacheCleanUtility.LastInstalledVersion = "1.2.3.3";
+
+        var updated = world.Start();
+        world.Settle(updated.WaitBundlesInfo());
+
+        Assert.DoesNotContain(world.CachedFiles, file => file.Contains("kitchen"));
+        Assert.True(updated.IsBundleDownloaded("kit"));
+    }
+
+    [Fact]
     public void The_saved_index_of_another_client_version_is_deleted()
     {
         using var world = new BundleWorld();

@@ -40,7 +40,8 @@ public sealed class CdnRequestTests
     }
 
     [Fact]
-    public void With_no_host_the_request_is_rejected() => Assert.Equal("Invalid baseCdnIndex", new TestCdn().Request.Get("x").Error?.Message);
+    public void With_no_host_the_request_is_rejected() =>
+        Assert.Equal("Invalid baseCdnIndex", new TestCdn().Request.Get("x").Error?.Message);
 
     [Fact]
     public void Without_an_origin_there_is_no_origin_address()

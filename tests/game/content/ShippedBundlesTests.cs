@@ -12,7 +12,8 @@ public sealed class ShippedBundlesTests
         var listed = KelvoranContext.Instance.ConfigsLoader.GetEmbedded<BundleConfig>()?.Bundles.Values.ToArray() ?? [];
         var packed = Directory.GetFiles(Path.Combine(StreamingAssets.Path, "bundles"), "*", SearchOption.AllDirectories);
 
-        var expected = listed.Where(bundle => bundle.InBuild).Select(bundle => NetUtils.GetClientUrlByBundleName(BundlesType.HD, bundle.Name));
+        var expected = listed.Where(bundle => bundle.InBuild)
+            .Select(bundle => NetUtils.GetClientUrlByBundleName(BundlesType.HD, bundle.Name));
         Assert.Equal(expected.Select(Path.GetFullPath).Order(), packed.Order());
         Assert.Contains(listed, bundle => bundle.Tag == new BundleTag("embedded"));
         Assert.Empty(loop.Errors);

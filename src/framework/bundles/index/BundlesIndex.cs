@@ -5,7 +5,7 @@ using Vosk.Web;
 
 namespace Vosk.Bundles.AssetBundles;
 
-/// <summary>Keeps the bundle index of the running client version: downloads it when it has expired, and saves a copy for offline starts.</summary>
+/// <summary>The running version's bundle index: downloaded when it has expired, and saved for offline starts.</summary>
 internal sealed class BundlesIndex
 {
     private readonly AssetBundleLoaderSettings _settings;

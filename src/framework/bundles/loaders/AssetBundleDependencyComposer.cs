@@ -22,7 +22,8 @@ public sealed class AssetBundleDependencyComposer<TBundleTag>(
 
     public bool IsBundleDownloaded(string bundleName) => WithDependencies([bundleName]).All(bundleLoader.IsBundleDownloaded);
 
-    public bool IsBundleCurrentDownloading(string bundleName) => WithDependencies([bundleName]).Any(bundleLoader.IsBundleCurrentDownloading);
+    public bool IsBundleCurrentDownloading(string bundleName) =>
+        WithDependencies([bundleName]).Any(bundleLoader.IsBundleCurrentDownloading);
 
     public ulong GetTagSize(TBundleTag bundleTag, bool onlyNonDownloaded) => GetBundlesSize(GetAllBundles(bundleTag), onlyNonDownloaded);
 
@@ -33,5 +34,6 @@ public sealed class AssetBundleDependencyComposer<TBundleTag>(
 
     private IReadOnlyList<string> DependenciesOf(TBundleTag bundleTag) => cache.GetAllDependencies(GetAllBundles(bundleTag));
 
-    private string[] WithDependencies(IReadOnlyCollection<string> bundleNames) => [.. bundleNames, .. cache.GetAllDependencies(bundleNames)];
+    private string[] WithDependencies(IReadOnlyCollection<string> bundleNames) =>
+        [.. bundleNames, .. cache.GetAllDependencies(bundleNames)];
 }

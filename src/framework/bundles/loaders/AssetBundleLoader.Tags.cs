@@ -63,7 +63,7 @@ public sealed partial class AssetBundleLoader<TBundleTag>
     private Promise StartTagDownload(TBundleTag bundleTag, DownloadingTagOpts opts)
     {
         var download = _downloadingTags[bundleTag] = new DownloadingTagInfo { IsBackground = opts.BackgroundOpt };
-        CheckDiskSpace(() => GetTagSize(bundleTag, onlyNonDownloaded: false), () => new BundleTagSizeNotFoundException(bundleTag.ToString()))
+        CheckDiskSpace(() => GetTagSize(bundleTag, false), () => new BundleTagSizeNotFoundException(bundleTag.ToString()))
             .Then(() => DownloadBundlesOf(bundleTag, opts))
             .Then(() => Finish(""), error => Finish(error.Message))
             .Then(download.Promise.Resolve, download.Promise.Reject);

@@ -142,7 +142,7 @@ public sealed partial class AssetBundleLoader<TBundleTag> : IBundlesLoader<TBund
 
         return GetBundleSource(bundleName) == BundlesSource.Client
             ? Promise.Resolved()
-            : CheckDiskSpace(() => GetBundleSize(bundleName, onlyNonDownloaded: false), () => new BundleSizeNotFoundException(bundleName));
+            : CheckDiskSpace(() => GetBundleSize(bundleName, false), () => new BundleSizeNotFoundException(bundleName));
     }
 
     /// <summary>Fails unless the index gives the download a size and that much space is free.</summary>

@@ -4,7 +4,7 @@ using Vosk.Context;
 
 namespace Vosk.Bundles.AssetBundles;
 
-/// <summary>The bundle service: it loads everything a bundle depends on before the bundle, and keeps it alive with the bundle's handle.</summary>
+/// <summary>The bundle service: it loads a bundle's dependencies first, and keeps them alive with the bundle's handle.</summary>
 public sealed class DependentAssetBundleLoader<TBundleTag> : IBundlesLoader<TBundleTag>
     where TBundleTag : notnull
 {
@@ -84,7 +84,8 @@ public sealed class DependentAssetBundleLoader<TBundleTag> : IBundlesLoader<TBun
     public ulong GetBundlesSize(IReadOnlyCollection<string> bundleNames, bool onlyNonDownloaded) =>
         _composer.GetBundlesSize(bundleNames, onlyNonDownloaded);
 
-    private Promise<IBundleWrapper> DownloadAfter(Promise<List<IBundleWrapper>> dependencies, string bundleName, DownloadingBundleOpts opts) =>
+    private Promise<IBundleWrapper> DownloadAfter(
+        Promise<List<IBundleWrapper>> dependencies, string bundleName, DownloadingBundleOpts opts) =>
         dependencies.Then(() => _loader.DownloadBundle(bundleName, opts)).Select(bundle =>
         {
             bundle.CustomHandle = dependencies.Value;
@@ -122,7 +123,8 @@ public sealed class DependentAssetBundleLoader<TBundleTag> : IBundlesLoader<TBun
         return _manifests[BundlesType] = index
             .Then(() => _loader.DownloadBundle(name, DownloadingBundleOpts.Default.Background()))
             .Select(bundle =>
-                bundle.LoadAsset<BundleManifest>(BundleManifest.AssetName) ?? throw new AssetNotFoundException(name, BundleManifest.AssetName))
+                bundle.LoadAsset<BundleManifest>(BundleManifest.AssetName)
+                ?? throw new AssetNotFoundException(name, BundleManifest.AssetName))
             .Catch(Log.TracePromiseException);
     }
 }

@@ -2,7 +2,7 @@ using Vosk.Bundles;
 
 namespace Brasko.Bundles;
 
-/// <summary>One feature's cache in front of the bundle service: it downloads each bundle once and holds it for as long as it lives.</summary>
+/// <summary>One feature's cache in front of the bundle service: it downloads each bundle once and then holds it.</summary>
 public sealed class BundleDownloadManager(IBundlesLoader<BundleTag> bundlesLoader)
 {
     private readonly Dictionary<string, IBundleWrapper> _bundles = [];
@@ -51,7 +51,8 @@ public sealed class BundleDownloadManager(IBundlesLoader<BundleTag> bundlesLoade
 
     public Promise<List<T>> GetAllAssetsFromBundle<T>(IBundleWrapper? handle)
         where T : class =>
-        handle?.LoadAllAssetAsync<T>() ?? Promise.Rejected<List<T>>(new NullReferenceException("GetAllAssetsFromBundle: bundle wrapper is null"));
+        handle?.LoadAllAssetAsync<T>()
+        ?? Promise.Rejected<List<T>>(new NullReferenceException("GetAllAssetsFromBundle: bundle wrapper is null"));
 
     /// <summary>Downloads a bundle and appends all its assets of a type to <paramref name="assetsList"/>.</summary>
     public Promise DownloadPromise<T>(string bundleName, List<T> assetsList)

@@ -13,7 +13,8 @@ public sealed class BundleInfoProvider : IBundleInfoProvider<BundleTag>
 
     public bool HasBundle(string bundleName) => Bundles.HasBundle(bundleName);
 
-    public BundlesSource GetBundleSource(string bundleName) => Bundles.IsBundleInBuild(bundleName) ? BundlesSource.Client : BundlesSource.CDN;
+    public BundlesSource GetBundleSource(string bundleName) =>
+        Bundles.IsBundleInBuild(bundleName) ? BundlesSource.Client : BundlesSource.CDN;
 
     public string GetBundleUrl(BundlesType bundlesType, BundlesSource bundlesSource, string bundleName) =>
         bundlesSource == BundlesSource.Client

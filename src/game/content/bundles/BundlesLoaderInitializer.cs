@@ -14,7 +14,11 @@ public static class BundlesLoaderInitializer
     public static DiskSpaceResolver CreateDiskSpaceResolver() => new(DiskUtilsUnsafe.CheckAvailableSpace, FreeSpaceThreshold);
 
     public static IBundlesLoader<BundleTag> CreateLoader(
-        AppLifecycleContext context, ICdnUtility cdnUtility, CdnRequest cdnRequest, VersionInfo version, DiskSpaceResolver diskSpaceResolver)
+        AppLifecycleContext context,
+        ICdnUtility cdnUtility,
+        CdnRequest cdnRequest,
+        VersionInfo version,
+        DiskSpaceResolver diskSpaceResolver)
     {
         var settings = new AssetBundleLoaderSettings(
             EnableRemoteBundles: Configs.Current.EnableBundles,

@@ -71,7 +71,8 @@ public sealed class SceneController(GameState owner, IGameStateContext context) 
     public SceneName GetLoading(SceneName sceneName) => sceneName.Type switch
     {
         SceneType.Kitchen => GetScene(KitchenLoading),
-        SceneType.Unknown or SceneType.EntryPoint or SceneType.Start or SceneType.Room or SceneType.EpisodeLoading => GetScene(StartLoading),
+        SceneType.Unknown or SceneType.EntryPoint or SceneType.Start or SceneType.Room or SceneType.EpisodeLoading =>
+            GetScene(StartLoading),
         _ => throw new ArgumentOutOfRangeException(nameof(sceneName), sceneName.Type, "This kind of scene has no loading scene."),
     };
 
