@@ -26,6 +26,9 @@ public static class Audio
     /// <summary>Raised for every clip that begins, for tools and tests that cannot listen.</summary>
     public static event Action<AudioClip>? Started;
 
+    /// <summary>Set by a host that has no device, before anything loads: clips then keep their length and not their samples.</summary>
+    public static bool IsSilent { get; set; }
+
     /// <summary>Holds every source but those that ignore it.</summary>
     public static bool Paused { get; set; }
 

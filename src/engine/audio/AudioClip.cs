@@ -6,9 +6,8 @@ public sealed class AudioClip(short[] samples) : Asset
     /// <summary>In seconds.</summary>
     public float Length => (float)Frames / WaveFile.SampleRate;
 
-    internal short[] Samples => samples;
+    /// <summary>Empty when nobody can hear them.</summary>
+    internal short[] Samples { get; } = Audio.IsSilent ? [] : samples;
 
-    internal int Frames => samples.Length / WaveFile.Channels;
-
-    public static AudioClip Silence(double seconds) => new(new short[(int)(seconds * WaveFile.SampleRate) * WaveFile.Channels]);
+    internal int Frames { get; } = samples.Length / WaveFile.Channels;
 }

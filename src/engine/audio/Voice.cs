@@ -63,7 +63,7 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float volumeScal
         {
             if (_frame == clip.Frames && _loops)
                 _frame = 0;
-            if (_frame == clip.Frames || (_isHeld && left + right < Silent))
+            if (2 * _frame + 1 >= samples.Length || (_isHeld && left + right < Silent))
                 break;
 
             left += (_target.Left - left) * Smoothing;

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Tarvik.Desktop;
+
+/// <summary>Connects the engine to the desktop, and steps it until the window is closed or the process is told to end.</summary>
+internal sealed unsafe class DesktopHost : IDisposable
+{
+    private const int MinimisedFrameRate = 10;
+
+    // Where vertical sync does block, the display must set the pace, so the sleep ends a little before it would.
+    private const double VerticalSyncSlack = 0.95;
+
+    private readonly GameWindow _window;
+    private readonly AudioOutput _audio;
+    private readonly PosixSignalRegistration[] _signals;
+    private volatile bool _signalled;
+
+    public DesktopHost(RendererChoice renderer)
+    {
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetAppMetadata(GameWindow.Title, typeof(DesktopHost).Assembly.GetName().Version?.ToString(3), "tarvik");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new HostException("there is no display to open a window on.");
+
+        _signals = [.. new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP }.Select(s => PosixSignalRegistration.Create(s, OnSignal))];
+        _audio = new AudioOutput();
+        _window = new GameWindow(renderer);
+        Clipboard.Connect(() => SDL_GetClipboardText() ?? "", text => SDL_SetClipboardText(text));
+        UrlOpener.Browser = url => SDL_OpenURL(url);
+        ReadLocale();
+    }
+
+    public void Run()
+    {
+        while (!Loop.IsQuitRequested && !_signalled)
+        {
+            var began = Stopwatch.GetTimestamp();
+            SDL_Event e;
+            while (SDL_PollEvent(&e))
+                Handle(e);
+
+            _window.Refresh();
+            Loop.Step();
+            if (!Loop.IsPaused)
+                _window.Draw();
+
+            if (FramePeriod() - Stopwatch.GetElapsedTime(began).TotalSeconds is > 0 and var spare)
+                SDL_DelayNS((ulong)(spare * 1e9));
+        }
+
+        // While the window is still there: the game may draw or read the screen as it closes.
+        Loop.Stop();
+    }
+
+    public void Dispose()
+    {
+        _window.Dispose();
+        _audio.Dispose();
+        SDL_Quit();
+        foreach (var signal in _signals)
+            signal.Dispose();
+    }
+
+    private static double FramePeriod() =>
+        Loop.IsPaused ? 1.0 / MinimisedFrameRate
+        : Loop.VerticalSync ? VerticalSyncSlack / Screen.RefreshRate
+        : 1.0 / (Loop.TargetFrameRate > 0 ? Loop.TargetFrameRate : Screen.RefreshRate);
+
+    private static void ReadLocale()
+    {
+        int count;
+        var locales = SDL_GetPreferredLocales(&count);
+        if (locales is not null && count > 0)
+        {
+            Device.Region = PtrToStringUTF8(locales[0]->country) ?? "";
+            Device.Language = LanguageTags.Parse($"{PtrToStringUTF8(locales[0]->language)}-{Device.Region}");
+        }
+
+        SDL_free(locales);
+    }
+
+    private void OnSignal(PosixSignalContext signal)
+    {
+        // A second signal is let through, for a process that hangs.
+        signal.Cancel = !_signalled;
+        _signalled = true;
+    }
+
+    private void Handle(in SDL_Event e)
+    {
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                Loop.Quit();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                Loop.SetFocused(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                Input.FeedCancel();
+                Loop.SetFocused(false);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                Loop.SetPaused(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                Loop.SetPaused(false);
+                break;
+            default:
+                InputEvents.Feed(e, _window);
+                break;
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Tarvik.Layouts;
+
+namespace Tarvik.Desktop;
+
+public enum RendererChoice
+{
+    Auto,
+    Gl,
+    Software,
+}
+
+/// <summary>The command line.</summary>
+public sealed record LaunchOptions(string DataDirectory, string? SettingsFile, string Scene, RendererChoice Renderer)
+{
+    public const string Usage = """
+        usage: Tarvik [--data-dir DIR] [--settings FILE] [--scene NAME] [--renderer gl|software]
+
+          --data-dir DIR    keep the profile in DIR instead of the user's data directory
+          --settings FILE   read the service settings from FILE instead of settings.json in the data directory
+          --scene NAME      open this scene instead of the first one
+          --renderer KIND   by default OpenGL where a graphics card provides it, else software
+        """;
+
+    /// <summary>None for an unknown option or a missing value.</summary>
+    public static LaunchOptions? Parse(string[] args)
+    {
+        var options = new LaunchOptions(Engine.DataDirectory.ForUser("Tarvik"), null, GameBoot.FirstScene, RendererChoice.Auto);
+        foreach (var pair in args.Chunk(2))
+        {
+            options = pair switch
+            {
+                ["--data-dir", { Length: > 0 } folder] => options with { DataDirectory = folder },
+                ["--settings", { Length: > 0 } file] => options with { SettingsFile = file },
+                ["--scene", var scene] => options with { Scene = scene },
+                ["--renderer", "gl"] => options with { Renderer = RendererChoice.Gl },
+                ["--renderer", "software"] => options with { Renderer = RendererChoice.Software },
+                _ => null,
+            };
+            if (options is null)
+                return null;
+        }
+
+        return options;
+    }
+}

@@ -1,0 +1,25 @@
+using Brasko.Context;
+using Tarvik.Desktop;
+using Tarvik.Layouts;
+
+if (LaunchOptions.Parse(args) is not { } options)
+{
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return args is ["--help" or "-h"] ? 0 : 2;
+}
+
+Diagnostics.Logged += entry => (entry.Type == LogType.Log ? Console.Out : Console.Error).WriteLine(entry);
+try
+{
+    using var boot = GameBoot.Open(options.DataDirectory, options.SettingsFile);
+    LayoutCatalog.Scan(typeof(WindowCheck).Assembly);
+    using var host = new DesktopHost(options.Renderer);
+    boot.Start(TimeProvider.System, scene: options.Scene);
+    host.Run();
+    return 0;
+}
+catch (Exception e) when (e is HostException or SettingsFileException or IOException or UnauthorizedAccessException or ArgumentException)
+{
+    Console.Error.WriteLine($"Tarvik: {e.Message}");
+    return 1;
+}

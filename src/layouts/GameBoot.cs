@@ -1,0 +1,55 @@
+using Brasko.Context;
+using Vosk.Context;
+
+namespace Tarvik.Layouts;
+
+/// <summary>Starts and ends the game, in the same way for every host. The host steps the loop in between.</summary>
+public sealed class GameBoot : IDisposable
+{
+    public const string FirstScene = "EntryPoint";
+
+    private readonly IDisposable _dataDirectory;
+
+    private GameBoot(IDisposable dataDirectory) => _dataDirectory = dataDirectory;
+
+    /// <summary>Takes the data directory and reads the settings. Nothing of the game runs yet.</summary>
+    /// <exception cref="DataDirectoryInUseException">Another copy is running on that directory.</exception>
+    /// <exception cref="SettingsFileException">The settings are malformed.</exception>
+    public static GameBoot Open(string dataDirectory, string? settingsFile)
+    {
+        var boot = new GameBoot(DataDirectory.Open(dataDirectory));
+        try
+        {
+            Configs.Load(DataDirectory.Path, settingsFile);
+            LayoutCatalog.Scan(typeof(GameBoot).Assembly);
+            return boot;
+        }
+        catch
+        {
+            boot.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Starts the loop on this thread. The scene opens in the first frame.</summary>
+    /// <exception cref="ArgumentException">There is no such scene.</exception>
+    public void Start(TimeProvider clock, int? seed = null, string scene = FirstScene)
+    {
+        var place = LayoutCatalog.Entries.Select(entry => entry.Place).OfType<SceneLayoutAttribute>().FirstOrDefault(s => s.Name == scene)
+            ?? throw new ArgumentException($"There is no scene '{scene}'.");
+
+        Loop.Start(clock, seed);
+        ProjectContextResolver.Register<KelvoranContext>();
+        if (place.Bundle is { } bundle && AssetBundle.FindShipped(bundle) is { } file)
+            AssetBundle.LoadFromFile(file);
+
+        Scenes.Load(scene);
+    }
+
+    /// <summary>Announces the quit, so that the game saves, and lets go of the data directory.</summary>
+    public void Dispose()
+    {
+        Loop.Stop();
+        _dataDirectory.Dispose();
+    }
+}

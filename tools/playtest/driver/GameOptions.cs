@@ -1,0 +1,28 @@
+using Tarvik.Layouts;
+
+namespace Tarvik.Playtest;
+
+/// <summary>How a <see cref="GameDriver"/> boots the game.</summary>
+public sealed record GameOptions
+{
+    /// <summary>None for a new profile that is removed afterwards. Give two runs the same one to test a restart.</summary>
+    public string? DataDirectory { get; init; }
+
+    public string? SettingsFile { get; init; }
+
+    /// <summary>The text of a settings.json, which is written into the data directory.</summary>
+    public string? Settings { get; init; }
+
+    public (int Width, int Height) Size { get; init; } = (540, 960);
+
+    public int Seed { get; init; } = 1;
+
+    public SystemLanguage Language { get; init; } = SystemLanguage.English;
+
+    public string Scene { get; init; } = GameBoot.FirstScene;
+
+    /// <summary>The date and time at boot. By default a fixed one, or a minute after the last run on the same data directory ended.</summary>
+    public DateTimeOffset? Start { get; init; }
+
+    public bool PrintsLog { get; init; }
+}
