@@ -1,5 +1,4 @@
 using static SDL.SDL_EventType;
-using static SDL.SDL_Keycode;
 
 namespace Tarvik.Desktop;
 
@@ -29,10 +28,10 @@ internal static class InputEvents
             case SDL_EVENT_FINGER_DOWN or SDL_EVENT_FINGER_MOTION or SDL_EVENT_FINGER_UP or SDL_EVENT_FINGER_CANCELED:
                 FeedFinger(e.Type, e.tfinger.fingerID, e.tfinger.x * window.Pixels.Width, e.tfinger.y * window.Pixels.Height);
                 break;
-            case SDL_EVENT_KEY_DOWN when Input.WantsText && e.key.key == SDLK_V && IsShortcut(e.key.mod):
+            case SDL_EVENT_KEY_DOWN when Input.WantsText && (uint)e.key.key == SDLK_V && IsShortcut(e.key.mod):
                 Input.FeedText(Clipboard.Text);
                 break;
-            case SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP when ToKey(e.key.key) is { } key:
+            case SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP when ToKey((uint)e.key.key) is { } key:
                 Input.FeedKey(key, e.Type == SDL_EVENT_KEY_DOWN);
                 break;
             case SDL_EVENT_TEXT_INPUT:
@@ -70,7 +69,7 @@ internal static class InputEvents
         }
     }
 
-    private static Key? ToKey(SDL_Keycode code) => code switch
+    private static Key? ToKey(uint code) => code switch
     {
         >= SDLK_A and <= SDLK_Z => Key.A + (int)(code - SDLK_A),
         >= SDLK_0 and <= SDLK_9 => Key.Digit0 + (int)(code - SDLK_0),

@@ -18,7 +18,7 @@ try
     host.Run();
     return 0;
 }
-catch (Exception e) when (e is HostException or SettingsFileException or IOException or UnauthorizedAccessException or ArgumentException)
+catch (Exception e) when (e is HostException or SettingsFileException or IOException or UnauthorizedAccessException or KeyNotFoundException)
 {
     Console.Error.WriteLine($"Tarvik: {e.Message}");
     return 1;

@@ -31,19 +31,14 @@ public sealed class GameBoot : IDisposable
         }
     }
 
-    /// <summary>Starts the loop on this thread. The scene opens in the first frame.</summary>
-    /// <exception cref="ArgumentException">There is no such scene.</exception>
-    public void Start(TimeProvider clock, int? seed = null, string scene = FirstScene)
+    /// <summary>Starts the loop on this thread. The scene, if any, opens in the first frame.</summary>
+    /// <exception cref="KeyNotFoundException">There is no such scene.</exception>
+    public void Start(TimeProvider clock, int? seed = null, string? scene = FirstScene)
     {
-        var place = LayoutCatalog.Entries.Select(entry => entry.Place).OfType<SceneLayoutAttribute>().FirstOrDefault(s => s.Name == scene)
-            ?? throw new ArgumentException($"There is no scene '{scene}'.");
-
         Loop.Start(clock, seed);
         ProjectContextResolver.Register<KelvoranContext>();
-        if (place.Bundle is { } bundle && AssetBundle.FindShipped(bundle) is { } file)
-            AssetBundle.LoadFromFile(file);
-
-        Scenes.Load(scene);
+        if (scene is not null)
+            OpenScene(scene);
     }
 
     /// <summary>Announces the quit, so that the game saves, and lets go of the data directory.</summary>
@@ -51,5 +46,15 @@ public sealed class GameBoot : IDisposable
     {
         Loop.Stop();
         _dataDirectory.Dispose();
+    }
+
+    private static void OpenScene(string name)
+    {
+        var scene = LayoutCatalog.Entries.Select(entry => entry.Place).OfType<SceneLayoutAttribute>().FirstOrDefault(s => s.Name == name)
+            ?? throw new KeyNotFoundException($"There is no scene '{name}'.");
+        if (scene.Bundle is { } bundle && AssetBundle.FindShipped(bundle) is { } file)
+            AssetBundle.LoadFromFile(file);
+
+        Scenes.Load(name);
     }
 }

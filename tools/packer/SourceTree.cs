@@ -8,7 +8,7 @@ public sealed record SourceBundle(string Name, string[] Dependencies, SourceAsse
 /// <summary>Reads the layout of the assets folder, which its README describes.</summary>
 public sealed class SourceTree(string root)
 {
-    private static readonly string[] BundleRoots = ["art", "sounds"];
+    private static readonly string[] s_bundleRoots = ["art", "sounds"];
 
     public string PaletteFile => Path.Combine(root, "art", "palette.svg");
 
@@ -17,7 +17,7 @@ public sealed class SourceTree(string root)
 
     public SourceBundle[] Bundles()
     {
-        var names = BundleRoots.SelectMany(folder => Entries(Path.Combine(root, folder), Directory.GetDirectories).Select(Path.GetFileName))
+        var names = s_bundleRoots.SelectMany(folder => Entries(Path.Combine(root, folder), Directory.GetDirectories).Select(Path.GetFileName))
             .Concat(Entries(Path.Combine(root, "bundles"), folder => Directory.GetFiles(folder, "*.txt")).Select(Path.GetFileNameWithoutExtension))
             .OfType<string>()
             .Distinct()
@@ -26,7 +26,7 @@ public sealed class SourceTree(string root)
         return [.. names.Select(name => new SourceBundle(name, Dependencies(name, names), AssetsOf(name)))];
     }
 
-    private SourceAsset[] AssetsOf(string bundle) => [.. BundleRoots.SelectMany(folder => AssetsIn(Path.Combine(root, folder, bundle), ""))];
+    private SourceAsset[] AssetsOf(string bundle) => [.. s_bundleRoots.SelectMany(folder => AssetsIn(Path.Combine(root, folder, bundle), ""))];
 
     private string[] Dependencies(string bundle, string[] known)
     {

@@ -12,6 +12,9 @@ public static class Screen
 
     public static float Dpi { get; set; } = 96;
 
+    /// <summary>Frames a second that the display shows.</summary>
+    public static int RefreshRate { get; set; } = 60;
+
     public static Vec2 Size => new(Width, Height);
 
     public static float Aspect => (float)Width / Height;

@@ -13,7 +13,7 @@ public static class BundleFile
     internal const string ManifestExtension = ".manifest";
     internal const string ManifestAsset = "Manifest";
 
-    private static readonly DateTimeOffset FixedTime = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset s_fixedTime = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     public static byte[] Create(string name, IEnumerable<string> dependencies, params IReadOnlyList<(string Path, byte[] Content)> assets)
     {
@@ -25,7 +25,7 @@ public static class BundleFile
             {
                 // Pictures are compressed already, and sound gains little.
                 var entry = zip.CreateEntry(path, CompressionLevel.NoCompression);
-                entry.LastWriteTime = FixedTime;
+                entry.LastWriteTime = s_fixedTime;
                 using var target = entry.Open();
                 target.Write(content);
             }

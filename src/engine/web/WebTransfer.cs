@@ -21,13 +21,14 @@ internal sealed record WebAnswer(WebResult Result, int StatusCode, string Error)
 internal sealed class WebTransfer(WebRequest request)
 {
     private const int NotModified = 304;
+    private const int MostRedirects = 20;
 
     // With no length given, progress is one half at this many bytes and creeps on from there.
     private const double GuessedLength = 1 << 20;
 
-    private static readonly TimeSpan LongestTimeout = TimeSpan.FromDays(1);
-    private static readonly Lazy<HttpClient> RemoteClient = new(() => CreateClient(useProxy: true, null));
-    private static readonly Lazy<HttpClient> LoopbackClient = new(() => CreateClient(useProxy: false, null));
+    private static readonly TimeSpan s_longestTimeout = TimeSpan.FromDays(1);
+    private static readonly Lazy<HttpClient> s_remoteClient = new(() => CreateClient(useProxy: true, null));
+    private static readonly Lazy<HttpClient> s_loopbackClient = new(() => CreateClient(useProxy: false, null));
 
     private long _received;
     private long _length;
@@ -42,19 +43,43 @@ internal sealed class WebTransfer(WebRequest request)
             return WebAnswer.Failed("Cannot resolve the address: it is not an http or https URL");
 
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(abort);
-        deadline.CancelAfter(request.Timeout < LongestTimeout ? request.Timeout : LongestTimeout);
+        deadline.CancelAfter(request.Timeout < s_longestTimeout ? request.Timeout : s_longestTimeout);
         try
         {
-            using var ownClient = request.CertificateCheck is { } check ? CreateClient(!address.IsLoopback, check) : null;
-            var client = ownClient ?? (address.IsLoopback ? LoopbackClient : RemoteClient).Value;
-            using var message = CreateMessage(address);
-            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
-            return await Read(response, deadline.Token);
+            return await Follow(address, deadline.Token);
         }
         catch (Exception e)
         {
             return WebAnswer.Failed(deadline.IsCancellationRequested ? "Request timeout" : Describe(e));
         }
+    }
+
+    // By hand, because the client's own following lets any scheme through.
+    private async Task<WebAnswer> Follow(Uri first, CancellationToken cancel)
+    {
+        var (address, method) = (first, request.Method);
+        for (var hop = 0; hop <= MostRedirects; hop++)
+        {
+            using var ownClient = request.CertificateCheck is { } check ? CreateClient(!address.IsLoopback, check) : null;
+            var client = ownClient ?? (address.IsLoopback ? s_loopbackClient : s_remoteClient).Value;
+            using var message = CreateMessage(method, address);
+            if (address.GetLeftPart(UriPartial.Authority) != first.GetLeftPart(UriPartial.Authority))
+            {
+                message.Headers.Remove("Authorization");
+                message.Headers.Remove("Cookie");
+            }
+
+            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel);
+            var status = (int)response.StatusCode;
+            if (status is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
+                return await Read(response, cancel);
+            if (!WebAddress.TryParse(new Uri(address, location).AbsoluteUri, out address))
+                return WebAnswer.Failed("Cannot resolve the redirect: it is not an http or https URL");
+            if (status < 307 && method != HttpMethod.Head)
+                method = HttpMethod.Get;
+        }
+
+        return WebAnswer.Failed("Too many redirects");
     }
 
     private static HttpClient CreateClient(bool useProxy, Func<X509Certificate2, bool>? certificateCheck)
@@ -63,6 +88,7 @@ internal sealed class WebTransfer(WebRequest request)
         {
             UseProxy = useProxy,
             UseCookies = false,
+            AllowAutoRedirect = false,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
             RequestHeaderEncodingSelector = (_, _) => Encoding.UTF8,
         };
@@ -72,10 +98,10 @@ internal sealed class WebTransfer(WebRequest request)
         return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
-    private HttpRequestMessage CreateMessage(Uri address)
+    private HttpRequestMessage CreateMessage(HttpMethod method, Uri address)
     {
-        var message = new HttpRequestMessage(request.Method, address);
-        if (request.Body is not null || request.Method == HttpMethod.Post || request.Method == HttpMethod.Put)
+        var message = new HttpRequestMessage(method, address);
+        if (method == HttpMethod.Post || method == HttpMethod.Put)
             message.Content = new ByteArrayContent(request.Body ?? []);
 
         foreach (var (name, value) in request.Headers)

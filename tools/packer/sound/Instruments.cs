@@ -3,7 +3,7 @@ namespace Tarvik.Packer;
 /// <summary>The instruments that scores can name.</summary>
 public static class Instruments
 {
-    private static readonly Dictionary<string, Instrument> All = new()
+    private static readonly Dictionary<string, Instrument> s_all = new()
     {
         // Struck: they ring for their own time, whatever the note's length.
         ["marimba"] = new Tone(new(1, 1, 0.26), new(3.97, 0.3, 0.06), new(9.5, 0.07, 0.02)),
@@ -53,9 +53,9 @@ public static class Instruments
         ["boil"] = new Noise { DefaultPitch = 380, Hiss = 0.04, Grains = 24, GrainPeriods = 8, GrainRise = 0.2, Attack = 0.1, Release = 0.1 },
     };
 
-    public static string Names => string.Join(", ", All.Keys);
+    public static string Names => string.Join(", ", s_all.Keys);
 
-    public static Instrument? Find(string name) => All.GetValueOrDefault(name);
+    public static Instrument? Find(string name) => s_all.GetValueOrDefault(name);
 
     private static Partial[] Harmonics(params double[] strengths) => [.. strengths.Select((strength, i) => new Partial(i + 1, strength))];
 

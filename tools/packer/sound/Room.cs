@@ -10,13 +10,13 @@ public static class Room
     private const float RumbleCut = 0.03f;
 
     // Primes, so that the echoes never line up into a pitch.
-    private static readonly int[] Delays = [887, 1109, 1327, 1601, 1867, 2143, 2467, 2819];
+    private static readonly int[] s_delays = [887, 1109, 1327, 1601, 1867, 2143, 2467, 2819];
 
     public static void Add(float[] stereo, double amount)
     {
-        var lines = Array.ConvertAll(Delays, length => new float[length]);
-        var losses = Array.ConvertAll(Delays, length => (float)Math.Pow(0.001, length / (EchoTime * WaveFile.SampleRate)));
-        var heard = new float[Delays.Length];
+        var lines = Array.ConvertAll(s_delays, length => new float[length]);
+        var losses = Array.ConvertAll(s_delays, length => (float)Math.Pow(0.001, length / (EchoTime * WaveFile.SampleRate)));
+        var heard = new float[s_delays.Length];
         var rumble = 0f;
         for (var frame = 0; frame < stereo.Length / 2; frame++)
         {
@@ -26,14 +26,14 @@ public static class Room
             var sum = 0f;
             for (var i = 0; i < lines.Length; i++)
             {
-                heard[i] = lines[i][frame % Delays[i]] * losses[i] * (1 - Dullness) + heard[i] * Dullness;
+                heard[i] = lines[i][frame % s_delays[i]] * losses[i] * (1 - Dullness) + heard[i] * Dullness;
                 sum += heard[i];
                 stereo[2 * frame + i % 2] += heard[i] * (float)amount * 0.5f;
             }
 
             // Taking the same share of the sum from each line mixes them without adding energy.
             for (var i = 0; i < lines.Length; i++)
-                lines[i][frame % Delays[i]] = heard[i] - sum * 2 / lines.Length + (i % 4 < 2 ? dry - rumble : rumble - dry);
+                lines[i][frame % s_delays[i]] = heard[i] - sum * 2 / lines.Length + (i % 4 < 2 ? dry - rumble : rumble - dry);
         }
     }
 }

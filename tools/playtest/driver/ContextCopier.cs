@@ -11,6 +11,7 @@ internal sealed class ContextCopier(AssemblyLoadContext target)
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
+    private readonly List<CapturedVariable> _captured = [];
 
     [return: NotNullIfNotNull(nameof(value))]
     public object? Copy(object? value) => value switch
@@ -28,13 +29,11 @@ internal sealed class ContextCopier(AssemblyLoadContext target)
     public void CopyCapturedVariablesBack()
     {
         var back = new ContextCopier(AssemblyLoadContext.GetLoadContext(typeof(ContextCopier).Assembly) ?? AssemblyLoadContext.Default);
-        foreach (var (closure, copy) in _copies.Where(pair => pair.Key.GetType().IsDefined(typeof(CompilerGeneratedAttribute))))
+        foreach (var variable in _captured)
         {
-            foreach (var (field, copiedField) in Fields(closure.GetType()).Zip(Fields(copy.GetType())))
-            {
-                if (field.FieldType.IsValueType || (field.FieldType == copiedField.FieldType && !field.FieldType.IsSubclassOf(typeof(Delegate))))
-                    field.SetValue(closure, back.Copy(copiedField.GetValue(copy)));
-            }
+            // An untouched variable is left alone, since code outside may have changed it meanwhile.
+            if (variable.CopiedField.GetValue(_copies[variable.Closure]) is var now && !Equals(now, variable.FirstValue))
+                variable.Field.SetValue(variable.Closure, back.Copy(now));
         }
     }
 
@@ -55,7 +54,13 @@ internal sealed class ContextCopier(AssemblyLoadContext target)
     {
         var copy = _copies[value] = RuntimeHelpers.GetUninitializedObject(Map(value.GetType()));
         foreach (var (field, copiedField) in Fields(value.GetType()).Zip(Fields(copy.GetType())))
-            copiedField.SetValue(copy, Copy(field.GetValue(value)));
+        {
+            var content = Copy(field.GetValue(value));
+            copiedField.SetValue(copy, content);
+            var isPlain = field.FieldType.IsValueType || (field.FieldType == copiedField.FieldType && !field.FieldType.IsSubclassOf(typeof(Delegate)));
+            if (isPlain && value.GetType().IsDefined(typeof(CompilerGeneratedAttribute)))
+                _captured.Add(new CapturedVariable(value, field, copiedField, content));
+        }
 
         return copy;
     }
@@ -74,4 +79,6 @@ internal sealed class ContextCopier(AssemblyLoadContext target)
         var copy = Map(owner).GetMethods(Declared | BindingFlags.Static).Single(candidate => candidate.MetadataToken == method.MetadataToken);
         return method.IsGenericMethod ? copy.MakeGenericMethod([.. method.GetGenericArguments().Select(Map)]) : copy;
     }
+
+    private sealed record CapturedVariable(object Closure, FieldInfo Field, FieldInfo CopiedField, object? FirstValue);
 }

@@ -19,7 +19,8 @@ public sealed record GameOptions
 
     public SystemLanguage Language { get; init; } = SystemLanguage.English;
 
-    public string Scene { get; init; } = GameBoot.FirstScene;
+    /// <summary>None boots the services alone.</summary>
+    public string? Scene { get; init; } = GameBoot.FirstScene;
 
     /// <summary>The date and time at boot. By default a fixed one, or a minute after the last run on the same data directory ended.</summary>
     public DateTimeOffset? Start { get; init; }

@@ -1,0 +1,128 @@
+namespace Tarvik.Engine.Tests;
+
+public sealed class BundleTests : IDisposable
+{
+    private static readonly byte[] s_bundle = BundleFile.Create("cafe", [], ("sounds/Ding.wav", WaveFile.ToBytes(new short[88200])));
+    private static readonly Hash128 s_hash = Hash128.Compute(s_bundle);
+
+    private readonly TempDirectory _temp = new();
+    private readonly LoopbackServer _server = new(_ => ServerReply.Bytes(s_bundle));
+    private readonly IDisposable _data;
+
+    public BundleTests()
+    {
+        _data = DataDirectory.Open(_temp.File("data"));
+        File.WriteAllBytes(_temp.File("cafe"), s_bundle);
+        LayoutCatalog.Scan(typeof(BundleTests).Assembly);
+    }
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        _data.Dispose();
+        _temp.Dispose();
+    }
+
+    [Fact]
+    public void Assets_and_layouts_come_by_name_and_type_until_the_bundle_is_unloaded()
+    {
+        using var loop = new TestLoop();
+        var load = AssetBundle.LoadFromFileAsync(_temp.File("cafe"));
+        Assert.False(load.IsDone);
+        loop.Step();
+        var bundle = Assert.IsType<AssetBundle>(load.Bundle);
+
+        var speaker = bundle.Load<AudioSource>("Loud");
+        Assert.NotNull(speaker);
+        Assert.Same(speaker.SceneObject, bundle.Load<SceneObject>("Loud"));
+        Assert.Same(speaker.Clip, bundle.Load<AudioClip>("Ding"));
+        Assert.False(speaker.SceneObject.ActiveInHierarchy);
+        Assert.Equal([("Loud", 1f), ("Quiet", 0.5f)], bundle.LoadAll<AudioSource>().Select(source => (source.Name, source.Volume)));
+        Assert.Equal("Chair", bundle.Load<SceneObject>("Chair")?.Name);
+        Assert.Null(bundle.Load<Sprite>("Ding"));
+        Assert.Null(Resources.Load<SceneObject>("Loud"));
+
+        bundle.Unload();
+        Assert.Null(bundle.Load<AudioClip>("Ding"));
+        Assert.Equal(1, speaker.Clip?.Length);
+    }
+
+    [Fact]
+    public void A_scene_can_be_had_only_through_its_loaded_bundle()
+    {
+        using var loop = new TestLoop();
+        var early = Scenes.Load("Terrace");
+        loop.Step(2);
+        Assert.Null(early.Scene);
+
+        AssetBundle.LoadFromFile(_temp.File("cafe"));
+        Scenes.Load("Terrace");
+        loop.Step();
+
+        Assert.NotNull(Scenes.FindObject("Parasol"));
+    }
+
+    [Fact]
+    public void Dependencies_are_transitive_and_survive_a_cycle() => Assert.Equal(
+        ["b", "c", "d"],
+        new BundleManifest(new Dictionary<string, string[]> { ["a"] = ["b", "c"], ["b"] = ["c", "d"], ["d"] = ["a"] }).GetAllDependencies("a"));
+
+    [Fact]
+    public void A_download_is_cached_by_name_and_hash_and_fetched_again_once_the_copy_rots()
+    {
+        Assert.NotNull(Download(_server.Url + "/v1/cafe").Bundle);
+        Assert.True(BundleCache.IsCached("other/path/cafe", s_hash));
+        Assert.False(BundleCache.IsCached("cafe", Hash128.Compute([1])));
+        Assert.NotNull(Download(LoopbackServer.DeadUrl + "/cafe").Bundle);
+
+        File.WriteAllText(Assert.Single(CachedFiles()), "rot");
+        Assert.NotNull(Download(_server.Url + "/v1/cafe").Bundle);
+        Assert.Equal(2, _server.Requests.Count);
+
+        BundleCache.Clear("cafe", keep: s_hash);
+        Assert.Single(CachedFiles());
+        BundleCache.Clear("cafe");
+        Assert.Empty(CachedFiles());
+    }
+
+    [Theory]
+    [InlineData("cut", "Received no data")]
+    [InlineData("altered", "corrupt")]
+    [InlineData("missing", "404")]
+    public void A_bad_download_fails_clearly_and_leaves_nothing_behind(string fault, string error)
+    {
+        _server.Serve("/bad/cafe", fault switch
+        {
+            "cut" => ServerReply.Bytes(s_bundle) with { CutAfter = 1000 },
+            "altered" => ServerReply.Bytes([.. s_bundle[..5000], 1, .. s_bundle[5001..]]),
+            _ => new ServerReply(404),
+        });
+
+        var failed = Download(_server.Url + "/bad/cafe");
+
+        Assert.Null(failed.Bundle);
+        Assert.Contains(error, failed.Error);
+        Assert.Empty(CachedFiles());
+        Assert.NotNull(Download(_server.Url + "/cafe").Bundle);
+    }
+
+    [Template("cafe", "Loud", 1f)]
+    [Template("cafe", "Quiet", 0.5f)]
+    private static SceneObject Speaker(float volume) => new SceneObject("").With(new AudioSource { Clip = Art.Sound("cafe/Ding"), Volume = volume });
+
+    [TemplateSet("cafe")]
+    private static IEnumerable<SceneObject> Furniture() => [new("Table"), new("Chair")];
+
+    [SceneLayout("cafe", "Terrace")]
+    private static SceneObject Terrace() => new("Parasol");
+
+    private static BundleDownload Download(string url)
+    {
+        using var loop = new TestLoop();
+        var download = new BundleDownload(url, s_hash).Send();
+        loop.Until(() => download.IsDone);
+        return download;
+    }
+
+    private string[] CachedFiles() => [.. Directory.GetFiles(_temp.File("data"), "*", SearchOption.AllDirectories).Where(f => f.Contains("BundleCache"))];
+}

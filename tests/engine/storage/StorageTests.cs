@@ -1,0 +1,66 @@
+namespace Tarvik.Engine.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly TempDirectory _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    [Fact]
+    public void Preferences_and_the_device_id_survive_a_restart_with_their_types()
+    {
+        string id;
+        using (DataDirectory.Open(_temp.Path))
+        {
+            Preferences.SetInt("count", -3);
+            Preferences.SetFloat("volume", 0.1f);
+            Preferences.SetString("name", "i:\"Zoë\"\n");
+            Preferences.SetInt("gone", 1);
+            Preferences.DeleteKey("gone");
+            id = Device.UniqueId;
+        }
+
+        Assert.False(Preferences.HasKey("count"));
+        Assert.NotEqual(id, Device.UniqueId);
+
+        using var again = DataDirectory.Open(_temp.Path);
+        Assert.Equal((-3, 0.1f, "i:\"Zoë\"\n"), (Preferences.GetInt("count"), Preferences.GetFloat("volume"), Preferences.GetString("name")));
+        Assert.Equal((7, 7f, 7), (Preferences.GetInt("name", 7), Preferences.GetFloat("count", 7), Preferences.GetInt("gone", 7)));
+        Assert.Equal(id, Device.UniqueId);
+    }
+
+    [Theory]
+    [InlineData("{ \"count\": \"i:1")]
+    [InlineData("{ \"count\": null }")]
+    [InlineData("[1]")]
+    [InlineData("")]
+    public void Damaged_preferences_give_the_defaults(string text)
+    {
+        File.WriteAllText(_temp.File("preferences.json"), text);
+        using var directory = DataDirectory.Open(_temp.Path);
+
+        Assert.Equal(7, Preferences.GetInt("count", 7));
+    }
+
+    [Fact]
+    public void A_data_directory_has_one_holder_at_a_time()
+    {
+        using (DataDirectory.Open(_temp.Path))
+            Assert.Contains(_temp.Path, Assert.Throws<DataDirectoryInUseException>(() => DataDirectory.Open(_temp.Path)).Message);
+
+        DataDirectory.Open(_temp.Path).Dispose();
+    }
+
+    [Fact]
+    public void Resources_are_found_without_their_extension_and_only_inside_their_folder()
+    {
+        AtomicFile.WriteAllText(_temp.File("resources", "Configs", "Main", "Defs.xml"), "\uFEFF<root/>");
+        AtomicFile.WriteAllText(_temp.File("secret.txt"), "secret");
+        Resources.Root = _temp.File("resources");
+
+        Assert.Equal("<root/>", Resources.LoadText("Configs/Main/Defs"));
+        Assert.Equal(["Configs/Main/Defs"], Resources.List("Configs"));
+        Assert.Null(Resources.LoadText("../secret"));
+        Assert.Null(Resources.Load<Sprite>("Configs/Main/Defs"));
+    }
+}

@@ -1,0 +1,72 @@
+namespace Brasko.Tests;
+
+public sealed class GameDriverTests
+{
+    private static readonly GameOptions s_empty = new() { Scene = null };
+    private static int s_boots;
+
+    [Fact]
+    public void Each_game_has_its_own_statics_and_a_restart_keeps_the_profile_and_the_date()
+    {
+        using var temp = new TempDirectory();
+        var options = s_empty with { DataDirectory = temp.Path };
+        var quitAt = default(DateTime);
+        var platform = RuntimePlatform.Android;
+
+        GameDriver.Run(options, game =>
+        {
+            Assert.Equal(1, ++s_boots);
+            Device.Platform = platform;
+            Preferences.SetInt("coins", 5);
+            game.Skip(TimeSpan.FromDays(1));
+            quitAt = Time.UtcNow;
+        });
+        GameDriver.Run(options, _ =>
+        {
+            Assert.Equal((1, 5), (++s_boots, Preferences.GetInt("coins")));
+            Assert.InRange(Time.UtcNow, quitAt, quitAt.AddMinutes(2));
+            Assert.NotEqual(platform, Device.Platform);
+            platform = RuntimePlatform.Web;
+        });
+
+        Assert.Equal((0, RuntimePlatform.Web), (s_boots, platform));
+    }
+
+    [Fact]
+    public void A_tap_waits_for_its_target_to_be_uncovered_and_says_what_is_in_the_way() => GameDriver.Run(s_empty, game =>
+    {
+        var cover = SceneObject.Ui("Cover", RectTransform.Stretched()).With(new Image());
+        var ok = SceneObject.Ui("Ok").With(new Image()).With(new Button(), out var button).With(SceneObject.Ui("Label").With(new Text(), out var label));
+        SceneObject.Ui("Window").With(new Canvas(), ok, cover).Spawn();
+        button.Clicked += () => label.Value = "<b>Done</b>";
+
+        Assert.Contains("Window/Cover", Assert.Throws<PlaytestException>(() => game.Tap("Ok", seconds: 1)).Message);
+
+        new Sequence().AppendInterval(2).AppendCallback(cover.Destroy);
+        var output = new StringWriter();
+        ScriptCommand.Play(game, new StringReader("tap Window/Ok\ntree"), output);
+
+        Assert.Equal("Done", game.TextOf("Ok"));
+        Assert.Contains("Ok (220, 430, 100 x 100) [tap]", output.ToString());
+    });
+
+    [Fact]
+    public void A_logged_error_fails_the_run_unless_it_was_allowed()
+    {
+        var failure = Assert.ThrowsAny<Exception>(() => GameDriver.Run(s_empty, game =>
+        {
+            game.AllowErrors("expected");
+            Log.TraceError(LogTag.Web, "expected");
+            game.Step();
+            Log.TraceError(LogTag.Web, "the oven is on fire");
+        }));
+
+        Assert.Contains("the oven is on fire", failure.Message);
+        Assert.DoesNotContain("expected", failure.Message);
+    }
+
+    [Fact]
+    public void Every_bundle_that_a_layout_names_is_packed() => GameDriver.Run(s_empty, _ => Assert.All(
+        LayoutCatalog.Entries.Select(entry => entry.Place.Bundle).OfType<string>().Distinct(),
+        bundle => Assert.True(AssetBundle.FindShipped(bundle) is not null, $"Add assets/bundles/{bundle}.txt")));
+}
