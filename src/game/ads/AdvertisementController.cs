@@ -6,4 +6,6 @@ namespace Brasko.Core.Controller;
 public sealed class AdvertisementController : BaseStateController<AdvertisementControllerState, AdvertisementControllerLocalState>
 {
     public AdvertisementController(GameState owner) : base(owner) { }
+
+    public void AddNoAdsTime(TimeDelta span) { }
 }

@@ -89,13 +89,13 @@ public sealed partial class GameState
         Register("defs", new DefsController(this, context.ConfigsLoader));
         Register("scene", new SceneController(this, context));
         Register("bundle", new BundleController(this, context));
-        Register("progress", new ProgressController(this, context));
-        Register("currency", new CurrencyController(this, context));
-        Register("rewards", new RewardsController(this, context));
+        Register("progress", new ProgressController(this, context.ConfigsLoader));
+        Register("currency", new CurrencyController(this, context.ConfigsLoader));
+        Register("rewards", new RewardsController(this, context.ConfigsLoader, context.BundlesLoader));
         Register("boosters", new BoostersController(this, TimeController));
-        Register("player_level", new PlayerLevelController(this, context));
+        Register("player_level", new PlayerLevelController(this, context.ConfigsLoader));
         Register("energy", new EnergyController(this, DefsController, PlayerLevelController, TimeController));
-        Register("kitchen", new KitchenController(this));
+        Register("kitchen", new KitchenController(this, context.ConfigsLoader));
         Register("visitors", new VisitorsController(this, context));
         Register("sound", new SoundController(this, context));
         Register("level", new LevelController(this));
@@ -111,13 +111,13 @@ public sealed partial class GameState
         Register("autobalance", new AutobalanceController(this));
         Register("vibration", new VibrationController(this));
         Register("player_info", new PlayerInfoController(this));
-        Register("random_booster", new RandomBoosterController(this, context, ProgressController, BoostersController));
+        Register("random_booster", new RandomBoosterController(this, context.ConfigsLoader, ProgressController, BoostersController));
         Register("cross_promo", new CrossPromoController(this, TimeController, context));
         Register("difficulty", new DifficultyController(this, context));
         Register("partial_config_rollout", new PartialConfigRolloutController(this, context));
         Register("sponsor_reward", new SponsorRewardController(this, context));
         Register("level_reward_bets", new LevelRewardBetsController(this));
-        Register("inflation", new InflationController(this, context, CurrencyController, ProgressController));
+        Register("inflation", new InflationController(this, context.ConfigsLoader, CurrencyController, ProgressController));
         Register("cascade_event", new CascadeEventController(this, context, InflationController));
     }
 }

@@ -6,4 +6,6 @@ namespace Brasko.Core.Controller;
 public sealed class TutorialsController : BaseStateController<TutorialsControllerState, BaseState>
 {
     public TutorialsController(GameState owner) : base(owner) { }
+
+    public bool IsCommonTutorialShownOrPassedByLevel(string name) => true;
 }

@@ -10,4 +10,8 @@ public sealed class LoadingService
         AppLifecycleContext context, IBundlesLoader<BundleTag> bundlesLoader, IConfigsLoader configsLoader, DiskSpaceResolver spaceResolver)
     {
     }
+
+    public void LoadScene(string targetSceneName, CustomLoadingData? customLoadingData = null) { }
+
+    public void GoToStart() { }
 }

@@ -7,4 +7,6 @@ namespace Brasko.Core.Controller;
 public sealed class DifficultyController : BaseStateController<BaseState, DifficultyState>
 {
     public DifficultyController(GameState owner, KelvoranContext context) : base(owner) { }
+
+    public void RegisterEpisodeStart(bool isPayerOnStart) { }
 }

@@ -7,4 +7,8 @@ namespace Brasko.Core.Controller;
 public sealed class CascadeEventController : BaseStateController<CascadeEventControllerState, BaseState>
 {
     public CascadeEventController(GameState owner, KelvoranContext context, InflationController inflation) : base(owner) { }
+
+    public Sprite? GetEventSpriteFromResources(string spriteName) => null;
+
+    public void AddPendingEventItems(int count) { }
 }

@@ -1,3 +1,5 @@
+using Brasko.Manager.Common;
+
 namespace Brasko.Core.Config.RewardItems;
 
 /// <summary>Booster parts.</summary>
@@ -7,7 +9,7 @@ public sealed class BoosterRewardItem(RewardItemInfo info) : RewardItem(info)
 
     protected override Sprite? Picture => Artwork?.BoosterAssetsHolder.GetAssetByType(BoosterType)?.ActiveRewardSprite;
 
-    public override void ReceiveReward() { } // TODO
+    public override void ReceiveReward() => GameState.Instance.BoostersController.AddBoosterParts(BoosterType, IntValue, Source);
 }
 
 /// <summary>A time in which a booster is free.</summary>
@@ -17,7 +19,8 @@ public sealed class EndlessBoosterRewardItem(RewardItemInfo info) : RewardItem(i
 
     protected override Sprite? Picture => Artwork?.BoosterAssetsHolder.GetAssetByType(BoosterType)?.Sprite;
 
-    public override void ReceiveReward() { } // TODO
+    public override void ReceiveReward() =>
+        GameState.TryGetManager<BoosterManager>()?.AddEndlessBooster(BoosterType, ItemInfo.Duration.Span);
 }
 
 public sealed class CurrencyRewardItem(RewardItemInfo info) : RewardItem(info)
@@ -27,7 +30,7 @@ public sealed class CurrencyRewardItem(RewardItemInfo info) : RewardItem(info)
 
     protected override Sprite? Picture => Artwork?.CurrencyAssetsHolder.GetAssetByType(CurrencyType)?.ActiveRewardSprite;
 
-    public override void ReceiveReward() { } // TODO
+    public override void ReceiveReward() => GameState.Instance.CurrencyController.AddCurrency(CurrencyType, Value);
 }
 
 /// <summary>Energy, which as a reward may go over the maximum.</summary>
@@ -35,7 +38,8 @@ public sealed class EnergyRewardItem(RewardItemInfo info) : RewardItem(info)
 {
     protected override Sprite? Picture => Artwork?.Energy;
 
-    public override void ReceiveReward() { } // TODO
+    public override void ReceiveReward() =>
+        GameState.Instance.EnergyController.AddEnergyAmount(IntValue, isPurchase: false, checkMaxValue: false, priceHard: 0, reason: "");
 }
 
 /// <summary>Minutes in which levels cost no energy.</summary>
@@ -43,7 +47,7 @@ public sealed class EndlessEnergyRewardItem(RewardItemInfo info) : RewardItem(in
 {
     protected override Sprite? Picture => Artwork?.Energy;
 
-    public override void ReceiveReward() { } // TODO
+    public override void ReceiveReward() => GameState.Instance.EnergyController.AddEndlessEnergy(TimeSpan.FromMinutes(IntValue));
 }
 
 /// <summary>Minutes without ads.</summary>
@@ -51,7 +55,8 @@ public sealed class NoAdsPackRewardItem(RewardItemInfo info) : RewardItem(info)
 {
     protected override Sprite? Picture => Artwork?.NoAds;
 
-    public override void ReceiveReward() { } // TODO
+    public override void ReceiveReward() =>
+        GameState.Instance.AdvertisementController.AddNoAdsTime(TimeDelta.FromSpan(TimeSpan.FromMinutes(IntValue)));
 }
 
 /// <summary>Only shows experience; the player level credits it by its own rules.</summary>
@@ -65,9 +70,9 @@ public sealed class ExperienceRewardItem(RewardItemInfo info) : RewardItem(info)
 /// <summary>Points of the milestone event.</summary>
 public sealed class CascadeEventRewardItem(RewardItemInfo info) : RewardItem(info)
 {
-    protected override Sprite? Picture => null; // TODO
+    protected override Sprite? Picture => GameState.Instance.CascadeEventController.GetEventSpriteFromResources("meta_icon");
 
-    public override void ReceiveReward() { } // TODO
+    public override void ReceiveReward() => GameState.Instance.CascadeEventController.AddPendingEventItems(IntValue);
 }
 
 /// <summary>Fills a reward view that has nothing to grant. Its picture never arrives, so the view keeps the one it has.</summary>

@@ -1,0 +1,7 @@
+namespace Brasko.Manager.Common;
+
+// TODO
+public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
+{
+    public bool IsPreLevelAdBoostPlacementAvailable => false;
+}

@@ -1,0 +1,6 @@
+using Brasko.Common.UI;
+
+namespace Brasko.Windows.Common;
+
+// TODO
+public sealed class ShopWindow : BaseWindow;

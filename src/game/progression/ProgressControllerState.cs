@@ -1,7 +1,0 @@
-namespace Brasko.Core.Controller.State;
-
-// TODO
-public sealed class ProgressControllerState : BaseState
-{
-    public int FinishedRegularLevelsCount;
-}

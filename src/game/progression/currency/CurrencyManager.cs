@@ -1,0 +1,43 @@
+using System.Numerics;
+using Brasko.Common.UI.WindowManagement;
+using Brasko.Core.Controller;
+using Brasko.Windows.Common;
+
+namespace Brasko.Manager.Common;
+
+/// <summary>A scene's way to the wallet: it never overspends, and opens the shop for what is missing.</summary>
+public sealed class CurrencyManager(CommonWindowsHelper? windowsHelper) : BaseManager<CurrencyManager>
+{
+    private static CurrencyController Wallet => GameState.Instance.CurrencyController;
+
+    public BigInteger GetCurrencyValue(CurrencyType type) => Wallet.GetCurrencyValue(type);
+
+    public bool IsEnough(CurrencyType type, BigInteger count) => GetCurrencyValue(type) >= count;
+
+    /// <summary>How much the player is short of a price.</summary>
+    public BigInteger GetCurrencyCountToBuy(CurrencyType type, BigInteger price) => BigInteger.Max(price - GetCurrencyValue(type), 0);
+
+    public void AddCurrency(CurrencyType type, BigInteger count) => Wallet.AddCurrency(type, count);
+
+    public bool TrySpendCurrency(CurrencyType type, BigInteger count, out BigInteger insufficientCount)
+    {
+        insufficientCount = GetCurrencyCountToBuy(type, count);
+        if (insufficientCount > 0)
+            return false;
+
+        Wallet.SpendCurrency(type, count);
+        return true;
+    }
+
+    /// <param name="requiredCount">The amount that the player is short of; -1 when none applies.</param>
+    public void ShowCurrencyStoreWindow(CurrencyType type, BigInteger requiredCount, string source)
+    {
+        if (WindowManager.SafeInstance?.CurrentWindow?.Get<ShopWindow>() is not null)
+            return;
+
+        if (type == CurrencyType.Soft && requiredCount.IsZero)
+            windowsHelper?.TryShowShopWindow(null, source);
+        else
+            CommonWindowsHelper.TryShowShopMomentOfNeedWindow(requiredCount, source, CurrencyType.Hard);
+    }
+}

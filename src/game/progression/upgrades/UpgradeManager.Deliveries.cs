@@ -1,0 +1,109 @@
+using Brasko.Core.Controller;
+
+namespace Brasko.Manager.Common;
+
+// The wait between buying a level and having it. A delivery whose time is up stays pending until the player collects it.
+public sealed partial class UpgradeManager
+{
+    private const float DefaultPriceLogBase = 1.23f;
+
+    private static DefsController Defs => GameState.Instance.DefsController;
+
+    private static DateTime Now => GameState.Instance.TimeController.InterpolatedTime;
+
+    /// <summary>The price of skipping a delivery grows with the logarithm of its minutes.</summary>
+    public static int CalculateCompleteDeliveryPrice(TimeDelta deliveryDuration, float multiplier, float logBase)
+    {
+        var steps = MathF.Round(MathF.Log(deliveryDuration.Minutes, logBase)) + 1;
+        return (int)MathF.Round((steps > 1 ? steps : 1) * multiplier);
+    }
+
+    public TimeDelta GetDeliveryDuration(UpgradeInfo info) =>
+        GetNextUpgradeLevelInfo(info) is { DeliveryDuration.IsZero: false } next
+            ? next.DeliveryDuration
+            : Defs.CommonInfo.UpgradeDeliveryDuration;
+
+    /// <summary>No delivery of the upgrade is pending.</summary>
+    public bool IsCompleteDelivery(string upgradeName) => Saved.IsCompleteDelivery(upgradeName, RestaurantName);
+
+    public DateTime GetDeliveryTime(string upgradeName) => Saved.GetDeliveryTime(upgradeName, RestaurantName);
+
+    /// <summary>The time left.</summary>
+    public TimeDelta GetDeliveryTimeDelta(string upgradeName) =>
+        IsMaxUpgradeLevel(upgradeName) ? TimeDelta.Zero : GameState.Instance.TimeController.TimeUntil(GetDeliveryTime(upgradeName));
+
+    /// <summary>The time from start to end, while any of it is left.</summary>
+    public TimeDelta GetDeliveryFullTimeDelta(string upgradeName) => GetDeliveryTimeDelta(upgradeName).IsZero
+        ? TimeDelta.Zero
+        : TimeDelta.FromSpan(GetDeliveryTime(upgradeName) - Saved.GetStartDeliveryTime(upgradeName, RestaurantName));
+
+    /// <summary>Every pending delivery, the nearest first.</summary>
+    public List<UpgradeInfo> GetDeliverableUpgrades() =>
+        [.. GetUpgradesInfo().Where(info => !IsCompleteDelivery(info.Name)).OrderBy(info => (int)GetDeliveryTimeDelta(info.Name).Sec)];
+
+    public List<UpgradeInfo> GetReadyToDeliverUpgrades() => GetDeliverableUpgrades().FindAll(info => GetDeliveryTimeDelta(info.Name).IsZero);
+
+    public bool HasReadyDeliveries() => GetReadyToDeliverUpgrades().Count > 0;
+
+    public void CheckUpgradeDeliveryTimers()
+    {
+        foreach (var info in GetUpgradesInfo())
+        {
+            // Asked afresh for each upgrade, because a listener may collect several deliveries at once.
+            if (IsCompleteDelivery(info.Name))
+                continue;
+
+            var isDue = GetDeliveryTime(info.Name) <= Now;
+            EventManager.Fire(new UpgradeDeliveryTick(info.Name, GetDeliveryTimeDelta(info.Name)));
+            if (isDue)
+                EventManager.Fire(new UpgradeDeliveryTimerComplete(info));
+        }
+    }
+
+    public void ChangeDeliveryTime(string upgradeName, DateTime newTime) => Saved.ChangeDeliveryTime(upgradeName, RestaurantName, newTime);
+
+    /// <summary>An ad halves the wait, or ends one that is short already.</summary>
+    public void AdSpeedupDelivery(UpgradeInfo info)
+    {
+        var left = GetDeliveryTimeDelta(info.Name);
+        ChangeDeliveryTime(info.Name, left < Defs.CommonInfo.UpgradeAdSkipThreshold ? Now : Now + left.Span / 2);
+        CheckUpgradeDeliveryTimers();
+    }
+
+    /// <summary>In soft currency.</summary>
+    public int GetCompleteDeliveryPrice(UpgradeInfo info, string restaurantName)
+    {
+        if (!Kitchens.TryGetKitchenConfig(restaurantName, out var kitchen))
+        {
+            Log.TraceException(new InvalidOperationException($"Can't get kitchen config for {restaurantName}"), important: true);
+            return 1;
+        }
+
+        if (GetNextUpgradeLevelInfo(info) is { CompleteDeliveryPrice: >= 0 } next)
+            return next.CompleteDeliveryPrice;
+
+        var multiplier = kitchen.CompleteDeliveryPriceMultiplier > 0 ? kitchen.CompleteDeliveryPriceMultiplier : 1;
+        var logBase = kitchen.OverrideCompleteDeliveryPriceLogBase > 0 ? kitchen.OverrideCompleteDeliveryPriceLogBase : DefaultPriceLogBase;
+        return CalculateCompleteDeliveryPrice(GetDeliveryDuration(info), multiplier, logBase);
+    }
+
+    /// <summary>Ends the wait for a price, or opens the shop. The delivery is still to be collected.</summary>
+    public void TryBuySpeedupDelivery(UpgradeInfo info, int price)
+    {
+        if (!GetDeliveryTimeDelta(info.Name).IsZero && TryPay(price, showWindows: true, () => ChangeDeliveryTime(info.Name, Now)))
+            CheckUpgradeDeliveryTimers();
+    }
+
+    /// <summary>Raises the level, a group's members with it. It does not check that the time is up.</summary>
+    public void CompleteDelivery(UpgradeInfo info)
+    {
+        using (GameState.Instance.BeginGroupSave())
+        {
+            foreach (var member in GetGroupedUpgradesInfos(info.Name))
+                Saved.CompleteDelivery(member.Name, RestaurantName);
+            Saved.CompleteDelivery(info.Name, RestaurantName);
+        }
+
+        EventManager.Fire(new UpgradeDeliveryComplete(info, GetCurrentUpgradeLevel(info.Name) + 1));
+    }
+}

@@ -1,0 +1,112 @@
+namespace Brasko.Tests.Progression;
+
+public sealed class ProgressTests
+{
+    [Fact]
+    public void Wins_walk_the_primary_levels_then_draw_secondary_ones_and_survive_a_restart()
+    {
+        using var rig = new ProgressionRig();
+        var finished = rig.Record<LevelFinished>();
+        var first = new LevelId("A", 0, LevelSubStageType.Primary);
+
+        rig.Progress.RegisterLevelAttempt(first);
+        rig.Progress.FinishLevel(first, LevelFinishReason.LevelLost);
+        rig.Restart();
+        Assert.Equal(first, rig.Progress.CurrentLevelId);
+
+        rig.Progress.RegisterLevelAttempt(first);
+        rig.Win(3);
+        Assert.Equal([1, 2, 1, 1], finished.Select(e => e.AttemptCount));
+        Assert.Equal(0, rig.Progress.GetLevelTryCount(first));
+
+        for (var i = 0; i < 5; i++)
+        {
+            var previous = rig.Progress.CurrentLevelId;
+            rig.Win();
+            Assert.Equal(new LevelId("A", 1 - previous.LevelIndex, LevelSubStageType.Secondary), rig.Progress.CurrentLevelId);
+        }
+
+        rig.Progress.AdvanceKitchen();
+        rig.Restart();
+        Assert.Equal((8, 1, "B"), (rig.Progress.FinishedRegularLevelsCount, rig.Progress.DayCount, rig.Progress.CurrentKitchenName));
+        Assert.Empty(rig.Loop.Errors);
+    }
+
+    [Theory]
+    [InlineData("ABCDE", "BCDEABC")]
+    [InlineData("ABCD", "BCDDABC")]
+    [InlineData("A", "AAAA")]
+    public void Restaurants_follow_each_other_for_ever(string configured, string expected)
+    {
+        using var rig = new ProgressionRig(configured);
+
+        Assert.Equal(expected, Advance(rig, expected.Length));
+    }
+
+    [Fact]
+    public void A_restaurant_added_behind_the_player_comes_next_and_misses_only_one_turn()
+    {
+        using var rig = new ProgressionRig();
+        Advance(rig, 1);
+
+        rig.Publish<KitchensConfig>(ProgressionRig.Kitchens("XABCDE"));
+
+        Assert.Equal(2, rig.Progress.CurrentKitchenConfigIndex);
+        Assert.Equal("XCDEABCDEX", Advance(rig, 10));
+    }
+
+    [Fact]
+    public void The_cheat_refuses_a_restaurant_that_it_cannot_reach()
+    {
+        using var rig = new ProgressionRig();
+
+        rig.Progress.Cheat_AdvanceToNextKitchen("C");
+        rig.Progress.Cheat_AdvanceToNextKitchen("Nowhere");
+
+        Assert.Equal(("C", 6), (rig.Progress.CurrentKitchenName, rig.Progress.FinishedRegularLevelsCount));
+        Assert.Single(rig.Loop.Errors);
+    }
+
+    [Theory]
+    [InlineData("C", "C", 2)]
+    [InlineData("B,Prestige", "B", 6)]
+    [InlineData("Gone", "A", 0)]
+    public void An_old_save_gets_its_earlier_restaurants_once(string savedName, string name, int completed)
+    {
+        using var rig = new ProgressionRig();
+
+        rig.Restart(editStates: states =>
+        {
+            states.progress.NeedMigrateFrom060 = true;
+            states.progress.CurrentKitchenState.KitchenName = savedName;
+        });
+        Assert.Equal((name, completed), (rig.Progress.CurrentKitchenName, rig.Progress.CurrentKitchenSequentialIndex));
+
+        rig.Progress.AdvanceKitchen();
+        rig.Restart();
+        Assert.Equal((completed + 1, completed * 3), (rig.Progress.CompletedKitchensCount, rig.Progress.FinishedRegularLevelsCount));
+    }
+
+    [Fact]
+    public void Pending_experience_is_credited_once_and_can_bring_several_levels()
+    {
+        using var rig = new ProgressionRig();
+
+        rig.Game.PlayerLevelController.AddPendingExperience(55);
+        rig.Restart();
+        rig.Restart();
+
+        var player = rig.Game.PlayerLevelController;
+        Assert.Equal((4, 5, 55), (player.PlayerLevel, player.PlayerExperience, player.PlayerTotalExperienceGained));
+        Assert.Equal(2, Assert.Single(rig.Rewards.GetAllPendingRewards()).Value);
+        Assert.Equal(20, rig.Energy.MaxEnergy);
+    }
+
+    private static string Advance(ProgressionRig rig, int times) => string.Concat(Enumerable.Range(0, times).Select(_ =>
+    {
+        var announced = rig.Progress.GetNextKitchenInfo().Name;
+        rig.Progress.AdvanceKitchen();
+        Assert.Equal(announced, rig.Progress.CurrentKitchenName);
+        return announced;
+    }));
+}
