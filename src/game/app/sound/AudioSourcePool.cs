@@ -1,0 +1,78 @@
+namespace Brasko.Utils.Sound;
+
+/// <summary>Hands out audio sources by a caller's key. A source that has finished is taken from its key when another needs one.</summary>
+/// <param name="owner">The object that the sources are put on.</param>
+public sealed class AudioSourcePool(SceneObject owner)
+{
+    private readonly List<AudioSource> _audioSourcePool = [];
+    private readonly Dictionary<object, AudioSource> _linkAudioSources = [];
+    private readonly Dictionary<AudioSource, object> _keysLinkAudioSources = [];
+
+    public AudioSource Book(object key)
+    {
+        if (Find(key) is { } booked)
+            return booked;
+
+        var source = GetFreeAudioSource();
+        source.Volume = 1;
+        _linkAudioSources[key] = source;
+        _keysLinkAudioSources[source] = key;
+        return source;
+    }
+
+    public AudioSource? Find(object key) => _linkAudioSources.GetValueOrDefault(key);
+
+    /// <summary>Does nothing for a key that holds no source.</summary>
+    public void Play(object key, AudioClip clip, AudioMixerGroup? mixerGroup, bool loop, bool ignorePause)
+    {
+        if (Find(key) is not { } source)
+            return;
+
+        source.Clip = clip;
+        source.Output = mixerGroup ?? source.Output;
+        source.Loop = loop;
+        source.IgnoreGlobalPause = ignorePause;
+        source.Play();
+    }
+
+    public void Stop(object key)
+    {
+        if (Find(key) is not { } source)
+            return;
+
+        source.Stop();
+        source.Loop = false;
+        Unlink(source);
+    }
+
+    public void Pause(object key) => Find(key)?.Pause();
+
+    public void UnPause(object key) => Find(key)?.UnPause();
+
+    public void Clear()
+    {
+        _audioSourcePool.ForEach(source => source.Destroy());
+        _audioSourcePool.Clear();
+        _linkAudioSources.Clear();
+        _keysLinkAudioSources.Clear();
+    }
+
+    private AudioSource GetFreeAudioSource()
+    {
+        if (_audioSourcePool.Find(source => source is { IsPlaying: false, IsPaused: false, Loop: false }) is { } idle)
+        {
+            Unlink(idle);
+            return idle;
+        }
+
+        var added = owner.Add(new AudioSource { Output = owner.Get<AudioSettings>()?.SoundMixerGroup });
+        _audioSourcePool.Add(added);
+        return added;
+    }
+
+    private void Unlink(AudioSource source)
+    {
+        if (_keysLinkAudioSources.Remove(source, out var key))
+            _linkAudioSources.Remove(key);
+    }
+}
