@@ -14,14 +14,19 @@ public abstract class ImmortalSingleton<T> : Behaviour where T : ImmortalSinglet
     protected virtual void CheckDescription() { }
 
     /// <summary>Called at the end of the wake, and one frame after every scene load.</summary>
-    protected abstract void AfterLevelStarted();
+    protected virtual void AfterLevelStarted() { }
 
     protected override void OnWake()
     {
         CheckDescription();
         Instance ??= (T)this;
         if (Instance != this)
+        {
+            // Destruction waits for the end of the frame, and the copy's neighbours must not start meanwhile.
+            SceneObject.SetActive(false);
             SceneObject.Destroy();
+            return;
+        }
 
         SceneObject.MakePersistent();
         AfterLevelStarted();

@@ -4,4 +4,6 @@ namespace Brasko.Manager.Common;
 public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
 {
     public bool IsPreLevelAdBoostPlacementAvailable => false;
+
+    public void Init() { }
 }

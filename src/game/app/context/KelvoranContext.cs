@@ -1,4 +1,5 @@
 using Brasko.Analytics;
+using Brasko.Common.UI.WindowManagement;
 using Brasko.Core.Controller;
 using Brasko.Loading;
 using Tarvik.Platform;
@@ -43,7 +44,7 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
 
         // TODO: AdvertisingIdResolver = new AdvertisingIdResolver(settings: tracking always enabled, the callbacks of LogTag.Analytics);
         GameAnalytics = new GameAnalytics(); // TODO: with the settings of the event server and of the product analytics
-        // TODO: InitWindowManager(), which sets WindowContentLoader and WindowManager
+        WindowManager = WindowManagerInitializer.CreateManager(BundlesLoader);
 
         CustomCrashlyticsLogger?.SetUserId(Device.UniqueId);
         // TODO: GameAnalytics.Amplitude.SetCrashlyticsId(Device.UniqueId);
@@ -79,6 +80,8 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
     public IBundlesLoader<BundleTag> BundlesLoader { get; }
 
     public LoadingService LoadingService { get; }
+
+    public WindowManager WindowManager { get; }
 
     public InternetWatcher InternetWatcher { get; }
 

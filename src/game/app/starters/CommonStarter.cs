@@ -11,6 +11,8 @@ namespace Brasko.Starter;
 /// <typeparam name="T">The starter's own class.</typeparam>
 public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
 {
+    private const int PhoneFrameRate = 60;
+
     /// <summary>Lends the starter's frames to the scene's services.</summary>
     protected MBCallback CallbackHandler { get; } = new();
 
@@ -29,6 +31,7 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
 
     protected sealed override void OnStart()
     {
+        SetupDevice();
         KelvoranContext.Instance.WindowManager.RefreshSceneRelatedWindows();
         Init();
     }
@@ -69,6 +72,9 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
     protected void InitComponents() => ForEachComponent(component => component.Init(InternalStarter));
 
     protected void PostInitComponents() => ForEachComponent(component => component.PostInit(InternalStarter));
+
+    /// <summary>With no target, frames follow the display.</summary>
+    private static void SetupDevice() => Loop.TargetFrameRate = PlatformDetector.IsMobileRuntimePlatform() ? PhoneFrameRate : 0;
 
     /// <summary>One component's failure is logged and does not keep the rest of the scene from starting.</summary>
     private static void ForEachComponent(Action<BaseGameComponent<T>> step)
