@@ -57,7 +57,8 @@ public sealed class PackerTests : IDisposable
         Write("sounds/sound_common/Tap.score", "track pop x");
         Assert.Empty(Pack());
 
-        Assert.Equal(["kit", "sound_common"], Open("HD/HD").Load<BundleManifest>(BundleManifest.AssetName)?.GetAllDependencies("windows") ?? []);
+        var manifest = Assert.Single(Open("HD/HD").LoadAll<BundleManifest>());
+        Assert.Equal(["kit", "sound_common"], manifest.GetAllDependencies("windows"));
         var index = XElement.Load(_temp.File("cdn/bundles.xml"));
         Assert.Equal("1.2.3.4", (string?)index.Attribute("version"));
         Assert.Equal(["HD", "kit", "sound_common", "windows"], index.Elements().Select(bundle => (string?)bundle.Attribute("name")));
@@ -146,7 +147,8 @@ public sealed class PackerTests : IDisposable
     }
 
     private IReadOnlyList<SourceException> Pack() =>
-        new ContentPacker(_temp.File("assets"), _temp.File("content"), new ConversionCache(_temp.File("cache"))).Pack("1.2.3.4", _temp.File("cdn"));
+        new ContentPacker(_temp.File("assets"), _temp.File("content"), new ConversionCache(_temp.File("cache")))
+            .Pack("1.2.3.4", _temp.File("cdn"));
 
     private AssetBundle Open(string path) => Assert.IsType<AssetBundle>(AssetBundle.LoadFromFile(_temp.File("content/bundles", path)));
 }

@@ -35,7 +35,8 @@ public sealed class ContentPacker
         });
 
         _content.Finish();
-        WriteCdnFolder(new OutputFolder(cdnFolder), clientVersion, new SortedDictionary<string, OutputFile>(packed, StringComparer.Ordinal));
+        WriteCdnFolder(
+            new OutputFolder(cdnFolder), clientVersion, new SortedDictionary<string, OutputFile>(packed, StringComparer.Ordinal));
         return [.. _errors.DistinctBy(error => error.File).OrderBy(error => error.File)];
     }
 
@@ -66,7 +67,8 @@ public sealed class ContentPacker
         foreach (var (name, file) in bundles)
         {
             cdn.Ensure(name, file.Hash, () => File.ReadAllBytes(_content.FullPath(PathOf(name))));
-            root.Add(new XElement("bundle", new XAttribute("name", name), new XAttribute("size", file.Size), new XAttribute("hash", file.Hash)));
+            root.Add(
+                new XElement("bundle", new XAttribute("name", name), new XAttribute("size", file.Size), new XAttribute("hash", file.Hash)));
         }
 
         var index = root.ToString();

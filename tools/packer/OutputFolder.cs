@@ -16,7 +16,8 @@ public sealed class OutputFolder
     public OutputFolder(string folder)
     {
         _folder = Directory.CreateDirectory(Path.TrimEndingDirectorySeparator(folder)).FullName;
-        _before = (File.Exists(StateFile) ? JsonSerializer.Deserialize<Dictionary<string, OutputFile>>(File.ReadAllBytes(StateFile)) : null) ?? [];
+        var state = File.Exists(StateFile) ? File.ReadAllText(StateFile) : "{}";
+        _before = JsonSerializer.Deserialize<Dictionary<string, OutputFile>>(state) ?? [];
     }
 
     // Beside the folder, so that it does not ship.

@@ -17,8 +17,10 @@ public sealed class SourceTree(string root)
 
     public SourceBundle[] Bundles()
     {
-        var names = s_bundleRoots.SelectMany(folder => Entries(Path.Combine(root, folder), Directory.GetDirectories).Select(Path.GetFileName))
-            .Concat(Entries(Path.Combine(root, "bundles"), folder => Directory.GetFiles(folder, "*.txt")).Select(Path.GetFileNameWithoutExtension))
+        var folders = s_bundleRoots.SelectMany(folder => Entries(Path.Combine(root, folder), Directory.GetDirectories));
+        var declared = Entries(Path.Combine(root, "bundles"), folder => Directory.GetFiles(folder, "*.txt"));
+        var names = folders.Select(Path.GetFileName)
+            .Concat(declared.Select(Path.GetFileNameWithoutExtension))
             .OfType<string>()
             .Distinct()
             .Order(StringComparer.Ordinal)
@@ -26,7 +28,8 @@ public sealed class SourceTree(string root)
         return [.. names.Select(name => new SourceBundle(name, Dependencies(name, names), AssetsOf(name)))];
     }
 
-    private SourceAsset[] AssetsOf(string bundle) => [.. s_bundleRoots.SelectMany(folder => AssetsIn(Path.Combine(root, folder, bundle), ""))];
+    private SourceAsset[] AssetsOf(string bundle) =>
+        [.. s_bundleRoots.SelectMany(folder => AssetsIn(Path.Combine(root, folder, bundle), ""))];
 
     private string[] Dependencies(string bundle, string[] known)
     {
@@ -42,7 +45,8 @@ public sealed class SourceTree(string root)
     private static IEnumerable<SourceAsset> AssetsIn(string folder, string prefix) =>
         Entries(folder, path => Directory.GetFiles(path, "*", SearchOption.AllDirectories))
             .Where(file => !Path.GetFileName(file).StartsWith('.') && !file.EndsWith(".md"))
-            .Select(file => new SourceAsset(file, prefix + AssetConverter.OutputName(Path.GetRelativePath(folder, file).Replace('\\', '/'))));
+            .Select(file =>
+                new SourceAsset(file, prefix + AssetConverter.OutputName(Path.GetRelativePath(folder, file).Replace('\\', '/'))));
 
     private static IEnumerable<string> Entries(string folder, Func<string, string[]> list) =>
         Directory.Exists(folder) ? list(folder).Order(StringComparer.Ordinal) : [];

@@ -8,7 +8,8 @@ public sealed class UsageException(string message) : Exception(message);
 /// <summary>Plain words and "--name value" options, which a command takes one by one.</summary>
 public sealed class CommandLine
 {
-    public const string CommonUsage = "[--data-dir DIR] [--settings FILE] [--size WxH] [--seed N] [--language L] [--scene NAME] [--log all]";
+    public const string CommonUsage =
+        "[--data-dir DIR] [--settings FILE] [--size WxH] [--seed N] [--language L] [--scene NAME] [--log all]";
 
     private readonly Queue<string> _words = [];
     private readonly Dictionary<string, string> _options = [];
@@ -29,7 +30,9 @@ public sealed class CommandLine
     public string? Option(string name) => _options.Remove(name, out var value) ? value : null;
 
     public int Number(string name, int fallback) =>
-        Option(name) is not { } text ? fallback : int.TryParse(text, out var value) ? value : throw new UsageException($"{name} needs a number");
+        Option(name) is not { } text ? fallback
+        : int.TryParse(text, out var value) ? value
+        : throw new UsageException($"{name} needs a number");
 
     /// <summary>Takes the common options. Call it last: anything still left is a mistake.</summary>
     public GameOptions Finish()

@@ -11,7 +11,8 @@ try
 {
     var line = new CommandLine(args);
     var name = line.Next("COMMAND");
-    var command = commands.Find(candidate => candidate.Usage.Split(' ')[0] == name) ?? throw new UsageException($"unknown command '{name}'");
+    var command = commands.Find(candidate => candidate.Usage.Split(' ')[0] == name)
+        ?? throw new UsageException($"unknown command '{name}'");
     Console.WriteLine($"ok: {command.Run(line)}");
     return 0;
 }

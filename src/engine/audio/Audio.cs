@@ -1,6 +1,8 @@
 namespace Tarvik.Engine;
 
-/// <summary>All that is sounding. A host with an audio device pulls the mix from here; without one the game runs the same, in silence.</summary>
+/// <summary>
+/// All that is sounding. A host with an audio device pulls the mix from here; without one the game runs the same, in silence.
+/// </summary>
 public static class Audio
 {
     private const float Ceiling = 0.97f;

@@ -6,7 +6,8 @@ public sealed class AudioMixer : Asset
     private readonly List<AudioMixerGroup> _groups = [];
     private readonly Dictionary<string, AudioMixerGroup> _parameters = [];
 
-    public AudioMixer(string? masterVolumeParameter = null) => Master = Add(new AudioMixerGroup(this, null, "Master"), masterVolumeParameter);
+    public AudioMixer(string? masterVolumeParameter = null) =>
+        Master = Add(new AudioMixerGroup(this, null, "Master"), masterVolumeParameter);
 
     public AudioMixerGroup Master { get; }
 

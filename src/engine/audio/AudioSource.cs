@@ -27,7 +27,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays on under <see cref="Audio.Paused"/>.</summary>
     public bool IgnoreGlobalPause { get; set; }
 
-    /// <summary>Follows the clips' lengths on the loop's clock, with or without a device. False while paused by <see cref="Pause"/>.</summary>
+    /// <summary>
+    /// Follows the clips' lengths on the loop's clock, with or without a device. False while paused by <see cref="Pause"/>.
+    /// </summary>
     public bool IsPlaying => !IsPaused && Audio.HasVoiceOf(this);
 
     public bool IsPaused { get; private set; }

@@ -49,7 +49,9 @@ public sealed class AssetBundle
         .Select(Path.GetFullPath)
         .FirstOrDefault(File.Exists);
 
-    /// <summary>A sprite, texture, clip, data asset, template, or a component on a template's root. None when missing or unloaded.</summary>
+    /// <summary>
+    /// A sprite, texture, clip, data asset, template, or a component on a template's root. None when missing or unloaded.
+    /// </summary>
     public T? Load<T>(string name) where T : class => IsLoaded ? _layouts.Load<T>(name) ?? _archive.Load<T>(name) : null;
 
     /// <summary>Every asset that is a <typeparamref name="T"/>, or a template with one on its root.</summary>

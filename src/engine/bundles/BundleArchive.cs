@@ -42,7 +42,8 @@ internal sealed class BundleArchive : IDisposable
         }
     }
 
-    public T? Load<T>(string name) where T : class => _pathsByName[name].Select(path => Decode(path).As<T>()).FirstOrDefault(a => a is not null);
+    public T? Load<T>(string name) where T : class =>
+        _pathsByName[name].Select(path => Decode(path).As<T>()).FirstOrDefault(a => a is not null);
 
     public IEnumerable<object> LoadAll() => Index.Assets.Select(Decode).OfType<object>();
 

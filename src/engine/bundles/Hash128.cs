@@ -17,7 +17,9 @@ public readonly record struct Hash128(UInt128 Value)
 
     /// <summary>Reads 32 hexadecimal digits; any other text gives the zero hash.</summary>
     public static Hash128 Parse(string? text) =>
-        text?.Length == Digits && UInt128.TryParse(text, NumberStyles.AllowHexSpecifier, null, out var value) ? new Hash128(value) : default;
+        text?.Length == Digits && UInt128.TryParse(text, NumberStyles.AllowHexSpecifier, null, out var value)
+            ? new Hash128(value)
+            : default;
 
     public override string ToString() => Value.ToString("x32");
 

@@ -6,7 +6,9 @@ namespace Tarvik.Engine;
 /// <summary>What a bundle says about itself. Assets are named by their paths in the zip file.</summary>
 public sealed record BundleIndex(string Name, string[] Dependencies, string[] Assets);
 
-/// <summary>Writes bundles: zip files of assets with an index. The same content always gives the same bytes, and so the same hash.</summary>
+/// <summary>
+/// Writes bundles: zip files of assets with an index. The same content always gives the same bytes, and so the same hash.
+/// </summary>
 public static class BundleFile
 {
     internal const string IndexEntry = "bundle.json";

@@ -1,7 +1,8 @@
 namespace Tarvik.Engine;
 
 /// <summary>A packed sprite: its measures followed by the encoded picture, so that it can be laid out before it is decoded.</summary>
-public sealed record SpriteFile(int PixelWidth, int PixelHeight, float Width, float Height, float PivotX, float PivotY, Insets Border, byte[] Picture)
+public sealed record SpriteFile(
+    int PixelWidth, int PixelHeight, float Width, float Height, float PivotX, float PivotY, Insets Border, byte[] Picture)
 {
     public const string Extension = ".sprite";
 

@@ -6,12 +6,15 @@ namespace Tarvik.Engine;
 public sealed record LayoutEntry(LayoutAttribute Place, MethodInfo Method)
 {
     public object? Build() => Method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [.. Place.Arguments], null);
+
+    public override string ToString() => $"{Method.DeclaringType?.Name}.{Method.Name}";
 }
 
 /// <summary>All methods that carry a <see cref="LayoutAttribute"/>. It is also where scenes come from.</summary>
 public static class LayoutCatalog
 {
-    private const BindingFlags StaticMethods = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags StaticMethods =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly HashSet<Assembly> s_scanned = [];
     private static readonly List<LayoutEntry> s_entries = [];
@@ -35,11 +38,8 @@ public static class LayoutCatalog
 
     private static void Register(LayoutEntry entry)
     {
-        if (entry.Place.Name != "" && s_entries.Find(other => Clash(other.Place, entry.Place)) is { Method: var first })
-        {
-            throw new InvalidOperationException(
-                $"'{entry.Place.Name}' is made by both {first.DeclaringType}.{first.Name} and {entry.Method.DeclaringType}.{entry.Method.Name}.");
-        }
+        if (entry.Place.Name != "" && s_entries.Find(other => Clash(other.Place, entry.Place)) is { } first)
+            throw new InvalidOperationException($"'{entry.Place.Name}' is made by both {first} and {entry}.");
 
         s_entries.Add(entry);
     }

@@ -11,7 +11,8 @@ internal sealed class LayoutShelf(string? bundle)
     public T? Load<T>(string name) where T : class
     {
         var named = Entries.Where(entry => Same(entry.Place.Name, name)).SelectMany(Build);
-        var inSets = Entries.Where(entry => entry.Place is TemplateSetAttribute).SelectMany(Build).Where(asset => Same(NameOf(asset), name));
+        var inSets =
+            Entries.Where(entry => entry.Place is TemplateSetAttribute).SelectMany(Build).Where(asset => Same(NameOf(asset), name));
         return named.Concat(inSets).Select(asset => asset.As<T>()).FirstOrDefault(match => match is not null);
     }
 

@@ -8,7 +8,9 @@ public static class DataDirectory
     private static readonly Lazy<string> s_scratch = new(CreateScratch);
     private static Lease? s_current;
 
-    /// <summary>The open directory. Until a host opens one this is a scratch folder, so a player's profile is never used by accident.</summary>
+    /// <summary>
+    /// The open directory. Until a host opens one this is a scratch folder, so a player's profile is never used by accident.
+    /// </summary>
     public static string Path => s_current?.Folder ?? s_scratch.Value;
 
     /// <summary>The folder called <paramref name="application"/> in the system's per-user data directory.</summary>

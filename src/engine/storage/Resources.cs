@@ -63,9 +63,11 @@ public static class Resources
     // Only listed files can be had, so a path from outside cannot reach beyond the folder.
     private static string[] FilesAt(string path) => s_files.Value.GetValueOrDefault(path, []);
 
+    private static string PathOf(string file) => Path.ChangeExtension(Path.GetRelativePath(s_root, file), null).Replace('\\', '/');
+
     private static Dictionary<string, string[]> ListFiles() =>
         (Directory.Exists(s_root) ? Directory.GetFiles(s_root, "*", SearchOption.AllDirectories) : [])
         .Order(StringComparer.Ordinal)
-        .GroupBy(file => Path.ChangeExtension(Path.GetRelativePath(s_root, file), null).Replace('\\', '/'), StringComparer.OrdinalIgnoreCase)
+        .GroupBy(PathOf, StringComparer.OrdinalIgnoreCase)
         .ToDictionary(group => group.Key, group => group.ToArray(), StringComparer.OrdinalIgnoreCase);
 }

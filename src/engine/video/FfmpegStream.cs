@@ -45,7 +45,8 @@ internal sealed partial class FfmpegStream : IVideoStream
 
         var (width, height) = (int.Parse(found["width"].Value), int.Parse(found["height"].Value));
         var scale = Math.Min(1, (double)LongestSide / Math.Max(width, height));
-        var size = new SKImageInfo(Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)), SKColorType.Rgba8888, SKAlphaType.Opaque);
+        var size = new SKImageInfo(
+            Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)), SKColorType.Rgba8888, SKAlphaType.Opaque);
         var length = TimeSpan.Parse(found["length"].Value, CultureInfo.InvariantCulture).TotalSeconds;
         var sound = pcm.Length > 0 ? new AudioClip(MemoryMarshal.Cast<byte, short>(pcm.ToArray().AsSpan()).ToArray()) : null;
         return new FfmpegStream(file, size, Math.Min(length, LongestSeconds), sound);
@@ -80,7 +81,8 @@ internal sealed partial class FfmpegStream : IVideoStream
             "-nostdin", "-protocol_whitelist", "file", "-format_whitelist", "mov,mp4,matroska,webm,ogg", "-t", $"{LongestSeconds}",
             "-i", "file:" + Path.GetFullPath(file), .. output.Split(' '),
         ];
-        var start = new ProcessStartInfo("ffmpeg", arguments) { RedirectStandardOutput = true, RedirectStandardError = true, CreateNoWindow = true };
+        var start = new ProcessStartInfo("ffmpeg", arguments)
+        { RedirectStandardOutput = true, RedirectStandardError = true, CreateNoWindow = true };
         try
         {
             return Process.Start(start) ?? throw new Win32Exception();
@@ -99,6 +101,7 @@ internal sealed partial class FfmpegStream : IVideoStream
             _pictures.Writer.TryWrite(SKImage.FromPixelCopy(size, pixels));
     }
 
-    [GeneratedRegex(@"Duration: (?<length>[01]\d:[0-5]\d:[0-5]\d\.\d+).*?Video: [^\n]*?, (?<width>[1-9]\d{0,4})x(?<height>[1-9]\d{0,4})\b", RegexOptions.Singleline)]
+    [GeneratedRegex(@"Duration: (?<length>[01]\d:[0-5]\d:[0-5]\d\.\d+).*?Video: [^\n]*?, (?<width>[1-9]\d{0,4})x(?<height>[1-9]\d{0,4})\b",
+        RegexOptions.Singleline)]
     private static partial Regex Measures();
 }

@@ -145,7 +145,8 @@ public sealed class VideoPlayer : Behaviour
         try
         {
             stream = Clip is { } clip
-                ? AnimationStream.Open(SKData.CreateCopy(clip.Encoded), clip.Sound) ?? throw new InvalidDataException($"'{clip}' is no video.")
+                ? AnimationStream.Open(SKData.CreateCopy(clip.Encoded), clip.Sound)
+                    ?? throw new InvalidDataException($"'{clip}' is no video.")
                 : await OpenFile(await Fetch(Url ?? "", cancel), cancel);
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
@@ -169,7 +170,9 @@ public sealed class VideoPlayer : Behaviour
     private async Task<string> Fetch(string url, CancellationToken cancel)
     {
         if (!WebAddress.TryParse(url, out _))
-            return url.StartsWith("file://", StringComparison.Ordinal) && Uri.TryCreate(url, UriKind.Absolute, out var file) ? file.LocalPath : url;
+            return url.StartsWith("file://", StringComparison.Ordinal) && Uri.TryCreate(url, UriKind.Absolute, out var file)
+                ? file.LocalPath
+                : url;
 
         var path = _download = Path.Combine(DataDirectory.Path, "VideoCache", Guid.NewGuid().ToString("N"));
         using var request = new WebRequest(HttpMethod.Get, url) { DownloadPath = path };
@@ -183,7 +186,8 @@ public sealed class VideoPlayer : Behaviour
         if (!File.Exists(path))
             throw new FileNotFoundException($"There is no video at '{path}'.");
 
-        return AnimationStream.Open(SKData.Create(path), null) ?? (IVideoStream)await Task.Run(() => FfmpegStream.Open(path, cancel), cancel);
+        return AnimationStream.Open(SKData.Create(path), null)
+            ?? (IVideoStream)await Task.Run(() => FfmpegStream.Open(path, cancel), cancel);
     }
 
     private void Fail(string message)

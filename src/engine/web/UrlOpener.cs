@@ -6,7 +6,9 @@ public static class UrlOpener
     /// <summary>Set by the host. It is given checked and escaped addresses only; without one nothing opens.</summary>
     public static Action<string>? Browser { get; set; }
 
-    /// <summary>False for anything but an http or https address. An empty one means that there is no such page, and is not logged.</summary>
+    /// <summary>
+    /// False for anything but an http or https address. An empty one means that there is no such page, and is not logged.
+    /// </summary>
     public static bool Open(string? url)
     {
         if (WebAddress.TryParse(url, out var address))

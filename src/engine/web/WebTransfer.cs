@@ -163,7 +163,10 @@ internal sealed class WebTransfer(WebRequest request)
         }
     }
 
-    private static string Describe(Exception e) => ((e as HttpRequestException)?.HttpRequestError ?? (e as HttpIOException)?.HttpRequestError) switch
+    private static HttpRequestError? KindOf(Exception e) =>
+        (e as HttpRequestException)?.HttpRequestError ?? (e as HttpIOException)?.HttpRequestError;
+
+    private static string Describe(Exception e) => KindOf(e) switch
     {
         HttpRequestError.NameResolutionError => "Cannot resolve destination host",
         HttpRequestError.ConnectionError or HttpRequestError.ProxyTunnelError => "Cannot connect to destination host",

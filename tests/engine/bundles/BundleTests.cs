@@ -65,7 +65,8 @@ public sealed class BundleTests : IDisposable
     [Fact]
     public void Dependencies_are_transitive_and_survive_a_cycle() => Assert.Equal(
         ["b", "c", "d"],
-        new BundleManifest(new Dictionary<string, string[]> { ["a"] = ["b", "c"], ["b"] = ["c", "d"], ["d"] = ["a"] }).GetAllDependencies("a"));
+        new BundleManifest(new Dictionary<string, string[]> { ["a"] = ["b", "c"], ["b"] = ["c", "d"], ["d"] = ["a"] })
+            .GetAllDependencies("a"));
 
     [Fact]
     public void A_download_is_cached_by_name_and_hash_and_fetched_again_once_the_copy_rots()
@@ -108,7 +109,8 @@ public sealed class BundleTests : IDisposable
 
     [Template("cafe", "Loud", 1f)]
     [Template("cafe", "Quiet", 0.5f)]
-    private static SceneObject Speaker(float volume) => new SceneObject("").With(new AudioSource { Clip = Art.Sound("cafe/Ding"), Volume = volume });
+    private static SceneObject Speaker(float volume) =>
+        new SceneObject("").With(new AudioSource { Clip = Art.Sound("cafe/Ding"), Volume = volume });
 
     [TemplateSet("cafe")]
     private static IEnumerable<SceneObject> Furniture() => [new("Table"), new("Chair")];
@@ -124,5 +126,6 @@ public sealed class BundleTests : IDisposable
         return download;
     }
 
-    private string[] CachedFiles() => [.. Directory.GetFiles(_temp.File("data"), "*", SearchOption.AllDirectories).Where(f => f.Contains("BundleCache"))];
+    private string[] CachedFiles() =>
+        [.. Directory.GetFiles(_temp.File("data"), "*", SearchOption.AllDirectories).Where(f => f.Contains("BundleCache"))];
 }

@@ -24,7 +24,8 @@ public sealed class StorageTests : IDisposable
         Assert.NotEqual(id, Device.UniqueId);
 
         using var again = DataDirectory.Open(_temp.Path);
-        Assert.Equal((-3, 0.1f, "i:\"Zoë\"\n"), (Preferences.GetInt("count"), Preferences.GetFloat("volume"), Preferences.GetString("name")));
+        Assert.Equal(
+            (-3, 0.1f, "i:\"Zoë\"\n"), (Preferences.GetInt("count"), Preferences.GetFloat("volume"), Preferences.GetString("name")));
         Assert.Equal((7, 7f, 7), (Preferences.GetInt("name", 7), Preferences.GetFloat("count", 7), Preferences.GetInt("gone", 7)));
         Assert.Equal(id, Device.UniqueId);
     }

@@ -17,10 +17,12 @@ public sealed class WebRequestTests : IDisposable
     {
         _server.Serve("/a", ServerReply.Text("not gzip").WithHeader("ETag", "unquoted").WithHeader("Content-Encoding", "gzip"));
 
-        var request = Finish(WebRequest.Post(_server.Url + "/a?x=1", [1, 2]).SetHeader("If-None-Match", "a b").SetHeader("Content-Type", "x"));
+        var request =
+            Finish(WebRequest.Post(_server.Url + "/a?x=1", [1, 2]).SetHeader("If-None-Match", "a b").SetHeader("Content-Type", "x"));
 
         var seen = Assert.Single(_server.Requests);
-        Assert.Equal(("POST", "/a?x=1", "a b", "x"), (seen.Method, seen.Target, seen.Headers["If-None-Match"], seen.Headers["Content-Type"]));
+        Assert.Equal(
+            ("POST", "/a?x=1", "a b", "x"), (seen.Method, seen.Target, seen.Headers["If-None-Match"], seen.Headers["Content-Type"]));
         Assert.Equal([1, 2], seen.Body);
         Assert.Equal(("not gzip", "unquoted", ""), (request.Text, request.GetResponseHeader("etag"), request.Error));
         Assert.Throws<ArgumentException>(() => WebRequest.Get("").SetHeader("A", "b\r\nC: d"));
@@ -76,7 +78,8 @@ public sealed class WebRequestTests : IDisposable
             .Serve("/other", new ServerReply(302).WithHeader("Location", _server.Url.Replace("http", "ftp") + "/end"));
 
         Assert.Equal("there", Finish(WebRequest.Get(_server.Url + "/web").SetHeader("Authorization", "secret")).Text);
-        Assert.Equal([true, true, false], _server.Requests.Concat(other.Requests).Select(seen => seen.Headers.ContainsKey("Authorization")));
+        Assert.Equal([true, true, false], _server.Requests.Concat(other.Requests)
+            .Select(seen => seen.Headers.ContainsKey("Authorization")));
         Assert.False(Finish(WebRequest.Get(_server.Url + "/other")).IsSuccess);
     }
 

@@ -36,7 +36,8 @@ public sealed class GameDriverTests
     public void A_tap_waits_for_its_target_to_be_uncovered_and_says_what_is_in_the_way() => GameDriver.Run(s_empty, game =>
     {
         var cover = SceneObject.Ui("Cover", RectTransform.Stretched()).With(new Image());
-        var ok = SceneObject.Ui("Ok").With(new Image()).With(new Button(), out var button).With(SceneObject.Ui("Label").With(new Text(), out var label));
+        var ok = SceneObject.Ui("Ok").With(new Image()).With(new Button(), out var button)
+            .With(SceneObject.Ui("Label").With(new Text(), out var label));
         SceneObject.Ui("Window").With(new Canvas(), ok, cover).Spawn();
         button.Clicked += () => label.Value = "<b>Done</b>";
 

@@ -18,7 +18,8 @@ public static class Rasterizer
         using var svg = Open(drawing);
         using var bitmap = Draw(drawing, svg, SpriteDensity);
         using var pixels = bitmap.PeekPixels();
-        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Up, zLibLevel: 3)) ?? throw drawing.Fault("cannot be encoded");
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Up, zLibLevel: 3))
+            ?? throw drawing.Fault("cannot be encoded");
 
         var pivot = drawing.Numbers("data-pivot", 0.5f, 0.5f);
         var slice = drawing.Numbers("data-slice", 0, 0, 0, 0);

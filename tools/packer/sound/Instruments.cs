@@ -33,11 +33,13 @@ public static class Instruments
         // Blown and bowed: they hold.
         ["flute"] = new Tone(Harmonics(1, 0.26, 0.11, 0.03, 0.015)) { Attack = 0.04, Release = 0.08, Vibrato = 0.005, Bloom = 0.01 },
         ["whistle"] = new Tone(Harmonics(1, 0.04, 0.01)) { Attack = 0.03, Release = 0.07, Vibrato = 0.009, Thump = -0.04 },
-        ["clarinet"] = new Tone(Harmonics(0.9, 0.05, 0.42, 0.05, 0.2, 0.03, 0.07)) { Attack = 0.03, Release = 0.06, Vibrato = 0.002, Bloom = 0.005 },
+        ["clarinet"] = new Tone(Harmonics(0.9, 0.05, 0.42, 0.05, 0.2, 0.03, 0.07))
+        { Attack = 0.03, Release = 0.06, Vibrato = 0.002, Bloom = 0.005 },
         ["accordion"] = new Tone(Harmonics(0.7, 0.45, 0.38, 0.2, 0.16, 0.09, 0.07, 0.03)) { Attack = 0.03, Release = 0.06, Chorus = 0.005 },
         ["brass"] = new Tone(Harmonics(0.6, 0.5, 0.4, 0.28, 0.18, 0.11, 0.06, 0.03, 0.015))
         { Attack = 0.02, Release = 0.09, Vibrato = 0.004, Bloom = 0.009, Thump = -0.03 },
-        ["strings"] = new Tone(Harmonics(0.8, 0.4, 0.22, 0.12, 0.07, 0.03)) { Attack = 0.25, Release = 0.45, Chorus = 0.004, Vibrato = 0.002 },
+        ["strings"] = new Tone(Harmonics(0.8, 0.4, 0.22, 0.12, 0.07, 0.03))
+        { Attack = 0.25, Release = 0.45, Chorus = 0.004, Vibrato = 0.002 },
 
         // Noise: the pitch is the centre of its band.
         ["hat"] = new Noise { DefaultPitch = 9000, Sharpness = 1.6, Decay = 0.018, Attack = 0.001 },
@@ -49,8 +51,10 @@ public static class Instruments
         ["steam"] = new Noise { DefaultPitch = 4500, Sharpness = 1.4, Attack = 0.12, Release = 0.12 },
         ["sizzle"] = new Noise { DefaultPitch = 5200, Hiss = 0.22, Sharpness = 1.1, Grains = 260, Attack = 0.1, Release = 0.1 },
         ["crunch"] = new Noise { DefaultPitch = 2000, Hiss = 0.2, Grains = 420, GrainPeriods = 2, Attack = 0.01, Release = 0.05 },
-        ["water"] = new Noise { DefaultPitch = 900, Hiss = 0.09, Grains = 110, GrainPeriods = 9, GrainRise = 0.12, Attack = 0.08, Release = 0.08 },
-        ["boil"] = new Noise { DefaultPitch = 380, Hiss = 0.04, Grains = 24, GrainPeriods = 8, GrainRise = 0.2, Attack = 0.1, Release = 0.1 },
+        ["water"] = new Noise
+        { DefaultPitch = 900, Hiss = 0.09, Grains = 110, GrainPeriods = 9, GrainRise = 0.12, Attack = 0.08, Release = 0.08 },
+        ["boil"] = new Noise
+        { DefaultPitch = 380, Hiss = 0.04, Grains = 24, GrainPeriods = 8, GrainRise = 0.2, Attack = 0.1, Release = 0.1 },
     };
 
     public static string Names => string.Join(", ", s_all.Keys);
@@ -62,6 +66,7 @@ public static class Instruments
     /// <summary>Where a string is plucked decides which harmonics sound, and the higher ones die first.</summary>
     private static Partial[] String(int count, double pluckedAt, double decay) =>
     [
-        .. Enumerable.Range(1, count).Select(n => new Partial(n, Math.Sin(Math.PI * n * pluckedAt) / Math.Pow(n, 1.3), decay / Math.Pow(n, 0.85))),
+        .. Enumerable.Range(1, count)
+        .Select(n => new Partial(n, Math.Sin(Math.PI * n * pluckedAt) / Math.Pow(n, 1.3), decay / Math.Pow(n, 0.85))),
     ];
 }

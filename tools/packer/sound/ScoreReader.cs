@@ -9,7 +9,8 @@ public sealed partial class ScoreReader
     private const int DeepestNesting = 16;
 
     private readonly string _file;
-    private readonly Dictionary<string, double> _settings = new() { ["tempo"] = 120, ["beats"] = 4, ["swing"] = 0, ["level"] = -17, ["reverb"] = 0.12 };
+    private readonly Dictionary<string, double> _settings = new()
+    { ["tempo"] = 120, ["beats"] = 4, ["swing"] = 0, ["level"] = -17, ["reverb"] = 0.12 };
     private readonly Dictionary<string, List<Word>> _phrases = [];
     private readonly List<Track> _tracks = [];
     private readonly List<ScoreEvent> _events = [];
@@ -62,7 +63,8 @@ public sealed partial class ScoreReader
                     if (word.Text.Split('=') is not [var option, var number])
                         track.Words.Add(word);
                     else
-                        track.Options[track.Options.ContainsKey(option) ? option : throw Fault(word, "is no option")] = Number(word, number);
+                        track.Options[track.Options.ContainsKey(option) ? option : throw Fault(word, "is no option")] =
+                            Number(word, number);
                 }
 
                 _tracks.Add(track);
@@ -153,7 +155,8 @@ public sealed partial class ScoreReader
 
     private SourceException Fault(Word word, string message) => new(_file, word.Line, $"'{word.Text}' {message}");
 
-    [GeneratedRegex(@"^(@(?<phrase>\w+)(\^(?<shift>-?\d+))?|(?<notes>[\w#+>]+)(:(?<beats>[\d./]+))?(!(?<velocity>[\d.]+))?)(\*(?<times>\d+))?$")]
+    [GeneratedRegex(
+        @"^(@(?<phrase>\w+)(\^(?<shift>-?\d+))?|(?<notes>[\w#+>]+)(:(?<beats>[\d./]+))?(!(?<velocity>[\d.]+))?)(\*(?<times>\d+))?$")]
     private static partial Regex Token();
 
     [GeneratedRegex(@"^[A-G][#b]?\d$")]
@@ -165,7 +168,8 @@ public sealed partial class ScoreReader
     {
         public Instrument Instrument { get; } = instrument;
 
-        public Dictionary<string, double> Options { get; } = new() { ["gain"] = 1, ["pan"] = 0, ["strum"] = 0, ["transpose"] = 0, ["hold"] = 1 };
+        public Dictionary<string, double> Options { get; } = new()
+        { ["gain"] = 1, ["pan"] = 0, ["strum"] = 0, ["transpose"] = 0, ["hold"] = 1 };
 
         public List<Word> Words { get; } = [];
 

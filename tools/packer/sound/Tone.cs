@@ -33,8 +33,9 @@ public sealed record Tone(params Partial[] Partials) : Instrument
         {
             foreach (var (index, partial) in Partials.Index())
             {
-                if (partial.Ratio * Math.Max(note.Pitch, note.EndPitch) < HighestPitch)
-                    Add(samples, phases, partial with { Ratio = partial.Ratio * tuning, Strength = partial.Strength * share }, index * Bloom);
+                var voiced = partial with { Ratio = partial.Ratio * tuning, Strength = partial.Strength * share };
+                if (voiced.Ratio * Math.Max(note.Pitch, note.EndPitch) < HighestPitch)
+                    Add(samples, phases, voiced, index * Bloom);
             }
         }
 

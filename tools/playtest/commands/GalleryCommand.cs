@@ -18,7 +18,8 @@ public sealed class GalleryAttribute(string name, params object?[] arguments) : 
 /// <summary>Takes a picture of every screen that has a <see cref="GalleryAttribute"/>, each in a game of its own.</summary>
 public sealed class GalleryCommand : ICommand
 {
-    private const BindingFlags StaticMethods = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags StaticMethods =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     public string Usage => "gallery DIR [--only TEXT]   a PNG of every scene, restaurant and window, or of those with TEXT in their name";
 
@@ -27,14 +28,15 @@ public sealed class GalleryCommand : ICommand
         var folder = line.Next("DIR");
         var only = line.Option("--only") ?? "";
         var options = line.Finish();
-        var names = Entries().Select(entry => entry.Mark.Name).Where(name => name.Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
+        var names =
+            Entries().Select(entry => entry.Mark.Name).Where(name => name.Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
         if (names.Count == 0)
             throw new UsageException($"no screen has '{only}' in its name");
 
         // Games that share a data directory have to take turns.
-        var parallel = new ParallelOptions { MaxDegreeOfParallelism = options.DataDirectory is null ? Math.Max(1, Environment.ProcessorCount / 2) : 1 };
+        var workers = options.DataDirectory is null ? Math.Max(1, Environment.ProcessorCount / 2) : 1;
         var failed = new ConcurrentBag<string>();
-        Parallel.ForEach(names, parallel, name =>
+        Parallel.ForEach(names, new ParallelOptions { MaxDegreeOfParallelism = workers }, name =>
         {
             try
             {

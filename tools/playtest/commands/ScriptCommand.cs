@@ -6,7 +6,8 @@ namespace Tarvik.Playtest;
 public sealed class ScriptCommand : ICommand
 {
     public string Usage =>
-        "script FILE|-   steps: wait S, until NAME, tap NAME, tap X Y, drag X Y X Y, key K, type TEXT, play, skip S, tree, shot FILE.png, quit";
+        "script FILE|-   one step a line: wait S, until NAME, tap NAME, tap X Y, drag X Y X Y, key K, type TEXT, skip S, "
+        + "tree, shot FILE.png, quit";
 
     public string Run(CommandLine line)
     {

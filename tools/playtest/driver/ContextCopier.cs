@@ -57,7 +57,8 @@ internal sealed class ContextCopier(AssemblyLoadContext target)
         {
             var content = Copy(field.GetValue(value));
             copiedField.SetValue(copy, content);
-            var isPlain = field.FieldType.IsValueType || (field.FieldType == copiedField.FieldType && !field.FieldType.IsSubclassOf(typeof(Delegate)));
+            var isPlain = field.FieldType.IsValueType
+                || (field.FieldType == copiedField.FieldType && !field.FieldType.IsSubclassOf(typeof(Delegate)));
             if (isPlain && value.GetType().IsDefined(typeof(CompilerGeneratedAttribute)))
                 _captured.Add(new CapturedVariable(value, field, copiedField, content));
         }
@@ -68,7 +69,8 @@ internal sealed class ContextCopier(AssemblyLoadContext target)
     private Type Map(Type type) =>
         type.IsSZArray && type.GetElementType() is { } element ? Map(element).MakeArrayType()
         : type.IsConstructedGenericType ? Map(type.GetGenericTypeDefinition()).MakeGenericType([.. type.GenericTypeArguments.Select(Map)])
-        : Isolation.IsCopied(type.Assembly.GetName()) ? target.LoadFromAssemblyName(type.Assembly.GetName()).ManifestModule.ResolveType(type.MetadataToken)
+        : type.Assembly.GetName() is var assembly && Isolation.IsCopied(assembly)
+            ? target.LoadFromAssemblyName(assembly).ManifestModule.ResolveType(type.MetadataToken)
         : type;
 
     private MethodInfo Map(MethodInfo method)
@@ -76,7 +78,8 @@ internal sealed class ContextCopier(AssemblyLoadContext target)
         if (method.DeclaringType is not { } owner || Map(owner) == owner)
             return method;
 
-        var copy = Map(owner).GetMethods(Declared | BindingFlags.Static).Single(candidate => candidate.MetadataToken == method.MetadataToken);
+        var copy =
+            Map(owner).GetMethods(Declared | BindingFlags.Static).Single(candidate => candidate.MetadataToken == method.MetadataToken);
         return method.IsGenericMethod ? copy.MakeGenericMethod([.. method.GetGenericArguments().Select(Map)]) : copy;
     }
 

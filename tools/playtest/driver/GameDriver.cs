@@ -103,7 +103,8 @@ public sealed class GameDriver : IDisposable
         Step();
     }
 
-    public void Until(Func<bool> condition, double seconds = DefaultPatience, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void Until(
+        Func<bool> condition, double seconds = DefaultPatience, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         if (!TryUntil(condition, seconds))
             throw new PlaytestException($"waited {seconds} s in vain for: {what}");
@@ -249,7 +250,8 @@ public sealed class GameDriver : IDisposable
         }
 
         if (!TryUntil(IsAtRest, seconds) || point is not var (x, y))
-            throw new PlaytestException($"cannot tap '{name}' after {seconds} s: {SceneView.WhyNotTappable(candidates().FirstOrDefault())}");
+            throw new PlaytestException(
+                $"cannot tap '{name}' after {seconds} s: {SceneView.WhyNotTappable(candidates().FirstOrDefault())}");
 
         Tap(x, y);
     }

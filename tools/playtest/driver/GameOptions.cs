@@ -22,7 +22,9 @@ public sealed record GameOptions
     /// <summary>None boots the services alone.</summary>
     public string? Scene { get; init; } = GameBoot.FirstScene;
 
-    /// <summary>The date and time at boot. By default a fixed one, or a minute after the last run on the same data directory ended.</summary>
+    /// <summary>
+    /// The date and time at boot. By default a fixed one, or a minute after the last run on the same data directory ended.
+    /// </summary>
     public DateTimeOffset? Start { get; init; }
 
     public bool PrintsLog { get; init; }

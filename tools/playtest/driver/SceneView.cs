@@ -9,8 +9,8 @@ public static partial class SceneView
     private const float Faint = 0.01f;
 
     // The centre first; then around it, for objects that are partly covered or have a hole.
-    private static readonly Vec2[] s_tapPlaces =
-        [.. from y in (float[])[0.5f, 0.25f, 0.75f, 0.08f, 0.92f] from x in (float[])[0.5f, 0.25f, 0.75f, 0.08f, 0.92f] select new Vec2(x, y)];
+    private static readonly float[] s_fractions = [0.5f, 0.25f, 0.75f, 0.08f, 0.92f];
+    private static readonly Vec2[] s_tapPlaces = [.. from y in s_fractions from x in s_fractions select new Vec2(x, y)];
 
     public static SceneObject? Find(string name) => FindAll(name).FirstOrDefault();
 
@@ -63,7 +63,9 @@ public static partial class SceneView
     public static string TextOf(SceneObject target) =>
         string.Join(' ', target.GetAllInChildren<Text>().Where(label => label.Enabled && IsShown(label.SceneObject)).Select(PlainText));
 
-    /// <summary>The visible objects as an outline, with their rectangles and texts; "[tap]" marks a control that a tap would reach.</summary>
+    /// <summary>
+    /// The visible objects as an outline, with their rectangles and texts; "[tap]" marks a control that a tap would reach.
+    /// </summary>
     public static string Describe()
     {
         UiLayout.Flush();
