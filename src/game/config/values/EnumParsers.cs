@@ -3,13 +3,13 @@ using Vosk.Core.ConfigSerializer;
 
 namespace Brasko;
 
-/// <summary>The enumerations that documents may hold beyond those with a parser class of their own. These are read case-sensitively.</summary>
+/// <summary>The enumerations that documents may hold, besides those with a parser class. Their names are case-sensitive.</summary>
 public static class EnumParsers
 {
     private static readonly Type[] Enumerations =
     [
         typeof(ConfigPack), typeof(CurrencyType), typeof(LevelSubStageType), typeof(RateDialogueTriggerType), typeof(RateDialogueType),
-        typeof(SaleShowTrigger), typeof(SkillCheckTextType),
+        typeof(SaleShowTrigger), typeof(SkillCheckTextType), typeof(AppStore), typeof(MarketType),
     ];
 
     public static List<SimpleTypeParser> GetParsers() => [.. ForEach<SimpleTypeParser>(typeof(EnumTypeParser<>)), new BigIntegerParser()];
