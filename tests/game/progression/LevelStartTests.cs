@@ -9,7 +9,7 @@ namespace Brasko.Tests.Progression;
 public sealed class LevelStartTests
 {
     [Fact]
-    public void A_start_costs_energy_and_pays_only_for_the_boosters_that_are_not_free() => GameDriver.Run(new GameOptions { Scene = null }, game =>
+    public void A_start_costs_energy_and_the_boosters_that_are_not_free() => GameDriver.Run(new GameOptions { Scene = null }, game =>
     {
         GameState.TryCreate();
         var state = GameState.Instance;

@@ -27,7 +27,8 @@ public readonly record struct LevelOrdersAmountChanged(int OrdersLeft);
 public readonly record struct LevelTargetProgressChanged(BigInteger Progress);
 
 /// <summary>The level's clock, or its count of visitors, has moved.</summary>
-public readonly record struct LevelTypeProgress(string InfoToDisplay, float MaxValue, float CurValue, bool CloseToEnd, bool RestaurantClosed);
+public readonly record struct LevelTypeProgress(
+    string InfoToDisplay, float MaxValue, float CurValue, bool CloseToEnd, bool RestaurantClosed);
 
 /// <summary>The last visitor has left while the target is still open.</summary>
 public readonly record struct LevelAttemptVisitorsLeft;

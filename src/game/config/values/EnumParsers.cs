@@ -8,8 +8,8 @@ public static class EnumParsers
 {
     private static readonly Type[] Enumerations =
     [
-        typeof(ConfigPack), typeof(CurrencyType), typeof(LevelSubStageType), typeof(RateDialogueTriggerType), typeof(RateDialogueType),
-        typeof(SaleShowTrigger), typeof(SkillCheckTextType), typeof(AppStore), typeof(MarketType),
+        typeof(ConfigPack), typeof(CurrencyType), typeof(LevelSubStageType), typeof(RateDialogueTriggerType),
+        typeof(RateDialogueType), typeof(SaleShowTrigger), typeof(SkillCheckTextType), typeof(AppStore), typeof(MarketType),
     ];
 
     public static List<SimpleTypeParser> GetParsers() => [.. ForEach<SimpleTypeParser>(typeof(EnumTypeParser<>)), new BigIntegerParser()];

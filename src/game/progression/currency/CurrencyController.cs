@@ -37,7 +37,8 @@ public sealed class CurrencyController(GameState owner, IConfigsLoader configs)
 
     /// <summary>Copies of the entries, with soft currency inflated.</summary>
     /// <param name="overrideInflationCoefficient">In percent; 0 for the current restaurant's coefficient.</param>
-    public List<RewardItemInfo> TryOverrideSoftInRewards(IEnumerable<RewardItemInfo> rewards, BigInteger overrideInflationCoefficient = default)
+    public List<RewardItemInfo> TryOverrideSoftInRewards(
+        IEnumerable<RewardItemInfo> rewards, BigInteger overrideInflationCoefficient = default)
     {
         var percent = overrideInflationCoefficient.IsZero
             ? Owner.InflationController.CurrentKitchenRewardedSoftCurrencyCoefficient

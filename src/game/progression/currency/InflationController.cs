@@ -11,7 +11,8 @@ namespace Brasko.Core.Controller;
 /// Scales prices and soft rewards from restaurant to restaurant by coefficients in percent. When a new configuration moves the
 /// prices far, it rescales the player's soft currency so that it buys what it did before.
 /// </summary>
-public sealed class InflationController(GameState owner, IConfigsLoader configs, CurrencyController currency, ProgressController progress)
+public sealed class InflationController(
+    GameState owner, IConfigsLoader configs, CurrencyController currency, ProgressController progress)
     : BaseStateController<InflationControllerState, BaseState>(owner)
 {
     private const int ToleratedChangePercent = 150;
@@ -120,7 +121,8 @@ public sealed class InflationController(GameState owner, IConfigsLoader configs,
         var soft = currency.GetCurrencyValue(CurrencyType.Soft);
         var scaled = soft * newCoefficient / oldCoefficient;
         currency.SetCurrency(CurrencyType.Soft, GetCappedSoftCurrency(scaled));
-        KelvoranContext.Instance.GameAnalytics.Amplitude.LogEvent(new SoftCurrencyRecalculation(oldCoefficient, newCoefficient, soft, scaled));
+        KelvoranContext.Instance.GameAnalytics.Amplitude.LogEvent(
+            new SoftCurrencyRecalculation(oldCoefficient, newCoefficient, soft, scaled));
     }
 
     /// <summary>At most what all the upgrades of the current restaurant cost.</summary>

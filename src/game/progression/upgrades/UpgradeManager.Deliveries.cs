@@ -41,7 +41,8 @@ public sealed partial class UpgradeManager
     public List<UpgradeInfo> GetDeliverableUpgrades() =>
         [.. GetUpgradesInfo().Where(info => !IsCompleteDelivery(info.Name)).OrderBy(info => (int)GetDeliveryTimeDelta(info.Name).Sec)];
 
-    public List<UpgradeInfo> GetReadyToDeliverUpgrades() => GetDeliverableUpgrades().FindAll(info => GetDeliveryTimeDelta(info.Name).IsZero);
+    public List<UpgradeInfo> GetReadyToDeliverUpgrades() =>
+        GetDeliverableUpgrades().FindAll(info => GetDeliveryTimeDelta(info.Name).IsZero);
 
     public bool HasReadyDeliveries() => GetReadyToDeliverUpgrades().Count > 0;
 

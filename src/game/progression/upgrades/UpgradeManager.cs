@@ -125,7 +125,8 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
 
     public UpgradeLevelInfo? GetCurrentUpgradeLevelInfo(FoodModel foodModel) => GetCurrentUpgradeLevelInfo(GetFoodUpgrade(foodModel.Name));
 
-    public UpgradeLevelInfo? GetNextUpgradeLevelInfo(UpgradeInfo? info) => GetUpgradeLevelInfo(info, GetCurrentUpgradeLevel(info?.Name) + 1);
+    public UpgradeLevelInfo? GetNextUpgradeLevelInfo(UpgradeInfo? info) =>
+        GetUpgradeLevelInfo(info, GetCurrentUpgradeLevel(info?.Name) + 1);
 
     public UpgradeLevelInfo? GetMaxUpgradeLevelInfo(UpgradeInfo? info) => info?.Levels.LastOrDefault();
 
