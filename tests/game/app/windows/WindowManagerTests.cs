@@ -1,0 +1,162 @@
+using Brasko.Common.UI;
+
+namespace Brasko.Tests.Windows;
+
+public sealed class WindowManagerTests
+{
+    [Fact]
+    public void A_covered_window_steps_aside_is_not_opened_twice_and_comes_back() => WindowRig.Run(rig =>
+    {
+        var first = rig.Open<First>();
+        var second = rig.Open<Second>();
+        Assert.False(first.ActiveInHierarchy);
+        Assert.False(rig.Windows.ShowWindow<First>().Value);
+
+        rig.Windows.TryToHideByBackButton();
+        rig.Settle();
+        Assert.Equal((true, false), (first.ActiveInHierarchy, second.ActiveInHierarchy));
+        Assert.Equal(first.Transform.SiblingIndex - 1, rig.Background?.Transform.SiblingIndex);
+
+        first.Controller.Hide();
+        rig.Settle();
+        Assert.False(rig.Windows.HasWindows);
+        Assert.Null(rig.Background);
+    });
+
+    [Fact]
+    public void Hiding_a_window_under_another_leaves_the_top_one_on_the_stack() => WindowRig.Run(rig =>
+    {
+        var first = rig.Open<First>(controller => controller.CanBeSuspended = false);
+        var second = rig.Open<Second>();
+
+        first.Controller.Hide();
+
+        Assert.Same(second.Controller, rig.Windows.CurrentWindow);
+        Assert.False(rig.Windows.HasWindow<First>());
+    });
+
+    [Fact]
+    public void The_player_cannot_close_a_locked_window_in_any_way() => WindowRig.Run(rig =>
+    {
+        var first = rig.Open<First>(controller => (controller.CanBeHiddenByPlayer, controller.BackgroundHide) = (false, true));
+        rig.Open<Second>();
+
+        rig.Windows.TryToHideAllWindows();
+        rig.Windows.TryToHideByBackButton();
+        rig.Windows.TryToHideByBackgroundClick();
+
+        Assert.Same(first.Controller, rig.Windows.CurrentWindow);
+    });
+
+    [Fact]
+    public void The_queue_runs_in_order_past_entries_that_open_nothing_and_waits_for_each_window() => WindowRig.Run(rig =>
+    {
+        List<string> ran = [];
+        rig.Open<First>();
+        rig.Windows.EnqueueWindow<First>(_ => ran.Add("the current class"));
+        rig.Windows.EnqueueCallback(() => ran.Add("before"));
+        rig.Windows.EnqueueWindow<Broken>();
+        rig.Windows.EnqueueWindow<Lazy>();
+        rig.Windows.EnqueueWindow<Lazy>(_ => ran.Add("a queued class"));
+        rig.Windows.ShowOrEnqueueSingleWindow<Second>(_ => ran.Add("not alone"));
+        rig.Windows.EnqueueCallback(() => ran.Add("after"));
+
+        rig.Windows.TryToHideByBackButton();
+        rig.Settle();
+        Assert.IsType<Lazy>(rig.Windows.CurrentWindow?.Window);
+        Assert.Equal(["before"], ran);
+
+        rig.Windows.TryToHideByBackButton();
+        Assert.Equal(["before", "after"], ran);
+        Assert.False(rig.Windows.HasWindows);
+    });
+
+    [Fact]
+    public void Two_requests_for_a_loading_window_set_it_up_once() => WindowRig.Run(rig =>
+    {
+        Promise<bool>[] requests = [rig.Windows.ShowWindow<Lazy>(), rig.Windows.ShowWindow<Lazy>()];
+        Assert.True(rig.Windows.HasWindows);
+
+        rig.Settle();
+
+        Assert.Equal([true, false], requests.Select(request => request.Value));
+    });
+
+    [Fact]
+    public void A_change_of_scene_drops_the_stack_the_queue_and_what_is_loading_or_uncached() => WindowRig.Run(rig =>
+    {
+        var uncached = rig.Open<Uncached>();
+        uncached.Controller.Hide();
+        rig.Settle();
+        Assert.Same(uncached, rig.Open<Uncached>());
+        var cached = rig.Open<First>();
+        rig.Windows.EnqueueCallback(() => Assert.Fail("The old scene's callback ran."));
+
+        rig.Windows.OnSceneUnloaded();
+        rig.Windows.RefreshSceneRelatedWindows();
+        rig.Settle();
+        Assert.False(rig.Windows.HasWindows || uncached.IsAlive() || cached.ActiveInHierarchy);
+        Assert.Null(rig.Background);
+
+        var late = rig.Windows.ShowWindow<Uncached>();
+        rig.Windows.PrepareForSceneLoading();
+        rig.Settle();
+        Assert.False(late.Value);
+        Assert.Same(cached, rig.Open<First>());
+    });
+
+    [Fact]
+    public void The_background_returns_after_a_window_that_had_none() => WindowRig.Run(rig =>
+    {
+        var first = rig.Open<First>();
+        rig.Open<Second>(controller => controller.WithBackground = false);
+        first.Controller.Kill();
+        rig.Open<Uncached>(controller => controller.WithBackground = false);
+        Assert.Null(rig.Background);
+
+        rig.Open<First>();
+
+        Assert.Equal(1, rig.Background?.CachedCanvasGroup.Alpha);
+    });
+
+    [Fact]
+    public void A_window_woken_while_it_leaves_ends_up_in_place_whatever_its_animations() => WindowRig.Run(rig =>
+    {
+        var window = rig.Open<First>();
+        var animation = window.Controller.ShowHideAnimation;
+        foreach (var (start, end) in from s in Enum.GetValues<StartAnimType>() from e in Enum.GetValues<EndAnimType>() select (s, e))
+        {
+            (animation.StartAnim, animation.EndAnim) = (start, end);
+            window.Controller.Suspend();
+            rig.Game.Wait(0.1);
+            window.Controller.WakeUp();
+            rig.Settle();
+
+            var pose = (window.ActiveInHierarchy, window.RectTransform.AnchoredPosition, window.Transform.LocalScale, animation.CanvasGroup?.Alpha);
+            Assert.Equal((start, end, (true, Vec2.Zero, Vec3.One, 1f)), (start, end, pose));
+        }
+    });
+
+    [Fact]
+    public void A_window_reports_each_state_once_and_may_be_reopened_by_whoever_waits_for_it_to_hide() => WindowRig.Run(rig =>
+    {
+        List<string> states = [];
+        EventManager.Subscribe<WindowStateChanged>(null, e => states.Add($"{e.State}"));
+        EventManager.Subscribe<WindowAnimationComplete>(null, _ => states.Add("at rest"));
+        var window = rig.Open<First>();
+        window.Controller.Hidden.Then(() =>
+        {
+            rig.Windows.ShowWindow<First>(again =>
+            {
+                again.IsSetUp = true;
+                again.Controller.Show(force: true);
+            });
+        });
+
+        window.Controller.Hide();
+        rig.Settle();
+
+        Assert.Equal(["Appear", "Shown", "at rest", "Disappear", "Hidden", "Appear", "Shown"], states);
+        Assert.True(window.IsSetUp);
+    });
+}
