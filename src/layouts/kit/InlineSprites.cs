@@ -23,7 +23,8 @@ public static class InlineSprites
 
     static InlineSprites() => Loop.Stopped += () => s_sheet = null;
 
-    public static SpriteSheet Sheet => s_sheet ??= new() { Sprites = [.. Pictures.Select(pair => Alias(pair.Tag, Kit.Sprite(pair.Picture)))] };
+    public static SpriteSheet Sheet =>
+        s_sheet ??= new() { Sprites = [.. Pictures.Select(pair => Alias(pair.Tag, Kit.Sprite(pair.Picture)))] };
 
     private static Sprite Alias(string name, Sprite sprite) => new(sprite.Texture, sprite.Width, sprite.Height) { Name = name };
 }

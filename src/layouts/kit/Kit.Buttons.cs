@@ -39,7 +39,8 @@ public static partial class Kit
     public static SceneObject Toggle(out ToggleSwitch toggle, [CallerArgumentExpression(nameof(toggle))] string variable = "")
     {
         var face = Image("toggle_on").Named(NameOf(variable)).Tappable().Ref(out Button button).Ref(out Image image);
-        return face.With(new() { Button = button, Graphic = image, OnSprite = Sprite("toggle_on"), OffSprite = Sprite("toggle_off") }, out toggle);
+        var (on, off) = (Sprite("toggle_on"), Sprite("toggle_off"));
+        return face.With(new() { Button = button, Graphic = image, OnSprite = on, OffSprite = off }, out toggle);
     }
 
     /// <summary>A line for the player to type in.</summary>

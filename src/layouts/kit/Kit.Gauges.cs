@@ -31,7 +31,8 @@ public static partial class Kit
             .With(Label(out count, TextStyle.Caption, (76, 76)).At(0, 2));
 
     /// <summary>A progress bar whose fill grows with a round end.</summary>
-    public static SceneObject Bar(BarColor color, out Slider slider, Vec2 size, [CallerArgumentExpression(nameof(slider))] string variable = "")
+    public static SceneObject Bar(BarColor color, out Slider slider, Vec2 size,
+        [CallerArgumentExpression(nameof(slider))] string variable = "")
     {
         var bar = FillBar(color, out var fill, size, variable);
         fill.Fill = FillMethod.None;
@@ -39,7 +40,8 @@ public static partial class Kit
     }
 
     /// <summary>A progress bar for code that sets an image's fill amount.</summary>
-    public static SceneObject FillBar(BarColor color, out Image fill, Vec2 size, [CallerArgumentExpression(nameof(fill))] string variable = "")
+    public static SceneObject FillBar(BarColor color, out Image fill, Vec2 size,
+        [CallerArgumentExpression(nameof(fill))] string variable = "")
     {
         var rim = 0.12f * size.Y;
         var paint = Capsule($"bar_fill_{color}", size - Vec2.One * 2 * rim).Stretch().Ref(out fill);

@@ -17,11 +17,17 @@ public static partial class Kit
     /// <summary>Its active children in cells of one size. It is as large as they are.</summary>
     public static SceneObject Grid(int columns, Vec2 cell, float spacing, params IEnumerable<EngineObject> parts)
     {
-        var grid = new GridLayout { Constraint = GridConstraint.FixedColumnCount, ConstraintCount = columns, CellSize = cell, Spacing = (spacing, spacing) };
+        var grid = new GridLayout
+        {
+            Constraint = GridConstraint.FixedColumnCount,
+            ConstraintCount = columns,
+            CellSize = cell,
+            Spacing = (spacing, spacing),
+        };
         return Arranged("Grid", grid, parts);
     }
 
-    /// <summary>A centred row of texts and icons that keeps to its own width, by shrinking the texts. Give it a size or stretch it.</summary>
+    /// <summary>A centred row of texts and icons that shrinks the texts to keep to its width. Size or stretch it.</summary>
     public static SceneObject TightRow(float spacing, params IEnumerable<EngineObject> parts) =>
         Box("Row", (400, 120), new HorizontalLayout { Spacing = spacing, ChildAlignment = Alignment.Center, ControlChildWidth = true })
             .With(parts);
@@ -35,8 +41,8 @@ public static partial class Kit
         var fade = sideways ? new Vec2(ListFade, 0) : new Vec2(0, ListFade);
         layout.Padding = new Insets(fade.X, fade.Y);
         content.Pin(sideways ? Alignment.Left : Alignment.Top);
-        return Box(NameOf(variable), size, new Image { Color = Color.Clear }, new RectMask { Softness = fade }, content)
-            .With(new() { Content = content.RectTransform, Horizontal = sideways, Vertical = !sideways, ScrollSensitivity = 120 }, out view);
+        view = new() { Content = content.RectTransform, Horizontal = sideways, Vertical = !sideways, ScrollSensitivity = 120 };
+        return Box(NameOf(variable), size, new Image { Color = Color.Clear }, new RectMask { Softness = fade }, view, content);
     }
 
     private static SceneObject Arranged(string name, LayoutGroup layout, IEnumerable<EngineObject> parts) =>

@@ -4,14 +4,21 @@ namespace Tarvik.Layouts;
 
 public static partial class Kit
 {
-    /// <summary>What is always on screen, in world units and in those of a scene's canvas. A wider screen shows more at the sides.</summary>
+    /// <summary>What is always on screen, in world units and in those of a scene's canvas. A wide screen shows more.</summary>
     public static readonly Vec2 PlaySize = (1872, 3326);
 
     /// <summary>The scene's main camera, which windows blur.</summary>
     public static SceneObject SceneCamera(out Camera camera, Color? background = null) =>
         new SceneObject("Camera")
-            .With(new() { IsMain = true, Size = PlaySize.Y / 2, CullingMask = Layers.Default, Background = background ?? Palette.Shade }, out camera)
-            .With(new ScreenBlur { Enabled = false }, new ScreenBlurController());
+            .With(new Camera
+            {
+                IsMain = true,
+                Size = PlaySize.Y / 2,
+                CullingMask = Layers.Default,
+                Background = background ?? Palette.Shade,
+            })
+            .With(new ScreenBlur { Enabled = false }, new ScreenBlurController())
+            .Ref(out camera);
 
     /// <summary>The canvas of a scene's on-screen elements, below the windows. Its parts lie in the <see cref="PlayArea"/>.</summary>
     public static SceneObject HudCanvas(params IEnumerable<EngineObject> parts)
@@ -23,7 +30,8 @@ public static partial class Kit
     /// <summary>A canvas over a camera's whole view, in world units. Without a camera it lies above everything.</summary>
     public static SceneObject Canvas(string name, Camera? camera, params IEnumerable<EngineObject> parts) =>
         SceneObject.Ui(name)
-            .With(new Canvas { Mode = CanvasMode.Camera, WorldCamera = camera }, new CanvasScaler { ReferenceResolution = PlaySize, Match = 1 })
+            .With(new Canvas { Mode = CanvasMode.Camera, WorldCamera = camera })
+            .With(new CanvasScaler { ReferenceResolution = PlaySize, Match = 1 })
             .With(parts);
 
     /// <summary>The middle of a scene's canvas, to pin things to that must not drift apart on a wide screen.</summary>
@@ -49,7 +57,8 @@ public static partial class Kit
     /// <param name="loop">An animation to play from the beginning.</param>
     public static SceneObject Skeleton(SkeletonData data, out SkeletonGraphicsWrapper wrapper, string? loop = null,
         [CallerArgumentExpression(nameof(wrapper))] string variable = "") =>
-        Box(NameOf(variable), Vec2.Zero, new SkeletonGraphic { Data = data, StartAnimation = loop, StartLooped = true }).With(new(), out wrapper);
+        Box(NameOf(variable), Vec2.Zero, new SkeletonGraphic { Data = data, StartAnimation = loop, StartLooped = true })
+            .With(new(), out wrapper);
 
     /// <summary>Particles on a canvas; see <see cref="Effects"/>.</summary>
     /// <param name="play">Whether they start by themselves whenever the object is shown.</param>

@@ -19,7 +19,8 @@ public static partial class Kit
     public static SceneObject Ribbon(string titleId, string sprite = "ribbon") => Ribbon(Text(titleId, TextStyle.Title), sprite);
 
     /// <summary>The ribbon across the top of its parent, with a title that code sets.</summary>
-    public static SceneObject Ribbon(out LocaleTextDynamic title, string sprite = "ribbon") => Ribbon(Text(out title, TextStyle.Title), sprite);
+    public static SceneObject Ribbon(out LocaleTextDynamic title, string sprite = "ribbon") =>
+        Ribbon(Text(out title, TextStyle.Title), sprite);
 
     /// <summary>The ribbon across the top of its parent, with any text on it.</summary>
     public static SceneObject Ribbon(SceneObject title, string sprite = "ribbon") =>
@@ -30,7 +31,8 @@ public static partial class Kit
         Image("button_close").Anchor(Alignment.TopRight, -30, 20).Tappable(out _, "CloseButton").Closing();
 
     /// <summary>A row of buttons along the bottom of a window.</summary>
-    public static SceneObject Footer(params IEnumerable<EngineObject> buttons) => Row(40, buttons).Named("Footer").Pin(Alignment.Bottom, 0, 150);
+    public static SceneObject Footer(params IEnumerable<EngineObject> buttons) =>
+        Row(40, buttons).Named("Footer").Pin(Alignment.Bottom, 0, 150);
 
     /// <summary>The message of a window, in the room between the ribbon and the footer.</summary>
     public static SceneObject Body(out TextWrapper message, [CallerArgumentExpression(nameof(message))] string variable = "") =>
@@ -77,10 +79,16 @@ public static partial class Kit
 
     private static SceneObject Controlled(SceneObject root)
     {
-        var closers = root.GetAllInChildren<ButtonWrapper>(includeInactive: true).FindAll(button => button.SoundType == ButtonSoundType.CloseWindow);
+        var closers = root.GetAllInChildren<ButtonWrapper>(includeInactive: true)
+            .FindAll(button => button.SoundType == ButtonSoundType.CloseWindow);
         return root
             .With(new CanvasGroup())
             .With(new WindowShowHideAnimation { StartAnim = StartAnimType.ScaleUp }, out var animation)
-            .With(new WindowController { ShowHideAnimation = animation, HideButton = closers.FirstOrDefault(), HideButtons = [.. closers.Skip(1)] });
+            .With(new WindowController
+            {
+                ShowHideAnimation = animation,
+                HideButton = closers.FirstOrDefault(),
+                HideButtons = [.. closers.Skip(1)],
+            });
     }
 }

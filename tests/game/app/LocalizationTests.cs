@@ -40,7 +40,8 @@ public sealed class LocalizationTests : IDisposable
     [InlineData(59.9f, "59m")]
     [InlineData(60, "1h")]
     [InlineData(125, "2h 05m")]
-    public void Minutes_are_rounded_down_and_split_into_hours(float minutes, string text) => Assert.Equal(text, Locale.FormatTimeMinutes(minutes));
+    public void Minutes_are_rounded_down_and_split_into_hours(float minutes, string text) =>
+        Assert.Equal(text, Locale.FormatTimeMinutes(minutes));
 
     [Fact]
     public void Missing_and_misfitting_texts_give_dashes()

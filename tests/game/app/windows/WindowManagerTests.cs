@@ -132,7 +132,8 @@ public sealed class WindowManagerTests
             window.Controller.WakeUp();
             rig.Settle();
 
-            var pose = (window.ActiveInHierarchy, window.RectTransform.AnchoredPosition, window.Transform.LocalScale, animation.CanvasGroup?.Alpha);
+            var rect = window.RectTransform;
+            var pose = (window.ActiveInHierarchy, rect.AnchoredPosition, rect.LocalScale, animation.CanvasGroup?.Alpha);
             Assert.Equal((start, end, (true, Vec2.Zero, Vec3.One, 1f)), (start, end, pose));
         }
     });

@@ -15,7 +15,8 @@ internal sealed class WindowRig
     {
         Game = game;
         var bundle = Fake.Of<IBundleWrapper>((_, args) => Load($"{args[0]}"));
-        var bundles = Fake.Of<IBundlesLoader>((member, _) => member == nameof(IBundlesLoader.IsBundleDownloaded) ? true : Promise.Resolved(bundle));
+        var bundles = Fake.Of<IBundlesLoader>((member, _) =>
+            member == nameof(IBundlesLoader.IsBundleDownloaded) ? true : Promise.Resolved(bundle));
         Windows = WindowManagerInitializer.CreateManager(bundles, new WindowContentSetup()
             .Add<WindowBackground>().AsCached()
             .Add<First>().AsCached()

@@ -67,8 +67,7 @@ public sealed class WindowsOnScreenTests
     public void On_screen_elements_make_way_for_a_window_and_return_to_their_edge_after_a_resize() => Play(game =>
     {
         GameState.Instance.ManagerResolver.AddManager(new UiManager(), game);
-        var (returning, staying, ignored) = (new Element(), new Element { Behaviour = WindowClosedUIBehaviour.None }, new Element { IgnoredByUIManager = true });
-        Element[] elements = [returning, staying, ignored];
+        Element[] elements = [new(), new() { Behaviour = WindowClosedUIBehaviour.None }, new() { IgnoredByUIManager = true }];
         Kit.Canvas("Canvas", null, elements.Select(ui => Kit.Box("Element", (100, 100), ui).Pin(Alignment.Right, -10, 0))).Spawn();
         EventManager.Fire(default(SceneInitialized));
 

@@ -107,7 +107,8 @@ public sealed class WrapperTests
 
     private static SkeletonAnimationWrapper Skeleton()
     {
-        Kit.WorldSkeleton(new SkeletonData { Layers = [], Animations = [new("in", 1), new("idle", 1), new("out", 1)] }, out var skeleton).Spawn();
+        var data = new SkeletonData { Layers = [], Animations = [new("in", 1), new("idle", 1), new("out", 1)] };
+        Kit.WorldSkeleton(data, out var skeleton).Spawn();
         return skeleton;
     }
 }

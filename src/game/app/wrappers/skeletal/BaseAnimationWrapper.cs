@@ -49,7 +49,8 @@ public abstract class BaseAnimationWrapper<T> : BaseWrapper<T> where T : Compone
         Initialize(overwrite: true);
     }
 
-    public void SetupAnimation(string animName, bool loop = false, int trackIndex = 0) => Prepare()?.SetAnimation(trackIndex, animName, loop);
+    public void SetupAnimation(string animName, bool loop = false, int trackIndex = 0) =>
+        Prepare()?.SetAnimation(trackIndex, animName, loop);
 
     /// <summary>Queues an animation after the present one.</summary>
     public void AddAnimation(string animName, bool loop = false, int trackIndex = 0, float delay = 0) =>
