@@ -69,5 +69,5 @@ public abstract class Pool<T> : Behaviour where T : PoolItemBase<T>
     }
 
     /// <summary>Sets up an item that has just been made.</summary>
-    protected abstract void InitPoolItem(T item);
+    protected virtual void InitPoolItem(T item) { }
 }

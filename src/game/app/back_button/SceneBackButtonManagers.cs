@@ -1,5 +1,5 @@
 using Brasko.Context;
-using Brasko.Kitchen;
+using Brasko.Manager.Kitchen;
 
 namespace Brasko.Manager.Common.BackButton;
 

@@ -11,7 +11,7 @@ public abstract class BaseGameComponent<T> : GameComponent where T : CommonStart
     /// <summary>Lower values run first.</summary>
     public virtual int RunOrder => 0;
 
-    public abstract void Init(T starter);
+    public virtual void Init(T starter) { }
 
     /// <summary>Runs when every component of the scene has had its <see cref="Init"/>.</summary>
     public virtual void PostInit(T starter) { }

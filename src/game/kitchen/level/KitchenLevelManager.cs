@@ -1,0 +1,15 @@
+using Brasko.Kitchen;
+
+namespace Brasko.Manager.Kitchen;
+
+// TODO
+public sealed class KitchenLevelManager : BaseManager
+{
+    public LevelId CurrentLevelId => LevelId.Empty;
+
+    public float BurnTimeModifier => 1;
+
+    public bool IsImprovedDishLogicEnabled => false;
+
+    public List<FoodPlace> GetAllFoodPlaces() => [];
+}

@@ -1,0 +1,111 @@
+using Brasko.Kitchen.Models;
+
+namespace Brasko.Kitchen;
+
+/// <summary>A machine's row of places. The upgrade level decides how many are in use; the machine's mechanic sets the row up.</summary>
+public class PlaceGroup : Behaviour
+{
+    [ExpectNotNullOrEmptyCollection] public required List<FoodPlace> AllPlaces;
+
+    /// <summary>Use every place, whatever the upgrade level.</summary>
+    public bool UseAllPlaces;
+
+    /// <summary>A tap area for the row as a whole. Left unset, it is the one on the row's own object.</summary>
+    public TapListener? GroupTapListener;
+
+    private readonly List<FoodPlace> _availablePlaces = [];
+    private FoodModel? _refillFood;
+
+    public EventBus<FoodPlace> OnPlaceTap { get; } = new();
+
+    public EventBus OnPlaceGroupTap { get; } = new();
+
+    public EventBus<FoodPlace> OnTryToThrowAway { get; } = new();
+
+    /// <summary>A place was freed. In a row that refills itself, it already holds its next food.</summary>
+    public EventBus<FoodPlace> OnPlaceEmptied { get; } = new();
+
+    public EventBus<FoodPlace> OnFoodPlaced { get; } = new();
+
+    /// <summary>The places in use in this level: the first few of <see cref="AllPlaces"/>.</summary>
+    public IReadOnlyList<FoodPlace> AvailablePlaces => _availablePlaces;
+
+    public int Count => _availablePlaces.Count;
+
+    public bool HasEmptyPlaces => _availablePlaces.Exists(static place => place.IsEmpty);
+
+    /// <param name="initialFood">What every place starts with, such as a plate.</param>
+    /// <param name="autoFillWithInitialFood">A place gets that food again whenever it is freed.</param>
+    /// <param name="usePlateUpgrade">Size the row by the machine's plate upgrade, not by its own.</param>
+    public virtual void Setup(
+        MachineModel machineName, FoodModel? initialFood = null, bool autoFillWithInitialFood = false, bool usePlateUpgrade = true)
+    {
+        if (KitchenServices.Upgrades is not { } upgrades)
+            return;
+
+        var size = !upgrades.IsMachineOpened(machineName.Name) ? 0
+            : UseAllPlaces ? AllPlaces.Count
+            : KitchenServices.CurrentLevelOf(machineName, usePlateUpgrade)?.Portions ?? 0;
+        initialFood = FoodModel.IsNullOrEmpty(initialFood) ? null : initialFood;
+        _refillFood = autoFillWithInitialFood ? initialFood : null;
+        foreach (var place in AllPlaces)
+        {
+            if (Count < size)
+                Open(place, initialFood);
+            else
+                place.SetActive(false);
+        }
+
+        if ((GroupTapListener ??= Get<TapListener>()) is { } listener)
+            this.Listen(listener.OnTap, _ => OnPlaceGroupTap.Fire());
+    }
+
+    public void Clear() => AllPlaces.ForEach(static place => place.FreePlace());
+
+    /// <summary>Serves the first place whose food an order wants.</summary>
+    public bool TryServe() => _availablePlaces.Exists(static place => place.TryServe());
+
+    /// <inheritdoc cref="TryFillEmpty(IReadOnlyCollection{FoodModel}, int)"/>
+    public bool TryFillEmpty(FoodModel? food, int fillCount = 1) => !FoodModel.IsNullOrEmpty(food) && TryFillEmpty([food], fillCount);
+
+    /// <summary>Gives a portion to each of the first empty places. A count below 1 means 1.</summary>
+    public bool TryFillEmpty(IReadOnlyCollection<FoodModel> foods, int fillCount = 1) =>
+        foods.Count > 0 && TryUpTo(fillCount, _availablePlaces, place => place.TryFill(foods));
+
+    /// <inheritdoc cref="TryCombine(IReadOnlyCollection{FoodModel}, int)"/>
+    public bool TryCombine(FoodModel food, int count = 1) => TryCombine([food], count);
+
+    /// <summary>Adds the foods to dishes that accept them, the fullest first. A count below 1 means 1.</summary>
+    public bool TryCombine(IReadOnlyCollection<FoodModel> foods, int count = 1) =>
+        TryUpTo(count, _availablePlaces.OrderByDescending(static place => place.Foods.Count), place => place.TryCombine(foods));
+
+    private static bool TryUpTo(int count, IEnumerable<FoodPlace> places, Func<FoodPlace, bool> attempt)
+    {
+        var successes = 0;
+        foreach (var place in places)
+        {
+            if (attempt(place) && ++successes >= count)
+                break;
+        }
+
+        return successes > 0;
+    }
+
+    private void Open(FoodPlace place, FoodModel? initialFood)
+    {
+        _availablePlaces.Add(place);
+        this.Listen(place.OnTap, OnPlaceTap.Fire);
+        this.Listen(place.OnTryToThrowAway, OnTryToThrowAway.Fire);
+        this.Listen(place.OnPlaceFreed, OnPlaceEmpty);
+        this.Listen(place.OnFoodPlaced, OnFoodPlaced.Fire);
+        if (initialFood is not null)
+            place.ReceiveFood(initialFood);
+    }
+
+    private void OnPlaceEmpty(FoodPlace place)
+    {
+        if (_refillFood is not null)
+            place.ReceiveFood(_refillFood);
+        OnPlaceEmptied.Fire(place);
+    }
+}

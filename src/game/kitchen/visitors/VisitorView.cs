@@ -1,0 +1,4 @@
+namespace Brasko.Kitchen.Visitor;
+
+// TODO
+public sealed class VisitorView : Behaviour;

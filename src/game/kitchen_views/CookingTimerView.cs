@@ -1,4 +1,0 @@
-namespace Brasko.Kitchen.Timer;
-
-// TODO
-public sealed class CookingTimerView : Behaviour;
