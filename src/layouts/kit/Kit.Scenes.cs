@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Brasko.Utils.CamUtils;
 
 namespace Tarvik.Layouts;
 
@@ -18,6 +19,7 @@ public static partial class Kit
                 Background = background ?? Palette.Shade,
             })
             .With(new ScreenBlur { Enabled = false }, new ScreenBlurController())
+            .With(new DefaultCamera(), new AspectUtility { MaxAspectRatio = AspectUtility.WidestView, FireEvent = true })
             .Ref(out camera);
 
     /// <summary>The canvas of a scene's on-screen elements, below the windows. Its parts lie in the <see cref="PlayArea"/>.</summary>

@@ -3,7 +3,6 @@ namespace Brasko.Common.CommonAssetHolder;
 /// <summary>The pictures of each booster.</summary>
 public sealed class BoosterAssetsHolder : BaseAssetsHolder<BoosterAsset, BoosterType>;
 
-// TODO: BackgroundParticles, Animation
 public sealed class BoosterAsset : BaseAssetHolderItem<BoosterType>
 {
     /// <summary>For a booster that is locked or not at hand.</summary>
@@ -11,6 +10,9 @@ public sealed class BoosterAsset : BaseAssetHolderItem<BoosterType>
 
     /// <summary>For reward lists, where it differs from the plain picture.</summary>
     public Sprite? RewardSprite;
+
+    /// <summary>Shown in place of the plain picture by the views that can animate.</summary>
+    public SkeletonData? Animation;
 
     public Sprite? ActiveRewardSprite => RewardSprite ?? Sprite;
 }

@@ -1,6 +1,7 @@
 using Brasko.Context;
 using Brasko.Manager;
 using Brasko.Manager.Common;
+using Vosk.Utils.GraphicsOrderers.Handlers;
 
 namespace Brasko.Starter;
 
@@ -24,7 +25,7 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
     protected sealed override void OnWake()
     {
         // TODO: when !Configs.IsProd, start the debug console and create the debug menu's holder
-        // TODO: HandlerCollection.Add(new SortingGroupHandler())
+        HandlerCollection.AddHandler(new SortingGroupHandler());
         BrainCloudInitializer.TryInitialize();
         GameState.TryCreate();
     }

@@ -7,6 +7,8 @@ public sealed class KitchenLevelManager : BaseManager
 {
     public LevelId CurrentLevelId => LevelId.Empty;
 
+    public LevelTargetInfo? TargetInfo => null;
+
     public float BurnTimeModifier => 1;
 
     public bool IsImprovedDishLogicEnabled => false;

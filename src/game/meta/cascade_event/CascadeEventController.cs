@@ -8,6 +8,8 @@ public sealed class CascadeEventController : BaseStateController<CascadeEventCon
 {
     public CascadeEventController(GameState owner, KelvoranContext context, InflationController inflation) : base(owner) { }
 
+    public bool IsEventActive => false;
+
     public Sprite? GetEventSpriteFromResources(string spriteName) => null;
 
     public void AddPendingEventItems(int count) { }

@@ -1,4 +1,4 @@
 namespace Brasko.Common.UI.CommonWindows.RewardView;
 
 // TODO
-public abstract class BaseRewardItemView : Behaviour;
+public abstract class BaseRewardItemView : GameComponent;

@@ -66,9 +66,7 @@ public sealed class WindowCanvas : Behaviour
     private static Camera CreateCamera()
     {
         var camera = new Camera { Size = CameraSize, Depth = CameraDepth, CullingMask = Layers.UI };
-
-        // TODO: add new AspectUtility { MaxAspectRatio = 43f / 18 } beside the camera
-        new SceneObject("CanvasCamera") { Layer = Layers.UI }.With(camera).MakePersistent();
+        new SceneObject("CanvasCamera") { Layer = Layers.UI }.With(camera, new AspectUtility { MaxAspectRatio = AspectUtility.WidestView }).MakePersistent();
         return camera;
     }
 

@@ -1,0 +1,7 @@
+namespace Brasko.Common.UI.CommonWindows.RewardView;
+
+// TODO
+public sealed class UiRewardCollectEffect : Behaviour
+{
+    public void Play() { }
+}
