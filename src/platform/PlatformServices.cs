@@ -1,6 +1,7 @@
 using Tarvik.Platform.Backend;
 using Tarvik.Platform.CrashReports;
 using Tarvik.Platform.Reachability;
+using Tarvik.Platform.Review;
 using Tarvik.Platform.SignIn;
 using Tarvik.Platform.Vibration;
 
@@ -20,4 +21,6 @@ public static class PlatformServices
     public static IReachability Reachability { get; set; } = new DeviceReachability();
 
     public static IVibrator Vibrator { get; set; } = new LoggingVibrator();
+
+    public static IStoreReview StoreReview { get; set; } = new LocalStoreReview();
 }

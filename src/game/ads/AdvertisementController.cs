@@ -8,4 +8,8 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
     public AdvertisementController(GameState owner) : base(owner) { }
 
     public void AddNoAdsTime(TimeDelta span) { }
+
+    public void TryCreateAdvertisementProvider() { }
+
+    public void ShowBanner() { }
 }

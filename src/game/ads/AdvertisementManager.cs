@@ -6,4 +6,6 @@ public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
     public bool IsPreLevelAdBoostPlacementAvailable => false;
 
     public void Init() { }
+
+    public bool NeedToShowShopByAd => false;
 }

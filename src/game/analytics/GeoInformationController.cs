@@ -8,4 +8,6 @@ public sealed class GeoInformationController : BaseStateController<BaseState, Ge
     public GeoInformationController(GameState owner) : base(owner) { }
 
     public bool IsUserCountryInCurrentLimitations(string? countryCodes) => string.IsNullOrEmpty(countryCodes);
+
+    public string? UserCountryCode => null;
 }

@@ -1,3 +1,4 @@
+using Brasko.Core.Common;
 using Brasko.Core.Controller.State;
 
 namespace Brasko.Core.Controller;
@@ -8,4 +9,10 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
     public TutorialsController(GameState owner) : base(owner) { }
 
     public bool IsCommonTutorialShownOrPassedByLevel(string name) => true;
+
+    public Promise LoadTutorials(SceneName sceneName) => Promise.Resolved();
+
+    public List<TutorialInfo> GetAllTutorials(string? restaurantName) => [];
+
+    public bool IsRequiredLevelReached(TutorialInfo info) => false;
 }

@@ -1,16 +1,35 @@
+using Brasko.Common.UI;
+using Brasko.Context;
+using Brasko.Core.Controller;
 using Brasko.Kitchen;
+using Brasko.Kitchen.Food;
 using Brasko.Kitchen.Info;
+using Brasko.Kitchen.Models;
+using Brasko.Kitchen.Timer;
+using Brasko.Kitchen.UI;
 using Brasko.Kitchen.Visitor;
+using Brasko.Manager.Common;
+using Brasko.Manager.Common.BackButton;
+using Brasko.Manager.Kitchen;
+using Brasko.Manager.Room;
+using Brasko.SceneInfo;
+using Brasko.Tutorial;
 using Brasko.Utils.Pool.PoolHolders;
 using Brasko.Utils.Pool.PoolTyped;
+using Brasko.Windows.Kitchen;
 
 namespace Brasko.Starter;
 
-// TODO
+/// <summary>Starts a restaurant's kitchen, and in it the level that was asked for.</summary>
 public sealed class KitchenStarter : CommonStarter<KitchenStarter>
 {
     [ExpectNotNull] public required KitchenPoolsHolder KitchenPoolsHolder;
+    [ExpectNotNull] public required Canvas KitchenUICanvas;
     [ExpectNotNull] public required VisitorsHolder VisitorsHolder;
+
+    private KitchenWindowsHelper? _windowsHelper;
+
+    public string RestaurantName => SceneInfo.KitchenName;
 
     public FoodPoolsHolder FoodPoolsHolder => KitchenPoolsHolder.FoodPoolsHolder;
 
@@ -18,11 +37,93 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
 
     public FlyingOrdersPool FlyingOrdersPool => KitchenPoolsHolder.FlyingOrdersPool;
 
-    public string RestaurantName => "";
-
+    /// <summary>What each food becomes when it is cooked.</summary>
     public CombinationInfo CombinationInfo { get; private set; } = new([]);
 
+    /// <summary>What may be added to which dish.</summary>
     public IDishBuildingInfo DishBuildingInfo { get; private set; } = new DishBuildingInfo([]);
 
-    protected override void Init() { }
+    private static LevelId CurrentLevel => GameState.Instance.LevelController.CurrentLevel;
+
+    private KitchenSceneInfo SceneInfo =>
+        field ??= new KitchenSceneInfo(SceneObject.Scene ?? throw new InvalidOperationException("The kitchen is in no scene."));
+
+    private KitchenWindowsHelper WindowsHelper => _windowsHelper ??= new KitchenWindowsHelper();
+
+    protected override void Init()
+    {
+        if (LevelId.CheckLevelValid(CurrentLevel))
+            DelayedInit(DestroyToken).Forget();
+        else
+            Log.TraceError(BraskoLogTag.Kitchen, "KitchenStarter: Level is not launched properly");
+    }
+
+    protected override void DeInit()
+    {
+        base.DeInit();
+        _windowsHelper?.DeInit();
+    }
+
+    protected override void InitManagers()
+    {
+        base.InitManagers();
+        var (windows, level) = (WindowsHelper, CurrentLevel);
+        AddManager(new KitchenLevelManager(windows, level));
+        AddManager(new AutobalanceManager(level));
+        var process = new LevelProcessManager(CallbackHandler, windows);
+        AddManager(new VisitorsManager(this));
+        AddManager(process);
+        AddManager(new BoosterManager(windows));
+        AddManager(new WindowHelperHolder(windows));
+        AddManager(new PlayLevelFlowManager());
+        process.SetupHandlers();
+
+        AddManager(new EnergyManager(windows));
+        AddManager(new UpgradeManager(level));
+        AddManager(new CurrencyManager(windows));
+        var tutorials = AddManager(new TutorialsManager(RestaurantName));
+        AddManager(new PurchaseManager(windows));
+        AddManager(new NoAdsOfferManager());
+        tutorials.Init();
+
+        AddManager(new KitchenBackButtonManager());
+        AddManager(new KitchenTrashManager());
+    }
+
+    private static List<TTemplate> Templates<TTemplate>() where TTemplate : class =>
+        GameState.Instance.PrefabsController.GetPrefabsFromCache<TTemplate>() ?? [];
+
+    private async Task DelayedInit(CancellationToken token)
+    {
+        await Tasks.EndOfFrame(token);
+        await Tasks.EndOfFrame(token);
+        InitKitchen();
+
+        GameState.GetManager<LevelProcessManager>().StartLevel();
+        PauseController.Instance.Clear();
+        WindowsHelper.TryShowStartRibbonWindow();
+        var windows = KelvoranContext.Instance.WindowManager;
+        await Tasks.While(() => windows.HasWindow<StartRibbonWindow>() || windows.Loader.IsWindowLoading, token);
+        EventManager.Fire(new KitchenStartCookingTutorials());
+    }
+
+    private void InitKitchen()
+    {
+        InitManagers();
+        LoadPools();
+        InitComponents();
+        KitchenPoolsHolder.Init(this);
+        PostInitComponents();
+        foreach (var component in Components.OfType<BaseKitchenComponent>())
+            component.InitFinished = true;
+    }
+
+    private void LoadPools()
+    {
+        FoodPoolsHolder.InitByObjects(
+            Templates<FoodController>(), upgrade => GameState.TryGetManager<UpgradeManager>()?.GetCurrentUpgradeLevel(upgrade) ?? -1);
+        CombinationInfo = new CombinationInfo(Templates<StateModel>());
+        TimerPoolsHolder.InitByObjects(CombinationInfo.TimersCount, Templates<CookingTimerView>());
+        DishBuildingInfo = new DishBuildingInfo(Templates<DishBuildingModel>());
+    }
 }

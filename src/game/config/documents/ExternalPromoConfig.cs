@@ -22,4 +22,13 @@ public sealed class ExternalPromoInfo : IParseableConfig
     [ConfigValue("promo_url")] public string AppsFlyerUrl { get; init; } = "";
 
     [ConfigValue("reward", ParentName = "rewards")] public List<RewardItemInfo> Rewards { get; init; } = [];
+
+    /// <summary>The finished regular levels that it takes.</summary>
+    [ConfigValue("min_level")] public int MinLevel { get; init; }
+
+    /// <summary>How long after showing itself the promotion does so again; zero for never.</summary>
+    [ConfigValue("cross_promo_window_autoopen_loop")] public TimeDelta CrossPromoWindowAutoOpenLoop { get; init; }
+
+    /// <summary>Whether it is offered to a player who leaves the shop short of coins.</summary>
+    [ConfigValue("cross_promo_trigger")] public bool CrossPromoTrigger { get; init; }
 }

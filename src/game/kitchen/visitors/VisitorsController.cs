@@ -6,4 +6,8 @@ namespace Brasko.Core.Controller;
 public sealed class VisitorsController : BaseStateController
 {
     public VisitorsController(GameState owner, KelvoranContext context) : base(owner) { }
+
+    public Promise CacheVisitors(string restaurant, bool downloadOnly) => Promise.Resolved();
+
+    public void ClearVisitorCache() { }
 }

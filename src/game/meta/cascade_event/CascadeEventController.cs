@@ -13,4 +13,14 @@ public sealed class CascadeEventController : BaseStateController<CascadeEventCon
     public Sprite? GetEventSpriteFromResources(string spriteName) => null;
 
     public void AddPendingEventItems(int count) { }
+
+    public bool HasUnshownPendingItems => false;
+
+    public int PendingItemsCount => 0;
+
+    public void ResetUnshownPendingItems() { }
+
+    public void ProcessPendingEventItems() { }
+
+    public void ProcessWaitingDownloadRequests() { }
 }

@@ -1,3 +1,4 @@
+using Brasko.Core.Controller.Sales;
 using Brasko.Core.Controller.State;
 
 namespace Brasko.Core.Controller;
@@ -10,4 +11,14 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
     public float LifetimeIapRevenue => State.PlayerInfo.LifetimeRevenue;
 
     public bool IsPayer => false;
+
+    public SalesSubController SalesSubController { get; } = new();
+
+    public int MaxSaleWindowQueueSize => 2;
+
+    public PurchaseInfo? GetPurchaseInfo(string name) => null;
+
+    public List<string> GetAvailableToAutoOpenSales(SaleShowTrigger trigger) => [];
+
+    public void TryShowNewRegularSales(SaleShowTrigger trigger) { }
 }

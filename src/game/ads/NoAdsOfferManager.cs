@@ -1,0 +1,4 @@
+namespace Brasko.Manager.Common;
+
+// TODO
+public sealed class NoAdsOfferManager : BaseManager<NoAdsOfferManager>;

@@ -1,0 +1,201 @@
+using Brasko.Analytics.Amplitude.Events;
+using Brasko.Context;
+using Brasko.Core.Common;
+using Brasko.Core.Controller;
+using Brasko.Manager.Common;
+using Brasko.Utils.Sound;
+using Vosk.Bundles;
+using Vosk.Configs;
+
+namespace Brasko.Loading;
+
+/// <summary>A target with the scene that is shown while it loads and the one that opens beside it. Either of those may be invalid.</summary>
+internal readonly record struct LoadRequest(SceneName Target, SceneName Loading, SceneName Common, CustomLoadingData? Data);
+
+/// <summary>The steps of one change of scene. A load that is overtaken ends at its next wait.</summary>
+internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IBundlesLoader bundlesLoader, IConfigsLoader configsLoader)
+{
+    /// <summary>Seconds that a load waits to learn the player's country.</summary>
+    private const float MaxWaitUserCode = 0.2f;
+
+    private const float DelayAfterContent = 0.1f;
+    private const float DelayAfterUpdateNotice = 0.2f;
+
+    /// <summary>The engine's progress once a scene's objects exist.</summary>
+    private const float OpenedProgress = 0.9f;
+
+    private static GameState Game => GameState.Instance;
+
+    private static KelvoranContext Context => KelvoranContext.Instance;
+
+    private SceneName Target => request.Target;
+
+    public async Task Run()
+    {
+        Begin();
+        if (request.Loading.IsValid)
+            await OpenScene(request.Loading, LoadSceneMode.Single);
+
+        LeaveOldScene();
+        await Tasks.Delay(SceneController.GetLoadingEnterTransitionTime(request.Loading.Value), state.Token);
+        MemoryManager.Instance.TrySafeClearMemory();
+        await DownloadRequiredBundles();
+        UpdateConfigs();
+        await PrepareContent();
+        await Tasks.Delay(DelayAfterContent, state.Token);
+        await CheckDeprecatedVersion();
+        await WaitForUserCountry();
+        await For(UpgradeSpritesBundlesDownloader.Instance.GetUpgradesSpriteSetupAsync());
+        await For(NextKitchenIconService.LoadNextKitchenIcon());
+        await OpenTarget();
+        await UnloadLoadingScene();
+
+        Context.CustomCrashlyticsLogger?.SetCurrentScene(Target.Value);
+        EventManager.Fire(new SceneLoadCompleted(Target, Target.Type));
+        EventManager.Fire(new SceneLoadCompletedPost(Target, Target.Type));
+    }
+
+    private void Begin()
+    {
+        EventManager.Fire(new SceneBeforeLoading(Target));
+        Context.WindowManager.PrepareForSceneLoading();
+        if (Target.Type is SceneType.Start or SceneType.Kitchen or SceneType.Room)
+            Game.AdvertisementController.TryCreateAdvertisementProvider();
+    }
+
+    private void LeaveOldScene()
+    {
+        UpgradeSpritesBundlesDownloader.Instance.ResetUpgradeSpriteSetup();
+        NextKitchenIconService.ResetNextKitchenIcon();
+        Game.SaveIfNeeded();
+        if (Target.Type == SceneType.Start && Game.SavedWithoutUpload && Game.CloudController.IsStateUploadAllowed)
+            Game.CloudController.UploadState();
+    }
+
+    private async Task DownloadRequiredBundles()
+    {
+        var bundles = new LoadingBundlesComposer(Target, request.Loading, bundlesLoader).ComposeRequiredBundles();
+        Report(finished: false);
+        await state.DownloadBundles(bundles);
+        Report(finished: true);
+
+        void Report(bool finished)
+        {
+            if (bundles.Count == 0)
+                return;
+
+            var isMetaContent = Target.Value == LoadingService.StartScene;
+            Context.GameAnalytics.Amplitude.LogEvent(new DownloadEvent(finished, Game.ProgressController.CurrentKitchenName, isMetaContent));
+        }
+    }
+
+    private void UpdateConfigs()
+    {
+        // Not waited for: a pack that comes too late for this load is taken up by the next.
+        if (Target.Type is SceneType.EntryPoint or SceneType.Start)
+            configsLoader.DownloadNewestConfigs();
+
+        Game.TryRefreshConfigs();
+    }
+
+    private async Task PrepareContent()
+    {
+        Game.VisitorsController.ClearVisitorCache();
+        Game.PrefabsController.ClearCache();
+        await For(Game.SoundController.OnSceneLoad(Target));
+        if (SoundManager.Instance is { } sound)
+            await For(sound.OnSceneLoad(Target));
+
+        Game.PurchasesController.SalesSubController.ProcessDownloadedResources();
+        await For(Game.TutorialsController.LoadTutorials(Target));
+        Game.CascadeEventController.ProcessWaitingDownloadRequests();
+        if (Target.GetRestaurantName() is { Length: > 0 } restaurant)
+            await For(CacheKitchenContent(restaurant));
+    }
+
+    private Promise CacheKitchenContent(string restaurant)
+    {
+        List<Promise> parts = [];
+        var downloadOnly = Target.Type != SceneType.Kitchen;
+        if (downloadOnly)
+            Game.PrefabsController.DownloadPrefabsForKitchen(restaurant, parts);
+        else
+            Game.PrefabsController.CachePrefabsForKitchen(restaurant, parts);
+
+        parts.Add(Game.VisitorsController.CacheVisitors(restaurant, downloadOnly));
+        return Promise.All(parts);
+    }
+
+    /// <summary>An update that is required holds the load for good.</summary>
+    private async Task CheckDeprecatedVersion()
+    {
+        if (!Game.VersionController.NeedShowForceUpdateWindow())
+            return;
+
+        var dismissed = new Promise();
+        Game.VersionController.ShowForceUpdateWindow(dismissed.Resolve);
+        await For(dismissed);
+        await Tasks.Delay(DelayAfterUpdateNotice, state.Token);
+    }
+
+    private async Task WaitForUserCountry()
+    {
+        var patience = Wait.Seconds(MaxWaitUserCode);
+        while (string.IsNullOrEmpty(Game.GeoInformationController.UserCountryCode) && !patience.IsDone)
+            await Tasks.NextFrame(state.Token);
+    }
+
+    private async Task OpenTarget()
+    {
+        await OpenScene(Target, LoadSceneMode.Additive, makeActive: true);
+        EventManager.Fire(new SceneMainSceneLoaded());
+        if (request.Common.IsValid)
+            await OpenScene(request.Common, LoadSceneMode.Additive);
+
+        await Tasks.EndOfFrame(state.Token);
+        EventManager.Fire(new SceneInitialized(Target, Target.Type));
+        EventManager.Fire(new SceneInitializedPost(Target, Target.Type));
+        MemoryManager.Instance.TrySafeClearMemory();
+    }
+
+    private async Task OpenScene(SceneName scene, LoadSceneMode mode, bool makeActive = false)
+    {
+        if (Game.SceneController.GetBundleForScene(scene) is { Length: > 0 } bundle)
+            await For(bundlesLoader.DownloadBundle(bundle));
+
+        var load = Scenes.LoadAsync(scene.Value, mode);
+        if (scene.Type == SceneType.Common)
+            await ReportProgress(load);
+
+        await For(load.Completion);
+        if (makeActive && load.Scene is { } opened)
+            Scenes.Active = opened;
+    }
+
+    private async Task ReportProgress(SceneOperation load)
+    {
+        while (load is { IsDone: false, Progress: < OpenedProgress })
+        {
+            state.SetSceneProgress(load.Progress);
+            await Tasks.NextFrame(state.Token);
+        }
+
+        state.SetSceneProgress(1);
+    }
+
+    private async Task UnloadLoadingScene()
+    {
+        if (request.Loading.IsValid && Scenes.Get(request.Loading.Value) is { } scene)
+            await For(Scenes.UnloadAsync(scene).Completion);
+    }
+
+    /// <summary>Goes on in the task phase of a frame, and never inside whatever settled the promise.</summary>
+    private async Task For(Promise step)
+    {
+        if (!step.IsDone)
+            await Tasks.For(step, state.Token);
+
+        state.Token.ThrowIfCancellationRequested();
+        await step;
+    }
+}

@@ -1,0 +1,115 @@
+using Brasko.Core.Controller;
+using Brasko.Core.Controller.Progress;
+using Brasko.Kitchen.UI;
+using Brasko.Kitchen.UI.DesktopAdapter;
+using Brasko.Manager.Common;
+using Brasko.Manager.Common.BackButton;
+using Brasko.Manager.Kitchen;
+using Brasko.Manager.Room;
+using Brasko.Room.UI;
+using Brasko.Tutorial;
+
+namespace Brasko.Starter;
+
+/// <summary>Starts the hub, and once it is on screen shows what the player has brought back from a level.</summary>
+public sealed class StartStarter : CommonStarter<StartStarter>
+{
+    [ExpectNotNull] public required DesktopAdapterGroup RootAdapter;
+    [ExpectNotNull] public required CascadeEventView CascadeEventView;
+    [ExpectNotNull] public required RewardsCollectionAnimator RewardAnimator;
+
+    private MetaWindowsHelper? _windowsHelper;
+
+    public MetaWindowsHelper WindowsHelper => _windowsHelper ??= new MetaWindowsHelper();
+
+    private static CascadeEventController CascadeEventController => GameState.Instance.CascadeEventController;
+
+    private static ProgressController Progress => GameState.Instance.ProgressController;
+
+    protected override void Init()
+    {
+        InitManagers();
+        InitComponents();
+        PostInitComponents();
+        RootAdapter.ApplyOnCurrentPlatform();
+        EventManager.Subscribe<SceneLoadCompletedPost>(this, OnSceneLoadCompleted);
+    }
+
+    protected override void DeInit()
+    {
+        EventManager.Unsubscribe<SceneLoadCompletedPost>(OnSceneLoadCompleted);
+        base.DeInit();
+        _windowsHelper?.DeInit();
+    }
+
+    protected override void InitManagers()
+    {
+        base.InitManagers();
+        var (windows, level) = (WindowsHelper, Progress.CurrentLevelId);
+        var levelManager = new MetaLevelManager(windows, level);
+        AddManager(new BoosterManager(windows));
+        AddManager(levelManager);
+        AddManager(new EnergyManager(windows));
+        AddManager(new CurrencyManager(windows));
+        var tutorials = AddManager(new TutorialsManager(level.RestaurantName));
+        AddManager(new PurchaseManager(windows));
+        AddManager(new StartBackButtonManager());
+        AddManager(new AutobalanceManager(level));
+        AddManager(new WindowHelperHolder(windows));
+        AddManager(new UpgradeManager(level));
+        AddManager(new PlayLevelFlowManager());
+        var panels = AddManager(new MetaPanelManager());
+        AddManager(new NoAdsOfferManager());
+
+        tutorials.ResetCurrentLevelTutorialsOnLevelLose();
+        tutorials.Init();
+        AddManager(new RateDialogManager(windows));
+        panels.Init();
+        windows.Init();
+        GameState.Instance.CrossPromoController.TryStartPromo();
+    }
+
+    private static RewardItemInfo? CreateEventItemsRewardsInfo() =>
+        CascadeEventController.PendingItemsCount is var count and not 0
+            ? new RewardItemInfo { Type = RewardItemType.CascadeEvent, Value = count }
+            : null;
+
+    /// <summary>A player who comes back from a level with enough money lands on the upgrades.</summary>
+    private static void TrySetupUpgradePanel()
+    {
+        if (Progress.MovedFromLevel
+            && GameState.TryGetManager<TutorialsManager>() is not { IsActiveTutorial: true }
+            && GameState.TryGetManager<UpgradeManager>()?.HasMoneyToBuyAnyUpgrade() == true)
+        {
+            GameState.TryGetManager<MetaPanelManager>()?.SelectPanel(MetaPanelType.Upgrades);
+        }
+    }
+
+    private void OnSceneLoadCompleted(SceneLoadCompletedPost e)
+    {
+        if (Progress.FinishedRegularLevelsCount + 1 >= GameState.Instance.DefsController.NotificationsInfo.MinLevel)
+            NotificationFlow.RequestNotificationPermission();
+
+        RunSceneOpenFlow(DestroyToken).Forget();
+    }
+
+    private async Task RunSceneOpenFlow(CancellationToken token)
+    {
+        await ShowRewardsAnimations(token).SafeInvoke();
+        token.ThrowIfCancellationRequested();
+        TrySetupUpgradePanel();
+        EventManager.Fire(new MetaLoadCompleted());
+    }
+
+    private async Task ShowRewardsAnimations(CancellationToken token)
+    {
+        if (CascadeEventController.HasUnshownPendingItems)
+        {
+            await RewardAnimator.RunCollectionAnimation(CreateEventItemsRewardsInfo());
+            CascadeEventController.ResetUnshownPendingItems();
+        }
+
+        CascadeEventController.ProcessPendingEventItems();
+        await Tasks.While(() => CascadeEventView.IsFlowRunning, token);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Brasko.Kitchen.UI.DesktopAdapter;
+
+// TODO
+public sealed class DesktopAdapterGroup : Behaviour
+{
+    public void ApplyOnCurrentPlatform() { }
+}

@@ -1,0 +1,9 @@
+using Brasko.Common.UI;
+
+namespace Brasko.Windows.Kitchen.WinWindow;
+
+// TODO
+public sealed class WinWindow : BaseWindow
+{
+    public void Init() { }
+}

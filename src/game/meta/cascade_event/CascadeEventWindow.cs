@@ -1,0 +1,9 @@
+using Brasko.Common.UI;
+
+namespace Brasko.Windows.Room;
+
+// TODO
+public sealed class CascadeEventWindow : BaseWindow
+{
+    public void Setup() { }
+}

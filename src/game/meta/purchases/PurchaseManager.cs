@@ -1,0 +1,9 @@
+namespace Brasko.Manager.Common;
+
+// TODO
+public sealed class PurchaseManager : BaseManager<PurchaseManager>
+{
+    public PurchaseManager(CommonWindowsHelper windowsHelper) { }
+
+    public Task AutoShowSaleWindowAndWaitClose(string saleName) => Task.CompletedTask;
+}

@@ -1,0 +1,9 @@
+namespace Brasko.Core.Controller.Sales;
+
+// TODO
+public sealed class SalesSubController
+{
+    public void ProcessDownloadedResources() { }
+
+    public void OnOneTimeOfferClosed() { }
+}

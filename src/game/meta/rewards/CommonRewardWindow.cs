@@ -1,0 +1,4 @@
+namespace Brasko.Common.UI.CommonWindows;
+
+// TODO
+public sealed class CommonRewardWindow : BaseRewardWindow;

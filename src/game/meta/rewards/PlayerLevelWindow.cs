@@ -1,0 +1,7 @@
+namespace Brasko.Common.UI.CommonWindows;
+
+// TODO
+public sealed class PlayerLevelWindow : BaseWindow
+{
+    public void Init() { }
+}
