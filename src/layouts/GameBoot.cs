@@ -22,6 +22,7 @@ public sealed class GameBoot : IDisposable
         {
             Configs.Load(DataDirectory.Path, settingsFile);
             LayoutCatalog.Scan(typeof(GameBoot).Assembly);
+            Placeholders.Install();
             return boot;
         }
         catch

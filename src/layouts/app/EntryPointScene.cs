@@ -1,14 +1,46 @@
+using Brasko.Starter.EntryPoint;
+using Brasko.Utils.Sound;
+using Vosk.Appsflyer;
+
 namespace Tarvik.Layouts;
 
-// TODO: replace with the real first scene (EntryPointStarter, the sound manager).
+/// <summary>The first scene: the title, and the objects that stay for as long as the game runs.</summary>
 internal static class EntryPointScene
 {
+    private const string MusicVolume = "MusicVolume";
+    private const string SoundVolume = "SoundVolume";
+
     [SceneLayout(GameBoot.FirstScene)]
-    private static SceneObject Build() =>
-        SceneObject.Ui("Canvas").With(
-            new Canvas(),
-            new CanvasScaler { ReferenceResolution = (1872, 3326), Match = 1 },
-            SceneObject.Ui("Backdrop", RectTransform.Stretched()).With(new Image { Color = Color.Hex(0xFFD596) }),
-            SceneObject.Ui("Logo", new RectTransform { SizeDelta = (1400, 1000) })
-                .With(new Image { Sprite = Art.Sprite("kit/logo"), PreserveAspect = true }, new Button()));
+    private static SceneObject[] Build() =>
+    [
+        Kit.SceneCamera(out var camera, Palette.Sky),
+        Kit.Canvas("TitleCanvas", camera, TitleArt.Title(), Kit.Group("WSAHolder").Ref(out SceneObject storeExtras)),
+        Sound(),
+        Kit.Node("Attribution").With(new AppsflyerWrapper(), out var attribution),
+        Kit.Node("Starter", new EntryPointStarter { WSAHolder = storeExtras, AppsFlyerWrapper = attribution }),
+    ];
+
+    private static SceneObject Sound()
+    {
+        var mixer = new AudioMixer();
+        var (music, sound) = (mixer.AddGroup("Music", MusicVolume), mixer.AddGroup("Sound", SoundVolume));
+        return Kit.Node("SoundManager",
+            Kit.Node("Music", new AudioSource { Output = music }).With(new AudioSourceWrapper(), out var musicSource),
+            Kit.Node("Atmosphere", new AudioSource { Output = sound }).With(new AtmosphereAudioSourceWrapper(), out var atmosphere),
+            Kit.Node("Default").With(new AudioSource { Output = sound }, out var defaultSource),
+            new SoundManager
+            {
+                AudioMixer = mixer,
+                MusicAudioSource = musicSource,
+                AtmosphereAudioSource = atmosphere,
+                DefaultSoundAudioSource = defaultSource,
+            },
+            new AudioSettings
+            {
+                MusicMixerGroup = music,
+                MusicVolumeParameter = MusicVolume,
+                SoundMixerGroup = sound,
+                SoundVolumeParameter = SoundVolume,
+            });
+    }
 }

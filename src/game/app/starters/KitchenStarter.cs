@@ -43,7 +43,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     /// <summary>What may be added to which dish.</summary>
     public IDishBuildingInfo DishBuildingInfo { get; private set; } = new DishBuildingInfo([]);
 
-    private static LevelId CurrentLevel => GameState.Instance.LevelController.CurrentLevel;
+    private static LevelId CurrentLevel => GameState.Instance.LevelController.CurLevelId;
 
     private KitchenSceneInfo SceneInfo =>
         field ??= new KitchenSceneInfo(SceneObject.Scene ?? throw new InvalidOperationException("The kitchen is in no scene."));

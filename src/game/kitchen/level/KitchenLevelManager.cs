@@ -5,6 +5,8 @@ namespace Brasko.Manager.Kitchen;
 // TODO
 public sealed class KitchenLevelManager : BaseManager
 {
+    public KitchenLevelManager(KitchenWindowsHelper windowsHelper, LevelId level) { }
+
     public LevelId CurrentLevelId => LevelId.Empty;
 
     public LevelTargetInfo? TargetInfo => null;

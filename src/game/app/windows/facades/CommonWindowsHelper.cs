@@ -105,7 +105,7 @@ public abstract class CommonWindowsHelper
 
     public void ShowUpgradesDeliveryWindow() => SetUpAndShow<UpgradesDeliveryWindow>(window => window.Init());
 
-    public void ShowCurrencyConversionWindow(BigInteger requiredCount) =>
+    public void ShowCurrencyConversionWindow(int requiredCount) =>
         SetUpAndShow<CurrencyConversionWindow>(window => window.Init(requiredCount));
 
     public void ShowOneTimeOfferConfirmWindow(string saleName, Action<bool>? hideCallback) =>

@@ -1,0 +1,67 @@
+using Brasko.Common.UI;
+using Brasko.Common.UI.WindowManagement;
+using Brasko.Kitchen.UI.DesktopAdapter;
+using Brasko.Starter;
+
+namespace Tarvik.Layouts;
+
+/// <summary>The scenes that are shown while the hub or a kitchen loads.</summary>
+internal static class LoadingScenes
+{
+    /// <summary>Above the on-screen elements of the scene that opens behind it, and below the windows.</summary>
+    private const int CoverOrder = 30_000;
+
+    [SceneLayout("loading", "Start_Loading")]
+    private static SceneObject[] Start() =>
+    [
+        Kit.SceneCamera(out var camera, Palette.Sky),
+        Cover(TitleArt.Title(), "Windows.LoadingWindow.Loading", out var progress, out var download, out var adapters),
+        Kit.Node("Starter", new LoadingStarter
+        {
+            LoadingCamera = camera.SceneObject,
+            LoadingProgressView = progress,
+            DownloadView = download,
+            DesktopAdapterGroup = adapters,
+        }),
+    ];
+
+    [SceneLayout("loading", "Kitchen_Loading")]
+    private static SceneObject[] Kitchen() =>
+    [
+        Kit.SceneCamera(out var camera, Palette.Cream),
+        Cover(TitleArt.Kitchen(), "Windows.LoadingWindow.Kitchen", out var progress, out var download, out var adapters),
+        Kit.Node("Starter", new KitchenLoadingStarter
+        {
+            LoadingCamera = camera.SceneObject,
+            LoadingProgressView = progress,
+            DownloadView = download,
+            DesktopAdapterGroup = adapters,
+        }),
+    ];
+
+    private static SceneObject Cover(
+        SceneObject art, string captionId, out LoadingProgressView progress, out KitchenDownloadView download, out DesktopAdapterGroup adapters) =>
+        Kit.Canvas("LoadingCanvas", WindowCanvas.UICamera, art, Progress(captionId, out progress), Download(out download))
+            .Sorted(CoverOrder, "UI")
+            .With(new DesktopAdapterGroup(), out adapters);
+
+    private static SceneObject Progress(string captionId, out LoadingProgressView view) =>
+        Kit.Box("Progress", (1400, 340),
+            Kit.Text(captionId, TextStyle.Title with { Size = 92 }, (1400, 140)).Pin(Alignment.Top),
+            Kit.FillBar(BarColor.Gold, out var loadingBar, (1400, 130)).Pin(Alignment.Bottom, 0, 30)
+                .With(Kit.Label(out var percent, TextStyle.Number))
+                .With(new ProgressBar { Bar = loadingBar, ProgressBarText = percent.Text }, out var bar))
+        .Pin(Alignment.Bottom, 0, 200)
+        .With(new LoadingProgressView { ProgressBar = bar }, out view);
+
+    private static SceneObject Download(out KitchenDownloadView view) =>
+        Kit.Panel((1560, 620),
+            Kit.Text("Windows.LoadingWindow.Downloading", TextStyle.Heading.Left, (760, 110)).Pin(Alignment.TopLeft, 90, -56),
+            Kit.Label(out var downloadSize, TextStyle.Line.Right).Pin(Alignment.TopRight, -90, -68),
+            Kit.FillBar(BarColor.Green, out var downloadBar, (1400, 110)).Pin(Alignment.Top, 0, -190)
+                .With(Kit.Label(out var percent, TextStyle.Caption))
+                .With(new DownloadingProgressBar { Bar = downloadBar, ProgressBarText = percent.Text, DownloadSizeText = downloadSize }, out var bar),
+            Kit.Button(ButtonColor.Blue, "Common.Cancel", out var cancelButton).Pin(Alignment.Bottom, 0, 70))
+        .Named("Download").Pin(Alignment.Bottom, 0, 60).Hidden()
+        .With(new KitchenDownloadView { DownloadingProgressBar = bar, CancelButton = cancelButton }, out view);
+}

@@ -1,0 +1,62 @@
+using Brasko.Starter;
+
+namespace Tarvik.Layouts;
+
+/// <summary>The pictures behind the entry and loading scenes: the chef at her counter, under the awning.</summary>
+internal static class TitleArt
+{
+    /// <summary>Out of doors, and nearly still, so that the entry scene passes into the loading scene without a jump.</summary>
+    public static SceneObject Title() => Stand("idle",
+        Sky(Palette.Sky, Color.Hex(0xDDF6FF)),
+        Kit.Image("loading/cloud").At(-760, 240),
+        Kit.Image("loading/cloud").At(800, 60).Scaled(-0.75f, 0.75f),
+        Kit.Image("loading/cloud").At(-1900, 760).Scaled(-1.2f, 1.2f),
+        Kit.Image("loading/cloud").At(1850, 620).Scaled(1.3f));
+
+    /// <summary>Indoors, and already cooking.</summary>
+    public static SceneObject Kitchen() => Stand("flip", Sky(Color.Hex(0xFFC46B), Color.Hex(0xFFE9C2)));
+
+    private static SceneObject Stand(string animation, params IEnumerable<EngineObject> backdrop) =>
+        Kit.Group("Title", backdrop).With(
+            Kit.Image("loading/awning").Pin(Alignment.Top),
+            Kit.Box("LogoPlace", Vec2.Zero, Kit.Image("logo").Ref(out RectTransform logo), new LogoPositionAdapter { Logo = logo })
+                .At(0, 1300),
+            Kit.Particles(Effects.Sparkle((1500, 700))).At(0, 900),
+            Kit.Skeleton(Chef(), out _, animation, "Chef").At(-170, -780),
+            Kit.Image("loading/counter").Pin(Alignment.Bottom),
+            Kit.Image("loading/juice").At(-730, -660),
+            Kit.Image("loading/muffin").At(770, -690),
+            Kit.Image("loading/breakfast").At(370, -740));
+
+    private static SceneObject Sky(Color top, Color bottom) => Kit.Veil(top).With(
+        Kit.Image("gradient").Stretch().Tinted(bottom),
+        Kit.Image("rays", (4200, 4200)).At(0, 100).Tinted(Color.White, 0.6f));
+
+    private static SkeletonData Chef()
+    {
+        var (open, happy) = (Kit.Sprite("loading/chef_eyes_open"), Kit.Sprite("loading/chef_eyes_happy"));
+        return new SkeletonData
+        {
+            Name = nameof(Chef),
+            Layers =
+            [
+                new("arm", Kit.Sprite("loading/chef_arm")) { Position = (272, 340) },
+                new("body", Kit.Sprite("loading/chef_body")),
+                new("head", Kit.Sprite("loading/chef_head")) { Parent = "body", Position = (0, 520) },
+                new("eyes", open) { Parent = "head" },
+                new("egg", Kit.Sprite("loading/egg")) { Position = (829, 452), Scale = (0.9f, 0.55f) },
+            ],
+            Animations =
+            [
+                new Clip("idle", 3).Swap("eyes", (0, open), (1.4f, happy), (2.2f, open)),
+                new Clip("flip", 1.1f)
+                    .Swap("eyes", (0, happy))
+                    .Rotate("arm", (0, 0), (0.12f, -5), (0.26f, 9), (0.5f, 0), (0.86f, 0), (0.94f, -4), (1.1f, 0))
+                    .MoveY("egg", (0, 0), (0.12f, -50), (0.52f, 430), (0.86f, 0), (0.94f, -40), (1.1f, 0))
+                    .Rotate("egg", (0.2f, 0), (0.84f, 360))
+                    .Stretch("egg", (0.2f, 1, 1), (0.4f, 1, 1.7f), (0.66f, 1, 1.7f), (0.86f, 1, 1))
+                    .Rotate("head", (0, 0), (0.5f, -5), (1.1f, 0)),
+            ],
+        };
+    }
+}
