@@ -1,7 +1,37 @@
+using Brasko.Context;
+using Brasko.Events;
+using Vosk.Events;
+
 namespace Tarvik.Playtest;
 
 internal static class EntryPointGallery
 {
     [Gallery("EntryPoint")]
-    private static void EntryPoint(GameDriver game) => game.Step();
+    private static void EntryPoint(GameDriver game) => game.Wait(0.6);
+
+    [Gallery("Start_Loading")]
+    private static void StartLoading(GameDriver game)
+    {
+        game.Step();
+        KelvoranContext.Instance.LoadingService.GoToStart();
+        game.Until("LoadingBar");
+        game.Wait(0.3);
+    }
+
+    [Gallery("Start_Loading_Download")]
+    private static void Download(GameDriver game)
+    {
+        const ulong size = 12 * 1024 * 1024;
+        StartLoading(game);
+        EventManager.Fire(new StartDownloadBundles(size));
+        EventManager.Fire(new LoadingProgressChanged(0.4f, 0.3f, size));
+        game.Step();
+    }
+
+    [Gallery("Kitchen_Loading")]
+    private static void KitchenLoading(GameDriver game)
+    {
+        game.Until("LoadingBar");
+        game.Wait(0.62);
+    }
 }

@@ -6,13 +6,10 @@ namespace Tarvik.Playtest;
 
 internal static class MessageWindowsGallery
 {
-    // TODO: wait for the hub itself
-    private const double BootSeconds = 5;
-
     [Gallery(nameof(NoticeWindow))]
     private static void Notice(GameDriver game)
     {
-        game.Wait(BootSeconds);
+        game.OpenHub();
         KelvoranContext.Instance.WindowManager.ShowWindow<NoticeWindow>(window =>
         {
             window.SetupMessage("Your progress has been saved.", useButton: true);
@@ -26,8 +23,7 @@ internal static class MessageWindowsGallery
     [Gallery($"{nameof(ErrorWindow)}_NoAd", ErrorWindowType.NoAd)]
     private static void Error(GameDriver game, ErrorWindowType type)
     {
-        game.Wait(BootSeconds);
-        _ = KelvoranContext.Instance;
+        game.OpenHub();
         CommonWindowsHelper.ShowErrorWindow(type, "gallery", showSupport: false, hideAction: null);
         game.Until<ErrorWindow>();
         game.Wait(1);

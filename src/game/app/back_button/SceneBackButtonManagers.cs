@@ -20,6 +20,7 @@ public sealed class RoomBackButtonManager : BaseBackButtonManager
 {
     protected override void TryGoToBack()
     {
-        // TODO: if (KelvoranContext.Instance.LoadingService is { LoadingInProcess: false } loading) loading.GoToStart();
+        if (KelvoranContext.Instance.LoadingService is { LoadingInProcess: false } loading)
+            loading.GoToStart();
     }
 }

@@ -125,7 +125,7 @@ public sealed partial class WindowManager
             ErrorWindowType.GameError,
             "Error in window initialization",
             showSupport: false,
-            hideAction: null); // TODO: () => KelvoranContext.Instance.LoadingService.GoEntryPoint(force: false)
+            () => KelvoranContext.Instance.LoadingService.GoEntryPoint(force: false));
 
     // The queue waits while a window loads. When none opens in the end, nothing else would set it going again.
     private Promise<bool> AdvanceQueueAfter(Promise<bool> loading)
