@@ -1,3 +1,5 @@
+using Brasko.Analytics.Amplitude.Events;
+
 namespace Brasko.Manager.Common;
 
 // TODO
@@ -6,6 +8,16 @@ public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
     public bool IsPreLevelAdBoostPlacementAvailable => false;
 
     public void Init() { }
+
+    public bool CanShowAd(AdPlacementType placement, out AdSkippedReason reason)
+    {
+        reason = AdSkippedReason.None;
+        return false;
+    }
+
+    public bool TryShowAd(AdPlacementType placement, Action<bool> onComplete) => false;
+
+    public void TryLogAdSkipped(AdPlacementType placement, AdSkippedReason reason) { }
 
     public bool NeedToShowShopByAd => false;
 }

@@ -1,4 +1,7 @@
 namespace Brasko.Manager.Common;
 
 // TODO
-public sealed class NoAdsOfferManager : BaseManager<NoAdsOfferManager>;
+public sealed class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
+{
+    public bool NeedToAutoShowOffer => false;
+}

@@ -54,6 +54,8 @@ public sealed class LevelInfo : IParseableConfig
     [ConfigValue("reward", ParentName = "rewards")]
     public List<RewardItemInfo> RewardInfos { get; init; } = [];
 
+    public bool IsTimed => Time.Sec > 0;
+
     public bool IsTipsEnabled => MinTips > 0 || MaxTips > 0 || DifficultyGrade == DifficultyGrade.SuperHard;
 
     public List<RewardItem> GetRewardItems(string source) => RewardsController.ConvertRewardInfosToRewardItems(RewardInfos, source);

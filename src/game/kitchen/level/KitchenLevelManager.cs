@@ -1,19 +1,43 @@
+using Brasko.Core.Controller;
 using Brasko.Kitchen;
+using Brasko.Kitchen.Place;
+using Brasko.Manager.Common;
 
 namespace Brasko.Manager.Kitchen;
 
-// TODO
-public sealed class KitchenLevelManager : BaseManager
+/// <summary>The rules of the level in the open kitchen.</summary>
+public sealed class KitchenLevelManager(KitchenWindowsHelper windowsHelper, LevelId currentLevel) : BaseLevelManager(windowsHelper, currentLevel)
 {
-    public KitchenLevelManager(KitchenWindowsHelper windowsHelper, LevelId level) { }
+    /// <summary>After a win, the level that was just played.</summary>
+    public LevelId PreviousLevelId { get; private set; } = LevelId.Empty;
 
-    public LevelId CurrentLevelId => LevelId.Empty;
+    public LevelType LevelType => CurrentLevelInfo is { IsTimed: true } ? LevelType.Time : LevelType.Visitors;
 
-    public LevelTargetInfo? TargetInfo => null;
+    public int VisitorsAmount => GameState.TryGetManager<AutobalanceManager>()?.Orders.Count ?? CurrentLevelInfo?.Orders.Count ?? 0;
 
-    public float BurnTimeModifier => 1;
+    public bool IsCurLevelWithTips => TipsEnabledByBooster || TipsEnabledByLevel;
 
-    public bool IsImprovedDishLogicEnabled => false;
+    public bool TipsEnabledByBooster => GameState.TryGetManager<BoosterManager>() is { IsBoosterTipsEnabled: true };
 
-    public List<FoodPlace> GetAllFoodPlaces() => [];
+    public bool TipsEnabledByLevel => CurrentLevelInfo is { IsTipsEnabled: true };
+
+    /// <summary>Multiplies the time that ready food takes to burn.</summary>
+    public float BurnTimeModifier => Modifier?.BurnCoefficient ?? 1;
+
+    /// <summary>Whether an add-on goes onto a dish only when a visitor wants it so.</summary>
+    public bool IsImprovedDishLogicEnabled => GameState.Instance.KitchenController.IsNeedToCheckAddonsInOrder(CurrentLevelId);
+
+    public List<FoodPlace> GetAllFoodPlaces() => [.. BaseKitchenComponent.Instances.OfType<FoodPlace>()];
+
+    public void ReplayLevel(IEnumerable<BoosterType> activeBoosters, List<BoosterType>? recommendedBoosters) =>
+        StartLevel(new LevelStartParams(CurrentLevelId, activeBoosters, recommendedBoosters, FromReplayWindow: true));
+
+    /// <summary>Returns to the hub.</summary>
+    public void ExitLevel() => GameState.Instance.LevelController.ReturnFromLevel();
+
+    protected override void OnUpdateProgress(UpdateProgress e)
+    {
+        PreviousLevelId = CurrentLevelId;
+        base.OnUpdateProgress(e);
+    }
 }

@@ -1,18 +1,202 @@
-using Brasko.Manager.Kitchen;
+using System.Numerics;
+using Brasko.Common.UI.WindowManagement;
+using Brasko.Kitchen.Handlers;
+using Brasko.Kitchen.Handlers.LevelTargetHandlers;
+using Brasko.Kitchen.Handlers.LevelTypeHandlers;
+using Brasko.Kitchen.Models;
+using Brasko.Manager.Common;
+using Brasko.Tutorial;
+
 namespace Brasko.Manager.Kitchen;
 
-// TODO
-public sealed class LevelProcessManager : BaseManager<LevelProcessManager>
+/// <summary>Runs one level, from the built kitchen to the return to the hub. Its counters stay readable after the finish.</summary>
+public sealed partial class LevelProcessManager : BaseManager<LevelProcessManager>
 {
-    public LevelProcessManager(MBCallback callbackHandler, KitchenWindowsHelper windowsHelper) { }
+    private readonly KitchenWindowsHelper _windowsHelper;
+    private readonly EventBus<bool> _focus = AppLifecycleContext.Instance.OnFocus;
+    private SoftCurrencyHandler? _softCurrencyHandler;
+    private ServedVisitorsHandler? _servedVisitorsHandler;
+    private CascadeEventItemHandler? _cascadeEventItemHandler;
 
-    public MBCallback UpdateCallbackTool { get; } = new();
+    public LevelProcessManager(MBCallback updateCallbackTool, KitchenWindowsHelper windowsHelper)
+    {
+        UpdateCallbackTool = updateCallbackTool;
+        _windowsHelper = windowsHelper;
+        _focus.Subscribe(this, OnAppFocus);
+        SetLastChanceWindowAppearance(true);
+    }
 
-    public void ShowPauseWindow() { }
+    /// <summary>The scene's update hub, which drives the level's clock and every level timer.</summary>
+    public MBCallback UpdateCallbackTool { get; }
 
-    public bool IsLevelActive => false;
+    /// <summary>True from the start to the finish, also while the last chance is on offer.</summary>
+    public bool IsLevelActive { get; private set; }
 
-    public void SetupHandlers() { }
+    public BaseLevelTypeHandler? CurLevelTypeHandler { get; private set; }
 
-    public void StartLevel() { }
+    public BaseLevelTargetHandler? LevelTargetHandler { get; private set; }
+
+    public int CurLevelTarget => LevelTargetHandler?.CurLevelTarget ?? 0;
+
+    public BigInteger CurLevelTargetProgress => LevelTargetHandler?.CurLevelTargetProgress ?? 0;
+
+    public bool IsCompleteLevelTarget => LevelTargetHandler is { IsCompleteLevelTarget: true };
+
+    public int ServedVisitorsCount => _servedVisitorsHandler?.ServedVisitors ?? 0;
+
+    public BigInteger TotalTips => _softCurrencyHandler?.TotalTips ?? 0;
+
+    public BigInteger FoodIncome => _softCurrencyHandler?.FoodMoney ?? 0;
+
+    public BigInteger BoosterMoney => _softCurrencyHandler?.BoosterMoney ?? 0;
+
+    private static KitchenLevelManager? Level => GameState.TryGetManager<KitchenLevelManager>();
+
+    private static BoosterManager? Boosters => GameState.TryGetManager<BoosterManager>();
+
+    /// <summary>A level without a target gets no handlers, and so never ends by itself.</summary>
+    public void SetupHandlers()
+    {
+        if (Level is not { TargetInfo: { } target } level)
+            return;
+
+        CurLevelTypeHandler = CreateTypeHandler(level);
+        LevelTargetHandler = CreateTargetHandler(target);
+        _softCurrencyHandler = new SoftCurrencyHandler(IsCurrentLevelActive, this);
+        _servedVisitorsHandler = new ServedVisitorsHandler(IsCurrentLevelActive);
+        _cascadeEventItemHandler = new CascadeEventItemHandler(IsCurrentLevelActive);
+    }
+
+    public void StartLevel()
+    {
+        ContinueUpdateLevelHandler();
+        UpdateTypeProgress();
+        IsLevelActive = true;
+        GameState.TryGetManager<VisitorsManager>()?.StartLevel();
+    }
+
+    /// <summary>Stops the level's clock and nothing else.</summary>
+    public void PauseUpdateLevelHandler()
+    {
+        if (CurLevelTypeHandler is { } handler)
+            UpdateCallbackTool.RemoveUpdateCallback(handler.Update);
+    }
+
+    public void ContinueUpdateLevelHandler()
+    {
+        PauseUpdateLevelHandler();
+        if (CurLevelTypeHandler is { } handler)
+            UpdateCallbackTool.AddUpdateCallback(handler.Update);
+    }
+
+    /// <summary>Publishes the time or the visitors left once more, for a display that has just appeared.</summary>
+    public void UpdateTypeProgress() => CurLevelTypeHandler?.FireStatus();
+
+    public void ShowPauseWindow() => _windowsHelper.TryShowPauseWindow();
+
+    public void SetLastChanceWindowAppearance(bool allow)
+    {
+        EventManager.Unsubscribe<LevelAttemptVisitorsLeft>(ShowLastChanceWindowByVisitor);
+        if (allow)
+            EventManager.Subscribe<LevelAttemptVisitorsLeft>(this, ShowLastChanceWindowByVisitor);
+    }
+
+    /// <summary>What a served item pays, and what the King's Feast adds to that. Each food is rounded by itself.</summary>
+    public (BigInteger Food, BigInteger Booster) CalculateMoneyForFoods(IEnumerable<FoodModel> foods)
+    {
+        if (GameState.TryGetManager<UpgradeManager>() is not { } upgrades)
+            return (0, 0);
+
+        var game = GameState.Instance;
+        var coefficient = Boosters?.IsBoosterActive(BoosterType.KingsFeast) is true
+            ? game.DefsController.BalanceInfo.BoosterParams.KingsFeast.PriceIncreaseCoefficient
+            : 1;
+        var (plain, boosted) = (BigInteger.Zero, BigInteger.Zero);
+        foreach (var food in foods)
+        {
+            var price = game.InflationController.GetAdjustedFoodPrice(upgrades.GetCurrentUpgradeLevelInfo(food)?.FoodPrice ?? 0);
+            plain += price;
+            boosted += price.Multiply(coefficient);
+        }
+        return (plain, boosted - plain);
+    }
+
+    /// <summary>What one like pays; nothing on a level without tips.</summary>
+    public int GetTipsMoney() => Level is { IsCurLevelWithTips: true, KitchenBalance: { } balance }
+        ? Maths.RoundToInt((Boosters?.TipsMultiplierFromBoosters ?? 1) * balance.MoneyForLike)
+        : 0;
+
+    public void DebugMaxProgress() => LevelTargetHandler?.DebugMaxProgress();
+
+    public void DebugSetupLevelTime(float levelTime) => (CurLevelTypeHandler as TimeLevelTypeHandler)?.DebugSetupLevelTime(levelTime);
+
+    public void DebugLoseByTarget()
+    {
+        DebugSetupLevelTime(0);
+        (CurLevelTypeHandler as VisitorsLevelTypeHandler)?.DebugFreeVisitors();
+    }
+
+    public override void DeInit()
+    {
+        DeInitHandlers();
+        CurLevelTypeHandler = null;
+        LevelTargetHandler = null;
+        _softCurrencyHandler = null;
+        _servedVisitorsHandler = null;
+        _cascadeEventItemHandler = null;
+        SetLastChanceWindowAppearance(false);
+        _focus.Unsubscribe(OnAppFocus);
+        _sceneLifetime.Cancel();
+    }
+
+    private BaseLevelTypeHandler CreateTypeHandler(KitchenLevelManager level)
+    {
+        if (level.LevelType != LevelType.Time)
+            return new VisitorsLevelTypeHandler(this, level.VisitorsAmount);
+
+        var time = GameState.TryGetManager<AutobalanceManager>()?.Timer ?? level.LevelTime;
+        return new TimeLevelTypeHandler(this, time.Sec, level.KitchenBalance?.SpawnBlockTime.Sec ?? 0);
+    }
+
+    private BaseLevelTargetHandler? CreateTargetHandler(LevelTargetInfo target)
+    {
+        BaseLevelTargetHandler? handler = target.Type switch
+        {
+            LevelTarget.dish => new DishLevelTargetHandler(IsCurrentLevelActive, target.Count),
+            LevelTarget.like => new LikeLevelTargetHandler(IsCurrentLevelActive, target.Count),
+            LevelTarget.money => new MoneyTargetHandler(IsCurrentLevelActive, target.Count, this),
+            _ => null,
+        };
+        if (handler is null)
+            Log.TraceError(BraskoLogTag.Manager, $"Unsupported level target type: {target.Type}");
+        return handler;
+    }
+
+    private bool IsCurrentLevelActive() => CurLevelTypeHandler?.IsLevelActive() ?? false;
+
+    private void DeInitHandlers()
+    {
+        PauseUpdateLevelHandler();
+        CurLevelTypeHandler?.DeInit();
+        LevelTargetHandler?.DeInit();
+        _softCurrencyHandler?.DeInit();
+        _servedVisitorsHandler?.DeInit();
+        _cascadeEventItemHandler?.DeInit();
+    }
+
+    /// <summary>The level stays active: the window either buys more visitors or completes it.</summary>
+    private void ShowLastChanceWindowByVisitor(LevelAttemptVisitorsLeft e)
+    {
+        GameState.Instance.ProgressController.UpdateLevelAttemptsOnLevelFinish(win: false);
+        _windowsHelper.TryShowLastChanceWindowByVisitor();
+    }
+
+    private void OnAppFocus(bool focus)
+    {
+        var isPlayerCooking = IsLevelActive
+            && GameState.TryGetManager<TutorialsManager>() is not { IsActiveTutorial: true }
+            && WindowManager.SafeInstance is not { HasWindows: true };
+        if (!focus && isPlayerCooking)
+            ShowPauseWindow();
+    }
 }

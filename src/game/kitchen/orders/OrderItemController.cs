@@ -1,4 +1,90 @@
+using Brasko.Kitchen.Food;
+using Brasko.Kitchen.Models;
+using Brasko.Kitchen.Place;
+using Brasko.Utils.Pool.PoolHolders;
+
 namespace Brasko.Kitchen.Visitor.Order;
 
-// TODO
-public sealed class OrderItemController : Behaviour;
+/// <summary>One item slot of an order bubble: its foods and how many portions are still wanted.</summary>
+public sealed class OrderItemController : FoodPoolGetterBase
+{
+    private const int DefaultEventItemCount = 1;
+
+    private List<FoodController> _foods = [];
+    private FoodsItem? _foodsItem;
+
+    /// <summary>The item as it was set up.</summary>
+    public OrderItemModel Model { get; private set; }
+
+    /// <summary>The portions still wanted.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Pending while the check mark plays, when the slot is already free.</summary>
+    [NotCloned] public Promise CurrentlyCompletingOrderItem { get; private set; } = Promise.Resolved();
+
+    public bool IsFree => _foodsItem is null;
+
+    public IReadOnlyList<FoodModel> Foods => IsFree ? [] : Model.Foods;
+
+    private OrderItemView View => field ??= Require<OrderItemView>();
+
+    public OrderItemController Setup(OrderItemModel model)
+    {
+        Model = model;
+        Count = model.Count;
+        _foods = GetFoods(model.Foods, Transform);
+        _foodsItem = new FoodsItem(_foods);
+        CurrentlyCompletingOrderItem = Promise.Resolved();
+        View.Show(_foods, Count, model.IsEventOrder);
+        return this;
+    }
+
+    /// <summary>Whether exactly these foods, in any order, are wanted here.</summary>
+    public bool Matches(FoodsItem? foodsItem) => foodsItem is { IsEmpty: false } && _foodsItem is not null && _foodsItem.Equals(foodsItem);
+
+    /// <summary>Takes one portion.</summary>
+    public bool CompleteOrderItem(IOrderItemCompleter? orderSender)
+    {
+        if (IsFree)
+            return false;
+
+        Count--;
+        orderSender?.OnOrderComplete(Transform);
+        if (Model.IsEventOrder)
+        {
+            View.PlayBubbleEventAnimation(DefaultEventItemCount);
+            EventManager.Fire(new CascadeEventOrderComplete(DefaultEventItemCount));
+        }
+
+        if (Count > 0)
+        {
+            View.UpdateAmount(Count);
+        }
+        else
+        {
+            CurrentlyCompletingOrderItem = View.CompleteOrder().Then(Hide);
+            Free();
+        }
+        EventManager.Fire(new OrderCompleteOrderItem(Model.Foods));
+        return true;
+    }
+
+    /// <summary>The visitor is leaving: an open item fails, a served one is waited for.</summary>
+    public Promise FinishOrder()
+    {
+        if (!IsFree)
+        {
+            EventManager.Fire(new OrderFailedOrderItem(this));
+            View.FinishOrder();
+            Free();
+        }
+        return CurrentlyCompletingOrderItem;
+    }
+
+    private void Free()
+    {
+        ReturnToPool(_foods);
+        View.HideCounter();
+        (_foods, _foodsItem, Count) = ([], null, 0);
+    }
+}

@@ -1,4 +1,47 @@
+using Brasko.Utils.ComponentWrapper.Skeletal;
+
 namespace Brasko.Kitchen.Visitor;
 
-// TODO
-public sealed class VisitorView : Behaviour;
+public enum VisitorEmotionType
+{
+    idle = 0,
+    happy = 1,
+    walk = 2,
+    angry = 3,
+}
+
+/// <summary>A visitor's figure: which way it faces and what it shows.</summary>
+public sealed class VisitorView : GameComponent
+{
+    private VisitorEmotionType _currentEmotion = VisitorEmotionType.idle;
+
+    public Canvas Canvas => field ??= Require<Canvas>();
+
+    public SkeletonGraphicsWrapper Figure => field ??= GetAllInChildren<SkeletonGraphicsWrapper>(includeInactive: true)[0];
+
+    /// <summary>The facing always applies; an emotion that already shows is not restarted.</summary>
+    public void ShowEmotion(VisitorEmotionType type, bool lookingRight)
+    {
+        Figure.Transform.LocalScale = new Vec3(lookingRight ? 1 : -1, 1, 1);
+        if (type == _currentEmotion)
+            return;
+
+        var (intro, loop) = type switch
+        {
+            VisitorEmotionType.happy => ("happy", "idle"),
+            VisitorEmotionType.angry => ("angry_in", "angry_loop"),
+            VisitorEmotionType.walk => (null, _currentEmotion == VisitorEmotionType.angry ? "walk_angry" : "walk"),
+            _ => (null, "idle"),
+        };
+        _currentEmotion = type;
+        Figure.SetupAnimation(intro ?? loop, loop: intro is null);
+        if (intro is not null)
+            Figure.AddAnimation(loop, loop: true);
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        this.Listen<OnPauseChanged>(e => Figure.SetupPause(e.IsPaused));
+    }
+}

@@ -1,13 +1,68 @@
 using Brasko.Context;
+using Brasko.Loading;
+using Brasko.Utils.Pool.PoolItems;
+using Vosk.Bundles;
 
 namespace Brasko.Core.Controller;
 
-// TODO
-public sealed class VisitorsController : BaseStateController
+/// <summary>Loads and keeps the templates of a restaurant's visitors, each from a bundle of its own. Saves nothing.</summary>
+public sealed class VisitorsController(GameState owner, KelvoranContext context) : BaseStateController(owner)
 {
-    public VisitorsController(GameState owner, KelvoranContext context) : base(owner) { }
+    private const int MinimumLoadedVisitorsCount = 5;
 
-    public Promise CacheVisitors(string restaurant, bool downloadOnly) => Promise.Resolved();
+    private readonly Dictionary<string, VisitorViewPoolItem> _visitorViews = [];
 
-    public void ClearVisitorCache() { }
+    /// <summary>The name of a visitor's template. In lower case it also names the bundle.</summary>
+    public static string VisitorBundleName(VisitorInfo visitor) => $"Visitor_{visitor.Name}";
+
+    public List<string> GetVisitorNames(string restaurant)
+    {
+        var config = context.ConfigsLoader.GetLatest<KitchenConfig>(restaurant);
+        if (config?.KitchenBalance is { } balance)
+            return balance.VisitorsInfo.ConvertAll(VisitorBundleName);
+
+        Log.TraceError(BraskoLogTag.Kitchen, config is null ? "KitchenConfig is null" : "KitchenBalance is null");
+        return [];
+    }
+
+    /// <summary>The templates that <see cref="CacheVisitors"/> has loaded, in configuration order.</summary>
+    public List<VisitorViewPoolItem> GetVisitors(string restaurant)
+    {
+        List<VisitorViewPoolItem> visitors = [];
+        foreach (var name in GetVisitorNames(restaurant))
+        {
+            if (_visitorViews.TryGetValue(name, out var visitor))
+                visitors.Add(visitor);
+            else
+                Log.TraceError(BraskoLogTag.Visitor, $"VisitorsController.GetVisitors: could not find visitor '{name}'");
+        }
+        return visitors;
+    }
+
+    public Promise CacheVisitors(string restaurant, bool downloadOnly)
+    {
+        var missing = GetVisitorNames(restaurant).Where(name => !_visitorViews.ContainsKey(name));
+        if (downloadOnly)
+            return Promise.All(missing.Select(name => (Promise)DownloadVisitorBundle(name)));
+
+        return Promise.All(missing.Select(LoadVisitor))
+            .Then(loaded => ProcessLoadingVisitors(loaded).ForEach(visitor => _visitorViews[visitor.Name] = visitor));
+    }
+
+    public void ClearVisitorCache() => _visitorViews.Clear();
+
+    /// <summary>A large cast can do without a broken template or two.</summary>
+    private static List<VisitorViewPoolItem> ProcessLoadingVisitors(List<SceneObject> views)
+    {
+        var usable = views.Select(view => view.Get<VisitorViewPoolItem>()).OfType<VisitorViewPoolItem>().ToList();
+        return usable.Count >= Math.Min(views.Count, MinimumLoadedVisitorsCount)
+            ? usable
+            : throw new LoadException("VisitorController: Could not load enough visitors");
+    }
+
+    private Promise<IBundleWrapper> DownloadVisitorBundle(string name) => context.BundlesLoader.DownloadBundle(name.ToLowerInvariant())
+        .Catch(_ => Log.TraceError(LogTag.Bundles, $"VisitorController: Download visitor failed  {name}"));
+
+    private Promise<SceneObject> LoadVisitor(string name) => DownloadVisitorBundle(name).Then(bundle =>
+        bundle.LoadAssetAsync<SceneObject>(name).Catch(_ => Log.TraceError(LogTag.Bundles, $"VisitorController: Load visitor failed {name}")));
 }

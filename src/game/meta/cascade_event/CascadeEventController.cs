@@ -10,6 +10,8 @@ public sealed class CascadeEventController : BaseStateController<CascadeEventCon
 
     public bool IsEventActive => false;
 
+    public bool GetNextPatternValueForOrderItem() => false;
+
     public Sprite? GetEventSpriteFromResources(string spriteName) => null;
 
     public void AddPendingEventItems(int count) { }

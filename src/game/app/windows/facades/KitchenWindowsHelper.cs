@@ -72,12 +72,15 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
 
     public override void ShowWindowOnLevelFail() => TryShowReplayWindow();
 
-    public void TryShowWinWindow(Action? onHide)
+    /// <returns>Whether the window opened.</returns>
+    public Promise<bool> TryShowWinWindow(Action? onHide)
     {
+        var opened = new Promise<bool>();
         TryToHideAllWindows();
         _winDelay = TweenHelper.ReplaceSequence(this, _winDelay)
             .AppendInterval(WinWindowShowDelay)
-            .AppendCallback(() => SetUpAndShow<WinWindow>(window => window.Init(), onHide));
+            .AppendCallback(() => SetUpAndShow<WinWindow>(window => window.Init(), onHide).ForwardTo(opened));
+        return opened;
     }
 
     protected override void OnWindowHide(WindowHide ev) => PauseController.Instance.UnpauseBy(ev.WindowController);

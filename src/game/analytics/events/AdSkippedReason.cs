@@ -1,0 +1,7 @@
+namespace Brasko.Analytics.Amplitude.Events;
+
+// TODO
+public enum AdSkippedReason
+{
+    None = 0,
+}

@@ -1,0 +1,156 @@
+using Brasko.Common.UI.CommonWindows;
+using Brasko.Common.UI.WindowManagement;
+using Brasko.Core.Config.RewardItems;
+using Brasko.Core.Controller;
+using Brasko.Manager.Common;
+using Brasko.Tutorial;
+using Brasko.Utils.Sound;
+
+namespace Brasko.Manager.Kitchen;
+
+public sealed partial class LevelProcessManager
+{
+    /// <summary>Ends the win flow's waits when the kitchen goes away under it.</summary>
+    private readonly CancellationTokenSource _sceneLifetime = new();
+
+    public LevelFinishReason LastFinishReason { get; private set; }
+
+    private static AdvertisementManager? Ads => GameState.TryGetManager<AdvertisementManager>();
+
+    /// <summary>A level that is played to its end is won, whether or not its target is met.</summary>
+    public void StartCompleteLevel() => CompleteLevel(LevelFinishReason.LevelWon, () => WinLevelFlow().Forget());
+
+    public void LeaveLevel(bool tryShowWarning)
+    {
+        var levels = GameState.Instance.LevelController;
+        var isWarned = tryShowWarning
+            && levels.ShouldWarnOnLeave(levels.CurLevelId)
+            && levels.ShowLeaveWarning(BoosterType.None, LevelLimitType.nonLimit);
+        if (!isWarned)
+            CompleteLevel(LevelFinishReason.PlayerLeft, OnLevelFail);
+    }
+
+    /// <summary>Gives the level up, to play it again with a recommended booster.</summary>
+    public void StartCompleteLevelWithRecommendation() => CompleteLevel(LevelFinishReason.LevelLost, OnLevelFailWithRecommendation);
+
+    private static void OnLevelFail()
+    {
+        if (Level is not { } level)
+            return;
+
+        GameState.Instance.PurchasesController.TryShowNewRegularSales(SaleShowTrigger.QuitLevel);
+        if (Ads?.TryShowAd(AdPlacementType.InterstitialLevelLeft, _ => Level?.ExitLevel()) is not true)
+            level.ExitLevel();
+    }
+
+    private static void OnLevelFailWithRecommendation() => Level?.WindowsHelper.TryShowReplayWindowWithRecommendation();
+
+    private static void ReturnFromLevel()
+    {
+        SoundHelper.ChangeMusicVolume(1);
+        Level?.ExitLevel();
+    }
+
+    /// <summary>Only the first completion counts. What follows it waits until every visitor has been sent out.</summary>
+    private void CompleteLevel(LevelFinishReason reason, Action endLevelFlow)
+    {
+        if (!IsLevelActive)
+            return;
+
+        FinishLevel(reason);
+        var visitorsLeft = GameState.TryGetManager<VisitorsManager>()?.FinishVisitors() ?? Promise.Resolved();
+        visitorsLeft.Then(endLevelFlow).Catch(Log.TracePromiseException);
+    }
+
+    private void FinishLevel(LevelFinishReason reason)
+    {
+        IsLevelActive = false;
+        LastFinishReason = reason;
+        GameState.Instance.BoostersController.NextReplayFreeBoosters.Clear();
+        PauseUpdateLevelHandler();
+        try
+        {
+            using var save = GameState.Instance.BeginGroupSave();
+            SettleLevel(reason);
+        }
+        catch (Exception e)
+        {
+            // The end-of-level flow is the only way out of the kitchen now, so it must still run.
+            Log.TraceException(e, important: true);
+        }
+        DeInitHandlers();
+    }
+
+    private void SettleLevel(LevelFinishReason reason)
+    {
+        var game = GameState.Instance;
+        if (reason == LevelFinishReason.LevelWon)
+        {
+            game.PurchasesController.TryShowNewRegularSales(SaleShowTrigger.WinLevel);
+            game.ProgressController.UpdateLevelAttemptsOnLevelFinish(win: true);
+            game.LevelController.FinishLevel(GetEarnings(), reason);
+            return;
+        }
+
+        // A lost level's attempt was counted when its last chance was offered.
+        if (reason == LevelFinishReason.PlayerLeft)
+            game.ProgressController.UpdateLevelAttemptsOnLevelFinish(win: false);
+        GameState.TryGetManager<TutorialsManager>()?.ResetCurrentLevelTutorialsOnLevelLose();
+        game.LevelController.FinishLevel(null, reason);
+    }
+
+    private List<RewardItem> GetEarnings()
+    {
+        RewardItemInfo?[] earned = [_softCurrencyHandler?.SoftCurrencyReward, _cascadeEventItemHandler?.EventItemReward];
+        return [.. earned.OfType<RewardItemInfo>().Select(RewardsController.ConvertRewardInfoToRewardItem).OfType<RewardItem>()];
+    }
+
+    private async Task WinLevelFlow()
+    {
+        try
+        {
+            await ShowAndWaitClose(_windowsHelper.TryShowWinWindow);
+            await TryShowNoAdsOfferWindowAndWaitClose();
+            await TryShowInterstitialAndWaitClose();
+        }
+        catch (Exception e) when (!_sceneLifetime.IsCancellationRequested)
+        {
+            // A finished kitchen has no pause window to leave by.
+            Log.TraceException(e, important: true);
+        }
+        ReturnFromLevel();
+    }
+
+    private async Task TryShowNoAdsOfferWindowAndWaitClose()
+    {
+        if (GameState.TryGetManager<NoAdsOfferManager>() is not { NeedToAutoShowOffer: true }
+            || Ads?.CanShowAd(AdPlacementType.InterstitialEndOfLevel, out _) is not true)
+            return;
+
+        await ShowAndWaitClose(_windowsHelper.TryShowNoAdsOfferWindow);
+
+        // Buying the offer opens a window with its rewards.
+        await Tasks.While(() => WindowManager.SafeInstance?.HasActiveWindowType<BaseRewardWindow>() is true, _sceneLifetime.Token);
+    }
+
+    private async Task TryShowInterstitialAndWaitClose()
+    {
+        if (Ads is not { } ads)
+            return;
+
+        var isClosed = false;
+        if (!ads.CanShowAd(AdPlacementType.InterstitialEndOfLevel, out var skipReason))
+            ads.TryLogAdSkipped(AdPlacementType.InterstitialEndOfLevel, skipReason);
+        else if (ads.TryShowAd(AdPlacementType.InterstitialEndOfLevel, _ => isClosed = true))
+            await Tasks.Until(() => isClosed, _sceneLifetime.Token);
+    }
+
+    /// <summary>A window that could not be opened is not waited for.</summary>
+    private async Task ShowAndWaitClose(Func<Action, Promise<bool>> showWindow)
+    {
+        var isClosed = false;
+        if (await showWindow(() => isClosed = true))
+            await Tasks.Until(() => isClosed, _sceneLifetime.Token);
+        _sceneLifetime.Token.ThrowIfCancellationRequested();
+    }
+}

@@ -1,0 +1,43 @@
+using Brasko.Kitchen.Place;
+using Brasko.Starter;
+
+namespace Brasko.Kitchen.Visitor.Order;
+
+/// <summary>The order at one slot of the counter, as the items in its bubble.</summary>
+public sealed class OrderController : BaseKitchenComponent
+{
+    private List<OrderItemController> _items = [];
+
+    public OrderView OrderView => field ??= Require<OrderView>();
+
+    /// <summary>The bubble's item slots, used or not.</summary>
+    public IReadOnlyList<OrderItemController> Items => _items;
+
+    /// <summary>No item is open.</summary>
+    public bool IsFree => _items.TrueForAll(static item => item.IsFree);
+
+    public override void Init(KitchenStarter starter) => _items = GetAllInChildren<OrderItemController>(includeInactive: true);
+
+    public override void PostInit(KitchenStarter starter) => Hide();
+
+    /// <returns>The item slots now in use.</returns>
+    public List<OrderItemController> Setup(OrderModel order)
+    {
+        if (order.OrderItems.Count > _items.Count)
+            Log.TraceError(BraskoLogTag.Visitor, this, $"An order of {order.OrderItems.Count} items is cut to the bubble's {_items.Count}");
+
+        var used = _items.Zip(order.OrderItems, (slot, item) => slot.Setup(item)).ToList();
+        foreach (var unused in _items.Skip(used.Count))
+            unused.Hide();
+        OrderView.Show();
+        return used;
+    }
+
+    public bool CompleteItem(OrderItemController item, IOrderItemCompleter? orderSender) =>
+        _items.Contains(item) && item.CompleteOrderItem(orderSender);
+
+    /// <summary>Fails what is still open and lets the check marks play out; resolves when the bubble has gone.</summary>
+    public Promise FinishOrder() => Promise
+        .All(_items.Where(item => item.ActiveInHierarchy).Select(item => item.FinishOrder()))
+        .Then(OrderView.Disappear);
+}

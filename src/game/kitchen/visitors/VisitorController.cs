@@ -1,0 +1,75 @@
+using Brasko.Core.Controller;
+using Brasko.Starter;
+using Brasko.Utils.Pool.PoolItems;
+using Brasko.Utils.Pool.PoolTyped;
+
+namespace Brasko.Kitchen.Visitor;
+
+/// <summary>Walks a slot's visitors in and out. The next one may arrive while earlier ones are still leaving.</summary>
+public sealed class VisitorController : BaseKitchenComponent
+{
+    private const float DistanceStart = 1700;
+
+    public Curve WalkEase = Curve.Linear;
+    public float WalkDuration = 3;
+
+    private readonly List<BaseVisitorMover> _movers = [];
+    private VisitorViewPoolItem? _currentVisitor;
+
+    /// <summary>The slot is on the left half of the counter.</summary>
+    public bool Left { get; set; }
+
+    /// <summary>Resolves when the current visitor has arrived; null before the first.</summary>
+    public Promise? SpawnPromise { get; private set; }
+
+    private VisitorComeInMover ComeInMover => field ??= AddMover("[ComeInMover]", new VisitorComeInMover { WalkEase = WalkEase });
+
+    public override void PostInit(KitchenStarter starter) => Hide();
+
+    /// <param name="force">The visitor appears at the counter without walking.</param>
+    public Promise SpawnVisitor(PoolVisitorView pool, bool force)
+    {
+        var arrived = SpawnPromise = new Promise();
+        _currentVisitor?.ReturnToPool();
+        _currentVisitor = pool.GetItem(ComeInMover.Transform, random: true)
+            ?? throw new InvalidOperationException("The restaurant has no visitors.");
+        _currentVisitor.SetActive(false);
+
+        var start = new Vec3(Transform.LocalPosition.X + (Left ? -DistanceStart : DistanceStart), 0, 0);
+        ComeInMover.Play(start, _currentVisitor, Left, force ? 0 : WalkDuration, arrived.Resolve);
+        Show();
+        return arrived;
+    }
+
+    /// <summary>The current visitor walks out from wherever it is.</summary>
+    public void ReturnBack()
+    {
+        if (_currentVisitor is not { } visitor)
+            return;
+
+        // A walk in that is cut short must not go on to pose the visitor who is leaving.
+        ComeInMover.Stop();
+        _currentVisitor = null;
+        var mover = _movers.Find(mover => mover is VisitorComeOutMover { IsPlaying: false })
+            ?? AddMover("[ComeOutMover]", new VisitorComeOutMover { WalkEase = WalkEase });
+        mover.Play(ComeInMover.Transform.LocalPosition, visitor, Left, WalkDuration, visitor.ReturnToPool);
+    }
+
+    public void ShowEmotion(VisitorEmotionType type) => _currentVisitor?.View.ShowEmotion(type, lookingRight: Left);
+
+    public void PauseWalkAnimation() => _movers.ForEach(mover => mover.Pause());
+
+    public void ResumeWalkAnimation() => _movers.ForEach(mover => mover.Play());
+
+    protected override void OnUpdate()
+    {
+        foreach (var mover in _movers)
+            mover.SetupTimeScale(PauseController.Instance.CurTimeScale);
+    }
+
+    private T AddMover<T>(string name, T mover) where T : BaseVisitorMover
+    {
+        _movers.Add(mover);
+        return SceneObject.Create(name, Transform).Add(mover);
+    }
+}

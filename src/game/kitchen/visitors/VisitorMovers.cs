@@ -1,0 +1,96 @@
+using Brasko.Utils.Pool.PoolItems;
+
+namespace Brasko.Kitchen.Visitor;
+
+/// <summary>Carries one visitor along the counter. A left slot's visitors walk to the right, both coming and going.</summary>
+public abstract class BaseVisitorMover : Behaviour
+{
+    /// <summary>On a wide window a walk begins and ends in view, so the figure fades at its far end.</summary>
+    protected const float FadeShare = 0.08f;
+
+    private const int WalkingOrder = -100;
+    private const int StandingOrder = 0;
+
+    public required Curve WalkEase;
+
+    private Sequence? _walkSequence;
+
+    /// <summary>A paused walk counts too, since the mover still holds its visitor.</summary>
+    public bool IsPlaying => _walkSequence is { IsDone: false };
+
+    public abstract void Play(Vec3 startLocalPosition, VisitorViewPoolItem visitor, bool isLeft, float duration, Action completeAction);
+
+    public void Play() => _walkSequence?.Play();
+
+    public void Pause() => _walkSequence?.Pause();
+
+    /// <summary>Ends the walk where it is, without its completion.</summary>
+    public void Stop() => _walkSequence = TweenHelper.ResetSequence(_walkSequence);
+
+    public void SetupTimeScale(float timeScale) => _walkSequence?.TimeScale = timeScale;
+
+    /// <summary>Passes behind those who stand at the counter.</summary>
+    protected static void StartWalking(VisitorView view, bool isLeft)
+    {
+        view.ShowEmotion(VisitorEmotionType.walk, lookingRight: isLeft);
+        view.Canvas.SortingOrder = WalkingOrder;
+    }
+
+    protected static void StopWalking(VisitorView view) => view.Canvas.SortingOrder = StandingOrder;
+
+    protected Sequence BeginWalk(Vec3 startLocalPosition, VisitorViewPoolItem visitor)
+    {
+        _walkSequence = TweenHelper.ReplaceSequence(this, _walkSequence);
+        Transform.LocalPosition = startLocalPosition;
+        this.MakeTransformChild(visitor.Transform);
+        return _walkSequence;
+    }
+
+    protected override void OnDestroy() => Stop();
+}
+
+public sealed class VisitorComeInMover : BaseVisitorMover
+{
+    public override void Play(Vec3 startLocalPosition, VisitorViewPoolItem visitor, bool isLeft, float duration, Action completeAction)
+    {
+        var view = visitor.View;
+        view.Figure.Alpha = 0;
+        BeginWalk(startLocalPosition, visitor)
+            .AppendCallback(() =>
+            {
+                visitor.SetActive(true);
+                StartWalking(view, isLeft);
+            })
+            .Append(Transform.TweenLocalMoveX(0, duration).SetEase(WalkEase))
+            .Join(view.Figure.Animation.TweenFade(1, duration * FadeShare))
+            .AppendCallback(() =>
+            {
+                view.ShowEmotion(VisitorEmotionType.idle, lookingRight: isLeft);
+                StopWalking(view);
+                completeAction();
+            });
+    }
+}
+
+public sealed class VisitorComeOutMover : BaseVisitorMover
+{
+    private const float Distance = 2500;
+    private const float LingerTime = 1.5f;
+
+    public override void Play(Vec3 startLocalPosition, VisitorViewPoolItem visitor, bool isLeft, float duration, Action completeAction)
+    {
+        var view = visitor.View;
+        SceneObject.SetActive(true);
+        BeginWalk(startLocalPosition, visitor)
+            .AppendInterval(LingerTime)
+            .AppendCallback(() => StartWalking(view, isLeft))
+            .Append(Transform.TweenLocalMoveX(startLocalPosition.X + (isLeft ? Distance : -Distance), duration).SetEase(WalkEase))
+            .Insert(LingerTime + duration * (1 - FadeShare), view.Figure.Animation.TweenFade(0, duration * FadeShare))
+            .AppendCallback(() =>
+            {
+                StopWalking(view);
+                completeAction();
+                SceneObject.SetActive(false);
+            });
+    }
+}
