@@ -96,7 +96,7 @@ public sealed partial class GameState
         Register("player_level", new PlayerLevelController(this, context.ConfigsLoader));
         Register("energy", new EnergyController(this, DefsController, PlayerLevelController, TimeController));
         Register("kitchen", new KitchenController(this, context.ConfigsLoader));
-        Register("visitors", new VisitorsController(this, context));
+        Register("visitors", new VisitorsController(this, context.ConfigsLoader, context.BundlesLoader));
         Register("sound", new SoundController(this, context));
         Register("level", new LevelController(this));
         Register("prefabs", new PrefabsController(this));
@@ -113,7 +113,7 @@ public sealed partial class GameState
         Register("player_info", new PlayerInfoController(this));
         Register("random_booster", new RandomBoosterController(this, context.ConfigsLoader, ProgressController, BoostersController));
         Register("cross_promo", new CrossPromoController(this, TimeController, context));
-        Register("difficulty", new DifficultyController(this, context));
+        Register("difficulty", new DifficultyController(this, context.ConfigsLoader));
         Register("partial_config_rollout", new PartialConfigRolloutController(this, context));
         Register("sponsor_reward", new SponsorRewardController(this, context));
         Register("level_reward_bets", new LevelRewardBetsController(this));

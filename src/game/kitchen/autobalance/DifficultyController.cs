@@ -1,16 +1,17 @@
-using Brasko.Context;
 using Brasko.Core.Controller.State;
+using Vosk.Configs;
 
 namespace Brasko.Core.Controller;
 
 /// <summary>Each restaurant's fixed multipliers of the level time, the target and the burn time. Independent of the autobalance.</summary>
-public sealed class DifficultyController(GameState owner, IGameStateContext context) : BaseStateController<BaseState, DifficultyState>(owner)
+public sealed class DifficultyController(GameState owner, IConfigsLoader configsLoader)
+    : BaseStateController<BaseState, DifficultyState>(owner)
 {
     private DifficultyConfig? _config;
 
     public override void Init() => TryRefreshConfig();
 
-    public override void TryRefreshConfig() => _config = context.ConfigsLoader.GetLatest<DifficultyConfig>();
+    public override void TryRefreshConfig() => _config = configsLoader.GetLatest<DifficultyConfig>();
 
     /// <summary>Null for a restaurant without multipliers. The result may be the configuration's own object.</summary>
     public DifficultyModifierInfo? GetInfo(string restaurantName)

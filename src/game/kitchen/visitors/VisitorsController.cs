@@ -1,12 +1,13 @@
-using Brasko.Context;
 using Brasko.Loading;
 using Brasko.Utils.Pool.PoolItems;
 using Vosk.Bundles;
+using Vosk.Configs;
 
 namespace Brasko.Core.Controller;
 
 /// <summary>Loads and keeps the templates of a restaurant's visitors, each from a bundle of its own. Saves nothing.</summary>
-public sealed class VisitorsController(GameState owner, KelvoranContext context) : BaseStateController(owner)
+public sealed class VisitorsController(GameState owner, IConfigsLoader configsLoader, IBundlesLoader bundlesLoader)
+    : BaseStateController(owner)
 {
     private const int MinimumLoadedVisitorsCount = 5;
 
@@ -17,7 +18,7 @@ public sealed class VisitorsController(GameState owner, KelvoranContext context)
 
     public List<string> GetVisitorNames(string restaurant)
     {
-        var config = context.ConfigsLoader.GetLatest<KitchenConfig>(restaurant);
+        var config = configsLoader.GetLatest<KitchenConfig>(restaurant);
         if (config?.KitchenBalance is { } balance)
             return balance.VisitorsInfo.ConvertAll(VisitorBundleName);
 
@@ -60,7 +61,7 @@ public sealed class VisitorsController(GameState owner, KelvoranContext context)
             : throw new LoadException("VisitorController: Could not load enough visitors");
     }
 
-    private Promise<IBundleWrapper> DownloadVisitorBundle(string name) => context.BundlesLoader.DownloadBundle(name.ToLowerInvariant())
+    private Promise<IBundleWrapper> DownloadVisitorBundle(string name) => bundlesLoader.DownloadBundle(name.ToLowerInvariant())
         .Catch(_ => Log.TraceError(LogTag.Bundles, $"VisitorController: Download visitor failed  {name}"));
 
     private Promise<SceneObject> LoadVisitor(string name) => DownloadVisitorBundle(name).Then(bundle =>
