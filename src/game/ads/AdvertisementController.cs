@@ -11,5 +11,7 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
 
     public void TryCreateAdvertisementProvider() { }
 
+    public bool IsBannerEnabled => false;
+
     public void ShowBanner() { }
 }

@@ -19,5 +19,9 @@ public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
 
     public void TryLogAdSkipped(AdPlacementType placement, AdSkippedReason reason) { }
 
+    public PlacementInfo? GetPlacementInfo(AdPlacementType placement) => null;
+
+    public bool TryRequestMultiplicationReward(Action<bool> onComplete) => false;
+
     public bool NeedToShowShopByAd => false;
 }

@@ -1,7 +1,65 @@
 namespace Brasko.Kitchen.Views;
 
-// TODO
+public enum ProviderAnimationType
+{
+    None = 0,
+    Punch = 1,
+    Custom = 2,
+}
+
+/// <summary>The picture of an ingredient source, which follows its upgrade level and answers its taps.</summary>
 public abstract class FoodProviderView : Behaviour
 {
-    public virtual void Setup(bool enable, FoodProvider provider) { }
+    public ProviderAnimationType AnimationType;
+
+    /// <summary>The next view of the same provider, when it needs several.</summary>
+    public FoodProviderView? ChildView;
+
+    private Sequence? _punch;
+
+    protected FoodProvider? Provider { get; private set; }
+
+    protected int UpgradeLevel => Provider?.UpgradeLevel ?? 0;
+
+    /// <param name="enable">False while the provider's upgrade is not opened, which hides the whole chain of views.</param>
+    public virtual void Setup(bool enable, FoodProvider provider)
+    {
+        if (enable)
+        {
+            Provider = provider;
+            UpdateAppearance();
+            this.Listen(provider.OnFoodProvideAttempted, OnFoodProvideAttempted);
+            this.Listen<BoosterActivated>(OnBoosterActivated);
+        }
+
+        ChildView?.Setup(enable, provider);
+        if (!enable)
+            SceneObject.SetActive(false);
+    }
+
+    protected override void OnDestroy() => _punch = TweenHelper.ResetSequence(_punch, complete: true);
+
+    protected abstract void UpdateAppearance();
+
+    protected virtual void OnFoodProvideAttempted(FoodProvider provider)
+    {
+        if (AnimationType == ProviderAnimationType.Punch)
+            AnimationKitchenUtils.PlayShakeAnim(ref _punch, Transform);
+    }
+
+    /// <summary>The component that a view draws with when its layout named none: the one on its own object.</summary>
+    protected T? FindTarget<T>() where T : Component
+    {
+        var target = Get<T>();
+        if (target is null)
+            Log.TraceError(BraskoLogTag.Kitchen, $"{GetType().Name}.Setup: No {typeof(T).Name} on GO {Name}");
+
+        return target;
+    }
+
+    private void OnBoosterActivated(BoosterActivated e)
+    {
+        if (e.BoosterType == BoosterType.KingsFeast)
+            UpdateAppearance();
+    }
 }

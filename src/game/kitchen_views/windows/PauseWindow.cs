@@ -1,9 +1,31 @@
 using Brasko.Common.UI;
+using Brasko.Context;
+using Brasko.Manager.Kitchen;
+using Brasko.Utils.ComponentWrapper;
 
 namespace Brasko.Windows.Kitchen;
 
-// TODO
+/// <summary>The sound switches and the way out of a running level. Closing it resumes the level.</summary>
 public sealed class PauseWindow : BaseWindow
 {
-    public void Setup() => Controller.Show();
+    [ExpectNotNull] public required ButtonWrapper ExitLevelButton;
+    [ExpectNotNull] public required ToggleSwitch MusicSwitch;
+    [ExpectNotNull] public required ToggleSwitch SoundSwitch;
+    [ExpectNotNull] public required ToggleSwitch VibrationSwitch;
+
+    public void Setup()
+    {
+        var (sound, vibration) = (GameState.Instance.SoundController, GameState.Instance.VibrationController);
+        MusicSwitch.Setup(sound.MusicEnabled, on => sound.MusicEnabled = on);
+        SoundSwitch.Setup(sound.SoundsEnabled, on => sound.SoundsEnabled = on);
+        VibrationSwitch.Setup(vibration.Enabled, on => vibration.Enabled = on);
+        ExitLevelButton.RemoveAllAndAddListener(LeaveLevel);
+        Controller.Show();
+    }
+
+    internal static void LeaveLevel()
+    {
+        KelvoranContext.Instance.WindowManager.TryToHideAllWindows();
+        GameState.TryGetManager<LevelProcessManager>()?.LeaveLevel(tryShowWarning: false);
+    }
 }

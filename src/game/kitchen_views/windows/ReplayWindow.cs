@@ -1,9 +1,51 @@
 using Brasko.Common.UI;
+using Brasko.Kitchen;
+using Brasko.Kitchen.UI;
+using Brasko.Manager.Common;
+using Brasko.Manager.Kitchen;
+using Brasko.Utils.ComponentWrapper;
 
 namespace Brasko.Windows.Kitchen;
 
-// TODO
+/// <summary>Offers a lost level again, with a choice of boosters. Closing it returns to the hub.</summary>
 public sealed class ReplayWindow : BaseWindow
 {
-    public void Init() { }
+    [ExpectNotNull] public required BoosterLayout BoosterLayout;
+    [ExpectNotNull] public required TextWrapper TargetText;
+    [ExpectNotNull] public required ButtonWrapper ReplayButton;
+
+    private Action? _closeWindowCallback;
+
+    public void Init()
+    {
+        if (GameState.TryGetManager<LevelProcessManager>()?.LevelTargetHandler is { } target)
+            TargetText.SetupText($"<color=red>{target.CurLevelTargetProgress}</color>/{target.CurLevelTarget}");
+
+        ReplayButton.RemoveAllAndAddListener(Replay);
+        BoosterLayout.Init(isLost: true);
+        _closeWindowCallback = static () => KitchenServices.Level?.ExitLevel();
+        Controller.Hidden.Then(OnHidden);
+        Controller.Show();
+    }
+
+    private void Replay()
+    {
+        if (GameState.TryGetManager<BaseLevelManager>() is not { } levels
+            || !LevelId.CheckLevelValid(levels.CurrentLevelId)
+            || GameState.TryGetManager<PlayLevelFlowManager>() is not { } flow)
+            return;
+
+        _closeWindowCallback = null;
+        if (flow.TryPlayCurrentLevel(BoosterLayout.ActiveBoosters, BoosterLayout.RecommendedBoosters, fromReplayWindow: true))
+        {
+            Controller.Hide();
+            return;
+        }
+
+        Controller.Awakened.Then(Init);
+        GameState.TryGetManager<EnergyManager>()?.ShowEnergyWindow(fromWindow: true);
+    }
+
+    // Each set-up waits for the same hiding, and the level must be left only once.
+    private void OnHidden() => Interlocked.Exchange(ref _closeWindowCallback, null)?.Invoke();
 }

@@ -4,6 +4,8 @@ using Brasko.Common.UI.WindowManagement;
 using Brasko.Common.UI.WindowManagement.Cache;
 using Brasko.Common.UI.WindowManagement.Loader;
 using Brasko.Common.UI.WindowManagement.Setup;
+using Brasko.Windows.Kitchen;
+using Brasko.Windows.Kitchen.WinWindow;
 using Vosk.Bundles;
 
 namespace Brasko.Context;
@@ -50,13 +52,13 @@ public static class WindowManagerInitializer
         .Add("CascadeEventWindow")
         .Add("CascadeEventRewardWindow")
         .ForType(WindowContentType.Kitchen)
-        .Add("WinWindow").AsCached()
-        .Add("ExitLevelConfirmWindow").AsCached()
-        .Add("PauseWindow").AsCached()
-        .Add("ReplayWindow").AsCached()
-        .Add("StartRibbonWindow").AsCached()
-        .Add("LoseLastChanceWindow")
-        .Add("PostLevelBoosterRecommendationWindow");
+        .Add<WinWindow>().AsCached()
+        .Add<ExitLevelConfirmWindow>().AsCached()
+        .Add<PauseWindow>().AsCached()
+        .Add<ReplayWindow>().AsCached()
+        .Add<StartRibbonWindow>().AsCached()
+        .Add<LoseLastChanceWindow>()
+        .Add<PostLevelBoosterRecommendationWindow>();
 
     private static WindowCanvas CreateCanvas() => SceneObject.Ui("[UICanvas]").Spawn().Add(new WindowCanvas()).Init();
 }

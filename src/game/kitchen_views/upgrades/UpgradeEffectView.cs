@@ -1,4 +1,4 @@
 namespace Brasko.Kitchen.Upgrades;
 
-// TODO
+/// <summary>Marks the template that an <see cref="UpgradeEffect"/> shows.</summary>
 public sealed class UpgradeEffectView : Behaviour;

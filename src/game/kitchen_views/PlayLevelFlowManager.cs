@@ -1,6 +1,0 @@
-using Brasko.Manager;
-
-namespace Brasko.Kitchen.UI;
-
-// TODO
-public sealed class PlayLevelFlowManager : BaseManager<PlayLevelFlowManager>;

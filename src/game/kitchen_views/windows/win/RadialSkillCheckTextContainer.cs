@@ -1,0 +1,31 @@
+using System.Globalization;
+using Brasko.Utils.ComponentWrapper;
+
+namespace Brasko.Windows.Kitchen.WinWindow;
+
+/// <summary>The label of one segment of the wheel.</summary>
+public sealed class RadialSkillCheckTextContainer : Behaviour
+{
+    [ExpectNotNull] public required TextWrapper MultiplierText;
+    [ExpectNotNull] public required TextWrapper PercentageText;
+
+    /// <summary>Lies on the wheel's axle.</summary>
+    [ExpectNotNull] public required Transform PivotTransform;
+
+    public void SetupText(float multiplier, float angle, SkillCheckTextType textType)
+    {
+        var isPercent = textType == SkillCheckTextType.Percent;
+        PercentageText.SetActive(isPercent);
+        MultiplierText.SetActive(!isPercent);
+        (isPercent ? PercentageText : MultiplierText).SetupText(textType.Format(multiplier));
+        PivotTransform.LocalRotation = angle;
+    }
+}
+
+public static class SkillCheckTexts
+{
+    /// <summary>A multiplier as "x1.5" or as "+50%".</summary>
+    public static string Format(this SkillCheckTextType textType, float multiplier) => textType == SkillCheckTextType.Percent
+        ? string.Create(CultureInfo.InvariantCulture, $"+{(multiplier - 1) * 100:0.##}%")
+        : string.Create(CultureInfo.InvariantCulture, $"x{multiplier}");
+}
