@@ -43,7 +43,7 @@ internal static class LoadingScenes
         SceneObject art, string captionId, out LoadingProgressView progress, out KitchenDownloadView download, out DesktopAdapterGroup adapters) =>
         Kit.Canvas("LoadingCanvas", WindowCanvas.UICamera, art, Progress(captionId, out progress), Download(out download))
             .Sorted(CoverOrder, "UI")
-            .With(new DesktopAdapterGroup(), out adapters);
+            .Adapted(out adapters);
 
     private static SceneObject Progress(string captionId, out LoadingProgressView view) =>
         Kit.Box("Progress", (1400, 340),
