@@ -51,17 +51,17 @@ internal static class LoadingScenes
             Kit.FillBar(BarColor.Gold, out var loadingBar, (1400, 130)).Pin(Alignment.Bottom, 0, 30)
                 .With(Kit.Label(out var percent, TextStyle.Number))
                 .With(new ProgressBar { Bar = loadingBar, ProgressBarText = percent.Text }, out var bar))
-        .Pin(Alignment.Bottom, 0, 200)
+        .Pin(Alignment.Bottom, 0, 160)
         .With(new LoadingProgressView { ProgressBar = bar }, out view);
 
     private static SceneObject Download(out KitchenDownloadView view) =>
-        Kit.Panel((1560, 620),
+        Kit.Panel((1560, 580),
             Kit.Text("Windows.LoadingWindow.Downloading", TextStyle.Heading.Left, (760, 110)).Pin(Alignment.TopLeft, 90, -56),
             Kit.Label(out var downloadSize, TextStyle.Line.Right).Pin(Alignment.TopRight, -90, -68),
             Kit.FillBar(BarColor.Green, out var downloadBar, (1400, 110)).Pin(Alignment.Top, 0, -190)
                 .With(Kit.Label(out var percent, TextStyle.Caption))
                 .With(new DownloadingProgressBar { Bar = downloadBar, ProgressBarText = percent.Text, DownloadSizeText = downloadSize }, out var bar),
-            Kit.Button(ButtonColor.Blue, "Common.Cancel", out var cancelButton).Pin(Alignment.Bottom, 0, 70))
-        .Named("Download").Pin(Alignment.Bottom, 0, 60).Hidden()
+            Kit.Button(ButtonColor.Blue, "Common.Cancel", out var cancelButton, (520, 180)).Pin(Alignment.Bottom, 0, 60))
+        .Named("Download").Pin(Alignment.Bottom, 0, 36).Hidden()
         .With(new KitchenDownloadView { DownloadingProgressBar = bar, CancelButton = cancelButton }, out view);
 }

@@ -19,18 +19,20 @@ internal static class TitleArt
     private static SceneObject Stand(string animation, params IEnumerable<EngineObject> backdrop) =>
         Kit.Group("Title", backdrop).With(
             Kit.Image("loading/awning").Pin(Alignment.Top),
-            Kit.Box("LogoPlace", Vec2.Zero, Kit.Image("logo").Ref(out RectTransform logo), new LogoPositionAdapter { Logo = logo })
-                .At(0, 1300),
+            Kit.Box("LogoPlace", Vec2.Zero, Logo(out var logo), new LogoPositionAdapter { Logo = logo }).At(0, 920),
             Kit.Particles(Effects.Sparkle((1500, 700))).At(0, 900),
-            Kit.Skeleton(Chef(), out _, animation, "Chef").At(-170, -780),
-            Kit.Image("loading/counter").Pin(Alignment.Bottom),
-            Kit.Image("loading/juice").At(-730, -660),
-            Kit.Image("loading/muffin").At(770, -690),
-            Kit.Image("loading/breakfast").At(370, -740));
+            Kit.Skeleton(Chef(), out _, animation, "Chef").At(-130, -870).Scaled(0.88f),
+            Kit.Image("loading/counter").Pin(Alignment.Bottom, 0, -90),
+            Kit.Image("loading/juice").At(-720, -750),
+            Kit.Image("loading/muffin").At(770, -790),
+            Kit.Image("loading/breakfast").At(410, -850).Scaled(0.85f, 0.68f));
+
+    // The adapter shifts it by a share of this height, and there is little room between the awning and the chef's hat.
+    private static SceneObject Logo(out RectTransform rect) => Kit.Box("Logo", (1420, 100), Kit.Image("logo")).Ref(out rect);
 
     private static SceneObject Sky(Color top, Color bottom) => Kit.Veil(top).With(
         Kit.Image("gradient").Stretch().Tinted(bottom),
-        Kit.Image("rays", (4200, 4200)).At(0, 100).Tinted(Color.White, 0.6f));
+        Kit.Image("rays", (4800, 4800)).At(-130, -100).Tinted(Color.White, 0.6f));
 
     private static SkeletonData Chef()
     {
