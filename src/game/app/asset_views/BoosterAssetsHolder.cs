@@ -14,5 +14,8 @@ public sealed class BoosterAsset : BaseAssetHolderItem<BoosterType>
     /// <summary>Shown in place of the plain picture by the views that can animate.</summary>
     public SkeletonData? Animation;
 
+    /// <summary>What bursts from the booster's button when it is used in a level.</summary>
+    public ParticleSettings? BackgroundParticles;
+
     public Sprite? ActiveRewardSprite => RewardSprite ?? Sprite;
 }

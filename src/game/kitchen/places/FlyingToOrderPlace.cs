@@ -32,7 +32,8 @@ public sealed class FlyingToOrderPlace : PlaceCommonViewBase
     }
 
     /// <param name="customScaleEase">Shapes the scale over the whole flight. Without it the tray shrinks away as it arrives.</param>
-    public void FlyToOrderPlace(IEnumerable<FoodModel> foodsToReceive, Transform finalDst, float initialScale, Curve? customScaleEase = null)
+    public void FlyToOrderPlace(
+        IEnumerable<FoodModel> foodsToReceive, Transform finalDst, float initialScale, Curve? customScaleEase = null)
     {
         ReceiveFoods(foodsToReceive, isFlyingFood: true);
         var (start, end) = (Transform.Position.XY, finalDst.Position);

@@ -15,8 +15,9 @@ public sealed class AnimationDishDependView : AnimationViewBase, IDishViewBase
             return;
 
         var level = food.CurUpgradeLevel;
-        if ((entry.Animations.ElementAtOrDefault(level), entry.Skins.ElementAtOrDefault(level)) is ({ Length: > 0 } name, { Length: > 0 } skin))
-            Play(name, skin, Offset, isFinished: food.IsFlyingFood || IsOnCookingPlace);
+        var (animation, skin) = (entry.Animations.ElementAtOrDefault(level), entry.Skins.ElementAtOrDefault(level));
+        if (!string.IsNullOrEmpty(animation) && !string.IsNullOrEmpty(skin))
+            Play(animation, skin, Offset, isFinished: food.IsFlyingFood || IsOnCookingPlace);
     }
 
     /// <summary>This layer is sorted by its own settings alone, whatever place it lies on.</summary>
