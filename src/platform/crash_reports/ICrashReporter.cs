@@ -20,6 +20,9 @@ public interface ICrashReporter
     /// <summary>Reports an exception that the game survived.</summary>
     void LogException(Exception exception);
 
+    /// <summary>Treats an exception as uncaught on the main thread: it is recorded as a crash, and the process ends.</summary>
+    void Crash(Exception exception);
+
     void SetUserId(string userId);
 
     void SetCustomKey(string key, string value);

@@ -29,6 +29,9 @@ public sealed class LocalCrashReporter : ICrashReporter
 
     public void LogException(Exception exception) => Keep(_exceptions, exception);
 
+    /// <summary>With nobody to report to, ending the process would test nothing.</summary>
+    public void Crash(Exception exception) => Keep(_exceptions, exception);
+
     public void SetUserId(string userId) => UserId = userId;
 
     public void SetCustomKey(string key, string value) => _customKeys[key] = value;
