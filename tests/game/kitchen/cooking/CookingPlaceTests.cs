@@ -1,7 +1,11 @@
 using Brasko.Kitchen;
 using Brasko.Kitchen.Models;
+using Brasko.Kitchen.Place;
+using Brasko.Kitchen.Place.Replacers;
 using Brasko.Kitchen.PlaceFry;
 using Brasko.Kitchen.Timer;
+using Brasko.Utils.ComponentWrapper.Skeletal;
+using Brasko.Windows.Common;
 using static Brasko.Tests.Cooking.TestKitchen;
 
 namespace Brasko.Tests.Cooking;
@@ -148,6 +152,38 @@ public class CookingPlaceTests
         Assert.Equal((TimerType.Regular, 0.5), ShownAfter(1));
         Assert.Equal((TimerType.Burning, 0.8), ShownAfter(3.4));
         Assert.Null(ShownAfter(1));
+    }
+
+    [Theory]
+    [InlineData(BoosterType.KingsFeast, 2.5, "steam")]
+    [InlineData(BoosterType.KingsFeast, 6, "smoke")]
+    [InlineData(BoosterType.NonStickShield, 6, "shield steam")]
+    [InlineData(BoosterType.KitchenKnight, 1, "glow stars steam")]
+    [InlineData(BoosterType.KitchenKnight, 2.5, "steam")]
+    public void Effects_follow_the_stage_and_the_boosters(BoosterType booster, double seconds, string shown)
+    {
+        using var kitchen = new TestKitchen();
+        var pan = kitchen.Pan();
+        var effects = kitchen.Add(new CustomEffectView { CookingPlace = pan });
+        var shield = Part("shield");
+        effects.EffectViews = [new(Part("steam").SceneObject, CookingState.Ready), new(Part("smoke").SceneObject, CookingState.Burnt)];
+        pan.SarvelKnightEffect = kitchen.Add(new KitchenKnightEffect { Stars = Part("stars"), Glow = Part("glow"), Animation = "in" });
+        pan.NonStickShieldEffect = kitchen.Add(new NonStickShieldEffect
+        {
+            Effect = shield.SceneObject.Add(new SkeletonAnimationInOutEffect
+            { Animation = shield, AnimationAppearName = "in", AnimationIdleName = "idle", AnimationDisappearName = "out" }),
+        });
+        kitchen.Activate(booster);
+        Start(kitchen, pan, "EggRaw");
+
+        kitchen.Loop.Run(seconds);
+
+        Assert.Equal(shown, string.Join(' ', effects.GetAllInChildren<SkeletonAnimation>().Select(part => part.Name).Order()));
+
+        SkeletonAnimationWrapper Part(string name) => new SceneObject(name)
+            .With(new SkeletonAnimation { Data = Animations("in", "idle", "out") })
+            .Spawn(effects.Transform)
+            .Add(new SkeletonAnimationWrapper());
     }
 
     [Fact]
