@@ -1,0 +1,67 @@
+using Brasko.Common.UI.CommonWindows;
+using Brasko.Context;
+using Brasko.Core.Controller;
+using Brasko.Manager.Common;
+using Brasko.Manager.Kitchen;
+using Brasko.Manager.Room;
+using Brasko.Windows.Common;
+using Tarvik.Platform;
+using Tarvik.Platform.Review;
+
+namespace Brasko.Tests.App;
+
+public sealed class FacadeTests
+{
+    private static CommonWindowsHelper Facade => GameState.GetManager<WindowHelperHolder>().CommonHelper;
+
+    [Fact]
+    public void Under_the_kitchens_facade_the_game_is_paused_until_the_last_window_has_hidden() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        var kitchen = new KitchenWindowsHelper();
+        CommonWindowsHelper.TryShowNoticeWindow("Below", showButton: true);
+        CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.GameError, "Above", showSupport: false, hideAction: null);
+
+        game.Tap("ErrorWindow/Footer/OkButton");
+        game.UntilGone(nameof(ErrorWindow));
+        Assert.True(PauseController.Instance.IsPaused);
+
+        game.Press(Key.Escape);
+        game.UntilGone(nameof(NoticeWindow));
+        Assert.False(PauseController.Instance.IsPaused);
+        Assert.False(kitchen.HasAnyWindows());
+    });
+
+    [Fact]
+    public void A_sale_flow_ends_when_its_window_cannot_open_and_reports_a_missing_sale_as_failed() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        var windows = KelvoranContext.Instance.WindowManager;
+        windows.ShowWindow<SaleWindow>();
+        game.Until<SaleWindow>();
+
+        var blocked = Facade.RunSaleWindowFlow(new PurchaseInfo(), "auto");
+        game.Until(() => blocked.IsCompletedSuccessfully, seconds: 1);
+        Assert.False(windows.HasWindow<PurchaseResultWindow>());
+
+        var missing = Facade.RunSaleWindowFlow(null, "auto");
+        game.Until(() => missing.IsCompletedSuccessfully && windows.HasWindow<PurchaseResultWindow>(), seconds: 1);
+    });
+
+    [Theory]
+    [InlineData(ReviewErrorCode.PlayStoreNotFound, ReviewErrorCode.NoError, "PlayStoreNotFound", 0)]
+    [InlineData(ReviewErrorCode.NoError, ReviewErrorCode.ErrorLaunchingFlow, "ErrorLaunchingFlow", 1)]
+    [InlineData(ReviewErrorCode.NoError, ReviewErrorCode.NoError, null, 1)]
+    public void A_store_review_ends_with_its_first_failure(ReviewErrorCode request, ReviewErrorCode launch, string? error, int launches)
+    {
+        using var loop = new TestLoop();
+        var (usual, store) = (PlatformServices.StoreReview, new LocalStoreReview { RequestAnswer = request, LaunchAnswer = launch });
+        PlatformServices.StoreReview = store;
+        var review = new GoogleReviewFlow().Open();
+        PlatformServices.StoreReview = usual;
+
+        loop.Until(() => review.IsDone);
+
+        Assert.Equal((error, launches), (review.Error?.Message, store.LaunchCount));
+    }
+}
