@@ -22,7 +22,7 @@ internal static class Placeholders
     {
         "Start" => Notice(name, new StartStarter
         {
-            RootAdapter = Part<DesktopAdapterGroup>(),
+            RootAdapter = new DesktopAdapterGroup { SubAdapters = [] },
             CascadeEventView = Part<CascadeEventView>(),
             RewardAnimator = Part<RewardsCollectionAnimator>(),
         }),

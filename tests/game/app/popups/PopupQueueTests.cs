@@ -64,6 +64,8 @@ public sealed class PopupQueueTests
     {
         game.OpenHub();
         var progress = GameState.Instance.ProgressController;
+        while (progress.CurrentLevelId.IsPrimary)
+            progress.FinishLevel(progress.CurrentLevelId, LevelFinishReason.LevelWon);
 
         progress.AcquireMarketingUpgrade();
         EventManager.Fire(new MarketingUpgradePurchased());
