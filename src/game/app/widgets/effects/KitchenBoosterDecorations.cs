@@ -3,7 +3,7 @@ using Brasko.Manager.Common;
 using Brasko.Starter;
 using Brasko.Utils.ComponentWrapper.Skeletal;
 
-namespace Brasko.Common.Boosters;
+namespace Brasko.Common.UI;
 
 /// <summary>A prop that stays in the kitchen only when the level begins with one of some boosters.</summary>
 public sealed class BoosterTableView : Behaviour

@@ -1,13 +1,108 @@
+using Brasko.Common.CommonAssetsView;
+using Brasko.Manager.Common;
+using Brasko.Manager.Kitchen;
 using Brasko.Utils.ComponentWrapper;
+using Brasko.Utils.Sound;
 
 namespace Brasko.Common.UI;
 
-// TODO
-public sealed class SelectableBoosterButton : MultiImageButtonWrapper
+/// <summary>A slot in which the player picks a booster for the coming level, or is offered it for sale.</summary>
+public sealed class SelectableBoosterButton : BaseBoosterButton
 {
-    public BoosterType BoosterType;
+    [ExpectNotNull] public required BoosterView BoosterView;
 
-    public bool Selected { get; set; }
+    /// <summary>Everything that shows only while the slot is selected.</summary>
+    [ExpectNotNull] public required SceneObject Root;
 
-    public void Setup(BoosterType type, bool isRecommended) => BoosterType = type;
+    [ExpectNotNull] public required SceneObject SelectedIcon;
+    [ExpectNotNull] public required SceneObject SelectedByAdIcon;
+    [ExpectNotNull] public required SceneObject LockedRoot;
+    public SceneObject? RecommendedRoot;
+
+    public ButtonWrapper? OpenDescriptionButton;
+    public PlainBubble? Bubble;
+    public BubbleBoosterDescriptionInfo? BubbleBoosterDescriptionInfo;
+
+    public SoundId ActivationSound = new("Button_Activation", SoundId.CommonRestaurantName);
+    public SoundId DeactivationSound = new("Button_Deactivation", SoundId.CommonRestaurantName);
+
+    private bool _isRecommended;
+
+    [NotCloned]
+    public bool Selected
+    {
+        get;
+        set
+        {
+            field = value;
+            Refresh();
+            EventManager.Fire(new BoosterSelected(BoosterType, value));
+        }
+    }
+
+    private bool IsSelectedByAd => GameState.Instance.RandomBoosterController.HasAdBoosterForLevel(BoosterType);
+
+    public void Setup(BoosterType type, bool isRecommended)
+    {
+        _isRecommended = isRecommended;
+        if (Boosters is not { } boosters)
+            return;
+
+        BoosterType = type;
+        var isEndless = boosters.IsEndlessBoosterActiveOrPending(type);
+        RemoveAllListeners();
+        if (!IsSelectedByAd && (!isEndless || IsIntroduced))
+            AddListener(OnClick);
+
+        Follow(boosters);
+        Selected = IsSelectedByAd || (isEndless && boosters.IsBoosterUnlocked(type));
+        OpenDescriptionButton?.RemoveAllAndAddListener(OpenDescription);
+    }
+
+    protected override void UpdateView(BoosterManager boosters)
+    {
+        var (has, unlocked) = (boosters.HasBooster(BoosterType), boosters.IsBoosterUnlocked(BoosterType));
+        var endless = boosters.IsEndlessBooster(BoosterType);
+
+        // An endless booster costs nothing, so once picked it stays picked.
+        Button.Interactable = unlocked && !(Selected && endless);
+        Root.SetActive(Selected);
+        LockedRoot.SetActive(!unlocked);
+        RecommendedRoot?.SetActive(unlocked && _isRecommended);
+        Amount.SetActive(!Selected && unlocked && has && !endless);
+        PlusIcon.SetActive(!Selected && unlocked && !has);
+        BoosterView.SetupView(BoosterType, unlocked);
+        if (!Selected)
+            return;
+
+        SelectedIcon.SetActive(!endless);
+        SelectedByAdIcon.SetActive(!endless && IsSelectedByAd);
+        EndlessBoosterTimer?.Setup(BoosterType);
+        BoosterView.OnSelectView(BoosterType);
+    }
+
+    protected override void OnEndlessChanged(bool active)
+    {
+        Refresh();
+        if (active != Selected && GameState.TryGetManager<LevelProcessManager>() is not { IsLevelActive: true })
+            Selected = active && Boosters?.IsBoosterUnlocked(BoosterType) == true;
+    }
+
+    private void OnClick()
+    {
+        if (!Selected && Boosters is { } boosters && !boosters.HasBooster(BoosterType))
+        {
+            boosters.ShowBoosterWindow(BoosterType, momentOfNeed: false);
+            return;
+        }
+
+        Selected = !Selected;
+        SoundHelper.PlaySound(Selected ? ActivationSound : DeactivationSound);
+    }
+
+    private void OpenDescription()
+    {
+        BubbleBoosterDescriptionInfo?.Init(BoosterType);
+        Bubble?.Show();
+    }
 }
