@@ -58,6 +58,13 @@ public sealed class Texture : Asset, IDisposable
             (Width, Height) = (image.Width, image.Height);
     }
 
+    /// <summary>A texture with pixels of its own, which outlives this one.</summary>
+    public Texture Copy()
+    {
+        using var pixels = Image?.PeekPixels();
+        return pixels is null ? new Texture(Width, Height) : new Texture(SKImage.FromPixelCopy(pixels));
+    }
+
     /// <summary>The picture as a PNG file; empty when there are no pixels.</summary>
     public byte[] EncodePng()
     {

@@ -75,9 +75,21 @@ public sealed class RawImage : Graphic
 {
     public Texture? Texture { get; set; }
 
+    /// <summary>Fits the texture inside the rectangle instead of stretching it.</summary>
+    public bool PreserveAspect { get; set; }
+
     protected internal override void Draw(Painter painter)
     {
-        if (Texture != null)
-            painter.DrawTexture(Texture, Rect, TintedColor);
+        if (Texture == null)
+            return;
+
+        var rect = Rect;
+        if (PreserveAspect)
+        {
+            var size = new Vec2(Texture.Width, Texture.Height) * Math.Min(rect.Width / Texture.Width, rect.Height / Texture.Height);
+            rect = new Rect(-size * RectTransform.Pivot, size);
+        }
+
+        painter.DrawTexture(Texture, rect, TintedColor);
     }
 }

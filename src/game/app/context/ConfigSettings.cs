@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Pelkora.OrvaneAdNetwork.Init;
 
 namespace Brasko.Context;
 
@@ -61,6 +62,27 @@ public sealed class ConfigSettings
 
     public string EpomEndpoint { get; init; } = "";
 
+    /// <summary>The ad network's own country look-up, which answers in another format than <see cref="GeoIpUrl"/>.</summary>
+    public string AdNetworkCountryUrl { get; init; } = "";
+
+    /// <summary>The host of the ad network's own analytics.</summary>
+    public string AdNetworkAmplitudeUrl { get; init; } = "";
+
+    public string AdNetworkAmplitudeKeyProd { get; init; } = "";
+
+    public string AdNetworkAmplitudeKeyQa { get; init; } = "";
+
+    public AdNetworkServices AdNetworkServices => new()
+    {
+        CdnUrl = AdNetworkUrl,
+        EpomEndpoint = EpomEndpoint,
+        IpEchoUrl = IpEchoUrl,
+        CountryUrl = AdNetworkCountryUrl,
+        AmplitudeUrl = AdNetworkAmplitudeUrl,
+        AmplitudeApiKeyProd = AdNetworkAmplitudeKeyProd,
+        AmplitudeApiKeyQa = AdNetworkAmplitudeKeyQa,
+    };
+
     public string AmplitudeEndpoint { get; init; } = "";
 
     public string AmplitudeApiKey { get; init; } = "";
@@ -90,7 +112,8 @@ public sealed class ConfigSettings
 
     /// <summary>Whether the game itself talks to another machine. Pages that are only opened in the browser do not count.</summary>
     public bool HasRemoteServices =>
-        CdnUrls.Concat([AdNetworkUrl, EpomEndpoint, AmplitudeEndpoint, CustomAnalyticsEndpoint, IpEchoUrl, GeoIpUrl])
+        CdnUrls.Concat([AmplitudeEndpoint, CustomAnalyticsEndpoint, IpEchoUrl, GeoIpUrl])
+            .Concat([AdNetworkUrl, EpomEndpoint, AdNetworkCountryUrl, AdNetworkAmplitudeUrl])
             .Any(url => Uri.TryCreate(url, UriKind.Absolute, out var address) && !address.IsLoopback);
 
     private bool HasCdn => CdnUrls.Any(url => !string.IsNullOrEmpty(url));

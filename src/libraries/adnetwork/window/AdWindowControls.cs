@@ -1,0 +1,198 @@
+using Pelkora.AdCommon.UI.Utils;
+
+namespace Pelkora.AdCommon.UI;
+
+/// <summary>The ad window's countdown, buttons, back key and popup. Every click and close goes to the show's handler.</summary>
+public sealed class AdWindowControls : Behaviour
+{
+    public const float DefaultPopupTimer = 5;
+
+    public required Button CloseAdButton;
+
+    /// <summary>Opens the ad's address.</summary>
+    public required Button ConsumeAdButton;
+    public required Button DisableSoundButton;
+    public required Button EnableSoundButton;
+    public required Image ProgressImage;
+    public required Text ProgressText;
+    public required AdVideoPlayer AdVideoPlayer;
+
+    /// <summary>The popup in use: the landscape one, until the window turns.</summary>
+    public required AdWindowPopup AdPopup;
+    public AdWindowPopup? LandscaleAdPopup;
+    public AdWindowPopup? PortraitAdPopup;
+
+    private Show? _show;
+    private float _closeAdButtonShowDelay;
+    private float _closeAdButtonShowTimer;
+    private float _popupShowTimer;
+    private int _lastProgress;
+    private bool _isPaused;
+    private bool _shouldSkipNextDeltaTime;
+
+    /// <summary>Stops the close countdown. The frame after a pause counts as no time, since it spans the time spent away.</summary>
+    public bool IsPaused
+    {
+        get => _isPaused;
+        set
+        {
+            _isPaused = value;
+            _shouldSkipNextDeltaTime |= !value;
+        }
+    }
+
+    public bool Validate(AdCommonSettings commonSettings) =>
+        (this.ValidateReference(commonSettings, AdVideoPlayer) && AdVideoPlayer.Validate(commonSettings))
+        & (this.ValidateReference(commonSettings, AdPopup) && AdPopup.Validate(commonSettings))
+        & this.ValidateReference(commonSettings, CloseAdButton)
+        & this.ValidateReference(commonSettings, ConsumeAdButton)
+        & this.ValidateReference(commonSettings, DisableSoundButton)
+        & this.ValidateReference(commonSettings, EnableSoundButton)
+        & this.ValidateReference(commonSettings, ProgressImage)
+        & this.ValidateReference(commonSettings, ProgressText);
+
+    public void Init(AdCommonSettings commonSettings, AdUnit adUnit, IAdUnitHandler adUnitHandler, LocalizationManager localizationManager)
+    {
+        _show = new Show(commonSettings, adUnit, adUnitHandler, adUnitHandler.IsClosableByBackButton(adUnit));
+
+        // A hidden window hears nothing of the focus, so the last show may have left it paused.
+        _isPaused = false;
+        var isStatic = adUnit.StaticAd is not null;
+        _popupShowTimer = isStatic ? DefaultPopupTimer : 0;
+        AdPopup.Init(adUnit.AppMetadata, localizationManager.GetLocalizedValueByKey(LocaleKeys.CallToAction));
+        AdPopup.SceneObject.SetActive(false);
+
+        (_closeAdButtonShowTimer, _lastProgress, ProgressImage.FillAmount, ProgressText.Value) = (0, 0, 0, "");
+        ShowCloseButton(false);
+        var delay = adUnitHandler.GetCloseAdButtonShowTimer(adUnit);
+        if (delay is not null || isStatic)
+            StartCountdown(delay ?? 0);
+
+        DisableSoundButton.SceneObject.SetActive(false);
+        EnableSoundButton.SceneObject.SetActive(false);
+        ChangeVideoSound(isEnabled: true);
+    }
+
+    public void DeInit() => _show = null;
+
+    public void SetupPopupForDifferentOrientation(bool isPortrait)
+    {
+        LandscaleAdPopup?.SceneObject.SetActive(false);
+        PortraitAdPopup?.SceneObject.SetActive(false);
+        AdPopup = (isPortrait ? PortraitAdPopup : LandscaleAdPopup) ?? AdPopup;
+    }
+
+    protected override void OnWake()
+    {
+        CloseAdButton.Clicked += () => OnClose(CloseReason.Completed);
+        ConsumeAdButton.Clicked += OpenAdUrl;
+        LandscaleAdPopup?.SubscribeButton(OpenAdUrl);
+        PortraitAdPopup?.SubscribeButton(OpenAdUrl);
+        DisableSoundButton.Clicked += () => ChangeVideoSound(isEnabled: false);
+        EnableSoundButton.Clicked += () => ChangeVideoSound(isEnabled: true);
+        AdVideoPlayer.OnPrepared += (player, _) => OnVideoPlayerPrepared((float)player.Length);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_show is not { } show)
+            return;
+
+        var delta = TakePauseAwareUnscaledDeltaTime(show.Common);
+        UpdateCountdown(delta);
+        UpdatePopup(delta);
+        if (show.IsClosableByBackButton && Input.WentDownUnderCover(Key.Escape))
+            OnClose(CloseReason.Cancelled);
+    }
+
+    private void OnClose(CloseReason reason) => _show?.Handler.OnClose(_show.Unit, reason);
+
+    private void OpenAdUrl() => _show?.Handler.OpenAdUrl(_show.Unit);
+
+    private void ChangeVideoSound(bool isEnabled)
+    {
+        if (_show?.Unit.VideoAd is null)
+            return;
+
+        _show.Common.Log("Pelkora.AdWindowControls.ChangeVideoSound: isEnabled = '{0}'", isEnabled);
+        AdVideoPlayer.SetDirectAudioMute(!isEnabled);
+        DisableSoundButton.SceneObject.SetActive(isEnabled);
+        EnableSoundButton.SceneObject.SetActive(!isEnabled);
+    }
+
+    private void OnVideoPlayerPrepared(float length)
+    {
+        if (_show is not { } show)
+            return;
+
+        if (_closeAdButtonShowTimer <= 0)
+        {
+            var loadingDelay = show.Handler.GetLoadingDelay(show.Unit);
+            var actualLength = MathF.Max(length - loadingDelay, 0);
+            show.Common.Log("Pelkora.AdWindowControls.SetupCloseAdButtonShowDelay: length = {0}, loadingDelay = {1}, actualLength = {2}",
+                length, loadingDelay, actualLength);
+            StartCountdown(MathF.Floor(actualLength));
+        }
+
+        if (_popupShowTimer <= 0)
+            _popupShowTimer = DefaultPopupTimer;
+    }
+
+    private void StartCountdown(float seconds)
+    {
+        _closeAdButtonShowDelay = _closeAdButtonShowTimer = seconds;
+        if (seconds <= 0)
+            ShowCloseButton(true);
+    }
+
+    private float TakePauseAwareUnscaledDeltaTime(AdCommonSettings common)
+    {
+        if (!_shouldSkipNextDeltaTime)
+            return Time.UnscaledDelta;
+
+        common.Log("Pelkora.AdWindowControls.UpdatePauseAwareUnscaledDeltaTime: skip frame {0} (unscaledDeltaTime = {1})",
+            Time.FrameCount, Time.UnscaledDelta);
+        _shouldSkipNextDeltaTime = false;
+        return 0;
+    }
+
+    private void UpdateCountdown(float delta)
+    {
+        if (_closeAdButtonShowTimer <= 0)
+            return;
+
+        var secondsLeft = (int)_closeAdButtonShowTimer;
+        if (secondsLeft != _lastProgress)
+        {
+            _lastProgress = secondsLeft;
+            ProgressText.Value = secondsLeft.ToString();
+            ProgressImage.FillAmount = (_closeAdButtonShowDelay - secondsLeft) / _closeAdButtonShowDelay;
+        }
+
+        if (_isPaused)
+            return;
+
+        _closeAdButtonShowTimer -= delta;
+        if (_closeAdButtonShowTimer <= 0)
+            ShowCloseButton(true);
+    }
+
+    private void UpdatePopup(float delta)
+    {
+        if (_popupShowTimer <= 0)
+            return;
+
+        _popupShowTimer -= delta;
+        if (_popupShowTimer <= 0 && !AdPopup.IsShowing)
+            AdPopup.Show();
+    }
+
+    private void ShowCloseButton(bool shown)
+    {
+        CloseAdButton.SceneObject.SetActive(shown);
+        ProgressImage.SceneObject.SetActive(!shown);
+        ProgressText.SceneObject.SetActive(!shown);
+    }
+
+    private sealed record Show(AdCommonSettings Common, AdUnit Unit, IAdUnitHandler Handler, bool IsClosableByBackButton);
+}
