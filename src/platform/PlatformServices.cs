@@ -1,6 +1,5 @@
 using Tarvik.Platform.AdvertisingId;
 using Tarvik.Platform.Attribution;
-
 using Tarvik.Platform.Backend;
 using Tarvik.Platform.CrashReports;
 using Tarvik.Platform.DeviceAnalytics;
@@ -40,8 +39,6 @@ public static class PlatformServices
 
     /// <summary>None where the service is missing.</summary>
     public static ISupportDesk? SupportDesk { get; set; } = new LocalSupportDesk();
-
-    public static IAdvertisingIdService AdvertisingId { get; set; } = new LocalAdvertisingIdService();
 
     public static IReachability Reachability { get; set; } = new DeviceReachability();
 
