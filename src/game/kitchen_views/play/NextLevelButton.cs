@@ -16,6 +16,7 @@ public sealed class NextLevelButton : FlyingRewardTarget
     [ExpectNotNull] public required MultiImageButtonWrapper Button;
     [ExpectNotNull] public required LocaleTextDynamic TextWrapper;
     [ExpectNotNull] public required SceneObject EnergyBarRoot;
+    [ExpectNotNull] public required TextWrapper EnergyCostText;
     [ExpectNotNull] public required DifficultyGradeViewsGroup DifficultyGradeViewsGroup;
     [ExpectNotNull] public required Image BackgroundImage;
     [ExpectNotNull] public required Sprite LevelRewardBetsEnabledNormalBackgroundSprite;
@@ -65,6 +66,7 @@ public sealed class NextLevelButton : FlyingRewardTarget
         var isKitchenFinished = game.ProgressController.IsCurrentKitchenMarketingUpgradeAcquired;
         TextWrapper.SetText(isKitchenFinished ? MarketingAcquiredTextId : NormalTextId);
         EnergyBarRoot.SetActive(!isKitchenFinished);
+        EnergyCostText.SetupText(game.EnergyController.LevelStartCost * Math.Max(game.LevelRewardBetsController.CurLevelRewardBetMultiplier, 1));
     }
 
     private void UpdateLock() => Button.Button.Interactable = !_isTutorialLocked && !_isInvalidBetLocked;

@@ -1,0 +1,142 @@
+using Brasko.Room.UI;
+using Brasko.Windows.Common;
+using Brasko.Windows.Kitchen.WinWindow;
+
+namespace Tarvik.Layouts;
+
+/// <summary>The win window. The wheel is a card that covers the picture of the takings, so the window is full with or without it.</summary>
+internal static class WinWindowLayout
+{
+    private const string Bundle = LevelWindows.Bundle;
+    private const float LabelRadius = 350;
+
+    private static readonly Vec2 StageSize = (1080, 800);
+
+    [Template(Bundle, nameof(WinWindow))]
+    private static SceneObject Window() =>
+        Kit.Window((1300, 1860),
+            Stars(out var stars).Anchor(Alignment.Top, 0, 190),
+            Kit.Ribbon(Kit.Text(out var title, TextStyle.Title).With(new CanvasGroup(), out var titleGroup)),
+            Rewards(out var rewards, out var equalizer, out var eventIcon).Pin(Alignment.Top, 0, -190),
+            LevelWindows.Stage(StageSize, Kit.Image($"{Bundle}/win_takings"), Wheel(out var wheel)).Pin(Alignment.Top, 0, -640),
+            Kit.Footer(Kit.Button(ButtonColor.Blue, "Common.Collect", out var collectButton, (700, 210))).With(new CanvasGroup(), out var buttons),
+            Kit.Group("Sparkles", LevelWindows.Sparkle(-520, 1150, 130), LevelWindows.Sparkle(560, 1080), LevelWindows.Sparkle(230, 1330, 90))
+                .Ref(out var sparkles),
+            Kit.Particles(Effects.Confetti(), play: false).At(0, 400).Ref(out UiParticles confetti))
+        .With(new WinWindowEffects
+        {
+            Confetti = confetti,
+            Fireworks = stars,
+            TitleCanvasGroup = titleGroup,
+            TotalRewardBlock = rewards,
+            SkillCheckBlock = wheel,
+            ButtonsCanvasGroup = buttons,
+            WindowObjects = [sparkles],
+        }, out var effects)
+        .With(new WinWindow
+        {
+            TitleTexts = [title],
+            Effects = effects,
+            SkillCheckBlock = wheel,
+            TextGroupFontSizeEqualizer = equalizer,
+            TotalIncomeGroup = rewards.RewardLines[0],
+            EnergyIncomeGroup = rewards.RewardLines[1],
+            EventIncomeGroup = rewards.RewardLines[2],
+            EventItemIconView = eventIcon,
+            GetIncomeButton = collectButton,
+        });
+
+    private static SceneObject Stars(out SkeletonGraphicsInOutEffect effect)
+    {
+        var star = Kit.Sprite($"{Bundle}/win_star");
+        string[] names = ["left", "right", "middle"];
+        var (appear, idle, disappear) = (new Clip("appear", 0.9f), new Clip("idle", 2.4f), new Clip("disappear", 0.2f));
+        foreach (var (i, name) in names.Index())
+        {
+            var start = 0.01f + 0.22f * i;
+            appear.Scale(name, (0, 0), (start, 0), (start + 0.22f, 1.3f), (start + 0.4f, 1)).Rotate(name, (start, 70), (start + 0.3f, 0));
+            idle.Scale(name, (0, 1), (0.3f + 0.3f * i, 1), (0.7f + 0.3f * i, 1.09f), (1.1f + 0.3f * i, 1), (2.4f, 1));
+            disappear.Scale(name, (0, 1), (0.2f, 0));
+        }
+
+        var skeleton = new SkeletonData
+        {
+            Layers =
+            [
+                new("glow", Kit.Sprite("glow")) { Color = Palette.Gold, Parent = "middle", Scale = (1.6f, 1.3f) },
+                new("left", star) { Position = (-330, -20), Rotation = 18, Scale = (0.8f, 0.8f) },
+                new("right", star) { Position = (330, -20), Rotation = -18, Scale = (0.8f, 0.8f) },
+                new("middle", star) { Position = (0, 70), Scale = (1.1f, 1.1f) },
+            ],
+            Animations = [appear, idle, disappear],
+        };
+        return Kit.Box("Stars", Vec2.Zero, Kit.Skeleton(skeleton, out var animation)).With(new()
+        {
+            Animation = animation,
+            AnimationAppearName = appear.Name,
+            AnimationIdleName = idle.Name,
+            AnimationDisappearName = disappear.Name,
+        }, out effect);
+    }
+
+    private static SceneObject Rewards(out WinWindowTotalBlock block, out TextGroupFontSizeEqualizer equalizer, out EventItemIconView eventIcon)
+    {
+        var row = Kit.Row(30,
+            Reward("Coins", Kit.Icon("icon_coin", 230), out var coins),
+            Reward("Energy", Kit.Icon("icon_energy", 230), out var energy),
+            Reward("EventItems", Kit.Icon(out var icon, 230, "icon_star").With(new() { Icon = icon }, out eventIcon), out var eventItems));
+        List<WinWindowBaseRewardItem> lines = [coins, energy, eventItems];
+        return row.Named("Rewards")
+            .With(new CanvasGroup(), out var group)
+            .With(new() { MainBlockCanvasGroup = group, RewardLines = lines, SoftRewardItem = coins }, out block)
+            .With(new() { FontSizeMin = 50, FontSizeMax = 104, Texts = lines.ConvertAll(line => line.AnimatedCounter.Text.Text) }, out equalizer);
+    }
+
+    private static SceneObject Reward(string name, SceneObject icon, out WinWindowBaseRewardItem item) =>
+        Kit.Inset((340, 420),
+            icon.At(0, 66),
+            Widgets.RollingNumber(out var amount, TextStyle.Title, (300, 140)).Pin(Alignment.Bottom, 0, 20),
+            Mark(ButtonColor.Purple, 150, out var betText).Anchor(Alignment.TopLeft, 62, -30).Turned(8).Ref(out var betMark),
+            Mark(ButtonColor.Green, 230, out var wheelText).Anchor(Alignment.TopRight, -70, -30).Turned(-8).Ref(out var wheelMark)
+                .With(new CanvasGroup(), out var wheelGroup))
+        .Named(name)
+        .With(new CanvasGroup(), out var group)
+        .With(new()
+        {
+            AnimatedCounter = amount,
+            CanvasGroup = group,
+            LevelRewardBetMultiplierRoot = betMark,
+            LevelRewardBetMultiplierText = betText,
+            SkillCheckMultiplierRoot = wheelMark,
+            SkillCheckMultiplierCanvasGroup = wheelGroup,
+            SkillCheckMultiplierText = wheelText,
+        }, out item);
+
+    private static SceneObject Mark(ButtonColor color, float width, out TextWrapper multiplier) =>
+        Kit.ButtonFace(color, (width, 104), Kit.Label(out multiplier, TextStyle.Caption)).Named("Mark");
+
+    private static SceneObject Wheel(out WinWindowSkillCheckBlock block)
+    {
+        var labels = Enumerable.Range(0, WinWindowRadialSkillCheck.SlotCount).Select(_ => WheelLabel()).ToList();
+        var disc = Kit.Image($"{Bundle}/win_wheel").Anchor(Alignment.Top, 0, -560).With(labels.Select(label => label.SceneObject));
+        var window = Kit.Group("Wheel", new RectMask(), disc).Stretch(14, 14, 14, 170)
+            .With(new WinWindowRadialSkillCheck { WheelTransform = disc.RectTransform, TextsContainers = labels }, out var wheel);
+        return Kit.Panel(StageSize,
+                window,
+                Kit.Image("button_square_orange", (1100, 250)).Pin(Alignment.Bottom, 0, -6).Named("Stand"),
+                Kit.Image($"{Bundle}/win_pointer").Anchor(Alignment.Top, 0, -46),
+                Kit.Button(ButtonColor.Green, [Kit.Icon("icon_ad", 120), Kit.Text("Windows.WinWindow.Multiply", TextStyle.Button)], out var multiplyButton, (700, 210))
+                    .Pin(Alignment.Bottom, 0, 90))
+            .Named("SkillCheck")
+            .With(new CanvasGroup { Alpha = 0 }, out var group)
+            .With(new() { CanvasGroup = group, SkillCheck = wheel, GetRewardButton = multiplyButton }, out block);
+    }
+
+    private static RadialSkillCheckTextContainer WheelLabel()
+    {
+        var pivot = Kit.Box("Label", Vec2.Zero,
+            Kit.Label(out var multiplier, TextStyle.Number with { Size = 84 }, (164, 110)).At(0, LabelRadius),
+            Kit.Label(out var percentage, TextStyle.Caption, (176, 90)).At(0, LabelRadius + 20));
+        return pivot.Add(new RadialSkillCheckTextContainer { MultiplierText = multiplier, PercentageText = percentage, PivotTransform = pivot.Transform });
+    }
+}
