@@ -66,7 +66,7 @@ public sealed class NextLevelButton : FlyingRewardTarget
         var isKitchenFinished = game.ProgressController.IsCurrentKitchenMarketingUpgradeAcquired;
         TextWrapper.SetText(isKitchenFinished ? MarketingAcquiredTextId : NormalTextId);
         EnergyBarRoot.SetActive(!isKitchenFinished);
-        EnergyCostText.SetupText(game.EnergyController.LevelStartCost * Math.Max(game.LevelRewardBetsController.CurLevelRewardBetMultiplier, 1));
+        EnergyCostText.SetupText(game.EnergyController.GetLevelStartCostWithMultiplier());
     }
 
     private void UpdateLock() => Button.Button.Interactable = !_isTutorialLocked && !_isInvalidBetLocked;

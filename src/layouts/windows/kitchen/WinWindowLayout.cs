@@ -89,7 +89,7 @@ internal static class WinWindowLayout
         return row.Named("Rewards")
             .With(new CanvasGroup(), out var group)
             .With(new() { MainBlockCanvasGroup = group, RewardLines = lines, SoftRewardItem = coins }, out block)
-            .With(new() { FontSizeMin = 50, FontSizeMax = 104, Texts = lines.ConvertAll(line => line.AnimatedCounter.Text.Text) }, out equalizer);
+            .With(new() { FontSizeMin = 50, FontSizeMax = 104, Texts = lines.ConvertAll(line => line.AnimatedCounter.Require<Text>()) }, out equalizer);
     }
 
     private static SceneObject Reward(string name, SceneObject icon, out WinWindowBaseRewardItem item) =>
