@@ -32,8 +32,8 @@ public static class Screen
     {
         (width, height) = (Math.Max(1, width), Math.Max(1, height));
         Width = width;
-        // One pixel of slack, or a window opened at a rounded 9:16 would get a hairline bar.
-        Height = height > (width + 1) / MinAspect ? (int)MathF.Round(width / MinAspect) : height;
+        // One pixel of slack, or a window opened at a rounded 9:16 would get a hairline bar. A phone fills its screen.
+        Height = !Device.IsMobile && height > (width + 1) / MinAspect ? (int)MathF.Round(width / MinAspect) : height;
         Top = (height - Height) / 2;
     }
 

@@ -1,3 +1,4 @@
+using Brasko.Kitchen;
 using Brasko.Kitchen.Views;
 using Brasko.Tests.Cooking;
 using static Brasko.Tests.Cooking.TestKitchen;
