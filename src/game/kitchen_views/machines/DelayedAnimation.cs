@@ -21,7 +21,7 @@ public abstract class DelayedAnimation : BaseKitchenComponent
     public override void Init(KitchenStarter starter)
     {
         Animation.SetupTimeScale(Animation.TimeScale);
-        Animation.SetupPause(true);
+        StopAnimation();
         _isPaused = false;
     }
 
