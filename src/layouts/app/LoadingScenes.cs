@@ -39,8 +39,8 @@ internal static class LoadingScenes
         }),
     ];
 
-    private static SceneObject Cover(
-        SceneObject art, string captionId, out LoadingProgressView progress, out KitchenDownloadView download, out DesktopAdapterGroup adapters) =>
+    private static SceneObject Cover(SceneObject art, string captionId,
+        out LoadingProgressView progress, out KitchenDownloadView download, out DesktopAdapterGroup adapters) =>
         Kit.Canvas("LoadingCanvas", WindowCanvas.UICamera, art, Progress(captionId, out progress), Download(out download))
             .Sorted(CoverOrder, "UI")
             .Adapted(out adapters);
@@ -60,7 +60,9 @@ internal static class LoadingScenes
             Kit.Label(out var downloadSize, TextStyle.Line.Right).Pin(Alignment.TopRight, -90, -68),
             Kit.FillBar(BarColor.Green, out var downloadBar, (1400, 110)).Pin(Alignment.Top, 0, -190)
                 .With(Kit.Label(out var percent, TextStyle.Caption))
-                .With(new DownloadingProgressBar { Bar = downloadBar, ProgressBarText = percent.Text, DownloadSizeText = downloadSize }, out var bar),
+                .With(
+                    new DownloadingProgressBar { Bar = downloadBar, ProgressBarText = percent.Text, DownloadSizeText = downloadSize },
+                    out var bar),
             Kit.Button(ButtonColor.Blue, "Common.Cancel", out var cancelButton, (520, 180)).Pin(Alignment.Bottom, 0, 60))
         .Named("Download").Pin(Alignment.Bottom, 0, 36).Hidden()
         .With(new KitchenDownloadView { DownloadingProgressBar = bar, CancelButton = cancelButton }, out view);

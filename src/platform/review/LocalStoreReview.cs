@@ -9,7 +9,8 @@ public sealed class LocalStoreReview : IStoreReview
 
     public int LaunchCount { get; private set; }
 
-    public void RequestReviewFlow(Action<ReviewErrorCode, string> answer) => Answer("request", () => answer(RequestAnswer, "local")).Forget();
+    public void RequestReviewFlow(Action<ReviewErrorCode, string> answer) =>
+        Answer("request", () => answer(RequestAnswer, "local")).Forget();
 
     public void LaunchReviewFlow(string reviewInfo, Action<ReviewErrorCode> answer)
     {

@@ -9,7 +9,7 @@ using Vosk.Configs;
 
 namespace Brasko.Loading;
 
-/// <summary>A target with the scene that is shown while it loads and the one that opens beside it. Either of those may be invalid.</summary>
+/// <summary>A target, the scene shown while it loads and the one that opens beside it. The last two may be invalid.</summary>
 internal readonly record struct LoadRequest(SceneName Target, SceneName Loading, SceneName Common, CustomLoadingData? Data);
 
 /// <summary>The steps of one change of scene. A load that is overtaken ends at its next wait.</summary>
@@ -84,8 +84,8 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
             if (bundles.Count == 0)
                 return;
 
-            var isMetaContent = Target.Value == LoadingService.StartScene;
-            Context.GameAnalytics.Amplitude.LogEvent(new DownloadEvent(finished, Game.ProgressController.CurrentKitchenName, isMetaContent));
+            var (kitchen, isMetaContent) = (Game.ProgressController.CurrentKitchenName, Target.Value == LoadingService.StartScene);
+            Context.GameAnalytics.Amplitude.LogEvent(new DownloadEvent(finished, kitchen, isMetaContent));
         }
     }
 

@@ -3,7 +3,7 @@ using Brasko.Windows.Common;
 
 namespace Brasko.Manager.Common;
 
-/// <summary>A scene's queue of automatic popups. It offers each occasion to its handlers, the most important first, until one takes it.</summary>
+/// <summary>A scene's automatic popups. Each occasion is offered to them, the most important first, until one takes it.</summary>
 public class CommonPopupProcessor
 {
     private static readonly Comparer<int> DescendingComparer = Comparer<int>.Create((x, y) => y.CompareTo(x));

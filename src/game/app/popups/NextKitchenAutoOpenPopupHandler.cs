@@ -46,8 +46,8 @@ public sealed class NextKitchenAutoOpenPopupHandler()
     {
         var progress = GameState.Instance.ProgressController;
         var restaurant = progress.CurrentLevelId.RestaurantName;
-        var acquired = new NewKitchenAcquired(
-            restaurant, progress.CurrentKitchenCompletedSecondaryLevelsCount + FirstSecondaryLevel, progress.FinishedRegularLevelsCount + 1);
+        var episodeLevel = progress.CurrentKitchenCompletedSecondaryLevelsCount + FirstSecondaryLevel;
+        var acquired = new NewKitchenAcquired(restaurant, episodeLevel, progress.FinishedRegularLevelsCount + 1);
         progress.AdvanceKitchen();
         Context.GameAnalytics.Amplitude.LogEvent(acquired);
         AppsflyerWrapper.LogEvent($"episode_{restaurant}_won", null);

@@ -94,13 +94,15 @@ public sealed class CrossPromoPopupHandler() : PopupHandler(SceneOpen | ShopWind
         }
     }
 
-    private static void ShowWindow(string source) => GameState.TryGetManager<WindowHelperHolder>()?.WindowsHelper?.ShowCrossPromoWindow(source);
+    private static void ShowWindow(string source) =>
+        GameState.TryGetManager<WindowHelperHolder>()?.WindowsHelper?.ShowCrossPromoWindow(source);
 
     private static bool IsDue(ExternalPromoInfo promo)
     {
         var state = GameState.Instance;
         var loop = promo.CrossPromoWindowAutoOpenLoop.Span;
         var isTimeToRepeat = loop > TimeSpan.Zero && state.TimeController.InterpolatedTime - Promos.LastShownDate > loop;
-        return state.ProgressController.FinishedRegularLevelsCount > promo.MinLevel && (Promos.LastPromoId != promo.PromoId || isTimeToRepeat);
+        return state.ProgressController.FinishedRegularLevelsCount > promo.MinLevel
+            && (Promos.LastPromoId != promo.PromoId || isTimeToRepeat);
     }
 }

@@ -46,7 +46,9 @@ public sealed partial class SoundManager
     {
         var hold = MathF.Max(0, duration - 2 * MusicAudioSource.GetChangeVolumeDuration(volume));
         ChangeMusicVolume(volume);
-        _musicVolumeSeq = TweenHelper.ReplaceSequence(this, _musicVolumeSeq).AppendInterval(hold).AppendCallback(() => ChangeMusicVolume(1));
+        _musicVolumeSeq = TweenHelper.ReplaceSequence(this, _musicVolumeSeq)
+            .AppendInterval(hold)
+            .AppendCallback(() => ChangeMusicVolume(1));
     }
 
     private Promise StartMusic()

@@ -3,7 +3,7 @@ using Brasko.Utils.ComponentWrapper;
 
 namespace Brasko.Utils.Sound;
 
-/// <summary>The one player of the game's audio, which outlives every scene. The game reaches it through <see cref="SoundHelper"/>.</summary>
+/// <summary>The one player of the game's audio, which outlives every scene. It is reached through <see cref="SoundHelper"/>.</summary>
 public sealed partial class SoundManager : ImmortalSingleton<SoundManager>
 {
     /// <summary>Has a group under its master for each group that sounds name.</summary>
@@ -41,7 +41,8 @@ public sealed partial class SoundManager : ImmortalSingleton<SoundManager>
     }
 
     /// <summary>In seconds; 0 for a sound that is not loaded.</summary>
-    public float GetClipDuration(SoundId soundId) => GetRandomSoundInfo(soundId) is { } info ? _clips.GetValueOrDefault(info)?.Length ?? 0 : 0;
+    public float GetClipDuration(SoundId soundId) =>
+        GetRandomSoundInfo(soundId) is { } info ? _clips.GetValueOrDefault(info)?.Length ?? 0 : 0;
 
     public void PlayAtmosphereSound(SoundId soundId)
     {

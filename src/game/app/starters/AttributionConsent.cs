@@ -19,7 +19,8 @@ public static class AttributionConsent
         Diagnostics.Info(
             $"Analytics: AppsFlyer params check. vendor consent: '{vendor?.ToString() ?? "null"}', purpose1: '{purpose(1)}', "
             + $"purpose2: '{purpose(2)}', purpose3: '{purpose(3)}', purpose4: '{purpose(4)}')");
-        return new AppsFlyerExternalStartData(IsGdpr: true, HasConsentForDataUsage: Allows(1, 3), HasConsentForAdPersonalization: Allows(1, 2, 4));
+        return new AppsFlyerExternalStartData(
+            IsGdpr: true, HasConsentForDataUsage: Allows(1, 3), HasConsentForAdPersonalization: Allows(1, 2, 4));
 
         bool Allows(params int[] purposes) => vendor == true && purposes.All(id => purpose(id) == true);
     }

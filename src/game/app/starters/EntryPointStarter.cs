@@ -99,7 +99,8 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
         if (AppsFlyerWrapper.IsSdkStarted)
             return;
 
-        AppsFlyerWrapper.ConversionDataReceived.Subscribe(AppsFlyerWrapper, data => GameState.Instance.AfCampaignController.UpdateUaInfo(data));
+        AppsFlyerWrapper.ConversionDataReceived.Subscribe(
+            AppsFlyerWrapper, data => GameState.Instance.AfCampaignController.UpdateUaInfo(data));
         AppsFlyerWrapper.InitAppsflyer(
             new AppsFlyerExternalInitData(Configs.Current.AppsFlyerDevKey, Configs.Current.AppsFlyerAppId, IsDebug: !Configs.IsProd));
     }

@@ -110,11 +110,13 @@ public sealed class EntrySceneTests
             AttributionConsent.FromAnswers(vendor, id => purposes.Contains($"{id}") ? true : null));
 
     [Fact]
-    public void Components_start_in_run_order_and_one_that_throws_stops_nothing() => GameDriver.Run(new GameOptions { Scene = null }, game =>
+    public void Components_start_in_run_order_whichever_of_them_throws() => GameDriver.Run(new GameOptions { Scene = null }, game =>
     {
         game.AllowErrors("broken part");
         var starter = new OrderStarter();
-        new SceneObject("Scene").With(new Part("late", 5), starter, new Part("broken", 0), new Part("early", -1), new Part("last", 5)).Spawn();
+        new SceneObject("Scene")
+            .With(new Part("late", 5), starter, new Part("broken", 0), new Part("early", -1), new Part("last", 5))
+            .Spawn();
         new SceneObject("Off").With(new Part("disabled", 0) { Enabled = false }).Spawn();
 
         game.Step();
