@@ -2,6 +2,8 @@ using Brasko.Common.UI;
 using Brasko.Common.UI.WindowManagement.Setup;
 using Brasko.Context;
 using Brasko.Kitchen;
+using Brasko.Kitchen.Food;
+using Brasko.Kitchen.Food.FoodView;
 using Brasko.Kitchen.Place;
 using Brasko.Kitchen.UI.DesktopAdapter;
 using Brasko.Room.UI;
@@ -47,6 +49,11 @@ internal static class Placeholders
             .. Notice(name, new KitchenStarter { KitchenPoolsHolder = pools, VisitorsHolder = visitors, KitchenUICanvas = new() }),
         ];
     }
+
+    [TemplateSet("kitchens_goodmorning_prefabs")]
+    private static SceneObject[] Foods() => HasLayout<SceneLayoutAttribute>("Kitchen_GoodMorning")
+        ? []
+        : [Kit.Node("Egg", new SpriteFoodView { LevelSprites = [Kit.Sprite("icon_dish")] }, new FoodController { Food = "Egg" })];
 
     private static T Part<T>() where T : Component => new SceneObject("Part").Add(Activator.CreateInstance<T>());
 
