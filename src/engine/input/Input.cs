@@ -13,7 +13,7 @@ public static class Input
     private static readonly Presses<Key> Keys = new();
     private static readonly Presses<int> Touches = new();
 
-    private enum Kind { PointerDown, PointerMove, PointerUp, Wheel, KeyDown, KeyUp, Text, Cancel }
+    private enum Kind { PointerDown, PointerMove, PointerUp, Wheel, Acceleration, KeyDown, KeyUp, Text, Cancel }
 
     /// <summary>The screen point of the pointer that moved last.</summary>
     public static Vec2 PointerPosition { get; private set; }
@@ -29,6 +29,9 @@ public static class Input
 
     /// <summary>Notches turned in this frame; y is positive away from the user.</summary>
     public static Vec2 Wheel { get; private set; }
+
+    /// <summary>The reading that an accelerometer gave in this frame; none on a device without one.</summary>
+    public static Vec2? Acceleration { get; private set; }
 
     /// <summary>
     /// Set while something that is not the game, such as an advert, fills the screen. A press that begins meanwhile never shows in
@@ -61,6 +64,8 @@ public static class Input
 
     public static void FeedWheel(float x, float y) => Pending.Enqueue(new(Kind.Wheel, new Vec2(x, y)));
 
+    public static void FeedAcceleration(float x, float y) => Pending.Enqueue(new(Kind.Acceleration, new Vec2(x, y)));
+
     /// <summary>Repeats of a held key may be fed too: text fields use them, and the polled state ignores them.</summary>
     public static void FeedKey(Key key, bool down) => Pending.Enqueue(new(down ? Kind.KeyDown : Kind.KeyUp, Id: (int)key));
 
@@ -73,7 +78,7 @@ public static class Input
     {
         Keys.BeginFrame();
         Touches.BeginFrame();
-        Wheel = default;
+        (Wheel, Acceleration) = (default, null);
         // What a handler feeds waits for the next frame.
         for (var count = Pending.Count; count > 0; count--)
             Apply(Pending.Dequeue());
@@ -110,6 +115,9 @@ public static class Input
             case Kind.Wheel:
                 Wheel += fed.Point;
                 Pointers.TurnWheel(PointerPosition, fed.Point);
+                break;
+            case Kind.Acceleration:
+                Acceleration = fed.Point;
                 break;
             case Kind.KeyDown when Editor != null && (Key)fed.Id is not (Key.Shift or Key.Control or Key.Alt):
                 Editor.Press((Key)fed.Id);

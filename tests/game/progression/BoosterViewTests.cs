@@ -1,0 +1,88 @@
+using Brasko.Common.UI;
+using Brasko.Core.Controller;
+using Brasko.Manager.Common;
+using Brasko.Windows.Common;
+using Tarvik.Layouts;
+using Tarvik.Playtest;
+
+namespace Brasko.Tests.Progression;
+
+public sealed class BoosterViewTests
+{
+    private const BoosterType Feast = BoosterType.KingsFeast;
+
+    private static BoostersController Boosters => GameState.Instance.BoostersController;
+
+    [Fact]
+    public void A_slot_goes_from_locked_over_bought_to_picked() => GameDriver.Run(game =>
+    {
+        var layout = ShowRow(game);
+        var slot = layout.BoosterButtons[0];
+        Assert.False(slot.Button.Interactable);
+        game.Tap(slot.OpenDescriptionButton!);
+        Assert.Contains("Opens at level", SceneView.TextOf(slot.Bubble!.SceneObject));
+
+        var wallet = GameState.Instance.CurrencyController;
+        var (price, pack) = (Boosters.GetBoosterInfo(Feast)!.BoosterPrice, Boosters.GetBoosterInfo(Feast)!.PackCount);
+        wallet.AddCurrency(CurrencyType.Hard, 2 * price - wallet.GetCurrencyValue(CurrencyType.Hard));
+        Boosters.UnlockAllBoosters();
+        layout.Init(isLost: false);
+        Assert.True(slot.PlusIcon.ActiveSelf);
+
+        game.Tap(slot);
+        var buy = game.Until<BoosterWindow>().BoosterShopItem.BuyButton;
+        game.Tap(buy);
+        buy.Button.Click();
+        game.UntilGone(nameof(BoosterWindow));
+        Assert.Equal((price, $"{pack}"), ((int)wallet.GetCurrencyValue(CurrencyType.Hard), SceneView.TextOf(slot.Amount)));
+
+        slot.Button.Click();
+        Assert.Equal([Feast], layout.ActiveBoosters);
+        slot.Button.Click();
+        Assert.Empty(layout.ActiveBoosters);
+        Assert.True(slot.Amount.ActiveSelf);
+    });
+
+    [Fact]
+    public void A_slot_is_picked_for_as_long_as_its_booster_is_endless_or_came_from_an_ad() => GameDriver.Run(game =>
+    {
+        var layout = ShowRow(game);
+        Boosters.UnlockAllBoosters();
+        GameState.Instance.RandomBoosterController.SelectedPreLevelAdBoosters.Add(BoosterType.KitchenKnight);
+        layout.Init(isLost: false);
+
+        Boosters.AddEndlessBooster(Feast, TimeSpan.FromMinutes(5), isActive: true);
+        layout.Init(isLost: false);
+        layout.BoosterButtons.ForEach(slot => slot.Button.Click());
+        Assert.Equal([Feast, BoosterType.KitchenKnight], layout.ActiveBoosters);
+
+        game.Skip(TimeSpan.FromMinutes(6));
+        game.Wait(2);
+        Assert.Equal([BoosterType.KitchenKnight], layout.ActiveBoosters);
+        Assert.True(layout.BoosterButtons[0].Button.Interactable);
+    });
+
+    [Fact]
+    public void A_button_spends_one_booster_and_abbreviates_a_large_stock() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        Kit.Canvas("Bar", null, BoosterViews.Button(Feast, out var button)).Spawn();
+        Boosters.UnlockAllBoosters();
+        Boosters.AddBoosters(Feast, 100, "test");
+        button.Setup(Feast);
+        Assert.Equal("99+", SceneView.TextOf(button.Amount));
+
+        game.Tap(button);
+
+        Assert.True(GameState.GetManager<BoosterManager>().IsBoosterActive(Feast));
+        Assert.Equal("99", SceneView.TextOf(button.Amount));
+    });
+
+    private static BoosterLayout ShowRow(GameDriver game)
+    {
+        game.OpenHub();
+        Kit.Canvas("Row", Camera.Main, BoosterViews.Row(out var layout)).Sorted(50, "UI").Spawn();
+        layout.Init(isLost: false);
+        return layout;
+    }
+}
