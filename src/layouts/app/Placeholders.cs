@@ -1,16 +1,9 @@
 using Brasko.Common.UI;
 using Brasko.Common.UI.WindowManagement.Setup;
 using Brasko.Context;
-using Brasko.Kitchen;
-using Brasko.Kitchen.Food;
-using Brasko.Kitchen.Food.FoodView;
-using Brasko.Kitchen.Place;
 using Brasko.Kitchen.UI.DesktopAdapter;
 using Brasko.Room.UI;
 using Brasko.Starter;
-using Brasko.Utils.Pool.PoolHolders;
-using Brasko.Utils.Pool.PoolItems;
-using Brasko.Utils.Pool.PoolTyped;
 
 namespace Tarvik.Layouts;
 
@@ -33,27 +26,8 @@ internal static class Placeholders
             CascadeEventView = Part<CascadeEventView>(),
             RewardAnimator = Part<RewardsCollectionAnimator>(),
         }),
-        "Kitchen_Common" => [],
-        "Kitchen_GoodMorning" => Kitchen(name),
         _ => null,
     };
-
-    private static SceneObject[] Kitchen(string name)
-    {
-        var tray = Kit.Node("Tray").With(new FlyingToOrderPlace(), out var place).With(new FlyingPlacePoolItem { FlyingPlace = place });
-        return
-        [
-            Kit.Node("Pools", new FoodPoolsHolder(), new TimerPoolsHolder(), Kit.Node("Trays", new FlyingOrdersPool(), tray))
-                .With(new KitchenPoolsHolder(), out var pools),
-            VisitorCounter.Holder(out var visitors),
-            .. Notice(name, new KitchenStarter { KitchenPoolsHolder = pools, VisitorsHolder = visitors, KitchenUICanvas = new() }),
-        ];
-    }
-
-    [TemplateSet("kitchens_goodmorning_prefabs")]
-    private static SceneObject[] Foods() => HasLayout<SceneLayoutAttribute>("Kitchen_GoodMorning")
-        ? []
-        : [Kit.Node("Egg", new SpriteFoodView { LevelSprites = [Kit.Sprite("icon_dish")] }, new FoodController { Food = "Egg" })];
 
     private static T Part<T>() where T : Component => new SceneObject("Part").Add(Activator.CreateInstance<T>());
 

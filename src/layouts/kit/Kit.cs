@@ -82,7 +82,7 @@ public static partial class Kit
         return capsule;
     }
 
-    private static string NameOf(string variable)
+    internal static string NameOf(string variable)
     {
         var word = variable.Split(' ', '.')[^1];
         return char.ToUpperInvariant(word[0]) + word[1..];

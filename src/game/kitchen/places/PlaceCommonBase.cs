@@ -12,7 +12,7 @@ namespace Brasko.Kitchen.Place;
 /// </summary>
 public abstract class PlaceCommonBase : FoodPoolGetterBase
 {
-    private const string FoodsParentName = "FoodControllers";
+    public const string FoodsParentName = "FoodControllers";
 
     /// <summary>Off for a place whose food is drawn by its machine, or not at all.</summary>
     public bool ShowView = true;

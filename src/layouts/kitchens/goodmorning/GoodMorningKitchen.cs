@@ -1,0 +1,115 @@
+using Brasko.Kitchen.Mechanics;
+using static Tarvik.Layouts.Places;
+
+namespace Tarvik.Layouts;
+
+/// <summary>The breakfast restaurant: fried eggs with three toppings, orange juice and muffins.</summary>
+internal static class GoodMorningKitchen
+{
+    private const string Stove = "Stove";
+    private const string Juicer = "JuiceMachine";
+    private const string Oven = "MuffinOven";
+
+    private static readonly Restaurant Own = new("GoodMorning");
+
+    [SceneLayout("kitchen_goodmorning", "Kitchen_GoodMorning")]
+    private static SceneObject[] Scene() => Own.Scene(FriedEggsMachine(), JuiceMachine().At(-618, -285), MuffinOven().At(-618, -1095));
+
+    [TemplateSet("kitchens_goodmorning_prefabs")]
+    private static IEnumerable<object> Foods() =>
+    [
+        Own.Food("Plate", "plate"),
+        .. Own.Cooked("FriedEggs", "egg", layer: 1, inDish: "dish_egg"),
+        Own.Food("Avocado", "dish_avocado", layer: 2),
+        Own.Food("Tomatoes", "dish_tomatoes", layer: 3),
+        Own.Food("Bacon", "dish_bacon", layer: 4),
+        Restaurant.Dish(["Plate", "FriedEggsReady"], "Tomatoes", "Bacon", "Avocado"),
+        .. Own.Cooked("Juice", "juice"),
+        .. Own.Cooked("Muffin", "muffin"),
+    ];
+
+    [DataAsset("upgrades_goodmorning", "GoodMorning_UpgradesSpriteSetup")]
+    private static UpgradesSpriteSetup Upgrades() => Own.UpgradePreviews(levels: 3,
+        (Stove, "pan"), ("Plates", "plate_mat"), (Juicer, "juice_machine"), (Oven, "muffin_oven"),
+        ("Eggs", "tray_eggs"), ("Juice", "juice_ready"), ("Muffins", "muffin_ready"),
+        ("Tomatoes", "tray_tomatoes"), ("Bacon", "tray_bacon"), ("Avocado", "tray_avocado"));
+
+    [DataAsset("kitchenicons_goodmorning", "GoodMorning_KitchenIconSpriteSetup")]
+    private static KitchenIconSpriteSetup Icon() => Own.Icon();
+
+    private static SceneObject FriedEggsMachine() =>
+        Kit.Node(nameof(FriedEggsMachine),
+                Own.Look("Plates", "plate_mat").At(-50, -482),
+                Own.Look(Stove, "stove").At(570, -500),
+                Row(out var plates, 3, (0, -260), () => Place().TapArea(440, 260)).At(-50, -478),
+                CookingRow(out var pans, 3, (0, -260), Pan).At(532, -462),
+                Own.Adding("Avocado", "tray_avocado", out var avocado).At(-160, -1160),
+                Own.Adding("Bacon", "tray_bacon", out var bacon).At(145, -1160),
+                Own.Adding("Tomatoes", "tray_tomatoes", out var tomatoes).At(450, -1160),
+                Own.Provider("Eggs", "Eggs", "tray_eggs", out var eggs).At(755, -1160))
+            .With(new DefaultFryingMechanic
+            {
+                MachineName = nameof(FriedEggsMachine),
+                BaseCookingFoodName = "FriedEggsRaw",
+                BaseCookingFoodUpgrade = "Eggs",
+                CookingFoodProvider = eggs,
+                CookingPlaces = pans,
+                CookingTapFill = true,
+                PlateFoodName = "Plate",
+                ReadyPlaces = plates,
+                Addings = [tomatoes, bacon, avocado],
+            });
+
+    private static SceneObject Pan() =>
+        CookingPlace(out var pan, "Kitchen_Sizzle").TapArea(600, 260, offset: (38, 0))
+            .Under(Heat(pan, [.. Own.Pictures("stove_flame")]), Own.Look(Stove, "pan"))
+            .With(Fumes(pan).At(0, 30), Timer(pan).At(-205, 60), Shield(pan));
+
+    private static SceneObject JuiceMachine()
+    {
+        var row = CookingRow(out var glasses, 3, (163, 0), Glass).At(0, -147).TapArea(595, 680, offset: (0, 150));
+        return Kit.Node(nameof(JuiceMachine), Own.Humming(Juicer, "juice_machine", glasses.Cookers()), row)
+            .With(new SeparatePlacesAutoCooker { MachineName = nameof(JuiceMachine), RawFoodName = "JuiceRaw", CookingPlaces = glasses });
+    }
+
+    private static SceneObject Glass() => CookingPlace(out var glass, "Kitchen_Pour").With(Staged(glass, Pouring(), fitted: true));
+
+    /// <summary>The juice rises in its glass, so the machine needs no timer.</summary>
+    private static SkeletonData Pouring() => new()
+    {
+        Name = nameof(Pouring),
+        Layers = [new("stream") { Position = (0, 140) }, new("level") { Position = (0, -90) }],
+        Animations =
+        [
+            new Clip("empty", 1),
+            new Clip("raw", 1)
+                .Swap("stream", (0, Own.Picture("juice_stream")))
+                .Stretch("stream", (0, 1, 0), (0.06f, 1, 1.14f), (0.3f, 0.8f, 1.1f), (0.6f, 1.1f, 1), (0.92f, 0.9f, 0.9f), (1, 0, 0.9f))
+                .Swap("level", (0.06f, Own.Picture("juice_level")))
+                .Stretch("level", (0.06f, 0.84f, 0.05f), (0.53f, 0.93f, 0.55f), (1, 1, 1)),
+        ],
+    };
+
+    private static SceneObject MuffinOven()
+    {
+        var inside = CookingPlace(out var oven, "Kitchen_Steam").Named("Oven").TapArea(588, 460, offset: (0, -15))
+            .Under(Own.Humming(Oven, "muffin_oven", oven), Heat(oven, Own.Picture("muffin_oven_glow")))
+            .Showing(Kit.Node("Batches", Batch("Raw"), Batch("Ready"), Batch("Burnt")).At(0, -60).Scaled(0.76f))
+            .With(Own.Prop("muffin_oven_glass"), Fumes(oven, width: 300).At(0, 90), Timer(oven).At(-205, 135), Shield(oven).At(0, -55).Scaled(1.7f, 1));
+        return Kit.Node(nameof(MuffinOven),
+                Own.Look(Oven, "muffin_tray").At(0, 305),
+                Row(out var muffins, 4, (135, 0), Place).At(0, 375).TapArea(588, 250, offset: (0, -35)),
+                inside)
+            .With(new AutoCookingMechanic
+            {
+                MachineName = nameof(MuffinOven),
+                RawFoodName = "MuffinRaw",
+                CookingPlace = oven,
+                ReadyPlaces = muffins,
+                AutoPlace = false,
+            });
+
+        static SceneObject Batch(string state) =>
+            Own.Batch($"Muffin{state}", $"muffin_{state.ToLowerInvariant()}", Oven, portions: [2, 3, 4], step: (148, 0));
+    }
+}

@@ -1,0 +1,97 @@
+using Brasko.Kitchen;
+using Brasko.Kitchen.Place;
+using Brasko.Starter;
+using Brasko.Utils.Pool.PoolHolders;
+using Brasko.Utils.Pool.PoolItems;
+using Brasko.Utils.Pool.PoolTyped;
+
+namespace Tarvik.Layouts;
+
+/// <summary>
+/// Builds whatever shows one restaurant's own pictures. They are asked for by bare name, from its kitchen's bundle or its foods'.
+/// A picture that changes with an upgrade is drawn as "name_1", "name_2" and so on, and asked for as "name".
+/// </summary>
+public sealed partial class Restaurant(string name)
+{
+    private const int FlyingOrder = 3000;
+
+    private readonly string _key = name.ToLowerInvariant();
+
+    public Sprite Picture(string picture) => Pictures(picture)[0];
+
+    /// <summary>One for each upgrade level, or just one.</summary>
+    public List<Sprite> Pictures(string picture)
+    {
+        if (Find(picture) is { } only)
+            return [only];
+
+        List<Sprite> levels = [];
+        while (Find($"{picture}_{levels.Count + 1}") is { } next)
+            levels.Add(next);
+        return levels.Count > 0 ? levels : throw new FileNotFoundException($"{name} has no picture '{picture}'.");
+    }
+
+    public SceneObject Prop(string picture) => Kit.Prop(Picture(picture));
+
+    /// <summary>
+    /// The whole scene, around the pictures "dining_room", "worktop" and "counter". What stands on the worktop is drawn, foods
+    /// included, in the order in which it is written, and where tap areas overlap the later one wins.
+    /// </summary>
+    public SceneObject[] Scene(params IEnumerable<SceneObject> machines)
+    {
+        var furniture = Kit.Node("Kitchen", Prop("worktop").At(0, -806), Prop("counter").At(0, 67), PlaceEffects.KnightGlitter().At(0, -700))
+            .With(machines);
+        foreach (var part in furniture.GetAllInChildren<Sortable>(includeInactive: true))
+        {
+            if (part.SortingLayer == SortingLayers.Default)
+                part.SortingLayer = KitchenLayers.Furniture;
+        }
+
+        return
+        [
+            Kit.SceneCamera(out var camera),
+            Prop("dining_room").At(0, 885).Sorted(0, KitchenLayers.Room),
+            VisitorCounter.Holder(out var visitors),
+            furniture,
+            KitchenCommon.TrashCan(),
+            Pools(out var pools),
+            Kit.Canvas("KitchenCanvas", camera).Sorted(0, "UI").Ref(out Canvas canvas),
+            Kit.Node("Starter", new KitchenSound())
+                .With(new KitchenStarter { KitchenPoolsHolder = pools, KitchenUICanvas = canvas, VisitorsHolder = visitors }),
+        ];
+    }
+
+    /// <summary>What the hub's list shows for each upgrade. An upgrade with fewer pictures than levels keeps its last one.</summary>
+    public UpgradesSpriteSetup UpgradePreviews(int levels, params (string Upgrade, string Picture)[] upgrades) => new()
+    {
+        UpgradePreviews =
+        [
+            .. from entry in upgrades
+               let pictures = Pictures(entry.Picture)
+               select new UpgradePreview
+               {
+                   Upgrade = entry.Upgrade,
+                   LevelPreviews = [.. Enumerable.Range(0, levels).Select(level => new LevelPreview { Active = pictures.FindByClampIndex(level) })],
+               },
+        ],
+    };
+
+    /// <summary>The restaurant's front, by which the one before it announces it.</summary>
+    public KitchenIconSpriteSetup Icon() => new() { KitchenIcon = Art.Sprite($"hub_{_key}/front") };
+
+    private static SceneObject Pools(out KitchenPoolsHolder pools) =>
+        Kit.Node("Pools",
+                Kit.Node("Foods", new FoodPoolsHolder()),
+                Kit.Node("Timers", new TimerPoolsHolder()),
+                Kit.Node("Trays", new FlyingOrdersPool(), FlyingTray()))
+            .With(new KitchenPoolsHolder(), out pools);
+
+    private static SceneObject FlyingTray() =>
+        Kit.Node("Tray", Kit.WorldParticles(PlaceEffects.FeastTrail(), play: false).Ref(out ParticleSystem trail))
+            .Sorted(FlyingOrder, KitchenLayers.Food)
+            .With(new FlyingToOrderPlace(), out var place)
+            .With(new FlyingPlacePoolItem { FlyingPlace = place, Particles = trail });
+
+    private Sprite? Find(string picture) =>
+        Art.Find<Sprite>($"kitchen_{_key}/{picture}") ?? Art.Find<Sprite>($"kitchens_{_key}_prefabs/{picture}");
+}

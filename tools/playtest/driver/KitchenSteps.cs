@@ -1,0 +1,37 @@
+using Brasko.Core;
+using Brasko.Common.Enum;
+using Brasko.Core.Controller;
+
+namespace Tarvik.Playtest;
+
+/// <summary>Short cuts into a kitchen, for tests and pictures.</summary>
+public static class KitchenSteps
+{
+    extension(GameDriver game)
+    {
+        /// <summary>Takes a freshly booted game to a primary level of a restaurant, and waits until it can be played.</summary>
+        /// <param name="upgradeLevel">Of every upgrade; one that has fewer levels is at its last.</param>
+        public void OpenKitchen(string restaurant, int levelIndex, int upgradeLevel = 0, params BoosterType[] boosters)
+        {
+            game.OpenHub();
+            var state = GameState.Instance;
+            var progress = state.ProgressController;
+            if (progress.CurrentKitchenName != restaurant)
+                progress.Cheat_AdvanceToNextKitchen(restaurant);
+            progress.Cheat_TrySetCurrentKitchenLevelIndex(levelIndex);
+
+            var upgrades = state.KitchenController.GetUpgradesInfo(restaurant);
+            foreach (var upgrade in upgrades?.Upgrades.Concat(upgrades.Groups.Select(group => group.UpgradeInfo)) ?? [])
+            {
+                for (var level = 0; level < Math.Min(upgradeLevel, upgrade.Levels.Count - 1); level++)
+                    state.UpgradesController.CompleteDelivery(upgrade.Name, restaurant);
+            }
+
+            foreach (var booster in boosters)
+                state.BoostersController.AddBoosters(booster, 1, "playtest");
+            state.LevelController.StartLevel(new LevelStartParams(progress.CurrentLevelId, [.. boosters], [], FromReplayWindow: false));
+            game.Until("StartRibbonWindow");
+            game.UntilGone("StartRibbonWindow");
+        }
+    }
+}

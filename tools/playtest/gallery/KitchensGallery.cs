@@ -1,0 +1,38 @@
+using Brasko.Common.Enum;
+using Brasko.Kitchen;
+using Brasko.Kitchen.Visitor;
+
+namespace Tarvik.Playtest;
+
+internal static class KitchensGallery
+{
+    private const int LastPrimaryLevel = 19;
+
+    [Gallery("Kitchen_GoodMorning_First", "GoodMorning", 0)]
+    [Gallery("Kitchen_GoodMorning_Last", "GoodMorning", int.MaxValue)]
+    private static void Kitchen(GameDriver game, string restaurant, int upgradeLevel)
+    {
+        game.OpenKitchen(restaurant, LastPrimaryLevel, upgradeLevel);
+        GetBusy(game);
+    }
+
+    [Gallery("Kitchen_Boosters")]
+    private static void Boosters(GameDriver game)
+    {
+        game.OpenKitchen("GoodMorning", LastPrimaryLevel, 1, BoosterType.KingsFeast, BoosterType.NonStickShield, BoosterType.KitchenKnight);
+        GetBusy(game);
+    }
+
+    /// <summary>Taps everything a few times over, which sets any kitchen cooking, and lets the counter fill up.</summary>
+    private static void GetBusy(GameDriver game)
+    {
+        var areas = Scenes.FindAll<TapListener>();
+        game.Wait(12);
+        foreach (var pause in (double[])[5, 5, 2])
+        {
+            foreach (var area in areas)
+                game.Tap(area);
+            game.Wait(pause);
+        }
+    }
+}
