@@ -22,7 +22,6 @@ public sealed class GameBoot : IDisposable
         {
             Configs.Load(DataDirectory.Path, settingsFile);
             LayoutCatalog.Scan(typeof(GameBoot).Assembly);
-            Placeholders.Install();
             return boot;
         }
         catch
@@ -36,6 +35,7 @@ public sealed class GameBoot : IDisposable
     /// <exception cref="KeyNotFoundException">There is no such scene.</exception>
     public void Start(TimeProvider clock, int? seed = null, string? scene = FirstScene)
     {
+        Placeholders.Install();
         Loop.Start(clock, seed);
         ProjectContextResolver.Register<KelvoranContext>();
         if (scene is not null)
