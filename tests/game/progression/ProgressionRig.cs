@@ -178,6 +178,7 @@ internal sealed class ProgressionRig : IDisposable
         game.Register("kitchen", new KitchenController(game, configs));
         game.Register("level", new LevelController(game));
         game.Register("upgrades", new UpgradesController(game));
+        game.Register("autobalance", new AutobalanceController(game));
         game.Register("level_reward_bets", new LevelRewardBetsController(game));
         game.Register("inflation", new InflationController(game, configs, game.CurrencyController, game.ProgressController));
     }

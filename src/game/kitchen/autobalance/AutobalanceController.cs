@@ -114,7 +114,8 @@ public sealed class AutobalanceController : BaseStateController<AutobalanceContr
     }
 
     private float GetInitDifficultyFromConfig(string episodeName) =>
-        GetKitchenBalanceInfo(episodeName)?.AutobalanceInfo?.DifficultyInit is { } own && float.IsFinite(own) && !Maths.Approximately(own, 0)
+        GetKitchenBalanceInfo(episodeName)?.AutobalanceInfo?.DifficultyInit is { } own
+            && float.IsFinite(own) && !Maths.Approximately(own, 0)
             ? own
             : GlobalInfo.DifficultyInit;
 

@@ -21,5 +21,6 @@ public sealed class AutobalanceState
             SavedDifficulty.RemoveAt(0);
     }
 
-    public void OverrideDifficultyValue(float value, int maxCount) => SavedDifficulty = [.. Enumerable.Repeat(value, Math.Max(maxCount, 0))];
+    public void OverrideDifficultyValue(float value, int maxCount) =>
+        SavedDifficulty = [.. Enumerable.Repeat(value, Math.Max(maxCount, 0))];
 }

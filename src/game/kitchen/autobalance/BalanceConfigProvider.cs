@@ -23,7 +23,8 @@ public sealed class BalanceConfigProvider
         _upgrades = _kitchen.UpgradesInfo?.Upgrades ?? [];
         TargetLevelId = targetLevelId;
         AutobalanceInfo = autobalanceInfo ?? new AutobalanceInfoProvider(new AutobalanceInfo(), null);
-        var levels = targetLevelId.IsPrimary ? kitchenLevels?.PrimaryLevels : targetLevelId.IsSecondary ? kitchenLevels?.SecondaryLevels : null;
+        var levels = targetLevelId.IsPrimary ? kitchenLevels?.PrimaryLevels
+            : targetLevelId.IsSecondary ? kitchenLevels?.SecondaryLevels : null;
         TargetLevelInfo = kitchenBalance is null ? null : levels?.ElementAtOrDefault(LevelIndex);
     }
 
@@ -62,7 +63,8 @@ public sealed class BalanceConfigProvider
     public List<string> GetFoodsForAlias(string aliasName) => GetAliasInfo(aliasName)?.Foods.ConvertAll(food => food.Name) ?? [];
 
     /// <summary>The alias's foods that the configuration knows.</summary>
-    public IEnumerable<FoodInfo> GetFoodInfosForAlias(string aliasName) => GetFoodsForAlias(aliasName).Select(GetFoodInfo).OfType<FoodInfo>();
+    public IEnumerable<FoodInfo> GetFoodInfosForAlias(string aliasName) =>
+        GetFoodsForAlias(aliasName).Select(GetFoodInfo).OfType<FoodInfo>();
 
     public List<string> GetAliasMachineNames(string aliasName) =>
         [.. GetFoodInfosForAlias(aliasName).Select(food => food.Machine).Where(machine => !IsNoneParameter(machine)).Distinct()];
@@ -103,7 +105,8 @@ public sealed class BalanceConfigProvider
     public List<string> GetRecommendedUpgradesForLevel(int levelIndex) =>
         UpgradableNames(upgrade => upgrade.Levels.Skip(1).Any(level => level.RecommendationLevel == levelIndex));
 
-    public List<string> GetUnlockedUpgradesForLevel(int levelIndex) => UpgradableNames(upgrade => upgrade.Levels[0].UnlockLevel == levelIndex);
+    public List<string> GetUnlockedUpgradesForLevel(int levelIndex) =>
+        UpgradableNames(upgrade => upgrade.Levels[0].UnlockLevel == levelIndex);
 
     private static bool IsNoneParameter(string parameter) => parameter is "" or FoodInfo.NoneString;
 

@@ -6,7 +6,8 @@ using Brasko.Manager.Common;
 namespace Brasko.Manager.Kitchen;
 
 /// <summary>The rules of the level in the open kitchen.</summary>
-public sealed class KitchenLevelManager(KitchenWindowsHelper windowsHelper, LevelId currentLevel) : BaseLevelManager(windowsHelper, currentLevel)
+public sealed class KitchenLevelManager(KitchenWindowsHelper windowsHelper, LevelId currentLevel)
+    : BaseLevelManager(windowsHelper, currentLevel)
 {
     /// <summary>After a win, the level that was just played.</summary>
     public LevelId PreviousLevelId { get; private set; } = LevelId.Empty;

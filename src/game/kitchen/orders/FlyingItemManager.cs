@@ -22,7 +22,8 @@ public sealed class FlyingItemManager : Behaviour
     private Queue<CascadeEventOrderReward> _freeEventItems = [];
 
     /// <summary>The one on the open kitchen's top bar.</summary>
-    public static FlyingItemManager? Find() => GameState.TryGetManager<UiManager>()?.GetUi<KitchenTopUI>().FirstOrDefault()?.FlyingItemManager;
+    public static FlyingItemManager? Find() =>
+        GameState.TryGetManager<UiManager>()?.GetUi<KitchenTopUI>().FirstOrDefault()?.FlyingItemManager;
 
     public void Init()
     {
@@ -71,6 +72,7 @@ public sealed class FlyingItemManager : Behaviour
     {
         item.Transform.Position = start;
         item.SetActive(true);
-        return TweenHelper.CreateSequence(this).SetTarget(this).Append(item.GetFlyingAnimation(target)).AppendCallback(() => item.SetActive(false));
+        return TweenHelper.CreateSequence(this).SetTarget(this).Append(item.GetFlyingAnimation(target))
+            .AppendCallback(() => item.SetActive(false));
     }
 }

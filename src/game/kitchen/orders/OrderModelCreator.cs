@@ -3,7 +3,7 @@ using Brasko.Utils.Pool.PoolHolders;
 
 namespace Brasko.Kitchen.Visitor.Order;
 
-/// <summary>Turns the dish names of the balance into orders. Every item made takes the next value of the milestone event's pattern.</summary>
+/// <summary>Turns dish names into orders. Every item made takes the next value of the milestone event's pattern.</summary>
 public static class OrderModelCreator
 {
     /// <summary>The level's regular orders, in the order of arrival.</summary>

@@ -65,5 +65,6 @@ public sealed class VisitorsController(GameState owner, IConfigsLoader configsLo
         .Catch(_ => Log.TraceError(LogTag.Bundles, $"VisitorController: Download visitor failed  {name}"));
 
     private Promise<SceneObject> LoadVisitor(string name) => DownloadVisitorBundle(name).Then(bundle =>
-        bundle.LoadAssetAsync<SceneObject>(name).Catch(_ => Log.TraceError(LogTag.Bundles, $"VisitorController: Load visitor failed {name}")));
+        bundle.LoadAssetAsync<SceneObject>(name)
+            .Catch(_ => Log.TraceError(LogTag.Bundles, $"VisitorController: Load visitor failed {name}")));
 }

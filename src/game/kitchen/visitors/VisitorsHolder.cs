@@ -55,7 +55,8 @@ public sealed class VisitorsHolder : BaseKitchenComponent, IOrderController
 
     /// <summary>Of the visitors who want these foods, serves the one who has waited longest.</summary>
     public bool TryCompleteOrderItem(FoodsItem item, IOrderItemCompleter? orderSender) =>
-        TryComplete(_orders.Where(order => order.OrderController.Matches(item)).MaxBy(order => order.VisitorController.LifeTime), orderSender);
+        TryComplete(
+            _orders.Where(order => order.OrderController.Matches(item)).MaxBy(order => order.VisitorController.LifeTime), orderSender);
 
     public bool CanServe(FoodsItem item) => _orders.Exists(order => order.OrderController.Matches(item));
 
@@ -79,7 +80,8 @@ public sealed class VisitorsHolder : BaseKitchenComponent, IOrderController
     public int GetReadyFoodOrdersCount(IEnumerable<FoodModel> foods)
     {
         var ready = FoodUtils.ConvertRawFoodToReady(foods);
-        return _orders.Select(order => order.OrderController.Foods).Count(wanted => wanted.Count == ready.Count && wanted.All(ready.Contains));
+        return _orders.Select(order => order.OrderController.Foods)
+            .Count(wanted => wanted.Count == ready.Count && wanted.All(ready.Contains));
     }
 
     public void CloseAllOrders()

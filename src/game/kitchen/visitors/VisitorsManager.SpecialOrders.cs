@@ -10,7 +10,8 @@ public sealed partial class VisitorsManager
 
     /// <summary>Brings a visitor outside the level's queue and count, who wants each of the dishes once.</summary>
     public bool SpawnSpecialOrderVisitor(bool force, VisitorOrderController? orderController, IEnumerable<string> aliases) =>
-        orderController is not null && TrySpawn(orderController, OrderModelCreator.GetSpecialOrder(_starter.FoodPoolsHolder, aliases), force);
+        orderController is not null
+            && TrySpawn(orderController, OrderModelCreator.GetSpecialOrder(_starter.FoodPoolsHolder, aliases), force);
 
     /// <summary>Brings special visitors who want that many dishes between them, and stops the regular arrivals.</summary>
     public bool TryGenerateRandomVisitors(int totalDishes)
@@ -48,14 +49,16 @@ public sealed partial class VisitorsManager
             return [];
         }
 
-        List<string> selection = level.IsImprovedDishLogicEnabled ? [.. FindAliasesForDishesOnPlaces(level, config, names).Take(totalDishes)] : [];
+        List<string> selection =
+            level.IsImprovedDishLogicEnabled ? [.. FindAliasesForDishesOnPlaces(level, config, names).Take(totalDishes)] : [];
         while (selection.Count < totalDishes)
             selection.Add(names[Rng.Range(0, names.Count)]);
         return selection;
     }
 
     /// <summary>An alias once for every place that holds its foods, in their order.</summary>
-    private static IEnumerable<string> FindAliasesForDishesOnPlaces(KitchenLevelManager level, BalanceConfigProvider config, List<string> names) =>
+    private static IEnumerable<string> FindAliasesForDishesOnPlaces(
+        KitchenLevelManager level, BalanceConfigProvider config, List<string> names) =>
         from name in names
         let foods = config.GetFoodsForAlias(name)
         from place in level.GetAllFoodPlaces()

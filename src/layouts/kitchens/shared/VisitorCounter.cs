@@ -92,7 +92,7 @@ public static class VisitorCounter
     private static Canvas WorldCanvas(string layer, int order) =>
         new() { Mode = CanvasMode.World, OverrideSorting = true, SortingLayer = layer, SortingOrder = order };
 
-    /// <summary>It waits for the served dish to fly in, is stamped, and shrinks away. A feast makes it glow.</summary>
+    /// <summary>A tick that is stamped on, stays and shrinks away. A feast makes it glow.</summary>
     private static SkeletonData Checkmark() => new()
     {
         Name = nameof(Checkmark),

@@ -111,7 +111,8 @@ public static class VisitorFigures
         .MoveY(Neck, (0, -12))
         .Showing("eyes_angry", "mouth_angry");
 
-    private static Clip Showing(this Clip clip, string eyes, string mouth) => clip.Swap(Eyes, (0, Feature(eyes))).Swap(Mouth, (0, Feature(mouth)));
+    private static Clip Showing(this Clip clip, string eyes, string mouth) =>
+        clip.Swap(Eyes, (0, Feature(eyes))).Swap(Mouth, (0, Feature(mouth)));
 
     private static Sprite Feature(string name) => Art.Sprite($"visitors/face/{name}");
 }

@@ -8,5 +8,6 @@ public sealed record DenSecGeneratorResult(
     float DenSec, OrderedDictionary<string, float> AliasAmounts, OrderedDictionary<string, float> AliasAmountsRaw)
 {
     public override string ToString() =>
-        $"DenSec {DenSec:F2}" + string.Concat(AliasAmounts.Select(pair => $"\n{pair.Key}: {pair.Value:F2} (raw {AliasAmountsRaw[pair.Key]:F2})"));
+        $"DenSec {DenSec:F2}"
+            + string.Concat(AliasAmounts.Select(pair => $"\n{pair.Key}: {pair.Value:F2} (raw {AliasAmountsRaw[pair.Key]:F2})"));
 }

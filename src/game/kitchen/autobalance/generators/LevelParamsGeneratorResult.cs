@@ -11,5 +11,6 @@ public sealed record LevelParamsGeneratorResult(
 
     public override string ToString() =>
         $"timer {Timer:F1}, visitors {Visitors}, price {TotalPrice}, spawn {Spawn:F2}, density {DenOrder:F2}, wave {WaveType}"
-        + string.Concat(Orders.Zip(VisitorSpawns, (order, spawn) => $"\n{spawn:F2}: {string.Join(", ", order.Aliases.Select(a => a.Name))}"));
+        + string.Concat(Orders.Zip(
+            VisitorSpawns, (order, spawn) => $"\n{spawn:F2}: {string.Join(", ", order.Aliases.Select(a => a.Name))}"));
 }

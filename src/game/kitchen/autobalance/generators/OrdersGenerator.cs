@@ -19,7 +19,8 @@ public sealed class OrdersGenerator(
 
     /// <summary>Rarest first.</summary>
     private readonly List<DishSource> _sources =
-        [.. density.AliasAmounts.OrderBy(pair => pair.Value).Select(pair => new DishSource(pair.Key, pair.Value, config.GetAliasPrice(pair.Key)))];
+        [.. density.AliasAmounts.OrderBy(pair => pair.Value)
+            .Select(pair => new DishSource(pair.Key, pair.Value, config.GetAliasPrice(pair.Key)))];
 
     /// <summary>Null, with the reason logged, when no number of dishes would do. Call it once.</summary>
     public OrdersGeneratorResult? Generate()
@@ -63,7 +64,8 @@ public sealed class OrdersGenerator(
             _ => null,
         };
         if (extra is null)
-            Log.TraceError(BraskoLogTag.Autobalance, $"OrdersGenerator.GetMinExtraVisitors: Unsupported level target type '{_target.Type}'");
+            Log.TraceError(
+                BraskoLogTag.Autobalance, $"OrdersGenerator.GetMinExtraVisitors: Unsupported level target type '{_target.Type}'");
         return extra;
     }
 

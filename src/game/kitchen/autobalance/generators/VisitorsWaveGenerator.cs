@@ -1,7 +1,8 @@
 namespace Brasko.Core.Controller.Autobalance;
 
 /// <summary>Shapes the delays between arrivals: a swell (type 1), a rush in the last third (type 2), or both (type 3).</summary>
-public sealed class VisitorsWaveGenerator(BalanceRandomGenerator random, float denOrder, float denSec, float spawn, BalanceConfigProvider config)
+public sealed class VisitorsWaveGenerator(
+    BalanceRandomGenerator random, float denOrder, float denSec, float spawn, BalanceConfigProvider config)
 {
     private const int Swell = 1;
     private const int Rush = 2;

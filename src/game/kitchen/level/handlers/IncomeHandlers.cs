@@ -40,7 +40,8 @@ public sealed class ServedVisitorsHandler : LevelEventCounter
 /// <summary>The items earned for the running milestone event.</summary>
 public sealed class CascadeEventItemHandler : LevelEventCounter
 {
-    public CascadeEventItemHandler(Func<bool> isLevelActive) : base(isLevelActive) => Count<CascadeEventOrderComplete>(OnEventOrderComplete);
+    public CascadeEventItemHandler(Func<bool> isLevelActive) : base(isLevelActive) =>
+        Count<CascadeEventOrderComplete>(OnEventOrderComplete);
 
     public RewardItemInfo EventItemReward { get; } = new() { Type = RewardItemType.CascadeEvent };
 

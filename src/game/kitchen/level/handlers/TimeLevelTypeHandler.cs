@@ -69,7 +69,8 @@ public sealed class TimeLevelTypeHandler : BaseLevelTypeHandler
     private static float FireTimerStatus(CustomTimer clock)
     {
         var left = TimeDelta.FromSec(clock.Interval - clock.Timer).Sec;
-        EventManager.Fire(new LevelTypeProgress(((int)left).ToString(), clock.Interval, left, left < CloseToEndTime, left < RestaurantClosedTime));
+        EventManager.Fire(
+            new LevelTypeProgress(((int)left).ToString(), clock.Interval, left, left < CloseToEndTime, left < RestaurantClosedTime));
         return left;
     }
 

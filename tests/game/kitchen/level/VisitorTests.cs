@@ -1,0 +1,109 @@
+using Brasko.Kitchen.UI;
+using Brasko.Kitchen.Visitor;
+using Brasko.Manager.Common;
+using Brasko.Utils.Pool.PoolItems;
+using Tarvik.Layouts;
+
+namespace Brasko.Tests.Kitchen;
+
+public sealed class VisitorTests
+{
+    [Fact]
+    public void A_dish_goes_to_whoever_has_waited_longest_since_last_served() =>
+        LevelRig.Play(LevelRig.Level("spawn='4s'", "dish", 9, "Eggs*2 Juice, Eggs*2"), (game, level) =>
+        {
+            game.Until(() => level.Arrivals == 2);
+            game.Step();
+            var holder = level.Visitors.VisitorsHolder;
+            Assert.False(level.Serve("EggReady"));
+            Assert.Equal(2, holder.GetReadyFoodOrdersCount(["EggRaw", "Plate"]));
+            Assert.True(holder.CanAddNewFoodSet(["EggRaw"]));
+            Assert.False(holder.CanAddNewFoodSet(["EggRaw", "Juice"]));
+
+            foreach (var wanted in ((int, int)[])[(1, 2), (1, 1), (0, 1), (0, 0)])
+            {
+                Assert.True(level.Serve("EggReady", "Plate"));
+                Assert.Equal(wanted, (level.Slots[0].Order.Items[0].Count, level.Slots[1].Order.Items[0].Count));
+                game.Step();
+            }
+            Assert.False(level.Serve("EggReady", "Plate"));
+
+            List<object> events = [];
+            EventManager.Subscribe<OrderCompleteOrderItem>(level, e => events.Add(e.Foods.Single().Name));
+            EventManager.Subscribe<VisitorLikeReceived>(level, e => events.Add(e));
+            EventManager.Subscribe<VisitorItemCompleted>(level, e => events.Add(e));
+            level.Serve("Juice");
+            Assert.Equal(["Juice", new VisitorLikeReceived(), new VisitorItemCompleted(IsLastDish: true)], events);
+        });
+
+    [Fact]
+    public void Visitors_who_find_the_counter_full_come_as_soon_as_a_slot_is_free() =>
+        LevelRig.Play(LevelRig.Level("time='300s' spawn='20s'", "dish", 9, "Juice"), (game, level) =>
+        {
+            game.Wait(105);
+            Assert.Equal(4, level.Arrivals);
+
+            level.ServeUntil(() => level.Process.ServedVisitorsCount == 4);
+            game.Wait(7);
+
+            // Two were due meanwhile. Those who were served are back in the pool.
+            Assert.Equal(6, level.Arrivals);
+            Assert.Equal(2, level.Visitors.VisitorsHolder.GetAllInChildren<VisitorViewPoolItem>().Count);
+        });
+
+    [Fact]
+    public void A_visitor_sent_away_on_the_way_in_walks_on_and_leaves_the_order_to_the_next() =>
+        LevelRig.Play(LevelRig.Level("time='300s' spawn='20s'", "dish", 9, "Eggs Juice, Juice*3"), (game, level) =>
+        {
+            var figure = game.Until<VisitorView>();
+            game.Wait(1);
+            var stoppedAt = figure.Transform.Position.X;
+
+            var empty = level.Visitors.FinishVisitors();
+            game.Wait(3);
+
+            Assert.True(empty.IsDone);
+            Assert.Equal([2, 1], level.Visitors.LevelOrders.Peek().OrderItems.Select(item => item.Foods.Count));
+            Assert.Equal("walk", figure.Figure.AnimationState?.GetCurrent(0)?.Animation.Name);
+            Assert.True(figure.Transform.Position.X > stoppedAt + 1000);
+            game.Until(() => !figure.ActiveInHierarchy, seconds: 2);
+        });
+
+    [Fact]
+    public void A_feast_pays_extra_and_bursts_coins_that_stop_with_the_game_and_all_land() =>
+        LevelRig.Play(LevelRig.Level("time='300s' spawn='99s'", "money", 99, "Eggs"), (game, level) =>
+        {
+            var goal = Kit.Icon("icon_coin").At(0, 1500);
+            var bar = Kit.Group("Top", goal, FlyingItems.Manager(goal.Transform, goal.Transform, out var flying));
+            Kit.HudCanvas(bar.With(new KitchenTopUI { FlyingItemManager = flying })).Spawn();
+            EventManager.Fire(new SceneInitialized());
+            GameState.GetManager<BoosterManager>().UseFreeBooster(BoosterType.KingsFeast);
+
+            game.Until(() => level.Serve("Plate", "EggReady"));
+            level.State.PauseController.PauseBy(level);
+            game.Wait(5);
+
+            var (food, extra) = (level.Process.FoodIncome, level.Process.BoosterMoney);
+            Assert.True(food == 11 && extra > 0 && level.Process.CurLevelTargetProgress == food + extra);
+            Assert.Equal(10, flying.OrderCoins.Count(coin => coin.SceneObject.ActiveSelf));
+
+            level.State.PauseController.UnpauseBy(level);
+            game.Until(() => level.Slots[0].IsFree, seconds: 3);
+            Assert.All(flying.OrderCoins.Take(10), coin => Assert.Equal(goal.Transform.Position.Y, coin.Transform.Position.Y, 1f));
+            Assert.DoesNotContain(flying.OrderCoins, coin => coin.SceneObject.ActiveSelf);
+        });
+
+    [Fact]
+    public void An_order_with_an_unknown_dish_is_reported_and_skipped() =>
+        LevelRig.Play(LevelRig.Level("spawn='4s'", "dish", 1, "Juice Soup, Eggs"), (game, level) =>
+        {
+            game.AllowErrors("Can't find alias: Soup");
+            game.AllowErrors("Alias is");
+            game.AllowErrors("Order IsEmpty");
+
+            game.Until(() => level.Arrivals == 1);
+
+            Assert.False(level.Serve("Juice"));
+            Assert.True(level.Serve("Plate", "EggReady"));
+        });
+}
