@@ -1,0 +1,29 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Vosk.Analytics.Utils;
+
+public static partial class AnalyticsUtils
+{
+    /// <summary>The system's culture. The process itself always runs in the invariant one.</summary>
+    public static CultureInfo DeviceCulture => CultureInfo.InstalledUICulture;
+
+    /// <summary>The system's two-letter language code; English on a system that names none.</summary>
+    public static string GetCurrentLocaleCode() => DeviceCulture.Name.Length > 0 ? DeviceCulture.TwoLetterISOLanguageName : "en";
+
+    public static WebRequest CreatePostRequest(string url, string json) =>
+        WebRequest.Post(url, Encoding.UTF8.GetBytes(json)).SetHeader("Content-Type", "application/json");
+
+    /// <summary>A JSON text, even a broken one, made fit for the log: without keys, receipts and signatures.</summary>
+    public static string MaskSecrets(string json, string apiKey)
+    {
+        var masked = SecretMember().Replace(json, "$1\"***\"");
+
+        // A server may quote the key in its own words.
+        return apiKey.Length > 0 ? masked.Replace(apiKey, "***") : masked;
+    }
+
+    [GeneratedRegex("""("\$?(?:api_?key|receipt|signature)"\s*:\s*)"(?:[^"\\]|\\.)*"?""", RegexOptions.IgnoreCase)]
+    private static partial Regex SecretMember();
+}

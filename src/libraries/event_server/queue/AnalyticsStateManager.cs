@@ -1,0 +1,161 @@
+using Vosk.Analytics.Custom.Exceptions;
+using Vosk.Analytics.Utils;
+
+namespace Vosk.Analytics.Custom;
+
+/// <summary>The client's files: the persistent state, and one file for each waiting event, up to a limit. Nothing throws.</summary>
+internal sealed class AnalyticsStateManager
+{
+    private readonly CustomAnalyticsSettings _settings;
+    private readonly string _statePath;
+    private readonly string _eventFolder;
+    private readonly string _draftPath;
+    private int? _fileCount;
+
+    public AnalyticsStateManager(CustomAnalyticsSettings settings)
+    {
+        _settings = settings;
+        var root = Path.Combine(DataDirectory.Path, "Analytics");
+        _statePath = Path.Combine(root, "state.json");
+        _eventFolder = Path.Combine(root, "Cache");
+        _draftPath = Path.Combine(root, "event.part");
+        if (settings.HasEndpoint)
+            settings.Guard(LoadPersistentState);
+    }
+
+    public CustomAnalyticsPersistentState PersistentState { get; private set; } = new();
+
+    public CustomAnalyticsRuntimeState RuntimeState { get; } = new();
+
+    public void SavePersistentState() => _settings.Guard(() =>
+    {
+        if (!_settings.HasEndpoint)
+            return;
+
+        var json = AnalyticsJson.Write(PersistentState);
+        _settings.Info("AnalyticsStateManager.SavePersistentState: save state to '{0}': {1}", _statePath, json);
+        AtomicFile.WriteAllText(_statePath, json);
+    });
+
+    /// <summary>The ids of the stored events, oldest first. Files with other names are left alone.</summary>
+    public List<Guid> GetPersistedEvents()
+    {
+        List<Guid> ids = [];
+        if (!Directory.Exists(_eventFolder))
+            return ids;
+
+        _settings.Guard(() =>
+        {
+            foreach (var file in new DirectoryInfo(_eventFolder).EnumerateFiles().OrderBy(file => file.LastWriteTimeUtc))
+            {
+                if (Guid.TryParse(file.Name, out var id))
+                    ids.Add(id);
+            }
+
+            _settings.Info("AnalyticsStateManager.GetPersistedEvents: found {0} persisted events", ids.Count);
+        });
+        return ids;
+    }
+
+    /// <summary>None for a file that is missing or unreadable. The latter stays until the limit pushes it out.</summary>
+    public AnalyticsEventState? LoadEvent(Guid eventId)
+    {
+        var path = PathOf(eventId);
+        if (!File.Exists(path))
+            return null;
+
+        var shown = "";
+        try
+        {
+            var json = File.ReadAllText(path);
+            shown = AnalyticsUtils.MaskSecrets(json, _settings.ApiKey);
+            _settings.Info("AnalyticsStateManager.LoadEvent: load event {0} from '{1}': {2}", eventId, path, shown);
+
+            // Under any other id it would be sent in every run, since its file would never be found to be deleted.
+            return AnalyticsJson.Read<AnalyticsEventState>(json) is { } state && state.Id == eventId ? state : null;
+        }
+        catch (Exception e)
+        {
+            _settings.Error(
+                "AnalyticsStateManager.LoadEvent: failed to load event {0} from '{1}', exception: {2}, file content: {3}",
+                eventId, path, e, shown);
+            _settings.LogExceptionCallback(e);
+            return null;
+        }
+    }
+
+    public void SaveEvent(AnalyticsEventState eventState) => _settings.Guard(() =>
+    {
+        Directory.CreateDirectory(_eventFolder);
+        EnsureEventQueueCapacity();
+
+        var path = PathOf(eventState.Id);
+        _settings.Info("AnalyticsStateManager.SaveEvent: save event {0} to '{1}'", eventState.Id, path);
+        var isNew = !File.Exists(path);
+
+        // Moved into place, so that a kill cannot cut a stored event short. It is not flushed to the disk: a failed batch rewrites
+        // thirty files in one frame.
+        File.WriteAllText(_draftPath, AnalyticsJson.Write(eventState));
+
+        // The files are ordered by this stamp. Creation times cannot be relied on everywhere, and a retry must not make an event young.
+        File.SetLastWriteTimeUtc(_draftPath, eventState.EventTime.UtcDateTime);
+        File.Move(_draftPath, path, overwrite: true);
+        if (isNew)
+            _fileCount++;
+    });
+
+    public void DeleteEvent(Guid eventId) => _settings.Guard(() =>
+    {
+        var path = PathOf(eventId);
+        _settings.Info("AnalyticsStateManager.DeleteEvent: delete event {0} from '{1}'", eventId, path);
+        if (!File.Exists(path))
+            return;
+
+        File.Delete(path);
+        _fileCount--;
+    });
+
+    private string PathOf(Guid eventId) => Path.Combine(_eventFolder, eventId.ToString());
+
+    private void LoadPersistentState()
+    {
+        if (!File.Exists(_statePath))
+            return;
+
+        var json = File.ReadAllText(_statePath);
+        _settings.Info("AnalyticsStateManager.LoadPersistentState: load state from '{0}': {1}", _statePath, json);
+        PersistentState = AnalyticsJson.Read<CustomAnalyticsPersistentState>(json) ?? PersistentState;
+        if (!PersistentState.IsUserIdDirty)
+            return;
+
+        _settings.Info("AnalyticsStateManager.PostLoadPersistentStateUnsafe: bump UserIdRevision because UserId dirty marker was loaded");
+        RuntimeState.UserIdRevision++;
+    }
+
+    private void EnsureEventQueueCapacity()
+    {
+        var count = _fileCount ??= GetPersistedEvents().Count;
+        if (count < _settings.QueueSizeHardLimit)
+            return;
+
+        var excess = count - _settings.QueueSizeHardLimit + _settings.HardLimitTrimSize + 1;
+        var message = "AnalyticsStateManager.EnsureEventQueueCapacity: "
+            + $"QueueSizeHardLimit reached ({count} events stored), should remove {excess} outdated events";
+        _settings.LogCallback(LogType.Warning, message);
+        _settings.LogExceptionCallback(new QueueOverflowException(message));
+        RemoveOldestFileEntries(excess);
+    }
+
+    // Only the files go: an event that is also held in memory may still be sent.
+    private void RemoveOldestFileEntries(int count)
+    {
+        _settings.Warning("AnalyticsStateManager.RemoveOldestFileEntries: found {0} outdated events", count);
+        foreach (var id in GetPersistedEvents().Take(count))
+        {
+            _settings.Info("AnalyticsStateManager.RemoveOldestFileEntries: remove outdated event '{0}'", id);
+            DeleteEvent(id);
+        }
+
+        _settings.Warning("AnalyticsStateManager.RemoveOldestFileEntries: {0} outdated events removed", count);
+    }
+}
