@@ -7,6 +7,8 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
 {
     public AdvertisementController(GameState owner) : base(owner) { }
 
+    public bool CanShowAd(string placement) => false;
+
     public void AddNoAdsTime(TimeDelta span) { }
 
     public void TryCreateAdvertisementProvider() { }

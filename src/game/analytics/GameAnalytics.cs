@@ -1,9 +1,11 @@
 using Vosk.Analytics;
+using Vosk.Analytics.Amplitude;
+using Vosk.Analytics.Custom;
 
 namespace Brasko.Analytics;
 
-// TODO
-public sealed class GameAnalytics
+/// <summary>The game's hold on the analytics facade.</summary>
+public sealed class GameAnalytics(AmplitudeSettings amplitudeSettings, CustomAnalyticsSettings customSettings)
 {
-    public AnalyticsFacade Amplitude { get; } = new();
+    public AnalyticsFacade Amplitude { get; } = new(amplitudeSettings, customSettings);
 }

@@ -1,4 +1,7 @@
 namespace Brasko.Core.Controller.State;
 
-// TODO
-public sealed class NotificationsControllerState : BaseState;
+public sealed class NotificationsControllerState : BaseState
+{
+    /// <summary>The player's switch.</summary>
+    public bool NotificationsEnabled { get; set; } = true;
+}

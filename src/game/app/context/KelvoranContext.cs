@@ -4,6 +4,7 @@ using Brasko.Core.Controller;
 using Brasko.Loading;
 using Tarvik.Platform;
 using Tarvik.Platform.Reachability;
+using Vosk.Analytics.AdvertisingId;
 using Vosk.Bundles;
 using Vosk.CDN;
 using Vosk.Configs;
@@ -42,15 +43,19 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
         ConfigureReachability();
         InternetWatcher = new InternetWatcher();
 
-        // TODO: AdvertisingIdResolver = new AdvertisingIdResolver(settings: tracking always enabled, the callbacks of LogTag.Analytics);
-        GameAnalytics = new GameAnalytics(); // TODO: with the settings of the event server and of the product analytics
+        AdvertisingIdResolver = AnalyticsInitializer.CreateAdvertisingIdResolver();
+        GameAnalytics = AnalyticsInitializer.CreateAnalytics(AppLifecycleContext, RequestManager, JsonSerializer);
         WindowManager = WindowManagerInitializer.CreateManager(BundlesLoader);
 
         CustomCrashlyticsLogger?.SetUserId(Device.UniqueId);
-        // TODO: GameAnalytics.Amplitude.SetCrashlyticsId(Device.UniqueId);
-        // TODO: GameAnalytics.Amplitude.SetUserProperty("device_platform", DevicePlatformProvider.AnalyticsPlatform);
+        GameAnalytics.Amplitude.SetCrashlyticsId(Device.UniqueId);
+        GameAnalytics.Amplitude.SetUserProperty("device_platform", DevicePlatformProvider.AnalyticsPlatform);
         // TODO: AdSystem = AdSystemInitializer.InitAdSystem(ip => GameAnalytics.Amplitude.OnIpDetected(ip.ToString()));
-        // TODO: AdvertisingIdResolver.DetectAdvertisingId(id => GameAnalytics.Amplitude.SetAdvertisingId(id)), for an id that is not empty
+        AdvertisingIdResolver.DetectAdvertisingId(id =>
+        {
+            if (id.Length > 0)
+                GameAnalytics.Amplitude.SetAdvertisingId(id);
+        });
     }
 
     public static VersionInfo Version { get; } = ReadVersion();
@@ -84,6 +89,8 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
     public WindowManager WindowManager { get; }
 
     public InternetWatcher InternetWatcher { get; }
+
+    public AdvertisingIdResolver AdvertisingIdResolver { get; }
 
     public GameAnalytics GameAnalytics { get; }
 

@@ -141,7 +141,7 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
     private async Task WaitForUserCountry()
     {
         var patience = Wait.Seconds(MaxWaitUserCode);
-        while (string.IsNullOrEmpty(Game.GeoInformationController.UserCountryCode) && !patience.IsDone)
+        while (Game.GeoInformationController.IsAwaitingCountry && !patience.IsDone)
             await Tasks.NextFrame(state.Token);
     }
 

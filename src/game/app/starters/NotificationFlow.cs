@@ -1,3 +1,7 @@
+using Brasko.Context;
+using Tarvik.Platform;
+using Tarvik.Platform.Notifications;
+
 namespace Brasko.Starter;
 
 /// <summary>Asks for the permission to post notifications, where the system leaves that to the game.</summary>
@@ -5,6 +9,8 @@ public static class NotificationFlow
 {
     public static void RequestNotificationPermission()
     {
-        // TODO: on Android, while the notification stand-in's permission is not requested yet or pending, request it
+        var center = PlatformServices.Notifications;
+        if (Configs.IsAndroid && center.Permission is NotificationPermission.NotRequested or NotificationPermission.RequestPending)
+            center.RequestPermission();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brasko.Analytics;
 using Brasko.Core.Config.RewardItems;
 using Brasko.Core.Controller;
 using Vosk.Core.ConfigSerializer;
@@ -15,7 +16,8 @@ public sealed class RewardPackInfo : IParseableConfig
     [ConfigValue("reward", ParentName = "rewards")]
     public List<RewardItemInfo> Rewards { get; init; } = [];
 
-    public List<RewardItem> RewardItems => field ??= RewardsController.ConvertRewardInfosToRewardItems(Rewards, "shop");
+    public List<RewardItem> RewardItems =>
+        field ??= RewardsController.ConvertRewardInfosToRewardItems(Rewards, AnalyticsHelper.RewardSourceShop);
 
     public BigInteger EnergyCount => RewardItems.OfType<EnergyRewardItem>().FirstOrDefault()?.Value ?? 0;
 

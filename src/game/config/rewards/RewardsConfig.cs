@@ -1,3 +1,4 @@
+using Brasko.Analytics;
 using Brasko.Core.Config.RewardItems;
 using Brasko.Core.Controller;
 using Brasko.SarvelBraskoConfigs.Config.Main;
@@ -26,7 +27,8 @@ public sealed class DifficultyReward : IParseableConfig
     public List<RewardItemInfo> Rewards { get; init; } = [];
 
     /// <summary>New objects on every read, so the caller may multiply them.</summary>
-    public List<RewardItem> DifficultRewardItems => RewardsController.ConvertRewardInfosToRewardItems(Rewards, "level_win");
+    public List<RewardItem> DifficultRewardItems =>
+        RewardsController.ConvertRewardInfosToRewardItems(Rewards, AnalyticsHelper.RewardSourceLevelWin);
 }
 
 /// <summary>The wheel for results of at least so many coins, from a level on.</summary>

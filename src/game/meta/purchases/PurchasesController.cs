@@ -8,6 +8,8 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
 {
     public PurchasesController(GameState owner) : base(owner) { }
 
+    public bool IsDoubleFirstPurchaseActive => false;
+
     public float LifetimeIapRevenue => State.PlayerInfo.LifetimeRevenue;
 
     public bool IsPayer => false;

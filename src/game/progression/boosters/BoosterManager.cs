@@ -1,3 +1,4 @@
+using Brasko.Analytics;
 using Brasko.Analytics.Amplitude.Events;
 using Brasko.Context;
 using Brasko.Core.Controller;
@@ -145,7 +146,7 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
     public void AddBooster(BoosterType boosterType, bool momentOfNeed)
     {
         var parts = GetBoosterPartsAmountToBuy(boosterType, momentOfNeed);
-        Boosters.AddBoosterParts(boosterType, parts, "shop");
+        Boosters.AddBoosterParts(boosterType, parts, AnalyticsHelper.RewardSourceShop);
 
         var count = Boosters.BoosterPartsToBoosterCount(boosterType, parts);
         var price = GetBoosterPackPrice(boosterType, momentOfNeed);

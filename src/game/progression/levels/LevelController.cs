@@ -1,3 +1,4 @@
+using Brasko.Analytics;
 using Brasko.Core.Config.RewardItems;
 using Brasko.Core.Controller.Level;
 using Brasko.Core.Controller.State;
@@ -93,7 +94,7 @@ public sealed class LevelController(GameState owner) : BaseStateController<BaseS
     {
         var rewards = Owner.RewardsController;
         var level = Owner.KitchenController.GetLevelInfoById(rewardLevel);
-        var earned = ApplyBet([.. level?.GetRewardItems("level_win") ?? [], .. additionalReward ?? []]);
+        var earned = ApplyBet([.. level?.GetRewardItems(AnalyticsHelper.RewardSourceLevelWin) ?? [], .. additionalReward ?? []]);
         var forGrade = ApplyBet(rewards.RewardInfoProvider.GetLevelDifficultyRewardItems(level?.DifficultyGrade ?? default) ?? []);
 
         if (earned.Count == 0)

@@ -17,7 +17,7 @@ public sealed partial class UpgradeManager
         if (!TryPay(price, showWindows, () => PurchaseUpgrade(info)))
             return false;
 
-        EventManager.Fire(new UpgradePurchased(RestaurantName, info, GetCurrentUpgradeLevel(info.Name), price));
+        EventManager.Fire(new Events.UpgradePurchased(RestaurantName, info, GetCurrentUpgradeLevel(info.Name), price));
         if (IsAllUpgraded())
             GameState.TryGetManager<RateDialogManager>()?.TryShowRateDialogByTrigger(RateDialogueTriggerType.BoughtAllUpgrades);
         return true;

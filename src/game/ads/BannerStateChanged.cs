@@ -1,0 +1,3 @@
+namespace Brasko.Events;
+
+public readonly record struct BannerStateChanged(bool IsVisible);

@@ -1,0 +1,102 @@
+using Brasko.Context;
+using Brasko.Core.Controller.State;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Vosk.Web;
+
+namespace Brasko.Core.Controller;
+
+/// <summary>Knows the player's country. It is looked up by address at every load, and the last answer is kept on the device.</summary>
+public sealed class GeoInformationController(GameState owner) : BaseStateController<BaseState, GeoInformationControllerState>(owner)
+{
+    public const int NoTier = -1;
+
+    private string? _overrideUserCountryCode;
+
+    /// <summary>Two letters; none while the country is unknown.</summary>
+    public string? UserCountryCode => string.IsNullOrEmpty(_overrideUserCountryCode) ? LocalState.UserCountryCode : _overrideUserCountryCode;
+
+    /// <summary>The country is unknown, but an answer is on its way.</summary>
+    public bool IsAwaitingCountry => IsLookupRunning && string.IsNullOrEmpty(UserCountryCode);
+
+    private bool IsLookupRunning { get; set; }
+
+    /// <summary>1, 2, 3 or <see cref="NoTier"/>.</summary>
+    public static int GetCountryTier(string? countryCode)
+    {
+        if (string.IsNullOrEmpty(countryCode))
+            return NoTier;
+
+        var code = countryCode.ToUpperInvariant();
+        foreach (var (index, tier) in GeoTierInfo.Tiers.Index())
+        {
+            if (tier.Codes.Contains(code))
+                return index + 1;
+        }
+
+        Log.TraceException(new UnsupportedCountryCodeException(code), important: true);
+        return NoTier;
+    }
+
+    /// <summary>
+    /// Tests the player against a list such as "US,GB,tier2" or "!RU,!tier3". No exclusion may match, and if there are other entries one
+    /// of them must. An unknown country passes the empty list only. Entries are not trimmed, and case matters.
+    /// </summary>
+    public bool IsUserCountryInCurrentLimitations(string? countryCodes)
+    {
+        if (string.IsNullOrEmpty(countryCodes))
+            return true;
+        if (UserCountryCode is not { Length: > 0 } code)
+            return false;
+
+        string[] names = [code, .. GeoTierInfo.Tiers.Where(tier => tier.Codes.Contains(code)).Select(tier => tier.Name)];
+        var entries = countryCodes.Split(',').ToLookup(entry => entry.StartsWith('!'));
+        var (exclusions, inclusions) = (entries[true], entries[false]);
+        return !exclusions.Any(entry => names.Any(name => entry.EndsWith(name, StringComparison.Ordinal)))
+            && (!inclusions.Any() || inclusions.Intersect(names).Any());
+    }
+
+    public override void PostLoad() => UpdateUserCountryCode();
+
+    public override void Reset() => _overrideUserCountryCode = null;
+
+    public void Cheat_SetUserCountryCode(string? code)
+    {
+        if (!Configs.IsProd)
+            _overrideUserCountryCode = code;
+    }
+
+    public void Cheat_ResetUserCountryCode() => _overrideUserCountryCode = null;
+
+    private void UpdateUserCountryCode()
+    {
+        if (Configs.Current.GeoIpUrl is not { Length: > 0 } service)
+            return;
+
+        IsLookupRunning = true;
+        KelvoranContext.Instance.RequestManager.Get(service.TrimEnd('/') + "/json/", response =>
+        {
+            IsLookupRunning = false;
+            if (!response.IsSuccess || ReadCountryCode(response.DataAsText) is not { Length: > 0 } code)
+                return;
+
+            LocalState.UserCountryCode = code;
+            EventManager.Fire(new UserCountryCodeUpdated(code));
+        });
+    }
+
+    private static string? ReadCountryCode(string json)
+    {
+        try
+        {
+            return (JToken.Parse(json) as JObject)?["country_code"] is JValue { Value: string code } ? code : null;
+        }
+        catch (JsonException e)
+        {
+            Log.TraceError(LogTag.Web, $"GeoInformationController.UpdateUserCountryCode: cannot parse json, exception: {e}");
+            return null;
+        }
+    }
+
+    public sealed class UnsupportedCountryCodeException(string code) : Exception($"Unsupported country code: {code}");
+}

@@ -1,0 +1,44 @@
+namespace Brasko.Core.Controller.State.Notifications.SubWatchers;
+
+/// <summary>Knows when one kind of reminder is due: from the game's events, or by working it out as the game loses focus.</summary>
+internal abstract class BaseNotificationsSubWatcher(NotificationsTriggerWatcher owner)
+{
+    protected NotificationsTriggerWatcher Owner { get; } = owner;
+
+    public virtual void PlanTimedNotifications() { }
+
+    public virtual void Subscribe() { }
+
+    public virtual void Unsubscribe() { }
+}
+
+/// <summary>The energy is full again.</summary>
+internal sealed class GameplayNotificationsSubWatcher(NotificationsTriggerWatcher owner) : BaseNotificationsSubWatcher(owner)
+{
+    public override void Subscribe() => EventManager.Subscribe<EnergyChanged>(this, OnEnergyChanged);
+
+    public override void Unsubscribe() => EventManager.Unsubscribe<EnergyChanged>(OnEnergyChanged);
+
+    private void OnEnergyChanged(EnergyChanged e)
+    {
+        Owner.RemoveNotification(NotificationType.LifeRestoredAll);
+
+        // Zero while the energy is full or endless.
+        var timeLeft = GameState.Instance.EnergyController.GetFullEnergyDeliveryTime().Span;
+        if (timeLeft.TotalMinutes >= 1)
+            Owner.AddNotification(NotificationType.LifeRestoredAll, timeLeft);
+    }
+}
+
+/// <summary>A new restaurant is released.</summary>
+internal sealed class RetentionNotificationsSubWatcher(NotificationsTriggerWatcher owner) : BaseNotificationsSubWatcher(owner)
+{
+    private static readonly DateTime ReleaseDate = new(2024, 2, 17, 0, 0, 0, DateTimeKind.Local);
+
+    public override void PlanTimedNotifications()
+    {
+        Owner.RemoveNotification(NotificationType.NewRestaurantReleased);
+        if (ReleaseDate - Time.Now is { Ticks: > 0 } remaining)
+            Owner.AddNotification(NotificationType.NewRestaurantReleased, remaining);
+    }
+}

@@ -1,0 +1,75 @@
+using Brasko.Context;
+using Brasko.Core.Controller.Analytics;
+using Brasko.Core.Controller.State;
+
+namespace Brasko.Core.Controller;
+
+/// <summary>Turns the game's happenings into analytics, through sub-controllers that each watch a few of them.</summary>
+public sealed class AnalyticsController : BaseStateController<AnalyticsControllerState, BaseState>
+{
+    private readonly List<BaseAnalyticsSubController> _controllers;
+
+    // The services see this order: after a load, version events go out before session events.
+    public AnalyticsController(GameState owner) : base(owner) => _controllers =
+    [
+        new VersionAnalyticsSubController(this),
+        new AbTestAnalyticsSubController(),
+        new BalanceAnalyticsSubController(),
+        new BoostersAnalyticsSubController(),
+        new ProgressAnalyticsSubController(),
+        new EnergyAnalyticsSubController(),
+        new SocialAnalyticsSubController(),
+        new EpisodeProgressAnalyticsSubController(),
+        new SystemAnalyticsSubController(),
+        new UpgradeAnalyticsController(),
+        new SessionSubController(this),
+        new IapAnalyticsSubController(),
+        new AdAnalyticsSubController(),
+        new BrainCloudAnalyticsSubController(),
+        new GeoInformationAnalyticsSubController(),
+        new PlayerLevelAnalyticsSubController(),
+    ];
+
+    /// <summary>When the game was first started, in UTC; none when that is not known.</summary>
+    public DateTime? InstallDate => GetDate(SessionSubController.InstallDateKey);
+
+    /// <summary>When the load before this one happened, in UTC. In the first session it is that session's own start.</summary>
+    public DateTime? PrevSessionDate => GetDate(SessionSubController.PrevSessionDateKey);
+
+    public DateTime? CurrentSessionDate => GetDate(SessionSubController.CurrentSessionDateKey);
+
+    public bool IsFirstSession => Owner.IsFirstSession;
+
+    /// <summary>Whether product analytics wants the events of a player who has not paid.</summary>
+    public bool IsAvailableInCurrentCountry() => !Configs.IsProd || Owner.GeoInformationController.UserCountryCode == "US";
+
+    public override void Init() => _controllers.ForEach(controller => controller.Init());
+
+    public override void PostLoad()
+    {
+        base.PostLoad();
+        _controllers.ForEach(controller => controller.PostInit());
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        _controllers.ForEach(controller => controller.Reset());
+        _controllers.Clear();
+    }
+
+    public string? GetStateKey(string key) => State.SavedKeys.GetValueOrDefault(key);
+
+    public void SetStateKey(string key, string? value)
+    {
+        if (State.SavedKeys.TryGetValue(key, out var stored) && stored == value)
+            return;
+
+        State.SavedKeys[key] = value;
+        Owner.Save(false);
+    }
+
+    private DateTime? GetDate(string key) => long.TryParse(GetStateKey(key), out var ticks) && ticks >= 0 && ticks <= DateTime.MaxValue.Ticks
+        ? new DateTime(ticks, DateTimeKind.Utc)
+        : null;
+}

@@ -1,0 +1,80 @@
+using Brasko.Features.Localization.Events;
+using Vosk.Analytics.Custom;
+using Vosk.Analytics.Utils;
+using Vosk.Auth.BrainCloud;
+using Vosk.Web;
+
+namespace Brasko.Core.Controller.Analytics;
+
+/// <summary>Whether the banner may show. It also passes the player's language on to our own ads.</summary>
+internal sealed class AdAnalyticsSubController : BaseAnalyticsSubController
+{
+    public override void Init()
+    {
+        UpdateOn<BannerStateChanged>();
+        UpdateOn<LevelStarted>();
+        UpdateOn<LevelFinished>();
+
+        // TODO: Listen<SettingsLanguageChanged>(e => KelvoranContext.Instance.AdSystem.OverrideLanguage(e.Language));
+    }
+
+    protected override void UpdateUserProperties() => Facade.SetUserProperty("banner_enabled", Game.AdvertisementController.CanShowAd("banner"));
+}
+
+internal sealed class SocialAnalyticsSubController : BaseAnalyticsSubController
+{
+    public override void PostInit()
+    {
+        Facade.SetUserProperty("authenticated", BrainCloudAuthService.ProfileId is not null);
+        Facade.SetUserProperty(UserProperties.Language, AnalyticsUtils.DeviceCulture.NativeName);
+    }
+}
+
+/// <summary>The device and its screen as they were at the load, and the connection as it is.</summary>
+internal sealed class SystemAnalyticsSubController : BaseAnalyticsSubController
+{
+    public override void Init()
+    {
+        UpdateOn<InternetConnectionStatusChanged>();
+        Listen<SettingsLanguageChanged>(e => Facade.SetLanguage(e.Language));
+    }
+
+    public override void PostInit()
+    {
+        Facade.SetUserProperty("system_total_ram", Device.MemoryMegabytes);
+        Facade.SetUserProperty("aspect_ratio", (float)Screen.Height / Screen.Width);
+        Facade.SetUserProperty("resolution_width", Screen.Width);
+        Facade.SetUserProperty("resolution_height", Screen.Height);
+        Facade.SetUserProperty("resolution", $"{Screen.Width}x{Screen.Height}");
+        Facade.SetUserProperty("user_id", Device.UniqueId.ToLowerInvariant());
+        UpdateUserProperties();
+    }
+
+    protected override void UpdateUserProperties() => Facade.SetUserProperty("internet_connection", NetworkReachabilityDetector.IsReachable);
+}
+
+internal sealed class BrainCloudAnalyticsSubController : BaseAnalyticsSubController
+{
+    public override void Init()
+    {
+        Listen(BrainCloudAuthService.OnLoggedIn, UpdateUserProperties);
+        Listen(BrainCloudAuthService.OnLoggedOut, UpdateUserProperties);
+        Listen(BrainCloudAuthService.OnUserDeleted, UpdateUserProperties);
+    }
+
+    protected override void UpdateUserProperties()
+    {
+        Facade.SetBrainCloudId(BrainCloudAuthService.ProfileId);
+
+        // The sign-in comes after the load, so the value of that moment would say "False" all session.
+        Facade.SetUserProperty("authenticated", BrainCloudAuthService.ProfileId is not null);
+    }
+}
+
+internal sealed class GeoInformationAnalyticsSubController : BaseAnalyticsSubController
+{
+    public override void Init() => UpdateOn<UserCountryCodeUpdated>();
+
+    protected override void UpdateUserProperties() =>
+        Facade.SetUserProperty("country_tier", GeoInformationController.GetCountryTier(Game.GeoInformationController.UserCountryCode));
+}

@@ -1,0 +1,5 @@
+namespace Brasko.Manager.Common;
+
+public readonly record struct DoublePurchaseStarted;
+
+public readonly record struct DoublePurchaseEnded;
