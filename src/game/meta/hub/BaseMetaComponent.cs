@@ -2,5 +2,5 @@ using Brasko.Starter;
 
 namespace Brasko.Room.UI;
 
-// TODO
+/// <summary>A part of the hub that the hub's starter sets going.</summary>
 public abstract class BaseMetaComponent : BaseGameComponent<StartStarter>;

@@ -1,4 +1,0 @@
-namespace Brasko.Room.UI;
-
-// TODO
-public abstract class BaseMetaPanel : Behaviour;

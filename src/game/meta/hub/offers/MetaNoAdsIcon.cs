@@ -1,0 +1,30 @@
+using Brasko.Manager.Common;
+using Brasko.Manager.Room;
+using Brasko.Starter;
+using Brasko.Utils.ComponentWrapper;
+
+namespace Brasko.Room.UI;
+
+/// <summary>Leads to the no-ads offer, for as long as that is made in the hub.</summary>
+public sealed class MetaNoAdsIcon : BaseMetaComponent
+{
+    [ExpectNotNull] public required ButtonWrapper Button;
+
+    public override void Init(StartStarter starter)
+    {
+        Button.RemoveAllAndAddListener(() => GameState.TryGetManager<WindowHelperHolder>()?.CommonHelper?.TryShowNoAdsOfferWindow(null));
+        EventManager.Unsubscribe<NoAdsTimeAdded>(OnNoAdsTimeAdded);
+        EventManager.Subscribe<NoAdsTimeAdded>(this, OnNoAdsTimeAdded);
+        UpdateVisibility();
+    }
+
+    protected override void OnDestroy() => EventManager.Unsubscribe<NoAdsTimeAdded>(OnNoAdsTimeAdded);
+
+    private void OnNoAdsTimeAdded(NoAdsTimeAdded e)
+    {
+        if (!e.AddedTime.IsZero)
+            UpdateVisibility();
+    }
+
+    private void UpdateVisibility() => SetActive(GameState.TryGetManager<NoAdsOfferManager>() is { IsNoAdsOfferAvailableOnMeta: true });
+}

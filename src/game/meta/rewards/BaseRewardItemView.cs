@@ -1,4 +1,0 @@
-namespace Brasko.Common.UI.CommonWindows.RewardView;
-
-// TODO
-public abstract class BaseRewardItemView : GameComponent;
