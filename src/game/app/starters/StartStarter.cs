@@ -58,13 +58,12 @@ public sealed class StartStarter : CommonStarter<StartStarter>
         AddManager(new WindowHelperHolder(windows));
         AddManager(new UpgradeManager(level));
         AddManager(new PlayLevelFlowManager());
-        var panels = AddManager(new MetaPanelManager());
+        AddManager(new MetaPanelManager());
         AddManager(new NoAdsOfferManager());
 
         tutorials.ResetCurrentLevelTutorialsOnLevelLose();
         tutorials.Init();
         AddManager(new RateDialogManager(windows));
-        panels.Init();
         windows.Init();
         GameState.Instance.CrossPromoController.TryStartPromo();
     }

@@ -50,7 +50,7 @@ public abstract class CommonWindowsHelper
     public static Promise<bool> TryShowCommonRewardWindow(bool useDoubleRewardPlacement, Action? hideAction = null) =>
         SetUpAndShow<CommonRewardWindow>(window =>
         {
-            window.BaseInit(useDoubleRewardPlacement, "");
+            window.BaseInit(useDoubleRewardPlacement);
             window.SetupHideAction(hideAction);
         });
 

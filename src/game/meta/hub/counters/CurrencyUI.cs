@@ -24,7 +24,7 @@ public sealed class CurrencyUI : BaseCounterUI, IRewardCounterUi
     public Curve TargetScaleEase = new((0, 1), (1, 1));
     public float TargetAnimDuration = 0.05f;
 
-    public override RewardItemType[] Types { get; } = [RewardItemType.Currency];
+    public override IReadOnlyList<RewardItemType> Types { get; } = [RewardItemType.Currency];
 
     private MultiImageButtonWrapper Button => field ??= Require<MultiImageButtonWrapper>();
 

@@ -15,7 +15,7 @@ public sealed class EnergyBar : BaseCounterUI
     [ExpectNotNull] public required LocaleTextDynamic EnergyTimerText;
     [ExpectNotNull] public required ButtonWrapper Button;
 
-    public override RewardItemType[] Types { get; } = [RewardItemType.Energy];
+    public override IReadOnlyList<RewardItemType> Types { get; } = [RewardItemType.Energy];
 
     private static EnergyManager? Manager => GameState.TryGetManager<EnergyManager>();
 

@@ -22,7 +22,7 @@ public sealed class HealthUI : BaseCounterUI, IRewardCounterUi
     private bool _wasEndlessEnergyActive;
     private TimeDelta _deltaEndlessEnergy;
 
-    public override RewardItemType[] Types { get; } = [RewardItemType.Energy];
+    public override IReadOnlyList<RewardItemType> Types { get; } = [RewardItemType.Energy];
 
     private static EnergyManager? Manager => GameState.TryGetManager<EnergyManager>();
 

@@ -18,7 +18,7 @@ public sealed class PlayerLevelUI : BaseCounterUI
 
     private PlayerLevelController? _player;
 
-    public override RewardItemType[] Types { get; } = [RewardItemType.Experience];
+    public override IReadOnlyList<RewardItemType> Types { get; } = [RewardItemType.Experience];
 
     public override void OnFlyingItemAcquired()
     {

@@ -36,6 +36,9 @@ public class RewardCountView : BaseCountView
     }
 }
 
+/// <summary>A count whose layout gives it a format of its own, such as "x3".</summary>
+public sealed class RewardCountViewFormatted : RewardCountView;
+
 /// <summary>Counts the parts of a booster, behind a puzzle piece.</summary>
 public sealed class BoosterPartCountView : RewardCountView
 {

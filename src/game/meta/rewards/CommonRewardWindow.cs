@@ -1,4 +1,0 @@
-namespace Brasko.Common.UI.CommonWindows;
-
-// TODO
-public sealed class CommonRewardWindow : BaseRewardWindow;

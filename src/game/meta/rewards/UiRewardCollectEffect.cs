@@ -1,7 +1,0 @@
-namespace Brasko.Common.UI.CommonWindows.RewardView;
-
-// TODO
-public sealed class UiRewardCollectEffect : Behaviour
-{
-    public void Play() { }
-}
