@@ -1,3 +1,5 @@
+using Brasko.Common.UI.CommonWindows;
+using Brasko.Context;
 using Brasko.Core.Controller.State;
 using Vosk.Configs;
 
@@ -53,7 +55,7 @@ public sealed class VersionController(GameState owner, IConfigsLoader configsLoa
         _isUpdateNoticeShown |= isOptional;
 
         var onClose = isOptional ? onCloseOptionalWindow : null;
-        // TODO: KelvoranContext.Instance.WindowManager.Show<ForceUpdateWindow>(window => window.Setup(link, reason, onClose));
+        KelvoranContext.Instance.WindowManager.ShowWindow<ForceUpdateWindow>(window => window.Setup(link, reason, onClose));
     }
 
     private void ReloadCurrentConfig()

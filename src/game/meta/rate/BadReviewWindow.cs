@@ -1,9 +1,20 @@
-using Brasko.Common.UI;
+using Brasko.Context;
+using Brasko.Utils.ComponentWrapper;
 
-namespace Brasko.Windows.Room;
+namespace Brasko.Common.UI.CommonWindows;
 
-// TODO
-public sealed class BadReviewWindow : BaseWindow
+/// <summary>Offers a player who has problems a conversation with support.</summary>
+public sealed class BadReviewWindow : BaseRateWindow
 {
-    public void Init(RateDialogueTriggerInfo triggerInfo) { }
+    [ExpectNotNull] public required ButtonWrapper LeaveReviewButton;
+
+    public void Init(RateDialogueTriggerInfo triggerInfo)
+    {
+        Ask(triggerInfo);
+        BindAnswer(LeaveReviewButton, () =>
+        {
+            KelvoranContext.Instance.WindowManager.TryToHideAllWindows();
+            Manager?.OnBadReview(triggerInfo);
+        });
+    }
 }

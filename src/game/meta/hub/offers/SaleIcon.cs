@@ -17,7 +17,7 @@ public sealed class SaleIcon : GameComponent
     {
         SaleName = saleName;
         Timer.Init(saleName, SaleTimer.TimerTextId);
-        Back.Sprite = GameState.Instance.PurchasesController.GetSaleResources(saleName)?.GetValueOrDefault("icon");
+        Back.Sprite = GameState.Instance.PurchasesController.GetSaleResources(saleName)?.Resources.GetValueOrDefault("icon");
         Button.RemoveAllAndAddListener(() => GameState.TryGetManager<PurchaseManager>()?.TryShowSaleWindow(saleName));
     }
 

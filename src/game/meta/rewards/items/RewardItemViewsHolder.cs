@@ -78,7 +78,7 @@ public class RewardItemViewsHolder : Behaviour
         if (TextGroupFontSizeEqualizer is not { } equalizer)
             return;
 
-        equalizer.Texts = [.. ActiveItems.OfType<RewardItemView>().Select(view => view.ActiveCountView?.Text?.Text).OfType<Engine.Text>()];
+        equalizer.Texts = [.. ActiveItems.OfType<RewardItemView>().Select(view => view.ActiveCountView?.Text?.Text).OfType<Text>()];
         equalizer.CalculateFontSizeAndEqualize(equalizer.Texts.MaxBy(text => text.Value.Length)?.Value ?? "");
     }
 }

@@ -1,7 +1,0 @@
-namespace Brasko.Room.UI;
-
-// TODO
-public sealed class BannerSafeRectAddon : Behaviour
-{
-    public static float GetBannerHeightPx() => 0;
-}

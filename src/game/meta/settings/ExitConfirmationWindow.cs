@@ -1,7 +1,0 @@
-namespace Brasko.Common.UI.CommonWindows;
-
-// TODO
-public sealed class ExitConfirmationWindow : BaseWindow
-{
-    public void Init() { }
-}
