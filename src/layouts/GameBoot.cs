@@ -35,7 +35,6 @@ public sealed class GameBoot : IDisposable
     /// <exception cref="KeyNotFoundException">There is no such scene.</exception>
     public void Start(TimeProvider clock, int? seed = null, string? scene = FirstScene)
     {
-        Placeholders.Install();
         Loop.Start(clock, seed);
         ProjectContextResolver.Register<KelvoranContext>();
         if (scene is not null)

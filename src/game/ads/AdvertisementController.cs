@@ -13,7 +13,10 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
 
     public void TryCreateAdvertisementProvider() { }
 
-    public bool IsBannerEnabled => false;
 
     public void ShowBanner() { }
+
+    public bool IsBannerEnabled => false;
+
+    public bool IsEndlessNoAdsActive => false;
 }

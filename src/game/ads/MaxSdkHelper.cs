@@ -17,4 +17,9 @@ public static class MaxSdkHelper
     public static bool? GetAdditionalConsentStatus(int providerId) => null;
 
     public static bool? GetPurposeConsentStatus(int purposeId) => null;
+
+    public static void ShowCmpForExistingUser(Action<CmpError?> onEnded) => onEnded(null);
 }
+
+/// <summary>Why the consent flow failed, by the mediation SDK and by the consent platform.</summary>
+public sealed record CmpError(int Code, string Message, int CmpCode, string CmpMessage);

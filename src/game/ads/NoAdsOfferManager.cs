@@ -4,4 +4,6 @@ namespace Brasko.Manager.Common;
 public sealed class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
 {
     public bool NeedToAutoShowOffer => false;
+
+    public bool IsNoAdsOfferAvailableOnMeta => false;
 }

@@ -1,38 +1,13 @@
 using Brasko.Common.UI;
 using Brasko.Common.UI.WindowManagement.Setup;
 using Brasko.Context;
-using Brasko.Kitchen.UI.DesktopAdapter;
-using Brasko.Room.UI;
-using Brasko.Starter;
 
 namespace Tarvik.Layouts;
 
-// TODO: delete, with its call in GameBoot, once every scene and window has its layout. A real layout replaces its placeholder by itself.
+// TODO: delete once every window has its layout. A real layout replaces its placeholder by itself.
 internal static class Placeholders
 {
-    public static void Install()
-    {
-        var real = Scenes.Source;
-        Scenes.Source = name => HasLayout<SceneLayoutAttribute>(name) ? real(name) : Scene(name);
-    }
-
     private static bool HasLayout<T>(string name) => LayoutCatalog.Entries.Any(entry => entry.Place is T && entry.Place.Name == name);
-
-    private static SceneObject[]? Scene(string name) => name switch
-    {
-        "Start" => Notice(name, new StartStarter
-        {
-            RootAdapter = new DesktopAdapterGroup { SubAdapters = [] },
-            CascadeEventView = Part<CascadeEventView>(),
-            RewardAnimator = Part<RewardsCollectionAnimator>(),
-        }),
-        _ => null,
-    };
-
-    private static T Part<T>() where T : Component => new SceneObject("Part").Add(Activator.CreateInstance<T>());
-
-    private static SceneObject[] Notice(string name, Component starter) =>
-        [Kit.SceneCamera(out _, Palette.Sky), Kit.HudCanvas(Kit.Literal(name, TextStyle.Title).Named(name)), Kit.Node("Starter", starter)];
 
     [TemplateSet("common_windows", WindowContentType.Embedded)]
     [TemplateSet("common_kitchen_windows", WindowContentType.Kitchen)]

@@ -11,6 +11,15 @@ public static partial class Kit
     public static SceneObject Window(Vec2 size, params IEnumerable<EngineObject> parts) =>
         Controlled(Box("Window", size, Surface("window_frame", size).Stretch()).With(parts));
 
+    /// <summary>A <see cref="Window"/> that is as high as its active rows, which lie one below the other.</summary>
+    /// <param name="trimmings">What lies over the rows and takes no room, such as the ribbon and the close button.</param>
+    public static SceneObject GrowingWindow(float width, SceneObject[] trimmings, params IEnumerable<SceneObject> rows) =>
+        Controlled(Box("Window", (width, width), Surface("window_frame", (width, width)).Stretch().Floating())
+            .With(rows)
+            .With(trimmings.Select(part => part.Floating()))
+            .With(new VerticalLayout { Padding = new Insets(0, 180, 0, 150), Spacing = 28, ChildAlignment = Alignment.Top })
+            .With(new ContentFitter { Vertical = true }));
+
     /// <summary>A window without a frame, as large as the screen.</summary>
     public static SceneObject BareWindow(params IEnumerable<EngineObject> parts) => Controlled(Group("Window", parts));
 

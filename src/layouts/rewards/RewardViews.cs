@@ -97,18 +97,17 @@ public static class RewardViews
 
     private static SceneObject Item<T>(out T view, float size, bool radiant, Func<Image, T> create) where T : RewardItemView
     {
-        var halo = Kit.Box("Halo", Vec2.Zero).At(0, 0.12f * size);
+        var halo = Kit.Box("Halo", Vec2.Zero);
         if (radiant)
             halo.With(Kit.Image("glow", (1.5f * size, 1.5f * size)).Tinted(Palette.Gold, 0.55f), Kit.Rays(1.7f * size, 0.45f));
 
         var item = Kit.Box("RewardItem", (size, size),
-            Kit.Group("Trimmings",
-                halo,
+            Kit.Box("Picture", Vec2.Zero, halo, Kit.Icon(out var icon, 220).Scaled(0.68f * size / 220)).At(0, 0.12f * size).Ref(out SceneObject picture),
+            Kit.Group("Counts",
                 Count(size, new RewardCountView { RewardItemTypes = [Currency, Energy, Experience, CascadeEvent] }, out var amount),
                 Count(size, new RewardCountViewFormatted { RewardItemTypes = [Booster], CountFormat = BaseCountView.CrossCountLocaleFormat }, out var boosters),
                 Count(size, new TimeCountView { RewardItemTypes = [EndlessEnergy, EndlessBooster, NoAds] }, out var time))
-            .With(new CanvasGroup(), out var trimmings),
-            Kit.Box("Picture", Vec2.Zero, Kit.Icon(out var icon, 220).Scaled(0.68f * size / 220)).At(0, 0.12f * size).Ref(out SceneObject picture),
+            .With(new CanvasGroup(), out var counts),
             Kit.Skeleton(Flourish(), out var flourish).At(0, 0.12f * size).Scaled(size / ItemSize));
 
         view = item.With(Flight()).Add(create(icon));
@@ -116,7 +115,7 @@ public static class RewardViews
         view.RewardEffect = item.Add(new RewardEffect { Animation = flourish, AnimationName = FlourishAnimation });
         view.ShowRewardAnimation = item.Add(new ShowRewardAnimation
         {
-            AlphaItem = trimmings,
+            AlphaItem = counts,
             RewardImageTransform = picture.Transform,
             FadeAnimations = [new FloatAnimationFrames(2, 9, 1)],
             RewardImageScaleAnimations = [new(0, 6, 1.25f), new(6, 11, 1)],
@@ -129,6 +128,8 @@ public static class RewardViews
         var style = TextStyle.Number with { Size = CountSize(itemSize) };
         var count = Kit.Label(out var amount, style, (0.94f * itemSize, 1.25f * style.Size)).Pin(Alignment.Bottom).Hidden().With(view, out added);
         view.Text = amount;
-        return view is TimeCountView ? count : count.With(new AnimatedCounter { Text = amount, CountFormat = view.CountFormat });
+        return view is TimeCountView
+            ? count.With(Kit.Icon("icon_endless", 0.34f * itemSize).Anchor(Alignment.Top, 0.24f * itemSize, 0.08f * itemSize))
+            : count.With(new AnimatedCounter { Text = amount, CountFormat = view.CountFormat });
     }
 }

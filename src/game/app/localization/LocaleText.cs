@@ -5,5 +5,11 @@ public sealed class LocaleText : BaseLocaleText
 {
     public string Id = "";
 
+    public void SetId(string id)
+    {
+        Id = id;
+        UpdateText();
+    }
+
     protected override string Compose(LocaleController? locale) => locale?.Translate(Id) ?? "";
 }

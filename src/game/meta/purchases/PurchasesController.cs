@@ -1,5 +1,6 @@
 using Brasko.Core.Controller.Sales;
 using Brasko.Core.Controller.State;
+using Vosk.Utils.CdnResourcesDownloadSystem;
 
 namespace Brasko.Core.Controller;
 
@@ -23,4 +24,20 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
     public List<string> GetAvailableToAutoOpenSales(SaleShowTrigger trigger) => [];
 
     public void TryShowNewRegularSales(SaleShowTrigger trigger) { }
+
+    public bool IsDoubleFirstPurchaseActive => false;
+
+    public TimeDelta LeftDoublePurchaseTime => TimeDelta.Zero;
+
+    public List<string> VisibleRegularSales => [];
+
+    public bool IsFiniteSale(string name) => false;
+
+    public bool IsOneTimeOffer(string name) => false;
+
+    public TimeDelta GetLeftSaleTime(string name) => TimeDelta.Zero;
+
+    public PurchaseInfo? GetSaleInfo(string name) => null;
+
+    public ResourcePack? GetSaleResources(string name) => null;
 }

@@ -38,6 +38,6 @@ public abstract class BaseLockView<T> : Behaviour where T : Component, ISkeleton
     }
 }
 
-public sealed class AnimationLockView : BaseLockView<SkeletonAnimation>;
+public class AnimationLockView : BaseLockView<SkeletonAnimation>;
 
 public sealed class GraphicsLockView : BaseLockView<SkeletonGraphic>;

@@ -1,3 +1,5 @@
+using Brasko.Common.UI;
+using Brasko.Kitchen.UI;
 using Brasko.Starter;
 
 namespace Brasko.Room.UI;

@@ -1,3 +1,4 @@
+using Brasko.Common.UI;
 using Brasko.Starter;
 
 namespace Brasko.Room.UI;

@@ -1,3 +1,5 @@
+using Brasko.Common.UI;
+
 namespace Brasko.Room.UI;
 
 /// <summary>A lock over a closed part of a wide scene, which drifts after the camera for a stretch.</summary>

@@ -1,3 +1,5 @@
+using Brasko.Common.Models;
+
 namespace Brasko.Room.UI;
 
 /// <summary>A restaurant, as a layout refers to it.</summary>

@@ -1,4 +1,5 @@
 using Brasko.Core.Config.RewardItems;
+using Brasko.Windows.Common;
 
 namespace Brasko.Common.UI.CommonWindows.RewardView;
 

@@ -1,0 +1,55 @@
+using Brasko.Room.UI;
+
+namespace Tarvik.Layouts;
+
+/// <summary>The icons around the restaurant that lead to sales, offers and events.</summary>
+internal static class HubOffers
+{
+    /// <summary>The room of one icon in either column, with its caption.</summary>
+    public static readonly Vec2 IconSize = (270, 300);
+
+    private const int MaxSales = 3;
+    private const float Spacing = 24;
+
+    /// <summary>The bar of the running event: 1200 by 200, between the level counter and the settings button.</summary>
+    // TODO: the cascade event's own layout
+    public static SceneObject EventWidget(out CascadeEventView view) => Kit.Box("CascadeEvent", (1200, 200)).With(new(), out view);
+
+    /// <summary>What sits on the hard currency's counter to draw the player to the shop.</summary>
+    // TODO: the shop's attention mark
+    public static SceneObject ShopMarks() =>
+        Kit.Group("ShopMarks",
+            Kit.Image("badge_burst", (130, 130)).Named("DoublePurchase").Anchor(Alignment.BottomLeft, 86, -14)
+                .With(Kit.Literal("x2", TextStyle.Caption, (96, 72)), new DoublePurchaseBadge()));
+
+    public static SceneObject LeftColumn()
+    {
+        List<SaleIcon> icons = [.. Enumerable.Range(1, MaxSales).Select(Sale)];
+        return Kit.Column(Spacing, icons.Select(icon => icon.SceneObject)).Named("Sales").With(new SaleIconGroup { SaleIcons = icons });
+    }
+
+    /// <summary>An icon that comes and goes needs a <see cref="BaseLayoutElementUI"/>, as <see cref="InColumn"/> gives it.</summary>
+    public static SceneObject RightColumn() =>
+        Kit.Box("Offers", (IconSize.X, 3 * (IconSize.Y + Spacing)),
+            new VerticalLayout { Spacing = Spacing, ChildAlignment = Alignment.Top },
+            // TODO: the sponsor chest and the promo button, each .InColumn()
+            NoAds().InColumn())
+        .With(new BaseLayoutUI { IgnoreCanvasSetup = true });
+
+    private static SceneObject InColumn(this SceneObject icon) => icon.With(new BaseLayoutElementUI());
+
+    private static SaleIcon Sale(int number) =>
+        Kit.Box("Sale", IconSize,
+            Kit.Icon(out var back, 260).Pin(Alignment.Top),
+            Kit.Pill((IconSize.X, 84), Kit.Text(out var saleTime, TextStyle.Line with { Size = 52 }).Stretch(20, 6, 20, 12)).Pin(Alignment.Bottom)
+                .With(new SaleTimer { TimerText = saleTime, SetPlainTime = true }, out var timer))
+        .Tappable(out var button, $"SaleIcon{number}").Sounding(ButtonSoundType.OpenWindow).Hidden()
+        .Add(new SaleIcon { Button = button, Back = back, Timer = timer });
+
+    private static SceneObject NoAds() =>
+        Kit.Box("NoAds", IconSize,
+            Kit.Icon("icon_no_ads", 230).Pin(Alignment.Top, 0, -10),
+            Kit.Text("UI.Meta.NoAds", TextStyle.Caption, (IconSize.X, 76)).Pin(Alignment.Bottom))
+        .Tappable(out var noAdsIcon).Sounding(ButtonSoundType.OpenWindow)
+        .With(new MetaNoAdsIcon { Button = noAdsIcon });
+}
