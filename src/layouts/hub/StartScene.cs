@@ -1,3 +1,4 @@
+using Brasko.Kitchen.UI;
 using Brasko.Manager.Room;
 using Brasko.Room.UI;
 using Brasko.Starter;

@@ -1,7 +1,7 @@
 using Brasko.Common.AnimationsInfo;
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Common.UI.CommonWindows.RewardView;
-using static Brasko.Common.Enum.RewardItemType;
+using static Brasko.Core.Config.RewardItemType;
 
 namespace Tarvik.Layouts;
 

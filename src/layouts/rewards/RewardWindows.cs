@@ -25,7 +25,7 @@ internal static class RewardWindows
                 .At(0, -640))
             .With(new CanvasGroup { Alpha = 0 }, out var buttons),
             Kit.Veil(Color.Clear).Named("TapBlock").Hidden().Ref(out SceneObject tapBlock))
-        .Animated(StartAnimType.FadeIn, EndAnimType.FadeOut)
+        .Animated(StartAnimType.ScaleUp, EndAnimType.NoAnim)
         .Over(BackgroundType.VeryDarkTone)
         .With(new CommonRewardWindow
         {
@@ -46,7 +46,7 @@ internal static class RewardWindows
             Title(out var title, out var titleView),
             Kit.Group("Anywhere", Kit.Text("Windows.BoxRewardWindow.Tap", TextStyle.Button, (1200, 130)).At(0, -700)).Tappable(out var collectButton),
             Kit.Veil(Color.Clear).Named("TapBlock").Hidden().Ref(out SceneObject tapBlock))
-        .Animated(StartAnimType.FadeIn, EndAnimType.FadeOut)
+        .Animated(StartAnimType.ScaleUp, EndAnimType.NoAnim)
         .Over(BackgroundType.VeryDarkTone)
         .With(new BoxRewardWindow
         {

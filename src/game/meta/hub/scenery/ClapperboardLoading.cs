@@ -1,3 +1,5 @@
+using Brasko.Common.UI;
+
 namespace Brasko.Room.UI;
 
 /// <summary>Closes the clapperboard below it over the screen, and opens it again.</summary>

@@ -1,4 +1,5 @@
 using Brasko.Common.UI;
+using Brasko.Utils.CamUtils;
 
 namespace Brasko.Room.UI;
 

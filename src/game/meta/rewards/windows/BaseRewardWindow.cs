@@ -1,5 +1,6 @@
 using Brasko.Common.UI.CommonWindows.RewardView;
 using Brasko.Core.Controller;
+using Brasko.Manager.Common;
 using Brasko.Utils.Sound;
 
 namespace Brasko.Common.UI.CommonWindows;

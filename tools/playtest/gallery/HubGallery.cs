@@ -1,0 +1,36 @@
+using Brasko.Common.Enum;
+using Brasko.Common.UI.CommonWindows;
+using Brasko.Core;
+
+namespace Tarvik.Playtest;
+
+internal static class HubGallery
+{
+    [Gallery("Start")]
+    private static void Home(GameDriver game)
+    {
+        game.OpenHub();
+        var state = GameState.Instance;
+        state.CurrencyController.SetCurrency(CurrencyType.Soft, 1240);
+        state.EnergyController.TrySpendEnergy(2, "gallery");
+        state.PlayerLevelController.AddExperience(state.PlayerLevelController.GetNextLevelExperience() / 2);
+        game.Wait(2);
+    }
+
+    [Gallery("Start_Upgrades", "UpgradesTab")]
+    [Gallery("Start_Collections", "CollectionsTab")]
+    [Gallery(nameof(PlayerLevelWindow), "LevelCounter")]
+    [Gallery(nameof(SettingsWindow), "SettingsButton")]
+    [Gallery(nameof(LanguageSelectionWindow), "SettingsButton LanguageButton")]
+    [Gallery(nameof(ChangeNameWindow), "SettingsButton NameButton")]
+    [Gallery($"{nameof(ChangeNameWindow)}_Rules", "SettingsButton NameButton InfoButton")]
+    private static void Tapped(GameDriver game, string names)
+    {
+        Home(game);
+        foreach (var name in names.Split(' '))
+        {
+            game.Tap(name);
+            game.Wait(1);
+        }
+    }
+}
