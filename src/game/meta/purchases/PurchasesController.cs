@@ -25,8 +25,6 @@ public sealed class PurchasesController : BaseStateController<PurchasesControlle
 
     public void TryShowNewRegularSales(SaleShowTrigger trigger) { }
 
-    public bool IsDoubleFirstPurchaseActive => false;
-
     public TimeDelta LeftDoublePurchaseTime => TimeDelta.Zero;
 
     public List<string> VisibleRegularSales => [];

@@ -30,6 +30,7 @@ public static class WindowManagerInitializer
         .Add("BoosterWindow").AsCached()
         .Add("ShopWindow").AsCached()
         .Add("CommonRewardWindow").AsCached()
+        .Add("BoxRewardWindow")
         .Add("PurchaseResultWindow").AsCached()
         .Add("ExitConfirmationWindow").AsCached()
         .Add("SaleWindow").AsCached()
