@@ -7,13 +7,13 @@ namespace Tarvik.Layouts;
 public static class BoosterViews
 {
     private const float SlotSize = 240;
-    private const float SlotSpacing = 70;
+    private const float SlotSpacing = 100;
     private const string Activation = "activation";
     private const string Action = "action";
 
     private static readonly BoosterType[] InUnlockOrder = [BoosterType.KingsFeast, BoosterType.NonStickShield, BoosterType.KitchenKnight];
 
-    /// <summary>The three slots to pick from before a level, 860 by 260. Their bubbles open upwards and need 400 more.</summary>
+    /// <summary>The three slots to pick from before a level, 920 by 260. Their bubbles open upwards and need 400 more.</summary>
     public static SceneObject Row(out BoosterLayout layout)
     {
         var slots = InUnlockOrder.Select((type, i) => Slot(type, out _, (i - 1) * (SlotSize + SlotSpacing))).ToList();
@@ -34,7 +34,7 @@ public static class BoosterViews
                     Kit.Particles(Effects.Sparkle((SlotSize, SlotSize))),
                     Kit.Icon("icon_check", 130).Anchor(Alignment.TopRight, -8, -4).Ref(out var tick),
                     Kit.Icon("icon_ad", 90).Anchor(Alignment.BottomRight, -10, 30).Ref(out var byAd),
-                    EndlessTimer(out var timer))
+                    EndlessTimer(SlotSize, out var timer))
                 .Ref(out var selected).Hidden(),
                 Icon(out var icon, 180).At(0, 12),
                 Amount().Ref(out var amount),
@@ -73,7 +73,7 @@ public static class BoosterViews
                 Plus().Ref(out var plus),
                 Kit.Group("Endless",
                     Kit.Icon("icon_endless", 110).Anchor(Alignment.TopRight, -14, -14),
-                    EndlessTimer(out var timer))
+                    EndlessTimer(size, out var timer))
                 .Ref(out var endless).Hidden())
             .With(new()
             {
@@ -151,8 +151,8 @@ public static class BoosterViews
         Kit.SquareFace(ButtonColor.Green, 96).Named("Plus").Anchor(Alignment.TopRight, -14, -14).Hidden()
             .With(Kit.Icon("icon_plus", 62).At(0, 6));
 
-    private static SceneObject EndlessTimer(out EndlessBoosterTimer timer) =>
-        Kit.Pill((280, 84), Kit.Label(out var time, TextStyle.Line with { Size = 46 }, (244, 64)).At(0, 3))
+    private static SceneObject EndlessTimer(float buttonSize, out EndlessBoosterTimer timer) =>
+        Kit.Pill((buttonSize + 50, 84), Kit.Label(out var time, TextStyle.Line with { Size = 46 }, (buttonSize + 26, 64)).At(0, 3))
             .Named("EndlessTimer").Anchor(Alignment.Bottom, 0, -6)
             .With(new() { TextWrapper = time }, out timer);
 
