@@ -99,7 +99,7 @@ public sealed class GameDriver : IDisposable
     /// <summary>Moves the date and time, with just one frame passing.</summary>
     public void Skip(TimeSpan span)
     {
-        Clock.ShiftWallClock(span);
+        Clock.Advance(span);
         Step();
     }
 
