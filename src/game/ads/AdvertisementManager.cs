@@ -9,6 +9,8 @@ public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
 
     public void Init() { }
 
+    public bool IsPlacementAvailable(AdPlacementType placement) => false;
+
     public bool CanShowAd(AdPlacementType placement, out AdSkippedReason reason)
     {
         reason = AdSkippedReason.None;

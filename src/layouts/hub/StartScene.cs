@@ -70,7 +70,7 @@ internal static class StartScene
         .With(new() { PanelType = MetaPanelType.Home, BoosterLayout = boosters, NextLevelButton = play, LevelRewardBetView = bet }, out panel);
 
     private static SceneObject Upgrades(CanvasGroup back, CurrencyUI soft, PlayerLevelUI level, out UpgradeWindowViewPanel panel) =>
-        Kit.Box("UpgradesPanel", Kit.PlaySize, UpgradesList.Build((Kit.PlaySize.X, 2650), soft, level, out var view))
+        Kit.Box("UpgradesPanel", Kit.PlaySize, UpgradesList.Build((1680, 2660), soft, level, out var view).At(0, 10))
             .With(new() { PanelType = MetaPanelType.Upgrades, View = view, BackCanvasGroup = back, BackFadeDelay = 0.1f }, out panel);
 
     private static SceneObject Banner(SceneObject canvas) =>

@@ -1,8 +1,11 @@
 using Brasko.Common.Enum;
+using Brasko.Common.UI;
 using Brasko.Core;
+using Brasko.Core.Config;
 using Brasko.Manager.Common;
 using Brasko.Manager.Room;
 using Brasko.Windows.Common;
+using Brasko.Windows.Room;
 
 namespace Tarvik.Playtest;
 
@@ -27,5 +30,58 @@ internal static class ProgressionGallery
         Windows.ShowCurrencyConversionWindow(1250);
         game.Until<CurrencyConversionWindow>();
         game.Wait(1);
+    }
+
+    [Gallery(nameof(UpgradesWindow))]
+    private static void UpgradesAsWindow(GameDriver game)
+    {
+        OpenHubInMidCareer(game);
+        Windows.ShowUpgradeWindow();
+        game.Until<UpgradesWindow>();
+        game.Wait(1);
+    }
+
+    [Gallery("UpgradesPanel")]
+    private static void UpgradesAsPanel(GameDriver game)
+    {
+        OpenHubInMidCareer(game);
+        game.Tap("UpgradesTab");
+        game.Wait(1.5);
+    }
+
+    [Gallery("UpgradesPanel_AllBought")]
+    private static void AllBought(GameDriver game)
+    {
+        game.OpenHub();
+        var upgrades = GameState.GetManager<UpgradeManager>();
+        foreach (var info in upgrades.GetVisibleUpgradeInfos())
+            Install(upgrades, info, upgrades.GetMaxUpgradeLevel(info));
+
+        game.Tap("UpgradesTab");
+        game.Wait(1.5);
+    }
+
+    /// <summary>Leaves an upgrade in each state: maxed, on its way, for sale and locked.</summary>
+    private static void OpenHubInMidCareer(GameDriver game)
+    {
+        game.OpenHub();
+        var progress = GameState.Instance.ProgressController;
+        for (var i = 0; i < 5; i++)
+            progress.FinishLevel(progress.CurrentLevelId, LevelFinishReason.LevelWon);
+
+        GameState.Instance.CurrencyController.AddCurrency(CurrencyType.Soft, 640);
+        GameState.Instance.ManagerResolver.AddManager(new UpgradeManager(progress.CurrentLevelId), game);
+        var upgrades = GameState.GetManager<UpgradeManager>();
+        var infos = upgrades.GetVisibleUpgradeInfos();
+        Install(upgrades, infos[0], upgrades.GetMaxUpgradeLevel(infos[0]));
+        upgrades.PurchaseUpgrade(infos[1]);
+        game.Until<UpgradeWindowView>().Init();
+        game.Wait(3);
+    }
+
+    private static void Install(UpgradeManager upgrades, UpgradeInfo info, int levels)
+    {
+        for (var i = 0; i < levels; i++)
+            upgrades.CompleteDelivery(info);
     }
 }

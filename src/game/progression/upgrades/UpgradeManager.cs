@@ -33,7 +33,7 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
     private static KitchenController Kitchens => GameState.Instance.KitchenController;
     private static ProgressController Progress => GameState.Instance.ProgressController;
 
-    private string RestaurantName => _targetLevelId.RestaurantName;
+    public string RestaurantName => _targetLevelId.RestaurantName;
     private int TargetIndex => _targetLevelId.LevelIndex;
     private UpgradesInfo Catalogue => Kitchens.GetUpgradesInfo(_targetLevelId) ?? NoUpgrades;
 

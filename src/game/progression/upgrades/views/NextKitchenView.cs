@@ -1,0 +1,66 @@
+using System.Numerics;
+using Brasko.Features.Localization;
+using Brasko.Manager.Common;
+using Brasko.Utils.ComponentWrapper;
+using Brasko.Utils.Texts;
+
+namespace Brasko.Common.UI;
+
+/// <summary>The next restaurant, and how far the player is from it in upgrades and in money.</summary>
+public sealed class NextKitchenView : Behaviour
+{
+    public const string KitchenNameIdTemplate = "Windows.UpgradesWindow.KitchenNames.{0}";
+
+    [ExpectNotNull] public required LocaleTextDynamic KitchenNameText;
+    [ExpectNotNull] public required Image KitchenIconImage;
+    [ExpectNotNull] public required Slider UpgradesProgressBar;
+    [ExpectNotNull] public required Slider SoftProgressBar;
+    [ExpectNotNull] public required TextWrapper UpgradesText;
+    [ExpectNotNull] public required TextWrapper SoftText;
+    [ExpectNotNull] public required ButtonWrapper Button;
+
+    private BigInteger _marketingUpgradePrice;
+
+    public void Init(BigInteger marketingUpgradePrice, KitchenInfo nextKitchenInfo)
+    {
+        if (GameState.TryGetManager<UpgradeManager>() is not { } upgrades)
+        {
+            Log.TraceError(BraskoLogTag.Behaviour, this, "Can't init upgrade view - upgrade manager not found");
+            return;
+        }
+
+        _marketingUpgradePrice = marketingUpgradePrice;
+        KitchenNameText.SetText(string.Format(KitchenNameIdTemplate, nextKitchenInfo.TitleId));
+        KitchenIconImage.Sprite = NextKitchenIconService.NextKitchenIcon ?? KitchenIconImage.Sprite;
+
+        var (bought, all) = (upgrades.GetBoughtUpgradesCount(), upgrades.GetVisibleUpgradeInfos().Sum(upgrades.GetMaxUpgradeLevel));
+        UpgradesProgressBar.Value = Maths.InverseLerp(0, all, bought);
+        UpgradesText.SetupText($"{bought}/{all}");
+        RefreshSoftValue(GameState.TryGetManager<CurrencyManager>()?.GetCurrencyValue(CurrencyType.Soft) ?? 0);
+
+        Button.RemoveAllAndAddListener(() => upgrades.TryBuyMarketingUpgrade(marketingUpgradePrice, showWindows: true));
+        this.SetActive(true);
+        EventManager.Subscribe<CurrencyChanged>(this, OnCurrencyChanged);
+    }
+
+    public void Deinit()
+    {
+        EventManager.Unsubscribe<CurrencyChanged>(OnCurrencyChanged);
+        this.SetActive(false);
+    }
+
+    protected override void OnDestroy() => EventManager.Unsubscribe<CurrencyChanged>(OnCurrencyChanged);
+
+    private void OnCurrencyChanged(CurrencyChanged e)
+    {
+        if (e.Type == CurrencyType.Soft)
+            RefreshSoftValue(e.Value);
+    }
+
+    private void RefreshSoftValue(BigInteger value)
+    {
+        var saved = BigInteger.Min(value, _marketingUpgradePrice);
+        SoftProgressBar.Value = _marketingUpgradePrice.IsZero ? 1 : saved.DivideFloat(_marketingUpgradePrice);
+        SoftText.SetupText($"{saved.ToBigNumberString()}/{_marketingUpgradePrice.ToBigNumberString()}");
+    }
+}

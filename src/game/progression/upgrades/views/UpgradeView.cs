@@ -1,0 +1,70 @@
+using System.Numerics;
+using Brasko.Features.Localization;
+using Brasko.Manager.Common;
+
+namespace Brasko.Common.UI;
+
+/// <summary>A row of the upgrades list. It has a view for each state that it can be in, and shows one of them.</summary>
+public sealed class UpgradeView : Behaviour
+{
+    public const string UpgradeNameTextIdTemplate = "Windows.UpgradesWindow.UpgradeName.{0}.{1}";
+
+    // The states of an upgrade's row.
+    public LocaleTextDynamic? UpgradeNameText;
+    public ActiveUpgradeView? ActiveUpgradeView;
+    public LockedUpgradeView? MachineUnavailableView;
+    public LockedUpgradeView? LockedProgressUpgradeView;
+    public MaxOutUpgradeView? MaxOutUpgradeView;
+    public DeliveryUpgradeView? DeliveryUpgradeView;
+
+    // The states of the next restaurant's row.
+    public NextKitchenView? NextKitchenLockedView;
+    public NextKitchenView? NextKitchenUnlockedView;
+
+    /// <summary>None for the next restaurant's row and for a spare one.</summary>
+    public string? UpgradeName { get; private set; }
+
+    /// <summary>The row is offering its upgrade for sale.</summary>
+    public bool IsAvailable => ActiveUpgradeView is { SceneObject.ActiveSelf: true };
+
+    /// <param name="onUpgradePurchased">Hears where the purchase's experience flies from.</param>
+    public void Init(UpgradeInfo upgradeInfo, Action<Vec3> onUpgradePurchased)
+    {
+        DeInit();
+        UpgradeName = upgradeInfo.Name;
+        this.SetActive(true);
+        if (GameState.TryGetManager<UpgradeManager>() is not { } upgrades)
+            return;
+
+        UpgradeNameText?.SetText(string.Format(UpgradeNameTextIdTemplate, upgrades.RestaurantName, upgradeInfo.Name));
+        ActiveUpgradeView?.OnUpgradePurchased = onUpgradePurchased;
+        ViewOf(upgrades.GetUpgradeStatus(upgradeInfo))?.Init(upgrades, upgradeInfo);
+    }
+
+    public void InitNextKitchenView(bool isAllUpgraded, BigInteger marketingUpgradePrice, KitchenInfo nextKitchenInfo)
+    {
+        DeInit();
+        this.SetActive(true);
+        (isAllUpgraded ? NextKitchenUnlockedView : NextKitchenLockedView)?.Init(marketingUpgradePrice, nextKitchenInfo);
+    }
+
+    public void DeInit()
+    {
+        foreach (var status in System.Enum.GetValues<UpgradeStatus>())
+            ViewOf(status)?.Deinit();
+
+        NextKitchenLockedView?.Deinit();
+        NextKitchenUnlockedView?.Deinit();
+        UpgradeName = null;
+        this.SetActive(false);
+    }
+
+    private BaseUpgradeStateView? ViewOf(UpgradeStatus status) => status switch
+    {
+        UpgradeStatus.FullyUpgraded => MaxOutUpgradeView,
+        UpgradeStatus.Available => ActiveUpgradeView,
+        UpgradeStatus.MachineLocked => MachineUnavailableView,
+        UpgradeStatus.LevelLocked => LockedProgressUpgradeView,
+        _ => DeliveryUpgradeView,
+    };
+}

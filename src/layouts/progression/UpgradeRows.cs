@@ -1,0 +1,185 @@
+namespace Tarvik.Layouts;
+
+/// <summary>The rows of the <see cref="UpgradesList"/>: picture and stars, then words, then what can be done.</summary>
+internal static class UpgradeRows
+{
+    public const float Width = 1140;
+
+    private const float Height = 300;
+    private const int MaxStars = 5;
+    private const float StarSize = 62;
+    private const float WordsLeft = 356;
+    private const float WordsWidth = 420;
+    private const string Texts = "Windows.UpgradesWindow.";
+
+    private static readonly Vec2 ButtonSize = (320, 156);
+    private static readonly TextStyle Note = TextStyle.Small.Left;
+    private static readonly TextStyle OnBar = TextStyle.Caption with { Size = 48 };
+
+    public static SceneObject Upgrade(int number) =>
+        Kit.Panel((Width, Height),
+            ForSale(out var forSale),
+            Locked("MachineLocked", grey: true, out var machineLocked),
+            Locked("LevelLocked", grey: false, out var levelLocked),
+            Maxed(out var maxed),
+            Delivery(out var delivery),
+            Kit.Text(out var name, TextStyle.Line.Left, (WordsWidth, 90)).Pin(Alignment.Left, WordsLeft, 76))
+        .Named($"Row{number}").Pivot(Alignment.Top).Hidden()
+        .With(new UpgradeView
+        {
+            UpgradeNameText = name,
+            ActiveUpgradeView = forSale,
+            MachineUnavailableView = machineLocked,
+            LockedProgressUpgradeView = levelLocked,
+            MaxOutUpgradeView = maxed,
+            DeliveryUpgradeView = delivery,
+        });
+
+    public static SceneObject NextKitchen() =>
+        Kit.Panel((Width, 420), NextKitchen(isOpen: false, out var locked), NextKitchen(isOpen: true, out var open))
+            .Named("NextKitchen").Pivot(Alignment.Top).Tinted(Color.Hex(0xFFF0B8))
+            .With(new UpgradeView { NextKitchenLockedView = locked, NextKitchenUnlockedView = open });
+
+    private static SceneObject ForSale(out ActiveUpgradeView view) =>
+        State("ForSale", Picture(out var picture),
+            Kit.Icon(out var improvement, 104).Pin(Alignment.Left, WordsLeft, -36),
+            Kit.Icon("icon_arrow_up", 56).Pin(Alignment.Left, WordsLeft + 62, -68),
+            Kit.Text(out var benefit, Note, (WordsWidth - 130, 130)).Pin(Alignment.Left, WordsLeft + 130, -38),
+            Kit.TightRow(6,
+                Kit.Icon("icon_xp", 72).Ref(out SceneObject star),
+                Kit.Label(out var experience, TextStyle.Line with { Size = 54, Color = Palette.Purple }, (120, 72)))
+            .Sized(ButtonSize.X, 72).Pin(Alignment.Right, -32, 86),
+            Kit.Button(ButtonColor.Green, [Kit.Icon("icon_coin", 84), Price().With(new CurrencyText(), out var price)], out var buyButton, ButtonSize)
+                .Pin(Alignment.Right, -32, -34))
+        .With(new UpgradeTransition
+        {
+            UpgradeIconImage = improvement,
+            UpgradeText = benefit,
+            UpgradeXpText = experience,
+            Sprites =
+            [
+                Improvement(UpgradeType.Portions, "icon_dish"),
+                Improvement(UpgradeType.Speed, "icon_clock"),
+                Improvement(UpgradeType.Cost, "icon_coin"),
+                Improvement(UpgradeType.CostPercent, "icon_coin"),
+            ],
+        }, out var transition)
+        .With(new()
+        {
+            IconBlock = picture,
+            UpgradeTransition = transition,
+            BuyUpgradePriceText = price,
+            BuyUpgradeButton = buyButton,
+            XpIconTransform = star.Transform,
+        }, out view);
+
+    private static SceneObject Locked(string name, bool grey, out LockedUpgradeView view) =>
+        State(name, Picture(out var picture, grey),
+            Kit.Text(out var requirement, Note, (WordsWidth, 130)).Pin(Alignment.Left, WordsLeft, -30),
+            Kit.Inset(ButtonSize).Pin(Alignment.Right, -32, 8).Tappable(out var lockButton).With(Widgets.Lock(lockButton)))
+        .With(new() { IconBlock = picture, RequirementText = requirement }, out view);
+
+    private static SceneObject Maxed(out MaxOutUpgradeView view) =>
+        State("Maxed", Picture(out var picture),
+            Kit.Text($"{Texts}Maxed", Note with { Color = Palette.Green }, (WordsWidth, 130)).Pin(Alignment.Left, WordsLeft, -30),
+            Kit.Icon("icon_check", 160).Anchor(Alignment.Right, -32 - ButtonSize.X / 2, 8))
+        .With(new() { IconBlock = picture }, out view);
+
+    private static SceneObject Delivery(out DeliveryUpgradeView view)
+    {
+        Vec2 small = (ButtonSize.X, 120);
+        return State("Delivery", Picture(out var picture),
+            Van().Anchor(Alignment.Left, WordsLeft + 56, -36),
+            Kit.Bar(BarColor.Blue, out var way, (WordsWidth - 140, 84)).Pin(Alignment.Left, WordsLeft + 124, -40).With(
+                Kit.Label(out var early, OnBar, (240, 66)),
+                Kit.Label(out var late, OnBar, (240, 66))),
+            Kit.Column(4,
+                Kit.Button(ButtonColor.Orange,
+                    [Kit.Literal("", TextStyle.Caption).With(new LocaleText { Id = $"{Texts}Hurry" }), Kit.Icon("icon_coin", 64), Price(60).Ref(out Text price)],
+                    out var hurryButton, small),
+                Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_ad", 72), Kit.Text($"{Texts}HurryByAd", TextStyle.Caption)], out var adButton, small)
+                    .With(new AdButton { Button = adButton }, out var ad))
+            .Pin(Alignment.Right, -32, 8))
+        .With(new()
+        {
+            IconBlock = picture,
+            AdSkipButton = ad,
+            CompleteDeliveryButton = hurryButton,
+            CompleteDeliveryPriceText = price,
+            TimeSlider = way,
+            LeftTimeText = early.Text,
+            RightTimeText = late.Text,
+        }, out view);
+    }
+
+    private static SceneObject NextKitchen(bool isOpen, out NextKitchenView view)
+    {
+        var button = Kit.Button(isOpen ? ButtonColor.Green : ButtonColor.Grey,
+            [isOpen ? Kit.Text($"{Texts}Open", TextStyle.Button with { Size = 66 }) : Kit.Icon("icon_lock", 100)], out var openButton, (270, 170));
+        (openButton.Button.Interactable, openButton.Button.Colors) = (isOpen, StateColors.Default with { Disabled = Color.White });
+        return State(isOpen ? "Unlocked" : "Locked",
+            Kit.Inset((300, 344), Kit.Icon(out var restaurant, 280, "icon_shop")).Pin(Alignment.Left, 32, 8),
+            Kit.Text($"{Texts}{(isOpen ? "NextRestaurant" : "NextRestaurantLocked")}", Note with { Size = 46, Wrap = false }, (752, 66))
+                .Pin(Alignment.Left, WordsLeft, 76),
+            Kit.Text(out var name, TextStyle.Heading.Left with { Size = 72 }, (752, 100)).Pin(Alignment.Left, WordsLeft, 146),
+            Goal("icon_upgrades", BarColor.Green, out var upgrades, out var upgradesText).At(WordsLeft + 40, -16),
+            Goal("icon_coin", BarColor.Gold, out var coins, out var coinsText).At(WordsLeft + 40, -116),
+            button.Pin(Alignment.Right, -32, -68).With(isOpen ? [Kit.Particles(Effects.Sparkle((270, 170)))] : []))
+        .With(new()
+        {
+            KitchenNameText = name,
+            KitchenIconImage = restaurant,
+            UpgradesProgressBar = upgrades,
+            UpgradesText = upgradesText,
+            SoftProgressBar = coins,
+            SoftText = coinsText,
+            Button = openButton,
+        }, out view);
+    }
+
+    private static SceneObject Goal(string icon, BarColor color, out Slider goal, out TextWrapper count) =>
+        Kit.Bar(color, out goal, (420, 80)).Pin(Alignment.Left)
+            .With(Kit.Label(out count, OnBar, (310, 66)).At(16, 0), Kit.Icon(icon, 100).Anchor(Alignment.Left, 6, 2));
+
+    private static SceneObject State(string name, params IEnumerable<EngineObject> parts) => Kit.Group(name, parts).Hidden();
+
+    private static SceneObject Price(float size = 68) => Kit.Literal("", TextStyle.Button with { Size = size }).Named("Price");
+
+    private static UpgradeImage Improvement(UpgradeType type, string icon) => new(type, Kit.Sprite(icon), $"{Texts}Improves.{type}");
+
+    private static SceneObject Picture(out IconBlock block, bool grey = false)
+    {
+        var stars = Enumerable.Range(0, MaxStars).Select(_ => Star()).ToList();
+        return Kit.Inset((300, 224),
+                Kit.Icon(out var machine, 200, "icon_upgrades").At(-34, 0),
+                Kit.Column(0, stars).Named("Stars").Anchor(Alignment.Right, -44, 0).Ref(out VerticalLayout column),
+                Kit.Label(out var portions, TextStyle.Caption.Left, (120, 76)).Pin(Alignment.BottomLeft, 16, 4))
+            .Named("Picture").Pin(Alignment.Left, 32, 8)
+            .With(new()
+            {
+                UseBWImage = grey,
+                MachineIcon = machine,
+                Stars = stars.ConvertAll(star => star.Require<UpgradeStarView>()),
+                LayoutGroup = column,
+                SpacingThree = 4,
+                SpacingFour = -23,
+                CounterRoot = portions.SceneObject,
+                CounterText = portions.Text,
+            }, out block);
+    }
+
+    private static SceneObject Star() =>
+        Kit.Box("Star", (StarSize, StarSize),
+            Kit.Icon("icon_star_empty", StarSize).Ref(out SceneObject available),
+            Kit.Icon("icon_star_empty", StarSize).Tinted(Color.White, 0.35f).Ref(out SceneObject locked),
+            Kit.Icon("icon_star", StarSize).Ref(out SceneObject bought))
+        .With(new UpgradeStarView { ActiveUpgrade = bought, AvailableUpgrade = available, LockedUpgrade = locked });
+
+    /// <summary>The van hangs on two pivots, one under each wheel.</summary>
+    private static SceneObject Van() =>
+        Kit.Box("Van", Vec2.Zero,
+            Kit.Box("FrontWheel", Vec2.Zero,
+                Kit.Box("BackWheel", Vec2.Zero, Kit.Icon("icon_delivery", 116).At(30, 40)).At(-60, 0).Ref(out SceneObject back))
+            .At(30, -40).Ref(out SceneObject front))
+        .With(new UpgradesWindowDeliveryPinAnimation { RightPivotTransform = front.Transform, LeftPivotTransform = back.Transform });
+}
