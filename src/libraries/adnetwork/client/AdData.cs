@@ -18,4 +18,13 @@ public sealed record AdData(
 {
     public static AdData ErrorForPlacement(string adType, string placementName) =>
         new(adType, placementName, "", "", "", "", "", "", "", "", IsClicked: false);
+
+    internal static AdData ErrorWithResponse(AdResponse response) => ErrorForPlacement(response.AdType, response.PlacementName) with
+    {
+        Url = response.RequestInfo.Url,
+        Request = response.RequestInfo.Request,
+        Response = response.RequestInfo.Response,
+        ErrorName = response.Error?.ErrorName,
+        ErrorDetails = response.Error?.ErrorDetails,
+    };
 }

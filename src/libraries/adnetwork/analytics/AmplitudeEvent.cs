@@ -1,0 +1,26 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
+
+namespace Pelkora.OrvaneAdNetwork.Internal.Analytics.Dto;
+
+/// <summary>The body of one post to the analytics service.</summary>
+[JsonObject(NamingStrategyType = typeof(SnakeCaseNamingStrategy))]
+internal sealed record AmplitudeEventHolder(string ApiKey, AmplitudeEvent[] Events)
+{
+    public string ToJson() => JsonConvert.SerializeObject(this);
+
+    /// <summary>The form for the log, which must not hold the key.</summary>
+    public override string ToString() => (this with { ApiKey = "***" }).ToJson();
+}
+
+[JsonObject(NamingStrategyType = typeof(SnakeCaseNamingStrategy))]
+internal sealed record AmplitudeEvent(
+    string UserId,
+    string EventType,
+    Dictionary<string, string> UserProperties,
+    Dictionary<string, object?> EventProperties,
+    string DeviceId,
+    string Ip,
+    string Platform,
+    string OsName,
+    long SessionId);

@@ -1,0 +1,124 @@
+using System.Text;
+using Pelkora.OrvaneAdNetwork.Internal.Analytics.Dto;
+using Pelkora.OrvaneAdNetwork.Internal.User;
+
+namespace Pelkora.OrvaneAdNetwork.Internal.Analytics;
+
+/// <summary>Posts, drops or holds each of the network's events, as the filter says. A failed post is not repeated.</summary>
+internal sealed class AmplitudeWrapper
+{
+    private const string Origin = "Pelkora.AmplitudeWrapper.";
+    private const float ScheduledEventsCheckInterval = 15;
+
+    private readonly AdCommonSettings _common;
+    private readonly UserDetector _userDetector;
+    private readonly AmplitudeFilter _filter;
+    private readonly string _url;
+    private readonly string _apiKey;
+    private readonly Dictionary<string, string> _userProperties = [];
+    private readonly Queue<AmplitudeEventHolder> _scheduledEvents = [];
+    private long? _sessionId;
+    private float _scheduledEventsCheckTimer;
+
+    public AmplitudeWrapper(
+        AdCommonSettings common, AdNetworkSettings settings, AdNetworkHelper helper, UserDetector userDetector, AmplitudeFilter filter)
+    {
+        (_common, _userDetector, _filter) = (common, userDetector, filter);
+        _url = AdNetworkServices.Combine(settings.Services.AmplitudeUrl, "2/httpapi");
+        _apiKey = settings.IsQa ? settings.Services.AmplitudeApiKeyQa : settings.Services.AmplitudeApiKeyProd;
+        helper.SubscribeForUpdate(Update);
+    }
+
+    public void SetUserProperty(string name, string value)
+    {
+        _common.Log(Origin + "SetUserProperty: propertyName: '{0}', propertyValue: '{1}'", name, value);
+        _userProperties[name] = value;
+    }
+
+    /// <param name="onDone">False only when a post failed: an event that is dropped or held needs no second try.</param>
+    public void LogEvent(string name, Dictionary<string, object?> properties, Action<bool>? onDone = null)
+    {
+        const string described = Origin + "LogEvent: eventName: '{0}', parameters: {1}, ";
+        var sessionId = _sessionId ??= new DateTimeOffset(Time.UtcNow).ToUnixTimeMilliseconds();
+        switch (_filter.CanSendEvent())
+        {
+            case true:
+                ForceCheckScheduledEvents();
+                _common.Log(described + "sessionId: {2}", name, properties.Count, sessionId);
+                var body = EnrichEvent(name, properties, sessionId);
+                _common.Log(Origin + "SendEvent: url: '{0}', request: '{1}'", _url, $"{body}");
+                Post(body, onDone);
+                break;
+            case false:
+                _common.Log(described + "filtered", name, properties.Count);
+                onDone?.Invoke(true);
+                break;
+            case null:
+                _common.LogWarning(described + "country code is not certain for now, so schedule event for later", name, properties.Count);
+                var held = EnrichEvent(name, properties, sessionId);
+                _common.Log(Origin + "ScheduleEvent: url: '{0}', request: '{1}'", _url, $"{held}");
+                _scheduledEvents.Enqueue(held);
+                onDone?.Invoke(true);
+                break;
+        }
+    }
+
+    private void Update()
+    {
+        _scheduledEventsCheckTimer += Time.UnscaledDelta;
+        if (_scheduledEventsCheckTimer < ScheduledEventsCheckInterval)
+            return;
+
+        _scheduledEventsCheckTimer = 0;
+        ForceCheckScheduledEvents();
+    }
+
+    private void ForceCheckScheduledEvents()
+    {
+        if (_scheduledEvents.Count == 0)
+            return;
+
+        const string origin = Origin + "ForceCheckScheduledEvents: ";
+        switch (_filter.CanSendEvent())
+        {
+            case true:
+                _common.Log(origin + "scheduled events count = {0}", _scheduledEvents.Count);
+                while (_scheduledEvents.TryDequeue(out var body))
+                    Post(body, null);
+                break;
+            case false:
+                _common.Log(origin + "should be filtered, skip all scheduled events");
+                _scheduledEvents.Clear();
+                break;
+            case null:
+                _common.LogWarning(origin + "still uncertain");
+                break;
+        }
+    }
+
+    /// <summary>The user properties are copied, so that a held event keeps those of its own moment.</summary>
+    private AmplitudeEventHolder EnrichEvent(string name, Dictionary<string, object?> properties, long sessionId)
+    {
+        var userId = _userDetector.AdvertisingId;
+        if (userId == "")
+            _common.LogWarning(Origin + "EnrichEvent: UserID is empty");
+
+        SetUserProperty(UserProperties.UserId, userId);
+
+        // "$remote" has the service take the address that the request comes from.
+        var record = new AmplitudeEvent(userId, name, new(_userProperties), properties,
+            Device.UniqueId, Ip: "$remote", $"{Device.Platform}", DeviceDetector.OperationSystem, sessionId);
+        return new AmplitudeEventHolder(_apiKey, [record]);
+    }
+
+    private void Post(AmplitudeEventHolder body, Action<bool>? onDone) =>
+        WebRequest.Post(_url, Encoding.UTF8.GetBytes(body.ToJson())).SetHeader("Content-Type", "application/json").Send(post =>
+        {
+            if (post.IsSuccess)
+                _common.Log(Origin + "OnSendEvent: responseCode = {0}", post.StatusCode);
+            else
+                _common.LogWarning(Origin + "OnSendEvent: responseCode = {0}, text = '{1}'", post.StatusCode, post.Text);
+
+            onDone?.Invoke(post.IsSuccess);
+        });
+}

@@ -1,0 +1,58 @@
+using Pelkora.OrvaneAdNetwork.Internal.Config;
+using Pelkora.OrvaneAdNetwork.Internal.User;
+
+namespace Pelkora.OrvaneAdNetwork.Internal.Analytics;
+
+/// <summary>Tries the initialization event again, at doubling intervals, until it has gone out.</summary>
+internal sealed class UserIdAnalyticsTrigger
+{
+    private readonly AdCommonSettings _common;
+    private readonly UserDetector _userDetector;
+    private readonly AnalyticsHandler _analytics;
+    private readonly AppConfigProvider _configProvider;
+    private double _checkInterval = 3;
+    private double _timer;
+
+    public UserIdAnalyticsTrigger(AdCommonSettings common, UserDetector userDetector, AnalyticsHandler analytics, AppConfigProvider config)
+    {
+        (_common, _userDetector, _analytics, _configProvider) = (common, userDetector, analytics, config);
+        common.Log("Pelkora.UserIdAnalyticsTrigger: created");
+    }
+
+    public void Update()
+    {
+        if (_analytics.IsInitializedSuccessfully || !_configProvider.IsConfigAvailable)
+            return;
+
+        if (_timer < _checkInterval)
+        {
+            _timer += Time.UnscaledDelta;
+            return;
+        }
+
+        (_timer, _checkInterval) = (0, 2 * _checkInterval);
+        _common.Log("Pelkora.UserIdAnalyticsTrigger.Update: try send initialize event, next check interval = {0} sec", _checkInterval);
+        TryInitialize(tryRefresh: true);
+    }
+
+    private void TryInitialize(bool tryRefresh)
+    {
+        const string origin = "Pelkora.UserIdAnalyticsTrigger.TryInitialize: tryRefresh = {0}, ";
+        _common.Log(origin + "started", tryRefresh);
+        if (_userDetector.AdvertisingId == "")
+        {
+            _common.Log(origin + "no UserID found, refresh is required", tryRefresh);
+            if (tryRefresh)
+                _userDetector.Refresh(() => TryInitialize(tryRefresh: false));
+        }
+        else if (!_common.IsInternetReachable)
+        {
+            _common.Log(origin + "internet is not reachable", tryRefresh);
+        }
+        else
+        {
+            _common.Log(origin + "trying to send initialization event", tryRefresh);
+            _analytics.TrySendInitializationEvent(_userDetector.AdvertisingId);
+        }
+    }
+}

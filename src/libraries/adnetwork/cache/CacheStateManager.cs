@@ -1,0 +1,271 @@
+using Pelkora.OrvaneAdNetwork.Internal.Remote;
+
+namespace Pelkora.OrvaneAdNetwork.Internal.Cache;
+
+/// <summary>
+/// The files of preloaded ads: a few of each kind, under names of our own. Requests for one address share one download. The records
+/// live in memory only, so the folder is wiped at every start.
+/// </summary>
+internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestManager staticRequestManager)
+{
+    private const string Origin = "Pelkora.CacheStateManager.";
+    private const string SpriteOrigin = "Pelkora.CachedRequestManager.TryLoadCachedSprite: ";
+    private const string VideoOrigin = Origin + "TrySaveVideoToCache: ";
+
+    private readonly Dictionary<CachedFileType, Shelf> _shelves = new()
+    {
+        [CachedFileType.Icon] = new(MaxCount: 10, RequestTimer.AppIconRequestTime),
+        [CachedFileType.Static] = new(MaxCount: 4, RequestTimer.StaticRequestTime),
+        [CachedFileType.Video] = new(MaxCount: 2, RequestTimer.VideoRequestTime),
+        [CachedFileType.EndCard] = new(MaxCount: 4, RequestTimer.EndCardRequestTime),
+    };
+
+    public static string CacheDirectory => Path.Combine(DataDirectory.Path, "OrvaneAdNetwork", "Cache");
+
+    public void CleanupCacheDirectoryOnStartup()
+    {
+        if (!Directory.Exists(CacheDirectory))
+            return;
+
+        common.Log(Origin + "CleanupCacheDirectoryOnStartup: cache directory = {0} exists, trying to cleanup it", CacheDirectory);
+        try
+        {
+            Directory.Delete(CacheDirectory, recursive: true);
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+            common.LogError(
+                Origin + "CleanupCacheDirectoryOnStartup: failed to cleanup cache directory = {0}, exception = {1}", CacheDirectory, e);
+        }
+    }
+
+    /// <summary>Delivers a picture from its file or by download. A download is not written to disk here.</summary>
+    public void TryLoadCachedSprite(CacheFileRequest request, TextureLoadedCallback onLoaded)
+    {
+        var (type, url, timer) = request;
+        common.Log(SpriteOrigin + "type = {0}, remoteUrl = {1}", type, url);
+        if (Find(type, url) is not { } entry)
+        {
+            common.Log(SpriteOrigin + "cache entry not found, remoteUrl = {0}", url);
+            var pending = RecordToCache(type, url, "");
+            pending.TextureReadyHandlers.Enqueue(onLoaded);
+            staticRequestManager.LoadImage(
+                new TaggedFileRequest(url, _shelves[type].OperationName, timer), texture => OnTextureDownloaded(request, pending, texture));
+            return;
+        }
+
+        common.Log(SpriteOrigin + "cache entry found, remoteUrl = {0}, isDownloaded = {1}", url, entry.IsDownloaded);
+        if (!entry.IsDownloaded)
+        {
+            common.Log(SpriteOrigin + "cache entry found, but not yet downloaded, remoteUrl = {0}", url);
+            entry.TextureReadyHandlers.Enqueue(onLoaded);
+            return;
+        }
+
+        var stored = TryLoadTextureFromFile(entry.CachedUrl);
+        if (stored is null)
+            common.LogError(SpriteOrigin + "failed to load texture from file, remoteUrl = {0}, cachedUrl = {1}", url, entry.CachedUrl);
+        else
+            common.Log(SpriteOrigin + "texture loaded from file, remoteUrl = {0}, cachedUrl = {1}", url, entry.CachedUrl);
+
+        onLoaded(stored);
+    }
+
+    /// <summary>Makes sure that the address has a file with this picture, and a record of it.</summary>
+    public CacheResultDto TrySaveSpriteToCache(CachedFileType type, string remoteUrl, Sprite? sprite)
+    {
+        try
+        {
+            ArgumentNullException.ThrowIfNull(sprite);
+            var path = Find(type, remoteUrl) is { IsDownloaded: true } known ? known.CachedUrl : WritePicture(remoteUrl, sprite);
+            RecordToCache(type, remoteUrl, path);
+            TryToCleanUpCache(type);
+            return CacheResultDto.Saved(path);
+        }
+        catch (Exception e)
+        {
+            common.LogExceptionCallback(e);
+            ResetCache(type, remoteUrl);
+            return CacheResultDto.Failed(ErrorDto.From(e));
+        }
+    }
+
+    /// <summary>Makes sure that the video is a local file. When it is one already, the answer comes at once.</summary>
+    public void TrySaveVideoToCache(CacheFileRequest request, OnFileReady onReady)
+    {
+        var url = request.RemoteUrl;
+        common.Log(VideoOrigin + "try to save video to cache, URL = {0}", url);
+        if (Find(CachedFileType.Video, url) is not { } entry)
+        {
+            common.Log("Pelkora.CacheManager.TrySaveVideoToCache: video is not yet known, set up cache entry, URL = {0}", url);
+            var pending = RecordToCache(CachedFileType.Video, url, "");
+            pending.FileReadyHandlers.Enqueue(onReady);
+            var temporaryPath = NewVideoPath(url) + ".tmp";
+            staticRequestManager.LoadFile(url, temporaryPath, request.RequestTimer, (success, error) =>
+            {
+                common.Log(VideoOrigin + "video is downloaded, URL = {0}", url);
+                OnVideoSettled(url, pending, success ? MoveIntoPlace(url, temporaryPath) : CacheResultDto.Failed(error));
+            });
+            return;
+        }
+
+        common.Log(VideoOrigin + "video is already known, URL = {0}, downloaded = {1}", url, entry.IsDownloaded);
+        if (entry.IsDownloaded)
+        {
+            common.Log(VideoOrigin + "trigger handler immediately, URL = {0}", url);
+            onReady(CacheResultDto.Saved(entry.CachedUrl));
+        }
+        else
+        {
+            common.Log(VideoOrigin + "store handler for further use, URL = {0}", url);
+            entry.FileReadyHandlers.Enqueue(onReady);
+        }
+    }
+
+    /// <summary>None for a file that is missing or damaged.</summary>
+    public Sprite? TryLoadSpriteFromFile(string? path)
+    {
+        if (TryLoadTextureFromFile(path) is not { } texture)
+            return null;
+
+        common.Log(Origin + "TryLoadSpriteFromFile: sprite {0}x{1} successfully loaded from '{2}'", texture.Width, texture.Height, path);
+        return SpriteUtils.CreateSpriteFromTexture(texture);
+    }
+
+    private static bool IsFileFailure(Exception e) => e is IOException or UnauthorizedAccessException or InvalidDataException;
+
+    /// <summary>The server chooses the address, so nothing of it but a plain extension may become part of a path.</summary>
+    private static string NewVideoPath(string remoteUrl)
+    {
+        var extension = WebAddress.TryParse(remoteUrl, out var address) ? Path.GetExtension(address.AbsolutePath) : "";
+        var isPlain = extension.Length is >= 2 and <= 6 && extension.Skip(1).All(char.IsAsciiLetterOrDigit);
+        return NewPath(isPlain ? extension : "");
+    }
+
+    private static string NewPath(string extension) => Path.Combine(CacheDirectory, Guid.NewGuid() + extension);
+
+    /// <summary>A record whose file has been taken away is as good as none.</summary>
+    private CachedFileEntry? Find(CachedFileType type, string remoteUrl) =>
+        _shelves[type].Entries.GetValueOrDefault(remoteUrl) is { } entry && (!entry.IsDownloaded || File.Exists(entry.CachedUrl))
+            ? entry
+            : null;
+
+    private CachedFileEntry RecordToCache(CachedFileType type, string remoteUrl, string cachedUrl)
+    {
+        common.Log(Origin + "RecordToCache: type = {0}, remoteUrl = {1}, cachedUrl = {2}", type, remoteUrl, cachedUrl);
+        var entry = _shelves[type].Entries[remoteUrl] = Find(type, remoteUrl) ?? new CachedFileEntry();
+        common.Log(Origin + "UpdateCacheEntry: cachedUrl = {0}", cachedUrl);
+        (entry.CachedUrl, entry.CachedAt) = (cachedUrl, Time.UtcNow);
+        return entry;
+    }
+
+    private void ResetCache(CachedFileType type, string remoteUrl)
+    {
+        common.Log(Origin + "ResetCache: type = {0}, remoteUrl = {1}", type, remoteUrl);
+        _shelves[type].Entries.Remove(remoteUrl);
+    }
+
+    /// <summary>Deletes the oldest file of a kind that is over its cap. Pending downloads count, but are never chosen.</summary>
+    private void TryToCleanUpCache(CachedFileType type)
+    {
+        var entries = _shelves[type].Entries;
+        if (entries.Count <= _shelves[type].MaxCount)
+        {
+            common.Log(Origin + "TryToCleanUpCache: type = '{0}', nothing to clean up, current cache size = {1}", type, entries.Count);
+            return;
+        }
+
+        // There is always one: the file that has just been recorded.
+        var (remoteUrl, oldest) = entries.Where(pair => pair.Value.IsDownloaded).MinBy(pair => pair.Value.CachedAt);
+        common.Log(Origin + "TryToCleanUpCache: type = '{0}', remove oldest video entry, key = {1}", type, remoteUrl);
+        entries.Remove(remoteUrl);
+        common.Guard(() => File.Delete(oldest.CachedUrl));
+    }
+
+    private void OnTextureDownloaded(CacheFileRequest request, CachedFileEntry entry, Texture? texture)
+    {
+        const string loaded = SpriteOrigin + "texture loaded, remoteUrl = {0}, cachedUrl = {1}";
+        var (type, url, _) = request;
+        common.Log(loaded, url, entry.CachedUrl);
+        common.Log(loaded + ", trigger additional handlers = {2}", url, entry.CachedUrl, entry.TextureReadyHandlers.Count - 1);
+
+        // Each gets a copy, because each frees its pictures when its own ad is over.
+        while (entry.TextureReadyHandlers.TryDequeue(out var handler))
+            common.Guard(() => handler(texture?.Copy()));
+
+        texture?.Dispose();
+        common.Log(loaded + ", all handlers triggered", url, entry.CachedUrl);
+
+        // Left pending, it would make the next request for this address wait for a download that is over.
+        if (!entry.IsDownloaded && Find(type, url) == entry)
+            ResetCache(type, url);
+    }
+
+    private string WritePicture(string remoteUrl, Sprite sprite)
+    {
+        var path = NewPath(".png");
+        Directory.CreateDirectory(CacheDirectory);
+        File.WriteAllBytes(path, sprite.Texture.EncodePng());
+        common.Log(Origin + "TrySaveSpriteToCache: sprite from URL = {0} is saved to {1}", remoteUrl, path);
+        return path;
+    }
+
+    private CacheResultDto MoveIntoPlace(string remoteUrl, string temporaryPath)
+    {
+        try
+        {
+            var path = NewVideoPath(remoteUrl);
+            File.Move(temporaryPath, path);
+            common.Log("Pelkora.CacheManager.TrySaveVideoToCache: video is saved to cache, URL = {0}, cached URL = {1}", remoteUrl, path);
+            return CacheResultDto.Saved(path);
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+            common.LogExceptionCallback(e);
+            return CacheResultDto.Failed(ErrorDto.From(e));
+        }
+    }
+
+    private void OnVideoSettled(string remoteUrl, CachedFileEntry entry, CacheResultDto result)
+    {
+        if (result.Success)
+            RecordToCache(CachedFileType.Video, remoteUrl, result.CachedUrl);
+
+        const string report = VideoOrigin + "composite handler, URL = {0}, success = {1}";
+        common.Log(report, remoteUrl, result.Success);
+        common.Log(report + ", additional handlers = {2}", remoteUrl, result.Success, entry.FileReadyHandlers.Count - 1);
+        while (entry.FileReadyHandlers.TryDequeue(out var handler))
+            common.Guard(() => handler(result));
+
+        common.Log(report + ", all handlers called", remoteUrl, result.Success);
+        if (result.Success)
+            TryToCleanUpCache(CachedFileType.Video);
+        else
+            ResetCache(CachedFileType.Video, remoteUrl);
+    }
+
+    private Texture? TryLoadTextureFromFile(string? path)
+    {
+        if (!File.Exists(path))
+            return null;
+
+        const string origin = Origin + "TryLoadTextureFromFile: ";
+        try
+        {
+            var texture = Texture.Decode(File.ReadAllBytes(path)) ?? throw new InvalidDataException("The file is no picture.");
+            common.Log(origin + "texture {0}x{1} successfully loaded from '{2}'", texture.Width, texture.Height, path);
+            return texture;
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+            common.LogError(origin + "failed to load sprite from '{0}' = {1}", path, e);
+            return null;
+        }
+    }
+
+    /// <summary>The records of one kind of file, by remote address.</summary>
+    private sealed record Shelf(int MaxCount, string OperationName)
+    {
+        public Dictionary<string, CachedFileEntry> Entries { get; } = [];
+    }
+}

@@ -1,0 +1,108 @@
+using Pelkora.OrvaneAdNetwork.Internal.Analytics;
+using Pelkora.OrvaneAdNetwork.Internal.Cache;
+using Pelkora.OrvaneAdNetwork.Internal.Remote;
+
+namespace Pelkora.OrvaneAdNetwork.Internal;
+
+/// <summary>One show, from the call to its one result: the loader, a preloaded or live ad, the window, and the failure reports.</summary>
+internal sealed class AdShow(ShowServices services, AdRequestType type, string placementName, AdFinishCallback onAdFinish)
+{
+    private const string Origin = "Pelkora.AdNetworkManager.";
+
+    private readonly AdCommonSettings _common = services.Common;
+    private readonly RequestTimer _timer = new(services.Common);
+    private IAdWindow? _window;
+    private CompleteAdResponse? _ad;
+    private bool _isFinished;
+
+    private bool IsRewarded => type == AdRequestType.RewardedVideo;
+
+    private string Operation => Origin + (IsRewarded ? "ShowRewardedAd" : "ShowInterstitialAd");
+
+    /// <param name="refusal">Why the network cannot show anything now, if it cannot.</param>
+    public void Start(CloseReason? refusal) => Guard(() =>
+    {
+        _common.Log(Operation + "Unsafe: started");
+        _window = refusal is null ? services.Windows.LoadAdWindow() : null;
+        if (_window is not { } window)
+        {
+            Fail(refusal ?? CloseReason.Error_InvalidPrefab);
+            return;
+        }
+
+        _common.Log(Operation + "Unsafe: placementName = '{0}'", placementName);
+        FindAd(window);
+        _common.Log(Operation + "Unsafe: finished");
+    });
+
+    private void FindAd(IAdWindow window)
+    {
+        _common.Log(Operation + "InternalUnsafe: started");
+        window.InitLoader(_common, services.Localization);
+        var kind = IsRewarded ? CacheItemCategory.Rewarded : CacheItemCategory.Interstitial;
+        var isCacheUsed = services.Cache.TryConsumeCachedItem(kind, placementName, OnAdReady);
+        _common.Log(Operation + "InternalUnsafe: isCacheUsed = {0}", isCacheUsed);
+        if (!isCacheUsed)
+            services.Source.ProcessAdRequest(IsRewarded, new AdRequest(placementName, _timer), Finish, OnAdReady);
+
+        _common.Log(Operation + "InternalUnsafe: finished");
+
+        void OnAdReady(CompleteAdResponse ad) => Guard(() => ShowAdUnit(window, ad));
+    }
+
+    private void ShowAdUnit(IAdWindow window, CompleteAdResponse ad)
+    {
+        _ad = ad;
+        services.Requests.LoadImpressionImage(ad.ImpressionUrl, success =>
+            _common.Log(Origin + "TrackImpression: impression tracked via '{0}', success = {1}", ad.ImpressionUrl, success));
+
+        var redirectUrl = string.IsNullOrEmpty(ad.RedirectUrl) ? ad.ClickUrl : ad.RedirectUrl;
+        _common.Log(Origin + "ShowAdUnit: actual URLs for click tracking = {0} and redirect = {1}", ad.ClickUrl, redirectUrl);
+        var handler = new AdNetworkAdUnitHandler(services, ad, redirectUrl, _timer, Finish);
+        window.Init(_common, services.WindowSettings, services.Resolution, ad.AdUnit, handler, services.Localization,
+            seconds => _timer.Record(RequestTimer.VideoPrepareTime, seconds));
+    }
+
+    private void Guard(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            _common.LogExceptionCallback(e);
+            _common.Guard(() => Fail(CloseReason.Error_UnexpectedException));
+        }
+    }
+
+    private void Fail(CloseReason reason) => Finish(reason, AdData.ErrorForPlacement($"{type}", placementName));
+
+    /// <summary>Only the first result counts: by a second one the caller may have put another ad into the window.</summary>
+    private void Finish(CloseReason reason, AdData data)
+    {
+        if (_isFinished)
+            return;
+
+        _isFinished = true;
+        if (_ad is not null)
+            HandleAdFinishError(reason, data, _ad.IsCached);
+
+        if (_window is not null)
+        {
+            _common.Log(Origin + "CloseWindowAndRunCallback: reason = '{0}'", reason);
+            _common.Guard(services.Windows.TryReleaseAdWindow);
+        }
+
+        _ad?.FreePictures();
+        HandleAdFinishError(reason, data, isCacheUsed: false);
+        _common.Guard(() => onAdFinish(reason, data));
+    }
+
+    private void HandleAdFinishError(CloseReason reason, AdData data, bool isCacheUsed)
+    {
+        _common.Log(Origin + "HandleAdFinishError: reason = '{0}', isCacheUsed = '{1}'", reason, isCacheUsed);
+        if (!reason.IsWatched)
+            _common.Guard(() => services.Analytics.SendAdFailedEvent(reason, data, _timer, new(Background: false, isCacheUsed)));
+    }
+}

@@ -1,0 +1,43 @@
+using System.Diagnostics.CodeAnalysis;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
+using Pelkora.OrvaneAdNetwork.Internal.Dto.OpenRTB.Request;
+using Pelkora.OrvaneAdNetwork.Internal.Dto.OpenRTB.Response;
+
+namespace Pelkora.OrvaneAdNetwork.Internal.Remote.Aroscop;
+
+internal static class AroscopRequestSerializer
+{
+    private static readonly JsonSerializerSettings s_settings = new()
+    {
+        Formatting = Formatting.Indented,
+        NullValueHandling = NullValueHandling.Ignore,
+        ContractResolver = new DefaultContractResolver { NamingStrategy = new LowerCaseNames() },
+    };
+
+    public static string Serialize(BidRequest request) => JsonConvert.SerializeObject(request, s_settings);
+
+    private sealed class LowerCaseNames : NamingStrategy
+    {
+        protected override string ResolvePropertyName(string name) => name.ToLowerInvariant();
+    }
+}
+
+internal sealed class AroscopResponseSerializer(AdCommonSettings common)
+{
+    public bool TryDeserialize(string json, [NotNullWhen(true)] out BidResponse? response)
+    {
+        try
+        {
+            response = Json.Read<BidResponse>(json);
+            return true;
+        }
+        catch (JsonException e)
+        {
+            common.LogError("Pelkora.AroscopResponseSerializer.TryDeserialize: invalid response format: '{0}', json = '{1}'", e, json);
+            common.LogExceptionCallback(e);
+            response = null;
+            return false;
+        }
+    }
+}

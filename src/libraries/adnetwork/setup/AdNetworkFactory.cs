@@ -1,0 +1,70 @@
+using Pelkora.AdCommon.UI.Init;
+using Pelkora.AdCommon.Utils;
+using Pelkora.OrvaneAdNetwork.Internal;
+using Pelkora.OrvaneAdNetwork.Internal.Analytics;
+using Pelkora.OrvaneAdNetwork.Internal.Cache;
+using Pelkora.OrvaneAdNetwork.Internal.Config;
+using Pelkora.OrvaneAdNetwork.Internal.Dto.OpenRTB;
+using Pelkora.OrvaneAdNetwork.Internal.Remote;
+using Pelkora.OrvaneAdNetwork.Internal.Remote.Aroscop;
+using Pelkora.OrvaneAdNetwork.Internal.Remote.CDN;
+using Pelkora.OrvaneAdNetwork.Internal.Remote.Epom;
+using Pelkora.OrvaneAdNetwork.Internal.State;
+using Pelkora.OrvaneAdNetwork.Internal.User;
+
+namespace Pelkora.OrvaneAdNetwork.Init;
+
+/// <summary>Builds the in-house ad network. Call it once a run, on the running loop: each call counts as a session.</summary>
+public static class AdNetworkFactory
+{
+    public static IAdNetwork Create(AdCommonSettings commonSettings, AdNetworkSettings networkSettings, AdWindowSettings windowSettings)
+    {
+        var (common, settings) = (commonSettings, networkSettings);
+        var helper = AdNetworkHelper.Create(common);
+        var config = new AppConfigProvider(common, settings);
+        var idResolver = new AdvertisingIdResolver(common, settings, config);
+        var user = new UserDetector(settings, idResolver);
+        var geoResolver = settings.CustomGeoResolver ?? new GeoResolver(common, settings, helper);
+
+        var state = new RuntimeState();
+        var amplitude = new AmplitudeWrapper(common, settings, helper, user, new AmplitudeFilter(common, settings, geoResolver));
+        var analytics = new AnalyticsHandler(common, amplitude, config, new PersistantStateManager(common), state);
+        analytics.AdvanceCurrentSessionIndex();
+        helper.SubscribeForUpdate(new UserIdAnalyticsTrigger(common, user, analytics, config).Update);
+
+        var ipResolver = settings.CustomIpResolver ?? new IpResolver(common, settings, helper);
+        ipResolver.OnIpResolved += settings.OnIpResolved;
+        var resolution = new ResolutionProvider();
+        var localization = new LocalizationManager(common);
+        var cacheState = new CacheStateManager(common, new StaticRequestManager(common, settings));
+        var files = new CachedRequestManager(cacheState);
+        var cdn = new CdnConfigurator(settings);
+
+        var (requests, source, monitor) = settings.UseEpomService ? NativeAds() : Exchange();
+        var cache = new CacheManager(common, source, analytics, cacheState, config, ipResolver);
+        helper.ExecuteOnStart(cache.Init);
+
+        var windows = settings.CustomAdWindowManager ?? AdWindowManagerFactory.Create(common, windowSettings);
+        var services =
+            new ShowServices(common, settings, windowSettings, windows, resolution, localization, source, requests, cache, analytics);
+        var network = new AdNetworkManager(services, config, monitor, state, user);
+        network.Start(new RemoteConfigLoader(common, settings, cdn, config));
+        return network;
+
+        (IRequestManager, IServiceManager, IServiceMonitor) NativeAds()
+        {
+            var client = new EpomRequestManager(common, settings, new EpomQueryBuilder(common, ipResolver, idResolver, helper), config);
+            return (client, new EpomServiceManager(common, user, client, files), new EpomServiceMonitor(common, settings));
+        }
+
+        (IRequestManager, IServiceManager, IServiceMonitor) Exchange()
+        {
+            var endpoints = new EndpointManager(common, settings.Services, new RegionDetector(common, geoResolver), config);
+            var client = new AroscopRequestManager(common, settings, endpoints);
+            var bids = new DtoFactory(common, settings, config, geoResolver, ipResolver, user, resolution);
+            var metadata = new MetadataHandler(common, settings, files, localization, cdn);
+            var exchange = new AroscopServiceManager(common, user, bids, client, files, metadata);
+            return (client, exchange, new AroscopServiceMonitor(common, settings, endpoints));
+        }
+    }
+}

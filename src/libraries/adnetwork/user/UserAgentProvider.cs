@@ -1,0 +1,12 @@
+namespace Pelkora.OrvaneAdNetwork.Internal.User;
+
+/// <summary>How the network introduces itself to ad servers.</summary>
+internal static class UserAgentProvider
+{
+    public static string UserAgent { get; } =
+        $"TarvikEngine/{typeof(Loop).Assembly.GetName().Version} com.vosk.adnetwork/{AdNetworkConfig.Version}";
+
+    /// <summary>Gives a request the user agent and the time limit that all requests for an ad have.</summary>
+    public static WebRequest ForAd(this WebRequest request, AdNetworkSettings settings) =>
+        request.SetHeader("User-Agent", UserAgent).Within(settings.WebRequestTimeOut);
+}

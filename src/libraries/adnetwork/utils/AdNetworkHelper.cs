@@ -1,0 +1,35 @@
+namespace Pelkora.OrvaneAdNetwork.Internal.Utils;
+
+/// <summary>The network's one scene object, which lends the frame loop to its plain classes.</summary>
+internal sealed class AdNetworkHelper(AdCommonSettings common) : Behaviour
+{
+    private readonly List<Action> _startCallbacks = [];
+    private readonly List<Action> _updateCallbacks = [];
+
+    public static AdNetworkHelper Create(AdCommonSettings commonSettings)
+    {
+        var host = SceneObject.Create("[AdNetworkHelper]");
+        host.MakePersistent();
+        return host.Add(new AdNetworkHelper(commonSettings));
+    }
+
+    /// <summary>For the network's first frame. A callback that comes later than that never runs.</summary>
+    public void ExecuteOnStart(Action callback) => _startCallbacks.Add(callback);
+
+    /// <summary>For every frame from the next pass on.</summary>
+    public void SubscribeForUpdate(Action callback) => _updateCallbacks.Add(callback);
+
+    protected override void OnStart()
+    {
+        Run(_startCallbacks);
+        _startCallbacks.Clear();
+    }
+
+    protected override void OnUpdate() => Run(_updateCallbacks);
+
+    private void Run(List<Action> callbacks)
+    {
+        for (int i = 0, count = callbacks.Count; i < count; i++)
+            common.Guard(callbacks[i]);
+    }
+}

@@ -1,0 +1,48 @@
+namespace Pelkora.OrvaneAdNetwork.Internal.Utils;
+
+internal static class WebRequestExtensions
+{
+    extension(WebRequest request)
+    {
+        public bool IsConnectionError => request.Result == WebResult.ConnectionError;
+
+        public bool IsProtocolError => request.Result == WebResult.ProtocolError;
+
+        /// <summary>Only whole seconds count.</summary>
+        public WebRequest Within(float seconds)
+        {
+            request.Timeout = TimeSpan.FromSeconds((int)seconds);
+            return request;
+        }
+
+        /// <summary>A lost connection is a warning and a refusal is an error. Says nothing on success.</summary>
+        public void LogFailure(AdCommonSettings common, string origin)
+        {
+            if (request.IsConnectionError)
+                common.LogWarning(origin + "url = '{0}', connection error", request.Url);
+            else if (request.IsProtocolError)
+                common.LogError(origin + "url = '{0}', protocol error ({1})", request.Url, request.StatusCode);
+        }
+
+        /// <summary>Sends it, and records how long it took before the callback runs.</summary>
+        public void SendTimed(RequestTimer timer, string operationName, Action<WebRequest> onDone)
+        {
+            var stopwatch = RequestTimer.StartNew();
+            request.Send(_ =>
+            {
+                timer.Record(operationName, stopwatch);
+                onDone(request);
+            });
+        }
+    }
+}
+
+internal static class UriBuilderExtensions
+{
+    /// <summary>Replaces the query with these parameters, escaped and in their order.</summary>
+    public static UriBuilder AddQueryParams(this UriBuilder builder, IEnumerable<(string Name, string Value)> queryParams)
+    {
+        builder.Query = string.Join('&', queryParams.Select(p => $"{Uri.EscapeDataString(p.Name)}={Uri.EscapeDataString(p.Value)}"));
+        return builder;
+    }
+}
