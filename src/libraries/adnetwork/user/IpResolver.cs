@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using Tarvik.Platform.Reachability;
+using WebRequest = Tarvik.Engine.WebRequest;
 
 namespace Pelkora.OrvaneAdNetwork.Internal.User;
 
