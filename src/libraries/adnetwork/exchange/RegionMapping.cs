@@ -25,8 +25,9 @@ internal static class RegionMapping
         THA TLS TGO TKL TON TUN TUR TKM TUV UGA ARE UMI UZB VUT VNM WLF ESH YEM ZMB ZWE
         """;
 
-    public static FrozenDictionary<string, EndpointRegion> Regions { get; } =
-        new[] { (Codes: Europe, Region: EndpointRegion.Europe), (America, EndpointRegion.America), (Asia, EndpointRegion.Asia) }
-            .SelectMany(group => group.Codes.Split().Where(code => code != ""), (group, code) => KeyValuePair.Create(code, group.Region))
-            .ToFrozenDictionary();
+    public static FrozenDictionary<string, EndpointRegion> Regions { get; } = FrozenDictionary.ToFrozenDictionary(
+        [.. Assign(Europe, EndpointRegion.Europe), .. Assign(America, EndpointRegion.America), .. Assign(Asia, EndpointRegion.Asia)]);
+
+    private static IEnumerable<KeyValuePair<string, EndpointRegion>> Assign(string codes, EndpointRegion region) =>
+        codes.Split().Where(code => code != "").Select(code => KeyValuePair.Create(code, region));
 }

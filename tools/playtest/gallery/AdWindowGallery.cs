@@ -1,0 +1,71 @@
+using Pelkora.AdCommon.Init;
+using Pelkora.AdCommon.UI;
+using Pelkora.AdCommon.UI.Init;
+using Pelkora.AdCommon.Utils;
+
+namespace Tarvik.Playtest;
+
+internal static class AdWindowGallery
+{
+    private const float Countdown = 10;
+
+    [Gallery("AdWindow_Loading")]
+    private static void Loading(GameDriver game)
+    {
+        var common = new AdCommonSettings();
+        LoadWindow(common).InitLoader(common, new LocalizationManager(common));
+        game.Wait(0.2);
+    }
+
+    [Gallery("AdWindow_Portrait", false, 6)]
+    [Gallery("AdWindow_Portrait_Closable", false, 11)]
+    [Gallery("AdWindow_Landscape", true, 6)]
+    private static void Creative(GameDriver game, bool isLandscape, int seconds)
+    {
+        if (isLandscape)
+            game.Resize(Screen.Height, Screen.Width);
+
+        // The game advertises itself. The video beside the picture is never played, but brings the sound button out.
+        game.OpenHub();
+        var app = new AppMetadata("Tarvik: Good Morning", "Flip eggs, pour juice and keep the breakfast queue smiling.", Art.Sprite("kit/app_icon"));
+        var unit = new AdUnit(new StaticAdUnit(new Sprite(new Texture(game.Draw()))), new VideoAdUnit("", null), null, app);
+        var common = new AdCommonSettings();
+        LoadWindow(common).Init(common, new AdWindowSettings(), new ResolutionProvider(), unit, new Onlooker(), new LocalizationManager(common));
+        game.Wait(seconds);
+    }
+
+    [Gallery("AdNetworkDemo_Platforms")]
+    private static void DemoPlatforms(GameDriver game)
+    {
+        game.OpenHub();
+        Scenes.Load("AdNetworkDemo");
+        game.Until("PlatformButton");
+    }
+
+    [Gallery("AdNetworkDemo")]
+    private static void Demo(GameDriver game)
+    {
+        DemoPlatforms(game);
+        game.Tap("PlatformButton");
+        game.Until("RewardedAdButton");
+    }
+
+    private static IAdWindow LoadWindow(AdCommonSettings common) =>
+        AdWindowManagerFactory.Create(common, new AdWindowSettings()).LoadAdWindow() ?? throw new PlaytestException("there is no ad window");
+
+    /// <summary>Lets the show run and answers nothing that happens in it.</summary>
+    private sealed class Onlooker : IAdUnitHandler
+    {
+        public float? GetCloseAdButtonShowTimer(AdUnit adUnit) => Countdown;
+
+        public float GetLoadingDelay(AdUnit adUnit) => 0;
+
+        public bool IsClosableByBackButton(AdUnit adUnit) => false;
+
+        public void OpenAdUrl(AdUnit adUnit) { }
+
+        public void OnClose(AdUnit adUnit, CloseReason reason) { }
+
+        public void Release() { }
+    }
+}
