@@ -1,6 +1,5 @@
 using Brasko.Common.Enum;
 using Brasko.Kitchen;
-using Brasko.Kitchen.Visitor;
 
 namespace Tarvik.Playtest;
 

@@ -41,12 +41,12 @@ internal static class GoodMorningKitchen
         Kit.Node(nameof(FriedEggsMachine),
                 Own.Look("Plates", "plate_mat").At(-50, -482),
                 Own.Look(Stove, "stove").At(570, -500),
-                Row(out var plates, 3, (0, -260), () => Place().TapArea(440, 260)).At(-50, -478),
-                CookingRow(out var pans, 3, (0, -260), Pan).At(532, -462),
-                Own.Adding("Avocado", "tray_avocado", out var avocado).At(-160, -1160),
-                Own.Adding("Bacon", "tray_bacon", out var bacon).At(145, -1160),
-                Own.Adding("Tomatoes", "tray_tomatoes", out var tomatoes).At(450, -1160),
-                Own.Provider("Eggs", "Eggs", "tray_eggs", out var eggs).At(755, -1160))
+                Row(out var plates, Line(3, (0, -260), () => Place().TapArea(440, 260))).At(-50, -478),
+                CookingRow(out var pans, Line(3, (0, -260), Pan)).At(532, -462),
+                Own.Adding("Avocado", "tray_avocado", out var avocado).With(Stars("Avocado")).At(-160, -1160),
+                Own.Adding("Bacon", "tray_bacon", out var bacon).With(Stars("Bacon")).At(145, -1160),
+                Own.Adding("Tomatoes", "tray_tomatoes", out var tomatoes).With(Stars("Tomatoes")).At(450, -1160),
+                Own.Provider("Eggs", "Eggs", "tray_eggs", out var eggs).With(Stars("Eggs")).At(755, -1160))
             .With(new DefaultFryingMechanic
             {
                 MachineName = nameof(FriedEggsMachine),
@@ -60,6 +60,8 @@ internal static class GoodMorningKitchen
                 Addings = [tomatoes, bacon, avocado],
             });
 
+    private static SceneObject Stars(string upgrade) => Restaurant.Stars(upgrade, 2).At(0, -98);
+
     private static SceneObject Pan() =>
         CookingPlace(out var pan, "Kitchen_Sizzle").TapArea(600, 260, offset: (38, 0))
             .Under(Heat(pan, [.. Own.Pictures("stove_flame")]), Own.Look(Stove, "pan"))
@@ -67,8 +69,8 @@ internal static class GoodMorningKitchen
 
     private static SceneObject JuiceMachine()
     {
-        var row = CookingRow(out var glasses, 3, (163, 0), Glass).At(0, -147).TapArea(595, 680, offset: (0, 150));
-        return Kit.Node(nameof(JuiceMachine), Own.Humming(Juicer, "juice_machine", glasses.Cookers()), row)
+        var row = CookingRow(out var glasses, Line(3, (163, 0), Glass)).At(0, -147).TapArea(595, 680, offset: (0, 150));
+        return Kit.Node(nameof(JuiceMachine), Own.Humming(Juicer, "juice_machine", glasses.Cookers()), row, Restaurant.Greeting("Juice"))
             .With(new SeparatePlacesAutoCooker { MachineName = nameof(JuiceMachine), RawFoodName = "JuiceRaw", CookingPlaces = glasses });
     }
 
@@ -98,7 +100,8 @@ internal static class GoodMorningKitchen
             .With(Own.Prop("muffin_oven_glass"), Fumes(oven, width: 300).At(0, 90), Timer(oven).At(-205, 135), Shield(oven).At(0, -55).Scaled(1.7f, 1));
         return Kit.Node(nameof(MuffinOven),
                 Own.Look(Oven, "muffin_tray").At(0, 305),
-                Row(out var muffins, 4, (135, 0), Place).At(0, 375).TapArea(588, 250, offset: (0, -35)),
+                Row(out var muffins, Line(4, (135, 0), Place)).At(0, 375).TapArea(588, 250, offset: (0, -35)),
+                Restaurant.Greeting("Muffins").At(0, 305),
                 inside)
             .With(new AutoCookingMechanic
             {

@@ -31,26 +31,19 @@ public static class Places
         return Place().Named("CookingPlace").With(cooking);
     }
 
-    /// <summary>Places in a line about the row's centre, in the order in which upgrades open them. "Plates" holds "Plates1" and so on.</summary>
-    public static SceneObject Row(out PlaceGroup row, int count, Vec2 step, Func<SceneObject> place,
+    /// <summary>Places in the order in which upgrades open them. <c>out var plates</c> makes "Plates" with "Plates1" and so on.</summary>
+    public static SceneObject Row(out PlaceGroup row, IEnumerable<SceneObject> places,
         [CallerArgumentExpression(nameof(row))] string variable = "") =>
-        Numbered(variable, Line(count, step, place), out var places).With(new PlaceGroup { AllPlaces = places }, out row);
+        Numbered(variable, places, out var all).With(new PlaceGroup { AllPlaces = all }, out row);
 
     /// <summary>A <see cref="Row"/> of cooking places.</summary>
-    public static SceneObject CookingRow(out CookingPlaceGroup row, int count, Vec2 step, Func<SceneObject> place,
+    public static SceneObject CookingRow(out CookingPlaceGroup row, IEnumerable<SceneObject> places,
         [CallerArgumentExpression(nameof(row))] string variable = "") =>
-        Numbered(variable, Line(count, step, place), out var places).With(new CookingPlaceGroup { AllPlaces = places }, out row);
+        Numbered(variable, places, out var all).With(new CookingPlaceGroup { AllPlaces = all }, out row);
 
-    /// <summary>Objects in a line about the origin. One that is placed already is that far off the line.</summary>
-    public static IEnumerable<SceneObject> Line(int count, Vec2 step, Func<SceneObject> make)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            var item = make();
-            item.Transform.LocalPosition = item.Transform.LocalPosition.XY + step * (i - (count - 1) / 2f);
-            yield return item;
-        }
-    }
+    /// <summary>Objects in a line whose middle is the origin.</summary>
+    public static IEnumerable<SceneObject> Line(int count, Vec2 step, Func<SceneObject> make) =>
+        Enumerable.Range(0, count).Select(i => step * (i - (count - 1) / 2f)).Select(point => make().At(point.X, point.Y));
 
     /// <summary>Where the place's cooking and burning dials show, and the signs of the boosters that work on it.</summary>
     public static SceneObject Timer(BaseCookingPlace cooking) =>
@@ -102,7 +95,7 @@ public static class Places
         };
     }
 
-    /// <summary>Flames or a glow, there while the place holds food that is not burnt yet. One picture pulses; several take turns.</summary>
+    /// <summary>Flames or a glow while the place holds food, dying down once it has burnt. Several pictures take turns.</summary>
     public static SceneObject Heat(BaseCookingPlace cooking, params Sprite[] frames)
     {
         const string Layer = "heat";
@@ -112,12 +105,12 @@ public static class Places
         {
             Name = nameof(Heat),
             Layers = [new(Layer)],
-            Animations = [new Clip("empty", 1), Burning("raw"), Burning("ready")],
+            Animations = [new Clip("empty", 1), Burning("raw", 1), Burning("ready", 1), Burning("burnt", 0.55f)],
         });
 
-        Clip Burning(string name) => new Clip(name, Round)
+        Clip Burning(string name, float strength) => new Clip(name, Round)
             .Swap(Layer, [.. Enumerable.Range(0, Flickers).Select(i => (i * Round / Flickers, frames[i % frames.Length]))])
-            .Fade(Layer, (0, 1), (Round / 2, 0.78f), (Round, 1));
+            .Fade(Layer, (0, strength), (Round / 2, 0.78f * strength), (Round, strength));
     }
 
     /// <summary>Makes a place, a row or anything else take taps. Where a row's area serves, its places must have none.</summary>
@@ -130,6 +123,13 @@ public static class Places
         place.With(parts);
         for (var i = 0; i < parts.Length; i++)
             parts[i].Transform.SiblingIndex = i;
+        return place;
+    }
+
+    /// <summary>For a place whose food is drawn by its machine, or not at all.</summary>
+    public static SceneObject Unseen(this SceneObject place)
+    {
+        place.Require<FoodPlace>().ShowView = false;
         return place;
     }
 

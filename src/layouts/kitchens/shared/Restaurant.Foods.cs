@@ -39,16 +39,18 @@ public sealed partial class Restaurant
 
     /// <summary>
     /// The templates "(food)Raw" and "(food)Ready" from "(picture)_raw" and "(picture)_ready", with the transition between them.
-    /// It burns as well if there is a "(picture)_burnt".
+    /// It burns as well if there is a "(picture)_burnt". One that is never seen raw needs no picture of that.
     /// </summary>
     /// <param name="inDish">The ready food's picture on top of other foods.</param>
     public IEnumerable<object> Cooked(string food, string picture, int layer = 0, string? inDish = null, string upgrade = "")
     {
         var (raw, ready, burnt) = (food + FoodModel.RawWord, food + FoodModel.ReadyWord, food + FoodModel.BurntWord);
-        yield return Food(raw, $"{picture}_raw", layer, upgrade: upgrade);
+        yield return Has($"{picture}_raw")
+            ? Food(raw, $"{picture}_raw", layer, upgrade: upgrade)
+            : Kit.Node(raw, new FoodController { Food = raw }, new EmptyFoodView());
         yield return Food(ready, $"{picture}_ready", layer, inDish, upgrade);
         yield return StateModel.Between(raw, ready);
-        if (Find($"{picture}_burnt") is null)
+        if (!Has($"{picture}_burnt"))
             yield break;
 
         yield return Food(burnt, $"{picture}_burnt", layer, upgrade: upgrade);

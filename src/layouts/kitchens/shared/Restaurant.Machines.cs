@@ -10,6 +10,16 @@ namespace Tarvik.Layouts;
 public sealed partial class Restaurant
 {
     private const string Body = "body";
+    private const int MostLevels = 6;
+
+    /// <summary>The sparkle of an upgrade that is new. Looks and providers bring their own.</summary>
+    public static SceneObject Greeting(string upgrade) =>
+        Kit.Node("Greeting", new UpgradeEffect { Upgrade = upgrade, Levels = [.. Enumerable.Range(0, MostLevels)] });
+
+    /// <summary>A star for each level bought, for something whose picture stays the same.</summary>
+    public static SceneObject Stars(string upgrade, int count) =>
+        Kit.Node("Stars", Places.Line(count, (64, 0), () => Kit.Prop("icon_star").Scaled(0.32f))
+            .Select((star, i) => star.With(new UpgradeRequirement { Upgrade = upgrade, RequiredUpgradeLevel = i + 1 })));
 
     /// <summary>A still part that follows an upgrade's level, and sparkles when it is new.</summary>
     public SceneObject Look(string upgrade, string picture)
@@ -44,10 +54,8 @@ public sealed partial class Restaurant
     public SceneObject Provider(string name, string upgrade, string picture, out FoodProvider provider)
     {
         var pictures = Pictures(picture);
-        var (size, pivot) = (pictures[0].Size, pictures[0].Pivot);
         var view = new SpriteFoodProviderView { LevelSprites = pictures, AnimationType = ProviderAnimationType.Punch };
-        return Kit.Node(name, Kit.Prop(pictures[0]).With(view), Greeting(upgrade))
-            .TapArea(size.X, size.Y, (Vec2.One / 2 - pivot) * size)
+        return TapAreaOf(Kit.Node(name, Kit.Prop(pictures[0]).With(view), Greeting(upgrade)), pictures[0])
             .With(new FoodProvider { ViewRoot = view }, out provider);
     }
 
@@ -69,5 +77,28 @@ public sealed partial class Restaurant
             .With(new FoodController { Food = food, Upgrade = upgrade }, new GameObjectFoodView { LevelGameObjects = levels });
     }
 
-    private static SceneObject Greeting(string upgrade) => Kit.Node("Greeting", new UpgradeEffect { Upgrade = upgrade });
+    /// <summary>An <see cref="Adding"/> that a cooker stocks: a bowl with a picture for each portion that is left.</summary>
+    /// <param name="spots">Where the portions lie, as many as the cooker ever makes. The last goes first.</param>
+    public SceneObject StockedAdding(
+        string food, string upgrade, string bowl, string portion, Vec2[] spots, out FoodProviderDescription adding)
+    {
+        var data = new SkeletonData
+        {
+            Name = bowl,
+            Layers = [new(Body, Picture(bowl)), .. spots.Select((spot, i) => new SkeletonLayer($"{i}") { Position = spot })],
+            Animations = [.. spots.Select((_, left) => TakeOne(left))],
+        };
+        var view = new AnimationFoodProviderPortionsView { LevelAnimations = [new([.. data.Animations.Select(clip => clip.Name)])] };
+        var provider = new FoodProvider { ViewRoot = view, AutoFill = false };
+        adding = new FoodProviderDescription { Food = food, Upgrade = upgrade, Provider = provider };
+        return TapAreaOf(Kit.Node(food, provider, Kit.WorldSkeleton(data, out _).Named(bowl).With(view), Greeting(upgrade)), Picture(bowl));
+
+        Clip TakeOne(int left) => Enumerable.Range(0, left + 1)
+            .Aggregate(new Clip($"left_{left}", 0.25f), (clip, i) => clip.Swap($"{i}", (0, Picture(portion))))
+            .MoveY($"{left}", (0, 0), (0.25f, 70))
+            .Scale($"{left}", (0, 1), (0.08f, 1.15f), (0.25f, 0));
+    }
+
+    private static SceneObject TapAreaOf(SceneObject target, Sprite picture) =>
+        target.TapArea(picture.Width, picture.Height, (Vec2.One / 2 - picture.Pivot) * picture.Size);
 }

@@ -92,6 +92,8 @@ public sealed partial class Restaurant(string name)
             .With(new FlyingToOrderPlace(), out var place)
             .With(new FlyingPlacePoolItem { FlyingPlace = place, Particles = trail });
 
+    private bool Has(string picture) => (Find(picture) ?? Find($"{picture}_1")) is not null;
+
     private Sprite? Find(string picture) =>
         Art.Find<Sprite>($"kitchen_{_key}/{picture}") ?? Art.Find<Sprite>($"kitchens_{_key}_prefabs/{picture}");
 }

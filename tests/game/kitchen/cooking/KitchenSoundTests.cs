@@ -1,7 +1,6 @@
 using Brasko.Kitchen;
 using Brasko.Kitchen.PlaceFry;
 using Brasko.Kitchen.V2;
-using Brasko.Utils.Sound;
 
 namespace Brasko.Tests.Cooking;
 
@@ -10,10 +9,8 @@ public class KitchenSoundTests
     [Fact]
     public void A_pan_with_its_own_burnt_sound_silences_the_general_one_and_upgrades_sound_once() => GameDriver.Run(game =>
     {
-        game.Until<SoundManager>();
-        game.Wait(8);
-        if (Scenes.Find<KitchenSound>() is null)
-            SceneObject.Create("Sounds").Add(new KitchenSound());
+        game.OpenHub();
+        SceneObject.Create("Sounds").Add(new KitchenSound());
         var (plain, hissing) = (Pan(), Pan(new StageSound(CookingSoundType.Burned, KitchenSound.Common("Kitchen_Steam"))));
         game.Step(2);
         var before = game.Sounds.Count;
