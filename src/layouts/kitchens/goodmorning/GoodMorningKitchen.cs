@@ -29,7 +29,7 @@ internal static class GoodMorningKitchen
     ];
 
     [DataAsset("upgrades_goodmorning", "GoodMorning_UpgradesSpriteSetup")]
-    private static UpgradesSpriteSetup Upgrades() => Own.UpgradePreviews(levels: 3,
+    private static UpgradesSpriteSetup Upgrades() => Own.UpgradePreviews(
         (Stove, "pan"), ("Plates", "plate_mat"), (Juicer, "juice_machine"), (Oven, "muffin_oven"),
         ("Eggs", "tray_eggs"), ("Juice", "juice_ready"), ("Muffins", "muffin_ready"),
         ("Tomatoes", "tray_tomatoes"), ("Bacon", "tray_bacon"), ("Avocado", "tray_avocado"));
@@ -97,7 +97,8 @@ internal static class GoodMorningKitchen
         var inside = CookingPlace(out var oven, "Kitchen_Steam").Named("Oven").TapArea(588, 460, offset: (0, -15))
             .Under(Own.Humming(Oven, "muffin_oven", oven), Heat(oven, Own.Picture("muffin_oven_glow")))
             .Showing(Kit.Node("Batches", Batch("Raw"), Batch("Ready"), Batch("Burnt")).At(0, -60).Scaled(0.76f))
-            .With(Own.Prop("muffin_oven_glass"), Fumes(oven, width: 300).At(0, 90), Timer(oven).At(-205, 135), Shield(oven).At(0, -55).Scaled(1.7f, 1));
+            .With(Own.Prop("muffin_oven_glass"), Fumes(oven, width: 300).At(0, 90))
+            .With(Timer(oven).At(-205, 135), Shield(oven).At(0, -55).Scaled(1.7f, 1));
         return Kit.Node(nameof(MuffinOven),
                 Own.Look(Oven, "muffin_tray").At(0, 305),
                 Row(out var muffins, Line(4, (135, 0), Place)).At(0, 375).TapArea(588, 250, offset: (0, -35)),

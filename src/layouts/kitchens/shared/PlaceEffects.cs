@@ -25,7 +25,8 @@ internal static class PlaceEffects
 
     /// <summary>Twinkles over the whole worktop in a level with instant cooking.</summary>
     public static SceneObject KnightGlitter() =>
-        Kit.Node("KnightGlitter", new KitchenKnightPatch(), Kit.WorldParticles(Effects.Sparkle((1800, 1300))).Sorted(Order, KitchenLayers.Food));
+        Kit.Node("KnightGlitter", new KitchenKnightPatch())
+            .With(Kit.WorldParticles(Effects.Sparkle((1800, 1300))).Sorted(Order, KitchenLayers.Food));
 
     /// <summary>The gold around food that sells for double.</summary>
     public static SceneObject Feast() =>
@@ -100,7 +101,8 @@ internal static class PlaceEffects
 
     private static SkeletonData Stars()
     {
-        (string Layer, float X, float Y)[] stars = [("a", -150, 70), ("b", -50, 140), ("c", 70, 135), ("d", 155, 50), ("e", -100, -70), ("f", 110, -75)];
+        (string Layer, float X, float Y)[] stars =
+            [("a", -150, 70), ("b", -50, 140), ("c", 70, 135), ("d", 155, 50), ("e", -100, -70), ("f", 110, -75)];
         return new SkeletonData
         {
             Name = nameof(Stars),

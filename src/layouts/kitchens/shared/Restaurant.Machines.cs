@@ -22,15 +22,9 @@ public sealed partial class Restaurant
             .Select((star, i) => star.With(new UpgradeRequirement { Upgrade = upgrade, RequiredUpgradeLevel = i + 1 })));
 
     /// <summary>A still part that follows an upgrade's level, and sparkles when it is new.</summary>
-    public SceneObject Look(string upgrade, string picture)
-    {
-        var pictures = Pictures(picture);
-        return Kit.Node(picture, pictures.Select(AtLevel)).With(Greeting(upgrade));
-
-        SceneObject AtLevel(Sprite sprite, int level) => Kit.Prop(sprite).With(level < pictures.Count - 1
-            ? new ConcreteUpgradeRequirement { Upgrade = upgrade, RequiredUpgradeLevel = level }
-            : new UpgradeRequirement { Upgrade = upgrade, RequiredUpgradeLevel = level });
-    }
+    public SceneObject Look(string upgrade, string picture) =>
+        Prop(picture).Named(picture)
+            .With(new UpgradeSpritePresenter { Upgrade = upgrade, LevelSprites = Pictures(picture) }, Greeting(upgrade));
 
     /// <summary>A <see cref="Look"/> that throbs while any of the places cooks. It needs a picture for every level.</summary>
     public SceneObject Humming(string upgrade, string picture, params IEnumerable<BaseCookingPlace> places)
@@ -72,7 +66,8 @@ public sealed partial class Restaurant
     /// <param name="portions">How many at each level of the upgrade.</param>
     public SceneObject Batch(string food, string picture, string upgrade, int[] portions, Vec2 step)
     {
-        List<SceneObject> levels = [.. portions.Select(count => Kit.Node($"Of{count}", Places.Line(count, step, () => Prop(picture))).Hidden())];
+        List<SceneObject> levels =
+            [.. portions.Select(count => Kit.Node($"Of{count}", Places.Line(count, step, () => Prop(picture))).Hidden())];
         return Kit.Node(food, levels)
             .With(new FoodController { Food = food, Upgrade = upgrade }, new GameObjectFoodView { LevelGameObjects = levels });
     }

@@ -39,8 +39,9 @@ public sealed partial class Restaurant(string name)
     /// </summary>
     public SceneObject[] Scene(params IEnumerable<SceneObject> machines)
     {
-        var furniture = Kit.Node("Kitchen", Prop("worktop").At(0, -806), Prop("counter").At(0, 67), PlaceEffects.KnightGlitter().At(0, -700))
-            .With(machines);
+        var furniture = Kit.Node("Kitchen", Prop("worktop").At(0, -806), Prop("counter").At(0, 67))
+            .With(machines)
+            .With(PlaceEffects.KnightGlitter().At(0, -700));
         foreach (var part in furniture.GetAllInChildren<Sortable>(includeInactive: true))
         {
             if (part.SortingLayer == SortingLayers.Default)
@@ -62,17 +63,15 @@ public sealed partial class Restaurant(string name)
     }
 
     /// <summary>What the hub's list shows for each upgrade. An upgrade with fewer pictures than levels keeps its last one.</summary>
-    public UpgradesSpriteSetup UpgradePreviews(int levels, params (string Upgrade, string Picture)[] upgrades) => new()
+    public UpgradesSpriteSetup UpgradePreviews(params (string Upgrade, string Picture)[] upgrades) => new()
     {
         UpgradePreviews =
         [
             .. from entry in upgrades
                let pictures = Pictures(entry.Picture)
-               select new UpgradePreview
-               {
-                   Upgrade = entry.Upgrade,
-                   LevelPreviews = [.. Enumerable.Range(0, levels).Select(level => new LevelPreview { Active = pictures.FindByClampIndex(level) })],
-               },
+               let previews = Enumerable.Range(0, MostLevels)
+                   .Select(level => new LevelPreview { Active = pictures.FindByClampIndex(level) })
+               select new UpgradePreview { Upgrade = entry.Upgrade, LevelPreviews = [.. previews] },
         ],
     };
 

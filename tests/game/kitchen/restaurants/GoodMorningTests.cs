@@ -52,14 +52,15 @@ public sealed class GoodMorningTests
     [InlineData(0, 0, "stove_1 Pans1 Plates1 Glasses1")]
     [InlineData(4, 0, "stove_1 Pans1 Plates1 Glasses1 Tomatoes Oven muffin_tray_1")]
     [InlineData(10, 2, "stove_3 Pans1 Pans3 Plates1 Plates3 Glasses1 Glasses3 Tomatoes Bacon Avocado Oven muffin_tray_3")]
-    public void The_kitchen_shows_only_what_is_open_and_at_its_upgrade_level(int level, int upgrades, string shown) => GameDriver.Run(game =>
+    public void Only_what_is_open_shows_and_at_its_upgrade_level(int level, int upgrades, string shown) => GameDriver.Run(game =>
     {
         const string Parts =
             "stove_1 stove_3 Pans1 Pans3 Plates1 Plates3 Glasses1 Glasses3 Tomatoes Bacon Avocado Oven muffin_tray_1 muffin_tray_3";
 
         game.OpenKitchen(Restaurant, level, upgrades);
 
-        var active = game.Until("Kitchen").GetAllInChildren<Transform>().Select(part => part.Name);
+        var active = game.Until("Kitchen").GetAllInChildren<Transform>()
+            .Select(part => part.Get<SpriteRenderer>()?.Sprite?.Name ?? part.Name);
         Assert.Equal(shown.Split(' '), Parts.Split(' ').Intersect(active));
     });
 
