@@ -30,7 +30,7 @@ internal static class GoodMorningKitchen
 
     [DataAsset("upgrades_goodmorning", "GoodMorning_UpgradesSpriteSetup")]
     private static UpgradesSpriteSetup Upgrades() => Own.UpgradePreviews(
-        (Stove, "pan"), ("Plates", "plate_mat"), (Juicer, "juice_machine"), (Oven, "muffin_oven"),
+        (Stove, "pan"), ("Plates", "plates"), (Juicer, "juice_machine"), (Oven, "muffin_oven"),
         ("Eggs", "tray_eggs"), ("Juice", "juice_ready"), ("Muffins", "muffin_ready"),
         ("Tomatoes", "tray_tomatoes"), ("Bacon", "tray_bacon"), ("Avocado", "tray_avocado"));
 

@@ -8,7 +8,7 @@ using Brasko.Utils.Pool.PoolTyped;
 namespace Tarvik.Layouts;
 
 /// <summary>
-/// Builds whatever shows one restaurant's own pictures. They are asked for by bare name, from its kitchen's bundle or its foods'.
+/// Builds whatever shows one restaurant's own pictures. They are asked for by bare name, from the bundle of its kitchen, foods or upgrades.
 /// A picture that changes with an upgrade is drawn as "name_1", "name_2" and so on, and asked for as "name".
 /// </summary>
 public sealed partial class Restaurant(string name)
@@ -94,5 +94,7 @@ public sealed partial class Restaurant(string name)
     private bool Has(string picture) => (Find(picture) ?? Find($"{picture}_1")) is not null;
 
     private Sprite? Find(string picture) =>
-        Art.Find<Sprite>($"kitchen_{_key}/{picture}") ?? Art.Find<Sprite>($"kitchens_{_key}_prefabs/{picture}");
+        Art.Find<Sprite>($"kitchen_{_key}/{picture}")
+        ?? Art.Find<Sprite>($"kitchens_{_key}_prefabs/{picture}")
+        ?? Art.Find<Sprite>($"upgrades_{_key}/{picture}");
 }
