@@ -65,7 +65,7 @@ public static class PlayBlock
         return Kit.Box("Bet", (280, 340),
                 Kit.Image("glow", (460, 460)).Tinted(Palette.Gold).Ref(out var glow),
                 key,
-                Notice(normal, max, out var notice).Anchor(Alignment.Top, -40, 110))
+                Notice(normal, max, out var notice).Anchor(Alignment.Top, 30, 110))
             .With(new()
             {
                 Root = key,

@@ -36,7 +36,8 @@ public class AdapterTests
     {
         using var loop = new TestLoop();
         var (phone, shared, desktop) = (SceneObject.Create("Phone"), SceneObject.Create("Shared"), SceneObject.Create("Desktop"));
-        new DesktopAdapterGameObjectSelector { SelectorEntries = [new(true, [phone, shared]), new(false, [shared, desktop])] }.ApplyAdapter(isMobile);
+        new DesktopAdapterGameObjectSelector { SelectorEntries = [new(true, [phone, shared]), new(false, [shared, desktop])] }
+            .ApplyAdapter(isMobile);
         Assert.Equal((phoneShown, sharedShown, desktopShown), (phone.ActiveSelf, shared.ActiveSelf, desktop.ActiveSelf));
     }
 }

@@ -148,7 +148,8 @@ public class MachineViewTests
 
         (string?, bool, bool, bool) Look() => (animation.Clip, flame.ActiveSelf, steam.Cloud.IsEmitting, smoke.Cloud.IsEmitting);
 
-        ParticleSystem Particles() => kitchen.Add(new ParticleSystem { Settings = new() { Rate = 1, Sprites = [new(new Texture(1, 1), 1, 1)] } });
+        ParticleSystem Particles() =>
+            kitchen.Add(new ParticleSystem { Settings = new() { Rate = 1, Sprites = [new(new Texture(1, 1), 1, 1)] } });
 
         static CookingSwitchAnimation.AnimationVariant Variant(string clip, string? leadIn = null) => new()
         {

@@ -2,6 +2,7 @@ using Brasko.Kitchen;
 using Brasko.Kitchen.Views;
 using Brasko.Tests.Cooking;
 using static Brasko.Tests.Cooking.TestKitchen;
+using Pouring = Brasko.Kitchen.Views.ComplexPouringAnimationBehaviour;
 
 namespace Brasko.Tests.KitchenViews;
 
@@ -78,7 +79,7 @@ public class PouringTests
         Assert.Equal(7, teapot.Animation.Animation.SortingOrder);
     }
 
-    private static (PlaceGroup, ComplexPouringAnimationBehaviour, List<string>) DrinkMachine(TestKitchen kitchen)
+    private static (PlaceGroup, Pouring, List<string>) DrinkMachine(TestKitchen kitchen)
     {
         var (pans, teapot) = (kitchen.Pans(), Teapot(kitchen, adaptive: true));
         MachineViewTests.Start(kitchen, pans, new ComplexDrinkPouringAnimation
@@ -90,7 +91,7 @@ public class PouringTests
         return (pans, teapot, Watch(teapot));
     }
 
-    private static ComplexPouringAnimationBehaviour Teapot(TestKitchen kitchen, bool adaptive) => kitchen.Add(new ComplexPouringAnimationBehaviour
+    private static Pouring Teapot(TestKitchen kitchen, bool adaptive) => kitchen.Add(new Pouring
     {
         Animation = kitchen.Skeleton("up", "pour", "down"),
         AdaptiveAnimationSpeed = adaptive,
@@ -116,7 +117,7 @@ public class PouringTests
         return animation.SceneObject.Add(new ComplexDrinkCupAnimation { Animation = animation });
     }
 
-    private static List<string> Watch(ComplexPouringAnimationBehaviour teapot)
+    private static List<string> Watch(Pouring teapot)
     {
         List<string> steps = [];
         teapot.Listen(teapot.OnAnimationStepChanged, step => steps.Add($"{step.Type}{step.CupIndex}"));

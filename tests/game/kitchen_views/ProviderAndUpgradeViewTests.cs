@@ -82,7 +82,8 @@ public class ProviderAndUpgradeViewTests
         using var kitchen = new TestKitchen { ExpectedError = "There is no animation for level" };
         var (machine, cup) = (kitchen.Skeleton("state_1", "state_2"), kitchen.Skeleton("a", "b"));
         machine.SceneObject.Add(new UpgradeAnimationPresenter { Upgrade = "Food" });
-        kitchen.Add(new CupAnimationSkinSelector { UpgradeModel = "Food", Animation = cup, AnimationRules = [new(4, "plain"), new(0, "gold")] });
+        kitchen.Add(
+            new CupAnimationSkinSelector { UpgradeModel = "Food", Animation = cup, AnimationRules = [new(4, "plain"), new(0, "gold")] });
         kitchen.Deliver("Food", levels: 4);
         kitchen.Start(new CupAnimationAnimationSelector
         {

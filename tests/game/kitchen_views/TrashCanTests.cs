@@ -9,7 +9,8 @@ public class TrashCanTests
     public void The_can_stays_out_while_food_keeps_coming_and_reopens_from_where_its_lid_is()
     {
         using var kitchen = new TestKitchen();
-        var (place, lid) = (kitchen.Place(), kitchen.Skeleton("idle", TrashCan.OpenState, TrashCan.CloseState).SceneObject.Add(new Animator()));
+        var place = kitchen.Place();
+        var lid = kitchen.Skeleton("idle", TrashCan.OpenState, TrashCan.CloseState).SceneObject.Add(new Animator());
         var can = kitchen.Add(new TrashCan { Animator = lid, FoodTarget = kitchen.Point(0), ShowDirectionVector = (0, 400) });
         lid.Transform.SetParent(can.Transform);
         kitchen.Start();

@@ -17,7 +17,8 @@ internal static class ViewRig
                 Animations = [.. animations.Select(name => new Clip(name, 2))],
                 Skins = [new("plain"), new("gold")],
             };
-            return kitchen.Add(new SkeletonAnimation { Data = data, StartAnimation = animations[0] }).SceneObject.Add(new SkeletonAnimationWrapper());
+            return kitchen.Add(new SkeletonAnimation { Data = data, StartAnimation = animations[0] })
+                .SceneObject.Add(new SkeletonAnimationWrapper());
         }
 
         public Transform Point(float x, float y = 0)

@@ -43,6 +43,7 @@ public sealed class WindowBackground : Behaviour
         var look = Sprites.Find(entry => entry.Type == backgroundType);
         ButtonImage.Sprite = look?.Sprite;
         ButtonImage.Color = look?.Color ?? Color.Clear;
+        CachedCanvasGroup.BlocksRaycasts = true;
         SceneObject.SetActive(true);
         if (_shown)
             return;
@@ -58,6 +59,9 @@ public sealed class WindowBackground : Behaviour
     public void Hide(bool force)
     {
         ResetTweener();
+
+        // A level runs on from this moment, so the fade must not cost the player a tap.
+        CachedCanvasGroup.BlocksRaycasts = false;
         if (_shown)
             FadeTo(0).OnComplete(() => SceneObject.SetActive(false));
         else if (force)

@@ -26,8 +26,7 @@ public sealed class KitchenBottomUI : BaseCommonKitchenComponent
 
         BoosterButtons.ForEach(static button => button.Setup(button.BoosterType));
         Place();
-
-        // TODO: this.Listen<BannerStateChanged>(_ => Place());
+        this.Listen<BannerStateChanged>(_ => Place());
     }
 
     private void Place()

@@ -3,7 +3,7 @@ using Brasko.Utils.ComponentWrapper.Skeletal;
 
 namespace Brasko.Kitchen.Views;
 
-/// <summary>A machine's animation that rests on its first frame, runs when triggered, after a delay, and follows the game's pause.</summary>
+/// <summary>A machine's animation that rests on its first frame, runs a delay after its trigger, and follows the game's pause.</summary>
 public abstract class DelayedAnimation : BaseKitchenComponent
 {
     [ExpectNotNull] public required SkeletonAnimationWrapper Animation;

@@ -26,7 +26,9 @@ public sealed class LevelRewardBetNotificationView : Behaviour
         Root.SetActive(true);
         CanvasGroup.Alpha = 1;
         _animation?.Kill();
-        _animation = CanvasGroup.TweenFade(0, FadeOutAnimationDuration).SetDelay(TimeBeforeDisappear).OnComplete(() => Root.SetActive(false));
+        _animation = CanvasGroup.TweenFade(0, FadeOutAnimationDuration)
+            .SetDelay(TimeBeforeDisappear)
+            .OnComplete(() => Root.SetActive(false));
     }
 
     protected override void OnStart() => Root.SetActive(_animation is { IsActive: true });

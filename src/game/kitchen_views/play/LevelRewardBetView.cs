@@ -23,7 +23,8 @@ public sealed class LevelRewardBetView : Behaviour
 
     /// <summary>The multipliers to choose from, the highest last; null while there is no choice.</summary>
     public static List<int>? GetOfferedMultipliers() =>
-        GameState.Instance.DefsController.FeaturesInfo.LevelRewardBets && Bets.GetAvailableLevelRewardBetMultipliers() is { Count: > 1 } list
+        GameState.Instance.DefsController.FeaturesInfo.LevelRewardBets
+        && Bets.GetAvailableLevelRewardBetMultipliers() is { Count: > 1 } list
             ? list
             : null;
 

@@ -41,8 +41,8 @@ public sealed class NextLevelButton : FlyingRewardTarget
         Button.AddListener(OnClick);
     }
 
-    private void OnClick() =>
-        GameState.TryGetManager<PlayLevelFlowManager>()?.MetaPlayButtonFlow(BoosterLayout.ActiveBoosters, BoosterLayout.RecommendedBoosters);
+    private void OnClick() => GameState.TryGetManager<PlayLevelFlowManager>()
+        ?.MetaPlayButtonFlow(BoosterLayout.ActiveBoosters, BoosterLayout.RecommendedBoosters);
 
     private void ShowCurrentLevel() => UpdateView(GameState.Instance.ProgressController.CurrentLevelId);
 

@@ -40,7 +40,7 @@ public sealed class PlayLevelFlowManager : BaseManager<PlayLevelFlowManager>
             return false;
 
         var game = GameState.Instance;
-        if (levels.CurrentLevelId == new LevelId(game.ProgressController.FirstEpisodeName, 0, LevelSubStageType.Primary))
+        if (levels.CurrentLevelId == game.ProgressController.FirstLevelId)
         {
             game.BoostersController.AddBoosters(BoosterType.HiddenNoOvercook, 1, FirstLevelBoosterSource);
             activeBoosters.Add(BoosterType.HiddenNoOvercook);

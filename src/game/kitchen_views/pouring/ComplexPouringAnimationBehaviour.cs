@@ -42,7 +42,9 @@ public sealed class ComplexPouringAnimationBehaviour : Behaviour
     /// <summary>Fired at the start of every step.</summary>
     public EventBus<PouringAnimationStepInfo> OnAnimationStepChanged { get; } = new();
 
-    private PouringAnimationData Clips => field ??= (TeapotAnimationUpgrade.IsEmpty ? Upgrade : TeapotAnimationUpgrade).Pick(TeapotAnimations);
+    private PouringAnimationData Clips =>
+        field ??= (TeapotAnimationUpgrade.IsEmpty ? Upgrade : TeapotAnimationUpgrade).Pick(TeapotAnimations);
+
     private Transform Teapot => Animation.Transform;
     private float ClipSeconds => Animation.GetMaxTime() / _timescale / _localTimescale;
     private Vec3 NextPourPosition => CupsAnimWrappers[_cupsToFill[0]].Transform.Position + _pourAnimOffset;

@@ -9,7 +9,8 @@ public abstract class UpgradeCondition : BaseKitchenComponent
 {
     public required UpgradeModel Upgrade;
 
-    public override void Init(KitchenStarter starter) => SetActive(GameState.TryGetManager<UpgradeManager>() is { } upgrades && IsActive(upgrades));
+    public override void Init(KitchenStarter starter) =>
+        SetActive(GameState.TryGetManager<UpgradeManager>() is { } upgrades && IsActive(upgrades));
 
     protected abstract bool IsActive(UpgradeManager upgrades);
 }

@@ -35,7 +35,8 @@ public sealed class LoseLastChanceWindow : BaseWindow
 
     private BoosterType _usedBooster = BoosterType.None;
 
-    private static AdditionalTimeBoosterInfo ExtraTime => GameState.Instance.DefsController.BalanceInfo.BoosterParams.AdditionalTimeBoosterInfo;
+    private static AdditionalTimeBoosterInfo ExtraTime =>
+        GameState.Instance.DefsController.BalanceInfo.BoosterParams.AdditionalTimeBoosterInfo;
 
     public void InitLoseByTime() => Init(TitleLoseByTimeId, BoosterType.AdditionalTime);
 
@@ -44,8 +45,8 @@ public sealed class LoseLastChanceWindow : BaseWindow
     public override void UpdateUiState(bool isShown)
     {
         base.UpdateUiState(isShown);
-        // TODO: if (isShown)
-        // GameState.TryGetManager<UiManager>()?.GetUi<CurrencyUI>(counter => counter.Type == CurrencyType.Hard).Show(force: false);
+        if (isShown)
+            GameState.TryGetManager<UiManager>()?.GetUi<CurrencyUI>(ui => ui.CurrencyType == CurrencyType.Hard).Show(force: false);
     }
 
     /// <summary>In energy. Time gets dearer with each purchase in a level; visitors cost nothing.</summary>

@@ -17,15 +17,21 @@ public static class KitchenCommon
     {
         var skeleton = new SkeletonData
         {
-            Layers = [new("can", Kit.Sprite($"{Bundle}/trash_can")), new("lid", Kit.Sprite($"{Bundle}/trash_lid")) { Position = (0, 124), Joint = (140, 0) }],
+            Layers =
+            [
+                new("can", Kit.Sprite($"{Bundle}/trash_can")),
+                new("lid", Kit.Sprite($"{Bundle}/trash_lid")) { Position = (0, 124), Joint = (140, 0) },
+            ],
             Animations =
             [
-                new Clip(Brasko.Kitchen.UI.TrashCan.OpenState, 0.68f).Rotate("lid", (0, 0), (0.05f, 0), (0.4f, -78), (0.54f, -66), (0.68f, -70)),
+                new Clip(Brasko.Kitchen.UI.TrashCan.OpenState, 0.68f)
+                    .Rotate("lid", (0, 0), (0.05f, 0), (0.4f, -78), (0.54f, -66), (0.68f, -70)),
                 new Clip(Brasko.Kitchen.UI.TrashCan.CloseState, 0.25f).Rotate("lid", (0, -70), (0.25f, 0)),
             ],
         };
         return Kit.Node("TrashCan",
-                Kit.WorldSkeleton(skeleton, out _, null, "Can").Sorted(EffectOrder, KitchenLayers.Food).With(new Animator(), out var animator),
+                Kit.WorldSkeleton(skeleton, out _, null, "Can").Sorted(EffectOrder, KitchenLayers.Food)
+                    .With(new Animator(), out var animator),
                 Kit.Node("Mouth").At(0, 110).Ref(out Transform mouth))
             .At(460, -1900)
             .With(new TrashCan { Animator = animator, FoodTarget = mouth, ShowDirectionVector = (0, 400) });
@@ -40,7 +46,8 @@ public static class KitchenCommon
 
     private static SceneObject Timer(TimerType type, Color color) =>
         Kit.Box("Timer", Vec2.Zero, Kit.Dial(color, out var progress))
-            .With(new Canvas { Mode = CanvasMode.World, OverrideSorting = true, SortingLayer = KitchenLayers.Food, SortingOrder = TimerOrder })
+            .With(new Canvas { Mode = CanvasMode.World, OverrideSorting = true })
+            .Sorted(TimerOrder, KitchenLayers.Food)
             .With(new CanvasGroup(), new CookingTimerView { Type = type, ProgressBar = progress });
 
     /// <summary>Long enough to outlast the ribbon that opens the level.</summary>

@@ -1,6 +1,8 @@
 using Brasko.Common.CommonAssetsView;
+using Brasko.Common.UI.WindowManagement;
 using Brasko.Kitchen.UI;
 using Brasko.Kitchen.UI.DesktopAdapter;
+using Brasko.Room.UI;
 using Brasko.Starter;
 
 namespace Tarvik.Layouts;
@@ -11,13 +13,14 @@ internal static class KitchenCommonScene
     private const float BarHeight = 270;
     private const float CounterHeight = 150;
     private const float IconSize = 200;
+    private const int AboveWindows = 1000;
 
     private static readonly TextStyle CounterText = TextStyle.Heading with { Size = 92 };
 
     [SceneLayout("kitchens_common", "Kitchen_Common")]
     private static SceneObject[] Scene() =>
     [
-        Kit.HudCanvas(BottomBar(), TopBar(), Version())
+        Kit.HudCanvas(BottomBar(), TopBar(), Gems(), Version())
             .Adapted(out var adapters)
             .With(new DesktopAdapterAutoStarter { DesktopAdapterGroup = adapters }),
         Kit.Node("Starter", new CommonKitchenStarter()),
@@ -36,6 +39,7 @@ internal static class KitchenCommonScene
 
     private static SceneObject LevelType() =>
         Kit.Pill((420, CounterHeight),
+            Kit.Pill((420, CounterHeight)).Tinted(Color.Hex(0xFFA08C)).Named("Alarm").Hidden().Ref(out var alarm),
             Kit.Label(out var remaining, CounterText).Stretch(140, 12, 44, 22),
             Kit.Box("Badge", Vec2.Zero,
                 Kit.Image("glow", (320, 320)).Ref(out var calm),
@@ -43,7 +47,7 @@ internal static class KitchenCommonScene
                 Kit.Icon("icon_people", IconSize).With(new LevelTypeView { AssetsHolder = RewardArtwork.LevelTypes() }))
             .Anchor(Alignment.Left, 30, 6))
         .Named("LevelType")
-        .With(new LevelTypeUI { TextWrapper = remaining, LevelTypeIconRoot = calm, CloseToEnd = [urgent] });
+        .With(new LevelTypeUI { TextWrapper = remaining, LevelTypeIconRoot = calm, CloseToEnd = [alarm, urgent] });
 
     private static SceneObject Goal(out Transform icon)
     {
@@ -80,14 +84,23 @@ internal static class KitchenCommonScene
                 BoosterViews.Button(BoosterType.KitchenKnight, out var knight, 190))
             .Pin(Alignment.Left, 70, -4),
             Kit.Literal("", TextStyle.Caption with { Size = 64 }, (640, 100)).Named("Orders").At(270, 0).With(new OrdersUI()),
-            Kit.SquareFace(ButtonColor.Orange, 190).With(Kit.Icon("icon_trash", 124).At(0, 12)).Named("TrashButton").Pin(Alignment.Right, -70, -4)
-                .Tappable().With(new TrashButton()));
+            Kit.SquareFace(ButtonColor.Orange, 190).With(Kit.Icon("icon_trash", 124).At(0, 12)).Named("TrashButton")
+                .Pin(Alignment.Right, -70, -4).Tappable().With(new TrashButton()));
         return bar.Pin(Alignment.Bottom).With(new KitchenBottomUI
         {
             BoosterButtons = [feast, shield, knight],
             BackRoot = bar.RectTransform,
             ActiveBannerPosition = (0, 90),
         });
+    }
+
+    /// <summary>Out of sight until the last-chance window asks for it.</summary>
+    private static SceneObject Gems()
+    {
+        var gems = Counters.Currency(CurrencyType.Hard, out var counter, source: "kitchen").Pin(Alignment.TopRight, -60, -80)
+            .Sorted(AboveWindows, WindowCanvas.SortingLayer);
+        (counter.Behaviour, counter.MoveDirectionVector) = (WindowClosedUIBehaviour.AutoHide, (0, BarHeight));
+        return gems;
     }
 
     private static SceneObject Version() =>

@@ -75,7 +75,8 @@ internal static class LevelWindows
         var window = Kit.Window((1300, 1500),
             Kit.Ribbon("Windows.ExitLevelConfirmWindow.Title"),
             Kit.CloseButton(),
-            Kit.Inset((1060, 660), Kit.Image($"{Bundle}/exit_door"), Widgets.DifficultyMark(out _, 240).At(300, -150)).Pin(Alignment.Top, 0, -190),
+            Kit.Inset((1060, 660), Kit.Image($"{Bundle}/exit_door"), Widgets.DifficultyMark(out _, 240).At(300, -150))
+                .Pin(Alignment.Top, 0, -190),
             Kit.Text(out var warning, TextStyle.Body).Stretch(130, 880, 130, 380).With(new DifficultyGradeText
             {
                 Text = warning,
@@ -101,12 +102,17 @@ internal static class LevelWindows
             Kit.CloseButton(),
             Offer("booster_additional_time", Kit.Text(out var extraTime, TextStyle.Title), "Windows.LoseLastChanceWindow.TimeOffer")
                 .Named("TimeOffer").Ref(out var timeOffer),
-            Offer("booster_additional_visitors", Kit.Text("Windows.LoseLastChanceWindow.MoreVisitors", TextStyle.Title), "Windows.LoseLastChanceWindow.VisitorsOffer")
+            Offer("booster_additional_visitors", Kit.Text("Windows.LoseLastChanceWindow.MoreVisitors", TextStyle.Title),
+                    "Windows.LoseLastChanceWindow.VisitorsOffer")
                 .Named("VisitorsOffer").Ref(out var visitorsOffer),
             Kit.Footer(
                 Kit.Button(ButtonColor.Green, "Windows.LoseLastChanceWindow.Free", out var freeButton, WideButton),
                 Kit.Button(ButtonColor.Green,
-                    [Kit.Text("Windows.LoseLastChanceWindow.PlayOn", TextStyle.Button), Kit.Icon("icon_energy", 110), Kit.Label(out var price, TextStyle.Button)],
+                    [
+                        Kit.Text("Windows.LoseLastChanceWindow.PlayOn", TextStyle.Button),
+                        Kit.Icon("icon_energy", 110),
+                        Kit.Label(out var price, TextStyle.Button),
+                    ],
                     out var buyButton, WideButton)))
         .With(new ButtonTemporaryLocker { Button = buyButton.Button }, out var locker)
         .With(new LoseLastChanceWindow
@@ -134,7 +140,8 @@ internal static class LevelWindows
             Kit.Text("Windows.ReplayWindow.Boosters", TextStyle.Heading).Pin(Alignment.Top, 0, -710),
             BoosterViews.Row(out var boosters).Pin(Alignment.Top, 0, -890),
             Kit.Footer(Kit.Button(ButtonColor.Green,
-                [Kit.Text("Windows.ReplayWindow.Replay", TextStyle.Button), Kit.Icon("icon_energy", 110)], out var replayButton, WideButton)))
+                [Kit.Text("Windows.ReplayWindow.Replay", TextStyle.Button), Kit.Icon("icon_energy", 110)],
+                out var replayButton, WideButton)))
         .With(new ReplayWindow { BoosterLayout = boosters, TargetText = target, ReplayButton = replayButton });
 
     [Template(Bundle, nameof(PostLevelBoosterRecommendationWindow))]

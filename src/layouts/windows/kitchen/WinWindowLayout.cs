@@ -8,7 +8,7 @@ namespace Tarvik.Layouts;
 internal static class WinWindowLayout
 {
     private const string Bundle = LevelWindows.Bundle;
-    private const float LabelRadius = 350;
+    private const float LabelRadius = 366;
 
     private static readonly Vec2 StageSize = (1080, 800);
 
@@ -19,10 +19,13 @@ internal static class WinWindowLayout
             Kit.Ribbon(Kit.Text(out var title, TextStyle.Title).With(new CanvasGroup(), out var titleGroup)),
             Rewards(out var rewards, out var equalizer, out var eventIcon).Pin(Alignment.Top, 0, -190),
             LevelWindows.Stage(StageSize, Kit.Image($"{Bundle}/win_takings"), Wheel(out var wheel)).Pin(Alignment.Top, 0, -640),
-            Kit.Footer(Kit.Button(ButtonColor.Blue, "Common.Collect", out var collectButton, (700, 210))).With(new CanvasGroup(), out var buttons),
-            Kit.Group("Sparkles", LevelWindows.Sparkle(-520, 1150, 130), LevelWindows.Sparkle(560, 1080), LevelWindows.Sparkle(230, 1330, 90))
-                .Ref(out var sparkles),
+            Kit.Footer(Kit.Button(ButtonColor.Blue, "Common.Collect", out var collectButton, (700, 210)))
+                .With(new CanvasGroup(), out var buttons),
+            Kit.Group("Sparkles",
+                LevelWindows.Sparkle(-520, 1150, 130), LevelWindows.Sparkle(560, 1080), LevelWindows.Sparkle(230, 1330, 90))
+            .Ref(out var sparkles),
             Kit.Particles(Effects.Confetti(), play: false).At(0, 400).Ref(out UiParticles confetti))
+        .Lowered()
         .With(new WinWindowEffects
         {
             Confetti = confetti,
@@ -45,6 +48,13 @@ internal static class WinWindowLayout
             EventItemIconView = eventIcon,
             GetIncomeButton = collectButton,
         });
+
+    /// <summary>A window is centred by its pivot, and this one needs room for the stars.</summary>
+    private static SceneObject Lowered(this SceneObject window)
+    {
+        window.RectTransform.Pivot = (0.5f, 0.58f);
+        return window;
+    }
 
     private static SceneObject Stars(out SkeletonGraphicsInOutEffect effect)
     {
@@ -79,17 +89,19 @@ internal static class WinWindowLayout
         }, out effect);
     }
 
-    private static SceneObject Rewards(out WinWindowTotalBlock block, out TextGroupFontSizeEqualizer equalizer, out EventItemIconView eventIcon)
+    private static SceneObject Rewards(
+        out WinWindowTotalBlock block, out TextGroupFontSizeEqualizer equalizer, out EventItemIconView eventIcon)
     {
         var row = Kit.Row(30,
             Reward("Coins", Kit.Icon("icon_coin", 230), out var coins),
             Reward("Energy", Kit.Icon("icon_energy", 230), out var energy),
             Reward("EventItems", Kit.Icon(out var icon, 230, "icon_star").With(new() { Icon = icon }, out eventIcon), out var eventItems));
         List<WinWindowBaseRewardItem> lines = [coins, energy, eventItems];
+        var amounts = lines.ConvertAll(line => line.AnimatedCounter.Require<Text>());
         return row.Named("Rewards")
             .With(new CanvasGroup(), out var group)
             .With(new() { MainBlockCanvasGroup = group, RewardLines = lines, SoftRewardItem = coins }, out block)
-            .With(new() { FontSizeMin = 50, FontSizeMax = 104, Texts = lines.ConvertAll(line => line.AnimatedCounter.Require<Text>()) }, out equalizer);
+            .With(new() { FontSizeMin = 50, FontSizeMax = 104, Texts = amounts }, out equalizer);
     }
 
     private static SceneObject Reward(string name, SceneObject icon, out WinWindowBaseRewardItem item) =>
@@ -97,7 +109,7 @@ internal static class WinWindowLayout
             icon.At(0, 66),
             Widgets.RollingNumber(out var amount, TextStyle.Title, (300, 140)).Pin(Alignment.Bottom, 0, 20),
             Mark(ButtonColor.Purple, 150, out var betText).Anchor(Alignment.TopLeft, 62, -30).Turned(8).Ref(out var betMark),
-            Mark(ButtonColor.Green, 230, out var wheelText).Anchor(Alignment.TopRight, -70, -30).Turned(-8).Ref(out var wheelMark)
+            Mark(ButtonColor.Green, 200, out var wheelText).Anchor(Alignment.Right, -84, -6).Turned(-8).Ref(out var wheelMark)
                 .With(new CanvasGroup(), out var wheelGroup))
         .Named(name)
         .With(new CanvasGroup(), out var group)
@@ -123,10 +135,11 @@ internal static class WinWindowLayout
             .With(new WinWindowRadialSkillCheck { WheelTransform = disc.RectTransform, TextsContainers = labels }, out var wheel);
         return Kit.Panel(StageSize,
                 window,
-                Kit.Image("button_square_orange", (1100, 250)).Pin(Alignment.Bottom, 0, -6).Named("Stand"),
+                Kit.Panel((StageSize.X, 290)).Pin(Alignment.Bottom).Tinted(Palette.Cream).Named("Stand"),
                 Kit.Image($"{Bundle}/win_pointer").Anchor(Alignment.Top, 0, -46),
-                Kit.Button(ButtonColor.Green, [Kit.Icon("icon_ad", 120), Kit.Text("Windows.WinWindow.Multiply", TextStyle.Button)], out var multiplyButton, (700, 210))
-                    .Pin(Alignment.Bottom, 0, 90))
+                Kit.Button(ButtonColor.Green, [Kit.Icon("icon_ad", 120), Kit.Text("Windows.WinWindow.Multiply", TextStyle.Button)],
+                        out var multiplyButton, (700, 210))
+                    .Pin(Alignment.Bottom, 0, 44))
             .Named("SkillCheck")
             .With(new CanvasGroup { Alpha = 0 }, out var group)
             .With(new() { CanvasGroup = group, SkillCheck = wheel, GetRewardButton = multiplyButton }, out block);
@@ -135,8 +148,13 @@ internal static class WinWindowLayout
     private static RadialSkillCheckTextContainer WheelLabel()
     {
         var pivot = Kit.Box("Label", Vec2.Zero,
-            Kit.Label(out var multiplier, TextStyle.Number with { Size = 84 }, (164, 110)).At(0, LabelRadius),
-            Kit.Label(out var percentage, TextStyle.Caption, (176, 90)).At(0, LabelRadius + 20));
-        return pivot.Add(new RadialSkillCheckTextContainer { MultiplierText = multiplier, PercentageText = percentage, PivotTransform = pivot.Transform });
+            Kit.Label(out var multiplier, TextStyle.Number with { Size = 84 }, (152, 110)).At(0, LabelRadius),
+            Kit.Label(out var percentage, TextStyle.Caption, (176, 90)).At(0, LabelRadius + 10));
+        return pivot.Add(new RadialSkillCheckTextContainer
+        {
+            MultiplierText = multiplier,
+            PercentageText = percentage,
+            PivotTransform = pivot.Transform,
+        });
     }
 }

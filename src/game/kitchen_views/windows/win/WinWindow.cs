@@ -42,7 +42,8 @@ public sealed class WinWindow : BaseWindow
         Game.RewardsController.CollectAllPendingRewards();
         _totalIncome = rewards.Find(static info => info.Type == RewardItemType.Currency && info.Name == SoftName)?.Value ?? 0;
 
-        SkillCheckBlock.InitSkillCheck(_totalIncome, Game.ProgressController.FinishedRegularLevelsCount, OnSkillCheckStarted, OnSkillCheckFinished);
+        var level = Game.ProgressController.FinishedRegularLevelsCount;
+        SkillCheckBlock.InitSkillCheck(_totalIncome, level, OnSkillCheckStarted, OnSkillCheckFinished);
         ShowRewards(
             energy: rewards.Find(static info => info.Type == RewardItemType.Energy)?.Value ?? 0,
             eventItems: rewards.Find(static info => info.Type == RewardItemType.CascadeEvent)?.Value ?? 0);

@@ -30,11 +30,13 @@ public sealed class WinWindowSkillCheckBlock : Behaviour
     public bool NeedToShowSkillCheckBlock { get; private set; }
 
     /// <summary>The most that the wheel can give; 0 when it is not offered.</summary>
-    public float BestMultiplier => NeedToShowSkillCheckBlock ? Rewards.GetMultiplicationRewards(SkillCheckPosition.Max, _coinsCount, _level) : 0;
+    public float BestMultiplier =>
+        NeedToShowSkillCheckBlock ? Rewards.GetMultiplicationRewards(SkillCheckPosition.Max, _coinsCount, _level) : 0;
 
     private static RewardInfoProvider Rewards => GameState.Instance.RewardsController.RewardInfoProvider;
     private static AdvertisementManager? Ads => GameState.TryGetManager<AdvertisementManager>();
-    private static bool IsAdAvailable => InternetWatcher.IsInternetAvailable && Ads?.CanShowAd(AdPlacementType.MultiplicationRewards, out _) == true;
+    private static bool IsAdAvailable =>
+        InternetWatcher.IsInternetAvailable && Ads?.CanShowAd(AdPlacementType.MultiplicationRewards, out _) == true;
 
     public void InitSkillCheck(BigInteger coins, int level, Action onStarted, Action<float, SkillCheckTextType> onFinished)
     {

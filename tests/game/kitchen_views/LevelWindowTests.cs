@@ -1,0 +1,167 @@
+using Brasko.Common.UI;
+using Brasko.Core.Controller;
+using Brasko.Kitchen.UI;
+using Brasko.Manager.Common;
+using Brasko.Manager.Kitchen;
+using Brasko.Manager.Room;
+using Brasko.Windows.Kitchen;
+using Brasko.Windows.Kitchen.WinWindow;
+using Tarvik.Playtest;
+
+namespace Brasko.Tests.KitchenViews;
+
+public class LevelWindowTests
+{
+    private static GameState Game => GameState.Instance;
+
+    private static KitchenWindowsHelper Windows =>
+        Assert.IsType<KitchenWindowsHelper>(GameState.GetManager<WindowHelperHolder>().CommonHelper);
+
+    [Fact]
+    public void The_ribbon_names_the_day_and_holds_the_level_for_a_second() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(levelsWon: 2);
+        game.EnterLevel();
+        game.Wait(0.9);
+        Assert.Equal(("Day 3", true), (game.TextOf("DayText"), PauseController.Instance.IsPaused));
+
+        game.Wait(0.6);
+        Assert.Equal((false, false), (game.Shows("DayText"), PauseController.Instance.IsPaused));
+    });
+
+    [Fact]
+    public void The_pause_window_switches_sound_at_once_and_resumes_or_leaves() => GameDriver.Run(game =>
+    {
+        var level = game.OpenLevel();
+        game.Tap("PauseButton");
+        game.Tap("MusicSwitch");
+        Assert.Equal((false, true), (Game.SoundController.MusicEnabled, Game.SoundController.SoundsEnabled));
+        Assert.True(PauseController.Instance.IsPaused);
+
+        game.Tap("ResumeButton");
+        game.Until(() => !PauseController.Instance.IsPaused);
+        Assert.NotEqual(nameof(WindowBackground), HitTest.At(Screen.Size / 2)?.Target.Name);
+
+        game.Tap("PauseButton");
+        game.Tap("LeaveButton");
+        Assert.Equal((false, LevelFinishReason.PlayerLeft), (level.IsLevelActive, level.LastFinishReason));
+        game.UntilScene("Start");
+    });
+
+    [Fact]
+    public void The_exit_confirmation_leaves_from_over_the_pause_window() => GameDriver.Run(game =>
+    {
+        var level = game.OpenLevel();
+        game.Tap("PauseButton");
+        game.Wait(1);
+        Windows.TryShowExitConfirmWindow();
+        game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
+        game.UntilScene("Start");
+        Assert.Equal(LevelFinishReason.PlayerLeft, level.LastFinishReason);
+    });
+
+    [Fact]
+    public void Extra_time_is_free_at_first_and_then_dearer_each_time_and_closing_the_offer_completes_the_level() => GameDriver.Run(game =>
+    {
+        var level = game.OpenLevel();
+        var prices = Game.DefsController.BalanceInfo.BoosterParams.AdditionalTimeBoosterInfo.PriceInfos.ConvertAll(price => price.Value);
+        Game.BoostersController.UsedPostLevelBoosters = Game.DefsController.BoostersInfo.FreePostLevelBoostersCount - 1;
+        Game.EnergyController.AddEnergyAmount(100, isPurchase: false, checkMaxValue: false, priceHard: 0, "test");
+
+        int[] expected = [0, .. prices, prices[^1]];
+        Assert.Equal(expected, expected.Select((_, i) => TakeExtraTime(i == 0 ? "FreeButton" : "BuyButton")).ToList());
+        Assert.True(level.IsLevelActive);
+
+        Windows.TryShowLastChanceWindowByVisitor();
+        game.Tap("CloseButton");
+        game.Until<WinWindow>();
+
+        int TakeExtraTime(string button)
+        {
+            var before = Game.EnergyController.EnergyAmount;
+            Windows.TryShowLastChanceWindowByTime();
+            game.Tap(button);
+            game.UntilGone(nameof(LoseLastChanceWindow));
+            return before - Game.EnergyController.EnergyAmount;
+        }
+    });
+
+    [Fact]
+    public void A_taken_recommendation_leads_to_a_replay_of_the_same_level() => GameDriver.Run(game =>
+    {
+        var level = game.OpenLevel();
+        Game.BoostersController.AddBoosters(BoosterType.KingsFeast, 1, "test");
+        Windows.TryShowBoosterRecommendWindow(BoosterType.KingsFeast);
+        game.Tap("UseButton");
+        game.Tap("ReplayButton");
+        game.Until<StartRibbonWindow>();
+        Assert.Equal((LevelFinishReason.LevelLost, "Day 2"), (level.LastFinishReason, game.TextOf("DayText")));
+        Assert.True(Game.BoostersController.HasBooster(BoosterType.KingsFeast));
+    });
+
+    [Fact]
+    public void After_a_replay_refused_for_energy_closing_the_window_leaves_the_level_once() => GameDriver.Run(game =>
+    {
+        game.OpenLevel().StartCompleteLevelWithRecommendation();
+        Game.EnergyController.Cheat_DecreaseEnergy(Game.EnergyController.EnergyAmount);
+        var replay = game.Until<ReplayWindow>();
+        game.Tap("ReplayButton");
+        game.Until(() => replay.Controller.IsSuspended);
+        game.Wait(1);
+        game.Press(Key.Escape);
+        game.Until(() => replay.Controller.IsVisible);
+
+        var loads = 0;
+        EventManager.Subscribe<SceneBeforeLoading>(null, _ => loads++);
+        game.Tap("ReplayWindow/CloseButton");
+        game.UntilScene("Start");
+        Assert.Equal(1, loads);
+    });
+
+    [Fact]
+    public void The_win_window_pays_what_it_shows_and_hides_the_rewards_that_were_not_won() => GameDriver.Run(game =>
+    {
+        var level = game.OpenLevel();
+        var before = Game.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
+        Game.RewardsController.AddPendingRewards(
+            [new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 150 }], "test");
+        level.StartCompleteLevel();
+        game.Until<WinWindow>();
+        game.Wait(3);
+
+        var paid = Game.CurrencyController.GetCurrencyValue(CurrencyType.Soft) - before;
+        Assert.True(paid >= 150);
+        Assert.Equal(("Day 2 complete!", $"{paid}"), (game.TextOf("WinWindow/Ribbon"), game.TextOf("Rewards/Coins")));
+        Assert.False(game.Shows("Rewards/EventItems") || game.Shows("MultiplyButton") || Game.RewardsController.HasPendingRewards);
+        Assert.Contains("Level_win", game.Sounds);
+
+        game.Tap("CollectButton");
+        game.UntilScene("Start");
+    });
+
+    [Fact]
+    public void The_wheel_reads_the_label_that_is_under_its_pointer() => GameDriver.Run(game =>
+    {
+        game.OpenLevel().StartCompleteLevel();
+        var wheel = game.Until<WinWindow>().SkillCheckBlock.SkillCheck;
+        game.Wait(1);
+        wheel.Init(coins: 100, level: 10);
+        Assert.Equal(
+            "x3 x2 x1.5 x2 x1.5 x2 x3 x2 x1.5 x2 x1.5 x2",
+            string.Join(' ', wheel.TextsContainers.Select(label => label.MultiplierText.Text.Value)));
+
+        for (var i = 0; i < 20; i++)
+        {
+            game.Wait(0.21);
+            var onTop = wheel.TextsContainers.Select(label => label.MultiplierText).MaxBy(label => label.Transform.Position.Y);
+            Assert.Equal(onTop?.Text.Value, $"x{wheel.GetMultiplier()}");
+        }
+    });
+
+    [Theory]
+    [InlineData(SkillCheckTextType.Percent, 1.1f, "+10%")]
+    [InlineData(SkillCheckTextType.Percent, 1.125f, "+12.5%")]
+    [InlineData(SkillCheckTextType.Mult, 1.1f, "x1.1")]
+    public void Multipliers_print_without_rounding_noise(SkillCheckTextType type, float multiplier, string text) =>
+        Assert.Equal(text, type.Format(multiplier));
+}

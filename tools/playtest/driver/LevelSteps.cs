@@ -1,0 +1,42 @@
+using Brasko.Common.Enum;
+using Brasko.Context;
+using Brasko.Core;
+using Brasko.Kitchen.UI;
+using Brasko.Manager.Kitchen;
+using Brasko.Windows.Kitchen;
+
+namespace Tarvik.Playtest;
+
+/// <summary>Short cuts into a level.</summary>
+public static class LevelSteps
+{
+    extension(GameDriver game)
+    {
+        /// <summary>Opens the hub of a player who has won that many levels of the first restaurant, and been paid for none.</summary>
+        public void OpenHubAfter(int levelsWon)
+        {
+            // TODO: GameState.Instance.TutorialsController.Enabled = false, before the hub opens
+            game.OpenHub();
+            var progress = GameState.Instance.ProgressController;
+            for (var i = 0; i < levelsWon; i++)
+                progress.FinishLevel(progress.CurrentLevelId, LevelFinishReason.LevelWon);
+        }
+
+        /// <summary>Goes from the hub as far as its level's ribbon, past whatever the play button would show first.</summary>
+        public void EnterLevel()
+        {
+            GameState.GetManager<PlayLevelFlowManager>().TryPlayCurrentLevel([], [], fromReplayWindow: false);
+            game.Until<StartRibbonWindow>();
+        }
+
+        /// <summary>Takes a fresh game into a running level of the first restaurant.</summary>
+        public LevelProcessManager OpenLevel(int levelsWon = 1)
+        {
+            game.OpenHubAfter(levelsWon);
+            game.EnterLevel();
+            game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+            game.Wait(0.6);
+            return GameState.GetManager<LevelProcessManager>();
+        }
+    }
+}

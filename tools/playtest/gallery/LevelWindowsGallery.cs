@@ -1,0 +1,108 @@
+using Brasko.Common.Enum;
+using Brasko.Core;
+using Brasko.Core.Config;
+using Brasko.Core.Controller;
+using Brasko.Events;
+using Brasko.Manager.Kitchen;
+using Brasko.Manager.Room;
+using Brasko.Windows.Kitchen;
+using Brasko.Windows.Kitchen.WinWindow;
+using Vosk.Events;
+
+namespace Tarvik.Playtest;
+
+internal static class LevelWindowsGallery
+{
+    /// <summary>By then all three boosters, the bets and the wheel are open.</summary>
+    private const int Experienced = 12;
+
+    private const int FirstTimedLevel = 2;
+
+    private static KitchenWindowsHelper Windows =>
+        GameState.GetManager<WindowHelperHolder>().KitchenWindowsHelper ?? throw new PlaytestException("no kitchen is open");
+
+    [Gallery("Kitchen_Common")]
+    private static void Bars(GameDriver game)
+    {
+        game.OpenLevel(Experienced);
+        game.Wait(5);
+        EventManager.Fire(new LevelTargetProgressChanged(128));
+        game.Wait(0.2);
+    }
+
+    [Gallery("Kitchen_Common_Closing")]
+    private static void Closing(GameDriver game)
+    {
+        game.OpenLevel(FirstTimedLevel).DebugSetupLevelTime(5);
+        game.Wait(0.6);
+    }
+
+    [Gallery("Start_Bet")]
+    private static void Bet(GameDriver game)
+    {
+        game.OpenHubAfter(Experienced);
+        game.Tap("BetButton");
+        game.Wait(0.5);
+    }
+
+    [Gallery(nameof(StartRibbonWindow))]
+    private static void Ribbon(GameDriver game)
+    {
+        game.OpenHubAfter(levelsWon: 2);
+        game.EnterLevel();
+        game.Wait(0.9);
+    }
+
+    [Gallery(nameof(PauseWindow))]
+    private static void Pause(GameDriver game) => Show(game, () => game.Tap("PauseButton"));
+
+    [Gallery(nameof(ExitLevelConfirmWindow))]
+    private static void ExitConfirm(GameDriver game) => Show(game, () => Windows.TryShowExitConfirmWindow());
+
+    [Gallery(nameof(LoseLastChanceWindow))]
+    private static void LastChance(GameDriver game) => Show(game, () => Windows.TryShowLastChanceWindowByVisitor());
+
+    [Gallery($"{nameof(LoseLastChanceWindow)}_Time")]
+    private static void LastChanceByTime(GameDriver game) => Show(game, () =>
+    {
+        var state = GameState.Instance;
+        state.BoostersController.UsedPostLevelBoosters = state.DefsController.BoostersInfo.FreePostLevelBoostersCount;
+        Windows.TryShowLastChanceWindowByTime();
+    });
+
+    [Gallery(nameof(ReplayWindow))]
+    private static void Replay(GameDriver game) => Show(game, () =>
+    {
+        GameState.GetManager<LevelProcessManager>().StartCompleteLevelWithRecommendation();
+        game.Until<ReplayWindow>();
+    });
+
+    [Gallery(nameof(PostLevelBoosterRecommendationWindow))]
+    private static void Recommendation(GameDriver game) =>
+        Show(game, () => Windows.TryShowBoosterRecommendWindow(BoosterType.KitchenKnight));
+
+    [Gallery(nameof(WinWindow), 2, 1)]
+    [Gallery($"{nameof(WinWindow)}_Wheel", Experienced, 2)]
+    private static void Win(GameDriver game, int levelsWon, int bet)
+    {
+        var level = game.OpenLevel(levelsWon);
+        GameState.Instance.LevelRewardBetsController.CurLevelRewardBetMultiplier = bet;
+        RewardItemInfo[] takings =
+        [
+            new() { Type = RewardItemType.Currency, Name = nameof(CurrencyType.Soft), Value = 162 * bet },
+            new() { Type = RewardItemType.Energy, Value = bet - 1 },
+        ];
+        GameState.Instance.RewardsController.AddPendingRewards(takings, "gallery");
+        level.StartCompleteLevel();
+        game.Until<WinWindow>();
+        game.Wait(3.2);
+    }
+
+    private static void Show(GameDriver game, Action open)
+    {
+        game.OpenLevel(Experienced);
+        game.Wait(4);
+        open();
+        game.Wait(2);
+    }
+}
