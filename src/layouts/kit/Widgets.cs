@@ -41,25 +41,16 @@ public static class Widgets
             .With(new GraphicsLockView { Animation = padlockView, LockTapButton = button });
     }
 
-    /// <summary>Makes the letters of a text drop in one after another, from its middle outwards.</summary>
-    public static SceneObject WaveTitle(SceneObject text, out TitleWaveAnimation wave) =>
-        text.With(new()
-        {
-            Text = text.Require<Text>(),
-            FramesBetweenCharReaction = 1,
-            DefaultOffset = new(0, 70),
-            DefaultScale = Vec3.Zero,
-            FadeAnimations = [new(0, 3, 1)],
-            OffsetAnimations = [new(0, 6, new(0, -12)), new(6, 11, Vec3.Zero)],
-            ScaleAnimations = [new(0, 6, 1.25f), new(6, 11, 1)],
-        }, out wave);
-
     /// <summary>The flame of a hard level, and nothing for a normal one.</summary>
     public static SceneObject DifficultyMark(out DifficultyGradeView view, float size = 140) =>
         Kit.Icon(out var difficulty, size, "icon_hard").With(new()
         {
             Image = difficulty,
-            Variants = new() { [DifficultyGrade.Hard] = Kit.Sprite("icon_hard"), [DifficultyGrade.SuperHard] = Kit.Sprite("icon_super_hard") },
+            Variants = new()
+            {
+                [DifficultyGrade.Hard] = Kit.Sprite("icon_hard"),
+                [DifficultyGrade.SuperHard] = Kit.Sprite("icon_super_hard"),
+            },
         }, out view);
 
     /// <summary>The ring of icons that burst out around its place and fly to their counter.</summary>

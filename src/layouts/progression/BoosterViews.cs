@@ -18,7 +18,11 @@ public static class BoosterViews
     {
         var slots = InUnlockOrder.Select((type, i) => Slot(type, out _, (i - 1) * (SlotSize + SlotSpacing))).ToList();
         return Kit.Box("Boosters", (3 * SlotSize + 2 * SlotSpacing, 260), slots)
-            .With(new() { BoosterButtons = slots.ConvertAll(slot => slot.Require<SelectableBoosterButton>()), BoosterTypes = InUnlockOrder }, out layout);
+            .With(new()
+            {
+                BoosterButtons = slots.ConvertAll(slot => slot.Require<SelectableBoosterButton>()),
+                BoosterTypes = InUnlockOrder,
+            }, out layout);
     }
 
     /// <summary>A slot named after its booster, such as "KingsFeastSlot".</summary>
@@ -28,7 +32,7 @@ public static class BoosterViews
             .With(
                 Kit.SquareFace(ButtonColor.Grey, SlotSize).Ref(out var locked).Named("Locked").Hidden(),
                 Kit.Pill((240, 84), Kit.Text("UI.Common.Recommended", TextStyle.Line with { Size = 46 }, (200, 64)).At(0, 3))
-                    .Named("Recommended").Anchor(Alignment.Bottom, 0, -6).Ref(out var recommended).Hidden(),
+                    .Named("Recommended").Anchor(Alignment.Bottom, 0, 12).Ref(out var recommended).Hidden(),
                 Kit.Group("Selected",
                     Kit.SquareFace(ButtonColor.Orange, SlotSize),
                     Kit.Particles(Effects.Sparkle((SlotSize, SlotSize))),
@@ -68,7 +72,12 @@ public static class BoosterViews
                     Kit.Particles(Effects.Burst(), play: false).Ref(out UiParticles particles),
                     Icon(out var icon, 0.72f * size))
                 .At(0, 0.05f * size).With(new Canvas(), out var canvas)
-                .With(new BoosterComplexIconView { OverrideOrderCanvas = canvas, IconParticles = particles, AnimationView = icon }, out var view),
+                .With(new BoosterComplexIconView
+                {
+                    OverrideOrderCanvas = canvas,
+                    IconParticles = particles,
+                    AnimationView = icon,
+                }, out var view),
                 Amount().Ref(out var amount),
                 Plus().Ref(out var plus),
                 Kit.Group("Endless",
@@ -100,7 +109,7 @@ public static class BoosterViews
     /// <summary>The signs of the three boosters over a cooking place. It goes under that place's timer holder.</summary>
     public static SceneObject OnMachine(int order, string layer = SortingLayers.Default) =>
         Kit.Node("Boosters",
-            Sign("kings_feast", out var crown).At(-70, 0).With(new DoubleCoinBoostView
+            Sign("kings_feast", out var crown).At(0, 70).With(new DoubleCoinBoostView
             {
                 AnimationWrapper = crown,
                 ActivationAnimationName = Activation,
@@ -153,7 +162,7 @@ public static class BoosterViews
 
     private static SceneObject EndlessTimer(float buttonSize, out EndlessBoosterTimer timer) =>
         Kit.Pill((buttonSize + 50, 84), Kit.Label(out var time, TextStyle.Line with { Size = 46 }, (buttonSize + 26, 64)).At(0, 3))
-            .Named("EndlessTimer").Anchor(Alignment.Bottom, 0, -6)
+            .Named("EndlessTimer").Anchor(Alignment.Bottom, 0, 12)
             .With(new() { TextWrapper = time }, out timer);
 
     private static SceneObject Description(float lean, out PlainBubble bubble, out BubbleBoosterDescriptionInfo info)

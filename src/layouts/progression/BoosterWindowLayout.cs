@@ -20,10 +20,16 @@ internal static class BoosterWindowLayout
             .Pin(Alignment.Top, 0, -190),
             Kit.Label(out var description, TextStyle.Body, (1040, 200)).Pin(Alignment.Top, 0, -820),
             Kit.Literal("", TextStyle.Line, (1040, 90)).Named("Owned").Pin(Alignment.Top, 0, -1035)
-                .With(new FullBoosterAmountView { UseAmountColor = true, AmountColor = Palette.Purple, TextColor = Palette.SoftBrown }, out var owned),
+                .With(new FullBoosterAmountView
+                {
+                    UseAmountColor = true,
+                    AmountColor = Palette.Purple,
+                    TextColor = Palette.SoftBrown,
+                }, out var owned),
             Kit.Footer(
                 Kit.Button(ButtonColor.Green,
-                    [Widgets.CurrencyIcon(out var currency, 110), Kit.Label(out var price, TextStyle.Button, (180, 120))], out var buyButton)
+                    [Widgets.CurrencyIcon(out var currency, 110), Kit.Label(out var price, TextStyle.Button, (180, 120))],
+                    out var buyButton)
                 .With(new PriceButtonView { Icon = currency, PriceText = price.Text }, out var priceView)))
         .ClosedByBackground()
         .With(new BoosterShopItem

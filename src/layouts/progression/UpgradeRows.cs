@@ -49,7 +49,8 @@ internal static class UpgradeRows
                 Kit.Icon("icon_xp", 72).Ref(out SceneObject star),
                 Kit.Label(out var experience, TextStyle.Line with { Size = 54, Color = Palette.Purple }, (120, 72)))
             .Sized(ButtonSize.X, 72).Pin(Alignment.Right, -32, 86),
-            Kit.Button(ButtonColor.Green, [Kit.Icon("icon_coin", 84), Price().With(new CurrencyText(), out var price)], out var buyButton, ButtonSize)
+            Kit.Button(ButtonColor.Green,
+                [Kit.Icon("icon_coin", 84), Price().With(new CurrencyText(), out var price)], out var buyButton, ButtonSize)
                 .Pin(Alignment.Right, -32, -34))
         .With(new UpgradeTransition
         {
@@ -95,9 +96,10 @@ internal static class UpgradeRows
                 Kit.Label(out var late, OnBar, (240, 66))),
             Kit.Column(4,
                 Kit.Button(ButtonColor.Orange,
-                    [Kit.Literal("", TextStyle.Caption).With(new LocaleText { Id = $"{Texts}Hurry" }), Kit.Icon("icon_coin", 64), Price(60).Ref(out Text price)],
+                    [Kit.Text($"{Texts}Hurry", TextStyle.Caption), Kit.Icon("icon_coin", 64), Price(60).Ref(out Text price)],
                     out var hurryButton, small),
-                Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_ad", 72), Kit.Text($"{Texts}HurryByAd", TextStyle.Caption)], out var adButton, small)
+                Kit.Button(ButtonColor.Blue,
+                    [Kit.Icon("icon_ad", 72), Kit.Text($"{Texts}HurryByAd", TextStyle.Caption)], out var adButton, small)
                     .With(new AdButton { Button = adButton }, out var ad))
             .Pin(Alignment.Right, -32, 8))
         .With(new()
@@ -115,7 +117,8 @@ internal static class UpgradeRows
     private static SceneObject NextKitchen(bool isOpen, out NextKitchenView view)
     {
         var button = Kit.Button(isOpen ? ButtonColor.Green : ButtonColor.Grey,
-            [isOpen ? Kit.Text($"{Texts}Open", TextStyle.Button with { Size = 66 }) : Kit.Icon("icon_lock", 100)], out var openButton, (270, 170));
+            [isOpen ? Kit.Text($"{Texts}Open", TextStyle.Button with { Size = 66 }) : Kit.Icon("icon_lock", 100)],
+            out var openButton, (270, 170));
         (openButton.Button.Interactable, openButton.Button.Colors) = (isOpen, StateColors.Default with { Disabled = Color.White });
         return State(isOpen ? "Unlocked" : "Locked",
             Kit.Inset((300, 344), Kit.Icon(out var restaurant, 280, "icon_shop")).Pin(Alignment.Left, 32, 8),

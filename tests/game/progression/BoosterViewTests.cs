@@ -2,7 +2,6 @@ using Brasko.Common.UI;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
 using Brasko.Windows.Common;
-using Tarvik.Layouts;
 using Tarvik.Playtest;
 
 namespace Brasko.Tests.Progression;
@@ -65,8 +64,8 @@ public sealed class BoosterViewTests
     [Fact]
     public void A_button_spends_one_booster_and_abbreviates_a_large_stock() => GameDriver.Run(game =>
     {
-        game.OpenHub();
-        Kit.Canvas("Bar", null, BoosterViews.Button(Feast, out var button)).Spawn();
+        game.OpenKitchen("GoodMorning", 0, 0);
+        var button = game.Until("KingsFeastButton").Require<SimpleBoosterButton>();
         Boosters.UnlockAllBoosters();
         Boosters.AddBoosters(Feast, 100, "test");
         button.Setup(Feast);
@@ -81,8 +80,6 @@ public sealed class BoosterViewTests
     private static BoosterLayout ShowRow(GameDriver game)
     {
         game.OpenHub();
-        Kit.Canvas("Row", Camera.Main, BoosterViews.Row(out var layout)).Sorted(50, "UI").Spawn();
-        layout.Init(isLost: false);
-        return layout;
+        return game.Until<BoosterLayout>();
     }
 }

@@ -68,6 +68,9 @@ public sealed class CameraScrollController : Behaviour, IDragHandler
         if (e.Force)
             scroll.SetInstantPosition(target);
         else
-            _sequence = TweenHelper.CreateSequence(this).Append(Tween.To(() => scroll.Position, scroll.SetInstantPosition, target, ScrollDuration));
+        {
+            _sequence = TweenHelper.CreateSequence(this)
+                .Append(Tween.To(() => scroll.Position, scroll.SetInstantPosition, target, ScrollDuration));
+        }
     }
 }

@@ -44,5 +44,6 @@ public sealed class DifficultyGradeViewsGroup : BaseDifficultyGradeView
     public override void DeInit() => Views.ForEach(view => view.DeInit());
 
     /// <summary>Takes all grade views on and below its object, for layouts.</summary>
-    public void FindDifficultyGradeViews() => Views = GetAllInChildren<BaseDifficultyGradeView>(includeInactive: true).FindAll(view => view != this);
+    public void FindDifficultyGradeViews() =>
+        Views = GetAllInChildren<BaseDifficultyGradeView>(includeInactive: true).FindAll(view => view != this);
 }

@@ -29,7 +29,8 @@ public sealed class FlyingRewardBehaviour : Behaviour
     public Sequence? GetFlyingAnimation(FlyingRewardTarget? target) =>
         target.IsAlive() ? CreateFlyingSequence(ConstructPath(target)).AppendCallback(target.OnFlyingItemAcquired) : null;
 
-    public Sequence? GetFlyingAnimation(Transform? target) => target.IsAlive() ? CreateFlyingSequence(ConstructPath(target.Position)) : null;
+    public Sequence? GetFlyingAnimation(Transform? target) =>
+        target.IsAlive() ? CreateFlyingSequence(ConstructPath(target.Position)) : null;
 
     public Vec3[] ConstructPath(FlyingRewardTarget target) => ConstructPath(target.RewardTargetPosition);
 
@@ -38,7 +39,8 @@ public sealed class FlyingRewardBehaviour : Behaviour
     public Vec3[] ConstructPath(Vec3 startPosition, Vec3 targetPosition) => RandomizePath
         ? FlyingRewardsHelper.GetRandomizedPath(startPosition, targetPosition, Variation)
         : [.. Enumerable.Range(0, CurveSubdivisionsAmount + 1).Select(i => (float)i / CurveSubdivisionsAmount).Select(across => new Vec3(
-            Maths.Lerp(startPosition.X, targetPosition.X, across), Maths.Lerp(startPosition.Y, targetPosition.Y, PathCurve.Evaluate(across))))];
+            Maths.Lerp(startPosition.X, targetPosition.X, across),
+            Maths.Lerp(startPosition.Y, targetPosition.Y, PathCurve.Evaluate(across))))];
 
     /// <summary>Takes over all settings but the path type.</summary>
     public void ImportSettings(FlyingRewardBehaviour other)

@@ -21,14 +21,16 @@ public static class MeshGenerationUtility
         Vec2 left = new(-reach, 0), right = new(reach, 0);
         List<Vec2> vertices = [.. HalfCircle(left, radius, 0), .. HalfCircle(right, radius, 180), left, right];
         List<int> triangles = [.. Fan(0, vertices.Count - 2), .. Fan(VerticesPerHalfCircle, vertices.Count - 1)];
+        const int lastOfLeft = VerticesPerHalfCircle - 1, lastOfRight = 2 * VerticesPerHalfCircle - 1;
         if (!Maths.Approximately(radius, radius + reach))
-            triangles.AddRange(VerticesPerHalfCircle - 1, 0, VerticesPerHalfCircle, 0, 2 * VerticesPerHalfCircle - 1, VerticesPerHalfCircle);
+            triangles.AddRange(lastOfLeft, 0, lastOfLeft + 1, 0, lastOfRight, lastOfLeft + 1);
 
         return new Mesh(horizontal ? vertices : vertices.ConvertAll(point => new Vec2(-point.Y, point.X)), triangles);
     }
 
     private static IEnumerable<Vec2> HalfCircle(Vec2 center, float radius, float startAngle) =>
-        Enumerable.Range(0, VerticesPerHalfCircle).Select(i => center + Vec2.Up.Rotated(startAngle + i * 360f / VerticesPerCircle) * radius);
+        Enumerable.Range(0, VerticesPerHalfCircle)
+            .Select(i => center + Vec2.Up.Rotated(startAngle + i * 360f / VerticesPerCircle) * radius);
 
     private static IEnumerable<int> Fan(int first, int center) =>
         Enumerable.Range(first, VerticesPerHalfCircle - 1).SelectMany(i => new[] { i + 1, i, center });

@@ -6,5 +6,9 @@ public static class SpriteAssetUtils
     public static SpriteSheet? CreateUpdatedSpriteAsset(SpriteSheet? originalAsset, Texture? newSheet) =>
         originalAsset is null || newSheet is null
             ? null
-            : new() { Name = originalAsset.Name, Sprites = originalAsset.Sprites.ConvertAll(old => new Sprite(newSheet) { Name = old.Name }) };
+            : new()
+            {
+                Name = originalAsset.Name,
+                Sprites = originalAsset.Sprites.ConvertAll(old => new Sprite(newSheet) { Name = old.Name }),
+            };
 }

@@ -32,5 +32,6 @@ public sealed class AdButton : GameComponent
             ads.TryShowAd(placement, onAdEnded);
     }
 
-    private static void ShowError(ErrorWindowType type) => CommonWindowsHelper.ShowErrorWindow(type, null, showSupport: false, hideAction: null);
+    private static void ShowError(ErrorWindowType type) =>
+        CommonWindowsHelper.ShowErrorWindow(type, null, showSupport: false, hideAction: null);
 }

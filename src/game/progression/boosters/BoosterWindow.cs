@@ -32,7 +32,8 @@ public sealed class BoosterWindow : BaseWindow
         {
             var balance = GameState.Instance.CurrencyController.GetCurrencyValue(PriceCurrencyType);
             var missing = BigInteger.Abs(balance - boosters.GetBoosterPackPrice(boosterType, _momentOfNeed));
-            CommonWindowsHelper.TryShowShopMomentOfNeedWindow(missing, $"{boosterType.GetBoosterCategoryName()}_booster", PriceCurrencyType);
+            var source = $"{boosterType.GetBoosterCategoryName()}_booster";
+            CommonWindowsHelper.TryShowShopMomentOfNeedWindow(missing, source, PriceCurrencyType);
         }
     }
 }

@@ -50,7 +50,8 @@ public sealed class CameraTests
         using var loop = new TestLoop();
         var changes = 0;
         EventManager.Subscribe<CameraHasChanged>(this, _ => changes++);
-        new SceneObject("Camera").With(new Camera(), out var camera).With(new AspectUtility { MaxAspectRatio = 2, FireEvent = true }).Spawn();
+        new SceneObject("Camera")
+            .With(new Camera(), out var camera).With(new AspectUtility { MaxAspectRatio = 2, FireEvent = true }).Spawn();
 
         Screen.Resize(4000, 1000);
         loop.Step(5);
@@ -85,7 +86,9 @@ public sealed class CameraTests
         Screen.Resize(1600, 900);
         var content = SceneObject.Ui("Content", new RectTransform { SizeDelta = (5000, 2000) });
         content.With(new CameraScrollController { Content = content.RectTransform }, out var controller).Spawn();
-        new SceneObject("Camera").With(new Camera { Size = 450 }, new DefaultCamera()).With(new CameraScroll { Controller = controller }, out var scroll).Spawn();
+        new SceneObject("Camera")
+            .With(new Camera { Size = 450 }, new DefaultCamera())
+            .With(new CameraScroll { Controller = controller }, out var scroll).Spawn();
         loop.Step();
         return scroll;
     }

@@ -9,7 +9,8 @@ public sealed class RenderOrderTests
     {
         using var loop = new TestLoop();
         var pinned = Drawn("Pinned", new GraphicsStaticOrder { SortingLayer = "Top", OrderInLayer = 99 }, Drawn("Below"));
-        var root = Drawn("Root", new GraphicsOrderer { SortingLayer = "Food", StartIndex = 10 }, new SceneObject("Empty"), pinned, Drawn("Last"));
+        var root = Drawn("Root",
+            new GraphicsOrderer { SortingLayer = "Food", StartIndex = 10 }, new SceneObject("Empty"), pinned, Drawn("Last"));
 
         root.Spawn();
 
@@ -22,7 +23,8 @@ public sealed class RenderOrderTests
     public void An_inner_orderer_joins_the_count_only_when_it_allows_it(bool allowOverride, string expected)
     {
         using var loop = new TestLoop();
-        var inner = Drawn("Inner", new GraphicsOrderer { SortingLayer = "Inner", StartIndex = 50, AllowOverride = allowOverride }, Drawn("Leaf"));
+        var inner = Drawn("Inner",
+            new GraphicsOrderer { SortingLayer = "Inner", StartIndex = 50, AllowOverride = allowOverride }, Drawn("Leaf"));
         var root = Drawn("Root", new GraphicsOrderer { SortingLayer = "Outer" }, inner, Drawn("After"));
 
         root.Spawn();
@@ -34,7 +36,8 @@ public sealed class RenderOrderTests
     public void Renumbering_follows_the_tree_as_it_is_now()
     {
         using var loop = new TestLoop();
-        var root = Drawn("Root", Drawn("A"), Drawn("B"), Drawn("C")).With(new GraphicsOrderer { IgnoreInactive = true }, out var orderer).Spawn();
+        var root = Drawn("Root", Drawn("A"), Drawn("B"), Drawn("C"))
+            .With(new GraphicsOrderer { IgnoreInactive = true }, out var orderer).Spawn();
 
         root.Transform.Children[0].SetActive(false);
         root.Transform.Children[2].SetAsFirstSibling();
@@ -56,7 +59,8 @@ public sealed class RenderOrderTests
         Assert.Equal("Default 6, Default 4, Own 9, Own 10", Orders(root));
     }
 
-    private static SceneObject Drawn(string name, params EngineObject[] parts) => new SceneObject(name).With(new SpriteRenderer()).With(parts);
+    private static SceneObject Drawn(string name, params EngineObject[] parts) =>
+        new SceneObject(name).With(new SpriteRenderer()).With(parts);
 
     private static string Orders(SceneObject root) => string.Join(", ", root.GetAllInChildren<SpriteRenderer>(includeInactive: true)
         .Select(renderer => $"{renderer.SortingLayer} {renderer.SortingOrder}"));

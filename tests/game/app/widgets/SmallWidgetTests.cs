@@ -92,7 +92,8 @@ public sealed class SmallWidgetTests
         using var loop = new TestLoop();
         Screen.Resize(1080, 1920);
         var target = SceneObject.Ui("Target", new RectTransform { AnchoredPosition = (200, -300) });
-        var shade = SceneObject.Ui("Shade", RectTransform.Stretched()).With(new HoleOverlay(), out var overlay).With(new HoleScreenView(), out var view);
+        var shade = SceneObject.Ui("Shade", RectTransform.Stretched())
+            .With(new HoleOverlay(), out var overlay).With(new HoleScreenView(), out var view);
         SceneObject.Ui("Canvas").With(new Canvas(), new CanvasScaler(), target, shade).Spawn();
 
         view.SetupBackground(false);
@@ -132,7 +133,8 @@ public sealed class SmallWidgetTests
     public void A_title_wave_runs_outwards_from_the_middle_of_each_line(string title, int steps, string expected)
     {
         using var loop = new TestLoop();
-        var wave = Label(title, out var text).Add(new TitleWaveAnimation { Text = text, FramesBetweenCharReaction = 30, FadeAnimations = [new(0, 3, 1)] });
+        var wave = Label(title, out var text)
+            .Add(new TitleWaveAnimation { Text = text, FramesBetweenCharReaction = 30, FadeAnimations = [new(0, 3, 1)] });
         wave.SetupDefault(this).Complete();
 
         wave.CreateAnimation(this);
@@ -181,13 +183,18 @@ public sealed class SmallWidgetTests
     public void A_pack_of_boosters_gets_the_picture_of_exactly_its_kinds(string rewards, string? expected)
     {
         var (feast, knight) = (BoosterType.KingsFeast, BoosterType.KitchenKnight);
-        var setup = new MultiBoosterSpriteSetup { Entries = [Entry("three", feast, knight, feast), Entry("pair", feast, knight), Entry("one", feast)] };
+        var setup = new MultiBoosterSpriteSetup
+        {
+            Entries = [Entry("three", feast, knight, feast), Entry("pair", feast, knight), Entry("one", feast)],
+        };
 
-        var sprite = setup.GetSprite([.. rewards.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(name => new RewardItemInfo { Name = name })]);
+        var sprite = setup.GetSprite(
+            [.. rewards.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(name => new RewardItemInfo { Name = name })]);
 
         Assert.Equal(expected, sprite?.Name);
 
-        static MultiSpriteSetupEntry Entry(string name, params List<BoosterType> types) => new(types, new Sprite(new Texture(1, 1, () => [])) { Name = name });
+        static MultiSpriteSetupEntry Entry(string name, params List<BoosterType> types) =>
+            new(types, new Sprite(new Texture(1, 1, () => [])) { Name = name });
     }
 
     [Theory]

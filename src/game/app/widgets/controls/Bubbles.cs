@@ -53,7 +53,8 @@ public sealed class PlainBubble : BaseBubble
 
     protected override bool IsDismissed => Input.PointerWentDown;
 
-    protected override void Pose(float share) => (BubbleTransform.LocalScale, BackCanvasGroup.Alpha) = (ShownScale * share, BackAlpha * share);
+    protected override void Pose(float share) =>
+        (BubbleTransform.LocalScale, BackCanvasGroup.Alpha) = (ShownScale * share, BackAlpha * share);
 }
 
 /// <summary>A speech bubble.</summary>

@@ -49,5 +49,6 @@ public abstract class RolloutPanel : Behaviour
     }
 
     private Sequence Slide(Transform to, float duration) =>
-        _moveSequence = TweenHelper.CreateSequence(this).SetTarget(this).Append(PanelViewRoot.TweenAnchoredMove(to.LocalPosition.XY, duration));
+        _moveSequence = TweenHelper.CreateSequence(this).SetTarget(this)
+            .Append(PanelViewRoot.TweenAnchoredMove(to.LocalPosition.XY, duration));
 }

@@ -24,7 +24,8 @@ public sealed class TimerView : Behaviour
 
     /// <inheritdoc cref="Setup(DateTime, int, TimePrecision, float)"/>
     public bool Setup(
-        TimeDelta interval, int fieldsToShow, TimePrecision precision = TimePrecision.Seconds, float updateInterval = DefaultUpdateInterval) =>
+        TimeDelta interval, int fieldsToShow, TimePrecision precision = TimePrecision.Seconds,
+        float updateInterval = DefaultUpdateInterval) =>
         Setup(Clock.InterpolatedTime + interval.Span, fieldsToShow, precision, updateInterval);
 
     /// <summary>False while the clock is not available. A timer that shows seconds updates every second, whatever the interval.</summary>

@@ -12,5 +12,6 @@ public sealed class FadeImage : Behaviour
     public void Hide() => Fade(1, 0);
 
     private void Fade(float from, float to) =>
-        _seq = TweenHelper.ReplaceSequence(this, _seq).SetTarget(this).Append(Require<CanvasGroup>().TweenFade(to, FadeDuration).From(from));
+        _seq = TweenHelper.ReplaceSequence(this, _seq).SetTarget(this)
+            .Append(Require<CanvasGroup>().TweenFade(to, FadeDuration).From(from));
 }

@@ -66,7 +66,8 @@ public sealed class WindowCanvas : Behaviour
     private static Camera CreateCamera()
     {
         var camera = new Camera { Size = CameraSize, Depth = CameraDepth, CullingMask = Layers.UI };
-        new SceneObject("CanvasCamera") { Layer = Layers.UI }.With(camera, new AspectUtility { MaxAspectRatio = AspectUtility.WidestView }).MakePersistent();
+        new SceneObject("CanvasCamera") { Layer = Layers.UI }
+            .With(camera, new AspectUtility { MaxAspectRatio = AspectUtility.WidestView }).MakePersistent();
         return camera;
     }
 

@@ -1,0 +1,113 @@
+using Brasko.Common.UI;
+using Brasko.Core.Controller;
+using Brasko.Manager.Common;
+using Brasko.Manager.Room;
+using Brasko.Windows.Room;
+using Tarvik.Playtest;
+
+namespace Brasko.Tests.Progression;
+
+public sealed class UpgradesListTests
+{
+    private static UpgradeManager Upgrades => GameState.GetManager<UpgradeManager>();
+
+    private static PlayerLevelController Player => GameState.Instance.PlayerLevelController;
+
+    private static CurrencyController Wallet => GameState.Instance.CurrencyController;
+
+    [Fact]
+    public void A_bought_upgrade_keeps_its_row_through_delivery_and_earns_experience() => GameDriver.Run(game =>
+    {
+        var list = OpenHub(game, wins: 5, coins: 1000);
+        game.Tap("UpgradesTab");
+        var order = Names(list);
+        var row = list.UpgradeViews[2];
+        var info = Upgrades.GetUpgradeInfo(row.UpgradeName)!;
+        var price = Upgrades.GetUpgradePrice(info).PriceSoft;
+
+        game.Tap(row.ActiveUpgradeView!.BuyUpgradeButton);
+        Assert.Equal((1000 - price, 0), (Wallet.GetCurrencyValue(CurrencyType.Soft), Player.PlayerExperience));
+        game.Until(() => Player.PlayerExperience == Player.GetUpgradeExperience(), seconds: 3);
+        Assert.InRange(row.DeliveryUpgradeView!.TimeSlider.Value, 0.01f, 0.4f);
+
+        game.Tap(row.DeliveryUpgradeView.CompleteDeliveryButton);
+        game.Until("UpgradesDeliveryWindow");
+        game.Wait(1);
+        game.Press(Key.Escape);
+        game.Until(() => Upgrades.GetCurrentUpgradeLevel(info.Name) == 1);
+
+        Assert.Equal(order, Names(list));
+        Assert.Contains($"Opens at level {info.Levels[2].UnlockLevel + 1}", SceneView.TextOf(row.SceneObject));
+    });
+
+    [Fact]
+    public void The_window_sorts_by_state_and_opens_on_the_first_upgrade_for_sale() => GameDriver.Run(game =>
+    {
+        OpenHub(game, wins: 5, coins: 0);
+        Install("Tomatoes", "Tomatoes", "MuffinOven", "MuffinOven");
+        Upgrades.PurchaseUpgrade(Upgrades.GetUpgradeInfo("Juice"));
+
+        var list = OpenWindow(game);
+
+        Assert.Equal("MuffinOven Tomatoes Juice Stove Plates Eggs JuiceMachine Muffins Bacon Avocado", Names(list));
+        Assert.InRange(list.ScrollRect.VerticalPosition, 0.1f, 0.9f);
+        Assert.True(list.ScrollRect.RectTransform.ContainsWorldPoint(list.UpgradeViews[4].Transform.Position.XY));
+    });
+
+    [Fact]
+    public void Experience_in_the_air_is_not_lost_when_the_window_closes() => GameDriver.Run(game =>
+    {
+        OpenHub(game, wins: 5, coins: 1000);
+        var list = OpenWindow(game);
+
+        game.Tap(list.UpgradeViews[1].ActiveUpgradeView!.BuyUpgradeButton);
+        game.Press(Key.Escape);
+        game.Wait(4);
+
+        Assert.Equal(Player.GetUpgradeExperience(), Player.PlayerExperience);
+    });
+
+    [Fact]
+    public void The_next_restaurant_is_for_sale_only_once_everything_is_bought() => GameDriver.Run(game =>
+    {
+        var list = OpenHub(game, wins: 20, coins: 5000);
+        var (row, progress) = (list.UpgradeViews[0], GameState.Instance.ProgressController);
+        row.NextKitchenLockedView!.Button.Button.Click();
+        Assert.False(progress.IsCurrentKitchenMarketingUpgradeAcquired);
+        Assert.Equal("1K/1K", row.NextKitchenLockedView.SoftText.Text.Value);
+
+        Install([.. Upgrades.GetVisibleUpgradeInfos().SelectMany(info => info.Levels.Skip(1).Select(_ => info.Name))]);
+        game.Tap("UpgradesTab");
+        game.Tap(row.NextKitchenUnlockedView!.Button);
+
+        Assert.Equal(4000, Wallet.GetCurrencyValue(CurrencyType.Soft));
+    });
+
+    private static UpgradeWindowView OpenHub(GameDriver game, int wins, int coins)
+    {
+        game.OpenHub();
+        var progress = GameState.Instance.ProgressController;
+        for (var i = 0; i < wins; i++)
+            progress.FinishLevel(progress.CurrentLevelId, LevelFinishReason.LevelWon);
+
+        Wallet.AddCurrency(CurrencyType.Soft, coins);
+        GameState.Instance.ManagerResolver.AddManager(new UpgradeManager(progress.CurrentLevelId), game);
+        var list = game.Until<UpgradeWindowView>();
+        list.Init();
+        return list;
+    }
+
+    private static UpgradeWindowView OpenWindow(GameDriver game)
+    {
+        GameState.GetManager<WindowHelperHolder>().CommonHelper.ShowUpgradeWindow();
+        var window = game.Until<UpgradesWindow>();
+        game.Wait(1);
+        return window.View;
+    }
+
+    private static void Install(params List<string> names) =>
+        names.ForEach(name => Upgrades.CompleteDelivery(Upgrades.GetUpgradeInfo(name)!));
+
+    private static string Names(UpgradeWindowView list) =>
+        string.Join(' ', list.UpgradeViews.Select(row => row.UpgradeName).OfType<string>());
+}
