@@ -27,10 +27,12 @@ internal static class AdWindowGallery
 
         // The game advertises itself. The video beside the picture is never played, but brings the sound button out.
         game.OpenHub();
-        var app = new AppMetadata("Tarvik: Good Morning", "Flip eggs, pour juice and keep the breakfast queue smiling.", Art.Sprite("kit/app_icon"));
-        var unit = new AdUnit(new StaticAdUnit(new Sprite(new Texture(game.Draw()))), new VideoAdUnit("", null), null, app);
+        var street = Camera.Main?.Render(Screen.Width, Screen.Height) ?? throw new PlaytestException("the hub has no camera");
+        var app = new AppMetadata("Good Morning", "Flip eggs, pour juice and keep the breakfast queue smiling.", Art.Sprite("kit/app_icon"));
+        var unit = new AdUnit(new StaticAdUnit(new Sprite(street)), new VideoAdUnit("", null), null, app);
         var common = new AdCommonSettings();
-        LoadWindow(common).Init(common, new AdWindowSettings(), new ResolutionProvider(), unit, new Onlooker(), new LocalizationManager(common));
+        var texts = new LocalizationManager(common);
+        LoadWindow(common).Init(common, new AdWindowSettings(), new ResolutionProvider(), unit, new Onlooker(), texts);
         game.Wait(seconds);
     }
 

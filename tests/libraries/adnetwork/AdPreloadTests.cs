@@ -1,0 +1,90 @@
+using static Pelkora.Tests.AdNetworkRig;
+
+namespace Pelkora.Tests;
+
+public sealed class AdPreloadTests
+{
+    [Theory]
+    [InlineData(59, null, true)]
+    [InlineData(61, null, false)]
+    [InlineData(0, "*.gif", false)]
+    [InlineData(0, "*.png", false)]
+    public void A_stored_ad_that_is_too_old_or_has_lost_a_file_gives_way_to_a_live_one(int minutes, string? lostFiles, bool isStoredAdShown)
+    {
+        using var rig = new AdNetworkRig();
+        rig.Serve(AdPath, VideoAnswer());
+        rig.Start(preloads: true);
+        rig.Loop.Clock.Advance(TimeSpan.FromMinutes(minutes));
+        foreach (var file in lostFiles is null ? [] : Directory.GetFiles(CacheFolder, lostFiles))
+            File.Delete(file);
+
+        Assert.True(rig.Network.IsRewardedAdAvailable());
+        rig.Show(rewarded: true);
+        rig.Close();
+        rig.Show(rewarded: true);
+        rig.Close();
+
+        Assert.Equal([$"{isStoredAdShown}", "True"], rig.Events("ad_watched").Select(watched => Read(watched, "from_cache")));
+    }
+
+    [Theory]
+    [InlineData("/clip.gif?v=1.2/../../../x", ".gif")]
+    [InlineData("/clip?name=a.exe", "")]
+    [InlineData("/clip.a%2F..%2F..%2Fb", "")]
+    [InlineData("/clip.toolong", "")]
+    public void The_server_has_no_say_in_a_file_name_beyond_a_plain_extension(string address, string extension)
+    {
+        using var rig = new AdNetworkRig();
+        rig.Server.Handler = _ => ServerReply.Bytes(TestMedia.Video(1));
+        rig.Serve(AdPath, VideoAnswer("{server}" + address));
+
+        rig.Start(preloads: true);
+
+        var video = Assert.Single(Directory.GetFiles(CacheFolder), file => !file.EndsWith(".png", StringComparison.Ordinal));
+        Assert.Equal(Guid.Parse(Path.GetFileName(video)[..36]) + extension, Path.GetFileName(video));
+        Assert.True(rig.Network.IsRewardedAdAvailable() && rig.Network.IsInterstitialAdAvailable());
+        Assert.Empty(rig.StrayFiles);
+    }
+
+    [Fact]
+    public void The_oldest_files_make_room_and_a_new_run_starts_empty()
+    {
+        using var rig = new AdNetworkRig();
+        rig.Server.Handler = _ => ServerReply.Bytes(TestMedia.Video(1));
+        rig.Serve(AdPath, VideoAnswer());
+        rig.Start(preloads: true);
+        var first = Assert.Single(Directory.GetFiles(CacheFolder, "*.gif"));
+
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Serve(AdPath, VideoAnswer($"{{server}}/clip{i}.gif"));
+            rig.Show(rewarded: true);
+            rig.Close();
+        }
+
+        Assert.Equal((2, false), (Directory.GetFiles(CacheFolder, "*.gif").Length, File.Exists(first)));
+        rig.Quit();
+        rig.Start();
+        Assert.False(Directory.Exists(CacheFolder));
+    }
+
+    [Fact]
+    public void A_failed_preload_is_reported_and_waits_for_the_next_stored_ad_to_be_used()
+    {
+        using var rig = new AdNetworkRig();
+        var video = ServerReply.Text(VideoAnswer("{server}/later.gif").Replace("{server}", rig.Server.Url));
+        var picture = ServerReply.Text(StaticAnswer().Replace("{server}", rig.Server.Url));
+        using var adServer = new LoopbackServer(request => request.Query["key"] == "reward" ? video : picture);
+        rig.Services = rig.Services with { EpomEndpoint = adServer.Url };
+        rig.Start(preloads: true);
+        rig.Server.Serve("/later.gif", ServerReply.Bytes(TestMedia.Video(1)));
+        rig.Loop.Run(30);
+
+        var failure = Read(Assert.Single(rig.Events("ad_failed")), "reason", "background", "error_name");
+        Assert.Equal("Error_BackgroundVideoError True ProtocolError", failure);
+        Assert.False(rig.Network.IsRewardedAdAvailable());
+
+        rig.Show();
+        Assert.True(rig.Network.IsRewardedAdAvailable());
+    }
+}
