@@ -21,13 +21,31 @@ internal sealed class AdAnalyticsSubController : BaseAnalyticsSubController
     protected override void UpdateUserProperties() => Facade.SetUserProperty("banner_enabled", Game.AdvertisementController.CanShowAd("banner"));
 }
 
-internal sealed class SocialAnalyticsSubController : BaseAnalyticsSubController
+/// <summary>Follows the backend session, which begins only after the load.</summary>
+internal abstract class BaseAccountSubController : BaseAnalyticsSubController
+{
+    public override void Init()
+    {
+        Listen(BrainCloudAuthService.OnLoggedIn, UpdateUserProperties);
+        Listen(BrainCloudAuthService.OnLoggedOut, UpdateUserProperties);
+        Listen(BrainCloudAuthService.OnUserDeleted, UpdateUserProperties);
+    }
+}
+
+internal sealed class SocialAnalyticsSubController : BaseAccountSubController
 {
     public override void PostInit()
     {
-        Facade.SetUserProperty("authenticated", BrainCloudAuthService.ProfileId is not null);
+        UpdateUserProperties();
         Facade.SetUserProperty(UserProperties.Language, AnalyticsUtils.DeviceCulture.NativeName);
     }
+
+    protected override void UpdateUserProperties() => Facade.SetUserProperty("authenticated", BrainCloudAuthService.ProfileId is not null);
+}
+
+internal sealed class BrainCloudAnalyticsSubController : BaseAccountSubController
+{
+    protected override void UpdateUserProperties() => Facade.SetBrainCloudId(BrainCloudAuthService.ProfileId);
 }
 
 /// <summary>The device and its screen as they were at the load, and the connection as it is.</summary>
@@ -51,24 +69,6 @@ internal sealed class SystemAnalyticsSubController : BaseAnalyticsSubController
     }
 
     protected override void UpdateUserProperties() => Facade.SetUserProperty("internet_connection", NetworkReachabilityDetector.IsReachable);
-}
-
-internal sealed class BrainCloudAnalyticsSubController : BaseAnalyticsSubController
-{
-    public override void Init()
-    {
-        Listen(BrainCloudAuthService.OnLoggedIn, UpdateUserProperties);
-        Listen(BrainCloudAuthService.OnLoggedOut, UpdateUserProperties);
-        Listen(BrainCloudAuthService.OnUserDeleted, UpdateUserProperties);
-    }
-
-    protected override void UpdateUserProperties()
-    {
-        Facade.SetBrainCloudId(BrainCloudAuthService.ProfileId);
-
-        // The sign-in comes after the load, so the value of that moment would say "False" all session.
-        Facade.SetUserProperty("authenticated", BrainCloudAuthService.ProfileId is not null);
-    }
 }
 
 internal sealed class GeoInformationAnalyticsSubController : BaseAnalyticsSubController

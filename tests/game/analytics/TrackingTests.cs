@@ -1,0 +1,143 @@
+using Brasko.Analytics.Amplitude.Events;
+using Brasko.Context;
+using Brasko.Core.Controller;
+using Brasko.Starter.EntryPoint;
+using Tarvik.Platform;
+using Tarvik.Platform.Attribution;
+
+namespace Brasko.Tests.Analytics;
+
+public class TrackingTests
+{
+    [Fact]
+    public void Each_start_closes_the_last_session_and_nothing_is_lost_to_a_server_that_was_down()
+    {
+        using var server = new LoopbackServer(_ => new ServerReply(500));
+        using var directory = new TempDirectory();
+        DateTime? firstStart = null;
+        GameDriver.Run(server.Options with { DataDirectory = directory.Path }, game =>
+        {
+            game.AllowErrors("500");
+            game.OpenHub();
+            var analytics = GameState.Instance.AnalyticsController;
+            firstStart = analytics.CurrentSessionDate;
+            Assert.Equal((firstStart, firstStart), (analytics.InstallDate, analytics.PrevSessionDate));
+            analytics.SetStateKey("last_app_version", "0.9.0");
+            game.Skip(TimeSpan.FromMinutes(1));
+            game.Until(() => WebRequest.ActiveCount == 0);
+        });
+        var refused = server.OwnEvents.ConvertAll(sent => $"{sent["Id"]}");
+
+        using var second = AnalyticsServers.Start();
+        GameDriver.Run(second.Options with { DataDirectory = directory.Path }, game =>
+        {
+            game.OpenHub();
+            var analytics = GameState.Instance.AnalyticsController;
+            Assert.Equal((firstStart, firstStart), (analytics.InstallDate, analytics.PrevSessionDate));
+            Assert.True(analytics.CurrentSessionDate > firstStart);
+            game.Flush();
+        });
+
+        Assert.NotEmpty(refused);
+        Assert.Empty(refused.Except(second.OwnEvents.Select(sent => $"{sent["Id"]}")));
+        string[] expected = ["first_interaction", "start_session", "version_update", "end_session", "start_session"];
+        Assert.Equal(expected, second.OwnEvents.Select(sent => $"{sent["EventName"]}").Where(expected.Contains));
+        Assert.Equal("0.9.0", second.Own("version_update")[0].Pick("EventProperties", "previous_version"));
+    }
+
+    [Fact]
+    public void The_economy_is_reported_once_however_often_the_state_was_reloaded()
+    {
+        using var server = AnalyticsServers.Start();
+        GameDriver.Run(server.Options, game =>
+        {
+            game.Until<EntryPointStarter>();
+            var state = GameState.Instance;
+            state.ResetGame(complete: false);
+            state.ResetGame(complete: false);
+            Assert.NotNull(state.AnalyticsController.InstallDate);
+            game.OpenHub();
+
+            state.CurrencyController.SetCurrency(CurrencyType.Hard, 7);
+            state.BoostersController.AddBoosters(BoosterType.KingsFeast, 3, "test");
+            state.EnergyController.AddEnergyAmount(1, isPurchase: false, checkMaxValue: false, 0, "restore");
+            state.EnergyController.AddEnergyAmount(5, isPurchase: true, checkMaxValue: false, 10, "window");
+            EventManager.Fire(new Events.AbTestStarted("levels", "B", "cohort"));
+            state.RewardsController.AddPendingRewards(
+                [
+                    new RewardItemInfo { Type = RewardItemType.Currency, Name = "Hard", Value = 50 },
+                    new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 100 },
+                    new RewardItemInfo { Type = RewardItemType.Booster, Name = "KitchenKnight", Value = 1 },
+                    new RewardItemInfo { Type = RewardItemType.Booster, Name = "KitchenKnight", Value = 2 },
+                    new RewardItemInfo { Type = RewardItemType.Energy, Value = 2 },
+                ],
+                "shop");
+            state.RewardsController.CollectAllPendingRewards();
+            game.Flush();
+        });
+
+        Assert.Single(server.Own("first_interaction"));
+        Assert.Equal("levels B", Assert.Single(server.Own("ab_test_started")).Pick("EventProperties", "ab_test_name ab_test_group"));
+
+        var energy = Assert.Single(server.Own("purchase_life"));
+        Assert.Equal("5 10 window", energy.Pick("EventProperties", "added_life spent_hard reason"));
+        Assert.Equal("31 7 3 30", energy.Pick("UserProperties", "energy_total hard_currency booster_kings_feast_count boosters_in_hard"));
+        Assert.Equal(
+            "shop 50 100 3 2",
+            Assert.Single(server.Own("reward_received"))
+                .Pick("EventProperties", "source added_hard added_soft boosts_kitchen_knight added_lives"));
+    }
+
+    [Fact]
+    public void With_no_addresses_the_game_sends_and_stores_nothing_and_attribution_gets_its_held_events_after_consent() =>
+        GameDriver.Run(game =>
+        {
+            var attribution = (LocalAttribution)PlatformServices.Attribution;
+            attribution.ConversionData = """{"campaign":"spring","is_first_launch":true,"adset":null}""";
+            game.UntilScene("Kitchen_GoodMorning");
+            KelvoranContext.Instance.GameAnalytics.Amplitude.LogEvent(new SupportButtonPushed());
+
+            Assert.Equal(0, WebRequest.ActiveCount);
+            Assert.False(Directory.Exists(Path.Combine(DataDirectory.Path, "Analytics")));
+            Assert.Equal(
+                ["consent not needed", "start", "event first_interaction", "event start_session"],
+                attribution.Calls.SkipWhile(call => call != "consent not needed").Select(call => call.Split(" {")[0]));
+            Assert.Equal("spring", GameState.Instance.AfCampaignController.AfCampaign);
+
+            KelvoranContext.Instance.LoadingService.GoEntryPoint(force: true);
+            game.UntilScene("EntryPoint");
+            game.UntilScene("Kitchen_GoodMorning");
+            Assert.Single(attribution.Calls, "start");
+        });
+
+    [Fact]
+    public void The_country_is_kept_until_a_lookup_names_another()
+    {
+        using var server = new LoopbackServer();
+        GameDriver.Run(new GameOptions { Settings = $$"""{"GeoIpUrl":"{{server.Url}}"}""", Scene = null }, game =>
+        {
+            game.AllowErrors("cannot parse json");
+            GeoInformationController LookUp(string answer, int status = 200)
+            {
+                server.Serve("/json/", ServerReply.Text(answer, status));
+                GameState.SafeInstance?.Save(force: true);
+                GameState.TryCreateWithDocumentPath("");
+                game.Until(() => WebRequest.ActiveCount == 0);
+                return GameState.Instance.GeoInformationController;
+            }
+
+            var unknown = LookUp("{}");
+            Assert.True(unknown.IsUserCountryInCurrentLimitations(""));
+            Assert.False(unknown.IsUserCountryInCurrentLimitations("!US") || unknown.IsAwaitingCountry);
+
+            var geo = LookUp("""{"country_code":"DE"}""");
+            Assert.All(["DE", "US,DE", "tier1", "!US", "!tier2,tier1"], list => Assert.True(geo.IsUserCountryInCurrentLimitations(list)));
+            Assert.All(
+                ["US,GB", "US, DE", "de", "tier2", "!tier1", "!DE,tier1"], list => Assert.False(geo.IsUserCountryInCurrentLimitations(list)));
+
+            Assert.All(["""{"country_code":""}""", "[]", "<html>"], answer => Assert.Equal("DE", LookUp(answer).UserCountryCode));
+            Assert.Equal("DE", LookUp("""{"country_code":"FR"}""", 500).UserCountryCode);
+            Assert.Equal([1, 2, 3, -1], new[] { "us", "BR", "IN", "" }.Select(GeoInformationController.GetCountryTier));
+        });
+    }
+}
