@@ -80,7 +80,8 @@ public sealed class AnalyticsFacade
         string productId, int quantity, float price, string? receipt, string? signature, string revenueType,
         IReadOnlyDictionary<string, object?>? eventProperties, bool isVerified, string? resource) => Guard(() =>
     {
-        Amplitude.LogRevenue(new Revenue(productId, quantity, price, receipt, signature, revenueType, eventProperties, isVerified, resource));
+        Amplitude.LogRevenue(
+            new Revenue(productId, quantity, price, receipt, signature, revenueType, eventProperties, isVerified, resource));
         CustomAnalytics.LogRevenue(productId, quantity, price, receipt, signature, revenueType, eventProperties, isVerified);
     });
 
@@ -106,7 +107,8 @@ public sealed class AnalyticsFacade
         _customSettings.LogFormatCallback(LogType.Log, Prefix + "user ID changed to {0}", userId);
         if (!_customSettings.SendCustomUserIdToAmplitude)
         {
-            _customSettings.LogCallback(LogType.Log, Prefix + "user ID is not saved to Amplitude user properties, feature flag is disabled");
+            _customSettings.LogCallback(
+                LogType.Log, Prefix + "user ID is not saved to Amplitude user properties, feature flag is disabled");
             return;
         }
 

@@ -36,7 +36,8 @@ public static class AnalyticsHelper
     /// <summary>At least 1: the stored multiplier is 0 while no bet is chosen.</summary>
     public static int GetCurrentBetsMultiplier() => Math.Max(1, GameState.Instance.LevelRewardBetsController.CurLevelRewardBetMultiplier);
 
-    public static void LogUsedBoostsToProps(Dictionary<string, object?> props, IReadOnlyDictionary<BoosterType, BoosterUseAmount> usedBoosters)
+    public static void LogUsedBoostsToProps(
+        Dictionary<string, object?> props, IReadOnlyDictionary<BoosterType, BoosterUseAmount> usedBoosters)
     {
         var (worth, paid, count) = (0, 0, 0);
         foreach (var (type, uses) in usedBoosters)

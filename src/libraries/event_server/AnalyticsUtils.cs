@@ -6,11 +6,13 @@ namespace Vosk.Analytics.Utils;
 
 public static partial class AnalyticsUtils
 {
-    /// <summary>The system's culture. The process itself always runs in the invariant one.</summary>
-    public static CultureInfo DeviceCulture => CultureInfo.InstalledUICulture;
+    /// <summary>The system's culture, if it names one. The process itself always runs in the invariant one.</summary>
+    private static CultureInfo? DeviceCulture => CultureInfo.InstalledUICulture is { Name.Length: > 0 } culture ? culture : null;
 
-    /// <summary>The system's two-letter language code; English on a system that names none.</summary>
-    public static string GetCurrentLocaleCode() => DeviceCulture.Name.Length > 0 ? DeviceCulture.TwoLetterISOLanguageName : "en";
+    public static string GetCurrentLocaleCode() => DeviceCulture?.TwoLetterISOLanguageName ?? "en";
+
+    /// <summary>As the language itself writes it.</summary>
+    public static string GetCurrentLocaleName() => DeviceCulture?.NativeName ?? "English";
 
     public static WebRequest CreatePostRequest(string url, string json) =>
         WebRequest.Post(url, Encoding.UTF8.GetBytes(json)).SetHeader("Content-Type", "application/json");

@@ -55,7 +55,8 @@ public sealed class FacadeTests : IDisposable
         Assert.Equal("profile device $remote 1800014400000", $"{sent["user_id"]} {sent["device_id"]} {sent["ip"]} {sent["session_id"]}");
         Assert.Equal("True 2 1.5 -", sent.Pick("user_properties", "paying purchases life_time_iap_revenue apple_id"));
         Assert.StartsWith("""{"big":100000000000000000000,"why":"SaveFromFuture","custom_""", sent["event_properties"]!.ToJsonString());
-        Assert.Equal("2027-01-15T12:00:00Z 3 <", _server.Product("start_session")[0].Pick("event_properties", "session_time session_id extra"));
+        Assert.Equal(
+            "2027-01-15T12:00:00Z 3 <", _server.Product("start_session")[0].Pick("event_properties", "session_time session_id extra"));
 
         var revenue = Assert.Single(_server.Product("Revenue (Unverified)"));
         Assert.Equal("gems 2 0.5 1.0", $"{revenue["productId"]} {revenue["quantity"]} {revenue["price"]} {revenue["revenue"]}");
@@ -85,7 +86,8 @@ public sealed class FacadeTests : IDisposable
     [InlineData(false, null, "extra", null, 1)]
     [InlineData(false, "hard", "extra", "event Revenue (Unverified)", 1)]
     [InlineData(true, "hard", "$price", null, 0)]
-    public void A_phone_reports_revenue_by_the_call_that_fits(bool isVerified, string? resource, string extraKey, string? expected, int queued)
+    public void A_phone_reports_revenue_by_the_call_that_fits(
+        bool isVerified, string? resource, string extraKey, string? expected, int queued)
     {
         using var loop = new TestLoop();
         var facade = Create(isMobile: true, isInCountry: false);

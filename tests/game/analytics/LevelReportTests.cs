@@ -1,6 +1,7 @@
 using Brasko.Manager.Kitchen;
 using Tarvik.Platform;
 using Tarvik.Platform.Attribution;
+using Vosk.Appsflyer;
 
 namespace Brasko.Tests.Analytics;
 
@@ -10,9 +11,12 @@ public class LevelReportTests
     public void A_played_level_reaches_both_services()
     {
         using var server = AnalyticsServers.Start();
+        var (target, energy) = (0, 0);
         GameDriver.Run(server.Options, game =>
         {
             game.OpenKitchen("GoodMorning", levelIndex: 0);
+            target = GameState.GetManager<LevelProcessManager>().CurLevelTarget;
+            energy = GameState.Instance.EnergyController.EnergyAmount;
             ServeEggsAndJuiceUntil(game, level => !level.IsLevelActive);
             game.Tap("CollectButton");
             game.UntilScene("Start");
@@ -20,12 +24,12 @@ public class LevelReportTests
         });
 
         Assert.Equal(
-            "1 GoodMorning 7 1 1 False",
+            $"1 GoodMorning {target} 1 1 False",
             Assert.Single(server.Own("level_start")).Pick("EventProperties", "level_number episode target_real attempt energy_used timer"));
 
         var won = Assert.Single(server.Own("level_won"));
         Assert.Equal("1 1 dish 1 -", won.Pick("EventProperties", "level_number episode_level_number goal attempt reason_quit"));
-        Assert.Equal("1 True 1 24", won.Pick("UserProperties", "progress_level authenticated country_tier energy_total"));
+        Assert.Equal($"1 True 1 {energy}", won.Pick("UserProperties", "progress_level authenticated country_tier energy_total"));
         var earned = int.Parse(won.Pick("EventProperties", "earned_money_total"));
         Assert.True(earned > 0 && int.Parse(won.Pick("EventProperties", "soft_added")) >= earned);
         Assert.True(int.Parse(won.Pick("EventProperties", "closeness")) >= 100);
@@ -42,7 +46,7 @@ public class LevelReportTests
     public void Boosters_and_their_tips_are_reported_when_a_level_is_suspended_and_again_when_it_ends()
     {
         using var server = AnalyticsServers.Start();
-        var tips = "";
+        var (tips, price) = ("", 0);
         GameDriver.Run(server.Options, game =>
         {
             game.OpenKitchen("GoodMorning", levelIndex: 0, upgradeLevel: 0, BoosterType.KingsFeast);
@@ -50,6 +54,7 @@ public class LevelReportTests
             EventManager.Fire(new BoosterActivated(BoosterType.KingsFeast, IsPurchasedBooster: false));
             ServeEggsAndJuiceUntil(game, level => level.TotalTips > 0);
             tips = $"{GameState.GetManager<LevelProcessManager>().TotalTips}";
+            price = GameState.Instance.BoostersController.GetSingleBoosterPrice(BoosterType.KingsFeast);
 
             foreach (var isPaused in new[] { true, false, true, false })
                 Loop.SetPaused(isPaused);
@@ -61,7 +66,7 @@ public class LevelReportTests
         var quit = Assert.Single(server.Own("level_quit"));
         Assert.Equal($"0 {tips} {tips}", quit.Pick("EventProperties", "earned_money_on_tips earned_money_on_sarvel_mode_tips added_tips"));
         Assert.Equal(
-            "1 1 1 0 20 10",
+            $"1 1 1 0 {2 * price} {price}",
             quit.Pick(
                 "EventProperties",
                 "boost_kings_feast_used boosts_used boosts_pre_level_used boosts_meta_used boosts_in_hard real_boosts_in_hard"));
@@ -72,12 +77,15 @@ public class LevelReportTests
     [InlineData(LevelFinishReason.Cheat, false)]
     public void The_fifth_win_is_a_milestone_unless_it_was_a_cheat(LevelFinishReason reason, bool isReported) => GameDriver.Run(game =>
     {
-        game.OpenKitchen("GoodMorning", levelIndex: 4);
+        game.OpenKitchen("GoodMorning", levelIndex: 0);
+        var state = GameState.Instance;
+        for (var level = 0; level < 4; level++)
+            state.ProgressController.FinishLevel(state.ProgressController.CurrentLevelId, LevelFinishReason.Cheat);
+        EventManager.Fire(new LevelStarted(state.ProgressController.CurrentLevelId, [], 1, RandomBoosterUsage.No, null));
         var attribution = (LocalAttribution)PlatformServices.Attribution;
-        var wrapper = SceneObject.Create("Attribution").Add(new Vosk.Appsflyer.AppsflyerWrapper());
-        wrapper.InitAppsflyer(default);
+        SceneObject.Create("Attribution").Add(new AppsflyerWrapper()).InitAppsflyer(default);
 
-        GameState.Instance.LevelController.FinishLevel(null, reason);
+        state.ProgressController.FinishLevel(state.ProgressController.CurrentLevelId, reason);
 
         Assert.Equal(isReported, attribution.Calls.Any(call => call.StartsWith("event level_5_won")));
     });

@@ -49,6 +49,7 @@ public class TrackingTests
     public void The_economy_is_reported_once_however_often_the_state_was_reloaded()
     {
         using var server = AnalyticsServers.Start();
+        var (maxEnergy, price) = (0, 0);
         GameDriver.Run(server.Options, game =>
         {
             game.Until<EntryPointStarter>();
@@ -57,6 +58,7 @@ public class TrackingTests
             state.ResetGame(complete: false);
             Assert.NotNull(state.AnalyticsController.InstallDate);
             game.OpenHub();
+            (maxEnergy, price) = (state.EnergyController.MaxEnergy, state.BoostersController.GetSingleBoosterPrice(BoosterType.KingsFeast));
 
             state.CurrencyController.SetCurrency(CurrencyType.Hard, 7);
             state.BoostersController.AddBoosters(BoosterType.KingsFeast, 3, "test");
@@ -81,7 +83,9 @@ public class TrackingTests
 
         var energy = Assert.Single(server.Own("purchase_life"));
         Assert.Equal("5 10 window", energy.Pick("EventProperties", "added_life spent_hard reason"));
-        Assert.Equal("31 7 3 30", energy.Pick("UserProperties", "energy_total hard_currency booster_kings_feast_count boosters_in_hard"));
+        Assert.Equal(
+            $"{maxEnergy + 6} 7 3 {3 * price}",
+            energy.Pick("UserProperties", "energy_total hard_currency booster_kings_feast_count boosters_in_hard"));
         Assert.Equal(
             "shop 50 100 3 2",
             Assert.Single(server.Own("reward_received"))
@@ -102,7 +106,7 @@ public class TrackingTests
             Assert.Equal(
                 ["consent not needed", "start", "event first_interaction", "event start_session"],
                 attribution.Calls.SkipWhile(call => call != "consent not needed").Select(call => call.Split(" {")[0]));
-            Assert.Equal("spring", GameState.Instance.AfCampaignController.AfCampaign);
+            Assert.Contains("""{"campaign":"spring","is_first_launch":"True"}""", GameState.Instance.GetStateString());
 
             KelvoranContext.Instance.LoadingService.GoEntryPoint(force: true);
             game.UntilScene("EntryPoint");
@@ -133,7 +137,8 @@ public class TrackingTests
             var geo = LookUp("""{"country_code":"DE"}""");
             Assert.All(["DE", "US,DE", "tier1", "!US", "!tier2,tier1"], list => Assert.True(geo.IsUserCountryInCurrentLimitations(list)));
             Assert.All(
-                ["US,GB", "US, DE", "de", "tier2", "!tier1", "!DE,tier1"], list => Assert.False(geo.IsUserCountryInCurrentLimitations(list)));
+                ["US,GB", "US, DE", "de", "tier2", "!tier1", "!DE,tier1"],
+                list => Assert.False(geo.IsUserCountryInCurrentLimitations(list)));
 
             Assert.All(["""{"country_code":""}""", "[]", "<html>"], answer => Assert.Equal("DE", LookUp(answer).UserCountryCode));
             Assert.Equal("DE", LookUp("""{"country_code":"FR"}""", 500).UserCountryCode);

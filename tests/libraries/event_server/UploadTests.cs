@@ -38,7 +38,8 @@ public class UploadTests
         Assert.StartsWith($$"""{"AppId":"TRV_QA","ApiKey":"{{EventServerRig.ApiKey}}","Events":[{"Id":""", request.Text);
         var sent = Assert.Single(rig.Received);
         Assert.Equal(
-            "Id EventName Version SessionId UserId IsUserIdDirty UserIdRevision ClientEventTime ClientUploadTime EventProperties UserProperties",
+            "Id EventName Version SessionId UserId IsUserIdDirty UserIdRevision ClientEventTime ClientUploadTime "
+            + "EventProperties UserProperties",
             string.Join(' ', sent.AsObject().Select(member => member.Key)));
         Assert.Equal(("2027-01-15T12:00:00+00:00", $"{client.UserId}"), ($"{sent["ClientEventTime"]}", $"{sent["UserId"]}"));
         Assert.Equal(

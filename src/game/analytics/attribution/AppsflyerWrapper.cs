@@ -46,7 +46,8 @@ public sealed class AppsflyerWrapper : Behaviour, IAttributionListener
     }
 
     /// <param name="revenue">Of one impression, in US dollars.</param>
-    public static void LogAdRevenue(string networkName, double revenue, string adUnit, string adType, string adPlacement, string? userCountry)
+    public static void LogAdRevenue(
+        string networkName, double revenue, string adUnit, string adType, string adPlacement, string? userCountry)
     {
         if (!_instance.IsAlive())
         {
@@ -87,7 +88,8 @@ public sealed class AppsflyerWrapper : Behaviour, IAttributionListener
     {
         Write(LogType.Log, "StartAppsFlyer");
         Write(LogType.Log, "SetConsent");
-        Sdk.SetConsent(startData.IsGdpr ? new GdprConsent(startData.HasConsentForDataUsage, startData.HasConsentForAdPersonalization) : null);
+        Sdk.SetConsent(
+            startData.IsGdpr ? new GdprConsent(startData.HasConsentForDataUsage, startData.HasConsentForAdPersonalization) : null);
         Sdk.Start();
         _isSdkStarted = true;
 

@@ -19,7 +19,8 @@ internal sealed class AndroidAdvertisingIdResolver(AdvertisingIdResolverSettings
         if (answer.Error.Length == 0)
             callback(answer.Id);
         else if (SkipExceptionTexts.Any(answer.Error.Contains))
-            settings.LogFormatCallback(LogType.Warning, "AndroidAdvertisingIdResolver.DetectAdvertisingId: skip exception: {0}", answer.Error);
+            settings.LogFormatCallback(
+                LogType.Warning, "AndroidAdvertisingIdResolver.DetectAdvertisingId: skip exception: {0}", answer.Error);
         else
             settings.LogExceptionCallback(new InvalidOperationException(answer.Error));
     });

@@ -3,9 +3,4 @@ using Vosk.Analytics;
 namespace Brasko.Analytics.Amplitude.Events;
 
 /// <summary>The explanation of the tracking permission was shown, in the variant of that number.</summary>
-public readonly struct AttWindowEvent(int variant) : IAnalyticsEvent
-{
-    public string EventName => "att_window";
-
-    public Dictionary<string, object?> EventProperties => new() { ["variant"] = variant };
-}
+public sealed class AttWindowEvent(int variant) : AnalyticsEvent("att_window", new() { ["variant"] = variant });

@@ -14,7 +14,8 @@ public sealed class GeoInformationController(GameState owner) : BaseStateControl
     private string? _overrideUserCountryCode;
 
     /// <summary>Two letters; none while the country is unknown.</summary>
-    public string? UserCountryCode => string.IsNullOrEmpty(_overrideUserCountryCode) ? LocalState.UserCountryCode : _overrideUserCountryCode;
+    public string? UserCountryCode =>
+        string.IsNullOrEmpty(_overrideUserCountryCode) ? LocalState.UserCountryCode : _overrideUserCountryCode;
 
     /// <summary>The country is unknown, but an answer is on its way.</summary>
     public bool IsAwaitingCountry => IsLookupRunning && string.IsNullOrEmpty(UserCountryCode);

@@ -59,7 +59,8 @@ public sealed class NotificationsController : BaseStateController<BaseState, Not
     public void RedirectToNotificationSettings() => _notificationsController.RedirectToNotificationsSettings();
 
     public void CancelScheduledNotificationByType(NotificationType type, int add = 0) => SafeCallWrapper.Call(
-        () => _notificationsController.CancelScheduledNotification(Notification.GetId(type, add)), nameof(CancelScheduledNotificationByType));
+        () => _notificationsController.CancelScheduledNotification(Notification.GetId(type, add)),
+        nameof(CancelScheduledNotificationByType));
 
     public void Cheat_ScheduleTestNotifications()
     {

@@ -27,7 +27,8 @@ internal sealed class NotificationsTriggerWatcher
             SafeCallWrapper.Call(watcher.PlanTimedNotifications, watcher.GetType().Name);
     }
 
-    public void AddNotification(NotificationType notificationType, TimeSpan timeLeft) => Notifications[notificationType] = Time.Now + timeLeft;
+    public void AddNotification(NotificationType notificationType, TimeSpan timeLeft) =>
+        Notifications[notificationType] = Time.Now + timeLeft;
 
     public void RemoveNotification(NotificationType notificationType)
     {

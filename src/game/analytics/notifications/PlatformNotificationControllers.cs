@@ -47,7 +47,8 @@ internal sealed class AndroidNotificationController : INotificationsController
     public void CancelAllScheduledNotifications() => _center.CancelAllScheduled();
 
     public void ScheduleNotification(DateTime fireDate, Notification notification) => _center.Schedule(
-        new ScheduledNotification(notification.Id, ChannelId, notification.Title, notification.Message, fireDate, "small_icon", "large_icon"));
+        new ScheduledNotification(
+            notification.Id, ChannelId, notification.Title, notification.Message, fireDate, "small_icon", "large_icon"));
 
     public void RedirectToNotificationsSettings()
     {

@@ -69,7 +69,8 @@ public sealed class AnalyticsController : BaseStateController<AnalyticsControlle
         Owner.Save(false);
     }
 
-    private DateTime? GetDate(string key) => long.TryParse(GetStateKey(key), out var ticks) && ticks >= 0 && ticks <= DateTime.MaxValue.Ticks
-        ? new DateTime(ticks, DateTimeKind.Utc)
-        : null;
+    private DateTime? GetDate(string key) =>
+        long.TryParse(GetStateKey(key), out var ticks) && ticks >= 0 && ticks <= DateTime.MaxValue.Ticks
+            ? new DateTime(ticks, DateTimeKind.Utc)
+            : null;
 }

@@ -18,7 +18,8 @@ internal sealed class AdAnalyticsSubController : BaseAnalyticsSubController
         // TODO: Listen<SettingsLanguageChanged>(e => KelvoranContext.Instance.AdSystem.OverrideLanguage(e.Language));
     }
 
-    protected override void UpdateUserProperties() => Facade.SetUserProperty("banner_enabled", Game.AdvertisementController.CanShowAd("banner"));
+    protected override void UpdateUserProperties() =>
+        Facade.SetUserProperty("banner_enabled", Game.AdvertisementController.CanShowAd("banner"));
 }
 
 /// <summary>Follows the backend session, which begins only after the load.</summary>
@@ -37,7 +38,7 @@ internal sealed class SocialAnalyticsSubController : BaseAccountSubController
     public override void PostInit()
     {
         UpdateUserProperties();
-        Facade.SetUserProperty(UserProperties.Language, AnalyticsUtils.DeviceCulture.NativeName);
+        Facade.SetUserProperty(UserProperties.Language, AnalyticsUtils.GetCurrentLocaleName());
     }
 
     protected override void UpdateUserProperties() => Facade.SetUserProperty("authenticated", BrainCloudAuthService.ProfileId is not null);
@@ -68,7 +69,8 @@ internal sealed class SystemAnalyticsSubController : BaseAnalyticsSubController
         UpdateUserProperties();
     }
 
-    protected override void UpdateUserProperties() => Facade.SetUserProperty("internet_connection", NetworkReachabilityDetector.IsReachable);
+    protected override void UpdateUserProperties() =>
+        Facade.SetUserProperty("internet_connection", NetworkReachabilityDetector.IsReachable);
 }
 
 internal sealed class GeoInformationAnalyticsSubController : BaseAnalyticsSubController

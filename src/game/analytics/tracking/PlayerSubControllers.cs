@@ -5,7 +5,8 @@ namespace Brasko.Core.Controller.Analytics;
 
 internal sealed class EpisodeProgressAnalyticsSubController : BaseAnalyticsSubController
 {
-    public override void Init() => Listen<EpisodeChanged>(e => Facade.LogEvent(new Records.EpisodeChanged(e.PreviousEpisode, e.NewEpisode)));
+    public override void Init() =>
+        Listen<EpisodeChanged>(e => Facade.LogEvent(new Records.EpisodeChanged(e.PreviousEpisode, e.NewEpisode)));
 }
 
 internal sealed class PlayerLevelAnalyticsSubController : BaseAnalyticsSubController

@@ -105,10 +105,9 @@ public sealed class SettingsWindow : BaseWindow
     {
         var privacyPolicy = Configs.Current.PrivacyPolicyUrl;
         var needsConsent = (Configs.IsAndroid || Configs.IsIos) && MaxSdkHelper.ConsentFlowUserGeography == ConsentFlowUserGeography.Gdpr;
-        var hasSupport = state.HelpshiftController.IsActive && (Device.IsMobile || Configs.Current.HelpshiftDesktopUrl != "");
         Offer(PrivacyPolicyButton, privacyPolicy != "", () => UrlOpener.Open(privacyPolicy));
         Offer(PrivacyOptionsButton, needsConsent, ShowConsentOptions);
-        Offer(HelpButton, hasSupport, ShowHelp);
+        Offer(HelpButton, state.HelpshiftController.IsActive, ShowHelp);
         Offer(RateGameButton, state.RateDialogController.CanRateFromSettings, Rate);
     }
 

@@ -16,7 +16,8 @@ internal sealed class UserIdTracker(CustomAnalyticsSettings settings, AnalyticsS
     {
         var state = stateManager.PersistentState;
         var known = state.PermanentUserProperties;
-        if (!ExternalIds.Contains(changedPropertyName) || (known.TryGetValue(changedPropertyName, out var old) && old == changedPropertyValue))
+        if (!ExternalIds.Contains(changedPropertyName)
+            || (known.TryGetValue(changedPropertyName, out var old) && old == changedPropertyValue))
             return;
 
         known[changedPropertyName] = changedPropertyValue;

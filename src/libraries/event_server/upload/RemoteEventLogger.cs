@@ -69,7 +69,8 @@ internal sealed class RemoteEventLogger(CustomAnalyticsSettings settings, UserId
                 var reachability = settings.InternetReachabilityCallback();
                 settings.Error(
                     Outcome + ", error = {2}, text = {3}, isConnectedRightNow = {4}, internetReachability = {5}",
-                    request.Result, request.StatusCode, request.Error, text, reachability != NetworkReachability.NotReachable, reachability);
+                    request.Result, request.StatusCode, request.Error, text,
+                    reachability != NetworkReachability.NotReachable, reachability);
                 return All(EventStatusState.ConnectionFailed);
         }
 
