@@ -52,21 +52,15 @@ internal static class AdWindowLayout
 
     private static SkeletonData HoppingDots()
     {
-        Color[] colors = [Palette.Red, Palette.Gold, Palette.Green];
+        List<SkeletonLayer> dots = [];
         var hop = new Clip("hop", 1);
-        for (var i = 0; i < colors.Length; i++)
-            hop.MoveY($"dot{i}", (0.15f * i, 0), (0.15f * i + 0.2f, 50), (0.15f * i + 0.4f, 0));
-
-        return new SkeletonData
+        foreach (var (i, color) in new[] { Palette.Red, Palette.Gold, Palette.Green }.Index())
         {
-            Name = nameof(HoppingDots),
-            Layers =
-            [
-                .. colors.Select((color, i) =>
-                    new SkeletonLayer($"dot{i}", Kit.Sprite("circle")) { Position = (84 * (i - 1), 0), Scale = Vec2.One / 5, Color = color }),
-            ],
-            Animations = [hop],
-        };
+            dots.Add(new($"dot{i}", Kit.Sprite("circle")) { Position = (84 * (i - 1), 0), Scale = Vec2.One / 5, Color = color });
+            hop.MoveY($"dot{i}", (0.15f * i, 0), (0.15f * i + 0.2f, 50), (0.15f * i + 0.4f, 0));
+        }
+
+        return new SkeletonData { Name = nameof(HoppingDots), Layers = dots, Animations = [hop] };
     }
 
     private static SceneObject Controls(AdVideoPlayer videoPlayer, out AdWindowControls controls) =>

@@ -19,7 +19,8 @@ public sealed class AdWindowLayoutTests
             var (common, settings) = (new AdCommonSettings(), new AdWindowSettings());
             var handler = new Handler(AdWindowManagerFactory.Create(common, settings));
             var unit = new AdUnit(new StaticAdUnit(Art.Sprite("kit/logo")), null, null, new AppMetadata("<b>Farm", "Grow things", null));
-            handler.Windows.LoadAdWindow()?.Init(common, settings, new ResolutionProvider(), unit, handler, new LocalizationManager(common));
+            var texts = new LocalizationManager(common);
+            handler.Windows.LoadAdWindow()?.Init(common, settings, new ResolutionProvider(), unit, handler, texts);
 
             game.Press(Key.Escape);
             game.Tap(settingsButton.X, settingsButton.Y);

@@ -11,7 +11,10 @@ public sealed class AdExchangeTests
     private const string MetadataPath = "/pelkora-ads-qa/appMetadata.json";
     private const string Tracking = "renderUrl: '{server}/seen', clickUrl: '{server}/click'";
     private const string Ids = "cid: 'acme', adid: 'c1'";
-    private const string Banner = $"{{ impid: 'banner', {Ids}, ext: {{ {Tracking}, creativeFormat: 2, imageUrl: '{{server}}/picture.png' }} }}";
+    private const string Banner =
+        $"{{ impid: 'banner', {Ids}, ext: {{ {Tracking}, creativeFormat: 2, imageUrl: '{{server}}/picture.png' }} }}";
+    private const string Dtd = "<!DOCTYPE VAST [<!ENTITY u \"{server}/clip.gif\">]>";
+    private const string NewCreative = "Creatives: [{ CompanyId: 'acme', CreativeId: 'c2', AppId: 'a' }]";
     private const string MediaStart = "<VAST><Ad><InLine><Creatives><Creative><Linear><MediaFiles><MediaFile>";
     private const string MediaEnd = "</MediaFile></MediaFiles></Linear></Creative></Creatives></InLine></Ad></VAST>";
 
@@ -36,7 +39,8 @@ public sealed class AdExchangeTests
         var (reason, data) = Assert.Single(rig.Results);
         Assert.Equal((CloseReason.Completed, "Video", "acme", "c1"), (reason, data.CreativeType, data.CompanyId, data.AdSetId));
         Assert.Equal("ours True", Read(Assert.Single(rig.Events("ad_watched")), "custom_creative_id", "from_cache"));
-        Assert.Equal((1, 1, "https://example.com/farm"), (rig.RequestsTo("/seen").Count, rig.RequestsTo("/click").Count, rig.OpenedUrls[0]));
+        Assert.Equal((1, 1), (rig.RequestsTo("/seen").Count, rig.RequestsTo("/click").Count));
+        Assert.Equal(["https://example.com/farm"], rig.OpenedUrls);
         Assert.Equal(("aroscop", true), (rig.Network.ServiceKey, rig.Network.IsServiceAvailable(force: false)));
         Assert.Empty(rig.Loop.Errors);
     }
@@ -90,7 +94,7 @@ public sealed class AdExchangeTests
         { Seat(VideoBid($"{MediaStart}file:///etc/passwd{MediaEnd}")), CloseReason.Error_InvalidResponse },
         { Seat(VideoBid($"{MediaStart} {{server}}/clip.gif {MediaEnd}")), CloseReason.Error_InvalidResponse },
         { Seat(VideoBid("<VAST><Ad><Wrapper/></Ad></VAST>")), CloseReason.Error_InvalidResponse },
-        { Seat(VideoBid($"<!DOCTYPE VAST [<!ENTITY u \"{{server}}/clip.gif\">]>{MediaStart}&u;{MediaEnd}")), CloseReason.Error_InvalidResponse },
+        { Seat(VideoBid($"{Dtd}{MediaStart}&u;{MediaEnd}")), CloseReason.Error_InvalidResponse },
     };
 
     [Theory]
@@ -113,8 +117,8 @@ public sealed class AdExchangeTests
     [InlineData("{ Apps: {} }", 200, CloseReason.Error_InvalidMetadata)]
     [InlineData("<html>", 200, CloseReason.Error_InvalidMetadata)]
     [InlineData("{ Apps: {}, Creatives: [] }", 200, CloseReason.Error_NoMetadataCreativeFound)]
-    [InlineData("{ Apps: { a: null }, Creatives: [{ CompanyId: 'acme', CreativeId: 'c2', AppId: 'a' }] }", 200, CloseReason.Error_NoMetadataAppFound)]
-    [InlineData("{ Apps: { a: {} }, Creatives: [{ CompanyId: 'acme', CreativeId: 'c2', AppId: 'a' }] }", 200, CloseReason.Error_AppIconRequestError)]
+    [InlineData("{ Apps: { a: null }, " + NewCreative + " }", 200, CloseReason.Error_NoMetadataAppFound)]
+    [InlineData("{ Apps: { a: {} }, " + NewCreative + " }", 200, CloseReason.Error_AppIconRequestError)]
     public void The_metadata_is_kept_and_fetched_again_once_for_an_unknown_creative(string newer, int status, CloseReason reason)
     {
         using var rig = Rig(Seat(Banner));
@@ -154,7 +158,8 @@ public sealed class AdExchangeTests
     public void In_debug_mode_the_answer_is_logged_and_not_shown()
     {
         using var rig = Rig(Seat(Banner));
-        rig.Start(settings: services => new AdNetworkSettings("QA", () => true, () => true) { Services = services, UseEpomService = false });
+        rig.Start(settings: services =>
+            new AdNetworkSettings("QA", () => true, () => true) { Services = services, UseEpomService = false });
 
         rig.Show();
 
@@ -166,7 +171,8 @@ public sealed class AdExchangeTests
 
     private static string Seat(params string[] bids) => $"{{ seatbid: [{{ bid: [{string.Join(", ", bids)}] }}] }}";
 
-    private static string VideoBid(string markup) => $"{{ impid: 'video', {Ids}, adm: '{markup}', ext: {{ {Tracking}, creativeFormat: 4 }} }}";
+    private static string VideoBid(string markup) =>
+        $"{{ impid: 'video', {Ids}, adm: '{markup}', ext: {{ {Tracking}, creativeFormat: 4 }} }}";
 
     private static AdNetworkRig Rig(string answer)
     {

@@ -111,13 +111,14 @@ public sealed class AdNetworkAnalyticsTests
     [InlineData(RuntimePlatform.IOS, "", true, "", "ad-id")]
     [InlineData(RuntimePlatform.IOS, "", false, "", "device")]
     [InlineData(RuntimePlatform.IOS, "", null, "", "")]
-    public void Every_platform_answers_with_its_own_kind_of_user_id(RuntimePlatform platform, string store, bool? tracks, string error, string id)
+    public void Every_platform_answers_with_its_own_kind_of_user_id(
+        RuntimePlatform platform, string store, bool? tracks, string error, string id)
     {
         using var rig = new AdNetworkRig();
         (Device.Platform, Device.UniqueId) = (platform, "device");
         PlatformServices.AdvertisingId = new LocalAdvertisingId { Answer = new("ad-id", tracks == true, error) };
         rig.Start(settings: services =>
-            new AdNetworkSettings("QA", isAdvertisingTrackingEnabledCallback: () => tracks, overrideAppStore: store) { Services = services });
+            new("QA", isAdvertisingTrackingEnabledCallback: () => tracks, overrideAppStore: store) { Services = services });
 
         rig.Show();
         rig.Close();
@@ -157,8 +158,9 @@ public sealed class AdNetworkAnalyticsTests
     {
         List<string> pieces = [];
         var common = new AdCommonSettings(logFormatCallback: (_, _, arguments) => pieces.Add($"{arguments[^1]}"));
+        var text = string.Join('\n', Enumerable.Repeat(new string('x', lineLength), lines));
 
-        new LogUtility(common).LogWithoutTruncation(LogType.Log, "", string.Join('\n', Enumerable.Repeat(new string('x', lineLength), lines)));
+        new LogUtility(common).LogWithoutTruncation(LogType.Log, "", text);
 
         Assert.Equal(linesPerPiece, string.Join(' ', pieces.Select(piece => piece.Split('\n').Length)));
         Assert.Equal(lines * lineLength, pieces.Sum(piece => piece.Count('x')));

@@ -90,7 +90,8 @@ internal sealed class AdNetworkRig : IDisposable
     public static string VideoAnswer(string url = "{server}/clip.gif") => StaticAnswer($"Videos: [{{ Url: '{url}' }}]");
 
     /// <summary>The values of some of an analytics event's properties, joined by spaces.</summary>
-    public static string Read(JToken sent, params string[] names) => string.Join(' ', names.Select(name => sent["event_properties"]?[name]));
+    public static string Read(JToken sent, params string[] names) =>
+        string.Join(' ', names.Select(name => sent["event_properties"]?[name]));
 
     public void Serve(string path, string text, int status = 200) =>
         Server.Serve(path, ServerReply.Text(text.Replace("{server}", Server.Url), status));

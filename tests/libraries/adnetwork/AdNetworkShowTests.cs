@@ -15,10 +15,12 @@ public sealed class AdNetworkShowTests
         using var rig = new AdNetworkRig();
         rig.Start(preloads: true, services => new AdNetworkSettings("QA", userIdCallback: () => "user") { Services = services });
 
-        Assert.True(rig.Network.IsInterstitialAdAvailable() && rig.Network.IsRewardedAdAvailable() && rig.Network.IsServiceAvailable(false));
+        Assert.True(rig.Network.IsInterstitialAdAvailable() && rig.Network.IsRewardedAdAvailable());
+        Assert.True(rig.Network.IsServiceAvailable(force: false));
         var request = Assert.Single(rig.RequestsTo(AdPath), sent => sent.Query["key"] == "inter");
         Assert.Equal(
-            "key clientIp clientUa tz didsha1 didmd5 dpidsha1 dpidmd5 model devicetype clientOs apn", string.Join(' ', request.Query.AllKeys));
+            "key clientIp clientUa tz didsha1 didmd5 dpidsha1 dpidmd5 model devicetype clientOs apn",
+            string.Join(' ', request.Query.AllKeys));
         Assert.Equal(("203.0.113.7", "2"), (request.Query["clientIp"], request.Query["devicetype"]));
         Assert.Equal(Convert.ToHexString(SHA1.HashData("user"u8)), request.Query["dpidsha1"]);
         Assert.Equal(Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(Device.UniqueId))), request.Query["didmd5"]);

@@ -25,10 +25,13 @@ internal static class AdWindowGallery
         if (isLandscape)
             game.Resize(Screen.Height, Screen.Width);
 
-        // The game advertises itself. The video beside the picture is never played, but brings the sound button out.
+        // The creative is the hub without its buttons. The video beside it is never played, but brings the sound button out.
         game.OpenHub();
+        foreach (var canvas in Scenes.FindAll<Canvas>())
+            canvas.Enabled = false;
+
         var street = Camera.Main?.Render(Screen.Width, Screen.Height) ?? throw new PlaytestException("the hub has no camera");
-        var app = new AppMetadata("Good Morning", "Flip eggs, pour juice and keep the breakfast queue smiling.", Art.Sprite("kit/app_icon"));
+        var app = new AppMetadata("Good Morning", "Flip eggs, pour juice and keep the queue smiling.", Art.Sprite("kit/app_icon"));
         var unit = new AdUnit(new StaticAdUnit(new Sprite(street)), new VideoAdUnit("", null), null, app);
         var common = new AdCommonSettings();
         var texts = new LocalizationManager(common);
@@ -53,7 +56,8 @@ internal static class AdWindowGallery
     }
 
     private static IAdWindow LoadWindow(AdCommonSettings common) =>
-        AdWindowManagerFactory.Create(common, new AdWindowSettings()).LoadAdWindow() ?? throw new PlaytestException("there is no ad window");
+        AdWindowManagerFactory.Create(common, new AdWindowSettings()).LoadAdWindow()
+        ?? throw new PlaytestException("there is no ad window");
 
     /// <summary>Lets the show run and answers nothing that happens in it.</summary>
     private sealed class Onlooker : IAdUnitHandler

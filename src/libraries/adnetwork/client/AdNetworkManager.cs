@@ -8,7 +8,7 @@ using Pelkora.OrvaneAdNetwork.Internal.User;
 
 namespace Pelkora.OrvaneAdNetwork.Internal;
 
-/// <summary>The network's client. It holds the status that the remote switch gives, and starts an <see cref="AdShow"/> for each ad.</summary>
+/// <summary>The network's client: holds the remote switch's verdict, and starts an <see cref="AdShow"/> for each ad.</summary>
 internal sealed class AdNetworkManager(
     ShowServices services, AppConfigProvider configProvider, IServiceMonitor serviceMonitor, RuntimeState state, UserDetector userDetector)
     : IAdNetwork

@@ -1,4 +1,3 @@
-using Pelkora.AdCommon.UI.Init;
 using Pelkora.OrvaneAdNetwork.Config;
 using Pelkora.OrvaneAdNetwork.Internal.Config;
 
@@ -75,12 +74,14 @@ public sealed class AdNetworkExampleSceneHandler : Behaviour
 
     private void Init(string platform)
     {
-        var common = new AdCommonSettings(
+        _adNetwork = AdNetworkFactory.Create(
             isMuted => AudioMixer.Mixer.SetFloat("Volume", isMuted ? AudioMixerGroup.MuteDecibels : 0),
-            (type, message) => Write(type, "{0}", message),
-            Write);
-        var settings = new AdNetworkSettings(platform, () => _isTestMode, () => _isDebugMode) { Services = Services };
-        _adNetwork = AdNetworkFactory.Create(common, settings, new AdWindowSettings());
+            platform,
+            logCallback: (type, message) => Write(type, "{0}", message),
+            logFormatCallback: Write,
+            isTestModeCallback: () => _isTestMode,
+            isDebugModeCallback: () => _isDebugMode,
+            services: Services);
         IsReadyToUseText.Value = $"IsReadyToUse = {_adNetwork.IsReadyToUse}";
         SetModes(_isTestMode, _isDebugMode);
         UninitializedPanels.ForEach(panel => panel.SetActive(false));

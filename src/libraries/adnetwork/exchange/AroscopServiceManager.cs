@@ -137,8 +137,8 @@ internal sealed class AroscopServiceManager(
             return;
         }
 
-        common.Log(
-            Origin + "OnBannerAdRequestDone: renderUrl = '{0}', clickUrl = '{1}', imageUrl = '{2}'", offer.RenderUrl, offer.ClickUrl, imageUrl);
+        common.Log(Origin + "OnBannerAdRequestDone: renderUrl = '{0}', clickUrl = '{1}', imageUrl = '{2}'",
+            offer.RenderUrl, offer.ClickUrl, imageUrl);
         files.LoadStaticAdWithCache(ad.File(imageUrl), ad.WithPicture(picture =>
         {
             if (picture is null)
@@ -156,8 +156,8 @@ internal sealed class AroscopServiceManager(
             return;
         }
 
-        common.Log(
-            Origin + "OnVideoAdRequestDone: renderUrl = '{0}', clickUrl = '{1}', videoUrl = '{2}'", offer.RenderUrl, offer.ClickUrl, videoUrl);
+        common.Log(Origin + "OnVideoAdRequestDone: renderUrl = '{0}', clickUrl = '{1}', videoUrl = '{2}'",
+            offer.RenderUrl, offer.ClickUrl, videoUrl);
         CompleteWithMetadata(ad, offer, null, new VideoAdUnit(videoUrl, null), "");
     }
 

@@ -16,7 +16,7 @@ internal sealed class EndpointManager(
         return "";
     }
 
-    private string SelectDomain() => regionDetector.UserRegion switch
+    private string SelectDomain() => regionDetector.TryDetectRegionFromCountryCode() switch
     {
         EndpointRegion.America => services.ExchangeAmericaUrl,
         EndpointRegion.Asia => services.ExchangeAsiaUrl,

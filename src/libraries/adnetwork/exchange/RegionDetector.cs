@@ -3,8 +3,15 @@ namespace Pelkora.OrvaneAdNetwork.Internal.Remote.Aroscop;
 /// <summary>Finds the player's region. The first one found holds for the rest of the run.</summary>
 internal sealed class RegionDetector(AdCommonSettings common, IGeoResolver geoResolver)
 {
-    public EndpointRegion UserRegion =>
-        field == EndpointRegion.Unknown && geoResolver.CountryCode is { Length: > 0 } code ? field = DetectRegionFromCountryCode(code) : field;
+    private EndpointRegion _detectedRegion;
+
+    public EndpointRegion TryDetectRegionFromCountryCode()
+    {
+        if (_detectedRegion == EndpointRegion.Unknown && geoResolver.CountryCode is { Length: > 0 } code)
+            _detectedRegion = DetectRegionFromCountryCode(code);
+
+        return _detectedRegion;
+    }
 
     private EndpointRegion DetectRegionFromCountryCode(string countryCode)
     {

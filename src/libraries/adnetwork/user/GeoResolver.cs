@@ -43,14 +43,15 @@ internal sealed class GeoResolver : IGeoResolver
         _state = State.Idle;
         if (LookUpLog.Succeeded(_common, origin, request))
         {
+            const string answered = origin + "success, responseCode = {0}, text = '{1}'";
             if (request.Text.Split(';') is [_, _, not "" and var code, ..])
             {
-                _common.Log(origin + "success, responseCode = {0}, text = '{1}', countryCode = '{2}'", request.StatusCode, request.Text, code);
+                _common.Log(answered + ", countryCode = '{2}'", request.StatusCode, request.Text, code);
                 OnCountryCodeChanged(code);
             }
             else
             {
-                _common.LogWarning(origin + "success, responseCode = {0}, text = '{1}' is invalid response", request.StatusCode, request.Text);
+                _common.LogWarning(answered + " is invalid response", request.StatusCode, request.Text);
             }
         }
 
