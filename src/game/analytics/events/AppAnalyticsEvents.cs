@@ -41,3 +41,6 @@ public sealed class SupportButtonPushed() : AnalyticsEvent("support_button");
 /// <summary>The attribution service told for the first time where the player came from.</summary>
 public sealed class UaDetectedEvent(IReadOnlyDictionary<string, string> properties)
     : AnalyticsEvent("ua_detected", properties.ToDictionary(pair => pair.Key, object? (pair) => pair.Value));
+
+/// <summary>The explanation of the tracking permission was shown, in the variant of that number.</summary>
+public sealed class AttWindowEvent(int variant) : AnalyticsEvent("att_window", new() { ["variant"] = variant });

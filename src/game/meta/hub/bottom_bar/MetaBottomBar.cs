@@ -19,25 +19,20 @@ public sealed class MetaBottomBar : BaseMetaComponent
     [ExpectNotNull] public required MetaBottomBarTooltip Tooltip;
     public required List<MetaBottomBarButton> Buttons;
 
-    private MetaPanelManager? _manager;
     private Sequence? _selectorSequence;
 
     public override void Init(StartStarter starter)
     {
-        var manager = _manager = GameState.GetManager<MetaPanelManager>();
+        var manager = GameState.GetManager<MetaPanelManager>();
         foreach (var button in Buttons)
             button.Init(manager.IsPanelLocked(button.ButtonType), type => OnButtonTapped(manager, type));
 
-        manager.OnPanelSelected.Subscribe(this, UpdateView);
+        this.Listen(manager.OnPanelSelected, UpdateView);
         RectTransform.AnchoredPosition = Configs.IsIos && SafeRectangle.SafeScreen.Y != 0 ? ReducedIosCutoutPosition : DefaultPosition;
         UpdateView(manager.CurrentPanel);
     }
 
-    protected override void OnDestroy()
-    {
-        _selectorSequence?.Kill();
-        _manager?.OnPanelSelected.Unsubscribe(UpdateView);
-    }
+    protected override void OnDestroy() => _selectorSequence?.Kill();
 
     private MetaBottomBarButton? Find(MetaPanelType type) => Buttons.Find(button => button.ButtonType == type);
 

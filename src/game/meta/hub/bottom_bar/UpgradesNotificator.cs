@@ -8,22 +8,12 @@ public sealed class UpgradesNotificator : BaseMetaComponent
 {
     public override void Init(StartStarter starter)
     {
-        EventManager.Subscribe<UpgradePurchased>(this, OnChanged);
-        EventManager.Subscribe<UpgradeDeliveryComplete>(this, OnChanged);
-        EventManager.Subscribe<CurrencyChanged>(this, OnChanged);
-        EventManager.Subscribe<UpdateProgress>(this, OnChanged);
+        this.Listen<UpgradePurchased>(_ => UpdateView());
+        this.Listen<UpgradeDeliveryComplete>(_ => UpdateView());
+        this.Listen<CurrencyChanged>(_ => UpdateView());
+        this.Listen<UpdateProgress>(_ => UpdateView());
         UpdateView();
     }
-
-    protected override void OnDestroy()
-    {
-        EventManager.Unsubscribe<UpgradePurchased>(OnChanged);
-        EventManager.Unsubscribe<UpgradeDeliveryComplete>(OnChanged);
-        EventManager.Unsubscribe<CurrencyChanged>(OnChanged);
-        EventManager.Unsubscribe<UpdateProgress>(OnChanged);
-    }
-
-    private void OnChanged<TEvent>(TEvent e) => UpdateView();
 
     private void UpdateView()
     {

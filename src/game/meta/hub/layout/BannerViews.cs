@@ -29,11 +29,9 @@ public abstract class BannerFollower : Behaviour
 
     protected override void OnStart()
     {
-        EventManager.Subscribe<BannerStateChanged>(this, OnBannerStateChanged);
+        this.Listen<BannerStateChanged>(OnBannerStateChanged);
         ApplyOnceLaidOut().Forget();
     }
-
-    protected override void OnDestroy() => EventManager.Unsubscribe<BannerStateChanged>(OnBannerStateChanged);
 
     protected abstract void Apply();
 

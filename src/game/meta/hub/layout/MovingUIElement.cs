@@ -20,16 +20,11 @@ public sealed class MovingUIElement : Behaviour
     protected override void OnStart()
     {
         _startLocalPosition = Transform.LocalPosition;
-        EventManager.Subscribe<WindowAppear>(this, OnWindowAppear);
-        EventManager.Subscribe<WindowHide>(this, OnWindowHide);
+        this.Listen<WindowAppear>(OnWindowAppear);
+        this.Listen<WindowHide>(OnWindowHide);
     }
 
-    protected override void OnDestroy()
-    {
-        _seq?.Kill();
-        EventManager.Unsubscribe<WindowAppear>(OnWindowAppear);
-        EventManager.Unsubscribe<WindowHide>(OnWindowHide);
-    }
+    protected override void OnDestroy() => _seq?.Kill();
 
     private void OnWindowAppear(WindowAppear e) =>
         Move(shown: e.WindowController.Get<BaseWindow>() is { } window && UseWithWindows.Contains(window.WindowType));

@@ -9,6 +9,7 @@ public sealed class DoublePurchaseBadge : GameComponent
     protected override void OnEnable()
     {
         SetActive(GameState.Instance.PurchasesController.IsDoubleFirstPurchaseActive);
+        Unsubscribe();
         EventManager.Subscribe<DoublePurchaseStarted>(this, OnStarted);
         EventManager.Subscribe<DoublePurchaseEnded>(this, OnEnded);
     }
@@ -23,11 +24,7 @@ public sealed class DoublePurchaseBadge : GameComponent
         EventManager.Unsubscribe<DoublePurchaseEnded>(OnEnded);
     }
 
-    private void OnStarted(DoublePurchaseStarted e)
-    {
-        Unsubscribe();
-        Show();
-    }
+    private void OnStarted(DoublePurchaseStarted e) => Show();
 
     private void OnEnded(DoublePurchaseEnded e) => Hide();
 }

@@ -13,12 +13,9 @@ public sealed class MetaNoAdsIcon : BaseMetaComponent
     public override void Init(StartStarter starter)
     {
         Button.RemoveAllAndAddListener(() => GameState.TryGetManager<WindowHelperHolder>()?.CommonHelper?.TryShowNoAdsOfferWindow(null));
-        EventManager.Unsubscribe<NoAdsTimeAdded>(OnNoAdsTimeAdded);
-        EventManager.Subscribe<NoAdsTimeAdded>(this, OnNoAdsTimeAdded);
+        this.Listen<NoAdsTimeAdded>(OnNoAdsTimeAdded);
         UpdateVisibility();
     }
-
-    protected override void OnDestroy() => EventManager.Unsubscribe<NoAdsTimeAdded>(OnNoAdsTimeAdded);
 
     private void OnNoAdsTimeAdded(NoAdsTimeAdded e)
     {

@@ -16,14 +16,8 @@ public sealed class SaleIconGroup : BaseMetaComponent
         foreach (var saleName in Purchases.VisibleRegularSales)
             AddIcon(saleName);
 
-        EventManager.Subscribe<SaleShown>(this, OnSaleShown);
-        EventManager.Subscribe<SaleEnded>(this, OnSaleEnded);
-    }
-
-    protected override void OnDestroy()
-    {
-        EventManager.Unsubscribe<SaleShown>(OnSaleShown);
-        EventManager.Unsubscribe<SaleEnded>(OnSaleEnded);
+        this.Listen<SaleShown>(OnSaleShown);
+        this.Listen<SaleEnded>(OnSaleEnded);
     }
 
     private static int SlotOf(SaleIcon icon) => icon.SaleName is { } name && Purchases.GetSaleInfo(name) is { } sale ? sale.Slot : int.MaxValue;

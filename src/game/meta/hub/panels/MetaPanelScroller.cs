@@ -31,8 +31,8 @@ public sealed class MetaPanelScroller : BaseMetaComponent
         foreach (var panel in Panels)
             panel.SetActive(!_manager.IsPanelLocked(panel.PanelType));
 
-        _manager.OnPanelSelected.Subscribe(this, OnPanelSelected);
-        _manager.OnPanelDeselected.Subscribe(this, OnPanelDeselected);
+        this.Listen(_manager.OnPanelSelected, OnPanelSelected);
+        this.Listen(_manager.OnPanelDeselected, OnPanelDeselected);
         FitPanels();
     }
 
@@ -53,12 +53,7 @@ public sealed class MetaPanelScroller : BaseMetaComponent
         PlaceStripAt(_target);
     }
 
-    protected override void OnDestroy()
-    {
-        _manager?.OnPanelSelected.Unsubscribe(OnPanelSelected);
-        _manager?.OnPanelDeselected.Unsubscribe(OnPanelDeselected);
-        _slide?.Kill();
-    }
+    protected override void OnDestroy() => _slide?.Kill();
 
     private static float StripPositionOf(BaseMetaPanel panel) => -panel.RectTransform.AnchoredPosition.X;
 

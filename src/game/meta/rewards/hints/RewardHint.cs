@@ -38,12 +38,10 @@ public sealed class RewardHint : RewardItemViewsHolder
             _rows.Add(RawTemplate.CreateInstance(RawsParent));
 
         var (perRow, longerRows) = Math.DivRem(count, rowCount);
-        DefaultItems.Clear();
         foreach (var (index, row) in _rows.Take(rowCount).Index())
-        {
             row.Init(index < longerRows ? perRow + 1 : perRow, ItemView);
-        }
 
+        DefaultItems.Clear();
         DefaultItems.AddRange(_rows.SelectMany(row => row.RewardItems));
     }
 }

@@ -1,0 +1,126 @@
+using Brasko.Common.UI;
+using Brasko.Manager.Room;
+using Brasko.Room.UI;
+using Tarvik.Layouts;
+
+namespace Brasko.Tests.Meta;
+
+public class HubTests
+{
+    private static GameState State => GameState.Instance;
+
+    [Fact]
+    public void Tabs_slide_the_panels_and_only_the_one_that_comes_to_rest_is_announced() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        game.Wait(1);
+        List<MetaPanelType> shown = [];
+        EventManager.Subscribe<MetaPanelShown>(game, e => shown.Add(e.MetaPanel.PanelType));
+
+        game.Tap("UpgradesTab");
+        game.Wait(0.1);
+        game.Tap("HomeTab");
+        game.Wait(1);
+        game.Tap("HomeTab");
+        Assert.Equal([MetaPanelType.Home], shown);
+        AssertFillsTheScreen<HomePanel>();
+
+        game.Tap("UpgradesTab");
+        game.Wait(1);
+        Assert.Equal([MetaPanelType.Home, MetaPanelType.Upgrades], shown);
+        AssertFillsTheScreen<UpgradeWindowViewPanel>();
+        var bar = game.Until<MetaBottomBar>();
+        Assert.Equal(game.Until("UpgradesTab").Transform.Position.X, bar.SelectorRectTransform.Position.X, tolerance: 1);
+        Assert.InRange(bar.RectTransform.Size.X - bar.Buttons.Sum(button => button.RectTransform.Size.X), 0, 3);
+
+        game.Tap("HomeTab");
+        game.Resize(1920, 1080);
+        game.Wait(1);
+        AssertFillsTheScreen<HomePanel>();
+
+        void AssertFillsTheScreen<T>() where T : BaseMetaPanel
+        {
+            var viewport = game.Until<MetaPanelScroller>().RootRectTransform;
+            var panel = game.Until<T>().RectTransform;
+            Assert.Equal(viewport.Position.X, panel.WorldPointAt((0.5f, 0.5f)).X, tolerance: 2);
+            Assert.Equal(viewport.Size.X, panel.Size.X, tolerance: 2);
+        }
+    });
+
+    [Fact]
+    public void The_locked_tab_shows_its_note_for_a_while_and_changes_nothing() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        var note = game.Until<MetaBottomBarTooltip>().CanvasGroup;
+
+        game.Tap("CollectionsTab");
+        game.Wait(3);
+        Assert.Equal(1, note.Alpha);
+        Assert.Equal(MetaPanelType.Home, GameState.GetManager<MetaPanelManager>().CurrentPanel);
+
+        game.Wait(1);
+        Assert.Equal(0, note.Alpha);
+    });
+
+    [Fact]
+    public void Counters_follow_currencies_energy_and_level() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        var (energy, level) = (game.Until<EnergyBar>(), game.Until<PlayerLevelUI>());
+        var (max, gems) = (State.EnergyController.MaxEnergy, game.TextOf("HardCounter/Value"));
+        Assert.False(energy.EnergyTimerText.ActiveInHierarchy);
+
+        State.CurrencyController.SetCurrency(CurrencyType.Soft, 1240);
+        State.EnergyController.TrySpendEnergy(3, "test");
+        Assert.Equal($"{max - 3}/{max}", energy.EnergyText.Text.Value);
+        Assert.EndsWith("05:00", energy.EnergyTimerText.Text.Value);
+        game.Wait(1.2);
+        Assert.Equal(("1.24K", gems), (game.TextOf("SoftCounter/Value"), game.TextOf("HardCounter/Value")));
+
+        State.EnergyController.AddEndlessEnergy(TimeSpan.FromMinutes(90) + TimeSpan.FromSeconds(0.5));
+        Assert.Equal(("∞", "1:30:00"), (energy.EnergyText.Text.Value, energy.EnergyTimerText.Text.Value));
+
+        State.PlayerLevelController.AddExperience(State.PlayerLevelController.GetNextLevelExperience() + 5);
+        Assert.Equal("2", level.LevelText.Text.Value);
+        Assert.EndsWith($">5/{State.PlayerLevelController.GetNextLevelExperience()}", level.ExperienceText.Text.Value);
+    });
+
+    [Fact]
+    public void The_lives_counter_holds_a_reward_back_until_it_arrives() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        Counters.Lives(out var lives).Spawn(UICanvas.Instance?.UIElementsParent);
+        lives.ManualInit();
+        var max = State.EnergyController.MaxEnergy;
+        State.EnergyController.TrySpendEnergy(3, "test");
+
+        State.EnergyController.AddEnergyAmount(5, isPurchase: false, checkMaxValue: false, 0, "test");
+        lives.SetupCounterAnimation(5);
+        Assert.Equal(($"{max - 3}", true, false), Shown());
+
+        lives.StartAnimation();
+        Assert.Equal(($"{max}", false, true), Shown());
+        Assert.Equal("2", lives.OverLimitLivesText.Text.Value);
+
+        (string, bool, bool) Shown() => (lives.EnergyText.Text.Value, lives.EnergyTimer.ActiveInHierarchy, lives.OverLimitLivesRoot.ActiveSelf);
+    });
+
+    [Fact]
+    public void The_bars_make_way_for_windows_and_come_back_after_the_last() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        game.Wait(1);
+        Transform[] bars = [game.Until<MetaTopUI>().Transform, game.Until<MetaBottomBar>().Transform];
+        var home = bars.Select(bar => bar.Position.Y).ToList();
+
+        game.Tap("SettingsButton");
+        game.Tap("LanguageButton");
+        game.Tap("ApplyButton");
+        game.Wait(1.5);
+        Assert.All(bars, bar => Assert.True(MathF.Abs(bar.Position.Y) > Kit.PlaySize.Y / 2));
+
+        game.Press(Key.Escape);
+        game.Wait(1.5);
+        Assert.Equal(home, bars.Select(bar => bar.Position.Y));
+    });
+}

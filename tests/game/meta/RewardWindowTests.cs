@@ -1,0 +1,161 @@
+using Brasko.Common.UI;
+using Brasko.Common.UI.CommonWindows;
+using Brasko.Common.UI.CommonWindows.RewardView;
+using Brasko.Context;
+using Brasko.Core.Controller;
+using Brasko.Manager.Common;
+using Brasko.Windows.Room;
+using Tarvik.Layouts;
+
+namespace Brasko.Tests.Meta;
+
+public class RewardWindowTests
+{
+    private static GameState State => GameState.Instance;
+
+    private static int Coins => (int)State.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Rewards_are_granted_once_and_fly_to_their_counter(bool offersDouble, bool closesEarly) => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        State.CurrencyController.SetCurrency(CurrencyType.Soft, 10);
+        Prize.Queue(Prize.Coins(100), Prize.Energy(2));
+        Prize.Queue(Prize.Coins(50));
+        var hideActions = 0;
+
+        CommonWindowsHelper.TryShowCommonRewardWindow(offersDouble, () => hideActions++);
+        var window = game.Until<CommonRewardWindow>();
+        Assert.Equal(offersDouble ? 10 : 160, Coins);
+        if (closesEarly)
+        {
+            game.Press(Key.Escape);
+        }
+        else
+        {
+            game.Wait(2.5);
+            Assert.Equal(["150", "2"], Amounts(window));
+            game.Tap("CollectButton");
+        }
+
+        game.Until(() => hideActions > 0);
+        game.Wait(0.3);
+        Assert.Equal("10", game.TextOf("SoftCounter/Value"));
+        Assert.True(game.Shows("RewardItem"));
+
+        game.Wait(2);
+        Assert.Equal("160", game.TextOf("SoftCounter/Value"));
+        Assert.False(game.Shows("RewardItem"));
+        Assert.Contains("Flying_Reward", game.Sounds);
+        Assert.Equal((160, 1, false), (Coins, hideActions, State.RewardsController.HasPendingRewards));
+    });
+
+    [Fact]
+    public void The_window_can_be_used_again_and_also_with_nothing_queued() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        foreach (var (queue, expected) in (List<(RewardItemInfo[], string[])>)
+            [([Prize.Endless(525_600)], ["365d"]), ([], []), ([Prize.Endless(525_601), Prize.Coins(7)], ["∞", "7"])])
+        {
+            Prize.Queue(queue);
+            CommonWindowsHelper.TryShowCommonRewardWindow(false);
+            var window = game.Until<CommonRewardWindow>();
+            game.Wait(2.5);
+            Assert.Equal(expected, Amounts(window));
+            game.Tap("CollectButton");
+            game.UntilGone(nameof(CommonRewardWindow));
+        }
+    });
+
+    [Fact]
+    public void A_box_cannot_be_dismissed_and_takes_one_tap_to_open_and_one_to_collect() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        var (before, hidden) = (Coins, 0);
+        Prize.Queue(Prize.Coins(30));
+        game.HubWindows.TryShowBoxRewardWindow(RewardItemTitleView.DefaultTitleLocale, GiftBoxType.Big, null, () => hidden++);
+        var window = game.Until<BoxRewardWindow>();
+        game.Wait(1);
+        game.Press(Key.Escape);
+        game.Wait(1);
+        Assert.Equal("state_3", window.BoxAnimation.Skeleton?.SkinName);
+
+        game.Tap(window.CollectRewardButton);
+        game.Wait(3);
+        Assert.False(window.BoxAnimationRoot.ActiveSelf);
+        Assert.Equal(["30"], Amounts(window));
+        Assert.Equal(0, hidden);
+
+        game.Tap(window.CollectRewardButton);
+        game.Wait(1.5);
+        Assert.Equal((1, before + 30), (hidden, Coins));
+    });
+
+    [Fact]
+    public void Hints_spread_their_rewards_evenly_and_close_at_a_tap() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        foreach (var rows in (int[][])[[5], [3, 3], [4, 3], [5, 4, 4]])
+        {
+            var hint = RewardViews.Hint().CreateInstance(UICanvas.Instance?.UIElementsParent);
+            hint.Init(RewardsController.ConvertRewardInfosToRewardItems(Enumerable.Repeat(Prize.Coins(1), rows.Sum()), "test"));
+            hint.Show();
+            game.Wait(1);
+            Assert.Equal(rows, hint.GetAllInChildren<RewardPreviewRaw>().Select(row => row.RewardItems.Count(item => item.IsActive)));
+
+            game.Tap(5, 500);
+            game.Wait(0.5);
+            Assert.False(hint.HintView.SceneObject.ActiveSelf);
+        }
+    });
+
+    [Fact]
+    public void An_old_saves_leftovers_become_energy_once() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        game.ChangeDefs(defs => defs.MigrationInfo, nameof(MigrationInfo.EnergyMigrationInfo),
+            new EnergyMigrationInfo { HardToEnergyRate = 0.25f, CompleteAllOrdersToEnergyRate = 1, TrashCanToEnergyRate = 9 });
+        game.GiveOldSaveLeftovers(hard: 10, completeAllOrders: 2, trashCans: 0);
+        var before = State.EnergyController.EnergyAmount;
+
+        game.HubWindows.ShowEnergyMigrationWindow();
+        var rows = game.Until<EnergyMigrationWindow>().Rows.Where(row => row.ActiveInHierarchy);
+        Assert.Equal([("10", "3"), ("2", "2")], rows.Select(row => (row.ItemAmount.Text.Value, row.EnergyAmount.Text.Value)));
+
+        game.Tap("ContinueButton");
+        game.Until<CommonRewardWindow>();
+        game.Wait(2);
+        game.Tap("CollectButton");
+        game.Wait(3);
+        Assert.False(KelvoranContext.Instance.WindowManager.HasWindows);
+        Assert.Equal(before + 5, State.EnergyController.EnergyAmount);
+        Assert.Equal((0, 0), (State.CurrencyController.HardMigrationAmount, State.BoostersController.CompleteAllOrdersMigrationAmount));
+    });
+
+    [Fact]
+    public void The_delivery_window_shows_what_has_arrived_and_installs_it() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        var upgrades = GameState.GetManager<UpgradeManager>();
+        var arrived = upgrades.GetVisibleUpgradeInfos().Take(3).ToList();
+        arrived.ForEach(upgrade => upgrades.ChangeDeliveryTime(upgrade.Name, State.TimeController.InterpolatedTime));
+        var pictures = arrived.Select(upgrade => UpgradeSpritesBundlesDownloader.Instance.GetNextPreview(upgrade.Name)).ToList();
+
+        game.HubWindows.ShowUpgradesDeliveryWindow();
+        var window = game.Until<UpgradesDeliveryWindow>();
+        game.Wait(1);
+
+        Assert.Equal(pictures, window.GetAllInChildren<Image>().Intersect(window.FourLayoutIcons).Select(icon => icon.Sprite));
+        Assert.All(arrived, upgrade => Assert.Equal(1, upgrades.GetCurrentUpgradeLevel(upgrade.Name)));
+        game.Tap("OkButton");
+        game.Wait(2);
+        Assert.False(game.Shows(nameof(UpgradesDeliveryWindow)));
+    });
+
+    private static IEnumerable<string?> Amounts(BaseRewardWindow window) =>
+        window.GetAllInChildren<RewardItemView>().Select(view => view.ActiveCountView?.Text?.Text.Value);
+}

@@ -1,0 +1,152 @@
+using Brasko.Common.UI.CommonWindows;
+using Brasko.Context;
+using Brasko.Core.Controller;
+using Brasko.Manager.Common;
+using Brasko.Starter.EntryPoint;
+
+namespace Brasko.Tests.Meta;
+
+public class SettingsWindowTests
+{
+    private static GameState State => GameState.Instance;
+
+    [Fact]
+    public void Switches_language_and_name_outlast_a_restart()
+    {
+        using var directory = new TempDirectory();
+        var options = new GameOptions { DataDirectory = directory.Path };
+        GameDriver.Run(options, game =>
+        {
+            OpenSettings(game);
+            game.Tap("SoundToggle");
+            game.Tap("MusicToggle");
+
+            game.Tap("LanguageButton");
+            var toggles = game.Until<LanguageSelectionWindow>().LocaleToggles;
+            game.Tap(toggles[2]);
+            game.Tap(toggles[1]);
+            game.Tap(toggles[1]);
+            Assert.Equal(SystemLanguage.English, State.LocaleController.CurrentLocale);
+            game.Tap("ApplyButton");
+
+            game.Tap("NameButton");
+            Rename(game, " Gordon ");
+            game.UntilGone(nameof(ChangeNameWindow));
+            game.Quit();
+        });
+
+        GameDriver.Run(options, game =>
+        {
+            OpenSettings(game);
+            var window = game.Until<SettingsWindow>();
+            Assert.Equal((false, false), (window.Sound.Toggle.CurrentState, window.Music.Toggle.CurrentState));
+            Assert.Equal((false, false), (State.SoundController.SoundsEnabled, State.SoundController.MusicEnabled));
+            Assert.Equal(SystemLanguage.German, State.LocaleController.CurrentLocale);
+            Assert.Equal("Gordon", State.PlayerInfoController.GetPlayerName());
+        });
+    }
+
+    [Theory]
+    [InlineData("{}", "   ")]
+    [InlineData("{}", "fuck")]
+    [InlineData("""{ "EnableCloud": true }""", "me@example.com")]
+    public void A_name_that_is_turned_down_leaves_the_window_open_for_another(string settings, string name) =>
+        GameDriver.Run(new GameOptions { Settings = settings }, game =>
+        {
+            OpenSettings(game);
+            var generated = State.PlayerInfoController.GetPlayerName();
+            Assert.Matches("^[A-Z][a-z]+ [A-Z][a-z]+$", generated);
+            game.Tap("NameButton");
+
+            Rename(game, name);
+            game.Wait(2);
+            Assert.Equal(generated, State.PlayerInfoController.GetPlayerName());
+
+            game.Until<ChangeNameWindow>().InputField.Value = "";
+            Rename(game, "Julia");
+            game.UntilGone(nameof(ChangeNameWindow));
+            Assert.Equal("Julia", State.PlayerInfoController.GetPlayerName());
+        });
+
+    [Theory]
+    [InlineData("{}", false)]
+    [InlineData("""{ "PrivacyPolicyUrl": "https://example.com/privacy", "HelpshiftDesktopUrl": "https://example.com/help" }""", true)]
+    public void A_button_shows_only_when_it_leads_somewhere(string settings, bool hasPages) =>
+        GameDriver.Run(new GameOptions { Settings = settings }, game =>
+        {
+            OpenSettings(game);
+            Assert.All(["RateButton", "LoginButton", "LogoutButton", "ConsentButton"], name => Assert.False(game.Shows(name), name));
+            Assert.Equal((hasPages, hasPages), (game.Shows("PrivacyButton"), game.Shows("HelpButton")));
+            if (!hasPages)
+                return;
+
+            game.Tap("PrivacyButton");
+            game.Tap("HelpButton");
+            Assert.Equal(["https://example.com/privacy", "https://example.com/help"], game.OpenedUrls);
+        });
+
+    [Fact]
+    public void The_player_signs_in_and_out_again_which_starts_a_new_game() => GameDriver.Run(game =>
+    {
+        game.Until<EntryPointStarter>();
+        game.ChangeDefs(defs => defs.FeaturesInfo, nameof(FeaturesInfo.FacebookLogin), true);
+        game.OpenHub();
+        State.CurrencyController.SetCurrency(CurrencyType.Soft, 777);
+        game.Tap("SettingsButton");
+        game.Tap("LoginButton");
+        game.Tap("FacebookButton");
+        game.UntilGone(nameof(LoginWindow));
+        game.Until("LogoutButton");
+        Assert.False(game.Shows("LoginButton"));
+
+        game.Tap("LogoutButton");
+        game.Until<EntryPointStarter>();
+        game.Until(() => State.CurrencyController.GetCurrencyValue(CurrencyType.Soft) != 777);
+    });
+
+    [Theory]
+    [InlineData(ForceUpdateReason.NewerVersionRecommended, "market://details?id=tarvik", true)]
+    [InlineData(ForceUpdateReason.DeprecatedClientVersion, "https://example.com/tarvik", true)]
+    [InlineData(ForceUpdateReason.SaveFromFuture, "file:///bin/sh", false)]
+    public void Only_a_recommended_update_can_be_put_off(ForceUpdateReason reason, string link, bool opens) => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        var closed = 0;
+        KelvoranContext.Instance.WindowManager.ShowWindow<ForceUpdateWindow>(window => window.Setup(link, reason, () => closed++));
+        game.Tap("InstallButton");
+        Assert.Equal(opens, game.OpenedUrls.Count == 1);
+
+        game.Press(Key.Escape);
+        game.Wait(1);
+        var isOptional = reason == ForceUpdateReason.NewerVersionRecommended;
+        Assert.Equal((!isOptional, isOptional ? 1 : 0), (game.Shows(nameof(ForceUpdateWindow)), closed));
+    });
+
+    [Theory]
+    [InlineData("2023-01-01", "Simple1")]
+    [InlineData("2024-02-18", "Simple2")]
+    [InlineData("2024-02-23", "Colourful1")]
+    [InlineData("2024-02-24", "Simple1")]
+    public void The_tracking_explanation_changes_every_three_days(string date, string variant) =>
+        GameDriver.Run(new GameOptions { Start = DateTimeOffset.Parse($"{date}T12:00Z") }, game =>
+        {
+            game.OpenHub();
+            CommonWindowsHelper.ShowAttPreviewWindow(null);
+            var look = Assert.Single(game.Until<AttPreviewWindow>().GetAllInChildren<AttViewVariant>());
+            Assert.Equal(State.LocaleController.Translate($"Windows.AttPreviewWindow.{variant}Header"), look.AttHeaderText.Text.Value);
+        });
+
+    private static void OpenSettings(GameDriver game)
+    {
+        game.OpenHub();
+        game.Tap("SettingsButton");
+        game.Until<SettingsWindow>();
+    }
+
+    private static void Rename(GameDriver game, string name)
+    {
+        game.Tap("NameField");
+        game.Type(name);
+        game.Tap("ConfirmButton");
+    }
+}
