@@ -44,7 +44,7 @@ internal static class StartScene
 
     private static SceneObject Panels(SceneObject stage, CurrencyUI soft, PlayerLevelUI level, out CascadeEventView eventView)
     {
-        var shade = Kit.Image("white").Named("Shade").Tinted(Palette.Shade, 0.55f).Stretch().With(new CanvasGroup { Alpha = 0 }, out var back);
+        var shade = Kit.Image("white").Named("Shade").Tinted(Palette.Shade, 0.78f).Stretch().With(new CanvasGroup { Alpha = 0 }, out var back);
         var strip = Kit.Row(0, Upgrades(back, soft, level, out var upgrades), Home(out var home, out eventView)).Named("Strip").Pin(Alignment.Left);
         foreach (var panel in strip.Transform.Children)
             panel.SceneObject.Pivot(Alignment.Left);

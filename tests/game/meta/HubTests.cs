@@ -1,6 +1,10 @@
 using Brasko.Common.UI;
+using Brasko.Context;
+using Brasko.Loading;
+using Brasko.Manager.Common;
 using Brasko.Manager.Room;
 using Brasko.Room.UI;
+using Brasko.Starter;
 using Tarvik.Layouts;
 
 namespace Brasko.Tests.Meta;
@@ -83,6 +87,35 @@ public class HubTests
         State.PlayerLevelController.AddExperience(State.PlayerLevelController.GetNextLevelExperience() + 5);
         Assert.Equal("2", level.LevelText.Text.Value);
         Assert.EndsWith($">5/{State.PlayerLevelController.GetNextLevelExperience()}", level.ExperienceText.Text.Value);
+    });
+
+    [Fact]
+    public void The_upgrades_tab_is_marked_while_one_can_be_bought_and_the_counters_follow_the_purchase() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        var progress = State.ProgressController;
+        progress.FinishLevel(progress.CurrentLevelId, LevelFinishReason.LevelWon);
+        KelvoranContext.Instance.LoadingService.GoToStart();
+        game.Until<LoadingStarter>();
+        game.UntilScene(LoadingService.StartScene);
+        var price = GameState.GetManager<UpgradeManager>().GetAvailableToPurchaseUpgrades(ignoreSoftBalance: true).Max(level => level.PriceSoft);
+        Assert.False(game.Shows("UpgradesMark"));
+
+        State.CurrencyController.SetCurrency(CurrencyType.Soft, price);
+        Assert.True(game.Shows("UpgradesMark"));
+
+        game.Tap("UpgradesTab");
+        game.Wait(1);
+        game.Tap("BuyButton");
+        game.Wait(3);
+        var left = State.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
+        Assert.True(left < price);
+        Assert.Equal($"{left}", game.TextOf("SoftCounter/Value"));
+        Assert.Contains($">{State.PlayerLevelController.GetUpgradeExperience()}/", game.Until<PlayerLevelUI>().ExperienceText.Text.Value);
+
+        State.CurrencyController.SetCurrency(CurrencyType.Soft, 0);
+        game.Wait(1.2);
+        Assert.Equal(("0", false), (game.TextOf("SoftCounter/Value"), game.Shows("UpgradesMark")));
     });
 
     [Fact]

@@ -141,11 +141,9 @@ public class RewardWindowTests
     {
         game.OpenHub();
         var upgrades = GameState.GetManager<UpgradeManager>();
-        var arrived = upgrades.GetVisibleUpgradeInfos().Take(3).ToList();
-        arrived.ForEach(upgrade => upgrades.ChangeDeliveryTime(upgrade.Name, State.TimeController.InterpolatedTime));
+        var arrived = game.DeliverUpgrades(3);
         var pictures = arrived.Select(upgrade => UpgradeSpritesBundlesDownloader.Instance.GetNextPreview(upgrade.Name)).ToList();
 
-        game.HubWindows.ShowUpgradesDeliveryWindow();
         var window = game.Until<UpgradesDeliveryWindow>();
         game.Wait(1);
 

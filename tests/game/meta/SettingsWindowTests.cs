@@ -3,6 +3,7 @@ using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
 using Brasko.Starter.EntryPoint;
+using Vosk.Auth.Facebook;
 
 namespace Brasko.Tests.Meta;
 
@@ -88,9 +89,9 @@ public class SettingsWindowTests
     [Fact]
     public void The_player_signs_in_and_out_again_which_starts_a_new_game() => GameDriver.Run(game =>
     {
-        game.Until<EntryPointStarter>();
-        game.ChangeDefs(defs => defs.FeaturesInfo, nameof(FeaturesInfo.FacebookLogin), true);
         game.OpenHub();
+        game.ChangeDefs(defs => defs.FeaturesInfo, nameof(FeaturesInfo.FacebookLogin), true);
+        FacebookAuthService.TryInitialize(isFeatureEnabled: true);
         State.CurrencyController.SetCurrency(CurrencyType.Soft, 777);
         game.Tap("SettingsButton");
         game.Tap("LoginButton");

@@ -1,12 +1,14 @@
 using Brasko.Core;
+using Brasko.Core.Config;
 using Brasko.Core.Controller;
 using Brasko.Core.Controller.State;
+using Brasko.Manager.Common;
 using Brasko.Manager.Room;
 using Brasko.Starter;
 
 namespace Tarvik.Playtest;
 
-/// <summary>Shortcuts to situations in the hub that no amount of play on this build leads to.</summary>
+/// <summary>Shortcuts to situations in the hub that would take long to play to, or another configuration.</summary>
 public static class HubSteps
 {
     extension(GameDriver game)
@@ -18,6 +20,18 @@ public static class HubSteps
         {
             var target = block(GameState.Instance.DefsController);
             (target.GetType().GetProperty(property) ?? throw new PlaytestException($"{target} has no '{property}'.")).SetValue(target, value);
+        }
+
+        /// <summary>Has the next levels of the first upgrades wait at the door.</summary>
+        public List<UpgradeInfo> DeliverUpgrades(int count)
+        {
+            var state = GameState.Instance;
+            var now = state.TimeController.InterpolatedTime;
+            var upgrades = GameState.GetManager<UpgradeManager>().GetVisibleUpgradeInfos().Take(count).ToList();
+            foreach (var upgrade in upgrades)
+                state.UpgradesController.StartDelivery(upgrade.Name, state.ProgressController.CurrentKitchenName, now, now);
+
+            return upgrades;
         }
 
         /// <summary>Records what the migration of an old save has taken away.</summary>

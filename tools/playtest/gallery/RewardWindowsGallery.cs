@@ -46,11 +46,7 @@ internal static class RewardWindowsGallery
     private static void Delivery(GameDriver game, int count)
     {
         game.OpenHub();
-        var upgrades = GameState.GetManager<UpgradeManager>();
-        foreach (var upgrade in upgrades.GetVisibleUpgradeInfos().Take(count))
-            upgrades.ChangeDeliveryTime(upgrade.Name, GameState.Instance.TimeController.InterpolatedTime);
-
-        game.HubWindows.ShowUpgradesDeliveryWindow();
+        game.DeliverUpgrades(count);
         game.Until<UpgradesDeliveryWindow>();
         game.Wait(1);
     }
