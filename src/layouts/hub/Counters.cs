@@ -28,7 +28,8 @@ public static class Counters
     {
         var pill = Kit.ShopCounter("icon_energy", out var value, out var energyCounter, out _, Width);
         var fill = Kit.Image("panel_white").Tinted(Palette.Sky).Stretch();
-        var gauge = Kit.Group("EnergyGauge", fill).Stretch(20, 14, 60, 22).With(new Slider { FillRect = fill.RectTransform }, out var energyGauge);
+        var gauge = Kit.Group("EnergyGauge", fill).Stretch(20, 14, 60, 22)
+            .With(new Slider { FillRect = fill.RectTransform }, out var energyGauge);
         pill.With(gauge, Kit.Text(out var energyTimer, TextStyle.Caption, (Width, 72)).Anchor(Alignment.Bottom, 0, -40));
         gauge.Transform.SetAsFirstSibling();
         return pill.CollectingAt(IconOf(pill)).With(new()

@@ -41,7 +41,8 @@ internal static class HubOffers
     private static SaleIcon Sale(int number) =>
         Kit.Box("Sale", IconSize,
             Kit.Icon(out var back, 260).Pin(Alignment.Top),
-            Kit.Pill((IconSize.X, 84), Kit.Text(out var saleTime, TextStyle.Line with { Size = 52 }).Stretch(20, 6, 20, 12)).Pin(Alignment.Bottom)
+            Kit.Pill((IconSize.X, 84), Kit.Text(out var saleTime, TextStyle.Line with { Size = 52 }).Stretch(20, 6, 20, 12))
+                .Pin(Alignment.Bottom)
                 .With(new SaleTimer { TimerText = saleTime, SetPlainTime = true }, out var timer))
         .Tappable(out var button, $"SaleIcon{number}").Sounding(ButtonSoundType.OpenWindow).Hidden()
         .Add(new SaleIcon { Button = button, Back = back, Timer = timer });

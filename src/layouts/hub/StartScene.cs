@@ -19,7 +19,8 @@ internal static class StartScene
         stage.With(RestaurantFronts.Background(), Panels(stage, soft, level, out var eventView));
 
         var hud = Kit.HudCanvas(topStrip, Widgets.RewardsAnimator(out var animator)).Adapted(out var adapters);
-        hud.With(Kit.Group("AboveBanner", HubBottomBar.Build()).With(new BannerSafeRectAddon { CanvasRootRect = hud.RectTransform }), Banner(hud));
+        hud.With(Kit.Group("AboveBanner", HubBottomBar.Build(), new BannerSafeRectAddon { CanvasRootRect = hud.RectTransform }));
+        hud.With(Banner(hud));
 
         var starter = new StartStarter { RootAdapter = adapters, CascadeEventView = eventView, RewardAnimator = animator };
         return [Kit.Node("Starter", starter), sceneCamera, stage, hud];
@@ -44,8 +45,10 @@ internal static class StartScene
 
     private static SceneObject Panels(SceneObject stage, CurrencyUI soft, PlayerLevelUI level, out CascadeEventView eventView)
     {
-        var shade = Kit.Image("white").Named("Shade").Tinted(Palette.Shade, 0.78f).Stretch().With(new CanvasGroup { Alpha = 0 }, out var back);
-        var strip = Kit.Row(0, Upgrades(back, soft, level, out var upgrades), Home(out var home, out eventView)).Named("Strip").Pin(Alignment.Left);
+        var shade = Kit.Image("white").Named("Shade").Tinted(Palette.Shade, 0.78f).Stretch()
+            .With(new CanvasGroup { Alpha = 0 }, out var back);
+        var strip = Kit.Row(0, Upgrades(back, soft, level, out var upgrades), Home(out var home, out eventView)).Named("Strip")
+            .Pin(Alignment.Left);
         foreach (var panel in strip.Transform.Children)
             panel.SceneObject.Pivot(Alignment.Left);
 
@@ -67,7 +70,8 @@ internal static class StartScene
             HubOffers.RightColumn().Pivot(Alignment.Top).At(780, 1090),
             BoosterViews.Row(out var boosters).At(0, -730),
             PlayBlock.Build(boosters, out var play, out var bet).At(0, -1080)))
-        .With(new() { PanelType = MetaPanelType.Home, BoosterLayout = boosters, NextLevelButton = play, LevelRewardBetView = bet }, out panel);
+        .With(new() { PanelType = MetaPanelType.Home, BoosterLayout = boosters, NextLevelButton = play, LevelRewardBetView = bet },
+            out panel);
 
     private static SceneObject Upgrades(CanvasGroup back, CurrencyUI soft, PlayerLevelUI level, out UpgradeWindowViewPanel panel) =>
         Kit.Box("UpgradesPanel", Kit.PlaySize, UpgradesList.Build((1680, 2660), soft, level, out var view).At(0, 10))

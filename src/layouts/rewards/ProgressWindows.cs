@@ -42,7 +42,8 @@ internal static class ProgressWindows
         static SceneObject Star(SceneObject number) => Kit.Icon("icon_xp", 240).With(number.Sized(130, 100).At(0, -8));
 
         static PlayerLevelRewardSlot Slot() =>
-            Kit.Inset((265, 310), Kit.Icon(out var icon).At(0, 42).Scaled(0.74f), Kit.Label(out var amount, TextStyle.Number, (240, 96)).At(0, -96))
+            Kit.Inset((265, 310), Kit.Icon(out var icon).At(0, 42).Scaled(0.74f),
+                Kit.Label(out var amount, TextStyle.Number, (240, 96)).At(0, -96))
                 .Add(new PlayerLevelRewardSlot { Icon = icon, CounterText = amount });
     }
 

@@ -24,7 +24,8 @@ public static class RewardViews
     {
         Item(out var template, itemSize, radiant);
         return Kit.Box("Rewards", (capacity * itemSize, itemSize), new HorizontalLayout { ChildAlignment = Alignment.Center })
-            .With(new TextGroupFontSizeEqualizer { FontSizeMin = TextStyle.SmallestSize, FontSizeMax = CountSize(itemSize) }, out var equalizer)
+            .With(new TextGroupFontSizeEqualizer { FontSizeMin = TextStyle.SmallestSize, FontSizeMax = CountSize(itemSize) },
+                out var equalizer)
             .With(new() { ItemView = template, TextGroupFontSizeEqualizer = equalizer, FullSizeCapacity = capacity }, out holder);
     }
 
@@ -79,7 +80,8 @@ public static class RewardViews
     public static SkeletonData Flourish(string animation = FlourishAnimation)
     {
         const int sparks = 8;
-        var clip = new Clip(animation, 0.55f).Scale("ring", (0, 0.3f), (0.25f, 1.5f), (0.55f, 1.9f)).Fade("ring", (0, 0), (0.05f, 1), (0.5f, 0));
+        var clip = new Clip(animation, 0.55f).Scale("ring", (0, 0.3f), (0.25f, 1.5f), (0.55f, 1.9f))
+            .Fade("ring", (0, 0), (0.05f, 1), (0.5f, 0));
         List<SkeletonLayer> layers = [new("ring", Kit.Sprite("ring")) { Color = Palette.Gold }];
         for (var i = 0; i < sparks; i++)
         {
@@ -101,11 +103,13 @@ public static class RewardViews
         if (radiant)
             halo.With(Kit.Image("glow", (1.5f * size, 1.5f * size)).Tinted(Palette.Gold, 0.55f), Kit.Rays(1.7f * size, 0.45f));
 
+        var times = new RewardCountViewFormatted { RewardItemTypes = [Booster], CountFormat = BaseCountView.CrossCountLocaleFormat };
         var item = Kit.Box("RewardItem", (size, size),
-            Kit.Box("Picture", Vec2.Zero, halo, Kit.Icon(out var icon, 220).Scaled(0.68f * size / 220)).At(0, 0.12f * size).Ref(out SceneObject picture),
+            Kit.Box("Picture", Vec2.Zero, halo, Kit.Icon(out var icon, 220).Scaled(0.68f * size / 220)).At(0, 0.12f * size)
+                .Ref(out SceneObject picture),
             Kit.Group("Counts",
                 Count(size, new RewardCountView { RewardItemTypes = [Currency, Energy, Experience, CascadeEvent] }, out var amount),
-                Count(size, new RewardCountViewFormatted { RewardItemTypes = [Booster], CountFormat = BaseCountView.CrossCountLocaleFormat }, out var boosters),
+                Count(size, times, out var boosters),
                 Count(size, new TimeCountView { RewardItemTypes = [EndlessEnergy, EndlessBooster, NoAds] }, out var time))
             .With(new CanvasGroup(), out var counts),
             Kit.Skeleton(Flourish(), out var flourish).At(0, 0.12f * size).Scaled(size / ItemSize));
@@ -126,7 +130,8 @@ public static class RewardViews
     private static SceneObject Count(float itemSize, RewardCountView view, out RewardCountView added)
     {
         var style = TextStyle.Number with { Size = CountSize(itemSize) };
-        var count = Kit.Label(out var amount, style, (0.94f * itemSize, 1.25f * style.Size)).Pin(Alignment.Bottom).Hidden().With(view, out added);
+        var count = Kit.Label(out var amount, style, (0.94f * itemSize, 1.25f * style.Size)).Pin(Alignment.Bottom).Hidden()
+            .With(view, out added);
         view.Text = amount;
         return view is TimeCountView
             ? count.With(Kit.Icon("icon_endless", 0.34f * itemSize).Anchor(Alignment.Top, 0.24f * itemSize, 0.08f * itemSize))

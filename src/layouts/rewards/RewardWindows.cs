@@ -21,7 +21,8 @@ internal static class RewardWindows
                             out var doubleButton, (760, 230))
                         .With(new CanvasGroup(), out var doubleGroup)
                         .With(new AdButton { Button = doubleButton }, out var adButton),
-                    Kit.Button(ButtonColor.Green, "Common.Collect", out var collectButton, (760, 230)).With(new CanvasGroup(), out var collectGroup))
+                    Kit.Button(ButtonColor.Green, "Common.Collect", out var collectButton, (760, 230))
+                        .With(new CanvasGroup(), out var collectGroup))
                 .At(0, -640))
             .With(new CanvasGroup { Alpha = 0 }, out var buttons),
             Kit.Veil(Color.Clear).Named("TapBlock").Hidden().Ref(out SceneObject tapBlock))
@@ -42,9 +43,11 @@ internal static class RewardWindows
     private static SceneObject Box() =>
         Kit.BareWindow(
             Rewards(),
-            Kit.Box("Box", Vec2.Zero, Kit.Rays(1500, 0.5f), Kit.Skeleton(GiftBox(), out var box).At(0, -330)).At(0, 60).Ref(out SceneObject boxRoot),
+            Kit.Box("Box", Vec2.Zero, Kit.Rays(1500, 0.5f), Kit.Skeleton(GiftBox(), out var box).At(0, -330)).At(0, 60)
+                .Ref(out SceneObject boxRoot),
             Title(out var title, out var titleView),
-            Kit.Group("Anywhere", Kit.Text("Windows.BoxRewardWindow.Tap", TextStyle.Button, (1200, 130)).At(0, -700)).Tappable(out var collectButton),
+            Kit.Group("Anywhere", Kit.Text("Windows.BoxRewardWindow.Tap", TextStyle.Button, (1200, 130)).At(0, -700))
+                .Tappable(out var collectButton),
             Kit.Veil(Color.Clear).Named("TapBlock").Hidden().Ref(out SceneObject tapBlock))
         .Animated(StartAnimType.ScaleUp, EndAnimType.NoAnim)
         .Over(BackgroundType.VeryDarkTone)
@@ -77,7 +80,8 @@ internal static class RewardWindows
             Animations = [.. skins.Values.SelectMany(skin => (Clip[])[Idle(skin), Tap(skin)])],
         };
 
-        static (string, Sprite?) Part(string layer, GiftBoxType type) => (layer, Kit.Sprite($"common_windows/box_{type}_{layer}".ToLowerInvariant()));
+        static (string, Sprite?) Part(string layer, GiftBoxType type) =>
+            (layer, Kit.Sprite($"common_windows/box_{type}_{layer}".ToLowerInvariant()));
 
         static Clip Idle(string skin) => new Clip($"{skin}_idle", 1.6f)
             .Stretch("box", (0, 1, 1), (0.2f, 1.08f, 0.9f), (0.4f, 0.96f, 1.06f), (0.65f, 1.05f, 0.95f), (0.85f, 1, 1))

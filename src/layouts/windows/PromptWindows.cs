@@ -43,7 +43,8 @@ internal static class PromptWindows
             Kit.Icon("icon_gem", 200).At(320, -40).Turned(-12),
             Kit.Icon("icon_gift", 340),
             Kit.Particles(Effects.Sparkle((900, 340))));
-        return Kit.Window((1300, 1460), AttLook("ribbon_blue", Badge("icon_info"), out var simple), AttLook("ribbon_purple", gifts, out var colourful))
+        return Kit.Window((1300, 1460), AttLook("ribbon_blue", Badge("icon_info"), out var simple),
+            AttLook("ribbon_purple", gifts, out var colourful))
             .With(new AttPreviewWindow { SimpleVariant = simple, ColourfulVariant = colourful });
     }
 

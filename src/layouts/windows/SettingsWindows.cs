@@ -31,7 +31,8 @@ internal static class SettingsWindows
                 Kit.Text(out var profileId, TextStyle.Small.Left, (800, 120)).Pin(Alignment.Left),
                 Kit.Button(ButtonColor.Grey, Ids + "CopyId", out var copyButton, (260, 124)).Pin(Alignment.Right))
             .Ref(out SceneObject profile),
-            Kit.Label(out var version, TextStyle.Small with { Size = 60 }, (1080, 130)).With(new VersionLabel { TextWrapper = version }, out var label))
+            Kit.Label(out var version, TextStyle.Small with { Size = 60 }, (1080, 130))
+                .With(new VersionLabel { TextWrapper = version }, out var label))
         .ClosedByBackground()
         .With(new SettingsWindow
         {
@@ -73,7 +74,12 @@ internal static class SettingsWindows
             var on = Kit.ButtonFace(ButtonColor.Orange, (525, 160), Kit.Text(out var selectedName, TextStyle.Button with { Size = 64 }));
             var off = Kit.Inset((525, 160), Kit.Text(out var name, TextStyle.Line).Stretch(30, 20, 30, 20));
             return Kit.Box("Language", (525, 160), off, on).Switching(on, off, out var toggle)
-                .Add(new LocaleToggle { SelectLocaleButtonToggleSwitch = toggle, SelectedLocaleNameText = selectedName, DeselectedLocaleNameText = name });
+                .Add(new LocaleToggle
+                {
+                    SelectLocaleButtonToggleSwitch = toggle,
+                    SelectedLocaleNameText = selectedName,
+                    DeselectedLocaleNameText = name,
+                });
         }
     }
 
@@ -88,7 +94,8 @@ internal static class SettingsWindows
             Kit.IconButton(ButtonColor.Blue, "icon_info", out var infoButton, 160).At(460, 10),
             Kit.Footer(Kit.Button(ButtonColor.Green, "Windows.ChangeNameWindow.Confirm", out var confirmButton)),
             Sheet(Palette.Shade).With(new CanvasGroup { Alpha = 0, BlocksRaycasts = false }, out var shade),
-            Kit.Bubble((1080, 330), Alignment.Bottom, Kit.Text("Windows.ChangeNameWindow.Rules", TextStyle.Body with { Size = 56 }).Stretch(50, 30, 50, 50))
+            Kit.Bubble((1080, 330), Alignment.Bottom,
+                Kit.Text("Windows.ChangeNameWindow.Rules", TextStyle.Body with { Size = 56 }).Stretch(50, 30, 50, 50))
                 .At(0, 130).Scaled(0).Ref(out SceneObject rules)
                 .With(new PlainBubble { BubbleTransform = rules.Transform, BackCanvasGroup = shade, BackAlpha = 0.25f }, out var bubble))
         .With(new ChangeNameWindow
@@ -134,7 +141,8 @@ internal static class SettingsWindows
     /// <summary>Covers a window's sheet while the backend is asked.</summary>
     private static SceneObject Busy(out SceneObject root)
     {
-        var wheel = Kit.Image("ring", (260, 260)).Tinted(Palette.Orange).With(new ConstantRotation { Speed = (-400, -400) }).Ref(out Image arc);
+        var wheel = Kit.Image("ring", (260, 260)).Tinted(Palette.Orange).With(new ConstantRotation { Speed = (-400, -400) })
+            .Ref(out Image arc);
         (arc.Fill, arc.FillAmount) = (FillMethod.Clockwise, 0.75f);
         return root = Sheet(Palette.Cream.WithAlpha(0.85f)).Named("Busy").With(Kit.Veil(Color.Clear), wheel).Hidden();
     }

@@ -98,7 +98,8 @@ public class HubTests
         KelvoranContext.Instance.LoadingService.GoToStart();
         game.Until<LoadingStarter>();
         game.UntilScene(LoadingService.StartScene);
-        var price = GameState.GetManager<UpgradeManager>().GetAvailableToPurchaseUpgrades(ignoreSoftBalance: true).Max(level => level.PriceSoft);
+        var price = GameState.GetManager<UpgradeManager>().GetAvailableToPurchaseUpgrades(ignoreSoftBalance: true)
+            .Max(level => level.PriceSoft);
         Assert.False(game.Shows("UpgradesMark"));
 
         State.CurrencyController.SetCurrency(CurrencyType.Soft, price);
@@ -135,7 +136,8 @@ public class HubTests
         Assert.Equal(($"{max}", false, true), Shown());
         Assert.Equal("2", lives.OverLimitLivesText.Text.Value);
 
-        (string, bool, bool) Shown() => (lives.EnergyText.Text.Value, lives.EnergyTimer.ActiveInHierarchy, lives.OverLimitLivesRoot.ActiveSelf);
+        (string, bool, bool) Shown() =>
+            (lives.EnergyText.Text.Value, lives.EnergyTimer.ActiveInHierarchy, lives.OverLimitLivesRoot.ActiveSelf);
     });
 
     [Fact]

@@ -3,7 +3,8 @@ namespace Brasko.Tests.Meta;
 /// <summary>Rewards for the tests to queue.</summary>
 internal static class Prize
 {
-    public static RewardItemInfo Coins(int amount) => new() { Type = RewardItemType.Currency, Name = nameof(CurrencyType.Soft), Value = amount };
+    public static RewardItemInfo Coins(int amount) =>
+        new() { Type = RewardItemType.Currency, Name = nameof(CurrencyType.Soft), Value = amount };
 
     public static RewardItemInfo Energy(int amount) => new() { Type = RewardItemType.Energy, Name = "Energy", Value = amount };
 

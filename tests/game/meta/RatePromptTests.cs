@@ -58,7 +58,8 @@ public class RatePromptTests
     [InlineData(RateDialogueType.Store, "", false)]
     [InlineData(RateDialogueType.Native, StoreLink, false)]
     [InlineData(RateDialogueType.CustomWindowWithNative, StoreLink, true)]
-    public void The_game_counts_as_rated_only_when_the_store_opened(RateDialogueType type, string link, bool opens) => GameDriver.Run(game =>
+    public void The_game_counts_as_rated_only_when_the_store_opened(RateDialogueType type, string link, bool opens) =>
+        GameDriver.Run(game =>
     {
         // The platform's own review fails on this device.
         game.AllowErrors("PlayStoreNotFound");
@@ -78,8 +79,10 @@ public class RatePromptTests
         Device.Platform = RuntimePlatform.Android;
         game.ChangeDefs(defs => defs.FeaturesInfo, nameof(FeaturesInfo.RateDialog), true);
         game.ChangeDefs(defs => defs.CommonInfo, nameof(CommonInfo.StoreLinkGoogle), link);
-        var triggers = levels.Select((level, i) => new RateDialogueTriggerInfo { Id = $"t{i}", TriggerMinLevel = level, RateDialogueType = type });
-        ((List<RateDialogInfo>)GameState.Instance.DefsController.RateInfos).Add(new() { Platform = "android", TriggerInfos = [.. triggers] });
+        var triggers =
+            levels.Select((level, i) => new RateDialogueTriggerInfo { Id = $"t{i}", TriggerMinLevel = level, RateDialogueType = type });
+        ((List<RateDialogInfo>)GameState.Instance.DefsController.RateInfos)
+            .Add(new() { Platform = "android", TriggerInfos = [.. triggers] });
     }
 
     private static bool Ask() => GameState.GetManager<RateDialogManager>().TryShowRateDialogByTrigger(RateDialogueTriggerType.WonLevel);

@@ -19,7 +19,8 @@ public static class HubSteps
         public void ChangeDefs(Func<DefsController, object> block, string property, object value)
         {
             var target = block(GameState.Instance.DefsController);
-            (target.GetType().GetProperty(property) ?? throw new PlaytestException($"{target} has no '{property}'.")).SetValue(target, value);
+            (target.GetType().GetProperty(property) ?? throw new PlaytestException($"{target} has no '{property}'."))
+                .SetValue(target, value);
         }
 
         /// <summary>Has the next levels of the first upgrades wait at the door.</summary>

@@ -20,7 +20,8 @@ internal static class SystemWindowsGallery
             window => window.Setup("https://example.com/tarvik", ForceUpdateReason.NewerVersionRecommended, null)));
 
     [Gallery(nameof(RateWindow))]
-    private static void Rate(GameDriver game) => Open<RateWindow>(game, () => GameState.GetManager<RateDialogManager>().DebugShowRateWindow());
+    private static void Rate(GameDriver game) =>
+        Open<RateWindow>(game, () => GameState.GetManager<RateDialogManager>().DebugShowRateWindow());
 
     [Gallery(nameof(BadReviewWindow))]
     private static void BadReview(GameDriver game)

@@ -183,7 +183,7 @@ public sealed class WindowController : Behaviour
     public void ResetWindow()
     {
         DeInitIfDue();
-        (Hidden, Awakened, Suspended) = (new(), new(), new());
+        (Shown, Hidden, Awakened, Suspended) = (new(), new(), new(), new());
     }
 
     /// <summary>Has the top window, or this one when there is none, decide which on-screen elements show.</summary>

@@ -4,7 +4,7 @@ using Brasko.Core.Controller;
 
 namespace Brasko.Manager.Room;
 
-/// <summary>Asks for a rating in the way that a trigger names: by the platform's review, the store's page or our own window first.</summary>
+/// <summary>Asks for a rating as the trigger says: by the platform's review, the store's page or our own window first.</summary>
 public sealed class RateDialogManager(MetaWindowsHelper windowsHelper) : BaseManager<RateDialogManager>
 {
     private readonly IosStoreNativeReview _iosReview = new();

@@ -86,7 +86,8 @@ public sealed class SettingsWindow : BaseWindow
         if (error is null)
             return;
 
-        var message = $"CMP flow error: code = {error.Code}, message = {error.Message}, cmpCode = {error.CmpCode}, cmpMessage = {error.CmpMessage}";
+        var message = $"CMP flow error: code = {error.Code}, message = {error.Message}, "
+            + $"cmpCode = {error.CmpCode}, cmpMessage = {error.CmpMessage}";
         Log.TraceException(new InvalidOperationException(message), important: true);
     });
 

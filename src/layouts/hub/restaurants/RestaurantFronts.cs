@@ -18,7 +18,8 @@ internal static partial class RestaurantFronts
     {
         var fronts = All();
         return Kit.Group("Restaurant",
-            Kit.Image("white").Named("Backdrop").Ref(out Image backdrop).With(new AspectFitter { Mode = AspectMode.EnvelopeParent }, out var fitter))
+            Kit.Image("white").Named("Backdrop").Ref(out Image backdrop)
+                .With(new AspectFitter { Mode = AspectMode.EnvelopeParent }, out var fitter))
         .With(fronts.Select(front => front.Scenery).OfType<SceneObject>())
         .With(new RoomBackgroundSetter { BackRenderer = backdrop, AspectRatioFitter = fitter, RoomBackgroundPairs = fronts });
     }

@@ -19,7 +19,8 @@ public abstract class BannerFollower : Behaviour
     protected static bool IsBannerEnabled => GameState.Instance.AdvertisementController.IsBannerEnabled;
 
     /// <summary>In canvas units.</summary>
-    protected float BandHeight => CanvasRootRect.Size.Y * GetBannerHeightPx() / Screen.Height + BannerBackOffsetToSolidPixels + OffsetFromTop;
+    protected float BandHeight =>
+        CanvasRootRect.Size.Y * GetBannerHeightPx() / Screen.Height + BannerBackOffsetToSolidPixels + OffsetFromTop;
 
     /// <summary>Only phones have a banner.</summary>
     public static float GetBannerHeightPx() =>

@@ -20,7 +20,8 @@ public sealed class SaleIconGroup : BaseMetaComponent
         this.Listen<SaleEnded>(OnSaleEnded);
     }
 
-    private static int SlotOf(SaleIcon icon) => icon.SaleName is { } name && Purchases.GetSaleInfo(name) is { } sale ? sale.Slot : int.MaxValue;
+    private static int SlotOf(SaleIcon icon) =>
+        icon.SaleName is { } name && Purchases.GetSaleInfo(name) is { } sale ? sale.Slot : int.MaxValue;
 
     private void OnSaleShown(SaleShown e) => AddIcon(e.SaleName);
 
