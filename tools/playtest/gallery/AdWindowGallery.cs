@@ -27,8 +27,8 @@ internal static class AdWindowGallery
 
         // The creative is the hub without its buttons. The video beside it is never played, but brings the sound button out.
         game.OpenHub();
-        foreach (var canvas in Scenes.FindAll<Canvas>())
-            canvas.Enabled = false;
+        foreach (var button in Scenes.FindAll<Button>())
+            button.SceneObject.SetActive(false);
 
         var street = Camera.Main?.Render(Screen.Width, Screen.Height) ?? throw new PlaytestException("the hub has no camera");
         var app = new AppMetadata("Good Morning", "Flip eggs, pour juice and keep the queue smiling.", Art.Sprite("kit/app_icon"));
