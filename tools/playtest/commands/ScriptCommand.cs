@@ -7,7 +7,7 @@ public sealed class ScriptCommand : ICommand
 {
     public string Usage =>
         "script FILE|-   one step a line: wait S, until NAME, tap NAME, tap X Y, drag X Y X Y, key K, type TEXT, skip S, "
-        + "tree, shot FILE.png, quit";
+        + "play, tree, shot FILE.png, quit";
 
     public string Run(CommandLine line)
     {
@@ -75,7 +75,9 @@ public sealed class ScriptCommand : ICommand
             case ("type", _):
                 game.Type(rest);
                 break;
-            // TODO: case ("play", _): the bot plays the running level
+            case ("play", _):
+                new Bot(game).PlayLevel();
+                break;
             case ("tree", _):
                 output.Write(SceneView.Describe());
                 break;

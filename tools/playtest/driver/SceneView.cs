@@ -36,7 +36,10 @@ public static partial class SceneView
     }
 
     /// <summary>A point at which a tap would reach the object now, if there is one.</summary>
-    public static Vec2? TapPointOf(SceneObject target)
+    public static Vec2? TapPointOf(SceneObject target) => TapPointOf(target, hit => Reaches(hit, target));
+
+    /// <summary>A point of the object at which a tap would land on something that <paramref name="accepts"/> agrees to.</summary>
+    public static Vec2? TapPointOf(SceneObject target, Func<SceneObject, bool> accepts)
     {
         if (!IsShown(target) || ControlOf(target) is { IsInteractable: false })
             return null;
@@ -45,7 +48,7 @@ public static partial class SceneView
         {
             foreach (var point in s_tapPlaces.Select(box.PointAt))
             {
-                if (HitTest.At(point) is { } hit && Reaches(hit.Target, target))
+                if (HitTest.At(point) is { } hit && accepts(hit.Target))
                     return Screen.ToSurface(point);
             }
         }

@@ -48,7 +48,6 @@ internal sealed class TestKitchen : IDisposable
 
     private readonly StateRig _state;
     private readonly SceneObject _root = new("Kitchen");
-    private readonly KitchenStarter _starter;
     private int _tapAreas;
 
     /// <param name="checksAddons">The add-on, "Sauce", goes only onto dishes that an order wants it on.</param>
@@ -68,13 +67,15 @@ internal sealed class TestKitchen : IDisposable
         _root.With(new Camera { IsMain = true, Size = 1663 }, VisitorCounter.Holder(out var visitors));
 
         // The starter stays asleep: awake, it would boot the whole application.
-        _starter = Add(new KitchenStarter { KitchenPoolsHolder = pools, VisitorsHolder = visitors, KitchenUICanvas = new() });
-        _starter.SetActive(false);
+        Starter = Add(new KitchenStarter { KitchenPoolsHolder = pools, VisitorsHolder = visitors, KitchenUICanvas = new() });
+        Starter.SetActive(false);
     }
 
     public TestLoop Loop => _state.Loop;
 
     public string? ExpectedError { get; init; }
+
+    public KitchenStarter Starter { get; }
 
     /// <summary>The portions that visitors have taken.</summary>
     public int Served { get; private set; }
@@ -127,13 +128,13 @@ internal sealed class TestKitchen : IDisposable
         LoadScene();
         AddManagers();
         LoadPools();
-        BaseKitchenComponent.Instances.OrderBy(part => part.RunOrder).ToList().ForEach(part => part.Init(_starter));
-        BaseKitchenComponent.Instances.OrderBy(part => part.RunOrder).ToList().ForEach(part => part.PostInit(_starter));
+        BaseKitchenComponent.Instances.OrderBy(part => part.RunOrder).ToList().ForEach(part => part.Init(Starter));
+        BaseKitchenComponent.Instances.OrderBy(part => part.RunOrder).ToList().ForEach(part => part.PostInit(Starter));
         Scenes.FindAll<BaseKitchenComponent>().ForEach(part => part.InitFinished = true);
 
         var visitor = VisitorFigures.Visitor("banker", tempo: 1).Require<VisitorViewPoolItem>();
-        _starter.VisitorsHolder.Pool.Initialize(visitor, null, "", preheat: 0);
-        _starter.VisitorsHolder.Listen<OrderCompleteOrderItem>(_ => Served++);
+        Starter.VisitorsHolder.Pool.Initialize(visitor, null, "", preheat: 0);
+        Starter.VisitorsHolder.Listen<OrderCompleteOrderItem>(_ => Served++);
     }
 
     /// <summary>Taps each in turn through the real hit test, a frame apart.</summary>
@@ -151,7 +152,7 @@ internal sealed class TestKitchen : IDisposable
     /// <summary>A visitor appears and asks for one dish.</summary>
     public void Order(string foods)
     {
-        var visitors = _starter.VisitorsHolder;
+        var visitors = Starter.VisitorsHolder;
         var slot = visitors.VisitorOrderControllers.First(slot => slot.IsFree);
         visitors.SpawnVisitor(slot, new OrderModel([new OrderItemModel(Foods(foods), 1, false)], false), force: true);
         Loop.Until(() => !slot.IsFreeOrder, realSeconds: 5);
@@ -249,7 +250,7 @@ internal sealed class TestKitchen : IDisposable
         var windows = new KitchenWindowsHelper();
         BaseManager[] managers =
         [
-            new KitchenLevelManager(windows, Level), new VisitorsManager(_starter), new LevelProcessManager(hub, windows),
+            new KitchenLevelManager(windows, Level), new VisitorsManager(Starter), new LevelProcessManager(hub, windows),
             new BoosterManager(null), new UpgradeManager(Level), new KitchenTrashManager(),
         ];
         foreach (var manager in managers)
@@ -266,12 +267,12 @@ internal sealed class TestKitchen : IDisposable
         SetOnStarter(nameof(KitchenStarter.DishBuildingInfo),
             new DishBuildingInfo(dishes.Select(dish => new DishBuildingModel { FirstDishLayer = dish })));
 
-        _starter.FoodPoolsHolder.InitByObjects(Foods(Menu).Select(FoodTemplate), _ => 0);
-        _starter.TimerPoolsHolder.InitByObjects(transitions.TimersCount, Enum.GetValues<TimerType>().Select(type =>
+        Starter.FoodPoolsHolder.InitByObjects(Foods(Menu).Select(FoodTemplate), _ => 0);
+        Starter.TimerPoolsHolder.InitByObjects(transitions.TimersCount, Enum.GetValues<TimerType>().Select(type =>
             SceneObject.Ui($"{type}").With(new Image(), out var bar).Add(new CookingTimerView { Type = type, ProgressBar = bar })));
     }
 
-    private void SetOnStarter(string property, object value) => typeof(KitchenStarter).GetProperty(property)?.SetValue(_starter, value);
+    private void SetOnStarter(string property, object value) => typeof(KitchenStarter).GetProperty(property)?.SetValue(Starter, value);
 
     private sealed class UpdateHub : Behaviour
     {
