@@ -8,7 +8,14 @@ if (LaunchOptions.Parse(args) is not { } options)
     return args is ["--help" or "-h"] ? 0 : 2;
 }
 
-Diagnostics.Logged += entry => (entry.Type == LogType.Log ? Console.Out : Console.Error).WriteLine(entry);
+Diagnostics.Logged += entry =>
+{
+    // A player's terminal shows only what went wrong.
+    if (entry.IsFailure)
+        Console.Error.WriteLine(entry);
+    else if (Configs.IsQa)
+        Console.WriteLine(entry);
+};
 try
 {
     using var boot = GameBoot.Open(options.DataDirectory, options.SettingsFile);

@@ -12,12 +12,12 @@ internal sealed class WindowCheck : Behaviour
     protected override void OnWake() => Button.Clicked += () =>
     {
         Sound.Play();
-        Diagnostics.Info($"clicked at {Screen.Width}x{Screen.Height}");
+        Console.WriteLine($"clicked at {Screen.Width}x{Screen.Height}");
     };
 
-    protected override void OnStart() => Diagnostics.Info("ready");
+    protected override void OnStart() => Console.WriteLine("ready");
 
-    protected override void OnQuit() => Diagnostics.Info("quit");
+    protected override void OnQuit() => Console.WriteLine("quit");
 
     [SceneLayout(nameof(WindowCheck))]
     private static SceneObject Layout() =>

@@ -36,16 +36,6 @@ public sealed class WindowContentSetup
         return this;
     }
 
-    // TODO: once every window class exists, turn each Add("X") of WindowManagerInitializer into Add<X>() and delete this overload.
-    internal WindowContentSetup Add(string className)
-    {
-        _lastWindow = null;
-        if (Array.Find(typeof(BaseWindow).Assembly.GetTypes(), type => type.Name == className) is { } window)
-            Windows.Add(window, _lastWindow = new ContentInfo(_type, className));
-
-        return this;
-    }
-
     /// <summary>Marks the window added last.</summary>
     public WindowContentSetup AsCached()
     {
