@@ -55,6 +55,22 @@ public class RewardWindowTests
     });
 
     [Fact]
+    public void A_window_that_is_covered_while_it_collects_closes_afterwards() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        Prize.Queue(Prize.Coins(50));
+        CommonWindowsHelper.TryShowCommonRewardWindow(useDoubleRewardPlacement: false);
+        game.Wait(3);
+        game.Tap("CollectButton");
+
+        CommonWindowsHelper.TryShowNoticeWindow("In the way", showButton: true);
+        game.Wait(3);
+        game.Tap("OkButton");
+
+        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows, seconds: 3);
+    });
+
+    [Fact]
     public void The_window_can_be_used_again_and_also_with_nothing_queued() => GameDriver.Run(game =>
     {
         game.OpenHub();

@@ -126,6 +126,15 @@ public sealed class WindowController : Behaviour
         Hide();
     }
 
+    /// <summary>For a window that closes by itself: while it is suspended under another, a plain <see cref="Hide()"/> is lost.</summary>
+    public void HideWhenUncovered()
+    {
+        if (IsSuspended)
+            Awakened.Then(Hide).Done();
+        else
+            Hide();
+    }
+
     public void HideForce() => Hide(force: true);
 
     /// <param name="force">Hides it at once, in whatever state it is.</param>

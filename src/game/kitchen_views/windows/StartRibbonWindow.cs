@@ -21,9 +21,6 @@ public sealed class StartRibbonWindow : BaseWindow
     private async Task DelayedHideAsync()
     {
         await Tasks.Delay(ShownSeconds, DestroyToken);
-
-        // A suspended window ignores being hidden, and the ribbon has no button to close it with later.
-        await Tasks.While(() => Controller.IsSuspended, DestroyToken);
-        Controller.Hide();
+        Controller.HideWhenUncovered();
     }
 }

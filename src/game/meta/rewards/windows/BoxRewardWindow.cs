@@ -86,7 +86,7 @@ public sealed class BoxRewardWindow : BaseRewardWindow
         base.PlayRewardsAnimation(replaceSequence: false);
         RewardsSequence
             .AppendInterval(HideDelay)
-            .AppendCallback(Controller.Hide)
+            .AppendCallback(Controller.HideWhenUncovered)
             .AppendCallback(() => EventManager.Fire(new RewardItemsAnimationComplete()));
     }
 

@@ -44,7 +44,7 @@ public sealed class CommonRewardWindow : BaseRewardWindow
         UnbindButtons();
         FadeButtons(interactable: false, alpha: 0, ButtonsHideDuration);
         base.PlayRewardsAnimation(replaceSequence);
-        RewardsSequence?.AppendCallback(Controller.Hide);
+        RewardsSequence?.AppendCallback(Controller.HideWhenUncovered);
     }
 
     private void BindButtons()
