@@ -43,12 +43,24 @@ public sealed class Bot(GameDriver game, double tapsPerSecond = Bot.FastestPace)
         }
     }
 
-    /// <summary>Taps as soon as the hand is ready again.</summary>
-    public void Tap(SceneObject target)
+    /// <summary>Taps the object if a tap can reach it now.</summary>
+    public bool TryTap(SceneObject? target)
     {
         Rest();
-        game.Tap(target);
-        CountTap();
+        if (!target.IsAlive() || SceneView.TapPointOf(target) is not { } point)
+            return false;
+
+        Tap(point);
+        return true;
+    }
+
+    /// <summary>Taps as soon as the hand is ready again.</summary>
+    public void Tap(Vec2 point)
+    {
+        Rest();
+        game.Tap(point.X, point.Y);
+        Taps++;
+        _nextTapAt = game.Seconds + 1 / Math.Min(tapsPerSecond, FastestPace);
     }
 
     private static Vec2? PointOf(Move move) => move switch
@@ -82,12 +94,11 @@ public sealed class Bot(GameDriver game, double tapsPerSecond = Bot.FastestPace)
         Rest();
         foreach (var move in cook.Moves())
         {
-            if (_retryAt.GetValueOrDefault(move) > game.Seconds || PointOf(move) is not var (x, y))
+            if (_retryAt.GetValueOrDefault(move) > game.Seconds || PointOf(move) is not { } point)
                 continue;
 
             var before = (cook.Places, cook.Orders.Count);
-            game.Tap(x, y);
-            CountTap();
+            Tap(point);
             if (before == (cook.Places, cook.Orders.Count))
                 _retryAt[move] = game.Seconds + SecondsBeforeRetry;
 
@@ -102,11 +113,5 @@ public sealed class Bot(GameDriver game, double tapsPerSecond = Bot.FastestPace)
         // The press and the release of the next tap take a frame each.
         while (game.Seconds + 2.0 / GameDriver.FrameRate < _nextTapAt)
             game.Step();
-    }
-
-    private void CountTap()
-    {
-        Taps++;
-        _nextTapAt = game.Seconds + 1 / Math.Min(tapsPerSecond, FastestPace);
     }
 }

@@ -1,6 +1,7 @@
 using Brasko.Core;
 using Brasko.Common.Enum;
 using Brasko.Core.Controller;
+using Brasko.Starter.EntryPoint;
 
 namespace Tarvik.Playtest;
 
@@ -9,6 +10,17 @@ public static class KitchenSteps
 {
     extension(GameDriver game)
     {
+        /// <summary>Takes a freshly booted game to the hub of a player who has just arrived in that restaurant, without coins.</summary>
+        public void OpenRestaurant(string restaurant)
+        {
+            game.Until<EntryPointStarter>();
+            var progress = GameState.Instance.ProgressController;
+            if (progress.CurrentKitchenName != restaurant)
+                progress.Cheat_AdvanceToNextKitchen(restaurant);
+
+            game.OpenHub();
+        }
+
         /// <summary>Takes a freshly booted game to a primary level of a restaurant, and waits until it can be played.</summary>
         /// <param name="upgradeLevel">Of every upgrade; one that has fewer levels is at its last.</param>
         public void OpenKitchen(string restaurant, int levelIndex, int upgradeLevel = 0, params BoosterType[] boosters)
