@@ -1,4 +1,0 @@
-namespace Brasko.Core.Controller.State;
-
-// TODO
-public sealed class SponsorRewardControllerState : BaseState;

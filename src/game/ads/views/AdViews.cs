@@ -1,0 +1,38 @@
+using Brasko.Manager.Common;
+using Brasko.Utils.ComponentWrapper;
+
+namespace Brasko.Common.UI;
+
+/// <summary>All the status views of one button or window.</summary>
+public sealed class AdViewGroup : Behaviour
+{
+    public List<BaseAdView> AdViews = [];
+
+    public void Init(AdPlacementType type) => AdViews.ForEach(view => view.Init(type));
+}
+
+public sealed class AdButtonInteractableView : ItemAdView<ButtonWrapper, bool>
+{
+    public override void Init(AdPlacementType type) => ControlledComponent.Button.Interactable = GetValue(type, false);
+}
+
+public sealed class AdObjectActivationView : ItemAdView<Transform, bool>
+{
+    public override void Init(AdPlacementType type) => ControlledComponent.SceneObject.SetActive(GetValue(type, false));
+}
+
+public sealed class AdImageView : ItemAdView<Image, Sprite?>
+{
+    public override void Init(AdPlacementType type) => ControlledComponent.Sprite = GetValue(type, null);
+}
+
+public sealed class AdTextMaterialView : ItemAdView<Text, Material?>
+{
+    public override void Init(AdPlacementType type)
+    {
+        if (GetValue(type, ControlledComponent.Material) is { } material)
+            ControlledComponent.Material = material;
+        else
+            Log.TraceError(LogTag.Behaviour, this, "Can't set null as a text material");
+    }
+}

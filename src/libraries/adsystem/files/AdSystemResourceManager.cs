@@ -1,0 +1,113 @@
+using Pelkora.AdSystem.Utils;
+
+namespace Pelkora.AdSystem.Internal;
+
+/// <summary>
+/// The ad system's files: its configuration, and the creatives in the build, in the cache and on the server. This file turns their
+/// names into what the window can show.
+/// </summary>
+internal sealed partial class AdSystemResourceManager(
+    AdCommonSettings common, AdSystemSettings settings, AdSystemDeviceStateManager deviceState, AdSystemRuntimeStateHolder runtime)
+{
+    private const string Tag = "Pelkora.AdSystemResourceManager.";
+
+    private readonly List<Texture> _decodedTextures = [];
+
+    private AdSystemRuntimeState State => runtime.State;
+
+    /// <summary>Empty when nothing is to be downloaded.</summary>
+    private string RemoteUrl => settings.IsRemoteAssetDownloadEnabled ? settings.RemoteUrlCallback?.Invoke() ?? "" : "";
+
+    public static bool IsResourceEmbedded(string fileName) => Resources.Exists(AdSystemConstants.EmbeddedResourcePath(fileName));
+
+    public AdConfig? LoadEmbeddedConfig()
+    {
+        if (Resources.LoadText(AdSystemConstants.EmbeddedConfigPath) is { } json)
+            return TryParseConfig(json);
+
+        common.LogError(Tag + "LoadEmbeddedConfig: no embedded config found at 'Resources/{0}'", AdSystemConstants.EmbeddedConfigPath);
+        return null;
+    }
+
+    /// <summary>A picture from the cache lasts until <see cref="ReleaseSprites"/>.</summary>
+    public Sprite? LoadSprite(string name)
+    {
+        if (!IsUsableName(name))
+            return null;
+
+        var (cachePath, embeddedPath) = (AdSystemConstants.CachedResourcePath(name), AdSystemConstants.EmbeddedResourcePath(name));
+        if (TryLoadTextureFromFile(cachePath) is { } texture)
+        {
+            _decodedTextures.Add(texture);
+            return new Sprite(texture, texture.Width, texture.Height);
+        }
+
+        var embedded = Resources.Load<Sprite>(embeddedPath);
+        if (embedded is null)
+            common.LogError(Tag + "LoadSprite: failed to load sprite from cache at '{0}' and resources at '{1}'", cachePath, embeddedPath);
+        return embedded;
+    }
+
+    /// <summary>The cached file's path, or else the built-in clip, or neither.</summary>
+    public (string Url, VideoClip? Clip) LoadVideo(string name)
+    {
+        if (!IsUsableName(name))
+            return ("", null);
+
+        var (cachePath, embeddedPath) = (AdSystemConstants.CachedResourcePath(name), AdSystemConstants.EmbeddedResourcePath(name));
+        if (File.Exists(cachePath))
+            return (cachePath, null);
+
+        var clip = Resources.Load<VideoClip>(embeddedPath);
+        if (clip is null)
+            common.LogError(Tag + "LoadVideoClip: failed to load video clip from resources at '{0}'", embeddedPath);
+        return ("", clip);
+    }
+
+    public void ReleaseSprites()
+    {
+        _decodedTextures.ForEach(texture => texture.Dispose());
+        _decodedTextures.Clear();
+    }
+
+    /// <summary>Names come from a server and go into paths, so anything but a plain file name counts as none.</summary>
+    private bool IsUsableName(string name)
+    {
+        if (name is not ("." or "..") && !name.Any(c => c is '/' or '\\' or ':' || char.IsControl(c)))
+            return name.Length > 0;
+
+        common.LogError(Tag + "IsUsableName: '{0}' is not a plain file name", name);
+        return false;
+    }
+
+    private AdConfig? TryParseConfig(string json)
+    {
+        common.Log(Tag + "TryApplyConfig: parse config (json = '{0}')", json);
+        try
+        {
+            return PlainJson.Read<AdConfig>(json);
+        }
+        catch (Exception e)
+        {
+            common.LogError(Tag + "TryApplyConfig: failed to parse config (exception = {0}, json = '{1}')", e, json);
+            return null;
+        }
+    }
+
+    private Texture? TryLoadTextureFromFile(string path)
+    {
+        try
+        {
+            if (!File.Exists(path) || Texture.Decode(File.ReadAllBytes(path)) is not { } texture)
+                return null;
+
+            common.Log(Tag + "TryLoadSpriteFromFile: sprite {0}x{1} successfully loaded from '{2}'", texture.Width, texture.Height, path);
+            return texture;
+        }
+        catch (Exception e)
+        {
+            common.LogError(Tag + "TryLoadSpriteFromFile: failed to load sprite from '{0}' = {1}", path, e);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using Pelkora.AdSystem.Analytics;
+using Pelkora.AdSystem.State.Global;
+
+namespace Pelkora.AdSystem.Internal;
+
+/// <summary>Records the impressions of one kind of ad, and draws from them the counts, the limits and whose turn it is.</summary>
+internal abstract class AdHistoryLogic(AdCommonSettings common, AdSystemSettings settings, AdSystemGlobalStateManager globalState)
+{
+    protected const string Tag = "Pelkora.AdSystemCommonLogic.";
+
+    public abstract AdType AdType { get; }
+
+    public int InternalCurrentDayWatchCount => Today.Count(entry => !entry.IsThirdParty);
+
+    public int InternalCurrentWeekWatchCount => History.CurrentWeekEntries.Count(entry => !entry.IsThirdParty);
+
+    /// <summary>All own impressions that were shown online.</summary>
+    public int InternalWatchCount => History.TotalInternalCount + Today.Count(entry => entry is { IsThirdParty: false, IsOffline: false });
+
+    public int InternalWatchOfflineCount =>
+        History.TotalInternalOfflineCount + Today.Count(entry => entry is { IsThirdParty: false, IsOffline: true });
+
+    public int ThirdPartyWatchCount => History.TotalThirdPartyCount + Today.Count(entry => entry.IsThirdParty);
+
+    public bool IsInternalAdWatchLimitReached =>
+        IsReached(ShowSettings.DailyLimit, InternalCurrentDayWatchCount) || IsReached(ShowSettings.WeeklyLimit, InternalCurrentWeekWatchCount);
+
+    protected AdCommonSettings CommonSettings { get; } = common;
+
+    protected AdSystemSettings SystemSettings { get; } = settings;
+
+    protected AdSystemGlobalState GlobalState => globalState.State;
+
+    protected string Name => GetType().Name;
+
+    protected abstract AdHistory History { get; }
+
+    protected abstract AdCommonRules AdRules { get; }
+
+    private List<DailyHistoryEntry> Today => History.CurrentDayEntries;
+
+    private AdRulesShowSettings ShowSettings => SystemSettings.IsPlayerPayerCallback?.Invoke() is true ? AdRules.Paying : AdRules.Normal;
+
+    /// <summary>Whether enough mediation ads have run since today's last own one.</summary>
+    public bool ShouldShowAdBasedOnHistory()
+    {
+        var lastOwn = Today.FindLastIndex(entry => !entry.IsThirdParty);
+        var thirdPartyCount = Today.Count - 1 - lastOwn;
+        var target = lastOwn < 0 ? AdRules.FirstShowCount : ShowSettings.NextShowCount;
+        var isOwnTurn = thirdPartyCount + 1 >= target;
+        CommonSettings.Log(Tag + "ShouldShowNextInterstitial ({0}): shouldShowBasedOnHistory = {1}, isInternalAdWatched = {2}, "
+            + "currentThirdPartyCount = {3}, targetThirdPartyCount = {4}", Name, isOwnTurn, lastOwn >= 0, thirdPartyCount, target);
+        return isOwnTurn;
+    }
+
+    public int GetCurrentDayAdWatchCountByPlacement(string placementName) => Today.Count(entry => entry.Placement == placementName);
+
+    public int GetCurrentDayAdWatchCountById(string id) => Today.Count(entry => entry.Id == id);
+
+    /// <summary>Today's impressions weigh twice, being in both lists.</summary>
+    public int GetCurrentWeekAdWatchCountById(string id) =>
+        History.CurrentWeekEntries.Count(entry => entry.Id == id) + GetCurrentDayAdWatchCountById(id);
+
+    public DailyHistoryEntry TrackAdWatched(string id, string placementName, bool isThirdParty, bool isOfflineWatch)
+    {
+        CommonSettings.Log(Tag + "TrackAdWatched ({0}): isThirdParty = {1}", Name, isThirdParty);
+        var entry = new DailyHistoryEntry { Id = id, IsThirdParty = isThirdParty, IsOffline = isOfflineWatch, Placement = placementName };
+        Today.Add(entry);
+        History.CurrentWeekEntries.Add(entry);
+        globalState.SaveGlobalState();
+        return entry;
+    }
+
+    /// <summary>Takes back an impression that was recorded at its start and then did not happen.</summary>
+    public void ForgetAdWatched(DailyHistoryEntry? entry)
+    {
+        if (entry is null)
+            return;
+
+        Today.Remove(entry);
+        History.CurrentWeekEntries.Remove(entry);
+        globalState.SaveGlobalState();
+    }
+
+    public void FlushDailyHistory()
+    {
+        CommonSettings.Log(Tag + "FlushDailyHistory ({0}): called", Name);
+        History.TotalInternalCount = InternalWatchCount;
+        History.TotalInternalOfflineCount = InternalWatchOfflineCount;
+        History.TotalThirdPartyCount = ThirdPartyWatchCount;
+        Today.Clear();
+    }
+
+    public void FlushWeeklyHistory()
+    {
+        CommonSettings.Log(Tag + "FlushWeeklyHistory ({0}): called", Name);
+        History.CurrentWeekEntries.Clear();
+    }
+
+    private static bool IsReached(int limit, int count) => limit >= 0 && count >= limit;
+}

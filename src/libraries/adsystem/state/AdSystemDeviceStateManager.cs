@@ -1,0 +1,74 @@
+using Pelkora.AdSystem.State.Device;
+using Pelkora.AdSystem.Utils;
+
+namespace Pelkora.AdSystem.Internal;
+
+/// <summary>Keeps the last downloaded configuration with its entity tag, in a file. Failures are logged and never passed on.</summary>
+internal sealed class AdSystemDeviceStateManager(AdCommonSettings common)
+{
+    private const string Tag = "Pelkora.AdSystemDeviceStateManager.";
+
+    public AdSystemDeviceState State { get; private set; } = new();
+
+    public void LoadDeviceState()
+    {
+        var path = AdSystemConstants.PersistentDeviceStatePath;
+        if (!File.Exists(path))
+            return;
+
+        try
+        {
+            State = PlainJson.Read<AdSystemDeviceState>(File.ReadAllText(path));
+            common.Log(Tag + "LoadDeviceState: device state successfully loaded from '{0}'", path);
+        }
+        catch (Exception e)
+        {
+            common.LogError(Tag + "LoadDeviceState: failed to load device state from '{0}' = {1}", path, e);
+        }
+    }
+
+    public void SaveConfigJsonToCache(string etag, string json)
+    {
+        State = new AdSystemDeviceState { ConfigETagHash = etag, ConfigBase64 = EncodingUtils.StringToBase64(json) };
+        SaveDeviceState();
+    }
+
+    public void ResetCachedConfig() => SaveConfigJsonToCache("", "");
+
+    /// <summary>Empty when nothing is cached. A cache that cannot be decoded is cleared.</summary>
+    public string TryGetCachedConfigText()
+    {
+        try
+        {
+            var text = EncodingUtils.DecodeStringFromBase64(State.ConfigBase64);
+            common.Log(Tag + "TryGetCachedConfigText: value = '{0}'", text);
+            return text;
+        }
+        catch (FormatException e)
+        {
+            common.LogError(Tag + "TryGetCachedConfigText: failed to get cached config text from '{0}' = {1}", State.ConfigBase64, e);
+            ResetCachedConfig();
+            return "";
+        }
+    }
+
+    public string TryGetCachedConfigEtagHash()
+    {
+        common.Log(Tag + "TryGetCachedConfigEtagHash: value = '{0}'", State.ConfigETagHash);
+        return State.ConfigETagHash;
+    }
+
+    private void SaveDeviceState()
+    {
+        var path = AdSystemConstants.PersistentDeviceStatePath;
+        try
+        {
+            AtomicFile.WriteAllText(path, PlainJson.Write(State));
+            common.Log(Tag + "SaveDeviceState: device state successfully saved to '{0}'", path);
+        }
+        catch (Exception e)
+        {
+            common.LogError(Tag + "SaveDeviceState: failed to save device state to '{0}' = {1}", path, e);
+        }
+    }
+}
