@@ -1,3 +1,4 @@
+using Tarvik.Platform.AdMediation;
 using Tarvik.Platform.AdvertisingId;
 using Tarvik.Platform.Attribution;
 using Tarvik.Platform.Backend;
@@ -30,6 +31,8 @@ public static class PlatformServices
     public static IProductAnalyticsSdk ProductAnalytics { get; set; } = new LocalProductAnalytics();
 
     public static IDeviceAnalytics DeviceAnalytics { get; set; } = new LocalDeviceAnalytics();
+
+    public static IMediationSdk AdMediation { get; set; } = new ScriptedMediation();
 
     public static IAdvertisingIdSource AdvertisingId { get; set; } = new LocalAdvertisingId();
 

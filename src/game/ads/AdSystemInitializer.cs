@@ -32,8 +32,8 @@ public static class AdSystemInitializer
     {
         var common = new AdCommonSettings(
             isMuted => AudioSettings.Instance?.UpdateVideoAdMute(isMuted),
-            LogInitializer.LogCallback(LogTag.Ads).Invoke,
-            LogInitializer.LogFormatCallback(LogTag.Ads).Invoke,
+            LogInitializer.LogCallback(BraskoLogTag.Ads).Invoke,
+            LogInitializer.LogFormatCallback(BraskoLogTag.Ads).Invoke,
             LogInitializer.LogExceptionCallback.Invoke);
         var windowSettings = new AdWindowSettings();
         var windowManager = AdWindowManagerFactory.Create(common, windowSettings);
@@ -66,7 +66,7 @@ public static class AdSystemInitializer
         GameTimeCallback = () => Game.TimeController.InterpolatedTime,
         IsFeatureEnabledCallback = () => Game.DefsController.FeaturesInfo.AdSystem,
         SaveCallback = json => Game.AdvertisementController.SaveAdSystemState(json),
-        IsAppInstalledCallback = appId => appId.Length > 0 && AppDetect.IsAppInstalled(appId, force: false),
+        IsAppInstalledCallback = appId => AppDetect.IsAppInstalled(appId, force: false),
         IsAdNetworkEnabledCallback = () => Game.DefsController.FeaturesInfo.AdNetwork,
     };
 

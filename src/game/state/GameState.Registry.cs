@@ -105,7 +105,7 @@ public sealed partial class GameState
         Register("purchases", new PurchasesController(this));
         Register("analytics", new AnalyticsController(this));
         Register("helpshift", new HelpshiftController(this));
-        Register("ads", new AdvertisementController(this));
+        Register("ads", new AdvertisementController(this, context.ConfigsLoader, context.AdSystem));
         Register("ratedialog", new RateDialogController(this));
         Register("notifications", new NotificationsController(this));
         Register("autobalance", new AutobalanceController(this));
@@ -115,7 +115,7 @@ public sealed partial class GameState
         Register("cross_promo", new CrossPromoController(this, TimeController, context));
         Register("difficulty", new DifficultyController(this, context.ConfigsLoader));
         Register("partial_config_rollout", new PartialConfigRolloutController(this, context));
-        Register("sponsor_reward", new SponsorRewardController(this, context));
+        Register("sponsor_reward", new SponsorRewardController(this, context.ConfigsLoader));
         Register("level_reward_bets", new LevelRewardBetsController(this));
         Register("inflation", new InflationController(this, context.ConfigsLoader, CurrencyController, ProgressController));
         Register("cascade_event", new CascadeEventController(this, context, InflationController));

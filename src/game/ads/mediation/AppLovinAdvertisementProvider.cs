@@ -86,7 +86,7 @@ public sealed class AppLovinAdvertisementProvider : BaseAdvertisementProvider, I
 
         void Refuse(string why)
         {
-            Log.TraceError(LogTag.Ads, why);
+            Log.TraceError(BraskoLogTag.Ads, why);
             onFinish?.Invoke(source, false);
         }
     }

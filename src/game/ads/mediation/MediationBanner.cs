@@ -56,7 +56,7 @@ internal sealed class MediationBanner(IMediationSdk sdk, string id)
     /// <summary>There is no retry: the next scene asks for the banner again.</summary>
     public void OnLoadFailed(MediationError error)
     {
-        Log.TraceError(LogTag.Ads, $"ApplovinAdProvider: banner load failed {error}");
+        Log.TraceError(BraskoLogTag.Ads, $"ApplovinAdProvider: banner load failed {error}");
         _loadState = BannerLoadState.NotLoaded;
     }
 

@@ -131,7 +131,7 @@ public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
     {
         var handler = _placementHandlers.OfType<T>().FirstOrDefault();
         if (handler is null)
-            Log.TraceError(LogTag.Manager, $"AdvertisementManager.GetPlacementHandler: PlacementHandler {typeof(T).Name} is not found");
+            Log.TraceError(BraskoLogTag.Manager, $"AdvertisementManager.GetPlacementHandler: PlacementHandler {typeof(T).Name} is not found");
         return handler;
     }
 

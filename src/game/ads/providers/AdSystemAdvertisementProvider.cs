@@ -67,7 +67,7 @@ public sealed class AdSystemAdvertisementProvider : IAdvertisementProvider
             return;
 
         var kind = adType == AdType.Interstitial ? "interstitial" : "rewarded video";
-        Log.TraceError(LogTag.Ads, $"AdSystemAdvertisementProvider.ShowAd: failed to show {kind} for placement '{source}' without fallbacks");
+        Log.TraceError(BraskoLogTag.Ads, $"AdSystemAdvertisementProvider.ShowAd: failed to show {kind} for placement '{source}' without fallbacks");
         Finish(success: false);
     }
 

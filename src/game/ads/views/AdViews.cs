@@ -33,6 +33,6 @@ public sealed class AdTextMaterialView : ItemAdView<Text, Material?>
         if (GetValue(type, ControlledComponent.Material) is { } material)
             ControlledComponent.Material = material;
         else
-            Log.TraceError(LogTag.Behaviour, this, "Can't set null as a text material");
+            Log.TraceError(BraskoLogTag.Behaviour, this, "Can't set null as a text material");
     }
 }

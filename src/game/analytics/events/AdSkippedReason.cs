@@ -23,4 +23,5 @@ public enum AdSkippedReason
     PlacementDisabledByHoursSinceFirstLaunch = 17,
     PlacementProhibitedOnThePlatform = 18,
     WaitForFirstWinToday = 19,
+    PlacementDisabledByNoAds = 20,
 }

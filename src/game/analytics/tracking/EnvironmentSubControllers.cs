@@ -1,3 +1,4 @@
+using Brasko.Context;
 using Brasko.Features.Localization.Events;
 using Vosk.Analytics.Custom;
 using Vosk.Analytics.Utils;
@@ -15,7 +16,7 @@ internal sealed class AdAnalyticsSubController : BaseAnalyticsSubController
         UpdateOn<LevelStarted>();
         UpdateOn<LevelFinished>();
 
-        // TODO: Listen<SettingsLanguageChanged>(e => KelvoranContext.Instance.AdSystem.OverrideLanguage(e.Language));
+        Listen<SettingsLanguageChanged>(e => KelvoranContext.Instance.AdSystem.OverrideLanguage(e.Language));
     }
 
     protected override void UpdateUserProperties() =>

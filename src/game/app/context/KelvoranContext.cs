@@ -2,6 +2,7 @@ using Brasko.Analytics;
 using Brasko.Common.UI.WindowManagement;
 using Brasko.Core.Controller;
 using Brasko.Loading;
+using Pelkora.AdSystem;
 using Tarvik.Platform;
 using Tarvik.Platform.Reachability;
 using Vosk.Analytics.AdvertisingId;
@@ -50,7 +51,7 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
         CustomCrashlyticsLogger?.SetUserId(Device.UniqueId);
         GameAnalytics.Amplitude.SetCrashlyticsId(Device.UniqueId);
         GameAnalytics.Amplitude.SetUserProperty("device_platform", DevicePlatformProvider.AnalyticsPlatform);
-        // TODO: AdSystem = AdSystemInitializer.InitAdSystem(ip => GameAnalytics.Amplitude.OnIpDetected(ip.ToString()));
+        AdSystem = AdSystemInitializer.InitAdSystem(ip => GameAnalytics.Amplitude.OnIpDetected(ip.ToString()));
         AdvertisingIdResolver.DetectAdvertisingId(id =>
         {
             if (id.Length > 0)
@@ -93,6 +94,8 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
     public AdvertisingIdResolver AdvertisingIdResolver { get; }
 
     public GameAnalytics GameAnalytics { get; }
+
+    public IAdSystem AdSystem { get; }
 
     public DevicePlatformProvider DevicePlatformProvider { get; } = new();
 

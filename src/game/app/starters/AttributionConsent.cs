@@ -1,3 +1,4 @@
+using Tarvik.Platform.AdMediation;
 using Vosk.Appsflyer.DTO;
 
 namespace Brasko.Starter.EntryPoint;

@@ -8,4 +8,6 @@ public sealed class PurchaseManager : BaseManager<PurchaseManager>
     public Task AutoShowSaleWindowAndWaitClose(string saleName) => Task.CompletedTask;
 
     public void TryShowSaleWindow(string saleName) { }
+
+    public PurchaseInfo? GetNoAdsPurchaseInfo() => null;
 }

@@ -5,6 +5,7 @@ using Brasko.Features.Localization;
 using Brasko.Manager.Common;
 using Brasko.Manager.Room;
 using Brasko.Utils.ComponentWrapper;
+using Tarvik.Platform.AdMediation;
 using Vosk.Auth.BrainCloud;
 
 namespace Brasko.Common.UI.CommonWindows;

@@ -34,10 +34,14 @@ internal sealed partial class AdSystemResourceManager
 
     public void TryLoadRemoteConfig()
     {
-        if (State is not { ShouldLoadRemoteConfig: true, RemoteConfigRequest: null } || RemoteUrl is not { Length: > 0 } root)
+        if (State is not { ShouldLoadRemoteConfig: true, RemoteConfigRequest: null })
             return;
 
-        runtime.Helper?.StartRoutine(LoadRemoteConfig($"{root}/{AdSystemConstants.RemoteConfigName}"));
+        // The host may yet be given a server, but need not be asked for it on every frame.
+        if (RemoteUrl is { Length: > 0 } root)
+            runtime.Helper?.StartRoutine(LoadRemoteConfig($"{root}/{AdSystemConstants.RemoteConfigName}"));
+        else
+            AdvanceConfigRetryTimer(settings.ConnectionRetryInterval);
     }
 
     private void AdvanceConfigRetryTimer(TimeSpan interval) =>
