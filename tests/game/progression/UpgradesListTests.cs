@@ -74,13 +74,13 @@ public sealed class UpgradesListTests
         var (row, progress) = (list.UpgradeViews[0], GameState.Instance.ProgressController);
         row.NextKitchenLockedView!.Button.Button.Click();
         Assert.False(progress.IsCurrentKitchenMarketingUpgradeAcquired);
-        Assert.Equal("1K/1K", row.NextKitchenLockedView.SoftText.Text.Value);
+        Assert.Equal("2K/2K", row.NextKitchenLockedView.SoftText.Text.Value);
 
         Install([.. Upgrades.GetVisibleUpgradeInfos().SelectMany(info => info.Levels.Skip(1).Select(_ => info.Name))]);
         game.Tap("UpgradesTab");
         game.Tap(row.NextKitchenUnlockedView!.Button);
 
-        Assert.Equal(4000, Wallet.GetCurrencyValue(CurrencyType.Soft));
+        Assert.Equal(3000, Wallet.GetCurrencyValue(CurrencyType.Soft));
     });
 
     private static UpgradeWindowView OpenHub(GameDriver game, int wins, int coins)

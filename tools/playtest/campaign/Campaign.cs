@@ -128,8 +128,9 @@ public sealed class Campaign(GameDriver game, double tapsPerSecond, Action<Level
     {
         if (NextUpgrade() is { } next && CanBuy(next))
         {
-            var button = list.UpgradeViews.Find(row => row.UpgradeName == next.Name)?.ActiveUpgradeView?.BuyUpgradeButton;
-            _sinceLastLevel.Bought += TryTapInList(list, button) ? 1 : 0;
+            var coins = Coins();
+            TapInList(list, list.UpgradeViews.Find(row => row.UpgradeName == next.Name)?.ActiveUpgradeView?.BuyUpgradeButton);
+            _sinceLastLevel.Bought += Coins() < coins ? 1 : 0;
         }
         else if (Upgrades.GetDeliverableUpgrades() is [var nearest, ..])
         {
@@ -137,7 +138,7 @@ public sealed class Campaign(GameDriver game, double tapsPerSecond, Action<Level
         }
         else if (CanMoveOn())
         {
-            TryTapInList(list, list.UpgradeViews[0].NextKitchenUnlockedView?.Button);
+            TapInList(list, list.UpgradeViews[0].NextKitchenUnlockedView?.Button);
         }
         else
         {
@@ -148,18 +149,20 @@ public sealed class Campaign(GameDriver game, double tapsPerSecond, Action<Level
     }
 
     /// <summary>Taps the button, or else drags the list towards it.</summary>
-    private bool TryTapInList(UpgradeWindowView list, Component? button)
+    private void TapInList(UpgradeWindowView list, Component? button)
     {
         if (button is null)
-            return false;
+            return;
 
         var (view, target) = (Frame.ScreenBoundsOf(list.ScrollRect.SceneObject), Frame.ScreenBoundsOf(button.SceneObject).Center);
         if (target.Y > view.Y && target.Y < view.YMax)
-            return _bot.TryTap(button.SceneObject);
+        {
+            _bot.TryTap(button.SceneObject);
+            return;
+        }
 
         var pull = Math.Clamp(view.Center.Y - target.Y, view.Height * -0.3f, view.Height * 0.3f);
         game.Drag(Screen.ToSurface(view.Center), Screen.ToSurface(view.Center + new Vec2(0, pull)), seconds: 0.5);
-        return false;
     }
 
     private TimeSpan WaitFor(TimeDelta time)
