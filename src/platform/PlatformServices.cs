@@ -10,6 +10,7 @@ using Tarvik.Platform.ProductAnalytics;
 using Tarvik.Platform.Reachability;
 using Tarvik.Platform.Review;
 using Tarvik.Platform.SignIn;
+using Tarvik.Platform.Store;
 using Tarvik.Platform.Support;
 using Tarvik.Platform.Vibration;
 
@@ -23,6 +24,8 @@ public static class PlatformServices
     public static IFacebookSdk Facebook { get; set; } = new LocalSignIn();
 
     public static IPlayGamesSdk PlayGames { get; set; } = new LocalSignIn();
+
+    public static IStore Store { get; set; } = new LocalStore();
 
     public static ICrashReporter CrashReporter { get; set; } = new LocalCrashReporter();
 

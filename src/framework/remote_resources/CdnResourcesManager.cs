@@ -27,7 +27,7 @@ public sealed class CdnResourcesManager
     }
 
     public bool IsResourcePackReady([NotNullWhen(true)] string? resourcePackId) =>
-        !string.IsNullOrEmpty(resourcePackId) && (_memory.HasResourcePack(resourcePackId) || FindSource(resourcePackId) != null);
+        IsUsableId(resourcePackId) && (_memory.HasResourcePack(resourcePackId) || FindSource(resourcePackId) != null);
 
     public ResourcePack? GetResourcePack(string? resourcePackId)
     {
@@ -62,7 +62,7 @@ public sealed class CdnResourcesManager
         _downloadManager.StopAllCurrentDownloads();
         foreach (var id in _infoProvider?.GetResourcePackIds() ?? [])
         {
-            if (_settings.RestartDownloadsForReadyResourcePacks || !IsResourcePackReady(id))
+            if (IsUsableId(id) && (_settings.RestartDownloadsForReadyResourcePacks || !IsResourcePackReady(id)))
                 _downloadManager.AddResourcesDownload(id);
         }
     }
@@ -79,6 +79,10 @@ public sealed class CdnResourcesManager
     }
 
     public void Deinit() => _downloadManager.Deinit();
+
+    /// <summary>Ids come from downloaded documents and become file names, so one that could name another folder is no pack.</summary>
+    private static bool IsUsableId([NotNullWhen(true)] string? id) =>
+        !string.IsNullOrEmpty(id) && !id.AsSpan().ContainsAny('/', '\\') && !id.Contains("..");
 
     private IResourceSource? FindSource(string id)
     {

@@ -102,7 +102,7 @@ public sealed partial class GameState
         Register("prefabs", new PrefabsController(this));
         Register("upgrades", new UpgradesController(this));
         Register("tutorials", new TutorialsController(this));
-        Register("purchases", new PurchasesController(this));
+        Register("purchases", new PurchasesController(this, context.ConfigsLoader));
         Register("analytics", new AnalyticsController(this));
         Register("helpshift", new HelpshiftController(this));
         Register("ads", new AdvertisementController(this, context.ConfigsLoader, context.AdSystem));

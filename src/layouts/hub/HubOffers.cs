@@ -1,4 +1,5 @@
 using Brasko.Room.UI;
+using Brasko.Windows.Shop;
 
 namespace Tarvik.Layouts;
 
@@ -16,11 +17,12 @@ internal static class HubOffers
     public static SceneObject EventWidget(out CascadeEventView view) => Kit.Box("CascadeEvent", (1200, 200)).With(new(), out view);
 
     /// <summary>What sits on the hard currency's counter to draw the player to the shop.</summary>
-    // TODO: the shop's attention mark
     public static SceneObject ShopMarks() =>
         Kit.Group("ShopMarks",
             Kit.Image("badge_burst", (130, 130)).Named("DoublePurchase").Anchor(Alignment.BottomLeft, 86, -14)
-                .With(Kit.Literal("x2", TextStyle.Caption, (96, 72)), new DoublePurchaseBadge()));
+                .With(Kit.Literal("x2", TextStyle.Caption, (96, 72)), new DoublePurchaseBadge()),
+            Kit.Image("badge", (76, 76)).Named("ShopAttention").Anchor(Alignment.TopRight, -4, -2)
+                .With(Kit.Literal("!", TextStyle.Caption with { Size = 52 }, (60, 70)), new ShopWindowAttention()));
 
     public static SceneObject LeftColumn()
     {

@@ -17,8 +17,14 @@ public static class LevelSteps
         {
             // TODO: GameState.Instance.TutorialsController.Enabled = false, before the hub opens
             game.OpenHub();
+            game.WinLevels(levelsWon);
+        }
+
+        /// <summary>Counts the next levels as won, without playing them or being paid.</summary>
+        public void WinLevels(int count)
+        {
             var progress = GameState.Instance.ProgressController;
-            for (var i = 0; i < levelsWon; i++)
+            for (var i = 0; i < count; i++)
                 progress.FinishLevel(progress.CurrentLevelId, LevelFinishReason.LevelWon);
         }
 

@@ -3,7 +3,7 @@ using Pelkora.AdSystem;
 
 namespace Brasko.Events;
 
-/// <param name="PurchaseName">The product id.</param>
+/// <param name="PurchaseName">The catalogue entry's name.</param>
 public readonly record struct PurchaseStarted(string PurchaseName);
 
 public readonly record struct PurchaseProcessed(string ProductId, float Price);

@@ -27,7 +27,7 @@ public sealed class PurchasesConfig : BaseConfig
     [ConfigValue("price_sort_by_descending")]
     public bool SortPriceByDescending { get; init; }
 
-    /// <summary>-1 for never.</summary>
+    /// <summary>The period may start once the player has reached a later level than this; so -1 is from the start.</summary>
     [ConfigValue("min_level_for_double_first_purchase")]
     public int MinLevelForDoubleFirstPurchase { get; init; } = -1;
 

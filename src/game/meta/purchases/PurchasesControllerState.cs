@@ -1,13 +1,29 @@
 namespace Brasko.Core.Controller.State;
 
-// TODO
 public sealed class PurchasesControllerState : BaseState
 {
     public PlayerPurchaseInfo PlayerInfo = new();
+
+    /// <summary>Part of the save format; nothing adds to it.</summary>
+    public HashSet<string> ShownOffers = [];
+
+    /// <summary>The smallest date until the period has started.</summary>
+    public DateTime DoublePurchasePeriodStart;
+
+    public List<PendingPurchaseInfo> PendingPurchases = [];
+    public int LevelsPassedSinceLastPurchase;
+
+    /// <summary>Oldest first.</summary>
+    public List<SaleState> ActiveSales = [];
+
+    /// <summary>The sale groups that have ever started.</summary>
+    public HashSet<string> ShownSales = [];
+
+    /// <summary>When the last sale that each group has shown ends or ended.</summary>
+    public Dictionary<string, DateTime> SaleEndTime = [];
+
+    public int SalesCacheVer;
 }
 
-// TODO
-public sealed class PlayerPurchaseInfo
-{
-    public float LifetimeRevenue;
-}
+/// <summary>A real-money purchase that has started and has no final outcome yet.</summary>
+public sealed record PendingPurchaseInfo(string FullProductId, string PurchaseName, DateTime TriggerDate);

@@ -1,37 +1,36 @@
 using Brasko.Common.UI.CommonWindows;
+using Brasko.Context;
 using Brasko.Manager.Common;
 using Brasko.Utils.ComponentWrapper;
-using Vosk.Web;
 
 namespace Brasko.Common.UI;
 
-/// <summary>A button that shows a rewarded ad. It hides itself when its placement is switched off.</summary>
+/// <summary>Shows the ad of one placement. It is hidden while the configuration does not offer that placement to the player.</summary>
 public sealed class AdButton : GameComponent
 {
     [ExpectNotNull] public required ButtonWrapper Button;
 
     public bool IsActive => SceneObject.ActiveSelf;
 
-    /// <param name="onAdEnded">Hears whether the ad was watched to its end.</param>
-    public void Init(AdPlacementType placement, Action<bool> onAdEnded)
+    /// <summary>Shows a placement's ad, or tells the player why there is none.</summary>
+    /// <param name="onAdEnded">Hears whether the ad was watched to its end; not called when none was shown.</param>
+    public static void ShowAdOrError(AdPlacementType placement, Action<bool> onAdEnded)
     {
-        var ads = GameState.TryGetManager<AdvertisementManager>();
-        var isAvailable = ads?.IsPlacementAvailable(placement) == true;
-        SetActive(isAvailable);
-        if (ads is not null && isAvailable)
-            Button.RemoveAllAndAddListener(() => ShowAd(ads, placement, onAdEnded));
+        if (!InternetWatcher.IsInternetAvailable)
+            ShowError(ErrorWindowType.NetworkUnavailable);
+        else if (GameState.TryGetManager<AdvertisementManager>() is { } ads && ads.CanShowAd(placement))
+            ads.TryShowAd(placement, onAdEnded);
+        else
+            ShowError(ErrorWindowType.NoAd);
     }
 
-    private static void ShowAd(AdvertisementManager ads, AdPlacementType placement, Action<bool> onAdEnded)
+    public void Init(AdPlacementType placement, Action<bool> onAdEnded)
     {
-        if (!NetworkReachabilityDetector.IsReachable)
-            ShowError(ErrorWindowType.NetworkUnavailable);
-        else if (!ads.CanShowAd(placement, out _))
-            ShowError(ErrorWindowType.NoAd);
-        else
-            ads.TryShowAd(placement, onAdEnded);
+        SetActive(GameState.TryGetManager<AdvertisementManager>()?.IsPlacementAvailable(placement) == true);
+        if (IsActive)
+            Button.RemoveAllAndAddListener(() => ShowAdOrError(placement, onAdEnded));
     }
 
     private static void ShowError(ErrorWindowType type) =>
-        CommonWindowsHelper.ShowErrorWindow(type, null, showSupport: false, hideAction: null);
+        CommonWindowsHelper.ShowErrorWindow(type, devErrorText: null, showSupport: false, hideAction: null);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brasko.Common.UI.WindowManagement;
 using Brasko.Core.Controller;
 using Brasko.Windows.Common;
+using Brasko.Windows.Shop;
 
 namespace Brasko.Manager.Common;
 
@@ -32,7 +33,7 @@ public sealed class CurrencyManager(CommonWindowsHelper? windowsHelper) : BaseMa
     /// <param name="requiredCount">The amount that the player is short of; -1 when none applies.</param>
     public void ShowCurrencyStoreWindow(CurrencyType type, BigInteger requiredCount, string source)
     {
-        if (WindowManager.SafeInstance?.CurrentWindow?.Get<ShopWindow>() is not null)
+        if (WindowManager.SafeInstance?.CurrentWindow?.Get<ShopWindow>()?.GetSubWindow<ShopMainWindow>() is { IsActive: true })
             return;
 
         if (type == CurrencyType.Soft && requiredCount.IsZero)

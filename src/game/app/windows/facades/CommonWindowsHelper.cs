@@ -74,7 +74,7 @@ public abstract class CommonWindowsHelper
     public void TryShowBoosterWindow(BoosterType boosterType, bool momentOfNeed) =>
         SetUpAndShow<BoosterWindow>(window => window.InitWindow(boosterType, momentOfNeed));
 
-    public void TryShowEnergyWindow() => ShowWindow<LifePurchaseWindow>(window => window.Init(this));
+    public void TryShowEnergyWindow() => ShowWindow<LifePurchaseWindow>(window => window.Init());
 
     public void TryShowShopWindow(Action<ShopWindow>? onShowAction, string source) =>
         ShowWindow<ShopWindow>(window =>
@@ -108,8 +108,8 @@ public abstract class CommonWindowsHelper
     public void ShowCurrencyConversionWindow(int requiredCount) =>
         SetUpAndShow<CurrencyConversionWindow>(window => window.Init(requiredCount));
 
-    public void ShowOneTimeOfferConfirmWindow(string saleName, Action<bool>? hideCallback) =>
-        SetUpAndShow<OneTimeOfferConfirmWindow>(window => window.Init(saleName, hideCallback));
+    public void ShowOneTimeOfferConfirmWindow(Action<bool>? hideCallback) =>
+        SetUpAndShow<OneTimeOfferConfirmWindow>(window => window.Init(hideCallback));
 
     public void TryShowBoxRewardWindow(string localeId, GiftBoxType boxType, Action<BoxRewardWindow>? action, Action? hideAction) =>
         ShowWindow<BoxRewardWindow>(window =>

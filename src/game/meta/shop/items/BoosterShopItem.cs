@@ -48,7 +48,7 @@ public sealed class BoosterShopItem : BaseShopItem
 
     public override void DeInit()
     {
-        BuyButton.RemoveAllListeners();
+        base.DeInit();
         HintIcon?.RemoveAllListeners();
     }
 

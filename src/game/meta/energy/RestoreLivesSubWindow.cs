@@ -1,0 +1,49 @@
+using Brasko.Common.UI;
+using Brasko.Features.Localization;
+using Brasko.Manager.Common;
+using Brasko.Room.UI;
+using Brasko.Utils.ComponentWrapper;
+
+namespace Brasko.Windows.Common;
+
+/// <summary>The energy window's page while energy is short: wait for it, watch an ad, or go to the shop.</summary>
+public sealed class RestoreLivesSubWindow : GameComponent
+{
+    public const string EnergyInTextId = "Windows.EnergyWindow.RestoreLifeText";
+
+    private static readonly EnergyPackageInfo AdPackage = new() { Ads = true, EnergyAmount = 1, Price = 0 };
+
+    [ExpectNotNull] public required EnergyTimerUI Timer;
+    [ExpectNotNull] public required LocaleTextDynamic EnergyInText;
+    [ExpectNotNull] public required Text EnergyCounterText;
+    [ExpectNotNull] public required Slider EnergySlider;
+    [ExpectNotNull] public required RestoreLifeAdButton AdButton;
+    [ExpectNotNull] public required ButtonWrapper BuyLifeButton;
+
+    private static EnergyManager? Energy => GameState.TryGetManager<EnergyManager>();
+
+    public void Init(WindowController controller)
+    {
+        Timer.Init();
+        EnergyInText.SetTextFormat(EnergyInTextId, GameState.Instance.EnergyController.EnergyAddAmount);
+        BuyLifeButton.RemoveAllAndAddListener(() => Energy?.ShowShopWindow("restore_life"));
+        AdButton.Init(() =>
+        {
+            Energy?.TryBuyPackage(AdPackage, byAds: true);
+            controller.Hide();
+        });
+    }
+
+    public void Deinit()
+    {
+        Timer.Deinit();
+        AdButton.Deinit();
+        BuyLifeButton.RemoveAllListeners();
+    }
+
+    public void UpdateView(EnergyManager energy)
+    {
+        EnergyCounterText.Value = $"{energy.CurrentEnergy}/{energy.MaxEnergy}";
+        EnergySlider.Value = (float)energy.CurrentEnergy / energy.MaxEnergy;
+    }
+}

@@ -1,0 +1,44 @@
+using Brasko.Common.UI;
+using Brasko.Manager.Common;
+
+namespace Brasko.Windows.Common;
+
+/// <summary>A window that offers one purchase, waits for the store, and closes on any outcome.</summary>
+public abstract class BasePurchasesPackWindow : BaseWindow
+{
+    [ExpectNotNull] public required LoadingAnim LoadingAnim;
+    [ExpectNotNull] public required BuyButtonWrapper BuyButtonWrapper;
+
+    private Action<PurchaseFinished>? _customAction;
+
+    public override void DeInit()
+    {
+        EventManager.Unsubscribe<PurchaseStarted>(OnPurchaseStarted);
+        EventManager.Unsubscribe<PurchaseFinished>(OnPurchaseFinished);
+    }
+
+    /// <param name="customAction">Takes the outcome, in place of the reward or result window that would follow.</param>
+    protected void BaseInit(string productName, Action<PurchaseFinished>? customAction = null)
+    {
+        _customAction = customAction;
+        LoadingAnim.SetActive(false);
+        BuyButtonWrapper.Init(productName);
+        EventManager.Subscribe<PurchaseStarted>(this, OnPurchaseStarted);
+        EventManager.Subscribe<PurchaseFinished>(this, OnPurchaseFinished);
+    }
+
+    private void OnPurchaseStarted(PurchaseStarted e) => LoadingAnim.SetActive(true);
+
+    private void OnPurchaseFinished(PurchaseFinished e)
+    {
+        // A window that went with its scene was never released, and must not answer for a later purchase.
+        if (Controller.State == WindowController.WindowState.Hidden)
+            return;
+
+        LoadingAnim.SetActive(false);
+        _customAction?.Invoke(e);
+        Controller.Hide();
+        if (_customAction is null)
+            GameState.TryGetManager<PurchaseManager>()?.ShowPurchaseResultWindow(e.Result, e.Product, e.FailReason);
+    }
+}

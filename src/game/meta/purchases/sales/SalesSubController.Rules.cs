@@ -1,0 +1,128 @@
+using Brasko.Core.Controller.State;
+
+namespace Brasko.Core.Controller.Sales;
+
+public sealed partial class SalesSubController
+{
+    private const string EndTimeReason = "end_time";
+    private const string BuyCountLimitReachedReason = "buy_count_limit_reached";
+
+    /// <summary>In the order in which they are asked.</summary>
+    private Func<PurchaseInfo, bool>[] StartRules => field ??=
+    [
+        IsSaleSlotFree,
+        IsLinearProgressOk,
+        IsValidTimeFrameToStart,
+        IsNotActiveAlready,
+        IsBuyCountLimiterOk,
+        DontHaveSaleFromSameGroupInActiveSales,
+        TotalBuyCountForGroupIsNotExceeded,
+        AreResourcesReady,
+        PassedEnoughLevelsSinceLastPurchase,
+        PassedEnoughTimeSinceLastPurchase,
+        PassedEnoughLevelsSinceLastRewardVideo,
+        PassedEnoughTimeSinceLastRewardVideo,
+        IsAvailableByPlayerSoftStock,
+        IsAvailableByPlayerHardStock,
+        IsMinPricePurchaseLimitOk,
+        IsMaxPricePurchaseLimitOk,
+        IsMaxAdPricePurchaseLimitOk,
+        AreLoopTimeoutConditionsOk,
+        IsOfferedToPlayer,
+    ];
+
+    private PlayerPurchaseInfo Player => state.PlayerInfo;
+
+    private AdvertisementController Ads => game.AdvertisementController;
+
+    private bool CanStart(PurchaseInfo sale)
+    {
+        if (Array.Find(StartRules, rule => !rule(sale)) is not { } failed)
+            return true;
+
+        Log.Trace(BraskoLogTag.SalesManagement, $"Sale {sale.Name} can't start: {failed.Method.Name}");
+        return false;
+    }
+
+    private string? FindReasonToEnd(SaleState sale) => GetSaleInfo(sale.Name) switch
+    {
+        null => "no_info",
+        var info when !AreResourcesReady(info) => "no_resources",
+        _ when GetLeftSaleTime(sale.Name) <= TimeDelta.Zero => EndTimeReason,
+        var info when !IsBuyCountLimiterOk(info) => BuyCountLimitReachedReason,
+        _ => null,
+    };
+
+    /// <summary>The payments that were made in the way this sale is paid.</summary>
+    private List<PaymentInfo> PaymentsLike(PurchaseInfo sale) => sale.Price > 0 ? Player.Purchases : Player.AdOfferPurchases;
+
+    private bool IsSaleSlotFree(PurchaseInfo sale) => sale.IsOneTimeOffer || IsSlotFree(sale.Slot);
+
+    private bool IsLinearProgressOk(PurchaseInfo sale) => FinishedLevels >= sale.MinLinearLevel;
+
+    private bool IsValidTimeFrameToStart(PurchaseInfo sale) =>
+        (sale.Start == PurchaseInfo.IgnoreStartDate || Now >= sale.Start) && Now <= sale.End;
+
+    private bool IsNotActiveAlready(PurchaseInfo sale) => FindRunning(sale.Name) is null;
+
+    private bool IsBuyCountLimiterOk(PurchaseInfo sale) =>
+        PaymentsLike(sale).Count(payment => payment.PurchaseName == sale.Name) < sale.BuyCount;
+
+    private bool DontHaveSaleFromSameGroupInActiveSales(PurchaseInfo sale) =>
+        string.IsNullOrEmpty(sale.GroupId) || !state.ActiveSales.Exists(running => GroupIdOfRunning(running) == sale.GroupId);
+
+    private string? GroupIdOfRunning(SaleState running)
+    {
+        var info = GetSaleInfo(running.Name);
+        if (info is null)
+        {
+            LogError("SalesSubController.DontHaveSaleFromSameGroupInActiveSales: Something went wrong. " +
+                $"Can't find sale info for active sale {running.Name}");
+        }
+
+        return info?.GroupId;
+    }
+
+    /// <summary>All entries without a group count as one group here, the shop's ordinary packs included.</summary>
+    private bool TotalBuyCountForGroupIsNotExceeded(PurchaseInfo sale) =>
+        PaymentsLike(sale).Count(payment => GetSaleInfo(payment.PurchaseName)?.GroupId == sale.GroupId) < sale.BuyCount;
+
+    private bool PassedEnoughLevelsSinceLastPurchase(PurchaseInfo sale) =>
+        !Player.IsPayer || state.LevelsPassedSinceLastPurchase >= sale.LevelsSinceLastBuy;
+
+    private bool PassedEnoughTimeSinceLastPurchase(PurchaseInfo sale) =>
+        Now - (Player.LastPurchase?.Timestamp ?? DateTime.MinValue) >= sale.TimeSinceLastBuy.Span;
+
+    private bool PassedEnoughLevelsSinceLastRewardVideo(PurchaseInfo sale) =>
+        Ads.GetAdWatchCount(AdType.RewardedVideo) == 0 || Ads.LevelsSinceLastRewardVideo >= sale.LevelsSinceLastRewardVideoAd;
+
+    private bool PassedEnoughTimeSinceLastRewardVideo(PurchaseInfo sale) =>
+        Now - Ads.GetLastWatchTime(AdType.RewardedVideo) >= sale.TimeSinceLastRewardVideoAd.Span;
+
+    private bool IsAvailableByPlayerSoftStock(PurchaseInfo sale) => HoldsAtMost(CurrencyType.Soft, sale.SoftStock);
+
+    private bool IsAvailableByPlayerHardStock(PurchaseInfo sale) => HoldsAtMost(CurrencyType.Hard, sale.HardStock);
+
+    private bool HoldsAtMost(CurrencyType currency, int limit) => limit == 0 || game.CurrencyController.GetCurrencyValue(currency) <= limit;
+
+    private bool IsMinPricePurchaseLimitOk(PurchaseInfo sale) =>
+        sale.Price <= 0 || sale.MinIapPrice == 0 || Player.Purchases.Exists(payment => payment.Price >= sale.MinIapPrice);
+
+    private bool IsMaxPricePurchaseLimitOk(PurchaseInfo sale) =>
+        sale.Price <= 0 || (Player.MostExpensivePurchase?.Price ?? 0) <= sale.MaxPricePurchase;
+
+    private bool IsMaxAdPricePurchaseLimitOk(PurchaseInfo sale) =>
+        sale.Price > 0 || (Player.AdOfferPurchases.Max(payment => (int?)payment.AdPrice) ?? 0) <= sale.MaxAdPricePurchase;
+
+    /// <summary>A group without a time-out runs once.</summary>
+    private bool AreLoopTimeoutConditionsOk(PurchaseInfo sale)
+    {
+        var group = GroupOf(sale);
+        return sale.LoopTimeout.IsZero
+            ? !state.ShownSales.Contains(group) && !state.SaleEndTime.ContainsKey(group)
+            : Now - state.SaleEndTime.GetValueOrDefault(group) > sale.LoopTimeout.Span;
+    }
+
+    /// <summary>A sale for another segment of players could be shown, but never bought.</summary>
+    private bool IsOfferedToPlayer(PurchaseInfo sale) => game.PurchasesController.GetPurchaseInfo(sale.Name) is not null;
+}

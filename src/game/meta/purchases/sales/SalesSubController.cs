@@ -1,0 +1,187 @@
+using Brasko.Core.Controller.State;
+
+namespace Brasko.Core.Controller.Sales;
+
+/// <summary>
+/// Runs the time-limited sales. A regular sale starts in a free slot, becomes visible at one of its occasions, and ends when a keep
+/// rule fails. A one-time offer takes no slot and has no state: it is only offered while all start rules pass. Nothing here saves.
+/// </summary>
+public sealed partial class SalesSubController(PurchasesControllerState state, GameState game)
+{
+    private PurchasesConfig _config = new();
+    private List<PurchaseInfo> _saleInfos = [];
+
+    // One count for whichever one-time offer is on screen, so such an offer has to be paid within one visit.
+    private int _lastOneTimeOfferWatchCounter;
+
+    private DateTime Now => game.TimeController.InterpolatedTime;
+
+    private int FinishedLevels => game.ProgressController.FinishedRegularLevelsCount;
+
+    private IEnumerable<PurchaseInfo> RegularSaleInfos => _saleInfos.Where(sale => !sale.IsOneTimeOffer);
+
+    public void TryRefreshConfig(PurchasesConfig config)
+    {
+        _config = config;
+        _saleInfos = config.Purchases.FindAll(entry => entry.PackType == PurchaseType.Sale);
+        ResourcesManager.RefreshResourcesDownloads();
+    }
+
+    /// <summary>Ends the sales that are over and starts new ones, first of all in the slots that have just come free.</summary>
+    public void UpdateSales()
+    {
+        var freeBefore = GetFreeSlots();
+        RemoveEndedSales();
+        var prioritySlots = GetFreeSlots().Except(freeBefore).ToList();
+        while (state.ActiveSales.Count < _config.MaxSimultaneousSales
+            && (FindSaleToStart(prioritySlots) ?? FindSaleToStart(GetFreeSlots())) is { } sale)
+        {
+            state.ActiveSales.Add(new SaleState(sale.Name, Now));
+            state.ShownSales.Add(GroupOf(sale));
+            EventManager.Fire(new SaleStarted(sale.Name, sale.GroupId));
+        }
+    }
+
+    public void TryMakePendingSalesVisible(SaleShowTrigger trigger)
+    {
+        foreach (var sale in state.ActiveSales.FindAll(sale => !sale.IsVisible && GetSaleInfo(sale.Name)?.ShowTrigger.HasFlag(trigger) == true))
+        {
+            sale.SaleShownDate = Now;
+            RegisterSaleEndTime(sale.Name);
+            EventManager.Fire(new SaleShown(sale.Name));
+        }
+    }
+
+    public List<string> GetVisibleSales() => [.. state.ActiveSales.Where(sale => sale.IsVisible).Select(sale => sale.Name)];
+
+    /// <summary>The sales whose windows may open by themselves: the best of each group, best first.</summary>
+    public List<string> GetAllSalesAvailableToAutoOpen(SaleShowTrigger trigger)
+    {
+        var regular = state.ActiveSales.Where(sale => sale.IsVisible).SelectMany(sale =>
+            RegularSaleInfos.Where(info => info.Name == sale.Name).Take(1).Where(info => IsAutoOpenConditionsOk(sale, info)));
+        var oneTime = _saleInfos.Where(info => info.IsOneTimeOffer && CanStart(info));
+        return
+        [
+            .. regular.Concat(oneTime)
+                .Where(info => info.ShowTrigger == trigger)
+                .OrderByDescending(info => info.SalePriority)
+                .DistinctBy(GroupOf)
+                .Select(info => info.Name),
+        ];
+    }
+
+    /// <summary>The configuration's first entry of that name, whether this player is offered it or not.</summary>
+    public PurchaseInfo? GetSaleInfo(string? name) => _config.FindPurchasesWithName(name)?[0];
+
+    public bool IsFinite(string name) => GetSaleInfo(name) is { } info && (info.Duration != PurchaseInfo.InfiniteDuration || HasFixedEnd(info));
+
+    public bool IsOneTimeOffer(string name) => GetSaleInfo(name) is { IsOneTimeOffer: true };
+
+    /// <summary>Without a fixed end, a sale's clock starts when it becomes visible. Zero for a sale that is not running.</summary>
+    public TimeDelta GetLeftSaleTime(string name)
+    {
+        if (FindRunning(name) is not { } sale || GetSaleInfo(name) is not { } info)
+            return TimeDelta.Zero;
+        if (HasFixedEnd(info))
+            return TimeDelta.FromSpan(info.End - Now);
+        return sale.IsVisible ? info.Duration - TimeDelta.FromSpan(Now - sale.SaleShownDate) : info.Duration;
+    }
+
+    public TimeDelta GetLeftWaitTime(string name) => FindRunning(name) is { } sale ? TimeDelta.FromSpan(sale.StartDate - Now) : TimeDelta.Zero;
+
+    /// <summary>Notes the moment from which the sale's group waits for its next run.</summary>
+    public void RegisterSaleEndTime(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+            LogError("Something went wrong. Can't register sale end time. Sale name is empty");
+        else if (GetSaleInfo(name) is not { } info)
+            LogError($"Something went wrong. Can't register sale {name} end time. Sale info is null");
+        else if (info.IsOneTimeOffer)
+            state.SaleEndTime[GroupOf(info)] = Now;
+        else if (FindRunning(name) is { } sale)
+            state.SaleEndTime[GroupOf(info)] = HasFixedEnd(info) ? info.End : sale.StartDate + info.Duration.Span;
+    }
+
+    public void TryIncreaseSaleAdWatchCounter(string name)
+    {
+        if (IsOneTimeOffer(name))
+            _lastOneTimeOfferWatchCounter++;
+        else
+            FindRunning(name)?.IncreaseAdWatchedCounter();
+    }
+
+    /// <summary>-1 for a regular sale that is not running.</summary>
+    public int GetSaleAdWatchCounter(string name) => IsOneTimeOffer(name) ? _lastOneTimeOfferWatchCounter : FindRunning(name)?.AdsWatched ?? -1;
+
+    public void OnPurchasedAdOffer(string name)
+    {
+        if (IsOneTimeOffer(name))
+            return;
+
+        if (FindRunning(name) is { } sale)
+            sale.AdsWatched = 0;
+        else
+            LogError($"Something went wrong. Can't find a sale with name {name}");
+    }
+
+    public void OnOneTimeOfferClosed() => _lastOneTimeOfferWatchCounter = 0;
+
+    public void IncrementLevelsSinceLastPurchase() => state.LevelsPassedSinceLastPurchase++;
+
+    public void ResetLevelsSinceLastPurchase() => state.LevelsPassedSinceLastPurchase = 0;
+
+    private static string GroupOf(PurchaseInfo sale) => string.IsNullOrEmpty(sale.GroupId) ? sale.Name : sale.GroupId;
+
+    private static bool HasFixedEnd(PurchaseInfo sale) => sale.End != PurchaseInfo.IgnoreEndDate;
+
+    private static void LogError(string message) => Log.TraceError(BraskoLogTag.SalesManagement, message);
+
+    // A plain loop, because every countdown on screen asks each frame.
+    private SaleState? FindRunning(string name)
+    {
+        foreach (var sale in state.ActiveSales)
+        {
+            if (sale.Name == name)
+                return sale;
+        }
+
+        return null;
+    }
+
+    private List<int> GetFreeSlots() => [.. _saleInfos.Select(sale => sale.Slot).Distinct().Where(IsSlotFree)];
+
+    private bool IsSlotFree(int slot) => !state.ActiveSales.Exists(sale => GetSaleInfo(sale.Name)?.Slot == slot);
+
+    private void RemoveEndedSales()
+    {
+        foreach (var sale in state.ActiveSales.ToList())
+        {
+            if (FindReasonToEnd(sale) is { } reason)
+                Remove(sale, reason);
+        }
+
+        while (state.ActiveSales.Count > Math.Max(_config.MaxSimultaneousSales, 0))
+            Remove(state.ActiveSales[0], "simultaneous_sales_limit_exceeded");
+    }
+
+    private void Remove(SaleState sale, string reason)
+    {
+        Log.Trace(BraskoLogTag.SalesManagement, $"Sale {sale.Name} is over: {reason}");
+        state.ActiveSales.Remove(sale);
+        EventManager.Fire(new SaleEnded(sale.Name, GetSaleInfo(sale.Name)?.GroupId, reason == EndTimeReason ? "ended" : "removed"));
+    }
+
+    private PurchaseInfo? FindSaleToStart(List<int> slots) => slots.Select(GetSaleToStartInSlot).FirstOrDefault(sale => sale is not null);
+
+    /// <summary>Each group puts forward the entry with the tightest price ceiling that the player still meets.</summary>
+    private PurchaseInfo? GetSaleToStartInSlot(int slot) =>
+        RegularSaleInfos.Where(sale => sale.Slot == slot && CanStart(sale))
+            .GroupBy(GroupOf)
+            .Select(group => group.OrderBy(sale => sale.Price > 0 ? sale.MaxPricePurchase : sale.MaxAdPricePurchase).First())
+            .MaxBy(sale => sale.SalePriority);
+
+    private bool IsAutoOpenConditionsOk(SaleState sale, PurchaseInfo info) =>
+        info.SaleAutoOpenConditions is { } rule
+        && (Now - sale.SaleAutoOpenDate >= rule.AutoOpenDelay.Span
+            || (rule.LevelsCompletedDelay != 0 && FinishedLevels % rule.LevelsCompletedDelay == 0));
+}

@@ -1,0 +1,65 @@
+using Brasko.Room.UI;
+using Brasko.Windows.Common;
+using Brasko.Windows.Shop;
+
+namespace Tarvik.Layouts;
+
+/// <summary>The shop: a stall with an awning over one long list.</summary>
+internal static class ShopWindowLayout
+{
+    private const float Gap = 40;
+
+    [Template("common_windows", nameof(ShopWindow))]
+    private static SceneObject Window() =>
+        Kit.Window((1440, 2680),
+            MainPage(out var page, out var title),
+            Kit.Image("common_windows/awning").Anchor(Alignment.Top, 0, -110),
+            title,
+            Kit.CloseButton().At(-56, -20),
+            ShopParts.Waiting(out var waiting))
+        .With(new ShopWindow { SubWindows = [page], LoadingAnim = waiting });
+
+    private static SceneObject MainPage(out ShopMainWindow page, out SceneObject title)
+    {
+        title = Kit.Panel((640, 200), Kit.Text("Windows.ShopWindow.Title", TextStyle.Title.Outlined(Palette.Gold), (540, 150)).At(0, 10))
+            .Named("Sign").Anchor(Alignment.Top, 0, -50);
+
+        // The sponsor's lesson counts on the packs being the list's second child.
+        var content = Kit.Column(Gap,
+            // TODO: the sponsor chest's entry (ShopItems.Width wide), after the banner in this column
+            Kit.Column(Gap, DoublePurchase(out var doublePurchase)).Named("Header"),
+            Kit.Column(Gap).Named("Packs").Ref(out SceneObject packs),
+            Kit.Button(ButtonColor.Blue, [Kit.Text(out var label, TextStyle.Button)], out var moreOffersButton, (700, 180))
+                .With(new ShopCatalogueSwitcher { ButtonWrapper = moreOffersButton, ButtonText = label }, out var switcher));
+        var list = Kit.Scroll(out var shopList, Vec2.Zero, content).Stretch(60, 170, 60, 104);
+        content.Require<VerticalLayout>().Padding = new Insets(0, 110, 0, Gap);
+
+        return Kit.Group("MainPage", list).With(new()
+        {
+            BundlePrefabs =
+            [
+                new("bundle_snack", ShopItems.Bundle("bundle_snack", "teal")),
+                new("bundle_picnic", ShopItems.Bundle("bundle_picnic", "orange")),
+                new("bundle_banquet", ShopItems.Bundle("bundle_banquet", "purple")),
+            ],
+            SalePrefab = ShopItems.Sale(),
+            NoAdsOfferPrefab = ShopItems.NoAds(),
+            CurrencyPackFab = ShopItems.Pack(),
+            ScrollRect = shopList,
+            PacksContainer = packs.RectTransform,
+            VerticalLayoutGroup = packs.Require<VerticalLayout>(),
+            ShopTitleRoot = title.RectTransform,
+            CatalogueSwitcher = switcher,
+            DoublePurchaseView = doublePurchase,
+        }, out page);
+    }
+
+    private static SceneObject DoublePurchase(out DoublePurchaseView view) =>
+        Kit.Inset((ShopItems.Width, 220),
+            Kit.Image("badge_burst", (230, 230)).Anchor(Alignment.Left, 140, 0).Turned(8)
+                .With(Kit.Literal("x2", TextStyle.Title, (160, 140))),
+            Kit.Text("Windows.ShopWindow.DoublePurchase", TextStyle.Line.Left.Wrapped with { Size = 60 }, (620, 180)).Pin(Alignment.Left, 280),
+            Kit.Counter("icon_clock", out var timeLeft, 330).Scaled(0.86f).Pin(Alignment.Right, -30))
+        .Named("DoublePurchase")
+        .With(new() { TimerText = timeLeft }, out view);
+}
