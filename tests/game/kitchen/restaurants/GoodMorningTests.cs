@@ -1,5 +1,4 @@
 using Brasko.Kitchen;
-using Brasko.Manager.Kitchen;
 
 namespace Brasko.Tests.Restaurants;
 
@@ -12,7 +11,7 @@ public sealed class GoodMorningTests
     public void Every_dish_on_the_menu_is_cooked_and_served_by_taps() => GameDriver.Run(game =>
     {
         game.OpenKitchen(Restaurant, EverythingOpen, upgradeLevel: 2);
-        var visitors = EmptyCounter(game);
+        var visitors = game.EmptyCounter();
         var slot = visitors.VisitorsHolder.VisitorOrderControllers[0];
         Assert.True(GameState.Instance.KitchenController.TryGetKitchenConfig(Restaurant, out var kitchen));
 
@@ -31,7 +30,7 @@ public sealed class GoodMorningTests
     public void What_has_burnt_goes_with_the_trash_button_and_the_place_cooks_again() => GameDriver.Run(game =>
     {
         game.OpenKitchen(Restaurant, EverythingOpen);
-        EmptyCounter(game);
+        game.EmptyCounter();
         var (pan, oven) = (Place(game, "Pans1"), Place(game, "Oven"));
 
         game.Tap("Eggs");
@@ -65,16 +64,6 @@ public sealed class GoodMorningTests
     });
 
     private static FoodPlace Place(GameDriver game, string name) => game.Until(name).Require<FoodPlace>();
-
-    private static VisitorsManager EmptyCounter(GameDriver game)
-    {
-        var visitors = GameState.GetManager<VisitorsManager>();
-        game.Until(() => visitors.SpawnActive);
-        GameState.GetManager<LevelProcessManager>().PauseUpdateLevelHandler();
-        var gone = visitors.FinishVisitors();
-        game.Until(() => gone.IsDone);
-        return visitors;
-    }
 
     private static void Make(GameDriver game, string food)
     {
