@@ -31,6 +31,9 @@ public sealed class AssetBundle
     /// <summary>The paths of the packed pictures and sounds.</summary>
     public IReadOnlyList<string> Files => _archive.Index.Assets;
 
+    /// <summary>For checking content: the files that nothing has asked for so far.</summary>
+    public IEnumerable<string> UnreadFiles => _archive.Unread;
+
     /// <summary>None when the file is missing or is not a bundle.</summary>
     public static AssetBundle? LoadFromFile(string path) =>
         (s_shipped.GetValueOrDefault(Path.GetFullPath(path)) ?? BundleArchive.Open(path)) is { } archive ? new AssetBundle(archive) : null;

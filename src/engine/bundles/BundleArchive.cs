@@ -26,6 +26,8 @@ internal sealed class BundleArchive : IDisposable
 
     public BundleIndex Index { get; }
 
+    public IEnumerable<string> Unread => Index.Assets.Where(path => !_decoded.ContainsKey(path));
+
     /// <summary>None when the file is missing or is not a bundle.</summary>
     public static BundleArchive? Open(string path)
     {

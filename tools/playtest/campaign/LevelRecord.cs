@@ -19,7 +19,7 @@ public sealed record LevelRecord(
 
     /// <summary>Levels go by the index that the configuration uses; an "s" marks a secondary one, and a "!" a missed target.</summary>
     public override string ToString() =>
-        $"{Level.RestaurantName,-18} {(Level.IsPrimary ? "" : "s") + Level.LevelIndex,3}  {Kind,-25} {Seconds,4:0} s {Taps / Seconds,6:0.0} "
-        + $"{Target,6} {Reached,6}{(IsTargetMet ? ' ' : '!')} {Earned,6} {Bought,6} {Left,6} {Owed,4} "
+        $"{Level.RestaurantName,-18} {(Level.IsPrimary ? "" : "s") + Level.LevelIndex,3}  {Kind,-25} {Seconds,4:0} s "
+        + $"{Taps / Seconds,6:0.0} {Target,6} {Reached,6}{(IsTargetMet ? ' ' : '!')} {Earned,6} {Bought,6} {Left,6} {Owed,4} "
         + $"{Deliveries.TotalSeconds,6:0} s {Energy.TotalSeconds,4:0} s";
 }

@@ -35,6 +35,13 @@ public static partial class SceneView
         return box.XMax >= 0 && box.YMax >= 0 && box.X <= Screen.Width && box.Y <= Screen.Height;
     }
 
+    /// <summary>As <see cref="IsVisible"/>, but on the screen or off it.</summary>
+    public static bool IsShown(SceneObject target) =>
+        target.ActiveInHierarchy
+        && CanvasGroup.Combined(target.Transform).Alpha > Faint
+        && target.Transform.LocalToWorld.GetDeterminant() != 0
+        && target.GetAllInParents<Canvas>().TrueForAll(canvas => canvas.Enabled);
+
     /// <summary>A point at which a tap would reach the object now, if there is one.</summary>
     public static Vec2? TapPointOf(SceneObject target) => TapPointOf(target, hit => Reaches(hit, target));
 
@@ -109,12 +116,6 @@ public static partial class SceneView
                 Collect(child.SceneObject, name, found);
         }
     }
-
-    private static bool IsShown(SceneObject target) =>
-        target.ActiveInHierarchy
-        && CanvasGroup.Combined(target.Transform).Alpha > Faint
-        && target.Transform.LocalToWorld.GetDeterminant() != 0
-        && target.GetAllInParents<Canvas>().TrueForAll(canvas => canvas.Enabled);
 
     private static Selectable? ControlOf(SceneObject target) => target.GetInParents<Selectable>();
 

@@ -9,7 +9,6 @@ public static class BoosterTextGetter
     public const string BoosterClosedDesc = "Windows.StartLevelWindow.BoosterClosed";
     public const string BoosterNameIdFormat = "Windows.ShopWindow.Boosters.{0}.Name";
     public const string InGameBoosterDescriptionIdFormat = "Windows.ShopWindow.Boosters.{0}.Description";
-    public const string UnlockTextId = "UI.Common.unlockLvl";
     public const string ShortUnlockTextId = "UI.Common.shortUnlockLvl";
 
     private static LocaleController Locale => GameState.Instance.LocaleController;

@@ -1,0 +1,44 @@
+using Brasko.Features.Localization;
+
+namespace Tarvik.Playtest;
+
+/// <summary>Reads every text on one screen of the gallery, in the language of the boot and then in each of the others.</summary>
+public static class ScreenLint
+{
+    public static IEnumerable<string> Check(GameDriver game, string screen)
+    {
+        Gallery.Show(game, screen);
+        if (GameState.SafeInstance?.LocaleController is not { } locale)
+            return CheckTexts(Device.Language);
+
+        List<string> findings = [.. CheckTexts(locale.CurrentLocale)];
+        foreach (var language in TextLint.Languages.Except([locale.CurrentLocale]))
+        {
+            locale.CurrentLocale = language;
+            findings.AddRange(CheckTexts(language));
+        }
+
+        return findings;
+    }
+
+    /// <summary>What is wrong with the texts that are shown now, those scrolled out of view included.</summary>
+    public static IEnumerable<string> CheckTexts(SystemLanguage language)
+    {
+        UiLayout.Flush();
+        return
+        [
+            .. from text in Scenes.FindAll<Text>()
+               where text is { Enabled: true, Value.Length: > 0 } && SceneView.IsShown(text.SceneObject)
+               let fault = FaultOf(text)
+               where fault is not null
+               select $"{language} \"{text.Value.ReplaceLineEndings(" ")}\" {fault} ({text.SceneObject.Path})",
+        ];
+    }
+
+    private static string? FaultOf(Text text) =>
+        text.Value.Contains(LocaleController.MissingText) ? "is a missing text"
+        : text.Value == LocaleTextDynamic.UnsetText ? "was never set"
+        : text.HasMissingSprite ? "names a picture that no sheet has"
+        : text.Overflows ? "overflows its box"
+        : null;
+}
