@@ -34,6 +34,7 @@ internal sealed class ContentLint
         lint.CheckSounds();
         lint.CheckTexts();
         lint.FindUnusedFiles();
+        lint.FindUnusedResources();
         return lint._findings;
     }
 
@@ -131,17 +132,25 @@ internal sealed class ContentLint
         _findings.AddRange(TextLint.CheckUse(english.Keys, [.. _layouts.TextIds, .. names], mentioned));
     }
 
-    private void FindUnusedFiles()
-    {
-        _findings.AddRange(
-            from bundle in _bundles.Values
-            where bundle.Load<BundleManifest>(BundleManifest.AssetName) is null
-            from file in bundle.UnreadFiles
-            select $"'{bundle.Name}/{file}' is unused");
+    private void FindUnusedFiles() => _findings.AddRange(
+        from bundle in _bundles.Values
+        where bundle.Load<BundleManifest>(BundleManifest.AssetName) is null
+        from file in bundle.UnreadFiles
+        select $"'{bundle.Name}/{file}' is unused");
 
-        // Built-in pictures and clips are named by the documents that lie beside them.
+    /// <summary>A built-in picture or clip is named by a document or by code: whole, or as its pack and its name in that pack.</summary>
+    private void FindUnusedResources()
+    {
         var media = Resources.List().ToLookup(path => Resources.Load<Asset>(path) is Sprite or VideoClip or AudioClip);
-        var documents = string.Join('\n', media[false].Select(Resources.LoadText).Concat(_inCode).Concat(_layouts.Strings));
-        _findings.AddRange(media[true].Where(path => !documents.Contains(Path.GetFileName(path))).Select(path => $"'{path}' is unused"));
+        var documents = string.Join('\n', media[false].Select(Resources.LoadText));
+        HashSet<string> words = [.. _inCode, .. _inDocuments, .. _layouts.Strings];
+        bool IsInPack(string name) =>
+            name.Index().Any(at => at.Item == '_' && words.IsSupersetOf([name[..at.Index], name[(at.Index + 1)..]]));
+
+        _findings.AddRange(
+            from path in media[true]
+            let name = Path.GetFileName(path)
+            where !documents.Contains(name) && !words.Overlaps([path, name]) && !IsInPack(name)
+            select $"'{path}' is unused");
     }
 }
