@@ -9,7 +9,7 @@ public sealed class UsageException(string message) : Exception(message);
 public sealed class CommandLine
 {
     public const string CommonUsage =
-        "[--data-dir DIR] [--settings FILE] [--size WxH] [--seed N] [--language L] [--scene NAME] [--log all]";
+        "[--data-dir DIR] [--settings FILE] [--size WxH] [--seed N] [--language L] [--scene NAME] [--tutorials seen] [--log all]";
 
     private readonly Queue<string> _words = [];
     private readonly Dictionary<string, string> _options = [];
@@ -46,6 +46,7 @@ public sealed class CommandLine
             Seed = Number("--seed", defaults.Seed),
             Language = Option("--language") is { } language ? ParseLanguage(language) : defaults.Language,
             Scene = Option("--scene") ?? GameBoot.FirstScene,
+            Tutorials = Option("--tutorials") is not "seen",
             PrintsLog = Option("--log") is "all",
         };
         return _words.Concat(_options.Keys).FirstOrDefault() is { } extra ? throw new UsageException($"unexpected '{extra}'") : options;

@@ -33,6 +33,7 @@ public sealed class Bot(GameDriver game, double tapsPerSecond = Bot.FastestPace)
         _retryAt.Clear();
         while (level.IsLevelActive && !KelvoranContext.Instance.WindowManager.HasWindow<LoseLastChanceWindow>())
         {
+            game.FollowLesson();
             if (!TryMove(cook))
                 game.Wait(GlanceSeconds);
 

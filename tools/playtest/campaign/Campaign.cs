@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brasko.Common.UI;
 using Brasko.Context;
+using Brasko.Core.Controller;
 using Brasko.Core.Controller.Progress;
 using Brasko.Manager.Common;
 using Brasko.Manager.Kitchen;
@@ -73,6 +74,8 @@ public sealed class Campaign(GameDriver game, double tapsPerSecond, Action<Level
 
         if (context.WindowManager.CurrentWindow is { Window: not StartRibbonWindow } window)
             Answer(window);
+        else if (game.Lesson is not null && IsInHub())
+            game.FollowLesson();
         else if (GameState.TryGetManager<LevelProcessManager>() is { IsLevelActive: true } level && level != _lastLevel)
             PlayLevel(level);
         else if (IsInHub() && !context.WindowManager.HasWindows)
@@ -117,6 +120,8 @@ public sealed class Campaign(GameDriver game, double tapsPerSecond, Action<Level
 
         if (panel != MetaPanelType.Home)
             _bot.TryTap(SceneView.Find("HomeTab"));
+        else if (GameState.Instance.LevelRewardBetsController.CurLevelRewardBetMultiplier > LevelRewardBetsController.NoBet)
+            _bot.TryTap(SceneView.Find("BetButton"));
         else if (!energy.CanStartLevel)
             _sinceLastLevel.Energy += WaitFor(energy.GetDeliveryTimeDelta());
         else

@@ -15,6 +15,8 @@ public sealed class CampaignCommand : ICommand
         var restaurants = line.Number("--restaurants", from is null ? 0 : 1);
         var pace = line.Option("--pace") is { } text ? ParsePace(text) : Bot.FastestPace;
         using var game = new GameDriver(line.Finish());
+        if (from is not null)
+            game.HasSeenTutorial = info => info.Restaurant != from;
         game.Until(() => GameState.SafeInstance is not null, what: "the game to load");
         if (from is not null)
             game.OpenRestaurant(from);

@@ -11,7 +11,7 @@ public sealed class GalleryCommand : ICommand
     {
         var folder = line.Next("DIR");
         var only = line.Option("--only") ?? "";
-        var options = line.Finish();
+        var options = line.Finish() with { Tutorials = false };
         var names = Gallery.Names.Where(name => name.Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
         if (names.Count == 0)
             throw new UsageException($"no screen has '{only}' in its name");

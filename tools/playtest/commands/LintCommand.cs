@@ -11,7 +11,7 @@ public sealed class LintCommand : ICommand
     public string Run(CommandLine line)
     {
         var only = line.Option("--only") ?? "";
-        var options = line.Finish();
+        var options = line.Finish() with { Tutorials = false };
         var checks = Checks(options).Where(check => check.Title.Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
         if (checks.Count == 0)
             throw new UsageException($"no check has '{only}' in its title");

@@ -7,7 +7,7 @@ public sealed class ScriptCommand : ICommand
 {
     public string Usage =>
         "script FILE|-   one step a line: wait S, until NAME, tap NAME, tap X Y, drag X Y X Y, key K, type TEXT, skip S, "
-        + "play, tree, shot FILE.png, quit";
+        + "play, lesson, tree, shot FILE.png, quit";
 
     public string Run(CommandLine line)
     {
@@ -77,6 +77,10 @@ public sealed class ScriptCommand : ICommand
                 break;
             case ("play", _):
                 new Bot(game).PlayLevel();
+                break;
+            case ("lesson", _):
+                game.Until(() => game.Lesson is not null, what: "a tutorial");
+                game.FollowLesson();
                 break;
             case ("tree", _):
                 output.Write(SceneView.Describe());

@@ -2,6 +2,10 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using Brasko.Core;
+using Brasko.Core.Config;
+using Brasko.Core.Controller;
+using Brasko.Core.Controller.State;
 using SkiaSharp;
 using Tarvik.Layouts;
 
@@ -30,12 +34,14 @@ public sealed class GameDriver : IDisposable
     private readonly string _folder;
     private readonly GameBoot _boot;
     private (int Width, int Height) _size;
+    private TutorialsController? _preparedTutorials;
     private bool _hasQuit;
 
     /// <summary>Boots the game in this process, which can be done once. No frame has run yet, so stand-ins can still be scripted.</summary>
     public GameDriver(GameOptions options)
     {
         _options = options;
+        HasSeenTutorial = _ => !options.Tutorials;
         _folder = options.DataDirectory ?? Directory.CreateTempSubdirectory("tarvik-playtest-").FullName;
         if (options.Settings is { } settings)
             AtomicFile.WriteAllText(Path.Combine(_folder, Brasko.Context.Configs.SettingsFileName), settings);
@@ -62,6 +68,9 @@ public sealed class GameDriver : IDisposable
     public IReadOnlyList<string> Sounds => _sounds;
 
     public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>The tutorials that are entered as shown in every profile that the game loads. Set it before the first frame.</summary>
+    public Predicate<TutorialInfo> HasSeenTutorial { get; set; }
 
     /// <inheritdoc cref="Run(GameOptions, Action{GameDriver})"/>
     public static void Run(Action<GameDriver> play) => Run(new GameOptions(), play);
@@ -90,6 +99,7 @@ public sealed class GameDriver : IDisposable
 
             Clock.Advance(s_frame);
             Loop.Step();
+            EnterSeenTutorials();
             ThrowOnFailure();
         }
     }
@@ -221,6 +231,17 @@ public sealed class GameDriver : IDisposable
     private DateTimeOffset? LastQuitTime() => Path.Combine(_folder, ClockFileName) is var file && File.Exists(file)
         ? DateTimeOffset.Parse(File.ReadAllText(file), CultureInfo.InvariantCulture)
         : null;
+
+    private void EnterSeenTutorials()
+    {
+        var tutorials = GameState.SafeInstance?.Find<TutorialsController>();
+        if (tutorials == _preparedTutorials || tutorials?.Save() is not TutorialsControllerState record)
+            return;
+
+        _preparedTutorials = tutorials;
+        foreach (var info in LessonSteps.ConfiguredTutorials.Where(info => HasSeenTutorial(info) && !tutorials.IsShownTutorial(info)))
+            record.GetOrCreateState(info.Restaurant)?.ShownTutorials.Add(info.Name);
+    }
 
     private bool TryUntil(Func<bool> condition, double seconds)
     {

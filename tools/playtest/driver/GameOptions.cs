@@ -27,5 +27,8 @@ public sealed record GameOptions
     /// </summary>
     public DateTimeOffset? Start { get; init; }
 
+    /// <summary>Leaves the tutorials to come as they do for a new player. Otherwise the saved record has them all as seen.</summary>
+    public bool Tutorials { get; init; }
+
     public bool PrintsLog { get; init; }
 }

@@ -15,7 +15,6 @@ public static class LevelSteps
         /// <summary>Opens the hub of a player who has won that many levels of the first restaurant, and been paid for none.</summary>
         public void OpenHubAfter(int levelsWon)
         {
-            // TODO: GameState.Instance.TutorialsController.Enabled = false, before the hub opens
             game.OpenHub();
             game.WinLevels(levelsWon);
         }

@@ -20,7 +20,7 @@ public sealed class HoleScreenView : Behaviour
     public const int MaxHolesCount = 2;
 
     /// <summary>The size of a hole of scale 1, as a share of the overlay's height.</summary>
-    private const float BaseHoleSize = 0.085f;
+    public const float BaseHoleSize = 0.085f;
 
     public List<HoleScreenState> HoleScreens = [];
 

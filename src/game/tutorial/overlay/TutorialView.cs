@@ -1,0 +1,143 @@
+using Brasko.Common.HoleScreen;
+using Brasko.Common.UI.WindowManagement;
+using Brasko.Utils.ComponentWrapper;
+
+namespace Brasko.Tutorial;
+
+/// <summary>Darkens the screen but for a step's targets, points at them, and takes every tap that is not on one.</summary>
+public sealed class TutorialView : Behaviour, IPointerHandler, IRaycastFilter
+{
+    private const float SkipFadeTime = 0.5f;
+    private const float FadeTime = 0.2f;
+
+    [ExpectNotNull] public required HoleScreenView HoleScreen;
+    [ExpectNotNull] public required TutorialCursorView Cursor;
+    [ExpectNotNull] public required TutorialBubbleView Bubble;
+    [ExpectNotNull] public required TutorialCircleView Circle;
+    [ExpectNotNull] public required TutorialClickRect ClickRect;
+    [ExpectNotNull] public required ButtonWrapper SkipButton;
+    [ExpectNotNull] public required CanvasGroup SkipButtonCanvasGroup;
+
+    /// <summary>Fades the whole overlay.</summary>
+    [ExpectNotNull] public required CanvasGroup CanvasGroup;
+
+    /// <summary>The pointers of the second and further targets.</summary>
+    private readonly List<BaseTutorialCursorView> _clones = [];
+
+    private BaseCustomTutorialView? _customView;
+    private BaseTutorialHandler? _currentHandler;
+    private Tween? _fadeSkipButtonTween;
+
+    public bool IsActive => SceneObject.ActiveInHierarchy;
+
+    /// <summary>Builds the handler's current step afresh.</summary>
+    public void Show(BaseTutorialHandler handler, IReadOnlyList<Component> targets)
+    {
+        if (handler.TutorialSettings?.TutorialSteps.ElementAtOrDefault(handler.CurrentStepIndex) is not { } step)
+            return;
+
+        ClearStep();
+        _currentHandler = handler;
+        if (Require<Canvas>() is { Camera: null } canvas)
+            canvas.WorldCamera = WindowCanvas.UICamera;
+        this.SetActive(true);
+
+        Bubble.Setup(step.Bubble);
+        if (step.Bubble.Enable)
+        {
+            Bubble.SetupText(handler.GetTextForBubble());
+            Bubble.SetupSprite(null);
+        }
+
+        HoleScreen.ClearHoles();
+        foreach (var (index, target) in targets.Index())
+            PointAt(target, HoleFor(handler, step, index));
+        HoleScreen.SetupBackground(step.EnableDarkBackground);
+
+        _customView = step.CustomTutorialView?.SceneObject.Clone(Transform).Require<BaseCustomTutorialView>();
+        _customView?.Init(this, handler);
+    }
+
+    public void Hide()
+    {
+        ClearStep();
+        Bubble.SetupSprite(null);
+        Bubble.Hide();
+        this.SetActive(false);
+    }
+
+    public void ShowSkipButton()
+    {
+        _fadeSkipButtonTween?.Kill();
+        SkipButton.SetActive(true);
+        SkipButton.RemoveAllAndAddListener(Skip);
+        _fadeSkipButtonTween = SkipButtonCanvasGroup.TweenFade(1, SkipFadeTime);
+    }
+
+    public bool IsRaycastLocationValid(Vec2 screenPoint, Camera? camera) =>
+        !_clones.OfType<TutorialClickRect>().Append(ClickRect).Any(rect => rect.IsClickInRect(screenPoint, camera));
+
+    void IPointerHandler.OnPointerClick(PointerEventData pointer) => _currentHandler?.OnTutorialScreenTap();
+
+    protected override void OnEnable() => CanvasGroup.Alpha = 0;
+
+    // Windows lie above the overlay, so that one that opens by itself can always be closed. The step waits unseen meanwhile.
+    protected override void OnLateUpdate() => CanvasGroup.Alpha =
+        Maths.MoveTowards(CanvasGroup.Alpha, WindowManager.SafeInstance is { HasWindows: true } ? 0 : 1, Time.Delta / FadeTime);
+
+    private static TutorialHoleScreenState HoleFor(BaseTutorialHandler handler, TutorialStep step, int target)
+    {
+        if (target < step.HoleScreens.Count)
+            return step.HoleScreens[target];
+
+        Log.TraceError(BraskoLogTag.Tutorial,
+            $"[{handler.TutorialSettings}][Step[{handler.CurrentStepIndex}]] TutorialHoleScreenState not found for target[{target}] ");
+        return default;
+    }
+
+    private void PointAt(Component target, TutorialHoleScreenState hole)
+    {
+        var place = HoleScreen.SetupHole(target.Transform, hole.PlatformScale, hole.PlatformOffset, hole.IgnoreCanvasScale);
+        GetOrCreate(Circle).Setup(place);
+        GetOrCreate(Cursor).Setup(hole.Cursor, place);
+        GetOrCreate(ClickRect).Setup(place);
+    }
+
+    private T GetOrCreate<T>(T original) where T : BaseTutorialCursorView
+    {
+        if (_clones.OfType<T>().Prepend(original).FirstOrDefault(pointer => !pointer.IsActive) is { } idle)
+            return idle;
+
+        var clone = original.SceneObject.Clone(original.Transform.Parent).Require<T>();
+        _clones.Add(clone);
+        return clone;
+    }
+
+    private void ClearStep()
+    {
+        if (_customView is not null && _currentHandler is not null)
+        {
+            _customView.DeInit(this, _currentHandler);
+            _customView.SetActive(false);
+            _customView.SceneObject.Destroy();
+        }
+
+        (_customView, _currentHandler) = (null, null);
+        _clones.ForEach(clone => clone.Discard());
+        _clones.Clear();
+        Cursor.Hide();
+        Circle.Hide();
+        ClickRect.Hide();
+
+        _fadeSkipButtonTween?.Kill();
+        SkipButton.SetActive(false);
+        SkipButton.RemoveAllListeners();
+        SkipButtonCanvasGroup.Alpha = 0;
+    }
+
+    private void Skip()
+    {
+        _currentHandler?.SkipTutorial();
+        GameState.TryGetManager<TutorialsManager>()?.KillOtherViews();
+    }
+}

@@ -1,0 +1,74 @@
+using Brasko.Common.UI;
+using Brasko.Kitchen.UI;
+using Brasko.Manager.Common;
+using Brasko.Room.UI;
+
+namespace Brasko.Tutorial;
+
+/// <summary>Has the player pick a new booster on the home panel, a gift if need be, and start the level with it.</summary>
+/// <param name="isReplay">The variant that is only a reminder: a tap beside the holes ends it.</param>
+public abstract class BasePreLevelBoosterTutorialHandler(bool isReplay) : BaseTutorialHandler
+{
+    private NextLevelButton? _playButton;
+
+    /// <summary>An endless booster is selected already, and its button takes no taps.</summary>
+    private bool _isEndlessBooster;
+
+    public sealed override string TutorialName => isReplay ? $"{BoosterType}_Replay" : $"{BoosterType}";
+
+    public sealed override string Restaurant => TutorialsManager.CommonRestaurant;
+
+    public sealed override bool IsNeedToRestartTutorialOnLevelLose => true;
+
+    protected abstract BoosterType BoosterType { get; }
+
+    private static BoosterManager? Boosters => GameState.TryGetManager<BoosterManager>();
+
+    public override void OnTutorialScreenTap()
+    {
+        if (isReplay)
+            SkipTutorial();
+        else if (_isEndlessBooster)
+            PointAtPlayButton();
+    }
+
+    protected override void Init()
+    {
+        if (Boosters is not { } boosters || !boosters.IsBoosterUnlocked(BoosterType))
+            return;
+
+        _isEndlessBooster = boosters.IsEndlessBoosterActiveOrPending(BoosterType);
+        Listen<MetaPanelShown>(OnPanelShown);
+    }
+
+    private void OnPanelShown(MetaPanelShown e)
+    {
+        if (IsTutorialActive
+            || e.MetaPanel is not HomePanel home
+            || home.BoosterLayout.BoosterButtons.Find(button => button.BoosterType == BoosterType) is not { } boosterButton)
+            return;
+
+        _playButton = home.NextLevelButton;
+        Listen(boosterButton, PointAtPlayButton);
+        Listen(_playButton.Button, OnPlay);
+        OnNextFrame(() => Begin(boosterButton)).Forget();
+    }
+
+    private void Begin(SelectableBoosterButton boosterButton)
+    {
+        if (TryStartStep(0, boosterButton) && !_isEndlessBooster)
+            GameState.Instance.BoostersController.AddBoostersForTutorial(BoosterType);
+    }
+
+    private void PointAtPlayButton()
+    {
+        if (_playButton is not null)
+            TryStartStep(1, _playButton);
+    }
+
+    private void OnPlay()
+    {
+        TryCompleteTutorial();
+        Boosters?.UpdateEndlessBoosterUnlock(BoosterType);
+    }
+}

@@ -1,0 +1,69 @@
+using Brasko.Common.UI.WindowManagement;
+using Brasko.Core.Common;
+using Brasko.Manager.Common;
+using Brasko.Room.UI;
+using Brasko.Windows.Common;
+
+namespace Brasko.Tutorial;
+
+/// <summary>Leads a player who has passed the sponsor's chest by for a day into the shop, where it waits.</summary>
+public sealed class SponsorRewardTutorialHandler : BaseTutorialHandler
+{
+    private const string GemTag = "<sprite=\"icon_resource_hard\" name=\"icon_resource_hard\">";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromDays(1);
+
+    private Transform? _firstPackTransform;
+
+    public override string TutorialName => "SponsorReward";
+
+    public override string Restaurant => TutorialsManager.CommonRestaurant;
+
+    public override string GetTextForBubble() =>
+        CurrentStepIndex == 1 ? TutorialsManager.GetTextForBubble(this, CurrentStepIndex, GemTag) : base.GetTextForBubble();
+
+    protected override void Init() => Listen<SceneLoadCompleted>(OnSceneLoaded);
+
+    protected override void DeInit()
+    {
+        if (_firstPackTransform.IsAlive())
+            _firstPackTransform.LocalScale = Vec3.One;
+    }
+
+    private void OnSceneLoaded(SceneLoadCompleted e)
+    {
+        if (e.SceneType != SceneType.Room
+            || IsTutorialActive
+            || WindowManager.SafeInstance is { HasWindows: true }
+            || GameState.TryGetManager<AdvertisementManager>() is not { } ads
+            || !ads.CanShowAd(AdPlacementType.SponsorChest, out _))
+            return;
+
+        if (ads.GetAdTotalWatchCount(AdPlacementType.SponsorChest) > 0)
+        {
+            SkipTutorial();
+            return;
+        }
+
+        var unlocked = GameState.Instance.AdvertisementController.SponsorAdUnlockedTime;
+        if (unlocked != DateTime.MinValue
+            && GameState.Instance.TimeController.InterpolatedTime >= unlocked + Patience
+            && GameState.TryGetManager<UiManager>()?.GetUi<CurrencyUI>(ui => ui.CurrencyType == CurrencyType.Hard) is [var counter, ..]
+            && TryStartStep(0, counter))
+            Listen<WindowShow>(OnWindowShown);
+    }
+
+    private void OnWindowShown(WindowShow e)
+    {
+        if (e.WindowController.Window is not ShopWindow shop || shop.GetInChildren<ScrollView>() is not { } list)
+            return;
+
+        EventManager.Unsubscribe<WindowShow>(OnWindowShown);
+        _firstPackTransform = list.Content.Children.ElementAtOrDefault(1);
+        _firstPackTransform?.LocalScale = Vec3.Zero;
+
+        // Every visit to the shop ends there, whether or not the player takes the chest.
+        if (e.WindowController.HideButton is { } closeButton)
+            Listen(closeButton, () => TryCompleteTutorial());
+    }
+}

@@ -1,0 +1,10 @@
+using Brasko.Tutorial;
+using static Tarvik.Layouts.Lessons;
+
+namespace Tarvik.Layouts;
+
+internal static class HealthyDayLessons
+{
+    [DataAsset("tutorials_healthyday_matchamilk", "MatchaMilk")]
+    private static TutorialSettings MatchaMilk() => Lesson("MatchaMilk", Step(Say(OverBottomBar), Guest, Tap(440, 420)));
+}

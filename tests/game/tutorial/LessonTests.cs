@@ -1,0 +1,296 @@
+using System.Xml.Linq;
+using Brasko.Context;
+using Brasko.Core.Controller;
+using Brasko.Kitchen;
+using Brasko.Kitchen.Visitor;
+using Brasko.Manager.Kitchen;
+using Brasko.Tutorial;
+
+namespace Brasko.Tests.Tutorials;
+
+/// <summary>The shipped tutorials in the real game, played by taps.</summary>
+public sealed class LessonTests
+{
+    private const string Common = "Common";
+    private const string GoodMorning = "GoodMorning";
+
+    public static TheoryData<string, string> Configured
+    {
+        get
+        {
+            var rows = new TheoryData<string, string>();
+            foreach (var entry in XElement.Parse(Resources.LoadText("Configs/Tutorials/TutorialsConfig")!).Elements("tutorials").Elements())
+                rows.Add(entry.Attribute("restaurant")!.Value, entry.Attribute("name")!.Value);
+            return rows;
+        }
+    }
+
+    private static TutorialsController Record => GameState.Instance.TutorialsController;
+
+    private static TutorialsManager Manager => GameState.GetManager<TutorialsManager>();
+
+    [Theory]
+    [MemberData(nameof(Configured))]
+    public void A_tutorial_is_played_through_by_tapping_where_it_points(string restaurant, string name) => GameDriver.Run(game =>
+    {
+        var started = 0;
+        EventManager.Subscribe<TutorialStart>(game, _ => started++);
+        var steps = game.OpenLesson(restaurant, name).TutorialSettings!.TutorialSteps.Count;
+
+        game.FollowLesson(_ => AssertReadable());
+        if (restaurant != Common)
+        {
+            // A lesson may come back for a last step, and the level must be left in a state in which it can be won.
+            var level = GameState.GetManager<LevelProcessManager>();
+            new Bot(game).PlayLevel();
+            Assert.True(level.IsCompleteLevelTarget);
+        }
+
+        Assert.Equal(steps, started);
+        Assert.True(Record.IsShownTutorial(name, restaurant));
+        Assert.False(Record.TutorialView!.IsActive);
+    });
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(400, 1000)]
+    public void A_new_player_serves_both_guests_of_the_first_lesson_in_any_window(int width, int height) =>
+        GameDriver.Run(new GameOptions { Tutorials = true, Size = (1000, 700) }, game =>
+        {
+            game.Until(() => game.Lesson is not null);
+            game.FollowStep();
+            game.Resize(width, height);
+
+            game.FollowLesson();
+
+            Assert.Equal(2, GameState.GetManager<LevelProcessManager>().CurLevelTargetProgress);
+            Assert.True(Record.IsShownTutorial("EggsAndJuice", GoodMorning));
+        });
+
+    [Fact]
+    public void Only_the_lit_target_takes_taps_and_the_level_waits() => GameDriver.Run(game =>
+    {
+        var lesson = game.OpenLesson(GoodMorning, "EggsAndJuice");
+        game.Wait(1);
+        TapOn(game, "Slot1/Order");
+        Assert.Equal(1, lesson.CurrentStepIndex);
+        game.Wait(30);
+
+        foreach (var other in (string[])["PauseButton", "Glasses", "Pans1", "Plates1"])
+            TapOn(game, other);
+        game.Press(Key.Escape);
+
+        Assert.Equal((1, 1), (lesson.CurrentStepIndex, Record.GetLastShownStep("EggsAndJuice", GoodMorning)));
+        Assert.Equal(2, Scenes.FindAll<VisitorOrderController>().Count(slot => !slot.IsFreeOrder));
+        Assert.False(KelvoranContext.Instance.WindowManager.HasWindows);
+    });
+
+    [Fact]
+    public void Muffins_do_not_burn_while_the_player_reads() => GameDriver.Run(game =>
+    {
+        game.OpenLesson(GoodMorning, "Muffins");
+        game.FollowLesson(step => game.Wait(step == 2 ? 60 : 0));
+
+        Assert.DoesNotContain(Scenes.FindAll<FoodPlace>(), place => place.ContainsBurnt);
+        Assert.True(Record.IsShownTutorial("Muffins", GoodMorning));
+    });
+
+    [Fact]
+    public void A_booster_that_fills_the_oven_does_not_block_its_lesson() => GameDriver.Run(game =>
+    {
+        game.OpenLesson(GoodMorning, "Muffins", BoosterType.NonStickShield);
+        game.FollowLesson();
+
+        Assert.True(Record.IsShownTutorial("Muffins", GoodMorning));
+    });
+
+    [Fact]
+    public void A_tap_after_four_seconds_offers_a_skip_that_gives_the_level_back() => GameDriver.Run(game =>
+    {
+        game.OpenLesson(GoodMorning, "Tips");
+        game.Wait(3);
+        game.Tap(1, 1);
+        game.Wait(2);
+        Assert.False(game.Shows("SkipButton"));
+        Assert.False(ClockRuns(game));
+
+        game.Tap(1, 1);
+        game.Tap("SkipButton");
+
+        Assert.True(Record.IsShownTutorial("Tips", GoodMorning));
+        AssertLevelRuns(game);
+    });
+
+    [Fact]
+    public void Switching_tutorials_off_gives_the_level_back_and_records_nothing() => GameDriver.Run(game =>
+    {
+        game.OpenLesson(GoodMorning, "Tips");
+
+        Record.Enabled = false;
+
+        Assert.False(Record.IsShownTutorial("Tips", GoodMorning));
+        AssertLevelRuns(game);
+    });
+
+    [Theory]
+    [InlineData("no steps")]
+    [InlineData("no overlay")]
+    public void A_lesson_whose_first_step_is_refused_gives_the_level_back(string fault) => GameDriver.Run(game =>
+    {
+        game.HasSeenTutorial = info => info.Name != "Tips";
+        game.AllowErrors("TutorialView is null");
+        EventManager.Subscribe<SceneInitialized>(game, e =>
+        {
+            if (e.SceneType == SceneType.Kitchen && fault == "no overlay")
+                Record.TutorialView!.SceneObject.Destroy();
+            else if (e.SceneType == SceneType.Kitchen)
+                Record.GetTutorialSettings(Record.GetAllTutorials(GoodMorning).Find(info => info.Name == "Tips")!)!.TutorialSteps.Clear();
+        });
+
+        game.OpenKitchen(GoodMorning, 2);
+        game.Wait(1);
+
+        AssertLevelRuns(game);
+    });
+
+    [Fact]
+    public void A_lesson_left_in_the_middle_frees_the_next_scene_and_comes_again() => GameDriver.Run(game =>
+    {
+        game.OpenLesson(GoodMorning, "EggsAndTomatoes");
+        game.FollowStep();
+
+        GameState.GetManager<LevelProcessManager>().LeaveLevel(tryShowWarning: false);
+        game.UntilScene("Start");
+
+        Assert.False(Manager.IsActiveTutorial);
+        game.Tap("PlayButton");
+        game.Until(() => game.Lesson is { TutorialName: "EggsAndTomatoes", CurrentStepIndex: 0 });
+    });
+
+    [Fact]
+    public void A_booster_lesson_gives_the_booster_and_is_repeated_only_after_a_lost_level() => GameDriver.Run(game =>
+    {
+        game.OpenLesson(Common, "KingsFeast");
+        game.FollowLesson();
+        game.Until(() => GameState.TryGetManager<LevelProcessManager>() is { IsLevelActive: true });
+        Assert.True(GameState.Instance.LevelController.IsBoosterActive(BoosterType.KingsFeast));
+        game.UntilScene("Kitchen_GoodMorning");
+        Record.CompleteTutorial("Muffins", GoodMorning);
+
+        GameState.GetManager<LevelProcessManager>().LeaveLevel(tryShowWarning: false);
+        game.Until(() => game.Lesson is { TutorialName: "KingsFeast" });
+
+        Assert.True(Record.IsShownTutorial("Muffins", GoodMorning));
+    });
+
+    [Fact]
+    public void A_reminder_ends_at_a_tap_beside_it() => GameDriver.Run(game =>
+    {
+        game.OpenLesson(Common, "KingsFeast_Replay");
+        game.Tap(1, 1);
+
+        Assert.True(Record.IsShownTutorial("KingsFeast_Replay", Common));
+        Assert.False(Manager.IsActiveTutorial);
+    });
+
+    [Fact]
+    public void A_window_that_opens_over_a_step_can_be_closed_and_the_step_goes_on() => GameDriver.Run(game =>
+    {
+        game.OpenLesson(Common, "UpgradeShop");
+        game.HubWindows.ShowSettingsWindow();
+        game.Tap("CloseButton");
+        game.Until(() => game.Lesson is not null);
+
+        // As a delivery does; the buy button loses the script's listener.
+        game.Until<Brasko.Common.UI.UpgradeWindowView>().RefreshViews();
+        game.FollowLesson();
+
+        Assert.True(Record.IsShownTutorial("UpgradeShop", Common));
+    });
+
+    [Fact]
+    public void What_was_seen_is_remembered_at_the_next_start()
+    {
+        using var folder = new TempDirectory();
+        var options = new GameOptions { Tutorials = true, DataDirectory = folder.Path };
+        GameDriver.Run(options, game =>
+        {
+            game.Until(() => game.Lesson is not null);
+            game.FollowLesson();
+        });
+
+        GameDriver.Run(options, game =>
+        {
+            game.Until("StartRibbonWindow");
+            game.UntilGone("StartRibbonWindow");
+            game.Wait(1);
+            Assert.Null(game.Lesson);
+            Assert.Equal([new TutorialId("EggsAndJuice", GoodMorning)], Record.GetTutorialsShownOnCurrentLevel());
+        });
+    }
+
+    [Fact]
+    public void Levels_count_from_the_start_for_common_tutorials_and_only_in_its_kitchen_for_a_restaurant() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(3);
+        (string Restaurant, string Level, bool IsReached)[] cases =
+        [
+            (Common, "", true), (Common, "3", true), (Common, "3+", true), (Common, "1-3", true), (Common, "1-2", false),
+            (Common, "4+", false), (GoodMorning, "3", true), (GoodMorning, "2", false), ("Bellissimo", "", false),
+        ];
+
+        Assert.All(cases, row =>
+        {
+            var info = new TutorialInfo { Restaurant = row.Restaurant, Level = row.Level };
+            info.OnAfterParsing();
+            Assert.Equal(row.IsReached, Record.IsRequiredLevelReached(info));
+        });
+    });
+
+    [Fact]
+    public void Every_script_has_its_steps_in_its_bundle_and_a_text_for_each_bubble() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        var handlers = new TutorialHandlersBox().Handlers;
+
+        Assert.Equal(22, handlers.Count);
+        Assert.All(handlers, handler =>
+        {
+            var bundle = $"tutorials_{handler.Restaurant}_{handler.TutorialName}".ToLowerInvariant();
+            var load = new Bundles.BundleDownloadManager(KelvoranContext.Instance.BundlesLoader)
+                .LoadAssetFromBundleAsync<TutorialSettings>(bundle, handler.TutorialName);
+            game.Until(() => load.IsDone);
+            foreach (var (index, _) in load.Value!.TutorialSteps.Index().Where(step => step.Item.Bubble.Enable))
+                Assert.NotEqual(Features.Localization.LocaleController.MissingText, TutorialsManager.GetTextForBubble(handler, index));
+        });
+    });
+
+    private static void TapOn(GameDriver game, string name)
+    {
+        var point = Screen.ToSurface(Frame.ScreenBoundsOf(game.Until(name)).Center);
+        game.Tap(point.X, point.Y);
+    }
+
+    private static bool ClockRuns(GameDriver game)
+    {
+        var ticks = 0;
+        EventManager.Subscribe<LevelTypeProgress>(game, _ => ticks++);
+        game.Step(3);
+        return ticks > 0;
+    }
+
+    private static void AssertLevelRuns(GameDriver game)
+    {
+        Assert.False(Manager.IsActiveTutorial);
+        Assert.True(ClockRuns(game));
+        game.Until(() => Scenes.FindAll<VisitorOrderController>().Count(slot => slot is { IsFreeOrder: false, IsSpecial: false }) >= 2);
+    }
+
+    private static void AssertReadable()
+    {
+        var texts = Record.TutorialView!.GetAllInChildren<Text>();
+        Assert.NotEmpty(texts);
+        Assert.All(texts, text => Assert.False(text.Overflows || text.Value == Features.Localization.LocaleController.MissingText, text.Value));
+    }
+}

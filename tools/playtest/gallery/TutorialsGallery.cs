@@ -1,0 +1,44 @@
+namespace Tarvik.Playtest;
+
+internal static class TutorialsGallery
+{
+    [Gallery("Tutorial_Common_UpgradeShop", "Common", "UpgradeShop", 0)]
+    [Gallery("Tutorial_Common_HardLevel", "Common", "HardLevel", 0)]
+    [Gallery("Tutorial_Common_LevelRewardBet", "Common", "LevelRewardBet", 0)]
+    [Gallery("Tutorial_Common_KingsFeast_0", "Common", "KingsFeast", 0)]
+    [Gallery("Tutorial_Common_KingsFeast_1", "Common", "KingsFeast", 1)]
+    [Gallery("Tutorial_Common_NonStickShield", "Common", "NonStickShield", 0)]
+    [Gallery("Tutorial_Common_KitchenKnight_Replay", "Common", "KitchenKnight_Replay", 0)]
+    [Gallery("Tutorial_GoodMorning_EggsAndJuice_0", "GoodMorning", "EggsAndJuice", 0)]
+    [Gallery("Tutorial_GoodMorning_EggsAndJuice_1", "GoodMorning", "EggsAndJuice", 1)]
+    [Gallery("Tutorial_GoodMorning_EggsAndJuice_2", "GoodMorning", "EggsAndJuice", 2)]
+    [Gallery("Tutorial_GoodMorning_EggsAndJuice_3", "GoodMorning", "EggsAndJuice", 3)]
+    [Gallery("Tutorial_GoodMorning_EggsAndJuice_4", "GoodMorning", "EggsAndJuice", 4)]
+    [Gallery("Tutorial_GoodMorning_EggsAndJuice_5", "GoodMorning", "EggsAndJuice", 5)]
+    [Gallery("Tutorial_GoodMorning_EggsAndTomatoes_0", "GoodMorning", "EggsAndTomatoes", 0)]
+    [Gallery("Tutorial_GoodMorning_EggsAndTomatoes_1", "GoodMorning", "EggsAndTomatoes", 1)]
+    [Gallery("Tutorial_GoodMorning_Tips", "GoodMorning", "Tips", 0)]
+    [Gallery("Tutorial_GoodMorning_Muffins_0", "GoodMorning", "Muffins", 0)]
+    [Gallery("Tutorial_GoodMorning_Muffins_1", "GoodMorning", "Muffins", 1)]
+    [Gallery("Tutorial_GoodMorning_Muffins_2", "GoodMorning", "Muffins", 2)]
+    internal static void Step(GameDriver game, string restaurant, string name, int step)
+    {
+        var lesson = game.OpenLesson(restaurant, name);
+        while (lesson.IsTutorialActive && lesson.CurrentStepIndex < step)
+        {
+            game.Wait(0.6);
+            game.FollowStep();
+        }
+
+        game.Wait(1.5);
+    }
+
+    [Gallery("Tutorial_Skip")]
+    private static void Skip(GameDriver game)
+    {
+        Step(game, "GoodMorning", "Tips", 0);
+        game.Wait(4);
+        game.Tap(1, 1);
+        game.Wait(1);
+    }
+}
