@@ -27,7 +27,7 @@ public sealed class CdnResourcesManager
     }
 
     public bool IsResourcePackReady([NotNullWhen(true)] string? resourcePackId) =>
-        IsUsableId(resourcePackId) && (_memory.HasResourcePack(resourcePackId) || FindSource(resourcePackId) != null);
+        IsPlainId(resourcePackId) && (_memory.HasResourcePack(resourcePackId) || FindSource(resourcePackId) != null);
 
     public ResourcePack? GetResourcePack(string? resourcePackId)
     {
@@ -62,7 +62,9 @@ public sealed class CdnResourcesManager
         _downloadManager.StopAllCurrentDownloads();
         foreach (var id in _infoProvider?.GetResourcePackIds() ?? [])
         {
-            if (IsUsableId(id) && (_settings.RestartDownloadsForReadyResourcePacks || !IsResourcePackReady(id)))
+            if (!IsPlainId(id))
+                Write(LogType.Error, $"RefreshResourcesDownloads: pack '{id}' is skipped, its id is not a plain name");
+            else if (_settings.RestartDownloadsForReadyResourcePacks || !IsResourcePackReady(id))
                 _downloadManager.AddResourcesDownload(id);
         }
     }
@@ -80,8 +82,8 @@ public sealed class CdnResourcesManager
 
     public void Deinit() => _downloadManager.Deinit();
 
-    /// <summary>Ids come from downloaded documents and become file names, so one that could name another folder is no pack.</summary>
-    private static bool IsUsableId([NotNullWhen(true)] string? id) =>
+    /// <summary>Ids come from downloaded documents, and go into file names and addresses.</summary>
+    private static bool IsPlainId([NotNullWhen(true)] string? id) =>
         !string.IsNullOrEmpty(id) && !id.AsSpan().ContainsAny('/', '\\') && !id.Contains("..");
 
     private IResourceSource? FindSource(string id)

@@ -100,17 +100,21 @@ public sealed class CdnResourcesManagerTests : IDisposable, ICdnResourcesInfoPro
     }
 
     [Fact]
-    public void An_id_that_leaves_the_cache_folder_is_skipped()
+    public void An_id_that_could_be_a_path_is_never_downloaded_and_never_ready()
     {
         using var loop = new TestLoop();
-        _packs = ["../../save", "spring"];
+        _packs = ["../../save", "other/../spring", @"a\b", "..", "spring"];
+        Directory.CreateDirectory(Cache);
+        File.WriteAllBytes(Path.Combine(Cache, ".._icon.png"), Png(64, 64));
+        File.WriteAllBytes(Path.Combine(Cache, ".._back.png"), Png(64, 64));
         var manager = Start();
         Tick(loop);
         loop.Await(manager.ProcessAllWaitingDownloads());
 
         Assert.All(Directory.GetFiles(_temp.Path, "*.png*", SearchOption.AllDirectories), file => Assert.StartsWith(Cache, file));
         Assert.Equal(2, _server.Requests.Count);
-        Assert.Equal(2, _errors.Count);
+        Assert.Equal(4, _errors.Count);
+        Assert.Equal(["spring"], _packs.Where(manager.IsResourcePackReady));
     }
 
     [Fact]

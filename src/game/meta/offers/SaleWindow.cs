@@ -45,7 +45,8 @@ public sealed class SaleWindow : BasePurchasesPackWindow
         Purchases.SalesSubController.RegisterSaleEndTime(purchase.Name);
         Purchases.RegisterDoublePurchasePeriodStart();
         _result = new(SaleWindowCloseReason.ClosedByCloseButton, PurchaseFailReason.Unknown);
-        BaseInit(purchase.Name, e => _result = new(e.Result ? SaleWindowCloseReason.BoughtIapSale : SaleWindowCloseReason.Failed, e.FailReason));
+        BaseInit(purchase.Name, e =>
+            _result = new(e.Result ? SaleWindowCloseReason.BoughtIapSale : SaleWindowCloseReason.Failed, e.FailReason));
 
         Controller.BackgroundHide = !purchase.IsOneTimeOffer;
         Controller.Hidden.Then(() => hideCallback(_result)).Done();

@@ -57,7 +57,7 @@ public sealed class PurchaseManager : BaseManager<PurchaseManager>
     }
 
     public void ShowPurchaseUnavailableNotice() =>
-        CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.PurchasingUnavailable, devErrorText: null, showSupport: false, hideAction: null);
+        CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.PurchasingUnavailable, null, showSupport: false, hideAction: null);
 
     public void ShowPurchaseResultWindow(bool success, PurchaseInfo? entry, PurchaseFailReason failReason)
     {

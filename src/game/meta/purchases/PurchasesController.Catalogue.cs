@@ -55,7 +55,8 @@ public sealed partial class PurchasesController
     /// <summary>What the entry grants, with its soft currency inflated for the current restaurant.</summary>
     public RewardPackInfo? GetRewardPackForPurchase(PurchaseInfo? entry) =>
         _config.FindRewardPackWithName(entry?.RewardName) is { } pack
-            ? Owner.CurrencyController.TryOverrideSoftInRewardPack(pack, Owner.InflationController.CurrentKitchenShopSoftPacksValueCoefficient)
+            ? Owner.CurrencyController.TryOverrideSoftInRewardPack(
+                pack, Owner.InflationController.CurrentKitchenShopSoftPacksValueCoefficient)
             : null;
 
     /// <summary>The first of the entry's views that exists and is not disabled.</summary>

@@ -23,7 +23,7 @@ public sealed partial class PurchasesController(GameState owner, IConfigsLoader 
     private bool _isInLevel;
     private double _lastSaleUpdateTime;
 
-    public SalesSubController SalesSubController => _sales ?? throw new InvalidOperationException("The purchases have not been loaded yet.");
+    public SalesSubController SalesSubController => _sales ?? throw new InvalidOperationException("The purchases are not loaded yet.");
 
     public bool IsPayer => State.PlayerInfo.IsPayer;
 

@@ -56,7 +56,9 @@ public sealed class ShopWindowAttention : GameComponent
             return;
 
         // An ad that was still cooling down has not been seen, so the mark returns when it is ready.
-        _lastShownRewardLevel = Ads is { } ads ? ads.GetCurrentLevel(SponsorChestAd) - (ads.CanShowAd(SponsorChestAd) ? 0 : 1) : NothingShown;
+        _lastShownRewardLevel = Ads is { } ads
+            ? ads.GetCurrentLevel(SponsorChestAd) - (ads.CanShowAd(SponsorChestAd) ? 0 : 1)
+            : NothingShown;
         Updater.Start();
     }
 }

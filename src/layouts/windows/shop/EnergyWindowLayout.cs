@@ -23,10 +23,12 @@ internal static class EnergyWindowLayout
             Kit.Row(16,
                 Kit.Icon("icon_clock", 110),
                 Kit.Text(out var energyIn, TextStyle.Line).Snug(),
-                Kit.Literal("", TextStyle.Line.Left with { Color = Palette.Blue }, (290, 90)).Named("Timer").With(new EnergyTimerUI(), out var timer))
+                Kit.Literal("", TextStyle.Line.Left with { Color = Palette.Blue }, (290, 90)).Named("Timer")
+                    .With(new EnergyTimerUI(), out var timer))
             .Pin(Alignment.Top, 0, -965),
             Kit.Footer(
-                Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_ad", 110), Kit.Text(out var adText, TextStyle.Button)], out var adButton, (520, 200))
+                Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_ad", 110), Kit.Text(out var adText, TextStyle.Button)],
+                        out var adButton, (520, 200))
                     .With(new RestoreLifeAdButton { Button = adButton, AdButtonText = adText }, out var ad),
                 Kit.Button(ButtonColor.Green, "Windows.EnergyWindow.GetMore", out var shopButton, (520, 200))
                     .Sounding(ButtonSoundType.OpenWindow)))
@@ -52,7 +54,8 @@ internal static class EnergyWindowLayout
         .With(new() { PlayButton = cookButton, EnergyCounterText = count }, out page);
     }
 
-    private static SceneObject Picture(string name) => ShopParts.Stage(560, ShopParts.Picture(name).Scaled(1.5f)).Pin(Alignment.Top, 0, -190);
+    private static SceneObject Picture(string name) =>
+        ShopParts.Stage(560, ShopParts.Picture(name).Scaled(1.5f)).Pin(Alignment.Top, 0, -190);
 
     private static SceneObject Gauge(out Slider slider, out Text count) =>
         Kit.Bar(BarColor.Blue, out slider, (960, 130)).Pin(Alignment.Top, 30, -795).With(

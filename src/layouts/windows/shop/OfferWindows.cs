@@ -16,11 +16,13 @@ internal static class OfferWindows
             Kit.Image("panel_white", (1080, 678)).Named("Picture").Ref(out Image background).With(Discount(out var discount)),
             Rewards(out var rewards),
             ShopParts.Countdown(out var timer, TextStyle.Line with { Color = Palette.Red }, (1040, 90)),
-            Kit.Text("Windows.SaleWindow.OneTimeOffer", TextStyle.Line with { Color = Palette.Red }, (1040, 90)).Ref(out SceneObject oneTime),
+            Kit.Text("Windows.SaleWindow.OneTimeOffer", TextStyle.Line with { Color = Palette.Red }, (1040, 90))
+                .Ref(out SceneObject oneTime),
             BuyButton(out var buy),
             Kit.Column(28,
                 Kit.FillBar(BarColor.Gold, out var adProgress, (WideButton.X, 100)).With(Kit.Label(out var adCount, TextStyle.Caption)),
-                Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_ad"), Kit.Text(out var adText, TextStyle.Button)], out var adButton, WideButton))
+                Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_ad"), Kit.Text(out var adText, TextStyle.Button)],
+                    out var adButton, WideButton))
             .Named("AdPanel").Ref(out SceneObject adPanel));
 
         // Only now, or the window would take it for a button that simply closes it.
@@ -99,7 +101,8 @@ internal static class OfferWindows
     private static SceneObject Verdict(string icon) => Kit.Icon(icon, 200).Anchor(Alignment.Top, 280, -530);
 
     private static SceneObject BuyButton(out BuyButtonWrapper buy) =>
-        ShopParts.PriceButton(out var buyButton, out var price, WideButton).With(new() { ButtonWrapper = buyButton, PriceText = price }, out buy);
+        ShopParts.PriceButton(out var buyButton, out var price, WideButton)
+            .With(new() { ButtonWrapper = buyButton, PriceText = price }, out buy);
 
     private static SceneObject Discount(out SaleWindowBadgeView view) =>
         Kit.Box("Discount", (290, 290),

@@ -1,3 +1,4 @@
+using Brasko.Room.UI;
 using Brasko.Windows.Shop;
 
 namespace Tarvik.Layouts;
@@ -26,7 +27,14 @@ internal static class ShopItems
             ShopParts.PriceButton(out var buyButton, out var price, BuyButtonSize).Pin(Alignment.Right, -36, 6),
             Badge(out var badge))
         .Named("Pack").Appearing(out var holder)
-        .Add(new ShopCurrencyPackView { BuyButton = buyButton, PriceText = price, ItemBadge = badge, AnimHolder = holder, ViewBlock = block });
+        .Add(new ShopCurrencyPackView
+        {
+            BuyButton = buyButton,
+            PriceText = price,
+            ItemBadge = badge,
+            AnimHolder = holder,
+            ViewBlock = block,
+        });
 
     public static BundleView Bundle(string picture, string colour) =>
         Card(colour, out var buyButton, out var price).Named("Bundle").With(
@@ -87,14 +95,16 @@ internal static class ShopItems
     private static Sprite CardSprite(string colour) => Kit.Sprite($"common_windows/card_{colour}");
 
     private static SceneObject Card(string colour, out MultiImageButtonWrapper buyButton, out Text price) =>
-        Kit.Image(CardSprite(colour)).With(ShopParts.PriceButton(out buyButton, out price, BuyButtonSize).Pin(Alignment.Right, -36, StripY));
+        Kit.Image(CardSprite(colour))
+            .With(ShopParts.PriceButton(out buyButton, out price, BuyButtonSize).Pin(Alignment.Right, -36, StripY));
 
-    private static SceneObject Countdown(out Brasko.Room.UI.SaleTimer timer) =>
+    private static SceneObject Countdown(out SaleTimer timer) =>
         ShopParts.Countdown(out timer, TextStyle.Line.Left with { Size = 52, Color = Palette.Red }, (700, 70))
             .Pin(Alignment.Left, 56, StripY - 42);
 
     private static SceneObject Contents(
-        out SimpleRewardView energy, out SimpleRewardView soft, out SceneObject baseRewards, out BoostersGrid boosters, out NoAdsBundleView noAds)
+        out SimpleRewardView energy, out SimpleRewardView soft, out SceneObject baseRewards,
+        out BoostersGrid boosters, out NoAdsBundleView noAds)
     {
         List<BundleBoosterView> icons = [.. Enumerable.Range(0, MaxBoosters).Select(_ => ShopParts.Booster(BoosterSize))];
         noAds = ShopParts.NoAds(BoosterSize);

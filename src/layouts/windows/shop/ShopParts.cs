@@ -67,13 +67,15 @@ internal static class ShopParts
                 Kit.Icon("icon_energy", 260).Pin(Alignment.Top),
                 Kit.Label(out var energyCount, TextStyle.Number with { Size = 96 }, (260, 124)).Pin(Alignment.Bottom))
             .Ref(out SceneObject energy))
-        .With(new() { Timer = timer, NoAdsReward = noAds, PlusIcon = plus, Reward = energy, RewardCountText = energyCount.Text }, out contents);
+        .With(new() { Timer = timer, NoAdsReward = noAds, PlusIcon = plus, Reward = energy, RewardCountText = energyCount.Text },
+            out contents);
 
     /// <summary>Dims the whole screen and stops taps while the store is at work.</summary>
     public static SceneObject Waiting(out LoadingAnim waiting)
     {
         const float BeyondAnyScreen = -6000;
-        var wheel = Kit.Image("ring", (420, 420)).Tinted(Palette.Gold).With(new ConstantRotation { Speed = (-400, -400) }).Ref(out Image arc);
+        var wheel = Kit.Image("ring", (420, 420)).Tinted(Palette.Gold).With(new ConstantRotation { Speed = (-400, -400) })
+            .Ref(out Image arc);
         (arc.Fill, arc.FillAmount) = (FillMethod.Clockwise, 0.75f);
         return Kit.Group("Waiting", Kit.Veil(Palette.Shade.WithAlpha(0.6f)).Stretch(BeyondAnyScreen), wheel, Kit.Icon("icon_shop", 210))
             .Hidden().With(new(), out waiting);

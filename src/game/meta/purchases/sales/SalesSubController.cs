@@ -44,7 +44,8 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
 
     public void TryMakePendingSalesVisible(SaleShowTrigger trigger)
     {
-        foreach (var sale in state.ActiveSales.FindAll(sale => !sale.IsVisible && GetSaleInfo(sale.Name)?.ShowTrigger.HasFlag(trigger) == true))
+        var due = state.ActiveSales.FindAll(sale => !sale.IsVisible && GetSaleInfo(sale.Name)?.ShowTrigger.HasFlag(trigger) == true);
+        foreach (var sale in due)
         {
             sale.SaleShownDate = Now;
             RegisterSaleEndTime(sale.Name);
@@ -73,7 +74,8 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
     /// <summary>The configuration's first entry of that name, whether this player is offered it or not.</summary>
     public PurchaseInfo? GetSaleInfo(string? name) => _config.FindPurchasesWithName(name)?[0];
 
-    public bool IsFinite(string name) => GetSaleInfo(name) is { } info && (info.Duration != PurchaseInfo.InfiniteDuration || HasFixedEnd(info));
+    public bool IsFinite(string name) =>
+        GetSaleInfo(name) is { } info && (info.Duration != PurchaseInfo.InfiniteDuration || HasFixedEnd(info));
 
     public bool IsOneTimeOffer(string name) => GetSaleInfo(name) is { IsOneTimeOffer: true };
 
@@ -87,7 +89,8 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
         return sale.IsVisible ? info.Duration - TimeDelta.FromSpan(Now - sale.SaleShownDate) : info.Duration;
     }
 
-    public TimeDelta GetLeftWaitTime(string name) => FindRunning(name) is { } sale ? TimeDelta.FromSpan(sale.StartDate - Now) : TimeDelta.Zero;
+    public TimeDelta GetLeftWaitTime(string name) =>
+        FindRunning(name) is { } sale ? TimeDelta.FromSpan(sale.StartDate - Now) : TimeDelta.Zero;
 
     /// <summary>Notes the moment from which the sale's group waits for its next run.</summary>
     public void RegisterSaleEndTime(string? name)
@@ -111,7 +114,8 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
     }
 
     /// <summary>-1 for a regular sale that is not running.</summary>
-    public int GetSaleAdWatchCounter(string name) => IsOneTimeOffer(name) ? _lastOneTimeOfferWatchCounter : FindRunning(name)?.AdsWatched ?? -1;
+    public int GetSaleAdWatchCounter(string name) =>
+        IsOneTimeOffer(name) ? _lastOneTimeOfferWatchCounter : FindRunning(name)?.AdsWatched ?? -1;
 
     public void OnPurchasedAdOffer(string name)
     {

@@ -14,7 +14,9 @@ public sealed class BundleBoosterView : GameComponent
     {
         foreach (var (index, view) in views.Index())
         {
-            var icon = index < boosters.Count && BoosterTypeFactory.TryParse(boosters[index].Name, out var type) ? sprites.GetSprite(type) : null;
+            var icon = index < boosters.Count && BoosterTypeFactory.TryParse(boosters[index].Name, out var type)
+                ? sprites.GetSprite(type)
+                : null;
             view.SetActive(icon is not null);
             if (icon is not null)
                 view.Init(boosters[index], icon, outlineMaterial);

@@ -19,6 +19,8 @@ public sealed class NoAdsBundleView : GameComponent
         Icon.Material = outlineMaterial;
         TimerBackground?.Enabled = timerBackground is not null;
         TimerBackground?.Sprite = timerBackground;
-        TimeText.Value = minutes > LongestFiniteMinutes ? "∞" : TimeDelta.FromSpan(TimeSpan.FromMinutes((long)minutes)).GetOfferTimeString();
+        TimeText.Value = minutes > LongestFiniteMinutes
+            ? "∞"
+            : TimeDelta.FromSpan(TimeSpan.FromMinutes((long)minutes)).GetOfferTimeString();
     }
 }

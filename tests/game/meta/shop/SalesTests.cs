@@ -1,0 +1,125 @@
+using Brasko.Core.Controller;
+using Brasko.Core.Controller.State;
+using static Brasko.Tests.Meta.ShopRig;
+
+namespace Brasko.Tests.Meta;
+
+public sealed class SalesTests
+{
+    // The player has won 3 levels, the last 2 since paying 5 dollars an hour ago, has paid 3 ads once, and holds 100 coins and 10 gems.
+    [Fact]
+    public void Each_start_rule_holds_a_sale_back_just_beyond_its_limit() => Run(game =>
+    {
+        (string Starts, string Waits)[] rules =
+        [
+            ("min_level='3'", "min_level='4'"),
+            ("start_time='2024-01-01'", "start_time='2900-01-01'"),
+            ("end_time='2900-01-01'", "end_time='2024-01-01'"),
+            ("iap_price='1' group_id='sold' buy_count='2' loop_timeout='1s'",
+                "iap_price='1' group_id='sold' buy_count='1' loop_timeout='1s'"),
+            ("levels_since_last_iap='2'", "levels_since_last_iap='3'"),
+            ("time_since_last_iap='1h'", "time_since_last_iap='5h'"),
+            ("max_soft_stock='100'", "max_soft_stock='99'"),
+            ("max_hard_stock='10'", "max_hard_stock='9'"),
+            ("iap_price='1' min_iap_price='5'", "iap_price='1' min_iap_price='6'"),
+            ("iap_price='1' max_iap_price='5'", "iap_price='1' max_iap_price='4'"),
+            ("ad_price='1' max_ad_price='3'", "ad_price='1' max_ad_price='2'"),
+        ];
+        var sold = Entry("sold", "iap_price='5' group_id='sold'");
+        game.Publish(sold);
+        game.WinLevels(1);
+        game.Pay("sold");
+        game.WinLevels(2);
+        game.Skip(TimeSpan.FromHours(1));
+        Saved.PlayerInfo.AddAdOfferPurchase("film", "", 3, Now);
+        GameState.Instance.CurrencyController.SetCurrency(CurrencyType.Soft, 100);
+        GameState.Instance.CurrencyController.SetCurrency(CurrencyType.Hard, 10);
+
+        foreach (var (index, (starts, waits)) in rules.Index())
+        {
+            game.Publish(sold + Sale($"waits{index}", $"slot='1' {waits}") + Sale($"starts{index}", $"slot='2' {starts}"));
+            Assert.Equal((starts, $"starts{index}"), (starts, Running));
+        }
+
+        game.Publish(Sale("a", "slot='1'", "unpublished") + Sale("b", "slot='2'", "escaping") + Sale("c", "slot='3'", segment: "payers"));
+        Assert.Equal("", Running);
+    });
+
+    [Fact]
+    public void A_slot_takes_the_tightest_ceiling_of_the_group_with_the_highest_priority() => Run(game =>
+    {
+        var ended = Record<SaleEnded>();
+        var sales = Sale("humble", "slot='1' iap_price='1' show_priority='1'")
+            + Sale("wide", "slot='1' group_id='g' iap_price='1' max_iap_price='50' show_priority='9'")
+            + Sale("tight", "slot='1' group_id='g' iap_price='1' max_iap_price='10' show_priority='2'")
+            + Sale("twin", "slot='2' group_id='g' iap_price='1' loop_timeout='1s'")
+            + Sale("second", "slot='3'") + Sale("third", "slot='4'");
+        game.Publish(sales, "max_simultaneous_sales='3'");
+        Assert.Equal("tight second third", Running);
+
+        game.Publish(sales);
+        Assert.Equal("second third", Running);
+        Assert.Equal(new SaleEnded("tight", "g", "removed"), Assert.Single(ended));
+    });
+
+    [Fact]
+    public void A_sales_clock_starts_at_its_occasion_and_its_slot_is_refilled_first() => Run(game =>
+    {
+        var ended = Record<SaleEnded>();
+        game.Publish(
+            Sale("later", "slot='1' min_level='1'") + Sale("first", "slot='2' duration='1h' show_when='EndLevel' show_priority='1'")
+            + Sale("heir", "slot='2'"),
+            "max_simultaneous_sales='1'");
+        game.WinLevels(1);
+        Purchases.TryShowNewRegularSales(SaleShowTrigger.Meta);
+        game.Skip(TimeSpan.FromDays(3));
+        Assert.Empty(Purchases.VisibleRegularSales);
+
+        Purchases.TryShowNewRegularSales(SaleShowTrigger.LoseLevel);
+        game.Skip(TimeSpan.FromMinutes(58));
+        Assert.Equal(["first"], Purchases.VisibleRegularSales);
+        Assert.Equal(2, Purchases.GetLeftSaleTime("first").Minutes, tolerance: 0.1);
+
+        game.Skip(TimeSpan.FromMinutes(3));
+        Assert.Equal(("heir", "ended"), (Running, Assert.Single(ended).Reason));
+    });
+
+    [Fact]
+    public void Only_a_group_with_a_timeout_runs_again_and_only_after_it() => Run(game =>
+    {
+        game.Publish(Sale("once", "slot='1' duration='1h'") + Sale("again", "slot='2' duration='1h' loop_timeout='2h'"));
+        Purchases.TryShowNewRegularSales(SaleShowTrigger.Meta);
+        GameState.Instance.Save(force: true);
+        GameState.Instance.Reload();
+        Assert.Equal(["once", "again"], Purchases.VisibleRegularSales);
+
+        game.Skip(TimeSpan.FromMinutes(175));
+        Assert.Equal("", Running);
+
+        game.Skip(TimeSpan.FromMinutes(10));
+        Assert.Equal("again", Running);
+    });
+
+    [Fact]
+    public void Windows_open_by_themselves_best_first_and_then_by_their_period_or_level_count() => Run(game =>
+    {
+        game.Publish(
+            Sale("quiet", "slot='1'") + Sale("daily", "slot='2'", more: "<auto_open auto_open_period='1d' after_completed_levels='2' />")
+            + Sale("single", "slot='3' one_time_offer='true' show_priority='5'")
+            + Sale("elsewhere", "slot='4' one_time_offer='true' show_when='AfterUpgrades'"));
+        game.WinLevels(1);
+        Assert.Equal("single", Due());
+
+        Purchases.TryShowNewRegularSales(SaleShowTrigger.Meta);
+        Assert.Equal("single daily", Due());
+
+        Purchases.SalesSubController.RegisterSaleEndTime("single");
+        Saved.ActiveSales.ForEach(sale => sale.SaleAutoOpenDate = Now);
+        Assert.Equal("", Due());
+
+        game.WinLevels(1);
+        Assert.Equal("daily", Due());
+
+        static string Due() => string.Join(' ', Purchases.GetAvailableToAutoOpenSales(SaleShowTrigger.Meta));
+    });
+}

@@ -1,0 +1,263 @@
+using Brasko.Common.UI.CommonWindows;
+using Brasko.Context;
+using Brasko.Core.Controller;
+using Brasko.Manager.Common;
+using Brasko.Windows.Common;
+using Brasko.Windows.Shop;
+using Tarvik.Platform;
+using Tarvik.Platform.Attribution;
+using Tarvik.Platform.Store;
+using Vosk.Appsflyer;
+using static Brasko.Tests.Meta.ShopRig;
+
+namespace Brasko.Tests.Meta;
+
+public sealed class ShopOnScreenTests
+{
+    private static int Energy => GameState.Instance.EnergyController.EnergyAmount;
+
+    [Fact]
+    public void What_was_paid_for_arrives_exactly_once_whenever_the_game_stops()
+    {
+        using var folder = new TempDirectory();
+        var root = folder.Path;
+        GameDriver.Run(new GameOptions { DataDirectory = Path.Combine(root, "live") }, game =>
+        {
+            game.OpenHubAfter(1);
+            SceneObject.Create("Attribution").Add(new AppsflyerWrapper()).InitAppsflyer(default);
+            game.OpenShop();
+
+            // The first thing to be announced, before any window can collect.
+            EventManager.Subscribe<DoublePurchaseEnded>(game, _ => CopySaves(Path.Combine(root, "paid")));
+            game.Buy("gems_sundae");
+            Collect(game);
+            game.Until(() => Gems == 280);
+            CopySaves(Path.Combine(root, "collected"));
+
+            var calls = Assert.IsType<LocalAttribution>(PlatformServices.Attribution).Calls;
+            Assert.Equal([5, 10, 10], new[] { "1dollar", "50cents", "10cents" }.Select(unit => calls.Count(call => call.Contains(unit))));
+        });
+
+        foreach (var moment in new[] { "paid", "collected" })
+        {
+            GameDriver.Run(new GameOptions { DataDirectory = Path.Combine(root, moment) }, game =>
+            {
+                game.OpenHub();
+                if (moment == "paid")
+                    Collect(game);
+                game.Wait(4);
+
+                Assert.Equal((280, "", 4.99f), (Gems, Queued, Purchases.LifetimeIapRevenue));
+                Assert.Empty(Saved.PendingPurchases);
+            });
+        }
+    }
+
+    [Theory]
+    [InlineData(StoreOutcome.Declined, "Purchase failed", 0)]
+    [InlineData(StoreOutcome.Cancelled, "Purchase cancelled", 0)]
+    [InlineData(StoreOutcome.Deferred, "Purchase pending", 1)]
+    public void A_purchase_that_does_not_go_through_says_why_and_returns_to_the_shop(StoreOutcome outcome, string title, int pending) =>
+        GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(1);
+            game.OpenShop();
+            game.Store.Answer = outcome;
+            game.Buy("gems_saucer");
+            Assert.True(game.Shows("Waiting"));
+
+            Assert.Equal(title, game.TextOf("Failure/Ribbon/Title"));
+            game.Tap("OkButton");
+            game.Until<ShopWindow>();
+            Assert.Equal((0, "", pending, false), (Gems, Queued, Saved.PendingPurchases.Count, game.Shows("Waiting")));
+            if (pending == 0)
+                return;
+
+            game.Store.Settle("gems_saucer", StoreOutcome.Paid);
+            Collect(game);
+            game.Until(() => Gems == 50);
+        });
+
+    [Fact]
+    public void A_shop_opened_for_a_missing_amount_closes_after_the_purchase_but_not_for_a_store_that_is_away() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(1);
+        CommonWindowsHelper.TryShowShopMomentOfNeedWindow(5, "test", CurrencyType.Hard);
+        game.Wait(3);
+        game.Store.IsReady = false;
+        game.Buy("gems_saucer");
+        game.Tap("ErrorWindow/Footer/OkButton");
+        Assert.Empty(Saved.PendingPurchases);
+
+        game.Store.IsReady = true;
+        game.Wait(1);
+        game.Buy("gems_saucer");
+        Collect(game);
+
+        game.Until(() => Gems == 50 && !KelvoranContext.Instance.WindowManager.HasWindows);
+    });
+
+    [Fact]
+    public void The_shop_lists_only_sales_that_it_can_show_and_drops_one_that_is_sold_out() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(1);
+        game.Publish(
+            Entry("pack", "iap_price='1'") + Sale("listed", "slot='1' iap_price='1' buy_count='1'") + Sale("viewless", "slot='2'", "off")
+            + Sale("boosters", "slot='3' reward_name='booster'"),
+            "max_simultaneous_sales='3'");
+        Purchases.TryShowNewRegularSales(SaleShowTrigger.Meta);
+        var page = game.OpenShop();
+        var before = page.GetAllInChildren<ShopItem>();
+        Assert.Equal(["listed", "pack"], before.Select(item => item.Info?.Name));
+
+        game.Buy("listed");
+        Collect(game);
+        game.Until<ShopWindow>();
+
+        Assert.Same(before[1], Assert.Single(page.GetAllInChildren<ShopItem>()));
+    });
+
+    [Fact]
+    public void The_starter_sale_opens_by_itself_is_bought_double_and_leaves_while_the_other_sale_expires() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(9);
+        var coins = GameState.Instance.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
+        KelvoranContext.Instance.LoadingService.GoToStart();
+        Assert.Equal("Starter Stack", game.TextOf("SaleWindow/Ribbon/Title"));
+        game.Tap("SaleWindow/CloseButton");
+        game.UntilGone(nameof(SaleWindow));
+        game.Tap(game.Until<Room.UI.SaleIconGroup>().SaleIcons[0]);
+        game.Tap("BuyButton");
+        Collect(game);
+        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+        Assert.Equal(coins + 2 * 2500, GameState.Instance.CurrencyController.GetCurrencyValue(CurrencyType.Soft));
+        Assert.Equal(["cinema"], IconsOnHub());
+
+        game.Skip(TimeSpan.FromHours(6));
+        Assert.Equal("", Running);
+        Assert.Empty(IconsOnHub());
+
+        static IEnumerable<string?> IconsOnHub() => Scenes.FindAll<Room.UI.SaleIcon>().Select(icon => icon.SaleName);
+    });
+
+    [Fact]
+    public void The_third_ad_buys_the_sale_that_is_paid_with_ads() => GameDriver.Run(game =>
+    {
+        game.OpenHubWithSales(7);
+        GameState.Instance.AdvertisementController.Cheat_SetMockAdsEnabled(true);
+        var energy = Energy;
+        game.Tap("SaleIcon1");
+        game.Tap("AdPanel/AdButton");
+        game.Tap("AdPanel/AdButton");
+        Assert.Equal(("2/3", "One more!", false), (game.TextOf("AdCount"), game.TextOf("AdText"), game.Shows("BuyButton")));
+
+        game.Tap("AdPanel/AdButton");
+        Collect(game);
+        game.Until(() => Energy == energy + 10);
+        Assert.False(Purchases.IsPayer);
+    });
+
+    [Fact]
+    public void A_one_time_offer_asks_before_it_goes_for_good() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(1);
+        game.Publish(Sale("single", "iap_price='1' one_time_offer='true' one_time_offer_alert='true'"));
+        var flow = GameState.GetManager<PurchaseManager>().AutoShowSaleWindowAndWaitClose("single");
+        var window = game.Until<SaleWindow>();
+        game.Wait(1);
+        game.Tap(5, 5);
+        game.Tap("SaleWindow/CloseButton");
+        game.Tap("StayButton");
+        game.Wait(1);
+        Assert.True(window.Controller.IsVisible);
+
+        game.Tap("SaleWindow/CloseButton");
+        game.Tap("LeaveButton");
+        game.Until(() => flow.IsCompletedSuccessfully && !KelvoranContext.Instance.WindowManager.HasWindows);
+        Assert.Empty(Purchases.GetAvailableToAutoOpenSales(SaleShowTrigger.Meta));
+    });
+
+    [Fact]
+    public void Buying_no_ads_from_its_icon_ends_the_offer() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(11);
+        game.Publish(Entry("quiet", "pack_type='NoAdsPack' iap_price='1' reward_name='no_ads'"));
+        KelvoranContext.Instance.LoadingService.GoToStart();
+        game.UntilScene("Start");
+        game.Tap("NoAdsIcon");
+        game.Tap("BuyButton");
+        Collect(game);
+
+        game.Until(() => GameState.Instance.AdvertisementController.IsEndlessNoAdsActive);
+        game.Wait(4);
+        Assert.False(game.Shows("NoAdsIcon"));
+        Assert.Empty(game.OpenShop().GetAllInChildren<ShopItem>());
+    });
+
+    [Fact]
+    public void The_energy_window_gives_one_for_an_ad_leads_to_the_shop_and_follows_the_refill() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(1);
+        GameState.Instance.AdvertisementController.Cheat_SetMockAdsEnabled(true);
+        GameState.Instance.EnergyController.Cheat_DecreaseEnergy(Energy - 3);
+        game.Tap("EnergyCounter");
+        Assert.Equal("3/25", game.TextOf("Filling/Slider/EnergyCount"));
+        game.Tap("Footer/AdButton");
+        game.UntilGone(nameof(LifePurchaseWindow));
+        Assert.Equal(4, Energy);
+
+        game.Tap("EnergyCounter");
+        game.Tap("ShopButton");
+        game.Wait(3);
+        game.Buy("energy_cup");
+        Collect(game);
+        game.Tap("ShopWindow/CloseButton");
+        Assert.Equal("44/25", game.TextOf("Full/Slider/EnergyCount"));
+        game.Tap("CookButton");
+        game.UntilGone(nameof(LifePurchaseWindow));
+    });
+
+    [Fact]
+    public void A_purchase_made_in_a_kitchen_arrives_there() => GameDriver.Run(game =>
+    {
+        game.OpenLevel();
+        GameState.GetManager<PurchaseManager>().ShowShopWindow();
+        game.Wait(3);
+        game.Buy("gems_saucer");
+        Collect(game);
+        Assert.True(PauseController.Instance.IsPaused);
+
+        game.Tap("ShopWindow/CloseButton");
+        game.Until(() => Gems == 50 && !PauseController.Instance.IsPaused);
+    });
+
+    [Fact]
+    public void The_shop_mark_goes_once_the_sponsors_ad_was_seen_and_returns_for_the_next() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(6);
+        GameState.Instance.AdvertisementController.Cheat_SetMockAdsEnabled(true);
+        game.Until("ShopAttention");
+        game.OpenShop();
+        game.Tap("ShopWindow/CloseButton");
+        game.Wait(3);
+        Assert.False(game.Shows("ShopAttention"));
+
+        EventManager.Fire(new AdvertisementWatched("reward_chest", AdType.RewardedVideo, [], IsInternal: true, Error: null));
+        game.Until("ShopAttention");
+    });
+
+    private static void Collect(GameDriver game)
+    {
+        game.Until<CommonRewardWindow>();
+        game.Wait(2.5);
+        game.Tap("CollectButton");
+        game.UntilGone(nameof(CommonRewardWindow));
+    }
+
+    /// <summary>What would be left on disk if the game were killed now.</summary>
+    private static void CopySaves(string target)
+    {
+        foreach (var file in Directory.EnumerateFiles(DataDirectory.Path, "*.json", SearchOption.AllDirectories))
+            AtomicFile.WriteAllText(Path.Combine(target, Path.GetRelativePath(DataDirectory.Path, file)), File.ReadAllText(file));
+    }
+}
