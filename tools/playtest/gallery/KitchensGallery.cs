@@ -11,6 +11,8 @@ internal static class KitchensGallery
     [Gallery("Kitchen_GoodMorning_Last", "GoodMorning", int.MaxValue)]
     [Gallery("Kitchen_BuffetCar_First", "BuffetCar", 0)]
     [Gallery("Kitchen_BuffetCar_Last", "BuffetCar", int.MaxValue)]
+    [Gallery("Kitchen_Bellissimo_First", "Bellissimo", 0)]
+    [Gallery("Kitchen_Bellissimo_Last", "Bellissimo", int.MaxValue)]
     private static void Kitchen(GameDriver game, string restaurant, int upgradeLevel)
     {
         game.OpenKitchen(restaurant, LastPrimaryLevel, upgradeLevel);

@@ -13,6 +13,7 @@ internal static partial class RestaurantFronts
     [
         GoodMorning(),
         BuffetCar(),
+        Bellissimo(),
     ];
 
     public static SceneObject Background()
