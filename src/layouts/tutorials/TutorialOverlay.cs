@@ -25,11 +25,14 @@ internal static class TutorialOverlay
     [Template("tutorials", nameof(TutorialView))]
     private static SceneObject Overlay() =>
         Kit.Canvas(nameof(TutorialView), null,
-                Kit.Group("Darkness", new HoleOverlay { Darkness = Palette.Shade.WithAlpha(0.68f) }).With(new HoleScreenView(), out var holes),
+                Kit.Group("Darkness", new HoleOverlay { Darkness = Palette.Shade.WithAlpha(0.68f) })
+                    .With(new HoleScreenView(), out var holes),
                 Kit.Group("Circles", Circle(out var circle)),
-                Kit.Group("ClickRects", Kit.Box("ClickRect", Vec2.One * (ClickShare * HoleUnit)).With(new TutorialClickRect(), out var click)),
+                Kit.Group("ClickRects",
+                    Kit.Box("ClickRect", Vec2.One * (ClickShare * HoleUnit)).With(new TutorialClickRect(), out var click)),
                 Bubble(Chef(), out var bubble),
-                Kit.Group("Hands", Kit.Box("Hand", Vec2.Zero, Kit.Skeleton(Tapping(), out _, "tap", "Glove")).With(new TutorialCursorView(), out var hand)),
+                Kit.Group("Hands",
+                    Kit.Box("Hand", Vec2.Zero, Kit.Skeleton(Tapping(), out _, "tap", "Glove")).With(new TutorialCursorView(), out var hand)),
                 Kit.PlayArea(
                     Kit.Button(ButtonColor.Blue, "Tutorials.Skip", out var skipButton, (400, 170)).Pin(Alignment.TopRight, -30, -40)
                         .With(new CanvasGroup(), out var skipGroup)))

@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using Brasko.Context;
 using Brasko.Core.Controller;
+using Brasko.Features.Localization;
 using Brasko.Kitchen;
 using Brasko.Kitchen.Visitor;
 using Brasko.Manager.Kitchen;
@@ -262,7 +263,7 @@ public sealed class LessonTests
                 .LoadAssetFromBundleAsync<TutorialSettings>(bundle, handler.TutorialName);
             game.Until(() => load.IsDone);
             foreach (var (index, _) in load.Value!.TutorialSteps.Index().Where(step => step.Item.Bubble.Enable))
-                Assert.NotEqual(Features.Localization.LocaleController.MissingText, TutorialsManager.GetTextForBubble(handler, index));
+                Assert.NotEqual(LocaleController.MissingText, TutorialsManager.GetTextForBubble(handler, index));
         });
     });
 
@@ -291,6 +292,6 @@ public sealed class LessonTests
     {
         var texts = Record.TutorialView!.GetAllInChildren<Text>();
         Assert.NotEmpty(texts);
-        Assert.All(texts, text => Assert.False(text.Overflows || text.Value == Features.Localization.LocaleController.MissingText, text.Value));
+        Assert.All(texts, text => Assert.False(text.Overflows || text.Value == LocaleController.MissingText, text.Value));
     }
 }

@@ -3,6 +3,7 @@ using Brasko.Core.Common;
 using Brasko.Manager.Common;
 using Brasko.Room.UI;
 using Brasko.Windows.Common;
+using Brasko.Windows.Shop;
 
 namespace Brasko.Tutorial;
 
@@ -55,11 +56,11 @@ public sealed class SponsorRewardTutorialHandler : BaseTutorialHandler
 
     private void OnWindowShown(WindowShow e)
     {
-        if (e.WindowController.Window is not ShopWindow shop || shop.GetInChildren<ScrollView>() is not { } list)
+        if (e.WindowController.Window is not ShopWindow shop || shop.GetSubWindow<ShopMainWindow>() is not { } page)
             return;
 
         EventManager.Unsubscribe<WindowShow>(OnWindowShown);
-        _firstPackTransform = list.Content.Children.ElementAtOrDefault(1);
+        _firstPackTransform = page.ScrollRect.Content.Children.ElementAtOrDefault(1);
         _firstPackTransform?.LocalScale = Vec3.Zero;
 
         // Every visit to the shop ends there, whether or not the player takes the chest.
