@@ -1,0 +1,172 @@
+using System.Runtime.CompilerServices;
+using Vosk.CascadeEvent.Configs;
+using Vosk.CascadeEvent.Exceptions;
+using Vosk.CascadeEvent.Internal;
+using Vosk.CascadeEvent.Internal.State;
+using Vosk.Utils.AsyncUpdater;
+using Vosk.Utils.CdnResourcesDownloadSystem;
+
+namespace Vosk.CascadeEvent;
+
+/// <summary>
+/// Owns the one active event, which is either running or completed. A completed event stays active until its time is up, so that it
+/// cannot be played again. Asking about an event while none is active is reported to the host, unless the member says otherwise.
+/// </summary>
+public sealed partial class CascadeEventActiveEventManager
+{
+    /// <summary>The user property that carries <see cref="TotalItemsCount"/>.</summary>
+    public const string TotalItemsCountProperty = "total_cascade_event_points";
+
+    private const string LogPrefix = nameof(CascadeEventActiveEventManager);
+
+    private readonly CascadeEventSystemExternalDependencies _dependencies;
+    private readonly CascadeEventConfigManager _configManager;
+    private readonly CdnResourcesManager _resourcesManager;
+    private readonly IntervalAsyncUpdater _updater;
+    private CascadeEventActiveEventState? _state;
+    private CascadeEventActiveEventState? _backupState;
+
+    internal CascadeEventActiveEventManager(
+        CascadeEventSystemExternalDependencies dependencies, CascadeEventConfigManager configManager, CdnResourcesManager resourcesManager)
+    {
+        _dependencies = dependencies;
+        _configManager = configManager;
+        _resourcesManager = resourcesManager;
+        _updater = new IntervalAsyncUpdater(CheckSchedule);
+    }
+
+    public EventBus OnEventStarted { get; } = new();
+
+    public EventBus<CascadeEventFinishReason> OnEventConcluded { get; } = new();
+
+    /// <summary>Completing the last stage reports that stage twice, after <see cref="OnEventConcluded"/>.</summary>
+    public EventBus<(int OldStageIndex, int NewStageIndex)> OnStageAdvanced { get; } = new();
+
+    public EventBus OnItemBeforeReceived { get; } = new();
+
+    public EventBus OnItemReceived { get; } = new();
+
+    // These may be asked at any time.
+    public bool HasActiveEvent => _state is not null;
+    public bool IsActiveEventRunning => HasActiveEvent && !IsActiveEventCompleted;
+    public bool IsActiveEventCompleted => ActiveEventFinishReason == CascadeEventFinishReason.Victory;
+    public CascadeEventFinishReason ActiveEventFinishReason => _state?.FinishReason ?? CascadeEventFinishReason.None;
+    public string? ActiveEventId => _state?.Id;
+    public int ActiveEventStageIndex => _state?.StageIndex ?? 0;
+    public int TotalItemsCount => _state?.TotalItemsCount ?? 0;
+    public int TotalStageProgress => _state?.TotalStageProgress ?? 0;
+    public DateTime ActiveEventEndTime => _state?.EndTime ?? DateTime.MinValue;
+
+    public CascadeEventInfo? ActiveEventInfo
+    {
+        get
+        {
+            if (RequireState() is not { } state)
+                return null;
+
+            var info = GetEventInfo(state.Id);
+            if (info is null)
+                Report(new CascadeEventInfoNotFoundException($"{LogPrefix}.ActiveEventInfo: event info with id: '{state.Id}' not found"));
+            return info;
+        }
+    }
+
+    public string? ActiveEventViewId => ActiveEventInfo?.ViewId;
+
+    public int TotalEventStages => ActiveEventInfo?.StageInfos.Count ?? 0;
+
+    public int ActiveEventTotalStageCount => RequireState() is null ? 0 : TotalEventStages;
+
+    public int MaxStageIndex => Math.Max(TotalEventStages - 1, 0);
+
+    public CascadeEventStageInfo? ActiveEventCurrentStageInfo =>
+        RequireState() is { } state && ActiveEventInfo is not null
+            ? GetStageInfo(IsActiveEventCompleted ? MaxStageIndex : state.StageIndex)
+            : null;
+
+    public string? ActiveEventCurrentStageRewardId =>
+        RequireState("CurrentStageRewardId") is null ? null : ActiveEventCurrentStageInfo?.RewardId;
+
+    public int RequiredItemsForCurrentStage => RequireState() is null ? 0 : ActiveEventCurrentStageInfo?.RequiredItems ?? 0;
+
+    public int CurrentItemsCount => RequireState("CurrentItemsCountIndex")?.CurrentItemsCount ?? 0;
+
+    /// <summary>Negative between the end time and the check that notices it.</summary>
+    public TimeSpan ActiveEventTimeLeft => RequireState()?.EndTime - _dependencies.CurrentTimeGetter() ?? TimeSpan.Zero;
+
+    public bool CanCompleteStage => RequireState() is not null;
+
+    /// <summary>None while no event is active.</summary>
+    public CascadeEventProgress? GetEventProgress() => _state is null ? null : new(_state.StageIndex, _state.CurrentItemsCount);
+
+    public CascadeEventInfo? GetEventInfo(string? eventId)
+    {
+        if (string.IsNullOrEmpty(eventId))
+            Report(new ArgumentNullException(nameof(eventId), $"{LogPrefix}.GetEventInfo: eventId is null or empty"));
+        else if (_configManager.Config is null)
+            Report(new CascadeEventNullConfigException($"{LogPrefix}.GetEventInfo: config is null"));
+        else
+            return _configManager.Find(eventId);
+
+        return null;
+    }
+
+    public CascadeEventStageInfo? GetStageInfo(int stageIndex) => StageAt(ActiveEventInfo, stageIndex, "GetStageInfoByIndex");
+
+    /// <summary>-1 for a stage of another event, and while none is active.</summary>
+    public int GetStageIndex(CascadeEventStageInfo info) => HasActiveEvent ? ActiveEventInfo?.StageInfos.IndexOf(info) ?? -1 : -1;
+
+    internal void Load(CascadeEventActiveEventState? state, CascadeEventActiveEventState? backupState)
+    {
+        (_state, _backupState) = (state, backupState);
+        _updater.Start();
+        SendTotalItemsCount();
+    }
+
+    internal void Reset()
+    {
+        _state = null;
+        _updater.Stop();
+    }
+
+    internal CascadeEventActiveEventState? GetState() => _state;
+
+    internal CascadeEventActiveEventState? GetBackupState() => _backupState;
+
+    private CascadeEventActiveEventState? RequireState([CallerMemberName] string member = "")
+    {
+        if (_state is null)
+            ReportNotActive(member);
+        return _state;
+    }
+
+    private CascadeEventStageInfo? StageAt(CascadeEventInfo? info, int index, string member)
+    {
+        var stage = info?.StageInfos.ElementAtOrDefault(index);
+        if (stage is null)
+            Report(new IndexOutOfRangeException($"{LogPrefix}.{member}: stage index: '{index}' is out of range"));
+        return stage;
+    }
+
+    private void TrySave()
+    {
+        Write("TrySave");
+        _dependencies.SaveCallback?.Invoke();
+    }
+
+    private void SendTotalItemsCount() => _dependencies.AmplitudeUpdatePropertyCallback(TotalItemsCountProperty, $"{TotalItemsCount}");
+
+    private void SendEvent(string name, string eventId, int? progress = null)
+    {
+        Dictionary<string, object?> properties = new() { ["type"] = _dependencies.EventType, ["event_id"] = eventId };
+        if (progress is not null)
+            properties["progress"] = progress;
+        _dependencies.AmplitudeLogEventCallback(name, properties);
+    }
+
+    private void Write(string message, LogType type = LogType.Log) => _dependencies.LogCallback(type, $"{LogPrefix}.{message}");
+
+    private void ReportNotActive(string member) => Report(new CascadeEventNotActiveException($"{LogPrefix}.{member}: event is not active"));
+
+    private void Report(Exception exception) => _dependencies.LogExceptionCallback(exception);
+}
