@@ -112,7 +112,7 @@ public sealed partial class GameState
         Register("vibration", new VibrationController(this));
         Register("player_info", new PlayerInfoController(this));
         Register("random_booster", new RandomBoosterController(this, context.ConfigsLoader, ProgressController, BoostersController));
-        Register("cross_promo", new CrossPromoController(this, TimeController, context));
+        Register("cross_promo", new CrossPromoController(this, TimeController, context.ConfigsLoader));
         Register("difficulty", new DifficultyController(this, context.ConfigsLoader));
         Register("partial_config_rollout", new PartialConfigRolloutController(this, context));
         Register("sponsor_reward", new SponsorRewardController(this, context.ConfigsLoader));

@@ -1,5 +1,6 @@
 using Brasko.SarvelBraskoConfigs.Config.Main;
 using Vosk.Core.ConfigSerializer;
+using Vosk.CrossPromoSystem.Config;
 
 namespace Brasko.Core.Controller;
 
@@ -26,8 +27,19 @@ public sealed class ExternalPromoInfo : IParseableConfig
     /// <summary>The finished regular levels that it takes.</summary>
     [ConfigValue("min_level")] public int MinLevel { get; init; }
 
+    [ConfigValue("duration", Format = TimeDeltaFormat.Complex)] public TimeDelta Duration { get; init; }
+
+    /// <summary>The pause after this promotion, before any other may start.</summary>
+    [ConfigValue("timeout_to_next_promo", Format = TimeDeltaFormat.Complex)] public TimeDelta TimeoutToNextPromo { get; init; }
+
+    /// <summary>Such as "Windows,Linux", without blanks.</summary>
+    [ConfigValue("platforms")] public string Platforms { get; init; } = "";
+
+    [ConfigValue("promo_type")] public PromoType PromoType { get; init; }
+
     /// <summary>How long after showing itself the promotion does so again; zero for never.</summary>
-    [ConfigValue("cross_promo_window_autoopen_loop")] public TimeDelta CrossPromoWindowAutoOpenLoop { get; init; }
+    [ConfigValue("cross_promo_window_autoopen_loop", Format = TimeDeltaFormat.Complex)]
+    public TimeDelta CrossPromoWindowAutoOpenLoop { get; init; }
 
     /// <summary>Whether it is offered to a player who leaves the shop short of coins.</summary>
     [ConfigValue("cross_promo_trigger")] public bool CrossPromoTrigger { get; init; }

@@ -1,5 +1,6 @@
 using Brasko.Core.Common;
 using Vosk.Core.ConfigSerializer;
+using Vosk.CrossPromoSystem.Config;
 
 namespace Brasko;
 
@@ -10,6 +11,7 @@ public static class EnumParsers
     [
         typeof(ConfigPack), typeof(CurrencyType), typeof(LevelSubStageType), typeof(RateDialogueTriggerType),
         typeof(RateDialogueType), typeof(SaleShowTrigger), typeof(SkillCheckTextType), typeof(AppStore), typeof(MarketType),
+        typeof(PromoType),
     ];
 
     public static List<SimpleTypeParser> GetParsers() => [.. ForEach<SimpleTypeParser>(typeof(EnumTypeParser<>)), new BigIntegerParser()];

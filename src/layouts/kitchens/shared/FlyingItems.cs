@@ -38,10 +38,10 @@ public static class FlyingItems
     private static FlyingRewardBehaviour Coin(int index) => Kit.Icon("icon_coin", 84).Add(Flight(0.4f + 0.03f * (index % 10)));
 
     private static CascadeEventOrderReward EventItem() =>
-        EventIcon(110, out _)
+        EventIcon(130, out var icon)
             .With(Kit.Label(out var count, TextStyle.Caption, (110, 70)).At(60, -36))
             .With(Flight(0.8f), out var flight)
-            .Add(new CascadeEventOrderReward { ItemReward = flight, CounterText = count });
+            .Add(new CascadeEventOrderReward { ItemReward = flight, CounterText = count, EventItemIconView = icon });
 
     private static SceneObject EventIcon(float size, out EventItemIconView view) =>
         Kit.Icon(out var icon, size, EventPlaceholder).With(new() { Icon = icon }, out view);

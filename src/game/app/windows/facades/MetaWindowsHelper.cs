@@ -1,6 +1,7 @@
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Manager.Common;
 using Brasko.Windows.Room;
+using Vosk.CascadeEvent;
 
 namespace Brasko.Manager.Room;
 
@@ -22,7 +23,7 @@ public sealed class MetaWindowsHelper : CommonWindowsHelper
 
     /// <param name="startProgress">The event's progress before the new rewards.</param>
     /// <returns>Whether the window opened.</returns>
-    public Promise<bool> TryShowCascadeEventRewardWindow(int startProgress, Action? hideAction) =>
+    public Promise<bool> TryShowCascadeEventRewardWindow(CascadeEventProgress startProgress, Action? hideAction) =>
         SetUpAndShow<CascadeEventRewardWindow>(window => window.Init(startProgress, hideAction));
 
     public void ShowSponsorAdPreviewWindow() => SetUpAndShow<SponsorRewardPreviewWindow>(window => window.Init());

@@ -1,3 +1,4 @@
+using Brasko.Core.Controller;
 using Brasko.Manager.Common;
 
 namespace Brasko.Core.Config.RewardItems;
@@ -70,7 +71,8 @@ public sealed class ExperienceRewardItem(RewardItemInfo info) : RewardItem(info)
 /// <summary>Points of the milestone event.</summary>
 public sealed class CascadeEventRewardItem(RewardItemInfo info) : RewardItem(info)
 {
-    protected override Sprite? Picture => GameState.Instance.CascadeEventController.GetEventSpriteFromResources("meta_icon");
+    protected override Sprite? Picture =>
+        GameState.Instance.CascadeEventController.GetEventSpriteFromResources(CascadeEventCdnResourcesNames.EventMetaIcon);
 
     public override void ReceiveReward() => GameState.Instance.CascadeEventController.AddPendingEventItems(IntValue);
 }

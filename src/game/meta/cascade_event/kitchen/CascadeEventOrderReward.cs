@@ -1,4 +1,5 @@
 using Brasko.Common.UI;
+using Brasko.Core.Controller;
 using Brasko.Utils.ComponentWrapper;
 
 namespace Brasko.Room.UI;
@@ -8,6 +9,12 @@ public sealed class CascadeEventOrderReward : Behaviour
 {
     [ExpectNotNull] public required FlyingRewardBehaviour ItemReward;
     [ExpectNotNull] public required TextWrapper CounterText;
+    [ExpectNotNull] public required EventItemIconView EventItemIconView;
 
-    public void SetCountReward(int count) => CounterText.SetupText($"+{count}");
+    public void SetCountReward(int count)
+    {
+        CounterText.SetupText($"+{count}");
+        if (GameState.Instance.CascadeEventController.IsEventActive)
+            EventItemIconView.SetupEventItemSprite(CascadeEventCdnResourcesNames.EventBubbleIcon);
+    }
 }

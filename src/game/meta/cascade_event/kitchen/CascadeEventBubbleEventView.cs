@@ -1,3 +1,4 @@
+using Brasko.Core.Controller;
 using Brasko.Kitchen.Visitor.Order;
 
 namespace Brasko.Room.UI;
@@ -12,7 +13,7 @@ public sealed class CascadeEventBubbleEventView : GameComponent
     {
         base.SetActive(active);
         if (active)
-            EventItemIconView.SetupEventItemSprite("level_bubble_icon");
+            EventItemIconView.SetupEventItemSprite(CascadeEventCdnResourcesNames.EventBubbleIcon);
     }
 
     // The flight is left to the manager: cut short by the next portion, its item would hang in the air for good.

@@ -1,7 +1,0 @@
-namespace Brasko.Common.UI.CommonWindows;
-
-// TODO
-public sealed class CascadeEventRewardWindow : BaseWindow
-{
-    public void Init(int startProgress, Action? hideAction) { }
-}

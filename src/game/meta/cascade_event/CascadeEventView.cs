@@ -1,7 +1,0 @@
-namespace Brasko.Room.UI;
-
-// TODO
-public sealed class CascadeEventView : Behaviour
-{
-    public bool IsFlowRunning => false;
-}

@@ -1,0 +1,107 @@
+using Brasko.Analytics.Amplitude.Events;
+using Brasko.Context;
+using Brasko.Core.Controller;
+using Brasko.Features.Localization;
+using Brasko.Manager.Common;
+using Brasko.Manager.Room;
+using Brasko.Starter;
+using Brasko.Utils.ComponentWrapper;
+using Vosk.Analytics;
+using Vosk.CrossPromoSystem;
+
+namespace Brasko.Room.UI;
+
+/// <summary>The hub's icon of a promoted game. It opens the promotion or, once that has been earned, pays its reward.</summary>
+public sealed class CrossPromoButton : BaseMetaComponent
+{
+    private const string RewardSource = "cross_promo";
+
+    [ExpectNotNull] public required CrossPromoWatcher CrossPromoWatcher;
+    [ExpectNotNull] public required Image PromoImage;
+    [ExpectNotNull] public required ButtonWrapper Button;
+    [ExpectNotNull] public required LocaleText RewardText;
+    [ExpectNotNull] public required Text TimerText;
+
+    private PublicPromoInfo _promo = PublicPromoInfo.Empty;
+    private long? _shownSeconds;
+
+    private static CrossPromoController Promos => GameState.Instance.CrossPromoController;
+
+    private static AnalyticsFacade Analytics => KelvoranContext.Instance.GameAnalytics.Amplitude;
+
+    public override void Init(StartStarter starter)
+    {
+        this.Listen(CrossPromoWatcher.OnStateChanged, Apply);
+        Apply(CrossPromoWatcher.ActiveState);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (CrossPromoWatcher.ActiveState == CrossPromoButtonState.Promo)
+            UpdateTimer();
+    }
+
+    private static void OpenWindow() => GameState.TryGetManager<WindowHelperHolder>()?.WindowsHelper?.ShowCrossPromoWindow("meta");
+
+    private static bool TryQueueReward()
+    {
+        // One save, so that a stop in between cannot leave the reward marked as given but not queued.
+        using var group = GameState.Instance.BeginGroupSave();
+        var rewards = Promos.GetPendingReward();
+        GameState.Instance.RewardsController.AddPendingRewards(rewards, RewardSource);
+        return rewards is not null;
+    }
+
+    private void Apply(CrossPromoButtonState state)
+    {
+        var isShown = state switch
+        {
+            CrossPromoButtonState.Promo => TryShow(Promos.CurrentPromo, isReward: false),
+            CrossPromoButtonState.Reward => TryShow(Promos.PendingRewardPromoInfo, isReward: true),
+            _ => false,
+        };
+        SetActive(isShown);
+        Analytics.SetUserProperty("promo_enabled", isShown);
+    }
+
+    private bool TryShow(PublicPromoInfo promo, bool isReward)
+    {
+        if (promo is not { IsPromoValid: true, Resources.Resources: { Count: > 0 } pictures })
+        {
+            Log.TraceError(
+                BraskoLogTag.CrossPromo, $"CrossPromoButton.InitAs{(isReward ? "Reward" : "Promo")}Button: trying to init invalid promo");
+            return false;
+        }
+
+        (_promo, _shownSeconds) = (promo, null);
+        PromoImage.Sprite = pictures.GetValueOrDefault(CrossPromoConstants.DefaultButtonResourceName);
+        RewardText.SetActive(isReward);
+        TimerText.SetActive(!isReward);
+        Button.RemoveAllAndAddListener(isReward ? CollectReward : OpenWindow);
+        return true;
+    }
+
+    private void UpdateTimer()
+    {
+        var left = _promo.EndDate - GameState.Instance.TimeController.InterpolatedTime;
+        if (_shownSeconds == (long)left.TotalSeconds)
+            return;
+
+        _shownSeconds = (long)left.TotalSeconds;
+        TimerText.Value = TimeDelta.FromSpan(left).GetOfferTimeString(TimePrecision.Month);
+    }
+
+    private void CollectReward()
+    {
+        if (!TryQueueReward())
+            return;
+
+        if (GameState.Instance.RewardsController.HasPendingRewards)
+            CommonWindowsHelper.TryShowCommonRewardWindow(useDoubleRewardPlacement: false);
+        Analytics.LogEvent(new PromoRewardReceived(_promo.PromoId, _promo.PromoProject));
+
+        // From one game's reward to another's, the watcher sees no change.
+        if (Promos.HasPendingRewards)
+            Apply(CrossPromoButtonState.Reward);
+    }
+}
