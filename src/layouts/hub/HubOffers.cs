@@ -12,10 +12,6 @@ internal static class HubOffers
     private const int MaxSales = 3;
     private const float Spacing = 24;
 
-    /// <summary>The bar of the running event: 1200 by 200, between the level counter and the settings button.</summary>
-    // TODO: the cascade event's own layout
-    public static SceneObject EventWidget(out CascadeEventView view) => Kit.Box("CascadeEvent", (1200, 200)).With(new(), out view);
-
     /// <summary>What sits on the hard currency's counter to draw the player to the shop.</summary>
     public static SceneObject ShopMarks() =>
         Kit.Group("ShopMarks",
@@ -34,9 +30,10 @@ internal static class HubOffers
     public static SceneObject RightColumn() =>
         Kit.Box("Offers", (IconSize.X, 3 * (IconSize.Y + Spacing)),
             new VerticalLayout { Spacing = Spacing, ChildAlignment = Alignment.Top },
-            // TODO: the sponsor chest and the promo button, each .InColumn()
+            // TODO: the sponsor chest, .InColumn()
+            CrossPromoViews.Button(out var promoWatcher).InColumn(),
             NoAds().InColumn())
-        .With(new BaseLayoutUI { IgnoreCanvasSetup = true });
+        .With(new BaseLayoutUI { IgnoreCanvasSetup = true }, promoWatcher);
 
     private static SceneObject InColumn(this SceneObject icon) => icon.With(new BaseLayoutElementUI());
 

@@ -63,11 +63,11 @@ internal static class StartScene
 
     private static SceneObject Home(out HomePanel panel, out CascadeEventView eventView) =>
         Kit.Box(nameof(HomePanel), Kit.PlaySize, Kit.PlayArea(
-            HubOffers.EventWidget(out eventView).At(-20, 1230),
             Kit.IconButton(ButtonColor.Blue, "icon_gear", out var settingsButton, 190).Sounding(ButtonSoundType.OpenWindow).At(800, 1310)
                 .With(new SettingsWindowButton { Button = settingsButton }),
             HubOffers.LeftColumn().Pivot(Alignment.Top).At(-780, 1090),
             HubOffers.RightColumn().Pivot(Alignment.Top).At(780, 1090),
+            CascadeEventViews.HubWidget(out eventView).At(20, 1215),
             BoosterViews.Row(out var boosters).At(0, -730),
             PlayBlock.Build(boosters, out var play, out var bet).At(0, -1080)))
         .With(new() { PanelType = MetaPanelType.Home, BoosterLayout = boosters, NextLevelButton = play, LevelRewardBetView = bet },

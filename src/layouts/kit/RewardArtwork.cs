@@ -39,6 +39,15 @@ public static class RewardArtwork
         ],
     };
 
+    public static IEnumerable<(BoosterType Type, Sprite Icon)> BoosterIcons()
+    {
+        foreach (var booster in Boosters().AssetHolderItems)
+        {
+            if (booster.Sprite is { } icon)
+                yield return (booster.Type, icon);
+        }
+    }
+
     public static LevelTargetAssetsHolder LevelTargets() => new()
     {
         AssetHolderItems =

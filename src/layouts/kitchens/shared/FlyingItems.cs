@@ -30,7 +30,7 @@ public static class FlyingItems
     /// <summary>The milestone event's mark on an order item, from which its items fly.</summary>
     public static SceneObject EventMark(out CascadeEventBubbleEventView view)
     {
-        var mark = EventIcon(64, out var icon).Named("EventMark");
+        var mark = EventIcon(86, out var icon).Named("EventMark");
         return mark.With(new() { EventItemIconView = icon, StartPointAnimation = mark.Transform }, out view);
     }
 

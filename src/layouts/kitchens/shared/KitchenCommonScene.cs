@@ -29,11 +29,11 @@ internal static class KitchenCommonScene
     private static SceneObject TopBar() =>
         Kit.Box("TopBar", (Kit.PlaySize.X, BarHeight),
             LevelType().Pin(Alignment.Left, 110, 0),
-            Kit.Box("EventSlot", (360, CounterHeight)).At(-150, 0).Ref(out var eventSlot),
+            CascadeEventViews.LevelCounter((290, CounterHeight), CounterText, out var eventIcon).At(-130, 0),
             Goal(out var goalIcon).Pin(Alignment.Right, -290, 0),
             Kit.IconButton(ButtonColor.Blue, "icon_pause", out _, 200, "PauseButton").Pin(Alignment.Right, -44, -4)
                 .Sounding(ButtonSoundType.OpenWindow).With(new KitchenPauseButton()),
-            FlyingItems.Manager(goalIcon, eventSlot.Transform, out var flyingItems))
+            FlyingItems.Manager(goalIcon, eventIcon, out var flyingItems))
         .Pin(Alignment.Top)
         .With(new KitchenTopUI { FlyingItemManager = flyingItems, MoveDirectionVector = (0, BarHeight + 40) });
 

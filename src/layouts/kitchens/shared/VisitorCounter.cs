@@ -69,8 +69,8 @@ public static class VisitorCounter
     private static SceneObject Badge(out OrderItemCounter counter) =>
         Kit.Box("Badge", (92, 92),
                 Kit.Image("badge", (92, 92)).Named("AmountBack").Floating().Ref(out var amountBack),
-                Kit.Image("timer_dial", (92, 92)).Named("EventBack").Floating().Ref(out var eventBack),
-                Kit.Pill((148, 84)).Named("DoubleBack").Floating().Ref(out var doubleBack),
+                Kit.Image("timer_dial", (112, 112)).Named("EventBack").Floating().Ref(out var eventBack),
+                Kit.Pill((172, 100)).Named("DoubleBack").Floating().Ref(out var doubleBack),
                 FlyingItems.EventMark(out var eventView),
                 Kit.Label(out var amount, TextStyle.Caption, (52, 76)))
             .Sorted(AboveFoodOrder, KitchenLayers.Food)

@@ -35,6 +35,7 @@ public sealed class CascadeEventBlockAnimator : Behaviour
         var fading = withHideAnim && AnimationWithTransparency ? CanvasGroup : null;
         if (withHideAnim)
         {
+            HidePhaseAnimation?.SetActive(true);
             HidePhaseAnimation?.PlayFirstAnimation();
             HidePhaseAnimation?.RewindToStartFrame();
             SoundHelper.PlaySound(LevelUp);

@@ -1,0 +1,228 @@
+using SkiaSharp;
+using Tarvik.Platform;
+using Tarvik.Platform.Reachability;
+using Vosk.CascadeEvent;
+using Vosk.CascadeEvent.Configs;
+using Vosk.CascadeEvent.Exceptions;
+using static Vosk.CascadeEvent.CascadeEventFinishReason;
+
+namespace Pelkora.Tests.CascadeEvent;
+
+public sealed class CascadeEventSystemTests : IDisposable
+{
+    private static readonly DateTime Start = new(2027, 3, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    private readonly TempDirectory _temp = new();
+    private readonly IDisposable _data;
+    private readonly TestLoop _loop = new();
+    private readonly List<Exception> _reported = [];
+    private readonly List<string> _heard = [];
+    private readonly List<string> _sent = [];
+    private DateTime _now = Start;
+    private string? _saved;
+    private CascadeEventSystem? _system;
+
+    public CascadeEventSystemTests()
+    {
+        _data = DataDirectory.Open(_temp.Path);
+        using var surface = SKSurface.Create(new SKImageInfo(64, 64));
+        using var picture = new Texture(surface.Snapshot());
+        File.WriteAllBytes(_temp.File("berries_icon.png"), picture.EncodePng());
+    }
+
+    private CascadeEventSystem System => _system!;
+
+    private CascadeEventActiveEventManager Manager => System.ActiveEventManager;
+
+    public void Dispose()
+    {
+        PlatformServices.Reachability = new DeviceReachability();
+        _loop.Dispose();
+        _data.Dispose();
+        _temp.Dispose();
+    }
+
+    [Fact]
+    public void The_first_event_that_may_start_does_and_the_others_say_why_not()
+    {
+        Boot(Event("future", starts: 1), Event("past", ends: -1), Event("no art", view: "absent"), Event("hard", minLevel: 6),
+            Event("this"), Event("next"));
+
+        Assert.Equal(
+            ["future StartTimeInFuture", "past EndTimeInPast", "no art ResourcesNotReady", "hard NotEnoughProgress", "this None"],
+            Manager.LastStartCheckResult.Select(result => $"{result.EventId} {result.Reason}"));
+        Assert.Equal(["event_started Test this", "total 0"], _sent);
+        Assert.Equal(["berries", "absent"], System.GetResourcePackIds());
+        Assert.Equal(
+            """
+            {"StateVersion":0,"ActiveEventState":{"Id":"this","StageIndex":0,"CurrentItemsCount":0,"TotalItemsCount":0,
+            "TotalStageProgress":0,"EndTime":"2027-03-11T00:00:00Z","FinishReason":0},"BackupEventState":null,"FinishedEventsNamesList":[]}
+            """.ReplaceLineEndings(""),
+            _saved);
+    }
+
+    [Fact]
+    public void Items_spill_over_into_later_stages_and_a_victory_keeps_a_full_bar_and_takes_no_more()
+    {
+        Boot(Event("a"));
+        Manager.AddItemsToProgress(8);
+        Forget();
+
+        Manager.AddItemsToProgress(25);
+        Assert.Equal(["before 0/8", "stage (0, 1)", "stage (1, 2)", "after 2/3"], _heard);
+        Assert.Equal(["event_milestone_completed Test a 1", "event_milestone_completed Test a 2", "total 33"], _sent);
+        Forget();
+
+        Manager.AddItemsToProgress(40);
+        Manager.AddItemsToProgress(5);
+        Assert.Equal(["before 2/3", "concluded Victory", "stage (2, 2)", "after 2/30"], _heard);
+        Assert.Equal(["event_milestone_completed Test a 3", "event_completed Test a", "total 73"], _sent);
+
+        Boot(Event("a"), Event("b"));
+        Assert.Equal(("a", true, 2), (Manager.ActiveEventId, Manager.IsActiveEventCompleted, Manager.TotalStageProgress));
+        Assert.Empty(_reported);
+    }
+
+    [Fact]
+    public void An_event_keeps_its_first_end_time_ends_only_online_and_is_followed_by_the_next()
+    {
+        Boot(Event("a"));
+        Manager.AddItemsToProgress(12);
+        System.UpdateConfig(new() { EventInfos = [Event("a", ends: 1), Event("b", starts: 10, ends: 20)] });
+        Forget();
+        PassTo(day: 9);
+        Assert.Equal(TimeSpan.FromDays(1), System.GetLeftEventTime("a", _now).Span);
+
+        PlatformServices.Reachability = new DeviceReachability { ForceOffline = true };
+        PassTo(day: 11);
+        Assert.Empty(_heard);
+        Assert.True(System.GetLeftEventTime("a", _now).IsZero);
+
+        PlatformServices.Reachability = new DeviceReachability();
+        PassTo(day: 11);
+        Assert.Equal(["concluded Time", "started"], _heard);
+        Assert.Equal(["event_expired Test a 1", "event_started Test b"], _sent);
+
+        System.UpdateConfig(new());
+        PassTo(day: 11);
+        Assert.Equal("concluded Config", _heard[^1]);
+    }
+
+    [Theory]
+    [InlineData(15, "a", 1, 5, false)]
+    [InlineData(60, "a", 2, 30, true)]
+    [InlineData(15, "b", 0, 0, false)]
+    public void An_event_that_lost_its_pictures_resumes_as_it_was_unless_another_starts(
+        int items, string next, int stage, int itemsInStage, bool isCompleted)
+    {
+        Boot(Event("a"));
+        Manager.AddItemsToProgress(items);
+        Boot(Event("a", view: "absent"));
+        Assert.False(Manager.HasActiveEvent);
+
+        Boot(Event(next));
+
+        Assert.Equal(new CascadeEventProgress(stage, itemsInStage), Manager.GetEventProgress());
+        Assert.Equal(isCompleted, Manager.IsActiveEventCompleted);
+        Assert.Contains("\"BackupEventState\":null", _saved);
+    }
+
+    [Fact]
+    public void Forecasts_and_reward_lookups_follow_the_stages_and_change_nothing()
+    {
+        Boot(Event("a"));
+
+        Assert.Equal(new(2, 3), Manager.CalcProgressAdvance(new(0, 8), 25));
+        Assert.Equal(new(2, 30), Manager.CalcProgressAdvance(new(0, 8), 500));
+        Assert.Equal(["0:10", "1:3", "r0"], Manager.GetAllRewardsIds(new(0, 5), new(1, 5)));
+        Assert.Equal([], Manager.GetSubRewardsIds(new(1, 3), new(1, 5)));
+        Assert.Null(Manager.GetSubRewardsIds(new(2, 0), new(2, 30)));
+        Assert.Equal((6, -1), (Manager.GetRequiredItemsForSubReward("1:6", 1), Manager.GetRequiredItemsForSubReward("1:6", 0)));
+        Assert.Equal((true, false), (Manager.IsMaxedProgress(new(2, 30)), Manager.IsMaxedProgress(new(1, 30))));
+        Assert.Equal(new(0, 0), Manager.GetEventProgress());
+        Assert.Empty(_reported);
+    }
+
+    [Fact]
+    public void Misuse_and_a_broken_state_are_reported_and_never_thrown()
+    {
+        _saved = "{ not json";
+        Boot(Event("a"));
+        Forget();
+
+        Manager.AddItemsToProgress(-1);
+        Assert.Null(Manager.GetRewardId(3));
+        System.FinishActiveEvent(None);
+        System.UpdateConfig(null);
+        Assert.Empty(_heard);
+        System.FinishActiveEvent(Cheat);
+        Assert.Equal(0, Manager.RequiredItemsForCurrentStage);
+
+        Assert.Equal(
+            [
+                typeof(CascadeEventStateLoadException), typeof(ArgumentOutOfRangeException), typeof(IndexOutOfRangeException),
+                typeof(ArgumentOutOfRangeException), typeof(ArgumentNullException), typeof(CascadeEventNotActiveException),
+            ],
+            _reported.Select(exception => exception.GetType()));
+    }
+
+    private static CascadeEventInfo Event(string id, int starts = -5, int ends = 10, string view = "berries", int minLevel = 5) => new()
+    {
+        Id = id,
+        ViewId = view,
+        StartTime = Start.AddDays(starts),
+        EndTime = Start.AddDays(ends),
+        MinLevel = minLevel,
+        StageInfos = [Stage(0, 10, 5, 10), Stage(1, 20, 3, 6), Stage(2, 30)],
+    };
+
+    private static CascadeEventStageInfo Stage(int index, int items, params int[] subStages) => new()
+    {
+        RewardId = $"r{index}",
+        RequiredItems = items,
+        SubStageInfos = [.. subStages.Select(at => new CascadeEventSubStageInfo { RewardId = $"{index}:{at}", RequiredItems = at })],
+    };
+
+    /// <summary>Starts the library from what the last one saved, as a restart of the game does.</summary>
+    private void Boot(params CascadeEventInfo[] events)
+    {
+        _system?.Reset();
+        _system = new(new(
+            (_, _) => { },
+            _reported.Add,
+            () => _now,
+            () => _saved = System.GetState(),
+            (name, properties) => _sent.Add($"{name} {string.Join(' ', properties.Values)}"),
+            (_, value) => _sent.Add($"total {value}"),
+            new()
+            {
+                ResourceNames = ["icon"],
+                BaseResourcesDownloadUrlGetter = () => "",
+                LogCallback = (_, _) => { },
+                EmbeddedResourcePathFormat = "None/{0}",
+                CachedResourcePathFormat = "{0}/{1}",
+            },
+            CurrentLevelGetter: () => 5,
+            AllowResetState: null,
+            "Test"));
+        Manager.OnEventStarted.Subscribe(this, () => _heard.Add("started"));
+        Manager.OnEventConcluded.Subscribe(this, reason => _heard.Add($"concluded {reason}"));
+        Manager.OnStageAdvanced.Subscribe(this, stages => _heard.Add($"stage {stages}"));
+        Manager.OnItemBeforeReceived.Subscribe(this, () => _heard.Add($"before {Manager.ActiveEventStageIndex}/{Manager.CurrentItemsCount}"));
+        Manager.OnItemReceived.Subscribe(this, () => _heard.Add($"after {Manager.ActiveEventStageIndex}/{Manager.CurrentItemsCount}"));
+        System.UpdateConfig(new() { EventInfos = [.. events] });
+        System.LoadState(_saved);
+    }
+
+    private void PassTo(int day)
+    {
+        _now = Start.AddDays(day);
+        _loop.Run(1.1);
+    }
+
+    private void Forget()
+    {
+        _heard.Clear();
+        _sent.Clear();
+    }
+}
