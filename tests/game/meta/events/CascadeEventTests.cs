@@ -52,8 +52,9 @@ public sealed class CascadeEventTests
         game.Until(() => hasLoaded);
 
         Assert.Equal((coins + 100, 0), (Coins, events.PendingItemsCount));
-        Assert.Equal($"{won - 1} / 10", game.TextOf(HubBar));
-        Assert.Equal("5", game.TextOf("StageReward"));
+        var widget = game.Until<CascadeEventView>();
+        Assert.Equal($"{won - 1} / 10", widget.EventProgressAnimator.ProgressText.Text.Value);
+        Assert.True(widget.CascadeEventRewardView.EnergyBlock.ActiveInHierarchy);
     });
 
     [Fact]

@@ -44,9 +44,7 @@ public sealed class CrossPromoTests
 
             // What is on the disk right after the tap is all that a crash would leave.
             var button = game.Until<Room.UI.CrossPromoButton>().Button;
-            button.AddListener(() => Array.ForEach(
-                Directory.GetFiles(folder).Where(file => !file.EndsWith("lock")).ToArray(),
-                file => File.Copy(file, Path.Combine(copy, Path.GetFileName(file)))));
+            button.AddListener(() => CopyProfile(folder, copy));
             game.Tap(button);
             game.Until<CommonRewardWindow>();
             Assert.Equal(500, Coins);
@@ -117,5 +115,11 @@ public sealed class CrossPromoTests
         Assert.Equal(
             ["Currency Soft 70", "Booster KingsFeast 2", "NoAds NoAds 2160"],
             JsonConvert.DeserializeObject<RewardJsonObject>(promo.Reward)!.ToRewards().Select(item => $"{item.Type} {item.Name} {item.Value}"));
+    }
+
+    private static void CopyProfile(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith("lock")))
+            AtomicFile.WriteAllBytes(Path.Combine(to, Path.GetRelativePath(from, file)), File.ReadAllBytes(file));
     }
 }
