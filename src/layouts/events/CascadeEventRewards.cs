@@ -122,12 +122,12 @@ internal static class CascadeEventRewards
             }, out preset);
 
     private static SceneObject Cell(string name, float size, string picture, out Image icon, params SceneObject[] captions) =>
-        Kit.Box(name, (size, size), Kit.Icon(out icon, 0.74f * size, picture).At(0, 0.11f * size)).With(captions);
+        Kit.Box(name, (size, size), Kit.Icon(out icon, 0.66f * size, picture).At(0, 0.16f * size)).With(captions);
 
     private static SceneObject Amount(float size, out Text text) =>
         Kit.Literal("", TextStyle.Number with { Size = 0.3f * size }, (0.94f * size, 0.38f * size)).Named("Amount").At(0, -0.27f * size)
             .Ref(out text);
 
     private static SceneObject Endless(float size, out Text time) =>
-        Amount(size, out time).Named("Time").With(Kit.Icon("icon_endless", 0.4f * size).At(0.24f * size, 0.28f * size));
+        Amount(size, out time).Named("Time").With(Kit.Icon("icon_endless", 0.4f * size).At(0.24f * size, 0.33f * size));
 }

@@ -49,8 +49,11 @@ public sealed class CascadeEventSystem : ICdnResourcesInfoProvider
     public string GetState()
     {
         Write(LogType.Log, "GetState");
-        return JsonConvert.SerializeObject(
-            new CascadeEventState { ActiveEventState = ActiveEventManager.GetState(), BackupEventState = ActiveEventManager.GetBackupState() });
+        return JsonConvert.SerializeObject(new CascadeEventState
+        {
+            ActiveEventState = ActiveEventManager.GetState(),
+            BackupEventState = ActiveEventManager.GetBackupState(),
+        });
     }
 
     /// <summary>Stops the checks and the downloads for good.</summary>

@@ -208,7 +208,8 @@ public sealed class CascadeEventSystemTests : IDisposable
         Manager.OnEventStarted.Subscribe(this, () => _heard.Add("started"));
         Manager.OnEventConcluded.Subscribe(this, reason => _heard.Add($"concluded {reason}"));
         Manager.OnStageAdvanced.Subscribe(this, stages => _heard.Add($"stage {stages}"));
-        Manager.OnItemBeforeReceived.Subscribe(this, () => _heard.Add($"before {Manager.ActiveEventStageIndex}/{Manager.CurrentItemsCount}"));
+        Manager.OnItemBeforeReceived.Subscribe(
+            this, () => _heard.Add($"before {Manager.ActiveEventStageIndex}/{Manager.CurrentItemsCount}"));
         Manager.OnItemReceived.Subscribe(this, () => _heard.Add($"after {Manager.ActiveEventStageIndex}/{Manager.CurrentItemsCount}"));
         System.UpdateConfig(new() { EventInfos = [.. events] });
         System.LoadState(_saved);

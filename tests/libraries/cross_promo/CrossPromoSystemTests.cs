@@ -121,7 +121,8 @@ public sealed class CrossPromoSystemTests : IDisposable
     {
         using var server = new LoopbackServer(_ => ServerReply.Bytes(Png()));
         server.Serve("/crosspromoconfig.json", ServerReply.Text($$"""
-            {"promos":[null,{"promoId":"new","Platforms":["{{Device.Platform}}"],"Duration":"1.00:00:00","PromoType":"click","Reward":null}]}
+            {"promos":[null,{"promoId":"new","Platforms":["{{Device.Platform}}"],
+            "Duration":"1.00:00:00","PromoType":"click","Reward":null}]}
             """));
         var system = Boot(source: null, server.Url);
         _loop.Until(() =>

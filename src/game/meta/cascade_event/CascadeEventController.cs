@@ -188,7 +188,8 @@ public sealed class CascadeEventController(GameState owner, KelvoranContext cont
         new CdnResourcesExternalSettings
         {
             ResourceNames = CascadeEventCdnResourcesNames.AllResourcesNames,
-            BaseResourcesDownloadUrlGetter = () => context.CdnSettings.GetOriginUrl($"{NetUtils.GetConfigsBasePath()}/events/cascade_event"),
+            BaseResourcesDownloadUrlGetter = () =>
+                context.CdnSettings.GetOriginUrl($"{NetUtils.GetConfigsBasePath()}/events/cascade_event"),
             LogCallback = static (_, _) => { },
             EmbeddedResourcePathFormat = "Events/CascadeEvent/{0}",
             CachedResourcePathFormat = "{0}/Events/CascadeEvent/Cached/{1}",

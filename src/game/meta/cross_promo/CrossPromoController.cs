@@ -76,7 +76,7 @@ public sealed class CrossPromoController(GameState owner, TimeController timeCon
 
     public void ApplyPromo() => _system?.ApplyPromo();
 
-    /// <summary>Takes the waiting reward for good: queue it inside the same save group. None when there is none, or it does not parse.</summary>
+    /// <summary>Takes the waiting reward for good: queue it inside the same save group. None without one that parses.</summary>
     public List<RewardItemInfo>? GetPendingReward()
     {
         if (PendingRewardPromoInfo is not { IsPromoValid: true } promo)

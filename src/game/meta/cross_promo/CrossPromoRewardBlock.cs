@@ -43,7 +43,10 @@ public sealed class CrossPromoRewardIconProvider : Asset
     public Sprite? GetIcon(RewardItemInfo reward)
     {
         if (reward.Type != RewardItemType.Booster)
-            return Icons.Find(icon => icon.Type == reward.Type)?.Icon ?? Missing($"can't find icon for reward: {reward.Type} - {reward.Name}");
+        {
+            return Icons.Find(icon => icon.Type == reward.Type)?.Icon
+                ?? Missing($"can't find icon for reward: {reward.Type} - {reward.Name}");
+        }
 
         if (!BoosterTypeFactory.TryParse(reward.Name, out var booster))
             return Missing($"can't parse booster type: {reward.Name}");

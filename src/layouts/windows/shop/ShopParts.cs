@@ -21,11 +21,7 @@ internal static class ShopParts
 
     public static BoosterShopIconsSpriteSetup BoosterSprites() => new()
     {
-        Entries =
-        [
-            .. RewardArtwork.Boosters().AssetHolderItems
-                .Select(booster => new BoosterEntry(booster.Type, booster.Sprite ?? Kit.Sprite("icon_gift"))),
-        ],
+        Entries = [.. RewardArtwork.BoosterIcons().Select(booster => new BoosterEntry(booster.Type, booster.Icon))],
     };
 
     /// <summary>A sunken stage with turning rays, for a picture that is to tempt.</summary>

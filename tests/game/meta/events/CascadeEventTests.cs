@@ -201,7 +201,8 @@ public sealed class CascadeEventTests
     public void Patterns_follow_one_another_and_an_empty_one_does_not_stop_them(string patterns, string values)
     {
         var config = new CascadeEventPatternsConfig();
-        config.CascadeEventPatternsRootInfo.Patterns.AddRange(patterns.Split('|').Select(raw => new CascadeEventPatternInfo { ValuesRaw = raw }));
+        config.CascadeEventPatternsRootInfo.Patterns.AddRange(
+            patterns.Split('|').Select(raw => new CascadeEventPatternInfo { ValuesRaw = raw }));
         config.OnAfterParsing();
         var selector = new CascadeEventPatternSelector();
         selector.SetConfig(config);

@@ -108,13 +108,15 @@ public sealed class CrossPromoTests
 
         var promo = Assert.Single(PromoConfigConverter.ConvertToSubmoduleConfig(config)!.Promos);
 
-        Assert.Equal(("3.00:00:00", "12:00:00", PromoType.Click, 4), (promo.Duration, promo.TimeoutToNextPromo, promo.PromoType, promo.MinLevel));
+        Assert.Equal(
+            ("3.00:00:00", "12:00:00", PromoType.Click, 4), (promo.Duration, promo.TimeoutToNextPromo, promo.PromoType, promo.MinLevel));
         Assert.Equal(["Linux", " IOS"], promo.Platforms);
         Assert.Equal(24, config.PromoInfos[0].CrossPromoWindowAutoOpenLoop.Hours);
         Assert.Equal("""{"Soft":70,"Boosters":[{"Name":"KingsFeast","Count":2}],"NoAds":"1d 12h"}""", promo.Reward);
         Assert.Equal(
             ["Currency Soft 70", "Booster KingsFeast 2", "NoAds NoAds 2160"],
-            JsonConvert.DeserializeObject<RewardJsonObject>(promo.Reward)!.ToRewards().Select(item => $"{item.Type} {item.Name} {item.Value}"));
+            JsonConvert.DeserializeObject<RewardJsonObject>(promo.Reward)!.ToRewards()
+                .Select(item => $"{item.Type} {item.Name} {item.Value}"));
     }
 
     private static void CopyProfile(string from, string to)

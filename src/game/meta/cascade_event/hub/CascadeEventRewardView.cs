@@ -28,10 +28,10 @@ public sealed class CascadeEventRewardView : Behaviour
         {
             pack.ShowSoft(SoftBlock, SoftCounter);
             EnergyBlock.Init(pack);
-            if (pack.Boosters is [var booster] && BoosterSprites.GetSprite([booster.ItemInfo]) is { } sprite)
+            if (BoosterSprites.GetSprite(pack.BoosterRewards) is { } sprite)
             {
                 SingleBoosterBlock.SetActive(true);
-                SingleBoosterBlock.Init(booster, sprite);
+                SingleBoosterBlock.Init(pack.RewardItems[0], sprite);
             }
         }
     }

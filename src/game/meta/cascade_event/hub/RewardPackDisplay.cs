@@ -1,5 +1,4 @@
 using Brasko.Common.UI;
-using Brasko.Core.Config.RewardItems;
 using Brasko.Windows.Shop;
 
 namespace Brasko.Room.UI;
@@ -9,11 +8,6 @@ internal static class RewardPackDisplay
 {
     extension(RewardPackInfo pack)
     {
-        public List<RewardItem> Boosters =>
-            pack.RewardItems.FindAll(item => item.RewardItemType is RewardItemType.Booster or RewardItemType.EndlessBooster);
-
-        public bool HasEnergy => pack.Rewards.Exists(reward => reward.Type is RewardItemType.Energy or RewardItemType.EndlessEnergy);
-
         public void ShowSoft(SceneObject block, CurrencyText amount)
         {
             block.SetActive(pack.SoftCurrencyCount > 0);
@@ -23,13 +17,13 @@ internal static class RewardPackDisplay
         public void ShowBoosters(List<BundleBoosterView> views, MultiBoosterSpriteSetup sprites)
         {
             views.ForEach(view => view.Hide());
-            foreach (var (view, booster) in views.Zip(pack.Boosters))
+            foreach (var (view, booster) in views.Zip(pack.BoosterRewards))
             {
-                if (sprites.GetSprite([booster.ItemInfo]) is not { } sprite)
+                if (sprites.GetSprite([booster]) is not { } sprite)
                     continue;
 
                 view.Show();
-                view.Init(booster.ItemInfo, sprite);
+                view.Init(booster, sprite);
             }
         }
     }

@@ -15,7 +15,7 @@ public sealed class CascadeEventRewardTemplate : Behaviour
 
     public void Init(RewardPackInfo pack)
     {
-        var slots = pack.Boosters.Count + (pack.HasEnergy ? 1 : 0);
+        var slots = pack.BoosterRewards.Count + (pack.EnergyReward is null ? 0 : 1);
         var bySize = RewardPresets.OrderBy(preset => preset.BoosterViews.Count).ToList();
         if ((bySize.Find(preset => preset.BoosterViews.Count >= slots) ?? bySize.LastOrDefault()) is not { } chosen)
         {
