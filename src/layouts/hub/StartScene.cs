@@ -67,7 +67,7 @@ internal static class StartScene
                 .With(new SettingsWindowButton { Button = settingsButton }),
             HubOffers.LeftColumn().Pivot(Alignment.Top).At(-780, 1090),
             HubOffers.RightColumn().Pivot(Alignment.Top).At(780, 1090),
-            CascadeEventViews.HubWidget(out eventView).At(20, 1215),
+            CascadeEventViews.HubWidget(out eventView).At(0, 1215),
             BoosterViews.Row(out var boosters).At(0, -730),
             PlayBlock.Build(boosters, out var play, out var bet).At(0, -1080)))
         .With(new() { PanelType = MetaPanelType.Home, BoosterLayout = boosters, NextLevelButton = play, LevelRewardBetView = bet },
