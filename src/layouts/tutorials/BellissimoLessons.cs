@@ -8,7 +8,7 @@ internal static class BellissimoLessons
     [DataAsset("tutorials_bellissimo_pizza", "Pizza")]
     private static TutorialSettings Pizza()
     {
-        var oven = Step(Say(OverVisitors), Tap(560, 400));
-        return Lesson("Pizza", Step(Say(OverVisitors), Tap(440, 420)), Step(Say(OverVisitors), Tap(560, 380)), oven, oven);
+        var oven = Step(Say(OverVisitors), Tap(500, 400, offset: (0, 20)));
+        return Lesson("Pizza", Step(Say(OverVisitors), Tap(420, 400)), Step(Say(OverVisitors), Tap(500, 400)), oven, oven);
     }
 }

@@ -21,6 +21,9 @@ internal static class TutorialsGallery
     [Gallery("Tutorial_GoodMorning_Muffins_0", "GoodMorning", "Muffins", 0)]
     [Gallery("Tutorial_GoodMorning_Muffins_1", "GoodMorning", "Muffins", 1)]
     [Gallery("Tutorial_GoodMorning_Muffins_2", "GoodMorning", "Muffins", 2)]
+    [Gallery("Tutorial_Bellissimo_Pizza_0", "Bellissimo", "Pizza", 0)]
+    [Gallery("Tutorial_Bellissimo_Pizza_1", "Bellissimo", "Pizza", 1)]
+    [Gallery("Tutorial_Bellissimo_Pizza_2", "Bellissimo", "Pizza", 2)]
     internal static void Step(GameDriver game, string restaurant, string name, int step)
     {
         var lesson = game.OpenLesson(restaurant, name);

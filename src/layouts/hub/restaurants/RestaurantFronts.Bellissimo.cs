@@ -8,8 +8,8 @@ internal static partial class RestaurantFronts
     {
         const string art = "hub_bellissimo/";
         return Front("Bellissimo", art + "backdrop",
-            Kit.Particles(Effects.Sparkle((3200, 500))).At(0, 1250),
-            Swaying(art + "moon", 5, 14).At(720, 1040),
+            Kit.Particles(Effects.Sparkle((4400, 300))).At(0, 1200).Scaled(0.7f),
+            Swaying(art + "moon", 5, 14).At(230, 1130),
             Drifting(art + "cloud", 110, 38).At(-760, 760),
             Drifting(art + "cloud", 150, 48).At(1500, 800),
             Drifting(art + "cloud", 130, 42).At(-2100, 960),

@@ -87,7 +87,7 @@ internal static class BellissimoKitchen
         var stone = new SeparatedCookingPlace();
         return CookingPlace(stone, "Kitchen_Sizzle").TapArea(332, 380, offset: (0, 20))
             .Under(Heat(stone, [.. Own.Pictures("oven_fire")]), Own.Look(nameof(PizzaOven), "baking_stone"))
-            .With(Fumes(stone, width: 180).At(0, 30), Timer(stone).At(-105, -95), Shield(stone));
+            .With(Fumes(stone, width: 180).At(0, 30), Timer(stone).At(0, -140), Shield(stone));
     }
 
     /// <summary>The wood fire never goes out.</summary>
