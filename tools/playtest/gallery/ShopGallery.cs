@@ -8,7 +8,7 @@ namespace Tarvik.Playtest;
 
 internal static class ShopGallery
 {
-    private const int LevelsForSales = 10;
+    private const int LevelsForSales = 11;
 
     [Gallery(nameof(ShopWindow), "")]
     [Gallery($"{nameof(ShopWindow)}_Bundles", "bundle_snack")]

@@ -84,7 +84,7 @@ internal static class ShopItems
         });
 
     public static NoAdsPackView NoAds() =>
-        Card("blue", out var buyButton, out var price).Named("NoAdsPack").With(
+        Card("red", out var buyButton, out var price).Named("NoAdsPack").With(
             Countdown(out var timer).Pin(Alignment.TopRight, 0, -20),
             ShopParts.NoAdsContents(timer, out var contents).Pin(Alignment.Left, 24, UpperY - 6),
             Kit.Text("Windows.ShopWindow.NoAds.Pitch", TextStyle.Caption.Wrapped, (340, 260)).At(420, UpperY),

@@ -58,7 +58,7 @@ internal static class ShopWindowLayout
         Kit.Inset((ShopItems.Width, 220),
             Kit.Image("badge_burst", (230, 230)).Anchor(Alignment.Left, 140, 0).Turned(8)
                 .With(Kit.Literal("x2", TextStyle.Title, (160, 140))),
-            Kit.Text("Windows.ShopWindow.DoublePurchase", TextStyle.Line.Left.Wrapped with { Size = 58 }, (560, 180))
+            Kit.Text("Windows.ShopWindow.DoublePurchase", TextStyle.Line.Left.Wrapped with { Size = 56 }, (545, 180))
                 .Pin(Alignment.Left, 270),
             Kit.Counter("icon_clock", out var timeLeft, 360).Pin(Alignment.Right, -24))
         .Named("DoublePurchase")
