@@ -46,9 +46,6 @@ public static partial class Kit
     /// <summary>A sunken tan cell on a cream sheet.</summary>
     public static SceneObject Inset(Vec2 size, params IEnumerable<EngineObject> parts) => Surface("panel_inset", size).With(parts);
 
-    /// <summary>The gold outline around a selected parent.</summary>
-    public static SceneObject Highlight() => Image("panel_highlight").Stretch(-20);
-
     /// <summary>Fills its parent, and stops taps.</summary>
     public static SceneObject Veil(Color color) => Group("Veil", new Image { Color = color });
 

@@ -49,7 +49,7 @@ public class HudTests
         level.DebugMaxProgress();
         Assert.Equal(0.25f, goal.GoalProgressSlider.Value);
 
-        var panel = Kit.Button(ButtonColor.Red, "Common.Yes", out var yes)
+        var panel = Kit.Button(ButtonColor.Red, "Common.Ok", out var yes)
             .With(Kit.Label(out var giveUp, TextStyle.Line), Kit.Label(out var won, TextStyle.Line)).Spawn();
         panel.Add(new GiveUpPauseWindow { Yes = yes, No = yes, TargetProgress = giveUp }).Init();
         panel.Add(new WinWindowGoalUI { TextWrapper = won, GoalAmountTextColor = "000000" }).Setup();

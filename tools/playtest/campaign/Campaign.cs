@@ -22,7 +22,7 @@ public sealed class Campaign(GameDriver game, double tapsPerSecond, Action<Level
     private const int MostSecondaryLevels = 20;
 
     /// <summary>The ways out of a window that cost nothing and show no ad, the best first.</summary>
-    private static readonly string[] s_waysOut = ["CollectButton", "OkButton", "CloseButton", "DeclineButton", "LeaveButton"];
+    private static readonly string[] s_waysOut = ["CollectButton", "OkButton", "CloseButton", "LeaveButton"];
 
     private static readonly TimeSpan s_longWait = TimeSpan.FromSeconds(20);
 

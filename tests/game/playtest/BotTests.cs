@@ -1,0 +1,48 @@
+using Brasko.Kitchen;
+using Brasko.Manager.Kitchen;
+
+namespace Brasko.Tests.Playtest;
+
+public class BotTests
+{
+    [Fact]
+    public void It_clears_a_burnt_pan_and_catches_up_at_no_more_than_three_taps_a_second() => GameDriver.Run(game =>
+    {
+        game.OpenKitchen("GoodMorning", levelIndex: 10);
+        game.Tap("FriedEggsMachine/Eggs");
+        game.Wait(40);
+        Assert.Contains(Scenes.FindAll<FoodPlace>(), place => place.ContainsBurnt);
+        List<double> taps = [];
+        foreach (var area in Scenes.FindAll<TapListener>())
+            area.Listen(area.OnTap, _ => taps.Add(game.Seconds));
+
+        new Bot(game, tapsPerSecond: 10).PlayLevel();
+
+        Assert.True(GameState.GetManager<LevelProcessManager>().IsCompleteLevelTarget);
+        Assert.InRange(taps.Zip(taps.Skip(1), (first, next) => next - first).Min(), 0.33, 0.4);
+    });
+
+    [Fact]
+    public void It_names_the_order_that_it_cannot_make() => GameDriver.Run(game =>
+    {
+        game.OpenKitchen("GoodMorning", levelIndex: 0);
+        game.Until("JuiceMachine").SetActive(false);
+
+        var failure = Assert.Throws<PlaytestException>(new Bot(game).PlayLevel);
+
+        Assert.Contains("JuiceReady (no machine makes this)", failure.Message);
+    });
+
+    [Fact]
+    public void The_campaign_waits_for_energy() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        var energy = GameState.Instance.EnergyController;
+        energy.TrySpendEnergy(energy.EnergyAmount, "test");
+        List<LevelRecord> levels = [];
+
+        new Campaign(game, Bot.FastestPace, levels.Add).Play(restaurants: 0);
+
+        Assert.InRange(Assert.Single(levels).Energy, energy.RestoreEnergyTime.Span * 0.9, energy.RestoreEnergyTime.Span * 1.1);
+    });
+}
