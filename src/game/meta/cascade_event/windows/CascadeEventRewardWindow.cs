@@ -87,7 +87,7 @@ public sealed class CascadeEventRewardWindow : BaseRewardWindow
         ButtonsCanvasGroup.Interactable = false;
         NewFade().Append(ButtonsCanvasGroup.TweenFade(0, FadeOutDuration)).Join(EventCanvasGroup.TweenFade(0, FadeOutDuration));
         base.PlayRewardsAnimation(replaceSequence);
-        RewardsSequence?.AppendCallback(Controller.Hide);
+        RewardsSequence?.AppendCallback(Controller.HideWhenUncovered);
     }
 
     private void OnAnimationFinished()
