@@ -1,5 +1,6 @@
 using Brasko.Manager.Common;
 using Brasko.Room.UI;
+using Brasko.Starter;
 using Brasko.Windows.Common;
 
 namespace Brasko.Windows.Shop;
@@ -18,6 +19,7 @@ public sealed class ShopMainWindow : ShopSubWindow
     [ExpectNotNull] public required RectTransform ShopTitleRoot;
     [ExpectNotNull] public required ShopCatalogueSwitcher CatalogueSwitcher;
     [ExpectNotNull] public required DoublePurchaseView DoublePurchaseView;
+    [ExpectNotNull] public required SponsorAdView SponsorEntry;
 
     private ShopFilter.SectionType _curSectionType;
     private bool _isNeedToUpdateLayout;
@@ -30,6 +32,7 @@ public sealed class ShopMainWindow : ShopSubWindow
         CatalogueSwitcher.Init(_curSectionType);
         CatalogueSwitcher.OnCatalogueSwitched.Subscribe(this, OnCatalogueSwitched);
         DoublePurchaseView.Init();
+        InitSponsorEntry();
         EventManager.Subscribe<PurchaseFinished>(this, OnPurchaseFinished);
     }
 
@@ -37,6 +40,7 @@ public sealed class ShopMainWindow : ShopSubWindow
     {
         base.DeInit();
         DoublePurchaseView.Deinit();
+        SponsorEntry.DeInit();
         CatalogueSwitcher.OnCatalogueSwitched.Unsubscribe(OnCatalogueSwitched);
         EventManager.Unsubscribe<PurchaseFinished>(OnPurchaseFinished);
     }
@@ -85,6 +89,15 @@ public sealed class ShopMainWindow : ShopSubWindow
     }
 
     private static float HeightOf(Component part) => part.Require<RectTransform>().Rect.Height;
+
+    /// <summary>The sponsor's chests open only in the hub.</summary>
+    private void InitSponsorEntry()
+    {
+        var hub = Scenes.Find<StartStarter>();
+        SponsorEntry.SetActive(hub is not null);
+        if (hub is not null)
+            SponsorEntry.Init(hub);
+    }
 
     /// <summary>Shares out the room that the few items of the short list leave free.</summary>
     private void SpreadShortList()

@@ -26,8 +26,7 @@ internal static class ShopWindowLayout
 
         // The sponsor's lesson counts on the packs being the list's second child.
         var content = Kit.Column(Gap,
-            // TODO: the sponsor chest's entry (ShopItems.Width wide), after the banner in this column
-            Kit.Column(Gap, DoublePurchase(out var doublePurchase)).Named("Header"),
+            Kit.Column(Gap, DoublePurchase(out var doublePurchase), Sponsor(out var sponsor)).Named("Header"),
             Kit.Column(Gap).Named("Packs").Ref(out SceneObject packs),
             Kit.Button(ButtonColor.Blue, [Kit.Text(out var label, TextStyle.Button)], out var moreOffersButton, (700, 180))
                 .With(new ShopCatalogueSwitcher { ButtonWrapper = moreOffersButton, ButtonText = label }, out var switcher));
@@ -51,8 +50,20 @@ internal static class ShopWindowLayout
             ShopTitleRoot = title.RectTransform,
             CatalogueSwitcher = switcher,
             DoublePurchaseView = doublePurchase,
+            SponsorEntry = sponsor,
         }, out page);
     }
+
+    private static SceneObject Sponsor(out SponsorAdView view) =>
+        Kit.Panel((ShopItems.Width, 260),
+            Kit.Icon("icon_gift", 190).Anchor(Alignment.Left, 140, 8),
+            Kit.Text("Windows.ShopWindow.Sponsor", TextStyle.Line.Left.Wrapped with { Size = 56 }, (490, 180)).Pin(Alignment.Left, 270, 8),
+            Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_ad", 96), Kit.Text(out var caption, TextStyle.Button with { Size = 60 })],
+                    out var sponsorButton, (450, 156))
+                .Sounding(ButtonSoundType.OpenWindow).Pin(Alignment.Right, -36, 6)
+                .With(Kit.Badge(out var keys).Ref(out SceneObject badge)))
+        .Named("Sponsor").Hidden()
+        .With(new() { Button = sponsorButton, Text = caption, CounterRoot = badge, CounterText = keys }, out view);
 
     private static SceneObject DoublePurchase(out DoublePurchaseView view) =>
         Kit.Inset((ShopItems.Width, 220),

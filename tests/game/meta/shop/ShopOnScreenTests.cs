@@ -232,12 +232,16 @@ public sealed class ShopOnScreenTests
     });
 
     [Fact]
-    public void The_shop_mark_goes_once_the_sponsors_ad_was_seen_and_returns_for_the_next() => GameDriver.Run(game =>
+    public void The_shop_mark_leads_to_the_sponsors_chests_and_returns_for_the_next_ad() => GameDriver.Run(game =>
     {
         game.OpenHubAfter(6);
         GameState.Instance.AdvertisementController.Cheat_SetMockAdsEnabled(true);
         game.Until("ShopAttention");
         game.OpenShop();
+        game.Tap("SponsorButton");
+        game.Until<SponsorRewardPreviewWindow>();
+        game.Wait(1);
+        game.Press(Key.Escape);
         game.Tap("ShopWindow/CloseButton");
         game.Wait(3);
         Assert.False(game.Shows("ShopAttention"));
