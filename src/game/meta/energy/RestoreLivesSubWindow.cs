@@ -30,7 +30,7 @@ public sealed class RestoreLivesSubWindow : GameComponent
         AdButton.Init(() =>
         {
             Energy?.TryBuyPackage(AdPackage, byAds: true);
-            controller.Hide();
+            controller.HideWhenUncovered();
         });
     }
 

@@ -37,7 +37,7 @@ public abstract class BasePurchasesPackWindow : BaseWindow
 
         LoadingAnim.SetActive(false);
         _customAction?.Invoke(e);
-        Controller.Hide();
+        Controller.HideWhenUncovered();
         if (_customAction is null)
             GameState.TryGetManager<PurchaseManager>()?.ShowPurchaseResultWindow(e.Result, e.Product, e.FailReason);
     }
