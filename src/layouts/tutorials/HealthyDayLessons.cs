@@ -6,5 +6,5 @@ namespace Tarvik.Layouts;
 internal static class HealthyDayLessons
 {
     [DataAsset("tutorials_healthyday_matchamilk", "MatchaMilk")]
-    private static TutorialSettings MatchaMilk() => Lesson("MatchaMilk", Step(Say(OverBottomBar), Guest, Tap(440, 420)));
+    private static TutorialSettings MatchaMilk() => Lesson("MatchaMilk", Step(Say(-1000), Guest, Tap(300, 420)));
 }

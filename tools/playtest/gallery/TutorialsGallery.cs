@@ -21,6 +21,7 @@ internal static class TutorialsGallery
     [Gallery("Tutorial_GoodMorning_Muffins_0", "GoodMorning", "Muffins", 0)]
     [Gallery("Tutorial_GoodMorning_Muffins_1", "GoodMorning", "Muffins", 1)]
     [Gallery("Tutorial_GoodMorning_Muffins_2", "GoodMorning", "Muffins", 2)]
+    [Gallery("Tutorial_HealthyDay_MatchaMilk_0", "HealthyDay", "MatchaMilk", 0)]
     [Gallery("Tutorial_Bellissimo_Pizza_0", "Bellissimo", "Pizza", 0)]
     [Gallery("Tutorial_Bellissimo_Pizza_1", "Bellissimo", "Pizza", 1)]
     [Gallery("Tutorial_Bellissimo_Pizza_2", "Bellissimo", "Pizza", 2)]
