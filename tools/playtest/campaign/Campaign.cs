@@ -31,6 +31,9 @@ public sealed class Campaign(GameDriver game, double tapsPerSecond, Action<Level
     private LevelProcessManager? _lastLevel;
     private int _turnsSinceLastLevel;
 
+    /// <summary>Whether it opens the next restaurant as soon as it can.</summary>
+    public bool MovesOn { get; init; } = true;
+
     private static ProgressController Progress => GameState.Instance.ProgressController;
 
     private static UpgradeManager Upgrades => GameState.GetManager<UpgradeManager>();
@@ -39,14 +42,20 @@ public sealed class Campaign(GameDriver game, double tapsPerSecond, Action<Level
     public void Play(int restaurants)
     {
         var goal = Progress.CompletedKitchensCount + restaurants;
-        while (Progress.CompletedKitchensCount < goal || Progress.CurrentKitchenCompletedLevelsCount == 0 || !IsInHub())
+        PlayUntil(() => Progress.CompletedKitchensCount >= goal && Progress.CurrentKitchenCompletedLevelsCount > 0);
+    }
+
+    /// <summary>Plays until it is in the hub and the condition holds.</summary>
+    public void PlayUntil(Func<bool> isEnough)
+    {
+        while (!IsInHub() || !isEnough())
         {
             TakeTurn();
             game.Wait(GlanceSeconds);
             if (++_turnsSinceLastLevel * GlanceSeconds > SecondsUntilDeadEnd)
                 throw new PlaytestException($"dead end before {Progress.CurrentLevelId}, in '{Whereabouts()}'");
 
-            if (Progress.CurrentKitchenCompletedSecondaryLevelsCount > MostSecondaryLevels)
+            if (MovesOn && Progress.CurrentKitchenCompletedSecondaryLevelsCount > MostSecondaryLevels)
                 throw new PlaytestException($"{MostSecondaryLevels} secondary levels did not get it out of the restaurant");
         }
     }
@@ -64,7 +73,7 @@ public sealed class Campaign(GameDriver game, double tapsPerSecond, Action<Level
 
     private static bool CanBuy(UpgradeInfo? upgrade) => upgrade is not null && Upgrades.GetUpgradePrice(upgrade).PriceSoft <= Coins();
 
-    private static bool CanMoveOn() => Upgrades.IsAllUpgraded() && Upgrades.GetMarketingUpgradePrice() <= Coins();
+    private bool CanMoveOn() => MovesOn && Upgrades.IsAllUpgraded() && Upgrades.GetMarketingUpgradePrice() <= Coins();
 
     private void TakeTurn()
     {

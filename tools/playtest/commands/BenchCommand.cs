@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Brasko.Context;
+
+namespace Tarvik.Playtest;
+
+/// <summary>Measures what the game costs while the bot stays in the first restaurant. It reports figures and judges none of them.</summary>
+public sealed class BenchCommand : ICommand
+{
+    private const int EarlyLevels = 10;
+    private const int LateLevels = 60;
+
+    public string Usage => "bench   frame time, allocation, start-up and memory (use a Release build)";
+
+    public string Run(CommandLine line)
+    {
+        using var game = new GameDriver(line.Finish());
+        game.Step();
+        game.Draw().Dispose();
+        Report("process start to the first frame", $"{(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
+
+        var played = 0;
+        var campaign = new Campaign(game, Bot.FastestPace, _ => played++) { MovesOn = false };
+        campaign.PlayUntil(() => played >= EarlyLevels && IsIdle());
+        var early = Census.Take();
+
+        var (began, seconds) = (Stopwatch.GetTimestamp(), game.Seconds);
+        campaign.PlayUntil(() => played >= LateLevels && IsIdle());
+        Report("game time simulated, not drawing", $"{(game.Seconds - seconds) / Stopwatch.GetElapsedTime(began).TotalSeconds:0}x real time");
+        var late = Census.Take();
+        Report($"live heap after {EarlyLevels} and {LateLevels} levels", Growth(early.Kilobytes, late.Kilobytes, " KB"));
+        Report("active scene objects", Growth(early.Objects, late.Objects));
+
+        MeasureFrames(game);
+        Report("peak memory, without a window", $"{Process.GetCurrentProcess().PeakWorkingSet64 >> 20} MB");
+        game.Quit();
+        return $"{played + 1} levels measured";
+    }
+
+    private static bool IsIdle() =>
+        !KelvoranContext.Instance.WindowManager.HasWindows && SceneView.Find("PlayButton") is { } play
+        && SceneView.TapPointOf(play) is not null;
+
+    private static void MeasureFrames(GameDriver game)
+    {
+        using var meter = new FrameMeter();
+        game.Wait(15);
+        meter.Forget();
+        game.Wait(10);
+        Report("allocation per frame, idle hub", $"{meter.BytesPerFrame:0.#} bytes");
+
+        GameState.Instance.EnergyController.AddEndlessEnergy(TimeSpan.FromHours(1));
+        game.EnterLevel();
+        game.UntilGone("StartRibbonWindow");
+        meter.Forget();
+        new Bot(game).PlayLevel();
+        var (median, slow) = (meter.Milliseconds(50), meter.Milliseconds(99));
+        Report("allocation per frame, over a level", $"{meter.BytesPerFrame:0} bytes");
+        Report("median frame, fully upgraded kitchen", $"{median:0.00} ms, {meter.Overhead:0.00}x its bare draw calls");
+        Report("99th-percentile frame", $"{slow:0.00} ms, {slow / median:0.00}x the median");
+    }
+
+    private static string Growth(long from, long to, string unit = "") => $"{from}{unit}, {to}{unit} ({(double)to / from - 1:+0.0%;-0.0%})";
+
+    private static void Report(string figure, string value) => Console.WriteLine($"{figure,-40}{value}");
+
+    private sealed record Census(long Kilobytes, int Objects)
+    {
+        public static Census Take() => new(GC.GetTotalMemory(forceFullCollection: true) >> 10, Scenes.FindAll<Transform>().Count);
+    }
+}
