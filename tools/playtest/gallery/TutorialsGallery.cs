@@ -25,6 +25,7 @@ internal static class TutorialsGallery
     [Gallery("Tutorial_Bellissimo_Pizza_0", "Bellissimo", "Pizza", 0)]
     [Gallery("Tutorial_Bellissimo_Pizza_1", "Bellissimo", "Pizza", 1)]
     [Gallery("Tutorial_Bellissimo_Pizza_2", "Bellissimo", "Pizza", 2)]
+    [Gallery("Tutorial_BuffetCar_MeatSauce", "BuffetCar", "MeatSauce", 0)]
     internal static void Step(GameDriver game, string restaurant, string name, int step)
     {
         var lesson = game.OpenLesson(restaurant, name);
