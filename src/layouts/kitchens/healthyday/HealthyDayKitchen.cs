@@ -130,7 +130,8 @@ internal static class HealthyDayKitchen
             });
 
         static SceneObject Basket(string fruit) =>
-            Own.Provider(fruit, fruit, $"basket_{fruit.ToLowerInvariant()}", out _).With(Restaurant.Stars(fruit, 2).At(0, -66));
+            Own.Provider(fruit, fruit, $"basket_{fruit.ToLowerInvariant()}", out _)
+                .With(Restaurant.Stars(fruit, fruit == "Strawberry" ? 2 : 1).At(0, -66));
 
         static MultipleDrinksMechanic.CookingVariant Variant(string fruit, SceneObject basket) =>
             new($"{fruit}Raw", basket.Require<FoodProvider>(), fruit);
@@ -146,7 +147,7 @@ internal static class HealthyDayKitchen
         return CookingPlace(out var jug, "Kitchen_Boil").TapArea(209, 410, offset: (0, -45))
             .Under(Own.Prop("jug_back"))
             .Showing(contents)
-            .With(Staged(jug, Whirling()), Own.Look(Blenders, "jug"), Fumes(jug, width: 60).At(0, 130))
+            .With(Staged(jug, Whirling()), Own.Look(Blenders, "jug"), Smoke(jug, width: 60).At(0, 130))
             .With(Timer(jug).At(0, -190).Scaled(0.8f), Shield(jug).Scaled(0.62f, 1.2f));
 
         static SceneObject InJug(string food, string picture) => Own.Batch(food, picture, Blenders, portions: [1], step: Vec2.Zero);
@@ -175,9 +176,9 @@ internal static class HealthyDayKitchen
                 Row(out var bowls, Line(2, (0, -200), Spot)).At(417, 10),
                 Own.Humming(Oven, "bowl_oven", decks.Cookers()),
                 row,
-                Topping("Salmon", stars: 2, out var salmon).At(-380, -322),
-                Topping("Broccoli", stars: 1, out var broccoli).At(0, -322),
-                Topping("Corn", stars: 1, out var corn).At(380, -322))
+                Topping("Salmon", out var salmon).At(-380, -322),
+                Topping("Broccoli", out var broccoli).At(0, -322),
+                Topping("Corn", out var corn).At(380, -322))
             .With(new AssembledCookingMechanic
             {
                 MachineName = nameof(BowlOven),
@@ -191,8 +192,8 @@ internal static class HealthyDayKitchen
 
         static SceneObject Spot() => Place().TapArea(290, 200);
 
-        static SceneObject Topping(string name, int stars, out FoodProviderDescription adding) =>
-            Own.Adding($"{name}Raw", $"dish_{name.ToLowerInvariant()}", out adding, name).With(Restaurant.Stars(name, stars).At(0, -66));
+        static SceneObject Topping(string name, out FoodProviderDescription adding) =>
+            Own.Adding($"{name}Raw", $"dish_{name.ToLowerInvariant()}", out adding, name).With(Restaurant.Stars(name, 1).At(0, -66));
     }
 
     private static SceneObject Deck()

@@ -61,6 +61,11 @@ public static class Places
                 BurningParticleSystem = smoke,
             });
 
+    /// <summary>The <see cref="Fumes"/> of a machine that works cold: smoke, but no steam.</summary>
+    public static SceneObject Smoke(BaseCookingPlace cooking, float width) =>
+        Kit.Node("Smoke", PlaceEffects.Above(Effects.Smoke(width), out var smoke))
+            .With(new CookingStageDependentParticleSystemView { CookingPlace = cooking, BurningParticleSystem = smoke });
+
     /// <summary>The bubble in which a booster keeps ready food from burning. For every place whose food can burn.</summary>
     public static SceneObject Shield(BaseCookingPlace cooking)
     {
