@@ -54,7 +54,7 @@ internal static class HealthyDayKitchen
     [DataAsset("kitchenicons_healthyday", "HealthyDay_KitchenIconSpriteSetup")]
     private static KitchenIconSpriteSetup Icon() => Own.Icon();
 
-    /// <summary>A smoothie comes with a straw: the trash takes no single food, so unwanted ones could else block the bar for good.</summary>
+    /// <summary>A smoothie comes with a straw: the trash takes no single food, and unwanted ones would block the bar.</summary>
     private static IEnumerable<object> Smoothie(string fruit)
     {
         var (raw, ready) = ($"{fruit}Raw", $"{fruit}Ready");
