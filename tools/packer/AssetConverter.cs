@@ -16,7 +16,7 @@ public sealed class AssetConverter(string paletteFile, ConversionCache cache)
     /// <summary>Changes whenever the result of <see cref="Convert"/> might, and is cheap to get.</summary>
     public string Stamp(string file) => Path.GetExtension(file) switch
     {
-        ".svg" => FileStamp(file) + FileStamp(paletteFile) + ConverterVersion.Pictures,
+        ".svg" => string.Concat(EmbeddedDrawings.Of(file).Append(file).Append(paletteFile).Select(FileStamp)) + ConverterVersion.Pictures,
         ".score" => FileStamp(file) + ConverterVersion.Sound,
         _ => FileStamp(file),
     };

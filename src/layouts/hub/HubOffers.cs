@@ -30,7 +30,7 @@ internal static class HubOffers
     public static SceneObject RightColumn() =>
         Kit.Box("Offers", (IconSize.X, 3 * (IconSize.Y + Spacing)),
             new VerticalLayout { Spacing = Spacing, ChildAlignment = Alignment.Top },
-            // TODO: the sponsor chest, .InColumn()
+            SponsorChests.HubIcon().InColumn(),
             CrossPromoViews.Button(out var promoWatcher).InColumn(),
             NoAds().InColumn())
         .With(new BaseLayoutUI { IgnoreCanvasSetup = true }, promoWatcher);

@@ -100,6 +100,7 @@ internal static class UpgradeRows
                     out var hurryButton, small),
                 Kit.Button(ButtonColor.Blue,
                     [Kit.Icon("icon_ad", 72), Kit.Text($"{Texts}HurryByAd", TextStyle.Caption)], out var adButton, small)
+                    .GreyWithoutAd()
                     .With(new AdButton { Button = adButton }, out var ad))
             .Pin(Alignment.Right, -32, 8))
         .With(new()

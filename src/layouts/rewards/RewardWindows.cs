@@ -19,6 +19,7 @@ internal static class RewardWindows
                 Kit.Column(50,
                     Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_ad", 130), Kit.Text("Windows.BaseRewardWindow.Double", TextStyle.Button)],
                             out var doubleButton, (760, 230))
+                        .GreyWithoutAd()
                         .With(new CanvasGroup(), out var doubleGroup)
                         .With(new AdButton { Button = doubleButton }, out var adButton),
                     Kit.Button(ButtonColor.Green, "Common.Collect", out var collectButton, (760, 230))

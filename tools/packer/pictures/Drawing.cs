@@ -16,6 +16,7 @@ public sealed class Drawing
     {
         _file = file;
         _root = ReadRoot(file);
+        EmbeddedDrawings.Resolve(_root, file);
         if (palette.Complete(_root) is { } missing)
             throw Fault($"'#{missing}' is defined neither here nor in the palette");
 
