@@ -51,7 +51,15 @@ public static class Device
             return stored.ToString("N");
 
         var id = Guid.NewGuid().ToString("N");
-        AtomicFile.WriteAllText(path, id);
+        try
+        {
+            AtomicFile.WriteAllText(path, id);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Diagnostics.Error($"Cannot write '{path}', so the id lasts for this run only: {e.Message}");
+        }
+
         return id;
     }
 }

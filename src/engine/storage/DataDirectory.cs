@@ -18,25 +18,42 @@ public static class DataDirectory
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         application);
 
-    /// <summary>Creates and locks a directory and makes it the current one until the result is disposed.</summary>
+    /// <summary>
+    /// Creates and locks a directory and makes it the current one until the result is disposed. One that cannot be written to is
+    /// reported and used all the same: what it holds can still be played.
+    /// </summary>
     /// <exception cref="DataDirectoryInUseException">Another process holds it.</exception>
     public static IDisposable Open(string path)
     {
-        var folder = Directory.CreateDirectory(path).FullName;
+        var folder = System.IO.Path.GetFullPath(path);
         var lockPath = System.IO.Path.Combine(folder, LockFileName);
-        FileStream lockFile;
+        FileStream? lockFile;
         try
         {
             // The system drops the lock with the process, so a crash leaves nothing to clean up.
+            Directory.CreateDirectory(folder);
             lockFile = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException e) when (File.Exists(lockPath))
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new DataDirectoryInUseException(folder, e);
+            lockFile = File.Exists(lockPath) ? LockWithoutWriting(folder, lockPath) : null;
+            Diagnostics.Error($"Cannot write to the data directory '{folder}', so progress will not be kept: {e.Message}");
         }
 
         Preferences.Forget();
         return s_current = new Lease(folder, lockFile);
+    }
+
+    private static FileStream LockWithoutWriting(string folder, string lockPath)
+    {
+        try
+        {
+            return new FileStream(lockPath, FileMode.Open, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException e)
+        {
+            throw new DataDirectoryInUseException(folder, e);
+        }
     }
 
     private static string CreateScratch()
@@ -50,7 +67,7 @@ public static class DataDirectory
         return folder.FullName;
     }
 
-    private sealed record Lease(string Folder, FileStream LockFile) : IDisposable
+    private sealed record Lease(string Folder, FileStream? LockFile) : IDisposable
     {
         public void Dispose()
         {
@@ -63,7 +80,7 @@ public static class DataDirectory
                 s_current = null;
             }
 
-            LockFile.Dispose();
+            LockFile?.Dispose();
         }
     }
 }

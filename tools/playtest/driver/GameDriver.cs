@@ -224,7 +224,7 @@ public sealed class GameDriver : IDisposable
         _boot.Dispose();
         if (_options.DataDirectory is null)
             Directory.Delete(_folder, recursive: true);
-        else
+        else if (Directory.Exists(_folder))
             File.WriteAllText(Path.Combine(_folder, ClockFileName), Clock.GetUtcNow().ToString("O"));
     }
 

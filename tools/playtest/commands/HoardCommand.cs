@@ -1,0 +1,39 @@
+using Brasko.Core.Controller;
+
+namespace Tarvik.Playtest;
+
+/// <summary>
+/// A game that is there to be killed: it plays the campaign, gains a gem and saves every few frames, and prints what it loaded and
+/// what each finished save held. Neither figure ever falls in play.
+/// </summary>
+public sealed class HoardCommand : ICommand
+{
+    private const int FramesPerSave = 20;
+
+    public string Usage => "hoard   plays and saves until it is killed, printing 'loaded GEMS LEVELS' and then 'saved GEMS LEVELS'";
+
+    private static GameState State => GameState.Instance;
+
+    private static string Figures =>
+        $"{State.CurrencyController.GetCurrencyValue(CurrencyType.Hard)} {State.ProgressController.FinishedRegularLevelsCount}";
+
+    public string Run(CommandLine line)
+    {
+        using var game = new GameDriver(line.Finish());
+        game.Until(() => GameState.SafeInstance is not null, what: "the game to load");
+        Console.WriteLine($"loaded {Figures}");
+
+        var frames = 0;
+        AppLifecycleContext.Instance.AddUpdateCallback(() =>
+        {
+            if (++frames % FramesPerSave != 0)
+                return;
+
+            State.CurrencyController.AddCurrency(CurrencyType.Hard, 1);
+            if (State.Save(force: true))
+                Console.WriteLine($"saved {Figures}");
+        });
+        new Campaign(game, Bot.FastestPace, _ => { }).PlayUntil(() => false);
+        throw new PlaytestException("the campaign ended");
+    }
+}
