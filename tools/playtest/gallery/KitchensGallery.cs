@@ -9,6 +9,8 @@ internal static class KitchensGallery
 
     [Gallery("Kitchen_GoodMorning_First", "GoodMorning", 0)]
     [Gallery("Kitchen_GoodMorning_Last", "GoodMorning", int.MaxValue)]
+    [Gallery("Kitchen_BurgerPicnicParty_First", "BurgerPicnicParty", 0)]
+    [Gallery("Kitchen_BurgerPicnicParty_Last", "BurgerPicnicParty", int.MaxValue)]
     [Gallery("Kitchen_HealthyDay_First", "HealthyDay", 0)]
     [Gallery("Kitchen_HealthyDay_Last", "HealthyDay", int.MaxValue)]
     [Gallery("Kitchen_BuffetCar_First", "BuffetCar", 0)]

@@ -12,6 +12,7 @@ internal static partial class RestaurantFronts
     private static List<RoomBackgroundPair> All() =>
     [
         GoodMorning(),
+        BurgerPicnicParty(),
         HealthyDay(),
         BuffetCar(),
         Bellissimo(),

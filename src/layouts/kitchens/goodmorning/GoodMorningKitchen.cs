@@ -69,28 +69,10 @@ internal static class GoodMorningKitchen
 
     private static SceneObject JuiceMachine()
     {
-        var row = CookingRow(out var glasses, Line(3, (163, 0), Glass)).At(0, -147).TapArea(595, 680, offset: (0, 150));
+        var row = CookingRow(out var glasses, Line(3, (163, 0), () => Own.Glass("juice"))).At(0, -147).TapArea(595, 680, offset: (0, 150));
         return Kit.Node(nameof(JuiceMachine), Own.Humming(Juicer, "juice_machine", glasses.Cookers()), row, Restaurant.Greeting("Juice"))
             .With(new SeparatePlacesAutoCooker { MachineName = nameof(JuiceMachine), RawFoodName = "JuiceRaw", CookingPlaces = glasses });
     }
-
-    private static SceneObject Glass() => CookingPlace(out var glass, "Kitchen_Pour").With(Staged(glass, Pouring(), fitted: true));
-
-    /// <summary>The juice rises in its glass, so the machine needs no timer.</summary>
-    private static SkeletonData Pouring() => new()
-    {
-        Name = nameof(Pouring),
-        Layers = [new("stream") { Position = (0, 140) }, new("level") { Position = (0, -90) }],
-        Animations =
-        [
-            new Clip("empty", 1),
-            new Clip("raw", 1)
-                .Swap("stream", (0, Own.Picture("juice_stream")))
-                .Stretch("stream", (0, 1, 0), (0.06f, 1, 1.14f), (0.3f, 0.8f, 1.1f), (0.6f, 1.1f, 1), (0.92f, 0.9f, 0.9f), (1, 0, 0.9f))
-                .Swap("level", (0.06f, Own.Picture("juice_level")))
-                .Stretch("level", (0.06f, 0.84f, 0.05f), (0.53f, 0.93f, 0.55f), (1, 1, 1)),
-        ],
-    };
 
     private static SceneObject MuffinOven()
     {

@@ -3,12 +3,33 @@ using Brasko.Kitchen.Views;
 
 namespace Tarvik.Layouts;
 
-// A pot that goes from cup to cup. What sets it going is up to the machine: a drink or an adding pouring animation.
+// Drinks: a glass under a spout, and a pot that goes from cup to cup when a drink or an adding pouring animation sets it going.
 public sealed partial class Restaurant
 {
     private const string Stream = "stream";
     private const float CarriedTilt = -14;
     private const float PouringTilt = -40;
+
+    /// <summary>A cooking place in which "(drink)_level" rises under "(drink)_stream", so that its machine needs no timer.</summary>
+    public SceneObject Glass(string drink)
+    {
+        const string Level = "level";
+        var data = new SkeletonData
+        {
+            Name = "Pouring",
+            Layers = [new(Stream) { Position = (0, 140) }, new(Level) { Position = (0, -90) }],
+            Animations =
+            [
+                new Clip("empty", 1),
+                new Clip("raw", 1)
+                    .Swap(Stream, (0, Picture($"{drink}_stream")))
+                    .Stretch(Stream, (0, 1, 0), (0.06f, 1, 1.14f), (0.3f, 0.8f, 1.1f), (0.6f, 1.1f, 1), (0.92f, 0.9f, 0.9f), (1, 0, 0.9f))
+                    .Swap(Level, (0.06f, Picture($"{drink}_level")))
+                    .Stretch(Level, (0.06f, 0.84f, 0.05f), (0.53f, 0.93f, 0.55f), (1, 1, 1)),
+            ],
+        };
+        return Places.CookingPlace(out var glass, "Kitchen_Pour").With(Places.Staged(glass, data, fitted: true));
+    }
 
     /// <summary>A cup that is empty at the start of its skeleton's first clip and full at the end.</summary>
     public static SceneObject Cup(SkeletonData data, out ComplexDrinkCupAnimation cup)

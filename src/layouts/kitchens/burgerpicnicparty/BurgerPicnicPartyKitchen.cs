@@ -1,0 +1,141 @@
+using Brasko.Kitchen;
+using Brasko.Kitchen.Mechanics;
+using static Tarvik.Layouts.Places;
+
+namespace Tarvik.Layouts;
+
+/// <summary>The picnic stand in the park: burgers from a barbecue with three toppings, soda and fries.</summary>
+internal static class BurgerPicnicPartyKitchen
+{
+    private const string Grill = "Grill";
+    private const string Fountain = "SodaMachine";
+    private const string Fryer = "Fryer";
+    private const string OnionPan = "OnionPan";
+
+    private static readonly Restaurant Own = new("BurgerPicnicParty");
+    private static readonly Vec2[] s_grillSpots = [(0, -24), (-170, 128), (170, 128)];
+    private static readonly Vec2[] s_onionSpots = [(-36, 52), (38, 52), (-60, 16), (60, 16), (0, 8)];
+
+    [SceneLayout("kitchen_burgerpicnicparty", "Kitchen_BurgerPicnicParty")]
+    private static SceneObject[] Scene()
+    {
+        var burgers = BurgerCutletsMachine(out var onions);
+        return Own.Scene(FryerMachine().At(-635, -265), SodaMachine().At(620, -325), burgers, OnionsMachine(onions).At(765, -1140));
+    }
+
+    [TemplateSet("kitchens_burgerpicnicparty_prefabs")]
+    private static IEnumerable<object> Foods() =>
+    [
+        // The patty, the cheese and the onions each bring the top of the bun along, so that it is always uppermost.
+        Own.Food("BurgerBuns", "buns"),
+        Own.Food("Lettuce", "dish_lettuce", layer: 1),
+        .. Own.Cooked("BurgerCutlets", "cutlet", layer: 2, inDish: "dish_cutlet"),
+        Own.Food("Cheese", "dish_cheese", layer: 3),
+        .. Own.Cooked("Onions", "onions", layer: 4, inDish: "dish_onions"),
+        Restaurant.Dish(["BurgerBuns", "BurgerCutletsReady"], "Cheese", "Lettuce", "OnionsReady"),
+        .. Own.Cooked("Soda", "soda"),
+        .. Own.Cooked("Fries", "fries"),
+    ];
+
+    [DataAsset("upgrades_burgerpicnicparty", "BurgerPicnicParty_UpgradesSpriteSetup")]
+    private static UpgradesSpriteSetup Upgrades() => Own.UpgradePreviews(
+        (Grill, "grill"), ("Buns", "bun_tray"), (Fountain, "soda_machine"), (Fryer, "fryer"), (OnionPan, "onion_pan"),
+        ("Patties", "cutlet_ready"), ("Soda", "soda_ready"), ("Fries", "fries_ready"),
+        ("Cheese", "cheese_basket"), ("Lettuce", "lettuce_basket"), ("Onions", "onions_ready"));
+
+    [DataAsset("kitchenicons_burgerpicnicparty", "BurgerPicnicParty_KitchenIconSpriteSetup")]
+    private static KitchenIconSpriteSetup Icon() => Own.Icon();
+
+    private static SceneObject BurgerCutletsMachine(out FoodProvider onionBowl) =>
+        Kit.Node(nameof(BurgerCutletsMachine),
+                Own.Prop("serving_board").At(-325, -670),
+                Row(out var buns, Line(3, (380, 0), Bun)).At(-325, -610),
+                Own.Look(Grill, "grill").At(-490, -1075),
+                CookingRow(out var grates, s_grillSpots.Select(spot => Grate().At(spot.X, spot.Y))).At(-490, -1075),
+                Own.Adding("Cheese", "cheese_basket", out var cheese).With(Stars("Cheese", 2)).At(445, -810),
+                Own.Adding("Lettuce", "lettuce_basket", out var lettuce).With(Stars("Lettuce", 1)).At(760, -810),
+                Own.StockedAdding("OnionsReady", "Onions", "onion_bowl", "onion_portion", s_onionSpots, out var onions)
+                    .With(Stars("Onions", 1)).At(445, -1190).Ref(out onionBowl),
+                Own.Provider("Patties", "Patties", "cooler", out var patties).With(Stars("Patties", 2).At(0, -155)).At(115, -1100))
+            .With(new DefaultFryingMechanic
+            {
+                MachineName = nameof(BurgerCutletsMachine),
+                BaseCookingFoodName = "BurgerCutletsRaw",
+                BaseCookingFoodUpgrade = "Patties",
+                CookingFoodProvider = patties,
+                CookingPlaces = grates,
+                CookingTapFill = true,
+                PlateFoodName = "BurgerBuns",
+                ReadyPlaces = buns,
+                Addings = [cheese, lettuce, onions],
+            });
+
+    private static SceneObject Stars(string upgrade, int count) => Restaurant.Stars(upgrade, count).At(0, -90);
+
+    private static SceneObject Bun() => Place().TapArea(380, 290, offset: (0, -30)).Under(Own.Look("Buns", "burger_tray").At(0, -50));
+
+    /// <summary>The coals glow under the spots that are open.</summary>
+    private static SceneObject Grate() =>
+        CookingPlace(out var grate, "Kitchen_Sizzle").TapArea(340, 200)
+            .Under(Own.Prop("embers"), Heat(grate, [.. Own.Pictures("grill_flame")]))
+            .With(Fumes(grate).At(0, 30), Timer(grate).At(-140, -10), Shield(grate).Scaled(0.8f));
+
+    private static SceneObject SodaMachine()
+    {
+        var row = CookingRow(out var cups, Line(3, (163, 0), () => Own.Glass("soda"))).At(0, -147).TapArea(588, 620, offset: (0, 165));
+        return Kit.Node(nameof(SodaMachine), Own.Humming(Fountain, "soda_machine", cups.Cookers()), row, Restaurant.Greeting("Soda"))
+            .With(new SeparatePlacesAutoCooker { MachineName = nameof(SodaMachine), RawFoodName = "SodaRaw", CookingPlaces = cups });
+    }
+
+    private static SceneObject FryerMachine()
+    {
+        var batches = Kit.Node("Batches", Batch("FriesRaw", "fries_raw"), Batch("FriesReady", "fries_fried"), Batch("FriesBurnt", "fries_burnt"));
+        var vat = CookingPlace(out var fryer, "Kitchen_Boil").Named("Vat").TapArea(560, 430, offset: (0, 10))
+            .Under(Own.Humming(Fryer, "fryer", fryer), Heat(fryer, [.. Own.Pictures("oil_bubbles")]).At(0, 32))
+            .Showing(batches.At(0, 10))
+            .With(Own.Prop("fryer_basket"), Fumes(fryer, width: 300).At(0, 90))
+            .With(Timer(fryer).At(-200, 150), Shield(fryer).At(0, 30).Scaled(1.6f, 1));
+        return Kit.Node(nameof(FryerMachine),
+                Own.Look(Fryer, "fries_rack").At(625, -75),
+                Row(out var cartons, Line(4, (128, 0), Place)).At(625, -5).TapArea(560, 360),
+                Restaurant.Greeting("Fries").At(625, -75),
+                vat)
+            .With(new AutoCookingMechanic
+            {
+                MachineName = nameof(FryerMachine),
+                RawFoodName = "FriesRaw",
+                CookingPlace = fryer,
+                ReadyPlaces = cartons,
+                AutoPlace = false,
+            });
+
+        static SceneObject Batch(string food, string picture) => Own.Batch(food, picture, Fryer, portions: [2, 3, 4], step: (96, 0));
+    }
+
+    private static SceneObject OnionsMachine(FoodProvider bowl) =>
+        Kit.Node(nameof(OnionsMachine),
+                CookingPlace(out var pan, "Kitchen_Sizzle").Named(OnionPan).At(0, 38).TapArea(310, 350, offset: (0, -50))
+                    .Under(Own.Humming(OnionPan, "onion_pan", pan).At(0, -38), Heat(pan, [.. Own.Pictures("onion_flame")]).At(0, -30))
+                    .With(Staged(pan, Stirring()), Fumes(pan).At(0, 30), Timer(pan).At(-95, 75)))
+            .With(new AddingDefaultCooker
+            {
+                MachineName = nameof(OnionsMachine),
+                RawFoodName = "OnionsRaw",
+                CookingPlace = pan,
+                FoodProvider = bowl,
+            });
+
+    /// <summary>The spatula hops now and then in an empty pan, which starts only when it is tapped.</summary>
+    private static SkeletonData Stirring() => new()
+    {
+        Name = nameof(Stirring),
+        Layers = [new("spatula", Own.Picture("spatula"))],
+        Animations =
+        [
+            new Clip("empty", 3).Rotate("spatula", (0, 40)).MoveY("spatula", (0, 0), (2.4f, 0), (2.55f, 26), (2.7f, 0), (2.85f, 14), (3, 0)),
+            new Clip("raw", 0.8f)
+                .Move("spatula", (0, -50, 0), (0.2f, 0, 22), (0.4f, 50, 0), (0.6f, 0, -14), (0.8f, -50, 0))
+                .Rotate("spatula", (0, 20), (0.4f, -10), (0.8f, 20)),
+        ],
+    };
+}
