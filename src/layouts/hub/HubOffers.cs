@@ -49,7 +49,7 @@ internal static class HubOffers
     private static SceneObject NoAds() =>
         Kit.Box("NoAds", IconSize,
             Kit.Icon("icon_no_ads", 230).Pin(Alignment.Top, 0, -10),
-            Kit.Text("UI.Meta.NoAds", TextStyle.Caption, (IconSize.X, 76)).Pin(Alignment.Bottom))
+            Kit.Text("UI.Meta.NoAds", TextStyle.Caption, (IconSize.X + 60, 76)).Pin(Alignment.Bottom))
         .Tappable(out var noAdsIcon).Sounding(ButtonSoundType.OpenWindow)
         .With(new MetaNoAdsIcon { Button = noAdsIcon });
 }

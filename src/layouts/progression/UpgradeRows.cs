@@ -23,7 +23,7 @@ internal static class UpgradeRows
             Locked("LevelLocked", grey: false, out var levelLocked),
             Maxed(out var maxed),
             Delivery(out var delivery),
-            Kit.Text(out var name, TextStyle.Line.Left, (WordsWidth, 90)).Pin(Alignment.Left, WordsLeft, 76))
+            Kit.Text(out var name, TextStyle.Line.Left.Wrapped, (WordsWidth, 116)).Pin(Alignment.Left, WordsLeft, 76))
         .Named($"Row{number}").Pivot(Alignment.Top).Hidden()
         .With(new UpgradeView
         {
