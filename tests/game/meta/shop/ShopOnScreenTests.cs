@@ -144,14 +144,16 @@ public sealed class ShopOnScreenTests
     public void The_third_ad_buys_the_sale_that_is_paid_with_ads() => GameDriver.Run(game =>
     {
         game.OpenHubWithSales(7);
-        GameState.Instance.AdvertisementController.Cheat_SetMockAdsEnabled(true);
         var energy = Energy;
         game.Tap("SaleIcon1");
         game.Tap("AdPanel/AdButton");
+        game.WatchAd();
         game.Tap("AdPanel/AdButton");
+        game.WatchAd();
         Assert.Equal(("2/3", "One more!", false), (game.TextOf("AdCount"), game.TextOf("AdText"), game.Shows("BuyButton")));
 
         game.Tap("AdPanel/AdButton");
+        game.WatchAd();
         Collect(game);
         game.Until(() => Energy == energy + 10);
         Assert.False(Purchases.IsPayer);
@@ -198,11 +200,11 @@ public sealed class ShopOnScreenTests
     public void The_energy_window_gives_one_for_an_ad_leads_to_the_shop_and_follows_the_refill() => GameDriver.Run(game =>
     {
         game.OpenHubAfter(1);
-        GameState.Instance.AdvertisementController.Cheat_SetMockAdsEnabled(true);
         GameState.Instance.EnergyController.Cheat_DecreaseEnergy(Energy - 3);
         game.Tap("EnergyCounter");
         Assert.Equal("3/25", game.TextOf("Filling/Slider/EnergyCount"));
         game.Tap("Footer/AdButton");
+        game.WatchAd();
         game.UntilGone(nameof(LifePurchaseWindow));
         Assert.Equal(4, Energy);
 
@@ -235,7 +237,6 @@ public sealed class ShopOnScreenTests
     public void The_shop_mark_leads_to_the_sponsors_chests_and_returns_for_the_next_ad() => GameDriver.Run(game =>
     {
         game.OpenHubAfter(6);
-        GameState.Instance.AdvertisementController.Cheat_SetMockAdsEnabled(true);
         game.Until("ShopAttention");
         game.OpenShop();
         game.Tap("SponsorButton");

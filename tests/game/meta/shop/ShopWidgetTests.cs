@@ -68,7 +68,6 @@ public sealed class ShopWidgetTests
     {
         game.OpenHubAfter(1);
         var state = GameState.Instance;
-        state.AdvertisementController.Cheat_SetMockAdsEnabled(true);
         state.CurrencyController.SetCurrency(CurrencyType.Hard, 10);
         var view = Kit.Box("Package", (900, 400),
             Kit.Button(ButtonColor.Green, [Kit.Label(out var price, TextStyle.Button)], out var gemsButton),
@@ -96,6 +95,7 @@ public sealed class ShopWidgetTests
         state.EnergyController.Cheat_DecreaseEnergy(20);
         view.Init(onPackageBought: null);
         game.Tap("VideoButton");
+        game.WatchAd();
         Assert.Equal((15, false), (state.EnergyController.EnergyAmount, game.Shows("GemsButton")));
     });
 }
