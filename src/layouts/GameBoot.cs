@@ -1,3 +1,4 @@
+using Brasko.Cheats;
 using Brasko.Context;
 using Vosk.Context;
 
@@ -37,6 +38,8 @@ public sealed class GameBoot : IDisposable
     {
         Loop.Start(clock, seed);
         ProjectContextResolver.Register<KelvoranContext>();
+        if (Configs.IsQa)
+            DebugTools.StartLogFile();
         if (scene is not null)
             OpenScene(scene);
     }

@@ -37,4 +37,7 @@ public interface IMediationSdk
 
     /// <summary>Lets a player who has answered the dialog change their mind.</summary>
     void ShowConsentFlow(Action<CmpError?> onEnded);
+
+    /// <summary>Opens the SDK's own screen for checking its set-up.</summary>
+    void ShowDebugger();
 }

@@ -77,6 +77,8 @@ public sealed class ScriptedMediation() : RecordingStandIn("Ad mediation"), IMed
 
     public void HideBanner(string adUnitId) => Record("hide Banner");
 
+    public void ShowDebugger() => Record("show debugger");
+
     public bool? GetAdditionalConsentStatus(int providerId) => HasUserConsent;
 
     public bool? GetPurposeConsentStatus(int purposeId) => HasUserConsent;

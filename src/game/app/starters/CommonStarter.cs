@@ -1,3 +1,4 @@
+using Brasko.Cheats;
 using Brasko.Context;
 using Brasko.Manager;
 using Brasko.Manager.Common;
@@ -24,7 +25,9 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
 
     protected sealed override void OnWake()
     {
-        // TODO: when !Configs.IsProd, start the debug console and create the debug menu's holder
+        if (!Configs.IsProd)
+            DebugTools.Start();
+
         HandlerCollection.AddHandler(new SortingGroupHandler());
         BrainCloudInitializer.TryInitialize();
         GameState.TryCreate();
