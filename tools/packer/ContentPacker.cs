@@ -29,9 +29,12 @@ public sealed class ContentPacker
         {
             var bundles = _sources.Bundles();
             packed[Quality] = PackManifest(bundles);
+
+            // One at a time: in ranges, the few clips that take most of the time would all fall to one thread.
+            var resources = Partitioner.Create(_sources.Resources(), EnumerablePartitionerOptions.NoBuffering);
             Parallel.Invoke(
                 () => Parallel.ForEach(bundles, bundle => Attempt(() => packed[bundle.Name] = PackBundle(bundle))),
-                () => Parallel.ForEach(_sources.Resources(), asset => Attempt(() => PackResource(asset))));
+                () => Parallel.ForEach(resources, asset => Attempt(() => PackResource(asset))));
         });
 
         _content.Finish();

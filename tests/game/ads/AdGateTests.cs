@@ -3,6 +3,7 @@ using Brasko.Context;
 using Brasko.Core.Controller.Ads;
 using Brasko.Manager.Common;
 using Tarvik.Platform;
+using Vosk.Appsflyer;
 using static Brasko.Analytics.Amplitude.Events.AdSkippedReason;
 using static Brasko.Tests.Ads.PhoneAds;
 
@@ -133,6 +134,7 @@ public sealed class AdGateTests
     public void Revenue_steps_and_watch_milestones_are_reported_once_each() => GameDriver.Run(game =>
     {
         game.OpenPhoneHub(Placement("bonus", AdType.RewardedVideo));
+        SceneObject.Create("Attribution").Add(new AppsflyerWrapper()).InitAppsflyer(default);
         foreach (var revenue in new[] { 0.07, 0.04, 0.01, 0.6, 0 })
         {
             Sdk.Revenue = revenue;

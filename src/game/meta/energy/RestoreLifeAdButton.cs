@@ -20,6 +20,7 @@ public sealed class RestoreLifeAdButton : GameComponent
     public void Init(Action action)
     {
         SetActive(PlacementStatus is AdStatus.FullyAvailable or AdStatus.NoAdAvailable);
+        Get<AdViewGroup>()?.Init(AdPlacementType.Life);
         AdButtonText.SetText(AdTextId);
         Button.RemoveAllAndAddListener(() => AdButton.ShowAdOrError(AdPlacementType.Life, isWatched =>
         {

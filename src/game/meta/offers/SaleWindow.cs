@@ -96,6 +96,7 @@ public sealed class SaleWindow : BasePurchasesPackWindow
 
     private void UpdateAdButton(PurchaseInfo purchase)
     {
+        AdButton.Get<AdViewGroup>()?.Init(AdPlacementType.AdOffer);
         var (watched, needed) = (Math.Max(Purchases.GetSaleAdWatchCount(purchase.Name), 0), purchase.PriceInAds);
 
         // The two ids say the opposite of what they are used for; the text tables are written to match.

@@ -27,6 +27,7 @@ public sealed class AdButton : GameComponent
     public void Init(AdPlacementType placement, Action<bool> onAdEnded)
     {
         SetActive(GameState.TryGetManager<AdvertisementManager>()?.IsPlacementAvailable(placement) == true);
+        Get<AdViewGroup>()?.Init(placement);
         if (IsActive)
             Button.RemoveAllAndAddListener(() => ShowAdOrError(placement, onAdEnded));
     }

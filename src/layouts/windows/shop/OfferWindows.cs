@@ -22,7 +22,7 @@ internal static class OfferWindows
             Kit.Column(28,
                 Kit.FillBar(BarColor.Gold, out var adProgress, (WideButton.X, 100)).With(Kit.Label(out var adCount, TextStyle.Caption)),
                 Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_ad"), Kit.Text(out var adText, TextStyle.Button)],
-                    out var adButton, WideButton))
+                    out var adButton, WideButton).GreyWithoutAd())
             .Named("AdPanel").Ref(out SceneObject adPanel));
 
         // Only now, or the window would take it for a button that simply closes it.

@@ -1,0 +1,72 @@
+using Brasko.Common.UI;
+using Brasko.Common.UI.CommonWindows;
+using Brasko.Core.Controller;
+using Brasko.Manager.Common;
+using Brasko.Room.UI;
+
+namespace Brasko.Tests.Ads;
+
+public sealed class SponsorChestTests
+{
+    private const string Window = nameof(SponsorRewardPreviewWindow);
+
+    private static SponsorRewardController Chests => GameState.Instance.SponsorRewardController;
+
+    [Fact]
+    public void A_saved_seed_always_gives_the_same_order() => Assert.Equal([6, 2, 1, 0, 4, 3, 8, 5, 7], SponsorRewardController.Shuffle(42));
+
+    [Fact]
+    public void Two_keys_open_two_of_three_tapped_chests_and_the_window_stays_until_they_are_paid() => GameDriver.Run(game =>
+    {
+        game.OpenSponsorChests();
+        Chests.AddKey();
+        Chests.AddKey();
+        foreach (var name in new[] { "Chest1", "Chest9", "Chest5", "CloseButton", "AdButton" })
+            game.Tap(name);
+
+        Assert.Equal((0, 7, false), (Chests.CurrentKeys, Chests.RemainingChests, Chests.IsRewardOpened(4)));
+        Collect(game);
+        game.Wait(3);
+        Assert.Equal((true, false, false),
+            (game.Shows(Window), game.Shows(nameof(CommonRewardWindow)), GameState.Instance.RewardsController.HasPendingRewards));
+    });
+
+    [Fact]
+    public void The_end_of_a_period_closes_the_window_and_the_chests_and_keeps_the_keys() => GameDriver.Run(game =>
+    {
+        game.OpenSponsorChests();
+        Chests.AddKey();
+        Chests.AddKey();
+        game.Tap("Chest2");
+        Collect(game);
+        game.Skip(Chests.ResetRewardTimeLeft.Span);
+        game.UntilGone(Window, seconds: 2);
+        Assert.Equal((1, 9), (Chests.CurrentKeys, Chests.RemainingChests));
+    });
+
+    [Fact]
+    public void The_days_last_ad_turns_the_button_grey_and_the_hub_icon_to_a_countdown() => GameDriver.Run(game =>
+    {
+        game.OpenSponsorChests();
+        var face = game.Until("AdButton").Require<Image>();
+        var green = face.Sprite;
+        for (var left = GameState.GetManager<AdvertisementManager>().GetRemainingAdCount(AdPlacementType.SponsorChest); left > 1; left--)
+            EventManager.Fire(new AdvertisementWatched("reward_chest", AdType.RewardedVideo, null, IsInternal: true, null));
+
+        game.Tap("AdButton");
+        game.WatchAd();
+        Assert.NotSame(green, face.Sprite);
+        Assert.Equal((true, false), (game.Shows("NoMoreToday"), game.Shows("KeysAreKept")));
+        game.Tap("AdButton");
+        game.Until<ErrorWindow>();
+        Assert.StartsWith("23h", Scenes.Find<SponsorAdView>()!.Text.Require<Text>().Value);
+    });
+
+    private static void Collect(GameDriver game)
+    {
+        game.Until<CommonRewardWindow>();
+        game.Wait(3);
+        game.Tap("CollectButton");
+        game.UntilGone(nameof(CommonRewardWindow));
+    }
+}
