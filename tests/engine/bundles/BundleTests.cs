@@ -107,6 +107,25 @@ public sealed class BundleTests : IDisposable
         Assert.NotNull(Download(_server.Url + "/cafe").Bundle);
     }
 
+    [Fact]
+    public void A_mutated_bundle_is_refused_or_reports_its_damaged_assets()
+    {
+        using var loop = new TestLoop();
+        var good = BundleFile.Create("larder", [], ("Ding.wav", WaveFile.ToBytes(new short[16])), ("Note.txt", "note"u8.ToArray()));
+        var refused = 0;
+        for (var seed = 0; seed < 2000; seed++)
+        {
+            File.WriteAllBytes(_temp.File("larder"), Mutations.OfBytes(good, seed));
+            var bundle = AssetBundle.LoadFromFile(_temp.File("larder"));
+            bundle?.LoadAll<object>();
+            bundle?.Unload();
+            refused += bundle is null ? 1 : 0;
+        }
+
+        Assert.InRange(refused, 1, 1999);
+        Assert.All(loop.Errors, error => Assert.Contains("is damaged", error.ToString()));
+    }
+
     [Template("cafe", "Loud", 1f)]
     [Template("cafe", "Quiet", 0.5f)]
     private static SceneObject Speaker(float volume) =>

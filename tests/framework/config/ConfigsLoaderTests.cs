@@ -190,6 +190,26 @@ public sealed class ConfigsLoaderTests : IDisposable
         Assert.Empty(_cdn.Requests);
     }
 
+    [Fact]
+    public void A_mutated_pack_ends_its_run_and_leaves_a_menu_in_force()
+    {
+        using var loop = new TestLoop();
+        var loader = Start();
+        var good = Zip(("../MenuConfig.xml", "<root price='2' />"));
+        for (var seed = 0; seed < 100; seed++)
+        {
+            var pack = Mutations.OfBytes(good, seed);
+            _cdn.Handler = request => request.Path == "/menu.zip" ? ServerReply.Bytes(pack) : new ServerReply(404);
+
+            Download(loop, loader);
+
+            Assert.NotNull(loader.GetLatest<MenuConfig>());
+        }
+
+        Assert.Equal(loader.GetLatest<MenuConfig>()?.Price, Start().GetLatest<MenuConfig>()?.Price);
+        Assert.Empty(Directory.GetFiles(_temp.Path));
+    }
+
     private static void Download(TestLoop loop, IConfigsLoader loader)
     {
         loader.ResetLastLoadTime();

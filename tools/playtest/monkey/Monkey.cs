@@ -27,7 +27,7 @@ public sealed class Monkey
             (120, TapControl), (16, TapAgain), (16, () => Tap(Anywhere(), "anywhere")), (8, TapTwoControls), (10, Drag), (2, Scroll),
             (8, () => Press(Key.Escape)), (2, () => Press(Pick(Enum.GetValues<Key>()))), (1, Type),
             (2, Resize), (2, LoseFocus), (2, Minimise), (2, SkipTime), (1, ChangeStoreAnswer), (1, Draw),
-            (8, Advance), (1, FinishLevel),
+            (8, Advance), (1, FinishLevel), (1, Idle),
         ];
         _lottery = [.. acts.SelectMany(act => Enumerable.Repeat(act.Act, act.Tickets))];
     }
@@ -38,7 +38,8 @@ public sealed class Monkey
     /// <summary>The scenes and windows that have had an input.</summary>
     public HashSet<string> Visited { get; } = [];
 
-    private static string Whereabouts => KelvoranContext.Instance.WindowManager.CurrentWindow?.Name ?? Scenes.Active.Name;
+    private static string Whereabouts =>
+        SceneView.Find("AdWindow")?.Name ?? KelvoranContext.Instance.WindowManager.CurrentWindow?.Name ?? Scenes.Active.Name;
 
     /// <summary>Makes one input, and lets a moment pass.</summary>
     public void Act()
@@ -100,12 +101,20 @@ public sealed class Monkey
     {
         _game.Wait(1);
         if (GameState.TryGetManager<LevelProcessManager>() is not { IsLevelActive: true }
+            || _game.Shows("AdWindow")
             || KelvoranContext.Instance is not { WindowManager.HasWindows: false, LoadingService.LoadingInProcess: false })
             return TapControl();
 
         _game.Resize(s_sizes[0].Width, s_sizes[0].Height);
         new Bot(_game).PlayLevel();
         return "the bot finishes the level";
+    }
+
+    /// <summary>Long enough for food to burn and guests to leave.</summary>
+    private string Idle()
+    {
+        _game.Wait(GameState.TryGetManager<LevelProcessManager>() is { IsLevelActive: true } ? 60 : 5);
+        return "do nothing";
     }
 
     private string TapAgain() => Tap(_lastPoint, "again");

@@ -59,7 +59,8 @@ public sealed partial class UpgradeManager
 
     public int GetAvailableToBuyUpgradesCount() => GetUnfinishedUpgrades().Count(info => IsOnSale(info, GetNextUpgradeLevel(info.Name)));
 
-    public int GetBoughtUpgradesCount() => GetVisibleUpgradeInfos().Sum(info => GetCurrentUpgradeLevel(info.Name));
+    public int GetBoughtUpgradesCount() =>
+        GetVisibleUpgradeInfos().Sum(info => Math.Clamp(GetCurrentUpgradeLevel(info.Name), 0, info.Levels.Count));
 
     /// <summary>The next level of each upgrade that is unlocked, not on its way already and, unless ignored, affordable.</summary>
     public List<UpgradeLevelInfo> GetAvailableToPurchaseUpgrades(bool ignoreSoftBalance) =>

@@ -44,6 +44,10 @@ internal sealed class StateDocumentChecker(IReadOnlyDictionary<string, BaseState
             return StateCheckResult.Success;
         }
 
+        // No saved list has holes, and no controller is prepared for one.
+        foreach (var hole in state.Descendants().Where(token => token is { Type: JTokenType.Null, Parent: JArray }).ToList())
+            hole.Remove();
+
         var storedVersion = (int?)state[BaseStateMigrator.VersionKey] ?? 0;
         var currentVersion = controller.GetStateFormatVersion(isLocal);
         if (storedVersion > currentVersion)

@@ -1,0 +1,91 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Brasko.Context;
+using Brasko.Core.Controller;
+using Brasko.Loading;
+using Brasko.Starter;
+using Brasko.Starter.EntryPoint;
+using Tarvik.Platform;
+using Tarvik.Platform.Backend;
+using Tarvik.Playtest;
+
+namespace Brasko.Tests.State;
+
+public class MutatedInputTests
+{
+    [Fact]
+    public void A_mutated_save_still_leads_to_the_hub() => GameDriver.Run(game =>
+    {
+        game.Until(() => GameState.SafeInstance is not null);
+        new Campaign(game, Bot.FastestPace, _ => { })
+            .PlayUntil(() => GameState.Instance.ProgressController.FinishedRegularLevelsCount == 4);
+        var good = GameState.Instance.GetStateString();
+
+        // These two can be read, and once broke the hub.
+        StartFrom(game, good.Replace("\"PendingRewards\":[", "\"PendingRewards\":[null"), good);
+        StartFrom(game, Regex.Replace(good, "\"Stove\":[0-9]+", $"\"Stove\":{int.MaxValue}"), good);
+
+        // One that passes for a newer client's rightly ends at the request to update.
+        game.AllowErrors("");
+        foreach (var bad in Enumerable.Range(0, 25).Select(seed => Mutations.OfJson(good, seed)))
+        {
+            if (Record.Exception(() => StateData.CreateFromJson(bad, false, isLocal: false)) is not JsonStateException)
+                StartFrom(game, bad, good);
+        }
+    });
+
+    [Fact]
+    public void Mutated_backend_answers_keep_nobody_from_the_hub_and_cost_no_progress() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(2);
+        game.AllowErrors("");
+        var backend = PlatformServices.Backend = MutatingBackend.Over(PlatformServices.Backend);
+        for (var launch = 0; launch < 40; launch++)
+        {
+            var upload = GameState.Instance.SaveAndUploadAsync(important: true);
+            game.Until(() => upload.IsCompleted);
+            backend.Init(Path.Combine(DataDirectory.Path, "backend"), "", "", "");
+
+            KelvoranContext.Instance.LoadingService.GoEntryPoint(force: true);
+            game.Until<EntryPointStarter>();
+            game.Until<StartStarter>();
+            game.UntilScene(LoadingService.StartScene);
+
+            Assert.True(GameState.Instance.ProgressController.FinishedRegularLevelsCount >= 2);
+        }
+
+        Assert.Contains(game.Log, entry => entry.IsFailure);
+    });
+
+    private static void StartFrom(GameDriver game, string save, string backup)
+    {
+        KelvoranContext.Instance.LoadingService.GoEntryPoint(force: true);
+        game.Until<EntryPointStarter>();
+        File.WriteAllText(Path.Combine(DataDirectory.Path, "save.json"), save);
+        File.WriteAllText(Path.Combine(DataDirectory.Path, "save.json.bac"), backup);
+        GameState.Instance.Reload();
+        new Monkey(game, seed: 0).GoHome();
+    }
+
+    /// <summary>Passes every request on, and damages the answer.</summary>
+    public class MutatingBackend : DispatchProxy
+    {
+        private IBackendClient? _real;
+        private int _seed;
+
+        public static IBackendClient Over(IBackendClient real)
+        {
+            var proxy = Create<IBackendClient, MutatingBackend>();
+            ((MutatingBackend)proxy)._real = real;
+            return proxy;
+        }
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+        {
+            if (args is [.., BackendCallbacks callbacks])
+                args[^1] = callbacks with { Success = answer => callbacks.Success(Mutations.OfJson(answer, _seed++)) };
+
+            return targetMethod?.Invoke(_real, args);
+        }
+    }
+}
