@@ -15,7 +15,8 @@ internal static class BurgerPicnicPartyLessons
     private static TutorialSettings BurgerOnly() => Lesson("BurgerOnly", Burger());
 
     [DataAsset("tutorials_burgerpicnicparty_burgercheese", "BurgerCheese")]
-    private static TutorialSettings BurgerCheese() => Lesson("BurgerCheese", Step(Say(OverBottomBar, chefOnLeft: true), Guest, Tap(440, 420)));
+    private static TutorialSettings BurgerCheese() =>
+        Lesson("BurgerCheese", Step(Say(OverBottomBar, chefOnLeft: true), Guest, Tap(440, 420)));
 
     [DataAsset("tutorials_burgerpicnicparty_tips", "Tips")]
     private static TutorialSettings Tips() => Lesson("Tips", Step(Say(OverTrays, chefOnLeft: true), Guest, SodaMachine));

@@ -17,6 +17,16 @@ internal static class HubGallery
         game.Wait(2);
     }
 
+    [Gallery("Start_BurgerPicnicParty", "BurgerPicnicParty")]
+    [Gallery("Start_HealthyDay", "HealthyDay")]
+    [Gallery("Start_BuffetCar", "BuffetCar")]
+    [Gallery("Start_Bellissimo", "Bellissimo")]
+    private static void Front(GameDriver game, string restaurant)
+    {
+        game.OpenRestaurant(restaurant);
+        game.Wait(2);
+    }
+
     [Gallery("Start_Upgrades", "UpgradesTab")]
     [Gallery("Start_Collections", "CollectionsTab")]
     [Gallery(nameof(PlayerLevelWindow), "LevelCounter")]

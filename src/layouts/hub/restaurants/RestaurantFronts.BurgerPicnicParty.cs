@@ -11,7 +11,7 @@ internal static partial class RestaurantFronts
             Drifting(art + "cloud", 100, 32).At(-600, 1000),
             Drifting(art + "cloud", 140, 44).At(1500, 1050).Scaled(1.2f),
             Drifting(art + "cloud", 120, 38).At(-1850, 850).Scaled(1.3f),
-            Swaying(art + "kite", 14, 5).At(690, 1000).Scaled(0.8f),
+            Swaying(art + "kite", 14, 5).At(1150, 1000).Scaled(0.8f),
             Swaying(art + "kite", 12, 6).At(-1250, 700),
             Swaying(art + "oak", 0.8f, 8).At(-900, -420),
             Swaying(art + "oak", 0.7f, 9).At(-2150, -680).Scaled(1.4f),

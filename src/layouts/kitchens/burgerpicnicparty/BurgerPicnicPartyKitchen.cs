@@ -89,7 +89,8 @@ internal static class BurgerPicnicPartyKitchen
 
     private static SceneObject FryerMachine()
     {
-        var batches = Kit.Node("Batches", Batch("FriesRaw", "fries_raw"), Batch("FriesReady", "fries_fried"), Batch("FriesBurnt", "fries_burnt"));
+        var batches = Kit.Node("Batches",
+            Batch("FriesRaw", "fries_raw"), Batch("FriesReady", "fries_fried"), Batch("FriesBurnt", "fries_burnt"));
         var vat = CookingPlace(out var fryer, "Kitchen_Boil").Named("Vat").TapArea(560, 430, offset: (0, 10))
             .Under(Own.Humming(Fryer, "fryer", fryer), Heat(fryer, [.. Own.Pictures("oil_bubbles")]).At(0, 32))
             .Showing(batches.At(0, 10))
@@ -132,7 +133,9 @@ internal static class BurgerPicnicPartyKitchen
         Layers = [new("spatula", Own.Picture("spatula"))],
         Animations =
         [
-            new Clip("empty", 3).Rotate("spatula", (0, 40)).MoveY("spatula", (0, 0), (2.4f, 0), (2.55f, 26), (2.7f, 0), (2.85f, 14), (3, 0)),
+            new Clip("empty", 3)
+                .Rotate("spatula", (0, 40))
+                .MoveY("spatula", (0, 0), (2.4f, 0), (2.55f, 26), (2.7f, 0), (2.85f, 14), (3, 0)),
             new Clip("raw", 0.8f)
                 .Move("spatula", (0, -50, 0), (0.2f, 0, 22), (0.4f, 50, 0), (0.6f, 0, -14), (0.8f, -50, 0))
                 .Rotate("spatula", (0, 20), (0.4f, -10), (0.8f, 20)),
