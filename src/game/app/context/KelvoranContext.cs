@@ -47,6 +47,7 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
         AdvertisingIdResolver = AnalyticsInitializer.CreateAdvertisingIdResolver();
         GameAnalytics = AnalyticsInitializer.CreateAnalytics(AppLifecycleContext, RequestManager, JsonSerializer);
         WindowManager = WindowManagerInitializer.CreateManager(BundlesLoader);
+        AppLifecycleContext.OnQuit.Subscribe(WindowManager, WindowManager.OnApplicationQuit);
 
         CustomCrashlyticsLogger?.SetUserId(Device.UniqueId);
         GameAnalytics.Amplitude.SetCrashlyticsId(Device.UniqueId);
