@@ -72,6 +72,28 @@ public class LevelReportTests
                 "boost_kings_feast_used boosts_used boosts_pre_level_used boosts_meta_used boosts_in_hard real_boosts_in_hard"));
     }
 
+    [Fact]
+    public void A_level_whose_target_is_zero_is_reported_as_fully_met()
+    {
+        using var server = AnalyticsServers.Start();
+        GameDriver.Run(server.Options, game =>
+        {
+            game.OpenHub();
+            var state = GameState.Instance;
+            var target = state.KitchenController.GetLevelInfoById(state.ProgressController.CurrentLevelId)!.TargetInfo!;
+            game.ChangeDefs(_ => target, nameof(target.Count), 0);
+            game.EnterLevel();
+            game.UntilGone("StartRibbonWindow");
+
+            var level = GameState.GetManager<LevelProcessManager>();
+            Assert.Equal(0, level.CurLevelTarget);
+            level.StartCompleteLevel();
+            game.Flush();
+        });
+
+        Assert.Equal("100", Assert.Single(server.Own("level_won")).Pick("EventProperties", "closeness"));
+    }
+
     [Theory]
     [InlineData(LevelFinishReason.LevelWon, true)]
     [InlineData(LevelFinishReason.Cheat, false)]

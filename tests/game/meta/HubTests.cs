@@ -1,4 +1,5 @@
 using Brasko.Common.UI;
+using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
 using Brasko.Loading;
 using Brasko.Manager.Common;
@@ -12,6 +13,23 @@ namespace Brasko.Tests.Meta;
 public class HubTests
 {
     private static GameState State => GameState.Instance;
+
+    [Fact]
+    public void Escape_asks_before_quitting_and_takes_the_question_back() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(1);
+        game.Wait(1);
+        game.Press(Key.Escape);
+        game.Until<ExitConfirmationWindow>();
+        game.Wait(1);
+        game.Press(Key.Escape);
+        game.Wait(1);
+        Assert.False(game.Shows(nameof(ExitConfirmationWindow)) || Loop.IsQuitRequested);
+
+        game.Press(Key.Escape);
+        game.Tap(game.Until<ExitConfirmationWindow>().ConfirmButton);
+        Assert.True(Loop.IsQuitRequested);
+    });
 
     [Fact]
     public void Tabs_slide_the_panels_and_only_the_one_that_comes_to_rest_is_announced() => GameDriver.Run(game =>

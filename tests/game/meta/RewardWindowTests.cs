@@ -15,6 +15,27 @@ public class RewardWindowTests
 
     private static int Coins => (int)State.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
 
+    [Fact]
+    public void An_ad_doubles_the_rewards_once() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(5);
+        State.CurrencyController.SetCurrency(CurrencyType.Soft, 10);
+        Prize.Queue(Prize.Coins(100), Prize.Energy(2));
+        CommonWindowsHelper.TryShowCommonRewardWindow(useDoubleRewardPlacement: true);
+        var window = game.Until<CommonRewardWindow>();
+        game.Wait(2.5);
+
+        game.Tap(window.DoubleRewardAdButton!);
+        game.WatchAd();
+        game.Wait(2);
+        Assert.Equal(["200", "4"], Amounts(window));
+        Assert.False(window.DoubleRewardAdButton!.IsActive);
+
+        game.Tap("CollectButton");
+        game.UntilGone(nameof(CommonRewardWindow));
+        Assert.Equal((210, false), (Coins, State.RewardsController.HasPendingRewards));
+    });
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(false, true)]

@@ -43,6 +43,30 @@ public sealed class BoosterViewTests
     });
 
     [Fact]
+    public void Too_few_gems_lead_to_the_shop_and_back_to_the_booster() => GameDriver.Run(game =>
+    {
+        var layout = ShowRow(game);
+        GameState.Instance.CurrencyController.SetCurrency(CurrencyType.Hard, Boosters.GetBoosterInfo(Feast)!.BoosterPrice - 1);
+        Boosters.UnlockAllBoosters();
+        layout.Init(isLost: false);
+        var slot = layout.BoosterButtons[0];
+
+        game.Tap(slot);
+        game.Tap(game.Until<BoosterWindow>().BoosterShopItem.BuyButton);
+        game.Until("ShopWindow");
+        Assert.True(slot.PlusIcon.ActiveSelf);
+        game.Wait(3);
+        game.Buy("gems_saucer");
+        game.Until("CommonRewardWindow");
+        game.Wait(3);
+        game.Tap("CollectButton");
+
+        game.Tap(game.Until<BoosterWindow>().BoosterShopItem.BuyButton);
+        game.UntilGone(nameof(BoosterWindow));
+        Assert.Equal($"{Boosters.GetBoosterInfo(Feast)!.PackCount}", SceneView.TextOf(slot.Amount));
+    });
+
+    [Fact]
     public void A_slot_is_picked_for_as_long_as_its_booster_is_endless_or_came_from_an_ad() => GameDriver.Run(game =>
     {
         var layout = ShowRow(game);

@@ -40,6 +40,46 @@ public sealed class UpgradesListTests
         Assert.Contains($"Opens at level {info.Levels[2].UnlockLevel + 1}", SceneView.TextOf(row.SceneObject));
     });
 
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(60, 30)]
+    public void An_ad_ends_a_short_delivery_and_halves_a_long_one(int minutes, int minutesLeft) => GameDriver.Run(game =>
+    {
+        var list = OpenHub(game, wins: 5, coins: 0);
+        var (name, now) = (list.UpgradeViews[2].UpgradeName!, GameState.Instance.TimeController.InterpolatedTime);
+        GameState.Instance.UpgradesController.StartDelivery(name, Upgrades.RestaurantName, now.AddMinutes(minutes), now);
+        list.Init();
+        game.Tap("UpgradesTab");
+
+        game.Tap(list.UpgradeViews.First(row => row.UpgradeName == name).DeliveryUpgradeView!.AdSkipButton);
+        game.WatchAd();
+        game.Wait(1);
+
+        Assert.Equal(minutesLeft, Math.Round(Upgrades.GetDeliveryTimeDelta(name).Span.TotalMinutes));
+        if (minutesLeft == 0)
+            game.Until("UpgradesDeliveryWindow");
+    });
+
+    [Fact]
+    public void Too_few_coins_buy_nothing_and_lead_to_the_shop_and_back() => GameDriver.Run(game =>
+    {
+        var list = OpenHub(game, wins: 5, coins: 0);
+        Wallet.SetCurrency(CurrencyType.Soft, 1);
+        game.Tap("UpgradesTab");
+        var row = list.UpgradeViews[2];
+
+        game.Tap(row.ActiveUpgradeView!.BuyUpgradeButton);
+        game.Until("ShopWindow");
+        game.Wait(3);
+        game.Press(Key.Escape);
+        game.UntilGone("ShopWindow");
+        Assert.Equal((1, 0, true), ((int)Wallet.GetCurrencyValue(CurrencyType.Soft), Player.PlayerExperience, row.IsAvailable));
+
+        Wallet.SetCurrency(CurrencyType.Soft, 1000);
+        game.Tap(row.ActiveUpgradeView.BuyUpgradeButton);
+        game.Until(() => !row.IsAvailable);
+    });
+
     [Fact]
     public void The_window_sorts_by_state_and_opens_on_the_first_upgrade_for_sale() => GameDriver.Run(game =>
     {

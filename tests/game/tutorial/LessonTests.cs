@@ -124,6 +124,29 @@ public sealed class LessonTests
     });
 
     [Fact]
+    public void A_lesson_whose_visitor_cannot_come_gives_the_level_back() => GameDriver.Run(game =>
+    {
+        const string failure = "visitors spawn error";
+        game.HasSeenTutorial = info => info.Name != "Tips";
+        Array.ForEach([failure, "Order IsEmpty", "find alias", "Alias is"], game.AllowErrors);
+
+        // The kitchen knows no dishes from the lesson's start until it has given up.
+        EventManager.Subscribe<KitchenStartCookingTutorials>(game, _ =>
+        {
+            var dishes = GameState.Instance.KitchenController.GetAliasInfos(GameState.Instance.ProgressController.CurrentLevelId)!;
+            var known = dishes.ToList();
+            dishes.Clear();
+            Diagnostics.Logged += entry => dishes.AddRange(entry.ToString().Contains(failure) ? known : []);
+        });
+        game.Step();
+        game.OpenKitchen(GoodMorning, LessonSteps.ConfiguredTutorials.First(info => info.Name == "Tips").FromLevel);
+        game.Until(() => game.Log.Any(entry => entry.ToString().Contains(failure)));
+
+        AssertLevelRuns(game);
+        Assert.False(Record.IsShownTutorial("Tips", GoodMorning));
+    });
+
+    [Fact]
     public void Switching_tutorials_off_gives_the_level_back_and_records_nothing() => GameDriver.Run(game =>
     {
         game.OpenLesson(GoodMorning, "Tips");

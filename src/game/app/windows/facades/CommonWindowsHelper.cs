@@ -160,11 +160,7 @@ public abstract class CommonWindowsHelper
     {
         try
         {
-            return Windows.ShowWindow<T>(window =>
-            {
-                PauseController.SafeInstance?.PauseBy(window.Controller);
-                init(window);
-            });
+            return Windows.ShowWindow<T>(window => PauseAndInit(window, init));
         }
         catch (Exception e)
         {
@@ -189,6 +185,22 @@ public abstract class CommonWindowsHelper
     }
 
     protected virtual void OnWindowHide(WindowHide ev) { }
+
+    private static void PauseAndInit<T>(T window, Action<T> init) where T : BaseWindow
+    {
+        PauseController.SafeInstance?.PauseBy(window.Controller);
+        try
+        {
+            init(window);
+        }
+        catch when (window.Controller.State == WindowController.WindowState.Hidden)
+        {
+            // A window that never showed never hides, so it would hold the game paused and count as open for good.
+            PauseController.SafeInstance?.UnpauseBy(window.Controller);
+            window.Controller.KillSilently();
+            throw;
+        }
+    }
 
     private static void WhenHidden(BaseWindow window, Action? action)
     {

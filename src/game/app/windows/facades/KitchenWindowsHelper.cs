@@ -79,8 +79,21 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
         TryToHideAllWindows();
         _winDelay = TweenHelper.ReplaceSequence(this, _winDelay)
             .AppendInterval(WinWindowShowDelay)
-            .AppendCallback(() => SetUpAndShow<WinWindow>(window => window.Init(), onHide).ForwardTo(opened));
+            .AppendCallback(Open);
         return opened;
+
+        void Open()
+        {
+            try
+            {
+                SetUpAndShow<WinWindow>(window => window.Init(), onHide).ForwardTo(opened);
+            }
+            catch (Exception e)
+            {
+                // The tween would keep it to itself, and the level's end would wait for ever.
+                opened.Reject(e);
+            }
+        }
     }
 
     protected override void OnWindowHide(WindowHide ev) => PauseController.Instance.UnpauseBy(ev.WindowController);
