@@ -3,12 +3,12 @@ using Brasko.Core.Controller;
 namespace Tarvik.Playtest;
 
 /// <summary>
-/// A game that is there to be killed: it plays the campaign, gains a gem and saves every few frames, and prints what it loaded and
+/// A game that is there to be killed: it plays the campaign, gains a gem and saves every two game seconds, and prints what it loaded and
 /// what each finished save held. Neither figure ever falls in play.
 /// </summary>
 public sealed class HoardCommand : ICommand
 {
-    private const int FramesPerSave = 20;
+    private const int FramesPerSave = 120;
 
     public string Usage => "hoard   plays and saves until it is killed, printing 'loaded GEMS LEVELS' and then 'saved GEMS LEVELS'";
 
