@@ -9,6 +9,7 @@ using static Brasko.Tests.Ads.PhoneAds;
 
 namespace Brasko.Tests.Ads;
 
+[Collection(nameof(AdGateTests))]
 public sealed class AdGateTests
 {
     private static readonly TimeDelta Day = TimeDelta.FromHours(24);

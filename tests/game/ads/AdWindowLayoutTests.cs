@@ -6,6 +6,7 @@ using Tarvik.Playtest;
 
 namespace Brasko.Tests.Ads;
 
+[Collection(nameof(AdWindowLayoutTests))]
 public sealed class AdWindowLayoutTests
 {
     [Theory]

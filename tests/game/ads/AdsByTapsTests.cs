@@ -6,6 +6,7 @@ using Brasko.Windows.Kitchen.WinWindow;
 namespace Brasko.Tests.Ads;
 
 /// <summary>The shipped placements with the built-in creatives, and no network.</summary>
+[Collection(nameof(AdsByTapsTests))]
 public sealed class AdsByTapsTests
 {
     private static GameState Game => GameState.Instance;

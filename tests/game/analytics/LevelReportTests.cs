@@ -5,6 +5,7 @@ using Vosk.Appsflyer;
 
 namespace Brasko.Tests.Analytics;
 
+[Collection(nameof(LevelReportTests))]
 public class LevelReportTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Tarvik.Platform.Attribution;
 
 namespace Brasko.Tests.Analytics;
 
+[Collection(nameof(TrackingTests))]
 public class TrackingTests
 {
     [Fact]

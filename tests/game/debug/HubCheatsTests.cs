@@ -6,6 +6,7 @@ using Tarvik.Playtest;
 
 namespace Brasko.Tests.Debugging;
 
+[Collection(nameof(HubCheatsTests))]
 public sealed class HubCheatsTests
 {
     private static GameState State => GameState.Instance;

@@ -5,6 +5,7 @@ using Tarvik.Playtest;
 
 namespace Brasko.Tests.Debugging;
 
+[Collection(nameof(KitchenCheatsTests))]
 public sealed class KitchenCheatsTests
 {
     private static int LevelIndex => GameState.Instance.ProgressController.CurrentKitchenLevelIndex;

@@ -8,6 +8,7 @@ using Tarvik.Playtest;
 
 namespace Brasko.Tests.KitchenViews;
 
+[Collection(nameof(HudTests))]
 public class HudTests
 {
     private const int FirstTimedLevel = 2;

@@ -10,6 +10,7 @@ using Tarvik.Playtest;
 
 namespace Brasko.Tests.KitchenViews;
 
+[Collection(nameof(LevelWindowTests))]
 public class LevelWindowTests
 {
     private static GameState Game => GameState.Instance;

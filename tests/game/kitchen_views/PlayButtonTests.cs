@@ -6,6 +6,7 @@ using Tarvik.Playtest;
 
 namespace Brasko.Tests.KitchenViews;
 
+[Collection(nameof(PlayButtonTests))]
 public class PlayButtonTests
 {
     private static GameState Game => GameState.Instance;

@@ -10,6 +10,7 @@ using Tarvik.Layouts;
 
 namespace Brasko.Tests.Meta;
 
+[Collection(nameof(HubTests))]
 public class HubTests
 {
     private static GameState State => GameState.Instance;

@@ -6,6 +6,7 @@ using Brasko.Manager.Room;
 
 namespace Brasko.Tests.Meta;
 
+[Collection(nameof(RatePromptTests))]
 public class RatePromptTests
 {
     private const string StoreLink = "https://example.com/store";

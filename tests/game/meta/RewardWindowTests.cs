@@ -9,6 +9,7 @@ using Tarvik.Layouts;
 
 namespace Brasko.Tests.Meta;
 
+[Collection(nameof(RewardWindowTests))]
 public class RewardWindowTests
 {
     private static GameState State => GameState.Instance;

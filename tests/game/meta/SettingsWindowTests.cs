@@ -7,6 +7,7 @@ using Vosk.Auth.Facebook;
 
 namespace Brasko.Tests.Meta;
 
+[Collection(nameof(SettingsWindowTests))]
 public class SettingsWindowTests
 {
     private static GameState State => GameState.Instance;

@@ -3,6 +3,7 @@ using Brasko.Manager.Kitchen;
 
 namespace Brasko.Tests.Playtest;
 
+[Collection(nameof(BotTests))]
 public class BotTests
 {
     [Fact]

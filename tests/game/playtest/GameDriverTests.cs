@@ -1,5 +1,6 @@
 namespace Brasko.Tests;
 
+[Collection(nameof(GameDriverTests))]
 public sealed class GameDriverTests
 {
     private static readonly GameOptions s_empty = new() { Scene = null };

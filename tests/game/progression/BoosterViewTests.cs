@@ -6,6 +6,7 @@ using Tarvik.Playtest;
 
 namespace Brasko.Tests.Progression;
 
+[Collection(nameof(BoosterViewTests))]
 public sealed class BoosterViewTests
 {
     private const BoosterType Feast = BoosterType.KingsFeast;

@@ -6,6 +6,7 @@ using Tarvik.Playtest;
 
 namespace Brasko.Tests.Progression;
 
+[Collection(nameof(CurrencyConversionTests))]
 public sealed class CurrencyConversionTests
 {
     [Fact]

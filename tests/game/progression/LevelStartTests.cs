@@ -6,6 +6,7 @@ using static Brasko.Common.Enum.BoosterType;
 
 namespace Brasko.Tests.Progression;
 
+[Collection(nameof(LevelStartTests))]
 public sealed class LevelStartTests
 {
     [Fact]

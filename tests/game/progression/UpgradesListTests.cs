@@ -7,6 +7,7 @@ using Tarvik.Playtest;
 
 namespace Brasko.Tests.Progression;
 
+[Collection(nameof(UpgradesListTests))]
 public sealed class UpgradesListTests
 {
     private static UpgradeManager Upgrades => GameState.GetManager<UpgradeManager>();

@@ -11,6 +11,7 @@ using Tarvik.Playtest;
 
 namespace Brasko.Tests.State;
 
+[Collection(nameof(MutatedInputTests))]
 public class MutatedInputTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Tarvik.Playtest;
 
 namespace Brasko.Tests.State;
 
+[Collection(nameof(UnwritableDataDirectoryTests))]
 public class UnwritableDataDirectoryTests
 {
     [Fact]

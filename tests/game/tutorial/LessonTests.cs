@@ -10,6 +10,7 @@ using Brasko.Tutorial;
 namespace Brasko.Tests.Tutorials;
 
 /// <summary>The shipped tutorials in the real game, played by taps.</summary>
+[Collection(nameof(LessonTests))]
 public sealed class LessonTests
 {
     private const string Common = "Common";

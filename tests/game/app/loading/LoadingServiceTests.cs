@@ -6,6 +6,7 @@ using Brasko.Loading;
 
 namespace Brasko.Tests.App;
 
+[Collection(nameof(LoadingServiceTests))]
 public sealed class LoadingServiceTests
 {
     private const string Kitchen = "Kitchen_GoodMorning";

@@ -11,6 +11,7 @@ using static Vosk.Auth.BrainCloud.BrainCloudAuthService;
 
 namespace Brasko.Tests.App;
 
+[Collection(nameof(EntrySceneTests))]
 public sealed class EntrySceneTests
 {
     private const string FirstKitchen = "Kitchen_GoodMorning";

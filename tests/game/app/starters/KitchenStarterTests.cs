@@ -6,6 +6,7 @@ using Brasko.Windows.Kitchen.WinWindow;
 
 namespace Brasko.Tests.App;
 
+[Collection(nameof(KitchenStarterTests))]
 public sealed class KitchenStarterTests
 {
     private const string Kitchen = "Kitchen_GoodMorning";

@@ -7,6 +7,7 @@ using Tarvik.Playtest;
 
 namespace Brasko.Tests.App.Widgets;
 
+[Collection(nameof(RewardWidgetTests))]
 public sealed class RewardWidgetTests
 {
     [Theory]

@@ -9,6 +9,7 @@ using Tarvik.Layouts;
 namespace Brasko.Tests.Windows;
 
 /// <summary>The shipped templates under real input.</summary>
+[Collection(nameof(WindowsOnScreenTests))]
 public sealed class WindowsOnScreenTests
 {
     private static WindowManager Windows => KelvoranContext.Instance.WindowManager;

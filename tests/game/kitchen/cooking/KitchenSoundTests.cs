@@ -4,6 +4,7 @@ using Brasko.Kitchen.V2;
 
 namespace Brasko.Tests.Cooking;
 
+[Collection(nameof(KitchenSoundTests))]
 public class KitchenSoundTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Brasko.Windows.Kitchen.WinWindow;
 
 namespace Brasko.Tests.Kitchen;
 
+[Collection(nameof(LevelRunTests))]
 public sealed class LevelRunTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Tarvik.Layouts;
 
 namespace Brasko.Tests.Kitchen;
 
+[Collection(nameof(VisitorTests))]
 public sealed class VisitorTests
 {
     [Fact]

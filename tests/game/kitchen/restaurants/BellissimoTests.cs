@@ -2,6 +2,7 @@ using Brasko.Kitchen;
 
 namespace Brasko.Tests.Restaurants;
 
+[Collection(nameof(BellissimoTests))]
 public sealed class BellissimoTests
 {
     private const string Restaurant = "Bellissimo";

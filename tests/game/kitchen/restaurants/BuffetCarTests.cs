@@ -3,6 +3,7 @@ using Brasko.Kitchen.Views;
 
 namespace Brasko.Tests.Restaurants;
 
+[Collection(nameof(BuffetCarTests))]
 public sealed class BuffetCarTests
 {
     private const string Restaurant = "BuffetCar";

@@ -2,6 +2,7 @@ using Brasko.Kitchen;
 
 namespace Brasko.Tests.Restaurants;
 
+[Collection(nameof(BurgerPicnicPartyTests))]
 public sealed class BurgerPicnicPartyTests
 {
     private const string Restaurant = "BurgerPicnicParty";

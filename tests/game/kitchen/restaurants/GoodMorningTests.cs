@@ -2,6 +2,7 @@ using Brasko.Kitchen;
 
 namespace Brasko.Tests.Restaurants;
 
+[Collection(nameof(GoodMorningTests))]
 public sealed class GoodMorningTests
 {
     private const string Restaurant = "GoodMorning";

@@ -2,6 +2,7 @@ using Brasko.Kitchen;
 
 namespace Brasko.Tests.Restaurants;
 
+[Collection(nameof(HealthyDayTests))]
 public sealed class HealthyDayTests
 {
     private const string Restaurant = "HealthyDay";

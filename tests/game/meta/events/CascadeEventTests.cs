@@ -10,6 +10,7 @@ using Vosk.CascadeEvent;
 
 namespace Brasko.Tests.Meta;
 
+[Collection(nameof(CascadeEventTests))]
 public sealed class CascadeEventTests
 {
     private const string HubBar = "CascadeEvent/Pop/Body/EventButton/EventBar/EventProgress";

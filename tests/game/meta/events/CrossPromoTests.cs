@@ -10,6 +10,7 @@ using Vosk.CrossPromoSystem.Config;
 
 namespace Brasko.Tests.Meta;
 
+[Collection(nameof(CrossPromoTests))]
 public sealed class CrossPromoTests
 {
     private static GameState Game => GameState.Instance;

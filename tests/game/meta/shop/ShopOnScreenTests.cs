@@ -12,6 +12,7 @@ using static Brasko.Tests.Meta.ShopRig;
 
 namespace Brasko.Tests.Meta;
 
+[Collection(nameof(ShopOnScreenTests))]
 public sealed class ShopOnScreenTests
 {
     private static int Energy => GameState.Instance.EnergyController.EnergyAmount;

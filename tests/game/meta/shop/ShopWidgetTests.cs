@@ -8,6 +8,7 @@ using static Brasko.Tests.Meta.ShopRig;
 
 namespace Brasko.Tests.Meta;
 
+[Collection(nameof(ShopWidgetTests))]
 public sealed class ShopWidgetTests
 {
     [Fact]
