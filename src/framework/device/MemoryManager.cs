@@ -27,10 +27,11 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
                 Log.TraceException(failure, important: true);
         }
 
-        // Pictures keep their pixels in native memory, which their finalisers free; a second pass collects what those held.
-        GC.Collect();
+        // A full collection costs as much as the whole process holds, so unless it is forced the runtime judges whether one pays.
+        GC.Collect(GC.MaxGeneration, force ? GCCollectionMode.Forced : GCCollectionMode.Optimized);
         if (force)
         {
+            // Pictures keep their pixels in native memory, which their finalisers free; a second pass collects what those held.
             GC.WaitForPendingFinalizers();
             GC.Collect();
         }
