@@ -28,7 +28,7 @@ internal static class SettingsWindows
                 Link(ButtonColor.Orange, "icon_people", "Logout", out var logoutButton),
                 Link(ButtonColor.Red, "icon_trash", "DeleteProfile", out var deleteButton)),
             Kit.Box("Profile", (1080, 120),
-                Kit.Text(out var profileId, TextStyle.Small.Left with { Size = 40 }, (720, 156)).Pin(Alignment.Left),
+                Kit.Text(out var profileId, TextStyle.Small.Left with { Size = 30 }, (730, 120)).Pin(Alignment.Left),
                 Kit.Button(ButtonColor.Grey, Ids + "CopyId", out var copyButton, (340, 124)).Pin(Alignment.Right))
             .Ref(out SceneObject profile),
             Kit.Label(out var version, TextStyle.Small with { Size = 60 }, (1080, 130))
