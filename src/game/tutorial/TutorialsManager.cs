@@ -113,6 +113,9 @@ public sealed class TutorialsManager(string restaurantName) : BaseManager<Tutori
 
     public bool IsShownTutorial(string tutorialName, string restaurant) => Controller.IsShownTutorial(tutorialName, restaurant);
 
+    /// <summary>Whether a booster's introduction is behind the player, seen or outgrown.</summary>
+    public bool IsShownCommonTutorial(string tutorialName) => Controller.IsCommonTutorialShownOrPassedByLevel(tutorialName);
+
     public bool IsShownRequirementTutorials(TutorialInfo info) => info.RequirementTutorials.TrueForAll(IsShownTutorial);
 
     public bool IsShownAnyProhibitedTutorial(TutorialInfo info) =>

@@ -100,6 +100,10 @@ public sealed class BoosterViewTests
 
         Assert.True(GameState.GetManager<BoosterManager>().IsBoosterActive(Feast));
         Assert.Equal("99", SceneView.TextOf(button.Amount));
+
+        // Lent for this level only, the booster has no period whose time could be shown.
+        GameState.GetManager<BoosterManager>().SetBoosterAsEndlessForCurrentLevel(Feast);
+        Assert.False(button.EndlessRoot!.ActiveSelf);
     });
 
     private static BoosterLayout ShowRow(GameDriver game)

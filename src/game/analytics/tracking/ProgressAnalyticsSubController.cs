@@ -134,8 +134,8 @@ internal sealed class ProgressAnalyticsSubController : BaseAnalyticsSubControlle
             closeness: process.CurLevelTarget > 0 ? process.CurLevelTargetProgress * 100 / process.CurLevelTarget : 100,
             context.IsReplay,
             level.IsTimed,
-            configLevelRewardSoft: SumRewards(level, CurrencyType.Soft),
-            configLevelRewardHard: SumRewards(level, CurrencyType.Hard)));
+            configLevelRewardSoft: SumRewards(context.LevelId, CurrencyType.Soft),
+            configLevelRewardHard: SumRewards(context.LevelId, CurrencyType.Hard)));
         return true;
     }
 
@@ -149,7 +149,7 @@ internal sealed class ProgressAnalyticsSubController : BaseAnalyticsSubControlle
             ? first.Value
             : 0);
 
-    private static BigInteger SumRewards(LevelInfo level, CurrencyType currency) => level.RewardInfos
+    private static BigInteger SumRewards(LevelId level, CurrencyType currency) => (Game.LevelController.GetLevelRewards(level) ?? [])
         .Where(reward => reward.Type == RewardItemType.Currency && reward.Name == currency.ToString())
         .Aggregate(BigInteger.Zero, (sum, reward) => sum + reward.Value);
 

@@ -1,4 +1,5 @@
 using Brasko.Manager.Common;
+using Brasko.Tutorial;
 using Brasko.Utils.ComponentWrapper;
 
 namespace Brasko.Common.UI;
@@ -17,7 +18,7 @@ public abstract class BaseBoosterButton : MultiImageButtonWrapper
     protected static BoosterManager? Boosters => GameState.TryGetManager<BoosterManager>();
 
     /// <summary>The tutorial that is named after the booster is behind the player.</summary>
-    protected bool IsIntroduced => GameState.Instance.TutorialsController.IsCommonTutorialShownOrPassedByLevel($"{BoosterType}");
+    protected bool IsIntroduced => GameState.TryGetManager<TutorialsManager>()?.IsShownCommonTutorial($"{BoosterType}") is true;
 
     /// <summary>Starts an endless period that was only waiting for the introduction, and follows the booster from now on.</summary>
     protected void Follow(BoosterManager boosters)

@@ -29,7 +29,8 @@ public sealed class SimpleBoosterButton : BaseBoosterButton
             LockedImage.SetActive(!unlocked);
 
         // A booster that a tutorial only lends for the level has no time to show.
-        EndlessRoot?.SetActive(boosters.IsEndlessBooster(BoosterType) && boosters.IsEndlessBoosterActiveOrPending(BoosterType));
+        EndlessRoot?.SetActive(boosters.IsEndlessBooster(BoosterType)
+            && (boosters.IsEndlessBoosterActive(BoosterType) || boosters.IsEndlessBoosterPending(BoosterType)));
         if (EndlessRoot is not { ActiveSelf: false })
             EndlessBoosterTimer?.Setup(BoosterType);
 
