@@ -1,9 +1,11 @@
 using Brasko.Common.UI;
+using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.Kitchen.UI;
 using Brasko.Manager.Common;
 using Brasko.Manager.Kitchen;
 using Brasko.Manager.Room;
+using Brasko.Windows.Common;
 using Brasko.Windows.Kitchen;
 using Brasko.Windows.Kitchen.WinWindow;
 using Tarvik.Playtest;
@@ -47,6 +49,35 @@ public class LevelWindowTests
         game.Tap("LeaveButton");
         Assert.Equal((false, LevelFinishReason.PlayerLeft), (level.IsLevelActive, level.LastFinishReason));
         game.UntilScene("Start");
+    });
+
+    [Fact]
+    public void Losing_focus_pauses_the_level_only_when_no_other_window_is_open() => GameDriver.Run(game =>
+    {
+        game.OpenLevel();
+        var windows = KelvoranContext.Instance.WindowManager;
+        Windows.TryShowEnergyWindow();
+        var shop = game.Until<LifePurchaseWindow>();
+        Loop.SetFocused(false);
+        game.Wait(0.5);
+        Loop.SetFocused(true);
+        Assert.False(windows.HasWindow<PauseWindow>());
+
+        shop.Controller.Hide();
+        game.Until(() => !windows.HasWindows);
+        Loop.SetFocused(false);
+        game.Until(windows.HasWindow<PauseWindow>);
+        Loop.SetFocused(true);
+    });
+
+    [Fact]
+    public void Losing_focus_during_a_lesson_leaves_the_lesson_in_charge() => GameDriver.Run(game =>
+    {
+        game.OpenLesson("GoodMorning", "EggsAndJuice");
+        Loop.SetFocused(false);
+        game.Wait(0.5);
+        Loop.SetFocused(true);
+        Assert.False(KelvoranContext.Instance.WindowManager.HasWindow<PauseWindow>());
     });
 
     [Fact]
