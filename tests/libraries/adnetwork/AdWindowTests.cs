@@ -147,6 +147,29 @@ public sealed class AdWindowTests
         }
     }
 
+    [Fact]
+    public void A_show_turns_when_the_screen_does_and_keeps_its_popup_on()
+    {
+        using var show = new Stage { Countdown = 10 };
+        Screen.Resize(2000, 1920);
+        show.Init(s_staticAd);
+        show.Loop.Run(5.5);
+        Assert.Same(show.Controls.LandscaleAdPopup, Assert.Single(show.Window.GetAllInChildren<AdWindowPopup>()));
+
+        Screen.Resize(1080, 1920);
+        show.Loop.Step();
+
+        Assert.Equal((0.5f, 1080), (show.Window.OrientationRelatedFitters[0].Ratio, show.Window.Require<CanvasScaler>().ReferenceResolution.X));
+        var popup = Assert.Single(show.Window.GetAllInChildren<AdWindowPopup>());
+        Assert.Same(show.Controls.PortraitAdPopup, popup);
+        Assert.Equal("Title", popup.GameTittleText.Value);
+
+        Screen.Resize(2000, 1920);
+        show.Loop.Step();
+        Assert.Equal(1920, show.Window.Require<CanvasScaler>().ReferenceResolution.X);
+        Assert.Same(show.Controls.LandscaleAdPopup, Assert.Single(show.Window.GetAllInChildren<AdWindowPopup>()));
+    }
+
     [Theory]
     [InlineData("", SystemLanguage.German, "Jetzt spielen")]
     [InlineData("French", SystemLanguage.German, "Jouer")]

@@ -21,6 +21,7 @@ public sealed class AdWindow : Behaviour, IAdWindow
 
     private AdCommonSettings? _common;
     private Show? _show;
+    private ResolutionProvider? _resolution;
     private bool _isPortrait;
 
     public bool Validate(AdCommonSettings commonSettings) =>
@@ -55,7 +56,7 @@ public sealed class AdWindow : Behaviour, IAdWindow
         LocalizationManager localizationManager,
         Action<float>? onVideoPlayerPrepared = null)
     {
-        (_common, _show) = (commonSettings, new Show(adUnit, adUnitHandler, onVideoPlayerPrepared));
+        (_common, _show, _resolution) = (commonSettings, new Show(adUnit, adUnitHandler, onVideoPlayerPrepared), resolutionProvider);
         commonSettings.Log("Pelkora.AdWindow.Init: started");
         if (!Validate(commonSettings))
         {
@@ -97,7 +98,7 @@ public sealed class AdWindow : Behaviour, IAdWindow
         if (Controls.IsAlive())
             Controls.DeInit();
 
-        (_common, _show) = (null, null);
+        (_common, _show, _resolution) = (null, null, null);
     }
 
     protected override void OnWake()
@@ -105,6 +106,13 @@ public sealed class AdWindow : Behaviour, IAdWindow
         VideoPlayer.OnError += OnVideoErrorReceived;
         VideoPlayer.OnPrepared += (_, prepareTime) => _show?.OnVideoPlayerPrepared?.Invoke(prepareTime);
         VideoPlayer.OnVideoFinished += _ => TryShowEndCard();
+    }
+
+    // A desktop window can be turned from landscape to portrait in the middle of a show.
+    protected override void OnUpdate()
+    {
+        if (_resolution is not null)
+            AdjustOrientation(_resolution.CurrentResolution);
     }
 
     protected override void OnEnable() => Input.IsCovered = true;

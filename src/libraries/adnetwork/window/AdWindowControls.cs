@@ -53,13 +53,14 @@ public sealed class AdWindowControls : Behaviour
 
     public void Init(AdCommonSettings commonSettings, AdUnit adUnit, IAdUnitHandler adUnitHandler, LocalizationManager localizationManager)
     {
-        _show = new Show(commonSettings, adUnit, adUnitHandler, adUnitHandler.IsClosableByBackButton(adUnit));
+        var callToAction = localizationManager.GetLocalizedValueByKey(LocaleKeys.CallToAction);
+        _show = new Show(commonSettings, adUnit, adUnitHandler, adUnitHandler.IsClosableByBackButton(adUnit), callToAction);
 
         // A hidden window hears nothing of the focus, so the last show may have left it paused.
         _isPaused = false;
         var isStatic = adUnit.StaticAd is not null;
         _popupShowTimer = isStatic ? DefaultPopupTimer : 0;
-        AdPopup.Init(adUnit.AppMetadata, localizationManager.GetLocalizedValueByKey(LocaleKeys.CallToAction));
+        AdPopup.Init(adUnit.AppMetadata, callToAction);
         AdPopup.SceneObject.SetActive(false);
 
         (_closeAdButtonShowTimer, _lastProgress, ProgressImage.FillAmount, ProgressText.Value) = (0, 0, 0, "");
@@ -75,11 +76,19 @@ public sealed class AdWindowControls : Behaviour
 
     public void DeInit() => _show = null;
 
+    /// <summary>In the middle of a show, the popup that fits takes over the show's texts, and comes on if the other one was on.</summary>
     public void SetupPopupForDifferentOrientation(bool isPortrait)
     {
+        var wasShowing = AdPopup.IsShowing;
         LandscaleAdPopup?.SceneObject.SetActive(false);
         PortraitAdPopup?.SceneObject.SetActive(false);
         AdPopup = (isPortrait ? PortraitAdPopup : LandscaleAdPopup) ?? AdPopup;
+        if (_show is null)
+            return;
+
+        AdPopup.Init(_show.Unit.AppMetadata, _show.CallToAction);
+        if (wasShowing)
+            AdPopup.Show();
     }
 
     protected override void OnWake()
@@ -194,5 +203,5 @@ public sealed class AdWindowControls : Behaviour
         ProgressText.SceneObject.SetActive(!shown);
     }
 
-    private sealed record Show(AdCommonSettings Common, AdUnit Unit, IAdUnitHandler Handler, bool IsClosableByBackButton);
+    private sealed record Show(AdCommonSettings Common, AdUnit Unit, IAdUnitHandler Handler, bool IsClosableByBackButton, string CallToAction);
 }
