@@ -2,6 +2,7 @@ using Brasko.Common.UI;
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
+using Brasko.Manager.Kitchen;
 using Brasko.Room.UI;
 
 namespace Brasko.Tests.Ads;
@@ -60,6 +61,36 @@ public sealed class SponsorChestTests
         game.Tap("AdButton");
         game.Until<ErrorWindow>();
         Assert.StartsWith("23h", Scenes.Find<SponsorAdView>()!.Text.Require<Text>().Value);
+    });
+
+    [Fact]
+    public void The_chests_open_no_ad_over_a_level_that_is_loading() => GameDriver.Run(game =>
+    {
+        game.OpenSponsorChests();
+        game.Tap("CloseButton");
+        game.UntilGone(Window);
+        game.Tap("PlayButton");
+
+        // The hub stays on screen for a few frames of the load, and a quick hand can still reach the chests.
+        var tapped = new HashSet<string>();
+        for (var frame = 0; frame < 300 && GameState.TryGetManager<LevelProcessManager>() is not { IsLevelActive: true }; frame++)
+        {
+            foreach (var name in new[] { "SponsorIcon", "AdButton" })
+            {
+                if (SceneView.FindAll(name).Select(SceneView.TapPointOf).FirstOrDefault(point => point is not null) is not { } point)
+                    continue;
+
+                tapped.Add(name);
+                Input.FeedPointerDown(point.X, point.Y);
+                Input.FeedPointerUp(point.X, point.Y);
+            }
+
+            game.Step();
+        }
+
+        game.Wait(1);
+        Assert.Equal(["AdButton", "SponsorIcon"], tapped.Order());
+        Assert.False(game.Shows("AdWindow"));
     });
 
     private static void Collect(GameDriver game)

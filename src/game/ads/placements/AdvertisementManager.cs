@@ -1,4 +1,5 @@
 using Brasko.Analytics.Amplitude.Events;
+using Brasko.Context;
 using Brasko.Core.Controller;
 
 namespace Brasko.Manager.Common;
@@ -93,6 +94,10 @@ public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
     /// <param name="onComplete">Told whether the ad was watched. Never called when the answer is false.</param>
     public bool TryShowAd(AdPlacementType type, Action<bool>? onComplete)
     {
+        // The scene that asks is on its way out, and the ad would cover the next one as it starts.
+        if (KelvoranContext.Instance.LoadingService.LoadingInProcess)
+            return false;
+
         if (CanShowAd(type, out var reason))
             return Gate.TryShowAd(NameOf(type), (_, success) => onComplete?.Invoke(success));
 
