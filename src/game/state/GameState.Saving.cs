@@ -31,6 +31,8 @@ public sealed partial class GameState
         var savedGlobal = WriteDocument(localSave: false);
         var savedLocal = WriteDocument(localSave: true);
         var saved = savedGlobal && savedLocal;
+        if (saved)
+            SaveFailureNotice.OnSucceeded();
 
         // A failed write stays pending, so that the autosave, or at the latest quitting, tries again.
         _saveRequestCount = saved ? 0 : 1;

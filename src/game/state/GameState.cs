@@ -65,6 +65,7 @@ public sealed partial class GameState : IGameState
         ForEachController(static controller => controller.Update());
         if (Time.Realtime - _lastSaveTime > SaveInterval)
             SaveIfNeeded();
+        SaveFailureNotice.TryTell(this);
     }
 
     public void OnAppFocus(bool inFocus)

@@ -6,6 +6,8 @@ namespace Brasko.Tests.State;
 [Collection(nameof(UnwritableDataDirectoryTests))]
 public class UnwritableDataDirectoryTests
 {
+    private const string Notice = "NoticeWindow";
+
     [Fact]
     public void Failed_writes_are_reported_and_a_new_player_plays_on()
     {
@@ -18,12 +20,44 @@ public class UnwritableDataDirectoryTests
         {
             game.AllowErrors(obstacle);
             game.AllowErrors("Failed to authenticate");
-            game.Until(() => GameState.SafeInstance is not null);
+            Assert.Contains("can't be saved", game.TextOf(Notice));
+            game.Tap("OkButton");
+            game.UntilGone(Notice);
 
             new Campaign(game, Bot.FastestPace, _ => { })
                 .PlayUntil(() => GameState.Instance.ProgressController.FinishedRegularLevelsCount == 3);
 
             Assert.Contains(game.Log, entry => entry.IsFailure && entry.ToString().Contains("save.json"));
+        });
+    }
+
+    [Fact]
+    public void A_directory_that_fills_up_in_play_is_told_once_until_a_save_gets_through()
+    {
+        using var temp = new TempDirectory();
+        GameDriver.Run(new GameOptions { DataDirectory = temp.Path }, game =>
+        {
+            game.AllowErrors("save.json");
+            game.OpenHub();
+            var save = Path.Combine(temp.Path, "save.json.tmp");
+            foreach (var round in new[] { 1, 2 })
+            {
+                // A folder where the next write must go stops it as surely as a full disk.
+                Directory.CreateDirectory(save);
+                Assert.False(GameState.Instance.Save(force: true));
+                game.Tap("OkButton");
+                game.UntilGone(Notice);
+
+                Assert.False(GameState.Instance.Save(force: true));
+                game.Wait(1);
+                Assert.False(game.Shows(Notice), $"round {round}");
+
+                Directory.Delete(save);
+                Assert.True(GameState.Instance.Save(force: true));
+            }
+
+            game.Tap("PlayButton");
+            game.Until("PauseButton");
         });
     }
 }

@@ -123,6 +123,7 @@ public static class GameStateSerializer
         if (!result.Success)
         {
             GameStateLogger.SaveFailed(name, result.Exception);
+            SaveFailureNotice.OnFailed();
             throw new GameStateSaveException(name, result.Exception);
         }
 
@@ -144,6 +145,7 @@ public static class GameStateSerializer
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.TraceException(e, important: true);
+            SaveFailureNotice.OnFailed();
         }
     }
 }
