@@ -5,14 +5,16 @@ public sealed class IntervalAsyncUpdater(Action? updateAction, float interval = 
 {
     protected override async Task AsyncUpdate(CancellationToken token)
     {
+        // One wait for the whole loop, which then allocates nothing from one call to the next.
+        var delay = new ReusableDelay();
         if (startDelay > 0)
-            await Tasks.Delay(startDelay, token);
+            await delay.Wait(startDelay, token).ConfigureAwait(false);
 
         // A wait may have ended just before the stop, so the token is asked again.
         while (!token.IsCancellationRequested)
         {
             Update();
-            await Tasks.Delay(interval, token);
+            await delay.Wait(interval, token).ConfigureAwait(false);
         }
     }
 }

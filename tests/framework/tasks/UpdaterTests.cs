@@ -28,6 +28,42 @@ public class UpdaterTests
     }
 
     [Fact]
+    public void A_running_updater_allocates_nothing_from_one_call_to_the_next()
+    {
+        using var loop = new TestLoop();
+        var calls = 0;
+        var updater = new IntervalAsyncUpdater(() => calls++, interval: 0.05f, startDelay: 0.5f);
+        updater.Start();
+        loop.Run(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        loop.Run(3);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0, 71), (allocated, calls));
+        updater.Stop();
+        loop.Run(1);
+        Assert.Equal(71, calls);
+    }
+
+    [Fact]
+    public void An_updater_restarted_by_another_one_keeps_one_loop()
+    {
+        using var loop = new TestLoop();
+        var calls = 0;
+        var restarted = new IntervalAsyncUpdater(() => calls++, interval: 1, startDelay: 0.5f);
+        var restarter = new IntervalAsyncUpdater(restarted.Start, interval: 2, startDelay: 0.25f);
+        restarted.Start();
+        restarter.Start();
+
+        loop.Run(4.1);
+
+        // Restarts at 0.25, 2.25 and 4.25; calls at 0.75, 1.75, 2.75 and 3.75.
+        Assert.Equal(4, calls);
+        Assert.Empty(loop.Errors);
+    }
+
+    [Fact]
     public void A_failing_action_ends_the_loop_and_is_logged_once()
     {
         using var loop = new TestLoop();
