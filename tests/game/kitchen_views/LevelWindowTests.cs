@@ -71,6 +71,16 @@ public class LevelWindowTests
     });
 
     [Fact]
+    public void A_finished_level_has_nothing_left_to_pause() => GameDriver.Run(game =>
+    {
+        var level = game.OpenLevel();
+        level.StartCompleteLevel();
+        game.Press(Key.Escape);
+        game.Wait(0.5);
+        Assert.False(KelvoranContext.Instance.WindowManager.HasWindow<PauseWindow>());
+    });
+
+    [Fact]
     public void Losing_focus_during_a_lesson_leaves_the_lesson_in_charge() => GameDriver.Run(game =>
     {
         game.OpenLesson("GoodMorning", "EggsAndJuice");
