@@ -8,6 +8,9 @@ internal sealed unsafe class DesktopHost : IDisposable
 {
     private const int MinimisedFrameRate = 10;
 
+    // Set to 1, the host says how long the start took, for a benchmark to read.
+    private const string FirstFrameVariable = "TARVIK_REPORT_FIRST_FRAME";
+
     // Where vertical sync does block, the display must set the pace, so the sleep ends a little before it would.
     private const double VerticalSyncSlack = 0.95;
 
@@ -36,6 +39,7 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     public void Run()
     {
+        var reportsFirstFrame = Environment.GetEnvironmentVariable(FirstFrameVariable) is "1";
         while (!Loop.IsQuitRequested && !_signalled)
         {
             var began = Stopwatch.GetTimestamp();
@@ -47,6 +51,12 @@ internal sealed unsafe class DesktopHost : IDisposable
             Loop.Step();
             if (!Loop.IsPaused)
                 _window.Draw();
+
+            if (reportsFirstFrame)
+            {
+                Console.WriteLine($"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
+                reportsFirstFrame = false;
+            }
 
             if (FramePeriod() - Stopwatch.GetElapsedTime(began).TotalSeconds is > 0 and var spare)
                 SDL_DelayNS((ulong)(spare * 1e9));

@@ -17,6 +17,17 @@ internal sealed class EventBusManager : SingleBehaviour<EventBusManager>
         _eventBuses.Add(new(bus));
     }
 
+    public int CountSubscriptions()
+    {
+        var count = 0;
+        foreach (var reference in _eventBuses)
+        {
+            if (reference.TryGetTarget(out var bus))
+                count += bus.Handler.LiveCount;
+        }
+        return count;
+    }
+
     protected override void OnEnable() => Scenes.SceneLoaded += OnSceneLoaded;
 
     protected override void OnDisable() => Scenes.SceneLoaded -= OnSceneLoaded;

@@ -13,6 +13,21 @@ internal abstract class HandlerBase(Type eventType)
     /// <summary>Marked subscriptions count until they are swept.</summary>
     public bool HasWatchers => _subscriptions.Count > 0;
 
+    /// <summary>The subscriptions that have not ended, marked ones left out.</summary>
+    public int LiveCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var subscription in _subscriptions)
+            {
+                if (!subscription.IsRemoved)
+                    count++;
+            }
+            return count;
+        }
+    }
+
     public void Subscribe(object? watcher, Delegate callback)
     {
         if (Find(callback) is { } existing)

@@ -80,6 +80,9 @@ public class EventTests
         EventManager.Subscribe<Served>(doomed, _ => A());
         _bus.Subscribe(doomed, B);
         _bus.Subscribe(this, C);
+        _bus.Subscribe(this, A);
+        _bus.Unsubscribe(A);
+        Assert.Equal(3, EventManager.CountSubscriptions());
 
         Scenes.Source = _ => [];
         Scenes.Load("Next");
@@ -89,6 +92,7 @@ public class EventTests
 
         Assert.Equal(["C"], _calls);
         Assert.False(EventManager.HasWatchers<Served>());
+        Assert.Equal(1, EventManager.CountSubscriptions());
     }
 
     [Fact]

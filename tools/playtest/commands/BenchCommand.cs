@@ -13,10 +13,10 @@ public sealed class BenchCommand : ICommand
 
     public string Run(CommandLine line)
     {
-        using var game = new GameDriver(line.Finish());
-        game.Step();
-        game.Draw().Dispose();
-        Report("process start to the first frame", $"{(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
+        var options = line.Finish();
+        MeasureWindows();
+
+        using var game = new GameDriver(options);
 
         var played = 0;
         var campaign = new Campaign(game, Bot.FastestPace, _ => played++) { MovesOn = false };
@@ -29,6 +29,7 @@ public sealed class BenchCommand : ICommand
         var late = Census.Take();
         Report($"live heap after {EarlyLevels} and {LateLevels} levels", Growth(early.Kilobytes, late.Kilobytes, " KB"));
         Report("active scene objects", Growth(early.Objects, late.Objects));
+        Report("live subscriptions", Growth(early.Subscriptions, late.Subscriptions));
 
         MeasureFrames(game);
         Report("peak memory, without a window", $"{Process.GetCurrentProcess().PeakWorkingSet64 >> 20} MB");
@@ -63,8 +64,23 @@ public sealed class BenchCommand : ICommand
 
     private static void Report(string figure, string value) => Console.WriteLine($"{figure,-40}{value}");
 
-    private sealed record Census(long Kilobytes, int Objects)
+    private static void MeasureWindows()
     {
-        public static Census Take() => new(GC.GetTotalMemory(forceFullCollection: true) >> 10, Scenes.FindAll<Transform>().Count);
+        var (figures, reason) = WindowBench.Measure();
+        if (figures is null)
+        {
+            Report("process start to the first frame", $"not measured: {reason}");
+            return;
+        }
+
+        var (start, emptyStart) = (figures.StartMilliseconds, figures.EmptyStartMilliseconds);
+        Report("process start to the first frame", $"{start:0} ms, {start / emptyStart:0.00}x an empty window's {emptyStart:0} ms");
+        Report("peak memory in a window, first lesson", $"{figures.PeakMegabytes} MB, an empty window {figures.EmptyPeakMegabytes} MB");
+    }
+
+    private sealed record Census(long Kilobytes, int Objects, int Subscriptions)
+    {
+        public static Census Take() => new(
+            GC.GetTotalMemory(forceFullCollection: true) >> 10, Scenes.FindAll<Transform>().Count, EventManager.CountSubscriptions());
     }
 }

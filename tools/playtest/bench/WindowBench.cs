@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Tarvik.Playtest;
+
+/// <summary>
+/// Starts the desktop program in a real window, on a screen of its own under Xvfb with the software renderer, beside an empty SDL and
+/// Skia window opened the same way. Each says when it has shown its first frame; the game's memory is read while it plays the first
+/// lesson as a new player.
+/// </summary>
+internal static partial class WindowBench
+{
+    private const int Starts = 3;
+    private const string Screen = "1280x1000x24";
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan s_playing = TimeSpan.FromSeconds(20);
+
+    public sealed record Figures(double StartMilliseconds, double EmptyStartMilliseconds, long PeakMegabytes, long EmptyPeakMegabytes);
+
+    /// <summary>None, with the reason, where there is no Xvfb or a program has not been built.</summary>
+    public static (Figures? Figures, string? Reason) Measure()
+    {
+        var (game, empty) = (Sibling("Tarvik.Desktop", "Tarvik.dll"), Sibling("Tarvik.EmptyWindow", "Tarvik.EmptyWindow.dll"));
+        if (!File.Exists(game) || !File.Exists(empty))
+            return (null, $"build {game} and {empty} first");
+        if (StartScreen() is not { } screen)
+            return (null, "Xvfb is not installed");
+
+        using (screen.Process)
+        {
+            try
+            {
+                var emptyRuns = Enumerable.Range(0, Starts).Select(_ => Run(empty, [], screen.Display, TimeSpan.FromSeconds(1))).ToList();
+                var gameRuns = Enumerable.Range(0, Starts).Select(_ => RunGame(game, screen.Display)).ToList();
+                return (new Figures(
+                    Median(gameRuns.Select(run => run.Milliseconds)), Median(emptyRuns.Select(run => run.Milliseconds)),
+                    gameRuns.Max(run => run.PeakMegabytes), emptyRuns.Max(run => run.PeakMegabytes)), null);
+            }
+            finally
+            {
+                screen.Process.Kill();
+            }
+        }
+    }
+
+    private static (double Milliseconds, long PeakMegabytes) RunGame(string game, string display)
+    {
+        var folder = Directory.CreateTempSubdirectory("tarvik-bench-window-").FullName;
+        try
+        {
+            return Run(game, ["--data-dir", folder, "--renderer", "software"], display, s_playing);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Starts a program, waits for its first frame, lets it run on and reads its peak memory before ending it.</summary>
+    private static (double Milliseconds, long PeakMegabytes) Run(string program, string[] arguments, string display, TimeSpan running)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(program);
+        arguments.ToList().ForEach(start.ArgumentList.Add);
+        start.Environment["DISPLAY"] = display;
+        start.Environment["TARVIK_REPORT_FIRST_FRAME"] = "1";
+        start.Environment.Remove("WAYLAND_DISPLAY");
+
+        using var process = Process.Start(start) ?? throw new PlaytestException($"cannot start {program}");
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        try
+        {
+            var milliseconds = ReadFirstFrame(process, program);
+            Thread.Sleep(running);
+            return (milliseconds, PeakMegabytes(process));
+        }
+        finally
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+    }
+
+    private static double ReadFirstFrame(Process process, string program)
+    {
+        var reading = Task.Run(() =>
+        {
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (FirstFrame().Match(line) is { Success: true } match)
+                    return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+            }
+
+            return (double?)null;
+        });
+        return reading.Wait(s_patience) && reading.Result is { } milliseconds
+            ? milliseconds
+            : throw new PlaytestException($"{Path.GetFileName(program)} showed no first frame within {s_patience.TotalSeconds} s");
+    }
+
+    /// <summary>The most memory that the process has held at once, from the kernel's count.</summary>
+    private static long PeakMegabytes(Process process) =>
+        File.ReadLines($"/proc/{process.Id}/status").FirstOrDefault(line => line.StartsWith("VmHWM:", StringComparison.Ordinal)) is { } line
+            ? long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) >> 10
+            : throw new PlaytestException("the kernel gave no peak memory");
+
+    private static (Process Process, string Display)? StartScreen()
+    {
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", Screen, "-nolisten", "tcp" })
+            start.ArgumentList.Add(argument);
+
+        Process? process;
+        try
+        {
+            process = Process.Start(start);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+
+        if (process is null)
+            return null;
+
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        var display = process.StandardOutput.ReadLine();
+        return display is { Length: > 0 } ? (process, $":{display.Trim()}") : throw new PlaytestException("Xvfb named no display");
+    }
+
+    /// <summary>A program built beside this one, in the same configuration.</summary>
+    private static string Sibling(string project, string file)
+    {
+        var own = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
+        return Path.GetFullPath(Path.Combine(own, "..", "..", project, Path.GetFileName(own), file));
+    }
+
+    private static double Median(IEnumerable<double> values) => values.Order().ElementAt(Starts / 2);
+
+    [GeneratedRegex(@"^first frame after (\d+) ms$")]
+    private static partial Regex FirstFrame();
+}
