@@ -1,3 +1,4 @@
+using Brasko.Tests.Analytics;
 using Tarvik.Platform.Store;
 using static Brasko.Tests.Meta.ShopRig;
 
@@ -23,6 +24,30 @@ public sealed class BuyingTests
 
         Assert.Equal(queued, Queued);
     });
+
+    [Fact]
+    public void Only_a_paid_purchase_is_reported_as_revenue_to_both_services()
+    {
+        using var server = AnalyticsServers.Start();
+        var productId = "";
+        Run(server.Options, game =>
+        {
+            game.Publish(Entry("pack", "iap_price='4.99'"));
+            productId = Purchases.GetFullProductId("pack");
+            game.Store.Answer = StoreOutcome.Declined;
+            game.Pay("pack");
+            game.Store.Answer = StoreOutcome.Paid;
+            game.Pay("pack");
+            game.Flush();
+        });
+
+        var own = Assert.Single(server.OwnEvents, sent => $"{sent["EventName"]}".StartsWith("Revenue", StringComparison.Ordinal));
+        Assert.Equal("Revenue (Verified)", $"{own["EventName"]}");
+        Assert.Equal($"{productId} 1 4.99 True", own.Pick("EventProperties", "productId quantity price isVerified"));
+        var product = Assert.Single(server.Product("Revenue (Verified)"));
+        Assert.Equal($"{productId} 1", $"{product["productId"]} {product["quantity"]}");
+        Assert.Equal(4.99f, (float)product["price"]!.GetValue<double>());
+    }
 
     [Fact]
     public void A_late_payment_grants_the_variant_that_was_bought_and_keeps_its_record_when_there_is_none() => Run(game =>

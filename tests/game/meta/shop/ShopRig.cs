@@ -43,7 +43,9 @@ internal static class ShopRig
         .PendingRewards.Select(batch => $"{batch.Source}:{batch.RewardItemInfos[0].Value}"));
 
     /// <summary>Plays with the game's state but no scene.</summary>
-    public static void Run(Action<GameDriver> play) => GameDriver.Run(new GameOptions { Scene = null }, game =>
+    public static void Run(Action<GameDriver> play) => Run(new GameOptions(), play);
+
+    public static void Run(GameOptions options, Action<GameDriver> play) => GameDriver.Run(options with { Scene = null }, game =>
     {
         BrainCloudInitializer.TryInitialize();
         GameState.TryCreate();
