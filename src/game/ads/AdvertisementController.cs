@@ -22,6 +22,9 @@ public sealed partial class AdvertisementController(GameState owner, IConfigsLoa
     private const int MigratedPayerNoAdsDays = 3650;
     private const float UpdateInterval = 60;
 
+    /// <summary>The history of a profile that has seen no ad of the in-house ad system.</summary>
+    private const string NoAdSystemState = "{}";
+
     private static readonly TimeSpan AdDay = TimeSpan.FromHours(24);
 
     private AdsConfig _config = new();
@@ -80,8 +83,9 @@ public sealed partial class AdvertisementController(GameState owner, IConfigsLoa
     public override void PostLoad()
     {
         base.PostLoad();
+        // The ad system outlives a profile, and would otherwise carry the last one's history into a new one.
         if (IsAdSystemEnabled)
-            adSystem.LoadGlobalState(State.AdSystemState);
+            adSystem.LoadGlobalState(State.AdSystemState is { Length: > 0 } history ? history : NoAdSystemState);
         SetupUserProperties();
 
         _updater?.Stop();

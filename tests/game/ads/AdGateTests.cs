@@ -1,6 +1,7 @@
 using Brasko.Analytics.Amplitude.Events;
 using Brasko.Context;
 using Brasko.Core.Controller.Ads;
+using Brasko.Core.Controller.State;
 using Brasko.Manager.Common;
 using Tarvik.Platform;
 using Vosk.Appsflyer;
@@ -167,6 +168,22 @@ public sealed class AdGateTests
         window.Controls.CloseAdButton = null!;
         provider.ShowAd(AdType.Interstitial, (name, success) => heard.Add($"{name} {success}"), "broken", null);
         Assert.Equal(["broken False"], heard);
+    });
+
+    [Fact]
+    public void A_new_profile_starts_with_no_ad_history_of_the_last_one() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        var adSystem = KelvoranContext.Instance.AdSystem;
+        ((IAdvertisementProviderWrapper)Gate.ActiveProvider!).AdSystemProvider.ShowAd(AdType.Interstitial, null, "before", null);
+        game.WatchAd();
+        Assert.Equal(1, adSystem.TotalAdInterstitialWatchedCount);
+
+        GameState.Instance.ResetGame(complete: false);
+        game.Step(3);
+        Assert.Equal(0, adSystem.TotalAdInterstitialWatchedCount);
+        adSystem.TrackThirdPartyRewardedWatched("after");
+        Assert.DoesNotContain("before", ((AdvertisementControllerState)Gate.Save()!).AdSystemState);
     });
 
     private static AdSkippedReason ReasonOf(string placement)
