@@ -1,5 +1,7 @@
 using System.Xml;
+using System.Xml.XPath;
 using Brasko.Core.Config;
+using Brasko.Core.Controller.AbTestExceptions;
 
 namespace Brasko.Core.Controller;
 
@@ -26,20 +28,39 @@ public sealed partial class AbTestController
     /// <summary>Whether a group sets values in the document, so that a copy parsed earlier must not be used.</summary>
     public bool CheckNeedUnload(string configName, string? variant) => OverridesOf(configName, variant).Any();
 
-    /// <exception cref="InvalidOperationException">A selector names an element, which has no value to set.</exception>
+    /// <summary>
+    /// An override whose selector is no path, or names an element, which has no value of its own, is left out and reported: one
+    /// mistaken row must not cost the player the whole document.
+    /// </summary>
     public void TryOverrideConfig(XmlNode root, string configName, string? variant)
     {
         foreach (var change in OverridesOf(configName, variant))
         {
-            var path = change.Selector.StartsWith(RootPrefix, StringComparison.OrdinalIgnoreCase)
-                ? change.Selector[RootPrefix.Length..]
-                : change.Selector;
-
-            // Selected first and set afterwards, since a path may test the very value that is being changed.
-            foreach (var node in root.SelectNodes(path)?.Cast<XmlNode>().ToList() ?? [])
+            if (SelectTargets(root, change.Selector) is { } nodes)
             {
-                node.Value = change.Value;
+                nodes.ForEach(node => node.Value = change.Value);
             }
+            else
+            {
+                var message = $"OverrideNodeValue: can't set a value at '{change.Selector}' in {configName}";
+                Log.TraceException(new AbTestOverrideException(message), important: true);
+            }
+        }
+    }
+
+    /// <returns>Null unless every node that the selector names can hold a value.</returns>
+    private static List<XmlNode>? SelectTargets(XmlNode root, string selector)
+    {
+        var path = selector.StartsWith(RootPrefix, StringComparison.OrdinalIgnoreCase) ? selector[RootPrefix.Length..] : selector;
+        try
+        {
+            // Selected first and set afterwards, since a path may test the very value that is being changed.
+            var nodes = root.SelectNodes(path)?.Cast<XmlNode>().ToList() ?? [];
+            return nodes.TrueForAll(node => node.NodeType is XmlNodeType.Attribute or XmlNodeType.Text or XmlNodeType.CDATA) ? nodes : null;
+        }
+        catch (XPathException)
+        {
+            return null;
         }
     }
 

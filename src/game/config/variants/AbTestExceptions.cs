@@ -4,4 +4,6 @@ namespace Brasko.Core.Controller.AbTestExceptions;
 
 public sealed class AbTestMigrationException(string message) : Exception(message);
 
+public sealed class AbTestOverrideException(string message) : Exception(message);
+
 public sealed class AbTestParseException(string message) : Exception(message);

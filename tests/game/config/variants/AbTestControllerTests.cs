@@ -117,6 +117,23 @@ public sealed class AbTestControllerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(".")]
+    [InlineData("@rollout_part[")]
+    public void An_override_that_cannot_be_applied_is_reported_and_the_others_still_are(string selector)
+    {
+        Publish("Main/AbTestConfig", Test("t", "g") + $"""
+            <overrides><group name="g">
+              <override config_name="PartialConfigRolloutConfig" name="{selector}" value="1" />{SetsHalf}
+            </group></overrides>
+            """);
+        using var rig = Start();
+
+        Assert.Equal(0.5f, Share);
+        Assert.NotEmpty(rig.Loop.Errors);
+        Assert.All(rig.Loop.Errors, error => Assert.Contains($"'{selector}' in PartialConfigRolloutConfig", error.ToString()));
+    }
+
+    [Theory]
     [InlineData("spring", "campaign", "promo")]
     [InlineData(" spring", "slow", "plain")]
     [InlineData("late", "slow", "plain")]
