@@ -116,7 +116,7 @@ public class TrackingTests
         });
 
     [Fact]
-    public void The_country_is_kept_until_a_lookup_names_another()
+    public void The_country_is_kept_until_a_lookup_names_another_or_says_it_knows_none()
     {
         using var server = new LoopbackServer();
         GameDriver.Run(new GameOptions { Settings = $$"""{"GeoIpUrl":"{{server.Url}}"}""", Scene = null }, game =>
@@ -141,8 +141,10 @@ public class TrackingTests
                 ["US,GB", "US, DE", "de", "tier2", "!tier1", "!DE,tier1"],
                 list => Assert.False(geo.IsUserCountryInCurrentLimitations(list)));
 
-            Assert.All(["""{"country_code":""}""", "[]", "<html>"], answer => Assert.Equal("DE", LookUp(answer).UserCountryCode));
+            Assert.All(["[]", "<html>", "{}"], answer => Assert.Equal("DE", LookUp(answer).UserCountryCode));
             Assert.Equal("DE", LookUp("""{"country_code":"FR"}""", 500).UserCountryCode);
+            var forgotten = LookUp("""{"country_code":""}""");
+            Assert.Equal(("", false), (forgotten.UserCountryCode, forgotten.IsUserCountryInCurrentLimitations("tier1")));
             Assert.Equal([1, 2, 3, -1], new[] { "us", "BR", "IN", "" }.Select(GeoInformationController.GetCountryTier));
         });
     }

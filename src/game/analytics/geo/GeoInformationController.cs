@@ -78,7 +78,8 @@ public sealed class GeoInformationController(GameState owner) : BaseStateControl
         KelvoranContext.Instance.RequestManager.Get(service.TrimEnd('/') + "/json/", response =>
         {
             IsLookupRunning = false;
-            if (!response.IsSuccess || ReadCountryCode(response.DataAsText) is not { Length: > 0 } code)
+            // An empty code is the service saying that it does not know: the country is unknown from now on.
+            if (!response.IsSuccess || ReadCountryCode(response.DataAsText) is not { } code)
                 return;
 
             LocalState.UserCountryCode = code;
