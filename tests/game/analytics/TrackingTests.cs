@@ -1,9 +1,13 @@
+using System.Numerics;
 using Brasko.Analytics.Amplitude.Events;
 using Brasko.Context;
 using Brasko.Core.Controller;
+using Brasko.Loading;
+using Brasko.Manager.Common;
 using Brasko.Starter.EntryPoint;
 using Tarvik.Platform;
 using Tarvik.Platform.Attribution;
+using Vosk.Appsflyer;
 
 namespace Brasko.Tests.Analytics;
 
@@ -91,6 +95,44 @@ public class TrackingTests
             "shop 50 100 3 2",
             Assert.Single(server.Own("reward_received"))
                 .Pick("EventProperties", "source added_hard added_soft boosts_kitchen_knight added_lives"));
+    }
+
+    [Fact]
+    public void Upgrades_player_levels_and_running_out_of_energy_are_reported_from_the_hub()
+    {
+        using var server = AnalyticsServers.Start();
+        var (upgrade, price, levels) = ("", BigInteger.Zero, "");
+        List<string> attribution = [];
+        GameDriver.Run(server.Options, game =>
+        {
+            game.OpenHub();
+            var state = GameState.Instance;
+            state.ProgressController.FinishLevel(state.ProgressController.CurrentLevelId, LevelFinishReason.LevelWon);
+            KelvoranContext.Instance.LoadingService.GoToStart();
+            game.UntilScene(LoadingService.StartScene);
+            var upgrades = GameState.GetManager<UpgradeManager>();
+            levels = $"{upgrades.GetAvailableToBuyUpgradeLevelsCount(false)} {upgrades.GetAvailableToBuyUpgradeLevelsCount(true)}";
+            var info = upgrades.GetUpgradesInfo()[0];
+            (upgrade, price) = (info.Name, upgrades.GetUpgradePrice(info).PriceSoft);
+            state.CurrencyController.SetCurrency(CurrencyType.Soft, price);
+
+            Assert.True(upgrades.TryBuyUpgrade(info, price, showWindows: false));
+            SceneObject.Create("Attribution").Add(new AppsflyerWrapper()).InitAppsflyer(default);
+            state.PlayerLevelController.AddExperience(state.PlayerLevelController.GetNextLevelExperience());
+            state.EnergyController.Cheat_DecreaseEnergy(state.EnergyController.EnergyAmount);
+            state.ProgressController.FinishLevel(state.ProgressController.CurrentLevelId, LevelFinishReason.LevelLost);
+            game.Flush();
+            attribution = [.. ((LocalAttribution)PlatformServices.Attribution).Calls];
+        });
+
+        var bought = Assert.Single(server.Own("upgrade_bought"));
+        Assert.Equal($"1 {upgrade} {price} False", bought.Pick("EventProperties", "level_number upgrade_name upgrade_cost free_by_ad"));
+        const string Shop = "upgrade_shop_available_items upgrade_shop_recommended_items upgrade_shop_bought_items";
+        Assert.Equal($"{levels} 0", bought.Pick("UserProperties", Shop));
+        var levelUp = Assert.Single(server.Own("player_level_up"));
+        Assert.Equal("2 2", $"{levelUp.Pick("EventProperties", "player_level")} {levelUp.Pick("UserProperties", "player_level")}");
+        Assert.Contains(attribution, call => call.StartsWith("event player_level_up_2 ", StringComparison.Ordinal));
+        Assert.Equal("0 level_end", Assert.Single(server.Own("no_energy")).Pick("EventProperties", "count source"));
     }
 
     [Fact]
