@@ -97,6 +97,16 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
 
     public void SetConfigPreprocessor(ConfigPreprocessorFunc? preprocessor) => _preprocessor = preprocessor;
 
+    /// <summary>Whether there is a saved or a built-in document of the class and variant, read or not, good or not.</summary>
+    protected bool HasDocument<T>(string? variant) where T : class, IConfig, new()
+    {
+        var filename = GetUniqueConfigFilename<T>(variant);
+        return _state.EmbeddedConfigs.ContainsKey(filename)
+            || _state.ConfigsFromSave.ContainsKey(filename)
+            || HasConfigInSave<T>(variant)
+            || (_utils.GetEmbeddedConfigPathByType<T>(variant) is { Length: > 0 } path && Resources.Exists(path));
+    }
+
     private T? GetFromSave<T>(string? variant) where T : class, IConfig, new() =>
         _state.ConfigsFromSave.TryGetValue(GetUniqueConfigFilename<T>(variant), out var cached)
             ? cached.Config as T

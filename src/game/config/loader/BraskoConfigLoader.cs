@@ -30,8 +30,18 @@ public sealed class BraskoConfigLoader(
 
     public override void Unload<T>(string? variant = null) => base.Unload<T>(Replace<T>(variant));
 
-    private static string? Replace<T>(string? variant) =>
-        AbTests is { } tests ? tests.TryReplaceConfigVariant(typeof(T).Name, variant) : variant;
+    /// <summary>A variant that the packs do not carry would leave the game without the document, so the one asked for stays.</summary>
+    private string? Replace<T>(string? variant) where T : class, IConfig, new()
+    {
+        var replaced = AbTests is { } tests ? tests.TryReplaceConfigVariant(typeof(T).Name, variant) : variant;
+        if (replaced == variant || HasDocument<T>(replaced))
+        {
+            return replaced;
+        }
+
+        Log.TraceError(BraskoLogTag.AbTest, $"{typeof(T).Name} has no variant '{replaced}' to take the place of '{variant}'");
+        return variant;
+    }
 
     /// <summary>
     /// A document that a group edits is parsed anew for every request, and once more after the player has left that group, however

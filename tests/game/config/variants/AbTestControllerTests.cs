@@ -78,6 +78,19 @@ public sealed class AbTestControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_group_that_swaps_in_a_variant_without_a_document_keeps_the_one_it_would_replace()
+    {
+        Publish("Main/AbTestConfig", Test("t", "g") + """
+            <overrides><group name="g"><replace_config name="PartialConfigRolloutConfig" new_variant="gone" /></group></overrides>
+            """);
+        using var rig = Start();
+
+        Assert.Equal(("g", 0f), (Tests.ActiveTests["t"], Share));
+        Assert.NotEmpty(rig.Loop.Errors);
+        Assert.All(rig.Loop.Errors, error => Assert.Contains("PartialConfigRolloutConfig has no variant 'gone'", error.ToString()));
+    }
+
+    [Fact]
     public void Only_enabled_tests_within_their_level_limit_and_with_a_way_to_split_are_entered()
     {
         Publish("Main/AbTestConfig", Test("weighted", "a") + Test("too late", "b", "max_user_level='-1'") + Test("", "c") + """
