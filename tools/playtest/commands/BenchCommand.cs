@@ -7,6 +7,9 @@ namespace Tarvik.Playtest;
 public sealed class BenchCommand : ICommand
 {
     private const int EarlyLevels = 10;
+
+    // Windows and panels that are first seen after the early levels stay made; from here on, growth is a leak.
+    private const int SettledLevels = 30;
     private const int LateLevels = 60;
 
     public string Usage => "bench   frame time, allocation, start-up and memory (use a Release build)";
@@ -24,12 +27,16 @@ public sealed class BenchCommand : ICommand
         var early = Census.Take();
 
         var (began, seconds) = (Stopwatch.GetTimestamp(), game.Seconds);
+        campaign.PlayUntil(() => played >= SettledLevels && IsIdle());
+        var settled = Census.Take();
         campaign.PlayUntil(() => played >= LateLevels && IsIdle());
         Report("game time simulated, not drawing", $"{(game.Seconds - seconds) / Stopwatch.GetElapsedTime(began).TotalSeconds:0}x real time");
         var late = Census.Take();
         Report($"live heap after {EarlyLevels} and {LateLevels} levels", Growth(early.Kilobytes, late.Kilobytes, " KB"));
         Report("active scene objects", Growth(early.Objects, late.Objects));
         Report("live subscriptions", Growth(early.Subscriptions, late.Subscriptions));
+        Report($"the same after {SettledLevels} and {LateLevels} levels", string.Join(", ",
+            Change(settled.Kilobytes, late.Kilobytes), Change(settled.Objects, late.Objects), Change(settled.Subscriptions, late.Subscriptions)));
 
         MeasureFrames(game);
         Report("peak memory, without a window", $"{Process.GetCurrentProcess().PeakWorkingSet64 >> 20} MB");
@@ -60,7 +67,9 @@ public sealed class BenchCommand : ICommand
         Report("99th-percentile frame", $"{slow:0.00} ms, {slow / median:0.00}x the median");
     }
 
-    private static string Growth(long from, long to, string unit = "") => $"{from}{unit}, {to}{unit} ({(double)to / from - 1:+0.0%;-0.0%})";
+    private static string Growth(long from, long to, string unit = "") => $"{from}{unit}, {to}{unit} ({Change(from, to)})";
+
+    private static string Change(long from, long to) => $"{(double)to / from - 1:+0.0%;-0.0%}";
 
     private static void Report(string figure, string value) => Console.WriteLine($"{figure,-40}{value}");
 

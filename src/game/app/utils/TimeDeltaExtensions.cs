@@ -1,4 +1,5 @@
 using Brasko.Core;
+using Brasko.Features.Localization;
 
 namespace Brasko.Utils;
 
@@ -23,6 +24,11 @@ public static class TimeDeltaExtensions
     private static readonly string[] LocaleIds =
         ["UI.Time.Months", "UI.Time.Weeks", "UI.Time.Days", "UI.Time.Hours", "UI.Time.Minutes", "UI.Time.Seconds"];
 
+    // The hub's timers ask every second for texts that change once a minute, so the last few are kept.
+    private const int RememberedTexts = 8;
+    private static readonly (ShownTime Key, string Text)[] s_remembered = new (ShownTime, string)[RememberedTexts];
+    private static int s_nextRemembered;
+
     /// <param name="fieldsAmount">The most fields to show.</param>
     /// <param name="precision">The smallest field to show, unless a smaller one is all there is.</param>
     /// <param name="maxTimeType">The largest field; larger units are counted in it.</param>
@@ -32,8 +38,23 @@ public static class TimeDeltaExtensions
     {
         var locale = GameState.Instance.LocaleController;
         var ids = customLocaleIds ?? LocaleIds;
-        return string.Join(' ', time.GetTimeFields(fieldsAmount, precision, maxTimeType)
-            .Select(field => locale.TranslateFormat(ids[(int)field.Unit], field.Count)));
+        Span<int> counts = stackalloc int[SecondsPerField.Length];
+        var (first, amount) = FillTimeFields(time, fieldsAmount, precision, maxTimeType, counts);
+        var key = new ShownTime(
+            first, amount, counts[0], counts[1], counts[2], counts[3], counts[4], counts[5], ids, locale, locale.CurrentLocale);
+        foreach (var (known, text) in s_remembered)
+        {
+            if (known == key)
+                return text;
+        }
+
+        var composed = new string[amount];
+        for (var i = 0; i < amount; i++)
+            composed[i] = locale.TranslateFormat(ids[(int)first + i], counts[i]);
+        var result = string.Join(' ', composed);
+        s_remembered[s_nextRemembered] = (key, result);
+        s_nextRemembered = (s_nextRemembered + 1) % RememberedTexts;
+        return result;
     }
 
     /// <summary>Two fields, down to minutes; the last days of an offer are counted in hours.</summary>
@@ -44,16 +65,35 @@ public static class TimeDeltaExtensions
     public static List<(TimePrecision Unit, int Count)> GetTimeFields(
         this TimeDelta time, int fieldsAmount, TimePrecision precision, TimePrecision maxTimeType)
     {
+        Span<int> counts = stackalloc int[SecondsPerField.Length];
+        var (first, amount) = FillTimeFields(time, fieldsAmount, precision, maxTimeType, counts);
         List<(TimePrecision, int)> fields = [];
+        for (var i = 0; i < amount; i++)
+            fields.Add((first + i, counts[i]));
+        return fields;
+    }
+
+    /// <summary>Fields follow each other without a gap, so the first unit and the counts tell them all.</summary>
+    private static (TimePrecision First, int Amount) FillTimeFields(
+        TimeDelta time, int fieldsAmount, TimePrecision precision, TimePrecision maxTimeType, Span<int> counts)
+    {
+        var (first, amount) = (TimePrecision.Seconds, 0);
         var seconds = time.MsLong / 1000;
         for (var unit = maxTimeType; unit <= TimePrecision.Seconds; unit++)
         {
             var count = Math.DivRem(seconds, SecondsPerField[(int)unit], out seconds);
-            if (fields.Count > 0 && (count == 0 || unit > precision || fields.Count >= fieldsAmount))
+            if (amount > 0 && (count == 0 || unit > precision || amount >= fieldsAmount))
                 break;
-            if (count > 0)
-                fields.Add((unit, int.CreateSaturating(count)));
+            if (count <= 0)
+                continue;
+            if (amount == 0)
+                first = unit;
+            counts[amount++] = int.CreateSaturating(count);
         }
-        return fields.Count > 0 ? fields : [(TimePrecision.Seconds, 0)];
+        return amount > 0 ? (first, amount) : (TimePrecision.Seconds, 1);
     }
+
+    private readonly record struct ShownTime(
+        TimePrecision First, int Amount, int C0, int C1, int C2, int C3, int C4, int C5,
+        IReadOnlyList<string> Ids, LocaleController Locale, SystemLanguage Language);
 }

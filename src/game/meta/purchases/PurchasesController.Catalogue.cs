@@ -91,10 +91,19 @@ public sealed partial class PurchasesController
             .Where(entry => entry.PackType == type),
     ];
 
+    /// <summary>The first valid sale, else the last valid entry. Asked for every name whenever the catalogue is refreshed.</summary>
     private PurchaseInfo? FindActualPurchaseWithName(string name)
     {
-        var valid = _config.FindPurchasesWithName(name)?.FindAll(IsValidPurchase);
-        return valid?.Find(entry => entry.IsSalePurchase()) ?? valid?.LastOrDefault();
+        PurchaseInfo? last = null;
+        foreach (var entry in _config.FindPurchasesWithName(name) ?? [])
+        {
+            if (!IsValidPurchase(entry))
+                continue;
+            if (entry.IsSalePurchase())
+                return entry;
+            last = entry;
+        }
+        return last;
     }
 
     private bool IsValidPurchase(PurchaseInfo entry) =>

@@ -48,17 +48,24 @@ public sealed partial class UpgradeManager
 
     public void CheckUpgradeDeliveryTimers()
     {
-        foreach (var info in GetUpgradesInfo())
-        {
-            // Asked afresh for each upgrade, because a listener may collect several deliveries at once.
-            if (IsCompleteDelivery(info.Name))
-                continue;
+        // Each second, in the hub too: the catalogue's own lists are walked, as a list of them all would be made every time.
+        var catalogue = Catalogue;
+        foreach (var info in catalogue.Upgrades)
+            CheckDelivery(info);
+        foreach (var group in catalogue.Groups)
+            CheckDelivery(group.UpgradeInfo);
+    }
 
-            var isDue = GetDeliveryTime(info.Name) <= Now;
-            EventManager.Fire(new UpgradeDeliveryTick(info.Name, GetDeliveryTimeDelta(info.Name)));
-            if (isDue)
-                EventManager.Fire(new UpgradeDeliveryTimerComplete(info));
-        }
+    private void CheckDelivery(UpgradeInfo info)
+    {
+        // Asked afresh for each upgrade, because a listener may collect several deliveries at once.
+        if (IsCompleteDelivery(info.Name))
+            return;
+
+        var isDue = GetDeliveryTime(info.Name) <= Now;
+        EventManager.Fire(new UpgradeDeliveryTick(info.Name, GetDeliveryTimeDelta(info.Name)));
+        if (isDue)
+            EventManager.Fire(new UpgradeDeliveryTimerComplete(info));
     }
 
     public void ChangeDeliveryTime(string upgradeName, DateTime newTime) => Saved.ChangeDeliveryTime(upgradeName, RestaurantName, newTime);

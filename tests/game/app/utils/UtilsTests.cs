@@ -26,6 +26,25 @@ public class UtilsTests
     }
 
     [Fact]
+    public void A_time_text_is_made_once_while_it_reads_the_same_and_again_in_another_language() => GameDriver.Run(game =>
+    {
+        game.Until(() => GameState.SafeInstance is not null);
+        var time = TimeDelta.FromSpan(TimeSpan.FromMinutes(90));
+        var shown = time.GetOfferTimeString();
+        time.GetOfferTimeString();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var secondsEarlier = TimeDelta.FromSpan(TimeSpan.FromMinutes(90.5)).GetOfferTimeString();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var minuteLater = TimeDelta.FromSpan(TimeSpan.FromMinutes(89)).GetOfferTimeString();
+        GameState.Instance.LocaleController.CurrentLocale = SystemLanguage.Russian;
+
+        Assert.Equal(("1h 30m", 0L, "1h 29m"), (shown, allocated, minuteLater));
+        Assert.Same(shown, secondsEarlier);
+        Assert.Equal("1ч 30м", time.GetOfferTimeString());
+    });
+
+    [Fact]
     public void Name_codes_avoid_the_recent_ones_and_typed_names_pass_through()
     {
         using var loop = new TestLoop();

@@ -17,10 +17,11 @@ public sealed class CascadeEventTimer : Behaviour
     private string _textId = TimerTextId;
     private bool _isWorking = true;
     private long? _shownSeconds;
+    private string? _shownTime;
 
     public void Init(string? eventName, string textId)
     {
-        (_eventName, _textId, _shownSeconds) = (eventName, textId, null);
+        (_eventName, _textId, _shownSeconds, _shownTime) = (eventName, textId, null, null);
         UpdateText();
     }
 
@@ -29,7 +30,7 @@ public sealed class CascadeEventTimer : Behaviour
     /// <summary>Stops or resumes the countdown. The object stays as it is.</summary>
     public void SetActive(bool active)
     {
-        (_isWorking, _shownSeconds) = (active, null);
+        (_isWorking, _shownSeconds, _shownTime) = (active, null, null);
         if (!active)
             TimerText.SetTextRaw(StoppedText);
     }
@@ -46,7 +47,12 @@ public sealed class CascadeEventTimer : Behaviour
             return;
 
         _shownSeconds = (long)left.Span.TotalSeconds;
+        // The text counts minutes: most seconds it reads as before, and is the very same string.
         var time = left.GetOfferTimeString(TimePrecision.Month);
+        if (ReferenceEquals(time, _shownTime))
+            return;
+
+        _shownTime = time;
         if (SetPlainTime)
             TimerText.SetTextRaw(time);
         else

@@ -15,10 +15,11 @@ public sealed class SaleTimer : GameComponent
     private string? _saleName;
     private string _textId = TimerTextId;
     private long? _shownSeconds;
+    private string? _shownTime;
 
     public void Init(string saleName, string timerTextId)
     {
-        (_saleName, _textId, _shownSeconds) = (saleName, timerTextId, null);
+        (_saleName, _textId, _shownSeconds, _shownTime) = (saleName, timerTextId, null, null);
         SetActive(GameState.Instance.PurchasesController.IsFiniteSale(saleName));
         UpdateText();
     }
@@ -37,7 +38,12 @@ public sealed class SaleTimer : GameComponent
             return;
 
         _shownSeconds = (long)left.Span.TotalSeconds;
+        // The text counts minutes: most seconds it reads as before, and is the very same string.
         var time = left.GetOfferTimeString(TimePrecision.Month);
+        if (ReferenceEquals(time, _shownTime))
+            return;
+
+        _shownTime = time;
         if (SetPlainTime)
             TimerText.SetTextRaw(time);
         else
