@@ -17,7 +17,7 @@ internal sealed class LevelContext(LevelId levelId, int globalIndex, bool isRepl
 
     public Dictionary<BoosterType, BoosterUseAmount> UsedBoosters { get; } = [];
 
-    public void AddUsage(BoosterType boosterType, bool isPurchased)
+    public void SafeAddUsage(BoosterType boosterType, bool isPurchased)
     {
         var (purchased, all) = UsedBoosters.GetValueOrDefault(boosterType);
         UsedBoosters[boosterType] = new BoosterUseAmount(purchased + (isPurchased ? 1 : 0), all + 1);

@@ -30,8 +30,8 @@ internal sealed class ProgressAnalyticsSubController : BaseAnalyticsSubControlle
         UpdateOn<EpisodeStarted>();
         Listen<LevelStarted>(OnLevelStarted);
         Listen<LevelFinished>(e => OnLevelFinished(e.FinishReason));
-        Listen<BoosterActivated>(e => _context?.AddUsage(e.BoosterType, e.IsPurchasedBooster));
-        Listen<LevelLastChanceBoosterUsed>(e => _context?.AddUsage(e.BoosterType, isPurchased: true));
+        Listen<BoosterActivated>(e => _context?.SafeAddUsage(e.BoosterType, e.IsPurchasedBooster));
+        Listen<LevelLastChanceBoosterUsed>(e => _context?.SafeAddUsage(e.BoosterType, isPurchased: true));
         Listen<RewardCollected>(OnRewardCollected);
         Listen<SaleStarted>(e => Facade.LogEvent(new OfferStartedEvent(e.SaleName, e.GroupId)));
         Listen<SaleEnded>(e => Facade.LogEvent(new OfferEndedEvent(e.SaleName, e.GroupId, e.Reason)));
@@ -64,7 +64,7 @@ internal sealed class ProgressAnalyticsSubController : BaseAnalyticsSubControlle
         var context = _context =
             new LevelContext(e.CurLevelId, Progress.FinishedRegularLevelsCount, LoadingData is { IsStartedFromReplayWindow: true });
         foreach (var booster in e.ActiveBoosters)
-            context.AddUsage(booster.BoosterType, booster.IsPurchased);
+            context.SafeAddUsage(booster.BoosterType, booster.IsPurchased);
         UpdateUserProperties();
 
         var level = Game.KitchenController.GetLevelInfoById(e.CurLevelId);
