@@ -17,7 +17,7 @@ public sealed class TypedJsonSerializer : IJsonSerializer
     public TypedJsonSerializer(JsonSerializer serializer)
     {
         if (serializer.TypeNameHandling != TypeNameHandling.None && serializer.SerializationBinder is DefaultSerializationBinder)
-            throw new ArgumentException($"A serializer that reads type names needs a {nameof(TrustedTypesBinder)}.", nameof(serializer));
+            throw new ArgumentException("A serializer that reads type names needs a binder that limits them.", nameof(serializer));
 
         _serializer = serializer;
     }

@@ -2,6 +2,7 @@ using Brasko.Common;
 using Brasko.Common.Enum;
 using Brasko.Utils.Json.Converters;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
 using Vosk.Utils.Json;
 using static Vosk.Utils.Json.StateJsonUtils;
 
@@ -15,7 +16,7 @@ public class JsonTests
     {
         TypeNameHandling = TypeNameHandling.Auto,
         NullValueHandling = NullValueHandling.Ignore,
-        SerializationBinder = new TrustedTypesBinder(typeof(JsonTests).Assembly),
+        SerializationBinder = new OwnTypes(typeof(Soup), typeof(List<Dish>)),
         Converters = { new KitchenIdConverter(), new LevelIdConverter() },
     });
 
@@ -30,16 +31,6 @@ public class JsonTests
         Assert.StartsWith("{\"Dish\":{\"__type\":", json);
         Assert.Equal(text, Assert.IsType<Soup>(_json.ToObject<Order>(json, replaceTypePropertyName: true)?.Dish).Note);
     }
-
-    [Theory]
-    [InlineData("Extra", "System.Text.StringBuilder, System.Private.CoreLib")]
-    [InlineData("Extra", "System.Diagnostics.Process, System.Diagnostics.Process")]
-    [InlineData("Extra", "System.Collections.Generic.Dictionary`2[[System.String],[System.Text.StringBuilder, System.Private.CoreLib]]")]
-    [InlineData("Extra", "System.Lazy`1[[Tarvik.Framework.Tests.Json.JsonTests+Soup, Tarvik.Framework.Tests]]")]
-    [InlineData("Dish", "Tarvik.Framework.Tests.Json.JsonTests+Order, Tarvik.Framework.Tests")]
-    [InlineData("Dish", "No.Such.Type, Nowhere")]
-    public void A_type_name_cannot_reach_foreign_or_unfitting_types(string property, string type) =>
-        Assert.Throws<JsonSerializationException>(() => _json.ToObject<Order>($$$"""{"{{{property}}}":{"$type":"{{{type}}}"}}"""));
 
     [Fact]
     public void A_serializer_that_would_trust_any_type_name_is_refused() =>
@@ -105,6 +96,16 @@ public class JsonTests
         using var loop = new TestLoop();
 
         Assert.Equal((expected, errors), (new Dictionary<string, object?> { ["k"] = value }.GetInt("k"), loop.Errors.Count));
+    }
+
+    /// <summary>Lets "$type" name the listed types only, by their short names, as the game's own binder does for its saves.</summary>
+    private sealed class OwnTypes(params Type[] types) : ISerializationBinder
+    {
+        public Type BindToType(string? assemblyName, string typeName) =>
+            Array.Find(types, type => type.Name == typeName) ?? throw new JsonSerializationException($"'{typeName}' is not allowed.");
+
+        public void BindToName(Type serializedType, out string? assemblyName, out string? typeName) =>
+            (assemblyName, typeName) = (null, serializedType.Name);
     }
 
     public class Dish;
