@@ -26,6 +26,7 @@ internal sealed class AdNetworkRig : IDisposable
     private readonly TempDirectory _temp = new();
     private readonly string _shippedResources = Resources.Root;
     private readonly RuntimePlatform _realPlatform = Device.Platform;
+    private readonly Vec2 _realScreen = Screen.Size;
     private readonly IDisposable _data;
 
     public AdNetworkRig(string runtimeConfig = $$"""{ "Apps": { "QA": {{App}}, "IOS": {{App}} } }""")
@@ -35,6 +36,9 @@ internal sealed class AdNetworkRig : IDisposable
         Resources.Root = _temp.File("resources");
         _data = DataDirectory.Open(_temp.File("data"));
         Device.Platform = RuntimePlatform.Linux;
+
+        // Bids name the screen's size, and a test before this one may have turned it.
+        Screen.Resize(1080, 1920);
         PlatformServices.Reachability = Reachability;
         UrlOpener.Browser = OpenedUrls.Add;
 
@@ -158,6 +162,7 @@ internal sealed class AdNetworkRig : IDisposable
         Server.Dispose();
         _data.Dispose();
         (Resources.Root, Device.Platform, UrlOpener.Browser) = (_shippedResources, _realPlatform, null);
+        Screen.Resize((int)_realScreen.X, (int)_realScreen.Y);
         (PlatformServices.Reachability, PlatformServices.AdvertisingId) = (new DeviceReachability(), new LocalAdvertisingId());
         _temp.Dispose();
     }
