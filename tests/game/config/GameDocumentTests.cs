@@ -50,6 +50,16 @@ public sealed class GameDocumentTests : IDisposable
         Assert.Equal(expected, kitchen.KitchenBalance?.UpgradesInfo?.GetUpgradeByName("Pan")?.IsEfficiencyUpgrade());
     }
 
+    [Theory]
+    [InlineData("""<conversion_rate><rate_level hard_to_soft_rate="10" /></conversion_rate>""", true)]
+    [InlineData("""<conversion_rate />""", false)]
+    [InlineData("", false)]
+    public void A_conversion_table_needs_a_rate(string content, bool isTaken)
+    {
+        Assert.Equal(isTaken, new CurrencyConversionConfig().Load(RootOf($"<root>{content}</root>")));
+        Assert.Equal(isTaken ? 0 : 1, _loop.Errors.Count);
+    }
+
     [Fact]
     public void Definitions_sort_energy_levels_and_read_recommendations()
     {
