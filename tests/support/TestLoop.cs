@@ -20,9 +20,7 @@ public sealed class TestLoop : IDisposable
         get
         {
             lock (_log)
-            {
                 return [.. _log];
-            }
         }
     }
 
@@ -47,9 +45,7 @@ public sealed class TestLoop : IDisposable
         while (!condition())
         {
             if (Environment.TickCount64 > deadline)
-            {
                 throw new TimeoutException($"The condition never held. Errors logged:\n{string.Join('\n', Errors)}");
-            }
 
             Step();
             Thread.Sleep(1);
@@ -77,8 +73,6 @@ public sealed class TestLoop : IDisposable
     private void Record(LogEntry entry)
     {
         lock (_log)
-        {
             _log.Add(entry);
-        }
     }
 }

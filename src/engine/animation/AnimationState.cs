@@ -60,9 +60,7 @@ public sealed class AnimationState(SkeletonData data)
     {
         var entry = new TrackEntry(track, Find(name), loop);
         while (_tracks.Count <= track)
-        {
             _tracks.Add(null);
-        }
 
         return _tracks[track] = entry;
     }
@@ -74,14 +72,10 @@ public sealed class AnimationState(SkeletonData data)
     public TrackEntry AddAnimation(int track, string name, bool loop, float delay = 0)
     {
         if (GetCurrent(track) is not { } last)
-        {
             return SetAnimation(track, name, loop);
-        }
 
         while (last.Next is { } next)
-        {
             last = next;
-        }
 
         var end = last.Loop ? last.AnimationEnd * ((int)(last.TrackTime / last.AnimationEnd) + 1) : MathF.Max(last.AnimationEnd, last.TrackTime);
         return last.Next = new TrackEntry(track, Find(name), loop) { StartsAt = delay > 0 ? delay : end + delay };
@@ -94,14 +88,10 @@ public sealed class AnimationState(SkeletonData data)
         for (var track = 0; track < _tracks.Count; track++)
         {
             if (_tracks[track] is not { } entry)
-            {
                 continue;
-            }
 
             if (entry.Advance(seconds * TimeScale))
-            {
                 Diagnostics.GuardEach(Completed, entry);
-            }
 
             if (GetCurrent(track) == entry && entry.Next is { } next && entry.TrackTime >= next.StartsAt)
             {

@@ -15,9 +15,7 @@ public sealed class Animator : Behaviour
     {
         View.Initialize(overwrite: false);
         if (View.Skeleton?.State.SetAnimation(0, state, loop: false) is { } entry)
-        {
             entry.TrackTime = normalizedTime * entry.AnimationEnd;
-        }
     }
 
     protected override void OnWake() => View.TimeScale = 0;

@@ -44,9 +44,7 @@ public sealed class Clip(string name, float duration)
         _timelines.Add(new Timeline(layer, (ref pose, time) =>
         {
             for (var i = 0; i < keys.Length && keys[i].Time <= time; i++)
-            {
                 pose.Sprite = keys[i].Sprite;
-            }
         }));
         return this;
     }

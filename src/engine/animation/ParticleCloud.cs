@@ -22,9 +22,7 @@ public sealed class ParticleCloud
     internal void SetEmitting(bool emitting)
     {
         if (emitting != IsEmitting)
-        {
             (IsEmitting, _isBurstDue, _age, _owed) = (emitting, emitting, 0, 0);
-        }
     }
 
     internal void Clear()
@@ -36,9 +34,7 @@ public sealed class ParticleCloud
     internal void Advance(ParticleSettings settings, Transform emitter, float seconds)
     {
         if (!IsEmitting && Count == 0)
-        {
             return;
-        }
 
         var lag = settings.LeavesTrail ? emitter.InverseTransformPoint(_lastWorldPosition).XY : Vec2.Zero;
         _lastWorldPosition = settings.LeavesTrail ? emitter.Position.XY : default;
@@ -53,9 +49,7 @@ public sealed class ParticleCloud
 
         _particles.RemoveAll(static particle => particle.Life >= 1);
         if (IsEmitting)
-        {
             Emit(settings, seconds);
-        }
     }
 
     internal void Draw(ParticleSettings settings, Painter painter, Color tint, Material? material)

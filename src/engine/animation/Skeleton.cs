@@ -56,14 +56,10 @@ public sealed class Skeleton
         var skin = Data.FindSkin(name) ?? throw new ArgumentException($"Skeleton '{Data.Name}' has no skin '{name}'.", nameof(name));
         SkinName = name;
         for (var i = 0; i < _sprites.Length; i++)
-        {
             _sprites[i] = Data.Layers[i].Sprite;
-        }
 
         foreach (var (layer, sprite) in skin.Pictures)
-        {
             _sprites[_indices[layer]] = sprite;
-        }
     }
 
     /// <summary>The skeleton that a view has after being initialised. New data need not know the view's first skin and animation.</summary>
@@ -82,9 +78,7 @@ public sealed class Skeleton
         var skeleton = new Skeleton(data);
         skeleton.SetSkin(data.FindSkin(view.StartSkin)?.Name ?? Skin.DefaultName);
         if (view.StartAnimation is { } name && data.FindAnimation(name) is not null)
-        {
             skeleton.State.SetAnimation(0, name, view.StartLooped);
-        }
 
         return skeleton;
     }
@@ -121,9 +115,7 @@ public sealed class Skeleton
             if (State.GetCurrent(track) is { } entry)
             {
                 foreach (var timeline in entry.Animation.Timelines)
-                {
                     timeline.Pose(ref _poses[_indices[timeline.Layer]], entry.AnimationTime);
-                }
             }
         }
     }

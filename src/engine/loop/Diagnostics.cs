@@ -34,9 +34,7 @@ public static class Diagnostics
     public static void Guard(Action? callback)
     {
         if (callback is not null)
-        {
             Guard(static action => action(), callback);
-        }
     }
 
     /// <inheritdoc cref="Guard(Action)"/>
@@ -56,17 +54,13 @@ public static class Diagnostics
     public static void GuardEach(Action? listeners)
     {
         foreach (var listener in Delegate.EnumerateInvocationList(listeners))
-        {
             Guard(listener);
-        }
     }
 
     /// <inheritdoc cref="GuardEach(Action)"/>
     public static void GuardEach<T>(Action<T>? listeners, T argument)
     {
         foreach (var listener in Delegate.EnumerateInvocationList(listeners))
-        {
             Guard(listener, argument);
-        }
     }
 }

@@ -39,9 +39,7 @@ public static class Loop
     public static void Start(TimeProvider clock, int? seed = null)
     {
         if (IsRunning)
-        {
             throw new InvalidOperationException("The loop is already running.");
-        }
 
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Rng.Source = seed is { } value ? new Random(value) : new Random();
@@ -63,9 +61,7 @@ public static class Loop
             RunCore(phase);
             var hooks = s_hooks[(int)phase];
             for (var i = 0; i < hooks.Count; i++)
-            {
                 Diagnostics.Guard(hooks[i]);
-            }
         }
     }
 
@@ -104,9 +100,7 @@ public static class Loop
     public static void Stop()
     {
         if (!IsRunning)
-        {
             return;
-        }
 
         IsQuitting = true;
         Behaviours.Announce(behaviour => behaviour.RaiseQuit());
@@ -172,9 +166,7 @@ public static class Loop
     private static void RunPosted()
     {
         while (s_duePosts-- > 0 && s_posted.TryDequeue(out var action))
-        {
             Diagnostics.Guard(action);
-        }
     }
 
     private sealed class LoopContext : SynchronizationContext

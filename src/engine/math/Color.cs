@@ -32,9 +32,7 @@ public record struct Color(float R, float G, float B, float A = 1)
         }
 
         if (digits.Length <= 4)
-        {
             value = ((value & 0xF000) << 12 | (value & 0xF00) << 8 | (value & 0xF0) << 4 | value & 0xF) * 0x11;
-        }
 
         color = digits.Length % 3 == 0 ? Hex(value) : Hex(value >> 8, Channel(value));
         return true;

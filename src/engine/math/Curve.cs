@@ -19,14 +19,10 @@ public sealed class Curve(params (float Time, float Value)[] keys) : Asset
 
         var next = 0;
         while (next < keys.Length && keys[next].Time <= time)
-        {
             next++;
-        }
 
         if (next == 0 || next == keys.Length)
-        {
             return keys[Math.Max(next - 1, 0)].Value;
-        }
 
         var (from, to) = (keys[next - 1], keys[next]);
         var span = to.Time - from.Time;

@@ -16,9 +16,7 @@ public abstract class Behaviour : Component
         {
             field = value;
             if (IsAttached)
-            {
                 Sync();
-            }
         }
     } = true;
 
@@ -120,9 +118,7 @@ public abstract class Behaviour : Component
     internal void Sync()
     {
         if (_isRetired)
-        {
             return;
-        }
 
         if (!SceneObject.ActiveInHierarchy)
         {
@@ -140,26 +136,20 @@ public abstract class Behaviour : Component
     internal override void Retire()
     {
         if (_isRetired)
-        {
             return;
-        }
 
         _isRetired = true;
         SetRunning(false);
         StopAllRoutines();
         Diagnostics.Guard(static lifetime => lifetime?.Cancel(), _lifetime);
         if (IsAwake)
-        {
             Diagnostics.Guard(static self => self.OnDestroy(), this);
-        }
     }
 
     private void SetRunning(bool running)
     {
         if (running == IsActiveAndEnabled)
-        {
             return;
-        }
 
         IsActiveAndEnabled = running;
         if (running)

@@ -28,26 +28,20 @@ internal static class Behaviours
     public static void Enlist(Behaviour behaviour)
     {
         if (!behaviour.HasStarted)
-        {
             s_unstarted.Enqueue(behaviour);
-        }
 
         var missing = OverridesOf(behaviour.GetType()) & ~behaviour.Listed;
         foreach (var list in s_lists)
         {
             if ((missing & list.Kind) != 0)
-            {
                 list.Add(behaviour);
-            }
         }
     }
 
     public static void StartPending()
     {
         while (s_unstarted.TryDequeue(out var behaviour))
-        {
             behaviour.EnsureStarted();
-        }
     }
 
     public static void Update() => s_update.Run();
@@ -69,9 +63,7 @@ internal static class Behaviours
         foreach (var behaviour in Scenes.FindAll<Behaviour>())
         {
             if (behaviour is { IsDestroyed: false, IsAwake: true, SceneObject.ActiveInHierarchy: true })
-            {
                 Diagnostics.Guard(announcement, behaviour);
-            }
         }
     }
 
@@ -119,9 +111,7 @@ internal static class Behaviours
                 var behaviour = _members[i];
                 behaviour.EnsureStarted();
                 if (behaviour.IsActiveAndEnabled)
-                {
                     Diagnostics.Guard(callback, behaviour);
-                }
             }
 
             DropStopped();

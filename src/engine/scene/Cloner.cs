@@ -49,9 +49,7 @@ public sealed class Cloner
         var cloner = new Cloner();
         var root = cloner.CopyTree(source);
         foreach (var (original, copy) in cloner._components)
-        {
             cloner.CopyMembers(original, copy);
-        }
 
         root.Transform.Refit();
         return root;
@@ -98,9 +96,7 @@ public sealed class Cloner
                 var member = (MemberInfo?)property ?? field;
                 var isAuthored = field.IsPublic || property?.SetMethod is { IsPublic: true } || member.IsDefined(typeof(ClonedAttribute));
                 if ((isAuthored || !isComponent) && !member.IsDefined(typeof(NotClonedAttribute)) && !IsRunTimeState(field.FieldType))
-                {
                     yield return new Member(field, member.IsDefined(typeof(SharedAttribute)));
-                }
             }
         }
     }
@@ -126,9 +122,7 @@ public sealed class Cloner
         }
 
         foreach (var child in source.Transform.ChildList)
-        {
             CopyTree(child.SceneObject).Transform.SetParent(copy.Transform, keepWorldPosition: false);
-        }
 
         return copy;
     }
@@ -180,23 +174,17 @@ public sealed class Cloner
         {
             case (Treatment.Array, Array items, Array target):
                 for (var i = 0; i < items.Length; i++)
-                {
                     target.SetValue(CopyValue(items.GetValue(i)), i);
-                }
 
                 break;
             case (Treatment.List, IList items, IList target):
                 foreach (var item in items)
-                {
                     target.Add(CopyValue(item));
-                }
 
                 break;
             case (Treatment.Dictionary, IDictionary entries, IDictionary target):
                 foreach (DictionaryEntry entry in entries)
-                {
                     target.Add(CopyValue(entry.Key) ?? entry.Key, CopyValue(entry.Value));
-                }
 
                 break;
             default:

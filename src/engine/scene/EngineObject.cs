@@ -71,9 +71,7 @@ public abstract class EngineObject : IDestroyable
         for (var node = Owner.Transform; node is not null; node = node.Parent)
         {
             if (includeInactive || node.SceneObject.ActiveSelf)
-            {
                 found.AddRange(node.GetAll<T>());
-            }
         }
 
         return found;
@@ -112,25 +110,19 @@ public abstract class EngineObject : IDestroyable
         foreach (var component in Owner.ComponentList)
         {
             if (component is T match)
-            {
                 found.Add(match);
-            }
         }
 
         foreach (var child in Owner.Transform.ChildList)
         {
             if (includeInactive || child.SceneObject.ActiveSelf)
-            {
                 child.CollectInChildren(found, includeInactive);
-            }
         }
     }
 
     internal static void DestroyDoomed()
     {
         while (s_doomed.TryDequeue(out var doomed))
-        {
             doomed.DestroyNow();
-        }
     }
 }

@@ -73,15 +73,11 @@ public sealed class RectTransform : Transform
         var size = AnchorSpan + SizeDelta;
         var rect = new Rect(-size * Pivot, size);
         if (rect == Rect)
-        {
             return;
-        }
 
         Rect = rect;
         for (var i = 0; i < ChildList.Count; i++)
-        {
             ChildList[i].Refit();
-        }
 
         if (IsAttached)
         {

@@ -18,9 +18,7 @@ public sealed class Scene
     {
         // All stop running before any is destroyed, so that no callback meets a half-destroyed scene.
         foreach (var root in RootList.ToArray())
-        {
             root.SetActive(false);
-        }
 
         while (RootList.Count > 0)
         {

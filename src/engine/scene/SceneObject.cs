@@ -86,9 +86,7 @@ public sealed class SceneObject : EngineObject
     public void SetActive(bool active)
     {
         if (ActiveSelf == active || IsDestroyed)
-        {
             return;
-        }
 
         ActiveSelf = active;
         Refresh();
@@ -141,9 +139,7 @@ public sealed class SceneObject : EngineObject
     public override void DestroyNow()
     {
         if (_isDying)
-        {
             return;
-        }
 
         _isDying = true;
         Refresh();
@@ -177,9 +173,7 @@ public sealed class SceneObject : EngineObject
         var affected = s_spareLists.TryPop(out var spare) ? spare : [];
         Propagate(affected);
         foreach (var behaviour in affected)
-        {
             behaviour.Sync();
-        }
 
         affected.Clear();
         s_spareLists.Push(affected);
@@ -192,9 +186,7 @@ public sealed class SceneObject : EngineObject
         var active = ActiveSelf && !_isDying && (parent?.ActiveInHierarchy ?? scene is not null);
         TouchHierarchy();
         if (active == ActiveInHierarchy && scene == Scene && parent is not null)
-        {
             return;
-        }
 
         Scene = scene;
         if (active != ActiveInHierarchy)
@@ -203,16 +195,12 @@ public sealed class SceneObject : EngineObject
             foreach (var component in ComponentList)
             {
                 if (component is Behaviour behaviour)
-                {
                     affected.Add(behaviour);
-                }
             }
         }
 
         foreach (var child in Transform.ChildList)
-        {
             child.SceneObject.Propagate(affected);
-        }
     }
 
     internal void NotifyChildrenChanged()
@@ -226,18 +214,14 @@ public sealed class SceneObject : EngineObject
         for (var i = 0; ActiveInHierarchy && i < ComponentList.Count; i++)
         {
             if (ComponentList[i] is Behaviour { IsActiveAndEnabled: true } behaviour)
-            {
                 Diagnostics.Guard(callback, behaviour);
-            }
         }
     }
 
     private void TouchHierarchy()
     {
         if (Scene is not null)
-        {
             HierarchyVersion++;
-        }
     }
 
     private void MarkTreeDestroyed()

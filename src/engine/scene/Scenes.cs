@@ -55,9 +55,7 @@ public static class Scenes
     {
         List<T> found = [];
         foreach (var root in ActiveRoots())
-        {
             root.CollectInChildren(found);
-        }
 
         return found;
     }
@@ -71,9 +69,7 @@ public static class Scenes
     internal static void AdvanceLoads()
     {
         if (s_loads.Count == 0)
-        {
             return;
-        }
 
         foreach (var load in s_loads.ToArray())
         {
@@ -100,9 +96,7 @@ public static class Scenes
         while (s_unloads.TryDequeue(out var operation))
         {
             if (operation.Scene is { IsLoaded: true } scene)
-            {
                 Close(scene);
-            }
 
             operation.Finish();
         }
@@ -147,16 +141,12 @@ public static class Scenes
     private static void Open(SceneOperation operation, LoadSceneMode mode, List<SceneObject> roots)
     {
         if (mode == LoadSceneMode.Single)
-        {
             CloseAll();
-        }
 
         var scene = operation.Scene = Register(new Scene(operation.SceneName));
         operation.Progress = 0.9f;
         if (mode == LoadSceneMode.Single)
-        {
             s_active = scene;
-        }
 
         // The whole scene is in place before anything wakes, so that a waking object finds those that come after it.
         List<Behaviour> waking = [];
@@ -179,9 +169,7 @@ public static class Scenes
     private static void CloseAll()
     {
         while (s_loaded.Count > 0)
-        {
             Close(s_loaded[^1]);
-        }
     }
 
     private static void Close(Scene scene)
@@ -190,9 +178,7 @@ public static class Scenes
         scene.IsLoaded = false;
         s_loaded.Remove(scene);
         if (s_active == scene)
-        {
             s_active = null;
-        }
 
         Diagnostics.GuardEach(SceneUnloaded, scene);
     }

@@ -120,14 +120,10 @@ public class Transform : Component
     public void SetParent(Transform? parent, bool keepWorldPosition = true)
     {
         if (parent == Parent || IsDestroyed)
-        {
             return;
-        }
 
         if (parent is not null && (parent.IsDestroyed || parent.IsChildOf(this)))
-        {
             throw new InvalidOperationException($"'{Name}' cannot go under '{parent.Name}', which is destroyed or lies below it.");
-        }
 
         var (oldParent, wasRunning) = (Parent, SceneObject.ActiveInHierarchy);
         if (keepWorldPosition)
@@ -141,9 +137,7 @@ public class Transform : Component
 
         SceneObject.Refresh();
         if (wasRunning)
-        {
             NotifyParentChanged();
-        }
 
         oldParent?.SceneObject.NotifyChildrenChanged();
         parent?.SceneObject.NotifyChildrenChanged();
@@ -198,15 +192,11 @@ public class Transform : Component
     private protected void Invalidate()
     {
         if (_isWorldStale)
-        {
             return;
-        }
 
         _isWorldStale = true;
         foreach (var child in ChildList)
-        {
             child.Invalidate();
-        }
     }
 
     private void Relink(Transform? parent)
@@ -231,9 +221,7 @@ public class Transform : Component
     {
         SceneObject.Notify(static behaviour => behaviour.RaiseParentChanged());
         for (var i = 0; i < ChildList.Count; i++)
-        {
             ChildList[i].NotifyParentChanged();
-        }
     }
 
     private Matrix3x2 LocalMatrix()

@@ -62,9 +62,7 @@ public class Promise : IWaitable
         void CountDown()
         {
             if (--remaining == 0)
-            {
                 all.Resolve();
-            }
         }
     }
 
@@ -80,9 +78,7 @@ public class Promise : IWaitable
     {
         var race = new Promise();
         foreach (var promise in promises)
-        {
             promise.WhenSettled(race.Resolve, race.Reject);
-        }
 
         return race;
     }
@@ -179,9 +175,7 @@ public class Promise : IWaitable
     private void Settle(PromiseState state, Exception? error)
     {
         if (IsDone)
-        {
             return;
-        }
 
         var continuations = _continuations;
         (State, Error, _continuations) = (state, error, null);

@@ -25,9 +25,7 @@ public sealed class Routine : IWaitable
     internal static void Advance()
     {
         for (int i = 0, count = s_running.Count; i < count; i++)
-        {
             s_running[i].Resume(atOnce: false);
-        }
 
         s_running.RemoveAll(static routine => routine.IsDone);
     }
@@ -45,9 +43,7 @@ public sealed class Routine : IWaitable
         try
         {
             if (!IsDone && (atOnce || IsDue))
-            {
                 RunToNextWait();
-            }
         }
         catch (Exception exception)
         {

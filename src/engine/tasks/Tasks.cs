@@ -46,9 +46,7 @@ public static class Tasks
             foreach (var exception in failed.Exception?.InnerExceptions ?? [])
             {
                 if (exception is not OperationCanceledException)
-                {
                     Diagnostics.Exception(exception);
-                }
             }
         },
         CancellationToken.None,
@@ -70,9 +68,7 @@ public static class Tasks
     internal static void Advance()
     {
         for (int i = 0, count = s_waiters.Count; i < count; i++)
-        {
             s_waiters[i].Check();
-        }
 
         s_waiters.RemoveAll(static waiter => waiter.Source.Task.IsCompleted);
     }
@@ -101,9 +97,7 @@ public static class Tasks
     private static Task Poll(Func<bool> isOver, CancellationToken token)
     {
         if (token.IsCancellationRequested)
-        {
             return Task.FromCanceled(token);
-        }
 
         var waiter = new Waiter(isOver, new TaskCompletionSource(), token);
         s_waiters.Add(waiter);

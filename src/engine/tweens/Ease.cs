@@ -24,9 +24,7 @@ public static class Easing
     public static float Evaluate(this Ease ease, float t, float overshoot = DefaultOvershoot)
     {
         if (ease == Ease.Linear || t <= 0 || t >= 1)
-        {
             return Maths.Clamp01(t);
-        }
 
         var variant = (ease - Ease.InSine) % 3;
         var family = ease - variant;

@@ -26,16 +26,12 @@ public sealed class PathTween(Func<Vec3> get, Action<Vec3> set, IEnumerable<Vec3
     private protected override void Apply(float progress, bool withCallbacks)
     {
         if (!HasLiveTarget)
-        {
             return;
-        }
 
         var legs = SampleAt(_distances ??= Measure(), Maths.Clamp01(progress)) / _samplesPerLeg;
         set(PointAt(legs));
         while (_lastWaypoint < (int)legs && IsActive)
-        {
             Diagnostics.Guard(withCallbacks ? _waypointReached : null, ++_lastWaypoint);
-        }
     }
 
     private protected override void ApplyStart()
@@ -50,9 +46,7 @@ public sealed class PathTween(Func<Vec3> get, Action<Vec3> set, IEnumerable<Vec3
         var distance = distances[^1] * progress;
         var next = 1;
         while (next < distances.Length && distances[next] <= distance)
-        {
             next++;
-        }
 
         return next == distances.Length ? next - 1 : next - 1 + Maths.InverseLerp(distances[next - 1], distances[next], distance);
     }
@@ -61,15 +55,11 @@ public sealed class PathTween(Func<Vec3> get, Action<Vec3> set, IEnumerable<Vec3
     {
         var start = get();
         if (_points.Count == 0 || _points[0] != start)
-        {
             _points.Insert(0, start);
-        }
 
         var distances = new float[(_points.Count - 1) * _samplesPerLeg + 1];
         for (var i = 1; i < distances.Length; i++)
-        {
             distances[i] = distances[i - 1] + Vec3.Distance(PointAt((i - 1f) / _samplesPerLeg), PointAt((float)i / _samplesPerLeg));
-        }
 
         return distances;
     }

@@ -37,9 +37,7 @@ public sealed class Sequence() : Tween(0, Ease.Linear)
     public Sequence PrependInterval(float seconds)
     {
         for (var i = 0; i < _steps.Count; i++)
-        {
             _steps[i] = _steps[i] with { Time = _steps[i].Time + seconds };
-        }
 
         _lastAppendTime += seconds;
         Duration += seconds;
@@ -54,9 +52,7 @@ public sealed class Sequence() : Tween(0, Ease.Linear)
     {
         var (time, generation) = (Maths.Clamp01(progress) * Duration, Generation);
         while (_reached > 0 && _steps[_reached - 1].Time > time)
-        {
             _steps[--_reached].Tween?.Reset();
-        }
 
         for (var i = 0; i < _steps.Count && _steps[i].Time <= time && generation == Generation; i++)
         {
@@ -64,18 +60,14 @@ public sealed class Sequence() : Tween(0, Ease.Linear)
             _reached = Math.Max(_reached, i + 1);
             step.Tween?.Seek(progress >= 1 ? double.MaxValue : time - step.Time, withCallbacks);
             if (isNew && withCallbacks)
-            {
                 Diagnostics.Guard(step.Callback);
-            }
         }
     }
 
     private protected override void ApplyStart()
     {
         while (_reached > 0)
-        {
             _steps[--_reached].Tween?.Reset();
-        }
     }
 
     private protected override void KillParts() => _steps.ForEach(static step => step.Tween?.Kill());

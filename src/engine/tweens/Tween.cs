@@ -94,9 +94,7 @@ public abstract class Tween : IWaitable
     public void Kill(bool complete = false)
     {
         if (complete)
-        {
             Complete();
-        }
 
         if (IsActive)
         {
@@ -111,16 +109,12 @@ public abstract class Tween : IWaitable
     public void Complete(bool withCallbacks = false)
     {
         if (IsDone || Loops < 0)
-        {
             return;
-        }
 
         Generation++;
         Seek(TotalDuration, withCallbacks);
         if (!withCallbacks && IsComplete)
-        {
             Diagnostics.Guard(Completed);
-        }
 
         KillIfSpent();
     }
@@ -169,9 +163,7 @@ public abstract class Tween : IWaitable
     {
         var atEnd = position >= TotalDuration - Tolerance;
         if (!IsActive || (atEnd && IsComplete))
-        {
             return;
-        }
 
         IsComplete = false;
         _position = atEnd ? TotalDuration : position;
@@ -213,21 +205,15 @@ public abstract class Tween : IWaitable
         }
 
         while (_loop < loop && generation == Generation)
-        {
             FinishLoop(withCallbacks);
-        }
 
         if (generation != Generation)
-        {
             return;
-        }
 
         _loop = loop;
         ApplyAt(atEnd ? 1 : (float)(played - loop), withCallbacks);
         if (generation != Generation)
-        {
             return;
-        }
 
         Raise(Updated, withCallbacks);
         if (atEnd && generation == Generation)
@@ -244,9 +230,7 @@ public abstract class Tween : IWaitable
         _loop++;
         Raise(LoopCompleted, withCallbacks);
         if (LoopType == LoopType.Restart && IsActive)
-        {
             ApplyStart();
-        }
     }
 
     private void ApplyAt(float fraction, bool withCallbacks)
@@ -267,16 +251,12 @@ public abstract class Tween : IWaitable
     private void Raise(Action? callback, bool withCallbacks)
     {
         if (withCallbacks && IsActive)
-        {
             Diagnostics.Guard(callback);
-        }
     }
 
     private void KillIfSpent()
     {
         if (IsComplete && AutoKill && !IsNested)
-        {
             Kill();
-        }
     }
 }

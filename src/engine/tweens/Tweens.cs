@@ -27,9 +27,7 @@ public static class Tweens
             try
             {
                 if (IsRunning(tween))
-                {
                     tween.Advance();
-                }
             }
             catch (Exception exception)
             {

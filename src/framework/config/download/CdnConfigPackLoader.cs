@@ -36,9 +36,7 @@ public sealed class CdnConfigPackLoader<TPack>(
         else if (response.IsSuccess)
         {
             if (settings.EnableETagChangedCheck)
-            {
                 _etags[link] = response.ETag;
-            }
 
             task.ArchiveReady(response.Data, response.Url);
         }

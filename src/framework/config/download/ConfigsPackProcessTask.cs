@@ -108,9 +108,7 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
     private static State ParseNext(State state)
     {
         if (state.Configs.FirstOrDefault(config => !config.IsParsed) is not { } next)
-        {
             return state with { Status = PrepareForProcessing };
-        }
 
         var parsed = XmlUtils.LoadXmlDocumentFromText(next.Content, next.FileName);
         next.FinishParse(parsed.Document);
@@ -129,9 +127,7 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
         try
         {
             foreach (var config in state.Configs)
-            {
                 validator.PreloadSchemaSet(config.SchemaPath);
-            }
 
             return state with { Status = Processing, Validator = validator };
         }
@@ -145,9 +141,7 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
     private State ValidateNext(State state)
     {
         if (state.Configs.FirstOrDefault(config => !config.IsProcessed) is not { } next)
-        {
             return state with { Status = Loading };
-        }
 
         var document = enableRuntimeValidate
             ? state.Validator?.ValidateXmlDocument(next.FileName, next.RawXmlDoc, next.SchemaPath)
@@ -159,9 +153,7 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
     private State LoadNext(State state)
     {
         if (state.Configs.FirstOrDefault(config => !config.IsLoaded) is not { } next)
-        {
             return state with { Status = ConfigsPackProcessStatus.PrepareForFinish, FromCache = false };
-        }
 
         next.FinishLoad(Load(next));
         return next.IsLoaded ? state : Fail(state, LoadingFailed);
@@ -190,9 +182,7 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
     private static State Finish(State state)
     {
         foreach (var config in state.Configs)
-        {
             config.RootPath = XmlUtils.GetDefaultDataDirectory();
-        }
 
         return state with { Status = Finished };
     }

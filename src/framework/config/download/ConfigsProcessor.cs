@@ -23,9 +23,7 @@ public sealed class ConfigsProcessor<TPack>(ConfigsTaskQueue<TPack> queue, Lock 
     public void ProcessOnMainThread()
     {
         if (_timer.UnscaledDeltaTick() && queue.ProcessOnMainThread())
-        {
             _wakeUp.Release();
-        }
     }
 
     /// <summary>Ends the worker after the step it is in.</summary>
@@ -69,9 +67,7 @@ public sealed class ConfigsProcessor<TPack>(ConfigsTaskQueue<TPack> queue, Lock 
             }
 
             if (!hasWorked)
-            {
                 _wakeUp.Wait();
-            }
         }
     }
 }

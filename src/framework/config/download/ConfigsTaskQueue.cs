@@ -45,9 +45,7 @@ public sealed class ConfigsTaskQueue<TPack>(ConfigsSettings<TPack> settings, Con
         foreach (var task in _tasks)
         {
             if (!task.Configs.All(config => TrySave(task.Pack, config, result)))
-            {
                 return Result.Failed;
-            }
 
             result.Packs.Add(task.Pack);
         }

@@ -17,9 +17,7 @@ public sealed class XmlSchemaCache
     public void PreloadSchemaSet(string schemaPath)
     {
         if (!_items.ContainsKey(schemaPath))
-        {
             _items[schemaPath] = new Item(Resources.LoadText(BaseSchemaPath), Resources.LoadText(schemaPath));
-        }
     }
 
     /// <returns>Null when either schema is missing or cannot be read.</returns>

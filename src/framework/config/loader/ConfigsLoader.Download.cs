@@ -27,15 +27,11 @@ public partial class ConfigsLoader<TPack>
         }
 
         if (!IsDownloadAllowedByTime)
-        {
             return Promise.Resolved();
-        }
 
         _lastRequestTime = Time.Realtime;
         if (_settings.EnableConfigs)
-        {
             return StartRun();
-        }
 
         _state.DownloadedConfigsPacks.UnionWith(_settings.Packs);
         return Promise.Resolved();
@@ -69,20 +65,14 @@ public partial class ConfigsLoader<TPack>
     private void UpdateStateFromQueueResult(string rootPath, ConfigsTaskQueue<TPack>.Result result)
     {
         if (!result.Success)
-        {
             return;
-        }
 
         _state.DownloadedConfigsPacks.UnionWith(result.Packs);
         foreach (var (filename, entry) in result.SavedEntries)
-        {
             _state.SavedEntries[filename] = entry;
-        }
 
         foreach (var (filename, info) in result.ConfigsFromSave)
-        {
             _state.ConfigsFromSave[filename] = info;
-        }
 
         _index.SaveSavedEntries(_state, rootPath);
     }
@@ -90,9 +80,7 @@ public partial class ConfigsLoader<TPack>
     private void ProcessTasks()
     {
         if (_run is not { Processor: { } processor } run)
-        {
             return;
-        }
 
         processor.ProcessOnMainThread();
         if (processor.Result is { } result)

@@ -36,17 +36,13 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
         context.AddDestroyCallback(StopBackgroundProcessing);
         ResetLastLoadTime();
         if (settings.EnableConfigs)
-        {
             _index.LoadSavedEntries(_state);
-        }
     }
 
     public bool HasConfigInSave<T>(string? variant = null) where T : class, IConfig, new()
     {
         lock (_state.SaveLock)
-        {
             return _state.SavedEntries.ContainsKey(GetUniqueConfigFilename<T>(variant));
-        }
     }
 
     public string GetUniqueConfigFilename<T>(string? variant = null) where T : class, IConfig, new() =>
@@ -141,9 +137,7 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
     {
         var (config, isFilled) = Parse<T>(document, filename, variant);
         if (config != null && isFilled)
-        {
             _state.EmbeddedConfigs.TryAdd(filename, new ConfigInfo(config, variant, filename));
-        }
 
         return config;
     }

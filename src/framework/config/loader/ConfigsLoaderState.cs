@@ -31,8 +31,6 @@ public sealed class ConfigsLoaderState<TPack>
     public bool IsDownloaded(TPack pack)
     {
         lock (SaveLock)
-        {
             return DownloadedConfigsPacks.Contains(pack);
-        }
     }
 }

@@ -36,14 +36,10 @@ internal sealed class SavedConfigsIndex<TPack>(int clientVersion, ConfigsSetting
         document.AppendChild(root);
         root.SetAttribute("client", XmlConvert.ToString(clientVersion));
         foreach (var (fileName, entry) in state.SavedEntries)
-        {
             AppendNamed(root, "config", fileName).SetAttribute("crc32", XmlConvert.ToString(entry.Crc32));
-        }
 
         foreach (var pack in state.DownloadedConfigsPacks)
-        {
             AppendNamed(root, "pack", utils.GetConfigsPackString(pack));
-        }
 
         var name = settings.ConfigsFilename;
         var saved = XmlUtils.SaveXmlDocumentToDirectory(document, name, settings.EnableEncryptConfigs, withBackup: true, rootPath);

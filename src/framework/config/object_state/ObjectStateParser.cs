@@ -10,17 +10,13 @@ public sealed class ObjectStateParser(ReflectionCache cache, ILogger logger) : B
     public bool ParseConfig(IParseableConfig? config, ObjectState? state, int sequencePosition)
     {
         if (config == null || ReflectionCache.GetImplementationInfo(config.GetType()) is not { } info)
-        {
             return CannotParse();
-        }
 
         SetPropertyValue(config, info.IndexProperty, sequencePosition);
         foreach (var property in info.Properties)
         {
             if (state?.FindMember(property.PropertyConfigName) is { } member)
-            {
                 ReadProperty(config, property, member);
-            }
         }
 
         InvokeAfterParsing(config, info);

@@ -38,14 +38,10 @@ public sealed class ObjectStateSerializer(ReflectionCache cache, ILogger logger)
     public ObjectState? GetState(Type type, PropertyFilter filter)
     {
         if (Cache.GetSimpleTypeSerializer(type) != null)
-        {
             return ObjectState.CreateSimple("", type, null);
-        }
 
         if (GetListOrSetItemType(type) is { } item)
-        {
             return ObjectState.CreateArray("", type, item, "", "", []);
-        }
 
         return GetDictionaryTypes(type) is var (key, value)
             ? ObjectState.CreateDictionary("", type, key, value, "", "", "", [])
@@ -125,9 +121,7 @@ public sealed class ObjectStateSerializer(ReflectionCache cache, ILogger logger)
     private ObjectState?[] Entries(ParseableDictPropertyInfo property, object? dictionary, PropertyFilter filter)
     {
         if (dictionary is not IDictionary entries)
-        {
             return [];
-        }
 
         return
         [

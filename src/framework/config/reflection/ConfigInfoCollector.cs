@@ -22,9 +22,7 @@ internal sealed class ConfigInfoCollector(ReflectionCache cache, ILogger logger)
         foreach (var property in properties)
         {
             if (property.GetCustomAttribute<ConfigValueAttribute>() is not { } declaration)
-            {
                 continue;
-            }
 
             if (IsSupported(property.PropertyType))
             {
@@ -74,9 +72,7 @@ internal sealed class ConfigInfoCollector(ReflectionCache cache, ILogger logger)
         }
 
         if (IsLegacy(type))
-        {
             return new LegacyPropertyInfo(property, declaration, version);
-        }
 
         return IsConfig(type)
             ? new ConfigItemPropertyInfo(property, declaration, version)
@@ -86,9 +82,7 @@ internal sealed class ConfigInfoCollector(ReflectionCache cache, ILogger logger)
     private PropertyType ListKind(Type item)
     {
         if (IsConfig(item) && !item.IsDefined(typeof(ForceLegacyAttribute)))
-        {
             return PropertyType.ComplexObjectList;
-        }
 
         return IsLegacy(item) ? PropertyType.LegacyComplexList : PropertyType.SimpleValueList;
     }

@@ -47,9 +47,7 @@ public sealed class ParseableConfigInfo
     {
         Dictionary<string, int> positions = [];
         foreach (var property in DataStructureProperties.Concat(ComplexProperties).Concat(LegacyProperties))
-        {
             positions[property.ParentItemName.Length > 0 ? property.ParentItemName : property.PropertyConfigName] = property.NodePosition;
-        }
 
         return positions;
     }

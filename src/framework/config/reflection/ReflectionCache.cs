@@ -38,9 +38,7 @@ public sealed class ReflectionCache
 
         RegisterCustomParsers(CreateAll<SimpleTypeParser>(types), CreateAll<SimpleTypeSerializer>(types));
         if (collectGenericParsers)
-        {
             RegisterEnumParsers(types);
-        }
 
         RegisterCustomParsers(parsers, serializers);
         CollectImplementations(types);
@@ -142,18 +140,14 @@ public sealed class ReflectionCache
         foreach (var type in types)
         {
             if (!type.IsAssignableTo(typeof(IParseableConfig)) || type is { IsAbstract: true, IsGenericType: true })
-            {
                 continue;
-            }
 
             var info = collector.CollectConfigInfo(type);
             _implementations[type] = info;
             foreach (var created in info.DataStructureProperties.Select(property => property.DeclaredType).Append(type))
             {
                 if (created.GetConstructor(Type.EmptyTypes) is { } constructor)
-                {
                     _constructors[created] = constructor;
-                }
             }
         }
     }

@@ -11,9 +11,7 @@ public abstract class BaseParser
         ReflectionCache = cache;
         Logger = logger;
         if (!cache.IsValid)
-        {
             logger.TraceError(LogTag.Utils, "ReflectingParser: Cache is not valid.");
-        }
     }
 
     public ReflectionCache ReflectionCache { get; }
@@ -24,9 +22,7 @@ public abstract class BaseParser
     protected static void SetPropertyValue(object owner, PropertyInfo? property, object? value)
     {
         if (value != null)
-        {
             property?.SetValue(owner, value, BindingFlags.DoNotWrapExceptions, null, null, null);
-        }
     }
 
     protected static void InvokeAfterParsing(object config, ParseableConfigInfo info) =>

@@ -10,9 +10,7 @@ public abstract class BaseSerializer
         Cache = cache;
         Logger = logger;
         if (!cache.IsValid)
-        {
             logger.TraceError(LogTag.Utils, "ReflectingSerializer: Cache is not valid.");
-        }
     }
 
     /// <summary>The release to write for; null for this one.</summary>

@@ -25,9 +25,7 @@ public sealed class CustomXmlParser(ReflectionCache cache, ILogger logger) : Bas
     public bool ParseConfig(IParseableConfig? config, XmlNode? element, int sequencePosition)
     {
         if (config == null || element == null || ReflectionCache.GetImplementationInfo(config.GetType()) is not { } info)
-        {
             return CannotParse();
-        }
 
         var version = ReadVersion(element);
         if (version > info.Version)
@@ -41,9 +39,7 @@ public sealed class CustomXmlParser(ReflectionCache cache, ILogger logger) : Bas
         foreach (var property in info.Properties)
         {
             if (property.NeedToParse(version))
-            {
                 ReadProperty(config, property, element);
-            }
         }
 
         InvokeAfterParsing(config, info);

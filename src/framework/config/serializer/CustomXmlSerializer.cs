@@ -20,9 +20,7 @@ public sealed class CustomXmlSerializer(ReflectionCache cache, ILogger logger) :
     public void SerializeToNewNode(IParseableConfig? config, XmlElement? parent, XmlDocument? document, string? name)
     {
         if (config == null)
-        {
             return;
-        }
 
         if (((XmlNode?)parent ?? document) is not { } target)
         {
@@ -50,15 +48,11 @@ public sealed class CustomXmlSerializer(ReflectionCache cache, ILogger logger) :
 
         var version = GetContextVersion(type) ?? info.Version;
         if (version > 0)
-        {
             element.SetAttribute(VersionAttributeName, version.ToString(CultureInfo.InvariantCulture));
-        }
 
         var blank = Cache.GetConstructorForType(type)?.Invoke(null);
         foreach (var property in info.Properties.Where(property => property.NeedToParse(version)))
-        {
             WriteProperty(property, property.GetValue(config), blank, element);
-        }
 
         OrderChildren(element, info.NodePositions);
     }
@@ -77,9 +71,7 @@ public sealed class CustomXmlSerializer(ReflectionCache cache, ILogger logger) :
     {
         // Appending a child that is already there moves it to the end.
         foreach (var child in element.ChildNodes.Cast<XmlNode>().OrderBy(child => positions.GetValueOrDefault(child.Name)).ToList())
-        {
             element.AppendChild(child);
-        }
     }
 
     private void WriteProperty(ParseablePropertyInfo property, object? value, object? blank, XmlElement element)
@@ -88,9 +80,7 @@ public sealed class CustomXmlSerializer(ReflectionCache cache, ILogger logger) :
         {
             case ParseableListPropertyInfo list:
                 if (list.Mode != SerializationMode.TrySkipDefaultValue || value is IList { Count: > 0 })
-                {
                     WriteItems(list, value as IEnumerable, AppendWrapper(element, list));
-                }
 
                 break;
             case ParseableHashSetPropertyInfo set:
@@ -114,9 +104,7 @@ public sealed class CustomXmlSerializer(ReflectionCache cache, ILogger logger) :
     private void WriteItems(ParseableCollectionPropertyInfo property, IEnumerable? items, XmlElement parent)
     {
         foreach (var item in items ?? Array.Empty<object>())
-        {
             WriteItem(property, property.ItemType, item, AppendElement(parent, property.PropertyConfigName));
-        }
     }
 
     private void WriteEntries(ParseableDictPropertyInfo property, IDictionary entries, XmlElement parent)
@@ -148,9 +136,7 @@ public sealed class CustomXmlSerializer(ReflectionCache cache, ILogger logger) :
     private void WriteAttribute(XmlElement element, string name, Type type, object? value, string format)
     {
         if (Cache.GetSimpleTypeSerializer(type) is { } serializer)
-        {
             element.SetAttribute(name, serializer.SerializeValue(value, format));
-        }
     }
 
     private void SaveLegacy(ParseablePropertyInfo property, object value, XmlElement element)
@@ -180,9 +166,7 @@ public sealed class CustomXmlSerializer(ReflectionCache cache, ILogger logger) :
         var text = TextOf(property, value);
         var skipsDefault = property.Mode == SerializationMode.TrySkipDefaultValue;
         if (skipsDefault && property.DefaultValuesFormat.Count > 0)
-        {
             return property.DefaultValuesFormat.Contains(text);
-        }
 
         if (string.IsNullOrEmpty(text))
         {

@@ -16,9 +16,7 @@ internal sealed class ReadTracker
     public IEnumerable<string> Unread(XmlElement element, string path)
     {
         if (_whole.Contains(element))
-        {
             return [];
-        }
 
         // Attributes in a namespace (xmlns, xsi:...) are there for XML tools.
         var attributes = element.Attributes.Cast<XmlAttribute>()

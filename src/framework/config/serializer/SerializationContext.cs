@@ -18,8 +18,6 @@ public sealed class SerializationContext : IParseableConfig
     public void AppendVersion(string versionCode, ReflectionCache cache)
     {
         if (CreateVersionInfo(versionCode, cache) is { } version)
-        {
             Versions[versionCode] = version;
-        }
     }
 }

@@ -22,9 +22,7 @@ public sealed class VersionInfo() : IParseableConfig
         foreach (var (name, version) in RawElementVersions)
         {
             if (RuntimeContext.GetType(name) is { } type)
-            {
                 _elementVersions[type] = version;
-            }
         }
     }
 }

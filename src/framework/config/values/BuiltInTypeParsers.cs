@@ -64,9 +64,7 @@ public sealed class TimeDeltaTypeParser : SimpleTypeParser<TimeDelta>
     private static TimeDelta ParseInUnit(string text, string format)
     {
         if (format is TimeDeltaFormat.Complex or TimeDeltaFormat.ComplexSeconds)
-        {
             return TimeDelta.TryParse(text, out var span) ? span : TimeDelta.Zero;
-        }
 
         var amount = FloatFormat.ParseValue(text, null);
         return format switch

@@ -28,9 +28,7 @@ public sealed class AbTestConfig : BaseConfig
             foreach (var (group, min, max) in ranges)
             {
                 if (ranges.Find(other => other.Group != group && other.Max >= min && max >= other.Min).Group is { } overlapping)
-                {
                     Log.TraceError(BraskoLogTag.AbTest, $"Test {test.Name} has overlapping groups {group.Name} and {overlapping.Name}");
-                }
             }
         }
     }

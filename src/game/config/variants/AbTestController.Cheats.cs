@@ -21,26 +21,20 @@ public sealed partial class AbTestController
     public void Cheat_UpdateTestId()
     {
         if (!Configs.IsProd)
-        {
             KelvoranContext.DeviceStorage.SetString(TestIdKey, AbTestUtils.GenerateTestId());
-        }
     }
 
     public void Cheat_RemoveTestId()
     {
         if (!Configs.IsProd)
-        {
             KelvoranContext.DeviceStorage.DeleteKey(TestIdKey);
-        }
     }
 
     /// <summary>Leaves every test and has the groups chosen afresh.</summary>
     public void Cheat_ForceUpdateCurrentTests()
     {
         foreach (var (test, group) in State.ActiveTests.ToList())
-        {
             EventManager.Fire(new AbTestRemoved(test, group, ForceReason));
-        }
 
         State.ActiveTests.Clear();
         State.Groups.Clear();
@@ -71,9 +65,7 @@ public sealed partial class AbTestController
 
         var newGroup = State.ActiveTests[testName] = groupName ?? groups[(index + 1) % groups.Length];
         if (State.Groups.IndexOf(oldGroup) is >= 0 and var slot)
-        {
             State.Groups[slot] = newGroup;
-        }
 
         return true;
     }

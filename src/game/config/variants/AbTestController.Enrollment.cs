@@ -18,19 +18,13 @@ public sealed partial class AbTestController
         var hasChanged = TryMigrateFromDisabledGroups();
         hasChanged |= TryRemoveFromDisabledGroups();
         foreach (var testName in State.ActiveTests.Keys.Where(name => !IsRunning(name)).ToList())
-        {
             hasChanged |= TryRemoveFromAbTest(testName);
-        }
 
         foreach (var test in _config?.TestInfos ?? [])
-        {
             hasChanged |= TryStartTest(test);
-        }
 
         if (hasChanged)
-        {
             Owner.TryRefreshConfigs();
-        }
     }
 
     /// <summary>The one condition for both entering a test and staying in it.</summary>
@@ -52,9 +46,7 @@ public sealed partial class AbTestController
 
         State.ActiveTests.Add(test.Name, group.Name);
         if (group.Name.Length > 0 && !State.Groups.Contains(group.Name))
-        {
             State.Groups.Add(group.Name);
-        }
 
         Owner.Save(force: true);
         EventManager.Fire(new AbTestStarted(test.Name, group.Name, StartReason));
@@ -64,9 +56,7 @@ public sealed partial class AbTestController
     private AbTestGroupInfo? CalculateTestGroup(AbTestInfo test)
     {
         if (test.Groups.TrueForAll(group => group.Distribution > 0))
-        {
             return AbTestUtils.GetGroupForTest(test.Name, test.Groups, Id);
-        }
 
         return test.Groups.TrueForAll(group => group.HasCohortRange) ? CalculateCurrentTestGroupLegacy(test) : null;
     }
@@ -75,14 +65,10 @@ public sealed partial class AbTestController
     {
         var cohort = AbTestUtils.GetCohort(Id, test.StartDigit, test.Length);
         if (AbTestUtils.TryParseCohortValue(cohort, out var value))
-        {
             return AbTestUtils.SelectCurrentTestGroup(value, test.Groups);
-        }
 
         if (!string.IsNullOrEmpty(cohort))
-        {
             Log.TraceError(BraskoLogTag.AbTest, $"CalculateCurrentTestGroup: wrong cohort value: '{cohort}'");
-        }
 
         return null;
     }
@@ -111,9 +97,7 @@ public sealed partial class AbTestController
     {
         var hasMigrated = false;
         foreach (var group in Enumerable.Reverse(State.Groups.FindAll(IsDisabledGroup)))
-        {
             hasMigrated |= TryMigrate(group);
-        }
 
         return SaveIf(hasMigrated);
     }
@@ -121,17 +105,13 @@ public sealed partial class AbTestController
     private bool TryMigrate(string oldGroup)
     {
         if (State.ActiveTests.FirstOrDefault(pair => pair.Value == oldGroup).Key is not { } oldTest)
-        {
             return CannotMigrate($"can't find test name for disabled group '{oldGroup}'");
-        }
 
         var hasLeft = false;
         foreach (var migration in _config?.MigrationInfos ?? [])
         {
             if (migration.OldTestName != oldTest || migration.OldGroupName != oldGroup || !CanMigrateTo(migration.NewTestName))
-            {
                 continue;
-            }
 
             if (!hasLeft)
             {
@@ -152,9 +132,7 @@ public sealed partial class AbTestController
     private bool CanMigrateTo(string testName)
     {
         if (!HasTest(testName))
-        {
             return CannotMigrate($"can't find test info for '{testName}'");
-        }
 
         return !State.ActiveTests.ContainsKey(testName) || CannotMigrate($"can't migrate to test '{testName}' – test already active");
     }
@@ -170,9 +148,7 @@ public sealed partial class AbTestController
     private bool SaveIf(bool hasChanged)
     {
         if (hasChanged)
-        {
             Owner.Save(force: true);
-        }
 
         return hasChanged;
     }

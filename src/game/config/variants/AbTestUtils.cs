@@ -27,15 +27,11 @@ public static class AbTestUtils
     public static int GetStableHashCode(string? text)
     {
         if (string.IsNullOrEmpty(text))
-        {
             return 0;
-        }
 
         Span<int> halves = [5381, 5381];
         for (var i = 0; i < text.Length && text[i] != '\0'; i++)
-        {
             halves[i % 2] = unchecked(halves[i % 2] * 33) ^ text[i];
-        }
 
         return unchecked(halves[0] + halves[1] * 1566083941);
     }
@@ -68,9 +64,7 @@ public static class AbTestUtils
     public static void ValidateStartDigit(string id, int startDigit, int length)
     {
         if (id.Length > 0 && id.Length < startDigit + length)
-        {
             Log.TraceError(BraskoLogTag.AbTest, $"Invalid startDigit: {startDigit}");
-        }
     }
 
     public static string? ExtractCohort(string id, int startDigit, int length) =>
@@ -130,9 +124,7 @@ public static class AbTestUtils
         foreach (var group in groups)
         {
             if (!TryParseCohortValues(group, out var min, out var max))
-            {
                 continue;
-            }
 
             if (Math.Max(min, previousMax) <= cohortValue && cohortValue <= max)
             {

@@ -9,9 +9,7 @@ public sealed class ConfigPreprocessor(AbTestController abTestController, HashSe
     public bool PreprocessConfig(XmlNode rootNode, string configName, string? variant)
     {
         if (!skipConfigs.Contains(configName))
-        {
             abTestController.TryOverrideConfig(rootNode, configName, variant);
-        }
 
         return false;
     }

@@ -75,9 +75,7 @@ public sealed class AfCampaignController(GameState owner, KelvoranContext contex
     public void UpdateAfCampaign(string? campaign)
     {
         if (campaign == State.AfCampaign)
-        {
             return;
-        }
 
         State.AfCampaignSetLevelIndex = Owner.Find<ProgressController>()?.FinishedRegularLevelsCount ?? 0;
         State.AfCampaign = campaign;
@@ -88,9 +86,7 @@ public sealed class AfCampaignController(GameState owner, KelvoranContext contex
     public void UpdateUaInfo(IReadOnlyDictionary<string, string> campaignInfo)
     {
         if (State.UaInfo.Count > 0)
-        {
             return;
-        }
 
         State.UaInfo = new Dictionary<string, string>(campaignInfo);
         UpdateUserProperties();
@@ -116,17 +112,13 @@ public sealed class AfCampaignController(GameState owner, KelvoranContext contex
     private void OnPurchaseFinished(PurchaseFinished e)
     {
         if (e.Result)
-        {
             RefreshPayerInfo();
-        }
     }
 
     private void RefreshPayerInfo()
     {
         if (_payer.IsPayerStatusRecorded || Owner.Find<PurchasesController>() is not { IsPayer: true })
-        {
             return;
-        }
 
         State.PayerSetRestaurantName = Owner.ProgressController.CurrentKitchenName;
         Analytics.LogEvent(new PayerDetectedEvent());
@@ -136,9 +128,7 @@ public sealed class AfCampaignController(GameState owner, KelvoranContext contex
     private void OnProgressUpdated(UpdateProgress e)
     {
         if (_payer.TryRecordMove(e.NextLevel.RestaurantName))
-        {
             SaveAndUpdateVariant(TriggerType.NextRestaurantAfterPayment);
-        }
     }
 
     private void SaveAndUpdateVariant(TriggerType trigger)
@@ -163,8 +153,6 @@ public sealed class AfCampaignController(GameState owner, KelvoranContext contex
     private void UpdateUserProperties()
     {
         foreach (var (_, campaign) in State.UaInfo.Where(pair => pair.Key is "campaign" or "af_campaign"))
-        {
             Analytics.SetUserProperty("af_campaign", campaign);
-        }
     }
 }
