@@ -76,15 +76,19 @@ public class EventTests
     public void A_scene_load_ends_the_subscriptions_of_the_components_it_destroyed()
     {
         using var loop = new TestLoop();
+        Scenes.Source = _ => [];
+        // The count is the whole process's, so first let a load end what earlier tests left behind.
+        Scenes.Load("Before");
+        loop.Step(2);
+        var before = EventManager.CountSubscriptions();
         var doomed = SceneObject.Create("view").Transform;
         EventManager.Subscribe<Served>(doomed, _ => A());
         _bus.Subscribe(doomed, B);
         _bus.Subscribe(this, C);
         _bus.Subscribe(this, A);
         _bus.Unsubscribe(A);
-        Assert.Equal(3, EventManager.CountSubscriptions());
+        Assert.Equal(before + 3, EventManager.CountSubscriptions());
 
-        Scenes.Source = _ => [];
         Scenes.Load("Next");
         loop.Step(2);
         EventManager.Fire(new Served(1));
@@ -92,7 +96,7 @@ public class EventTests
 
         Assert.Equal(["C"], _calls);
         Assert.False(EventManager.HasWatchers<Served>());
-        Assert.Equal(1, EventManager.CountSubscriptions());
+        Assert.Equal(before + 1, EventManager.CountSubscriptions());
     }
 
     [Fact]
