@@ -66,14 +66,10 @@ public sealed class Skeleton
     internal static Skeleton? For(ISkeletonView view, bool overwrite)
     {
         if (view.Skeleton is { } present && !overwrite)
-        {
             return present;
-        }
 
         if (view.Data is not { } data)
-        {
             return null;
-        }
 
         var skeleton = new Skeleton(data);
         skeleton.SetSkin(data.FindSkin(view.StartSkin)?.Name ?? Skin.DefaultName);

@@ -13,9 +13,7 @@ public sealed class Curve(params (float Time, float Value)[] keys) : Asset
     public float Evaluate(float time)
     {
         if (keys.Length == 0)
-        {
             return time;
-        }
 
         var next = 0;
         while (next < keys.Length && keys[next].Time <= time)

@@ -123,13 +123,9 @@ internal static class Behaviours
             for (var i = 0; i < _members.Count; i++)
             {
                 if (_members[i].IsActiveAndEnabled)
-                {
                     _members[kept++] = _members[i];
-                }
                 else
-                {
                     _members[i].Listed &= ~kind;
-                }
             }
 
             _members.RemoveRange(kept, _members.Count - kept);

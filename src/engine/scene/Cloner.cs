@@ -148,20 +148,14 @@ public sealed class Cloner
     private object? CopyValue(object? value)
     {
         if (value is null)
-        {
             return null;
-        }
 
         if (_copies.TryGetValue(value, out var known))
-        {
             return known;
-        }
 
         var treatment = PlanOf(value.GetType()).Treatment;
         if (treatment is Treatment.Keep or Treatment.Remap)
-        {
             return value;
-        }
 
         var copy = _copies[value] = value is Array array ? array.Clone() : Construct(value.GetType());
         Fill(value, copy, treatment);

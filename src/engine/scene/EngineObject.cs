@@ -35,9 +35,7 @@ public abstract class EngineObject : IDestroyable
         foreach (var component in Owner.ComponentList)
         {
             if (component is T match)
-            {
                 return match;
-            }
         }
 
         return null;
@@ -57,9 +55,7 @@ public abstract class EngineObject : IDestroyable
         for (var node = Owner.Transform; node is not null; node = node.Parent)
         {
             if ((includeInactive || node.SceneObject.ActiveSelf) && node.Get<T>() is { } match)
-            {
                 return match;
-            }
         }
 
         return null;
@@ -81,16 +77,12 @@ public abstract class EngineObject : IDestroyable
     public T? GetInChildren<T>(bool includeInactive = false) where T : class
     {
         if (Get<T>() is { } own)
-        {
             return own;
-        }
 
         foreach (var child in Owner.Transform.ChildList)
         {
             if ((includeInactive || child.SceneObject.ActiveSelf) && child.GetInChildren<T>(includeInactive) is { } match)
-            {
                 return match;
-            }
         }
 
         return null;

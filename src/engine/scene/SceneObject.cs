@@ -62,13 +62,9 @@ public sealed class SceneObject : EngineObject
     public SceneObject Spawn(Transform? parent = null)
     {
         if (parent is null)
-        {
             MoveToScene(Scenes.Active);
-        }
         else
-        {
             Transform.SetParent(parent, keepWorldPosition: false);
-        }
 
         return this;
     }
@@ -111,13 +107,9 @@ public sealed class SceneObject : EngineObject
         foreach (var part in parts)
         {
             if (part is Component component)
-            {
                 Add(component);
-            }
             else
-            {
                 part.Owner.Transform.SetParent(Transform, keepWorldPosition: false);
-            }
         }
 
         return this;

@@ -75,17 +75,11 @@ public static class Scenes
         {
             var framesLeft = load.OpenFrame - Time.FrameCount;
             if (framesLeft > 0)
-            {
                 load.Operation.Progress = 1 - (float)framesLeft / AsyncLoadFrames;
-            }
             else if (load.Operation.Scene is null)
-            {
                 TryOpen(load);
-            }
             else
-            {
                 load.Operation.Finish();
-            }
         }
 
         s_loads.RemoveAll(static load => load.Operation.IsDone);

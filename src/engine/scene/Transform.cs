@@ -48,13 +48,9 @@ public class Transform : Component
         {
             // Under a parent of scale 0 no local position leads to the wanted place, so the present one stays.
             if (Parent is null)
-            {
                 LocalPosition = value;
-            }
             else if (Parent.TryInverseTransformPoint(value.XY, out var local))
-            {
                 LocalPosition = new Vec3(local.X, local.Y, value.Z - Parent.WorldZ);
-            }
         }
     }
 
@@ -127,13 +123,9 @@ public class Transform : Component
 
         var (oldParent, wasRunning) = (Parent, SceneObject.ActiveInHierarchy);
         if (keepWorldPosition)
-        {
             RelinkInPlace(parent);
-        }
         else
-        {
             Relink(parent);
-        }
 
         SceneObject.Refresh();
         if (wasRunning)
@@ -202,13 +194,9 @@ public class Transform : Component
     private void Relink(Transform? parent)
     {
         if (Parent is null)
-        {
             SceneObject.Scene?.RootList.Remove(SceneObject);
-        }
         else if (parent is null)
-        {
             SceneObject.Scene?.RootList.Add(SceneObject);
-        }
 
         Parent?.ChildList.Remove(this);
         parent?.ChildList.Add(this);

@@ -147,17 +147,11 @@ public class Promise : IWaitable
     private protected void WhenSettled(Action onResolved, Action<Exception> onRejected)
     {
         if (State == PromiseState.Pending)
-        {
             (_continuations ??= []).Add(() => WhenSettled(onResolved, onRejected));
-        }
         else if (Error is { } error)
-        {
             onRejected(error);
-        }
         else
-        {
             onResolved();
-        }
     }
 
     private static void Attempt(Promise next, Action step)

@@ -58,9 +58,7 @@ public static class Tasks
     {
         await task.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
         if (!task.IsCanceled)
-        {
             await task;
-        }
 
         return task.IsCanceled;
     }
@@ -78,13 +76,9 @@ public static class Tasks
         for (var due = s_endOfFrame.Count; due > 0 && s_endOfFrame.TryDequeue(out var wait); due--)
         {
             if (wait.Token.IsCancellationRequested)
-            {
                 wait.Source.SetCanceled(wait.Token);
-            }
             else
-            {
                 wait.Source.SetResult();
-            }
         }
     }
 
@@ -111,13 +105,9 @@ public static class Tasks
             try
             {
                 if (Token.IsCancellationRequested)
-                {
                     Source.SetCanceled(Token);
-                }
                 else if (IsOver())
-                {
                     Source.SetResult();
-                }
             }
             catch (Exception exception)
             {

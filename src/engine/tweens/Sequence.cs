@@ -16,9 +16,7 @@ public sealed class Sequence() : Tween(0, Ease.Linear)
     public Sequence Insert(float time, Tween? tween)
     {
         if (tween is not { IsActive: true, IsNested: false })
-        {
             return this;
-        }
 
         // An endless step would give the sequence no length to measure its progress by.
         tween.Loops = Math.Max(tween.Loops, 1);

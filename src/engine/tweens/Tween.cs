@@ -168,13 +168,9 @@ public abstract class Tween : IWaitable
         IsComplete = false;
         _position = atEnd ? TotalDuration : position;
         if (_position < Delay)
-        {
             Undo();
-        }
         else
-        {
             Show(atEnd, withCallbacks);
-        }
     }
 
     internal void Reset()

@@ -53,9 +53,7 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
             _ => null,
         };
         if (next == null)
-        {
             return false;
-        }
 
         _state = next;
         return true;
@@ -89,9 +87,7 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
     {
         var fileName = FileNameOf(entry);
         if (fileName is [] or ['.', ..] || utils.TryCreateSetupByFileName(fileName) is not { } setup || !Equals(setup.Pack, Pack))
-        {
             return null;
-        }
 
         try
         {
@@ -113,9 +109,7 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
         var parsed = XmlUtils.LoadXmlDocumentFromText(next.Content, next.FileName);
         next.FinishParse(parsed.Document);
         if (next.IsParsed)
-        {
             return state;
-        }
 
         Log.TraceException(new ConfigParseException(next.FileName, parsed.Exception), important: true);
         return Fail(state, ParsingFailed);
@@ -164,9 +158,7 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
         try
         {
             if (data.XmlRoot == null || utils.TryCreateSetupByFileName(data.FileName)?.Create() is not { } config)
-            {
                 return null;
-            }
 
             return config.Load(data.XmlRoot) || !enableRuntimeValidate
                 ? new ConfigInfo(config, utils.GetConfigVariant(data.FileName), data.FileName)

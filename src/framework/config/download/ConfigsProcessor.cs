@@ -53,9 +53,7 @@ public sealed class ConfigsProcessor<TPack>(ConfigsTaskQueue<TPack> queue, Lock 
         {
             var hasWorked = queue.ProcessOnBackgroundThread();
             if (_isStopped)
-            {
                 return null;
-            }
 
             lock (saveLock)
             {

@@ -32,9 +32,7 @@ public sealed class XmlSchemaCache
     private static XmlSchemaSet? Compile(Item item)
     {
         if (ReadSchema(item.BaseContent) is not { } baseSchema || ReadSchema(item.Content) is not { } schema)
-        {
             return null;
-        }
 
         var set = new XmlSchemaSet { XmlResolver = null };
         set.Add(baseSchema);
@@ -46,9 +44,7 @@ public sealed class XmlSchemaCache
     private static XmlSchema? ReadSchema(string? text)
     {
         if (string.IsNullOrEmpty(text))
-        {
             return null;
-        }
 
         try
         {

@@ -15,9 +15,7 @@ public sealed class XmlValidator
     public XmlDocument? ValidateXmlDocument(string fileName, XmlDocument? document, string schemaPath)
     {
         if (document == null || _schemas.LoadSchemaSet(schemaPath) is not { } schemas)
-        {
             return document;
-        }
 
         try
         {

@@ -115,9 +115,7 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
         lock (_state.SaveLock)
         {
             if (!_state.SavedEntries.TryGetValue(filename, out var entry))
-            {
                 return null;
-            }
 
             var document = XmlUtils.LoadXmlDocumentFromSave(filename, _settings.EnableEncryptConfigs, entry.Crc32).Document;
             if (Parse<T>(document, filename, variant) is ({ } config, IsFilled: true))
@@ -145,9 +143,7 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
     private (T? Config, bool IsFilled) Parse<T>(XmlDocument? document, string filename, string? variant) where T : class, IConfig, new()
     {
         if (document?["root"] is not { } root)
-        {
             return default;
-        }
 
         try
         {

@@ -19,13 +19,9 @@ internal sealed class SavedConfigsIndex<TPack>(int clientVersion, ConfigsSetting
         foreach (var element in root.ChildNodes.OfType<XmlElement>())
         {
             if (element.Name == "config")
-            {
                 state.SavedEntries[element.GetAttribute("name")] = new SavedEntry(element.GetAttrValue("crc32", 0u));
-            }
             else if (element.Name == "pack")
-            {
                 state.DownloadedConfigsPacks.Add(utils.GetPackFromString(element.GetAttribute("name")));
-            }
         }
     }
 

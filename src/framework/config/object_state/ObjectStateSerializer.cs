@@ -17,9 +17,7 @@ public sealed class ObjectStateSerializer(ReflectionCache cache, ILogger logger)
         float minValue = float.NaN, float maxValue = float.NaN, bool allowCustomValues = false)
     {
         if (config == null)
-        {
             return null;
-        }
 
         var type = config.GetType();
         if (Cache.GetImplementationInfo(type) is not { } info)

@@ -23,17 +23,11 @@ public sealed class CustomXmlSerializer(ReflectionCache cache, ILogger logger) :
             return;
 
         if (((XmlNode?)parent ?? document) is not { } target)
-        {
             Logger.TraceErrorFormat(LogTag.Utils, "CustomXmlSerializer: Document is null for '{0}'", config.GetType());
-        }
         else if (Cache.GetImplementationInfo(config.GetType()) is not { } info)
-        {
             Logger.TraceErrorFormat(LogTag.Utils, "CustomXmlSerializer: Cannot find schema for type '{0}'", config.GetType());
-        }
         else
-        {
             SerializeToNode(config, AppendElement(target, string.IsNullOrEmpty(name) ? info.NodeName : name));
-        }
     }
 
     /// <summary>Writes the object's version, attributes and children into the element.</summary>
@@ -120,17 +114,11 @@ public sealed class CustomXmlSerializer(ReflectionCache cache, ILogger logger) :
     private void WriteItem(ParseablePropertyInfo property, Type type, object? item, XmlElement element)
     {
         if (property.PropertyType is PropertyType.SimpleValueList or PropertyType.SimpleValueDict or PropertyType.SimpleValueHashSet)
-        {
             WriteAttribute(element, ValueAttributeName, type, item, property.ValueFormat);
-        }
         else if (item != null && property.PropertyType == PropertyType.LegacyComplexList)
-        {
             SaveLegacy(property, item, element);
-        }
         else if (item is IParseableConfig config)
-        {
             SerializeToNode(config, element);
-        }
     }
 
     private void WriteAttribute(XmlElement element, string name, Type type, object? value, string format)
@@ -159,9 +147,7 @@ public sealed class CustomXmlSerializer(ReflectionCache cache, ILogger logger) :
     private bool IsOmitted(ParseablePropertyInfo property, object? value, object? blank)
     {
         if (property.Mode == SerializationMode.AlwaysUseDefaultValue)
-        {
             return false;
-        }
 
         var text = TextOf(property, value);
         var skipsDefault = property.Mode == SerializationMode.TrySkipDefaultValue;
@@ -169,9 +155,7 @@ public sealed class CustomXmlSerializer(ReflectionCache cache, ILogger logger) :
             return property.DefaultValuesFormat.Contains(text);
 
         if (string.IsNullOrEmpty(text))
-        {
             return true;
-        }
 
         var isZero = skipsDefault && value is ValueType
             ? value.Equals(Cache.CreateTypeInstance(property.DeclaredType))

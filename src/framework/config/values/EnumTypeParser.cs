@@ -6,9 +6,7 @@ public sealed class EnumTypeParser<T> : SimpleTypeParser<T> where T : struct, En
     protected override T Parse(string text, string format)
     {
         if (text.Length == 0)
-        {
             return default;
-        }
 
         try
         {

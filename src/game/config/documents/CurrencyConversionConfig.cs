@@ -15,14 +15,10 @@ public sealed class CurrencyConversionConfig : BaseConfig
     public override bool Load(XmlNode root)
     {
         if (!base.Load(root))
-        {
             return false;
-        }
 
         if (ConversionRateInfo.CurrencyRateLevels.Count > 0)
-        {
             return true;
-        }
 
         Log.TraceError(LogTag.Configs, "CurrencyConversionConfig: the conversion table has no rate_level");
         return false;

@@ -35,9 +35,7 @@ public sealed class BraskoConfigLoader(
     {
         var replaced = AbTests is { } tests ? tests.TryReplaceConfigVariant(typeof(T).Name, variant) : variant;
         if (replaced == variant || HasDocument<T>(replaced))
-        {
             return replaced;
-        }
 
         Log.TraceError(BraskoLogTag.AbTest, $"{typeof(T).Name} has no variant '{replaced}' to take the place of '{variant}'");
         return variant;

@@ -45,9 +45,7 @@ public sealed partial class AbTestController
     public bool Cheat_TryChangeActiveTestGroup(string testName, string? groupName = null)
     {
         if (Configs.IsProd)
-        {
             return false;
-        }
 
         if (!State.ActiveTests.TryGetValue(testName, out var oldGroup))
         {

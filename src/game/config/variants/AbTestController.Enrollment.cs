@@ -34,15 +34,11 @@ public sealed partial class AbTestController
     private bool TryStartTest(AbTestInfo test)
     {
         if (test is not { Enabled: true, Name.Length: > 0 } || State.ActiveTests.ContainsKey(test.Name) || !IsRunning(test.Name))
-        {
             return false;
-        }
 
         var finishedLevels = Owner.Find<ProgressController>()?.FinishedRegularLevelsCount ?? 0;
         if (test.MaxUserLevel < finishedLevels || CalculateTestGroup(test) is not { } group)
-        {
             return false;
-        }
 
         State.ActiveTests.Add(test.Name, group.Name);
         if (group.Name.Length > 0 && !State.Groups.Contains(group.Name))
@@ -76,9 +72,7 @@ public sealed partial class AbTestController
     private bool TryRemoveFromAbTest(string testName)
     {
         if (testName.Length == 0 || !State.ActiveTests.Remove(testName, out var group))
-        {
             return false;
-        }
 
         if (!IsGroupPersist(group))
         {

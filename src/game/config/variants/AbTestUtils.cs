@@ -49,14 +49,10 @@ public static class AbTestUtils
     {
         var last = id.Length - length;
         if (startDigit < 0 && id.Length > 0)
-        {
             return last;
-        }
 
         if (startDigit <= last)
-        {
             return startDigit;
-        }
 
         return startDigit < id.Length ? 0 : Math.Min(startDigit - id.Length, last);
     }
@@ -109,9 +105,7 @@ public static class AbTestUtils
         var spans = CollectCohorts(groups, out var total);
         var offset = GetIdOffset(testName, IdLength - WeightedCohortLength);
         if (total <= 0 || !TryParseCohortValue(GetCohort(id, offset, WeightedCohortLength), out var cohort))
-        {
             return null;
-        }
 
         var digit = GenerateCohortDigit(cohort, total, MaxWeightedCohort);
         return spans.Find(span => span.MinValue <= digit && digit <= span.MaxValue)?.Group;
@@ -127,9 +121,7 @@ public static class AbTestUtils
                 continue;
 
             if (Math.Max(min, previousMax) <= cohortValue && cohortValue <= max)
-            {
                 return group;
-            }
 
             previousMax = max;
         }
@@ -146,9 +138,7 @@ public static class AbTestUtils
     private static bool TryParseBound(string text, string bound, out int value)
     {
         if (TryParseCohortValue(text, out value))
-        {
             return true;
-        }
 
         var message = $"TryParseCohortValues: wrong group cohort {bound} value string format '{text}'";
         Log.TraceException(new AbTestParseException(message), important: true);

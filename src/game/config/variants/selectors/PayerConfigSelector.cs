@@ -14,9 +14,7 @@ public sealed class PayerConfigSelector : BaseSelector
     public bool TryRecordMove(string restaurantName)
     {
         if (!IsPayerStatusRecorded || State.PayerMovedFromStartRestaurant || restaurantName == State.PayerSetRestaurantName)
-        {
             return false;
-        }
 
         State.PayerMovedFromStartRestaurant = true;
         return true;
