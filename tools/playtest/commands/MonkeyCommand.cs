@@ -44,6 +44,9 @@ public sealed class MonkeyCommand : ICommand
     {
         if (restaurant is not null)
             game.HasSeenTutorial = info => info.Restaurant != restaurant || info.FromLevel < LateLevelsWon;
+
+        // The game ships no promotion, and one is the only way to its window.
+        game.Promote(EventSteps.SamplePromo(trigger: seed % 2 == 0));
         game.Until(() => GameState.SafeInstance is not null, what: "the game to load");
         if (restaurant is not null)
         {

@@ -1,5 +1,7 @@
 using Brasko.Context;
+using Brasko.Manager.Common;
 using Brasko.Manager.Kitchen;
+using Brasko.Manager.Room;
 using Tarvik.Platform.Store;
 
 namespace Tarvik.Playtest;
@@ -27,7 +29,7 @@ public sealed class Monkey
             (120, TapControl), (16, TapAgain), (16, () => Tap(Anywhere(), "anywhere")), (8, TapTwoControls), (10, Drag), (2, Scroll),
             (8, () => Press(Key.Escape)), (2, () => Press(Pick(Enum.GetValues<Key>()))), (1, Type),
             (2, Resize), (2, LoseFocus), (2, Minimise), (2, SkipTime), (1, ChangeStoreAnswer), (1, Draw),
-            (8, Advance), (1, FinishLevel), (1, Idle),
+            (8, Advance), (1, FinishLevel), (1, Idle), (1, OfferLastChance), (1, AskForRating),
         ];
         _lottery = [.. acts.SelectMany(act => Enumerable.Repeat(act.Act, act.Tickets))];
     }
@@ -116,6 +118,36 @@ public sealed class Monkey
         _game.Wait(GameState.TryGetManager<LevelProcessManager>() is { IsLevelActive: true } ? 60 : 5);
         return "do nothing";
     }
+
+    /// <summary>
+    /// Guests wait for ever and the bot meets its targets, so chance would seldom miss one after the last guest; and no shipped level
+    /// runs out of time. This is the level's own call for either.
+    /// </summary>
+    private string OfferLastChance()
+    {
+        if (GameState.TryGetManager<WindowHelperHolder>()?.CommonHelper is not KitchenWindowsHelper kitchen || IsBusy)
+            return TapControl();
+
+        var byTime = _random.Next(2) == 0;
+        if (byTime)
+            kitchen.TryShowLastChanceWindowByTime();
+        else
+            kitchen.TryShowLastChanceWindowByVisitor();
+        return $"the last chance by {(byTime ? "time" : "guests")}";
+    }
+
+    /// <summary>The shipped configuration never prompts for a rating, so this is the developer menu's way to the window.</summary>
+    private string AskForRating()
+    {
+        if (GameState.TryGetManager<RateDialogManager>() is not { } rating || IsBusy)
+            return TapControl();
+
+        rating.DebugShowRateWindow();
+        return "the rating prompt";
+    }
+
+    private static bool IsBusy => KelvoranContext.Instance is { WindowManager.HasWindows: true } or { LoadingService.LoadingInProcess: true }
+        || SceneView.Find("AdWindow") is not null;
 
     private string TapAgain() => Tap(_lastPoint, "again");
 
