@@ -128,7 +128,9 @@ public sealed class Monkey
         if (GameState.TryGetManager<WindowHelperHolder>()?.CommonHelper is not KitchenWindowsHelper kitchen || IsBusy)
             return TapControl();
 
-        var byTime = _random.Next(2) == 0;
+        // The level asks for the one by guests only once the last has gone, and its extra guests need the empty seats.
+        var byTime = _random.Next(2) == 0
+            || GameState.TryGetManager<VisitorsManager>()?.VisitorsHolder.VisitorOrderControllers.All(seat => seat.IsFree) is not true;
         if (byTime)
             kitchen.TryShowLastChanceWindowByTime();
         else
