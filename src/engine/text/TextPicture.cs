@@ -110,18 +110,25 @@ internal sealed class TextPicture(TextLayout layout)
 
         var toPixels = new Matrix3x2(scale, 0, 0, -scale, -bounds.Left * scale, bounds.Bottom * scale);
         Matrix3x2.Invert(toPixels, out _pixelsToLocal);
-        using var surface = SKSurface.Create(pixels);
-        if (_look.Material is { } material)
+        // A canvas of its own over plain pixels: a surface's canvas costs a table of owned objects at every change of the text.
+        using var bitmap = new SKBitmap(pixels);
+        using (var canvas = new SKCanvas(bitmap))
         {
-            var shadow = Matrix3x2.CreateTranslation(material.ShadowOffset.X * layout.FontSize, material.ShadowOffset.Y * layout.FontSize);
-            if (material.ShadowColor.A > 0)
-                DrawGlyphs(surface.Canvas, shadow * toPixels, material.ShadowColor, material.OutlineWidth);
-            if (material.OutlineWidth > 0)
-                DrawGlyphs(surface.Canvas, toPixels, material.OutlineColor, material.OutlineWidth);
+            canvas.Clear(SKColors.Transparent);
+            if (_look.Material is { } material)
+            {
+                var shadow = Matrix3x2.CreateTranslation(material.ShadowOffset.X * layout.FontSize, material.ShadowOffset.Y * layout.FontSize);
+                if (material.ShadowColor.A > 0)
+                    DrawGlyphs(canvas, shadow * toPixels, material.ShadowColor, material.OutlineWidth);
+                if (material.OutlineWidth > 0)
+                    DrawGlyphs(canvas, toPixels, material.OutlineColor, material.OutlineWidth);
+            }
+            DrawGlyphs(canvas, toPixels, null, 0);
+            DrawSprites(canvas, toPixels);
         }
-        DrawGlyphs(surface.Canvas, toPixels, null, 0);
-        DrawSprites(surface.Canvas, toPixels);
-        _image = surface.Snapshot();
+
+        bitmap.SetImmutable();
+        _image = SKImage.FromBitmap(bitmap);
     }
 
     /// <summary>A box, y up, that is sure to hold all the ink.</summary>
