@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tarvik.Playtest;
@@ -7,12 +8,14 @@ namespace Tarvik.Playtest;
 internal sealed class FrameMeter : IDisposable
 {
     private const int FramesPerReplay = 30;
+    private const int ThreadProcessorClock = 3;
 
     private readonly SKSurface _surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
     private readonly SKCanvas _canvas;
-    private readonly List<(double Milliseconds, long Bytes)> _frames = [];
+    private readonly List<(double Milliseconds, double ProcessorMilliseconds, long Bytes)> _frames = [];
     private readonly List<double> _overheads = [];
     private long _beganAt;
+    private double _processorBeganAt;
     private long _allocatedBefore;
 
     public FrameMeter()
@@ -27,8 +30,10 @@ internal sealed class FrameMeter : IDisposable
     /// <summary>A whole frame's time over that of replaying its draw calls on the bare surface, as the median of sampled frames.</summary>
     public double Overhead => _overheads.Order().ElementAt(_overheads.Count / 2);
 
-    public double Milliseconds(double percentile) =>
-        _frames.Select(frame => frame.Milliseconds).Order().ElementAt((int)((_frames.Count - 1) * percentile / 100));
+    public double Milliseconds(double percentile) => Percentile(_frames.Select(frame => frame.Milliseconds), percentile);
+
+    /// <summary>The same in the processor time of this thread, which leaves out the waits for a busy machine's other work.</summary>
+    public double ProcessorMilliseconds(double percentile) => Percentile(_frames.Select(frame => frame.ProcessorMilliseconds), percentile);
 
     public void Forget()
     {
@@ -43,13 +48,27 @@ internal sealed class FrameMeter : IDisposable
         _surface.Dispose();
     }
 
-    private void Begin() => (_allocatedBefore, _beganAt) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+    private static double Percentile(IEnumerable<double> values, double percentile)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[(int)((sorted.Count - 1) * percentile / 100)];
+    }
+
+    private static double ThreadProcessorMilliseconds() =>
+        clock_gettime(ThreadProcessorClock, out var time) == 0 ? time.Seconds * 1e3 + time.Nanoseconds / 1e6 : double.NaN;
+
+    [DllImport("libc")]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
+
+    private void Begin() => (_allocatedBefore, _beganAt, _processorBeganAt) =
+        (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp(), ThreadProcessorMilliseconds());
 
     private void End()
     {
         Frame.Draw(_canvas);
         var milliseconds = Stopwatch.GetElapsedTime(_beganAt).TotalMilliseconds;
-        _frames.Add((milliseconds, GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore));
+        var processor = ThreadProcessorMilliseconds() - _processorBeganAt;
+        _frames.Add((milliseconds, processor, GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore));
         if (_frames.Count % FramesPerReplay == 0)
             _overheads.Add(milliseconds / ReplayMilliseconds());
     }
@@ -64,4 +83,7 @@ internal sealed class FrameMeter : IDisposable
         calls.Playback(_canvas);
         return Stopwatch.GetElapsedTime(began).TotalMilliseconds;
     }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct TimeSpec(long Seconds, long Nanoseconds);
 }

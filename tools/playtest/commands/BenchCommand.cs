@@ -65,6 +65,8 @@ public sealed class BenchCommand : ICommand
         Report("allocation per frame, over a level", $"{meter.BytesPerFrame:0} bytes");
         Report("median frame, fully upgraded kitchen", $"{median:0.00} ms, {meter.Overhead:0.00}x its bare draw calls");
         Report("99th-percentile frame", $"{slow:0.00} ms, {slow / median:0.00}x the median");
+        var (ownMedian, ownSlow) = (meter.ProcessorMilliseconds(50), meter.ProcessorMilliseconds(99));
+        Report("the same in processor time", $"{ownMedian:0.00} ms and {ownSlow:0.00} ms, {ownSlow / ownMedian:0.00}x");
     }
 
     private static string Growth(long from, long to, string unit = "") => $"{from}{unit}, {to}{unit} ({Change(from, to)})";
