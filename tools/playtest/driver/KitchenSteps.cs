@@ -1,5 +1,5 @@
-using Brasko.Core;
 using Brasko.Common.Enum;
+using Brasko.Core;
 using Brasko.Core.Controller;
 using Brasko.Starter.EntryPoint;
 
