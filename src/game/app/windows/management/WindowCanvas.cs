@@ -19,7 +19,8 @@ public sealed class WindowCanvas : Behaviour
     /// <summary>Whether an object of the class is active anywhere.</summary>
     public static bool HasActiveWindow<T>() where T : BaseWindow => Scenes.Find<T>() is not null;
 
-    public static void Attach(WindowController window) => window.Transform.LocalPosition = Vec3.Zero;
+    /// <summary>Puts the window at the middle of the canvas, wherever its anchors are.</summary>
+    public static void Attach(WindowController window) => RectUtils.UpdateLocalPosition(window.Transform, Vec2.Zero);
 
     public static void MoveToFirstPlane(Component window) => window.Transform.SetAsLastSibling();
 
