@@ -154,6 +154,32 @@ public sealed class AdExchangeTests
         Assert.Equal(rig.Server.Url + path, Assert.Single(rig.Results).Data.Url);
     }
 
+    [Theory]
+    [InlineData("1;US;USA;United States", 200, "USA", 1)]
+    [InlineData("1;US;USA\n", 200, "USA\n", 1)]
+    [InlineData("1;US;;", 200, "", 2)]
+    [InlineData("USA", 200, "", 2)]
+    [InlineData("1;US;USA;", 503, "", 2)]
+    public void The_country_is_the_answers_third_field_and_is_asked_for_every_half_hour_until_known(
+        string answer, int status, string country, int lookUps)
+    {
+        using var rig = Rig("");
+        rig.Serve("/self", answer, status);
+        rig.Services = rig.Services with { CountryUrl = rig.Server.Url };
+        Start(rig);
+
+        rig.Show();
+        rig.Loop.Run(29 * 60);
+        rig.Settle();
+        Assert.Single(rig.RequestsTo("/self"));
+        rig.Loop.Run(60);
+        rig.Settle();
+
+        var bid = rig.Server.Requests.First(request => request.Method == "POST" && request.Path.EndsWith("/app7", StringComparison.Ordinal));
+        Assert.Equal(country, JObject.Parse(bid.Text).SelectToken("device.geo.country")?.ToString());
+        Assert.Equal(lookUps, rig.RequestsTo("/self").Count);
+    }
+
     [Fact]
     public void In_debug_mode_the_answer_is_logged_and_not_shown()
     {
