@@ -6,22 +6,12 @@ public static class BehaviourSubscriptions
     extension(Behaviour subscriber)
     {
         /// <summary>Listens to a game-wide event.</summary>
-        public void Listen<T>(Action<T> callback) where T : struct
-        {
-            EventManager.Subscribe(subscriber, callback);
-            subscriber.DestroyToken.Register(() => EventManager.Unsubscribe(callback));
-        }
+        public void Listen<T>(Action<T> callback) where T : struct =>
+            subscriber.DestroyToken.Register(Subscription.Start(subscriber, callback));
 
-        public void Listen<T>(EventBus<T> bus, Action<T> callback)
-        {
-            bus.Subscribe(subscriber, callback);
-            subscriber.DestroyToken.Register(() => bus.Unsubscribe(callback));
-        }
+        public void Listen<T>(EventBus<T> bus, Action<T> callback) =>
+            subscriber.DestroyToken.Register(Subscription.Start(bus, subscriber, callback));
 
-        public void Listen(EventBus bus, Action callback)
-        {
-            bus.Subscribe(subscriber, callback);
-            subscriber.DestroyToken.Register(() => bus.Unsubscribe(callback));
-        }
+        public void Listen(EventBus bus, Action callback) => subscriber.DestroyToken.Register(Subscription.Start(bus, subscriber, callback));
     }
 }

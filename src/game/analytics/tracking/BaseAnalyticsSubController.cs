@@ -29,21 +29,9 @@ internal abstract class BaseAnalyticsSubController
 
     protected void UpdateOn<T>() where T : struct => Listen<T>(_ => UpdateUserProperties());
 
-    protected void Listen<T>(Action<T> callback) where T : struct
-    {
-        EventManager.Subscribe(this, callback);
-        _unsubscribe += () => EventManager.Unsubscribe(callback);
-    }
+    protected void Listen<T>(Action<T> callback) where T : struct => _unsubscribe += Subscription.Start(this, callback);
 
-    protected void Listen<T>(EventBus<T> bus, Action<T> callback)
-    {
-        bus.Subscribe(this, callback);
-        _unsubscribe += () => bus.Unsubscribe(callback);
-    }
+    protected void Listen<T>(EventBus<T> bus, Action<T> callback) => _unsubscribe += Subscription.Start(bus, this, callback);
 
-    protected void Listen(EventBus bus, Action callback)
-    {
-        bus.Subscribe(this, callback);
-        _unsubscribe += () => bus.Unsubscribe(callback);
-    }
+    protected void Listen(EventBus bus, Action callback) => _unsubscribe += Subscription.Start(bus, this, callback);
 }

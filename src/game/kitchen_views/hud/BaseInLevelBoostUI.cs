@@ -1,10 +1,12 @@
 using Brasko.Common.UI;
 using Brasko.Manager.Kitchen;
-using Brasko.Starter;
 
 namespace Brasko.Kitchen.UI;
 
-/// <summary>Makes a selectable booster button use its booster during a level, or offer it for sale.</summary>
+/// <summary>
+/// Makes a selectable booster button use its booster during a level, or offer it for sale. The button stays unbound until its owner
+/// calls <see cref="Setup"/>.
+/// </summary>
 public class BaseInLevelBoostUI : BaseCommonKitchenComponent
 {
     /// <summary>Left unset, it is the one among the children.</summary>
@@ -14,9 +16,6 @@ public class BaseInLevelBoostUI : BaseCommonKitchenComponent
 
     private SelectableBoosterButton Button => BoosterButton ??=
         GetInChildren<SelectableBoosterButton>() ?? throw new InvalidOperationException($"'{SceneObject.Path}' has no booster button.");
-
-    /// <summary>The button stays unbound until its owner calls <see cref="Setup"/>.</summary>
-    public override void Init(CommonKitchenStarter starter) { }
 
     public void Setup()
     {

@@ -18,7 +18,6 @@ public abstract class LevelEventCounter(Func<bool> isLevelActive)
             if (isLevelActive())
                 count(e);
         };
-        EventManager.Subscribe(this, handler);
-        _unsubscribe += () => EventManager.Unsubscribe(handler);
+        _unsubscribe += Subscription.Start(this, handler);
     }
 }
