@@ -127,6 +127,26 @@ public sealed class AdNetworkShowTests
     }
 
     [Theory]
+    [InlineData(true, false, "NoConnection")]
+    [InlineData(false, true, "NoPlacementKey")]
+    public void A_request_that_cannot_be_sent_is_refused_before_the_call_returns(bool isOffline, bool rewarded, string errorName)
+    {
+        using var rig = new AdNetworkRig($$"""{ "Apps": { "QA": {{App.Replace("\"reward\"", "\"\"")}} } }""");
+        rig.Start();
+        rig.Reachability.ForceOffline = isOffline;
+
+        if (rewarded)
+            rig.Network.ShowRewardedAd("bonus", (reason, data) => rig.Results.Add((reason, data)));
+        else
+            rig.Network.ShowInterstitialAd("pause", (reason, data) => rig.Results.Add((reason, data)));
+
+        var (reason, data) = Assert.Single(rig.Results);
+        Assert.Equal((CloseReason.NotAvailable, errorName, "", ""), (reason, data.ErrorName, data.Url, data.Response));
+        rig.Settle();
+        Assert.Empty(rig.RequestsTo(AdPath));
+    }
+
+    [Theory]
     [InlineData("{server}/seen", CloseReason.Error_VideoError)]
     [InlineData("{server}/stalled", CloseReason.Error_VideoTimeout)]
     public void A_video_that_fails_in_the_window_calls_back_once(string url, CloseReason reason)

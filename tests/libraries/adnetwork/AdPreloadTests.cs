@@ -47,6 +47,20 @@ public sealed class AdPreloadTests
     }
 
     [Fact]
+    public void Both_kinds_of_ad_with_one_video_share_its_download_and_its_file()
+    {
+        using var rig = new AdNetworkRig();
+        rig.Serve(AdPath, VideoAnswer());
+
+        rig.Start(preloads: true);
+
+        Assert.True(rig.Network.IsInterstitialAdAvailable() && rig.Network.IsRewardedAdAvailable());
+        Assert.Equal(2, rig.RequestsTo(AdPath).Count);
+        Assert.Single(rig.RequestsTo("/clip.gif"));
+        Assert.Single(Directory.GetFiles(CacheFolder, "*.gif"));
+    }
+
+    [Fact]
     public void The_oldest_files_make_room_and_a_new_run_starts_empty()
     {
         using var rig = new AdNetworkRig();
