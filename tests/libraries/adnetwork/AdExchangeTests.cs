@@ -155,6 +155,21 @@ public sealed class AdExchangeTests
     }
 
     [Theory]
+    [InlineData(200, true)]
+    [InlineData(404, false)]
+    [InlineData(500, false)]
+    public void The_exchange_counts_as_up_only_when_its_address_answers_without_an_error(int status, bool isUp)
+    {
+        using var rig = Rig("");
+        rig.Serve(BidPath, "", status);
+
+        Start(rig);
+
+        Assert.Equal(isUp, rig.Network.IsServiceAvailable(force: false));
+        Assert.Single(rig.RequestsTo(BidPath), request => request.Method == "HEAD");
+    }
+
+    [Theory]
     [InlineData("1;US;USA;United States", 200, "USA", 1)]
     [InlineData("1;US;USA\n", 200, "USA\n", 1)]
     [InlineData("1;US;;", 200, "", 2)]
