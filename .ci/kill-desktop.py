@@ -46,8 +46,10 @@ def main():
 def run(game, window, rng, save, before):
     xdotool("windowmove", window, "0", "0", "windowsize", window, str(WIDTH), str(HEIGHT))
     started = time.monotonic()
-    # Mostly inside the first level; now and then past its end, which comes after about 90 seconds.
-    deadline = started + (rng.uniform(2, 30) if rng.random() < 0.75 else rng.uniform(80, 120))
+    # The first level begins some 15 seconds after the start and ends about 90 seconds later. Most kills land inside it, some
+    # before it and some past its end.
+    chance = rng.random()
+    deadline = started + (rng.uniform(2, 15) if chance < 0.2 else rng.uniform(15, 60) if chance < 0.8 else rng.uniform(100, 130))
     kill_on_save = rng.random() < 0.3
     seen, saves, caught_saving = stamp(save), 0, False
     next_click = started + 1
