@@ -120,8 +120,12 @@ public sealed class UpgradesListTests
         Install([.. Upgrades.GetVisibleUpgradeInfos().SelectMany(info => info.Levels.Skip(1).Select(_ => info.Name))]);
         game.Tap("UpgradesTab");
         game.Tap(row.NextKitchenUnlockedView!.Button);
-
         Assert.Equal(3000, Wallet.GetCurrencyValue(CurrencyType.Soft));
+
+        // The row stays on screen until the hub is loaded again, and the new restaurant's upgrades are still to be bought.
+        progress.AdvanceKitchen();
+        row.NextKitchenUnlockedView.Button.Button.Click();
+        Assert.Equal((3000, false), (Wallet.GetCurrencyValue(CurrencyType.Soft), progress.IsCurrentKitchenMarketingUpgradeAcquired));
     });
 
     private static UpgradeWindowView OpenHub(GameDriver game, int wins, int coins)

@@ -38,7 +38,7 @@ public sealed class NextKitchenView : Behaviour
         UpgradesText.SetupText($"{bought}/{all}");
         RefreshSoftValue(GameState.TryGetManager<CurrencyManager>()?.GetCurrencyValue(CurrencyType.Soft) ?? 0);
 
-        Button.RemoveAllAndAddListener(() => upgrades.TryBuyMarketingUpgrade(marketingUpgradePrice, showWindows: true));
+        Button.RemoveAllAndAddListener(() => TryBuyUpgradeAndLoadNextKitchen(upgrades, marketingUpgradePrice));
         this.SetActive(true);
         EventManager.Subscribe<CurrencyChanged>(this, OnCurrencyChanged);
     }
@@ -50,6 +50,14 @@ public sealed class NextKitchenView : Behaviour
     }
 
     protected override void OnDestroy() => EventManager.Unsubscribe<CurrencyChanged>(OnCurrencyChanged);
+
+    // The row is drawn again only with the list, so once the next restaurant has opened this button may still be on screen, where
+    // a second tap would buy the way out of a restaurant that has only just begun.
+    private static void TryBuyUpgradeAndLoadNextKitchen(UpgradeManager upgrades, BigInteger price)
+    {
+        if (upgrades.IsAllUpgraded())
+            upgrades.TryBuyMarketingUpgrade(price, showWindows: true);
+    }
 
     private void OnCurrencyChanged(CurrencyChanged e)
     {
