@@ -2,6 +2,7 @@ using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
+using Brasko.Utils;
 using Brasko.Windows.Common;
 using Brasko.Windows.Shop;
 using Tarvik.Platform;
@@ -139,6 +140,22 @@ public sealed class ShopOnScreenTests
         Assert.Empty(IconsOnHub());
 
         static IEnumerable<string?> IconsOnHub() => Scenes.FindAll<Room.UI.SaleIcon>().Select(icon => icon.SaleName);
+    });
+
+    [Fact]
+    public void A_sale_icon_counts_its_time_down_as_the_minutes_go() => GameDriver.Run(game =>
+    {
+        game.OpenHubWithSales(7);
+        game.Step();
+        var icon = Scenes.FindAll<Room.UI.SaleIcon>().First(shown => shown.SaleName is { } name && Purchases.IsFiniteSale(name));
+        string Shown() => SceneView.TextOf(icon.Timer.SceneObject);
+        string Left() => Purchases.GetLeftSaleTime(icon.SaleName ?? "").GetOfferTimeString(TimePrecision.Month);
+
+        var before = Shown();
+        Assert.Equal(Left(), before);
+        game.Skip(TimeSpan.FromMinutes(2));
+        Assert.Equal(Left(), Shown());
+        Assert.NotEqual(before, Shown());
     });
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brasko.Features.Localization;
+using Brasko.Room.UI;
 
 namespace Brasko.Windows.Room;
 
@@ -13,15 +14,15 @@ public sealed class CascadeEventTimer : Behaviour
     /// <summary>Shows the time alone, without the words around it.</summary>
     public bool SetPlainTime;
 
+    private readonly OfferCountdown _countdown = new();
     private string? _eventName;
     private string _textId = TimerTextId;
     private bool _isWorking = true;
-    private long? _shownSeconds;
-    private string? _shownTime;
 
     public void Init(string? eventName, string textId)
     {
-        (_eventName, _textId, _shownSeconds, _shownTime) = (eventName, textId, null, null);
+        (_eventName, _textId) = (eventName, textId);
+        _countdown.Reset();
         UpdateText();
     }
 
@@ -30,7 +31,8 @@ public sealed class CascadeEventTimer : Behaviour
     /// <summary>Stops or resumes the countdown. The object stays as it is.</summary>
     public void SetActive(bool active)
     {
-        (_isWorking, _shownSeconds, _shownTime) = (active, null, null);
+        _isWorking = active;
+        _countdown.Reset();
         if (!active)
             TimerText.SetTextRaw(StoppedText);
     }
@@ -43,19 +45,7 @@ public sealed class CascadeEventTimer : Behaviour
             return;
 
         var left = GameState.Instance.CascadeEventController.GetLeftEventTime(_eventName);
-        if (left.IsZero || _shownSeconds == (long)left.Span.TotalSeconds)
-            return;
-
-        _shownSeconds = (long)left.Span.TotalSeconds;
-        // The text counts minutes: most seconds it reads as before, and is the very same string.
-        var time = left.GetOfferTimeString(TimePrecision.Month);
-        if (ReferenceEquals(time, _shownTime))
-            return;
-
-        _shownTime = time;
-        if (SetPlainTime)
-            TimerText.SetTextRaw(time);
-        else
-            TimerText.SetTextFormat(_textId, time);
+        if (!left.IsZero)
+            _countdown.Show(TimerText, left, SetPlainTime ? null : _textId);
     }
 }

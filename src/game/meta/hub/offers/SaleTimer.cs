@@ -12,14 +12,14 @@ public sealed class SaleTimer : GameComponent
     /// <summary>Shows the time alone, without the words around it.</summary>
     public bool SetPlainTime;
 
+    private readonly OfferCountdown _countdown = new();
     private string? _saleName;
     private string _textId = TimerTextId;
-    private long? _shownSeconds;
-    private string? _shownTime;
 
     public void Init(string saleName, string timerTextId)
     {
-        (_saleName, _textId, _shownSeconds, _shownTime) = (saleName, timerTextId, null, null);
+        (_saleName, _textId) = (saleName, timerTextId);
+        _countdown.Reset();
         SetActive(GameState.Instance.PurchasesController.IsFiniteSale(saleName));
         UpdateText();
     }
@@ -34,19 +34,7 @@ public sealed class SaleTimer : GameComponent
             return;
 
         var left = GameState.Instance.PurchasesController.GetLeftSaleTime(_saleName);
-        if (left.Span <= TimeSpan.Zero || _shownSeconds == (long)left.Span.TotalSeconds)
-            return;
-
-        _shownSeconds = (long)left.Span.TotalSeconds;
-        // The text counts minutes: most seconds it reads as before, and is the very same string.
-        var time = left.GetOfferTimeString(TimePrecision.Month);
-        if (ReferenceEquals(time, _shownTime))
-            return;
-
-        _shownTime = time;
-        if (SetPlainTime)
-            TimerText.SetTextRaw(time);
-        else
-            TimerText.SetTextFormat(_textId, time);
+        if (left.Span > TimeSpan.Zero)
+            _countdown.Show(TimerText, left, SetPlainTime ? null : _textId);
     }
 }
