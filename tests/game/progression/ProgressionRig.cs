@@ -68,6 +68,7 @@ internal sealed class ProgressionRig : IDisposable
             <level_up><level experience="10" /><level experience="20"><rewards><reward type="Energy" value="1" /></rewards></level></level_up>
             """,
         [typeof(InflationConfig)] = Inflation(100),
+        [typeof(CurrencyConversionConfig)] = """<conversion_rate><rate_level restaurant_index="0" hard_to_soft_rate="20" /></conversion_rate>""",
     };
 
     private readonly Dictionary<Type, IConfig> _parsed = [];
