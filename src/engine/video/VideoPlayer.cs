@@ -170,9 +170,11 @@ public sealed class VideoPlayer : Behaviour
     private async Task<string> Fetch(string url, CancellationToken cancel)
     {
         if (!WebAddress.TryParse(url, out _))
+        {
             return url.StartsWith("file://", StringComparison.Ordinal) && Uri.TryCreate(url, UriKind.Absolute, out var file)
                 ? file.LocalPath
                 : url;
+        }
 
         var path = _download = Path.Combine(DataDirectory.Path, "VideoCache", Guid.NewGuid().ToString("N"));
         using var request = new WebRequest(HttpMethod.Get, url) { DownloadPath = path };

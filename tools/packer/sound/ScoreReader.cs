@@ -61,10 +61,14 @@ public sealed partial class ScoreReader
                 foreach (var word in rest)
                 {
                     if (word.Text.Split('=') is not [var option, var number])
+                    {
                         track.Words.Add(word);
+                    }
                     else
+                    {
                         track.Options[track.Options.ContainsKey(option) ? option : throw Fault(word, "is no option")] =
                             Number(word, number);
+                    }
                 }
 
                 _tracks.Add(track);

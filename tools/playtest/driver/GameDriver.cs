@@ -271,8 +271,10 @@ public sealed class GameDriver : IDisposable
         }
 
         if (!TryUntil(IsAtRest, seconds) || point is not var (x, y))
+        {
             throw new PlaytestException(
                 $"cannot tap '{name}' after {seconds} s: {SceneView.WhyNotTappable(candidates().FirstOrDefault())}");
+        }
 
         Tap(x, y);
     }

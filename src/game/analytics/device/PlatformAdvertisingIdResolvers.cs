@@ -17,12 +17,18 @@ internal sealed class AndroidAdvertisingIdResolver(AdvertisingIdResolverSettings
     public void DetectAdvertisingId(Action<string> callback) => source.Request(answer =>
     {
         if (answer.Error.Length == 0)
+        {
             callback(answer.Id);
+        }
         else if (SkipExceptionTexts.Any(answer.Error.Contains))
+        {
             settings.LogFormatCallback(
                 LogType.Warning, "AndroidAdvertisingIdResolver.DetectAdvertisingId: skip exception: {0}", answer.Error);
+        }
         else
+        {
             settings.LogExceptionCallback(new InvalidOperationException(answer.Error));
+        }
     });
 }
 

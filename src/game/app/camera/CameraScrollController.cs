@@ -66,7 +66,9 @@ public sealed class CameraScrollController : Behaviour, IDragHandler
         Stop(default);
         var target = new Vec2(e.X, e.Y) - TargetingOffset;
         if (e.Force)
+        {
             scroll.SetInstantPosition(target);
+        }
         else
         {
             _sequence = TweenHelper.CreateSequence(this)

@@ -64,8 +64,11 @@ public sealed class OrdersGenerator(
             _ => null,
         };
         if (extra is null)
+        {
             Log.TraceError(
                 BraskoLogTag.Autobalance, $"OrdersGenerator.GetMinExtraVisitors: Unsupported level target type '{_target.Type}'");
+        }
+
         return extra;
     }
 

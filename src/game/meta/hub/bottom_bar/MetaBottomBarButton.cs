@@ -60,8 +60,10 @@ public abstract class MetaBottomBarButton : Behaviour
         _resizeSequence = TweenHelper.ResetSequence(_resizeSequence);
         var size = RectTransform.SizeDelta;
         if (MathF.Abs(width - size.X) > 1e-6f * MathF.Max(width, size.X))
+        {
             _resizeSequence = TweenHelper.CreateSequence(this)
                 .Append(RectTransform.TweenSizeDelta(size with { X = width }, ResizeDuration));
+        }
     }
 
     protected override void OnDestroy()
