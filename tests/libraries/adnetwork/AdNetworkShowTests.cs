@@ -126,6 +126,20 @@ public sealed class AdNetworkShowTests
         Assert.StartsWith($"{rig.Server.Url}{AdPath}?key=reward&", data.Url);
     }
 
+    [Fact]
+    public void An_ad_server_that_answers_after_the_whole_seconds_of_the_time_limit_is_a_server_error_without_a_status()
+    {
+        using var rig = new AdNetworkRig();
+        rig.Server.Serve(AdPath, ServerReply.Text(StaticAnswer()) with { Delay = TimeSpan.FromSeconds(1.5) });
+        rig.Start(settings: services => new AdNetworkSettings("QA", webRequestTimeOut: 1.9f) { Services = services });
+
+        rig.Show();
+
+        var (reason, data) = Assert.Single(rig.Results);
+        Assert.Equal((CloseReason.Error_ErrorResponse, "ServerError: 0"), (reason, data.ErrorName));
+        Assert.Contains("timeout", data.ErrorDetails);
+    }
+
     [Theory]
     [InlineData(true, false, "NoConnection")]
     [InlineData(false, true, "NoPlacementKey")]
