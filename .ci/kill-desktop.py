@@ -50,7 +50,10 @@ def run(game, window, rng, save, before):
     # before it and some past its end.
     chance = rng.random()
     deadline = started + (rng.uniform(2, 15) if chance < 0.2 else rng.uniform(15, 60) if chance < 0.8 else rng.uniform(100, 130))
-    kill_on_save = rng.random() < 0.3
+    # A third of the rounds wait for a save that lands once play is under way, and die inside it.
+    kill_on_save_after = started + rng.uniform(12, 100) if rng.random() < 0.35 else None
+    if kill_on_save_after is not None:
+        deadline = max(deadline, kill_on_save_after + 30)
     seen, saves, caught_saving = stamp(save), 0, False
     next_click = started + 1
     while time.monotonic() < deadline:
@@ -61,7 +64,7 @@ def run(game, window, rng, save, before):
         if now_seen != seen:
             seen, saves = now_seen, saves + 1
             last_finished = read(save)
-            if kill_on_save:
+            if kill_on_save_after is not None and time.monotonic() >= kill_on_save_after:
                 # The local document is written just after the global one.
                 time.sleep(rng.uniform(0, 0.004))
                 caught_saving = True
