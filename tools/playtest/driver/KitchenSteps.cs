@@ -1,6 +1,7 @@
 using Brasko.Common.Enum;
 using Brasko.Core;
 using Brasko.Core.Controller;
+using Brasko.Core.Controller.State;
 using Brasko.Starter.EntryPoint;
 
 namespace Tarvik.Playtest;
@@ -44,6 +45,18 @@ public static class KitchenSteps
             state.LevelController.StartLevel(new LevelStartParams(progress.CurrentLevelId, [.. boosters], [], FromReplayWindow: false));
             game.Until("StartRibbonWindow");
             game.UntilGone("StartRibbonWindow");
+        }
+
+        /// <summary>
+        /// As <see cref="OpenKitchen"/>, for a player who has won every level of the restaurant before it, which a jump to a late level
+        /// alone does not count. With all the pre-level boosters, such a player's level is calm.
+        /// </summary>
+        public void OpenKitchenAfterWins(string restaurant, int levelIndex, params BoosterType[] boosters)
+        {
+            game.Until<EntryPointStarter>();
+            if (GameState.Instance.ProgressController.Save() is ProgressControllerState { CurrentKitchenState: { } kitchen })
+                kitchen.CompletedPrimaryLevelsCount = levelIndex;
+            game.OpenKitchen(restaurant, levelIndex, 0, boosters);
         }
     }
 }

@@ -30,6 +30,14 @@ internal static class KitchensGallery
         GetBusy(game);
     }
 
+    [Gallery("Kitchen_GoodMorning_Calm", "GoodMorning")]
+    [Gallery("Kitchen_HealthyDay_Calm", "HealthyDay")]
+    private static void Calm(GameDriver game, string restaurant)
+    {
+        game.OpenKitchenAfterWins(restaurant, LastPrimaryLevel, [.. BoosterTypeExtensions.PreLevelBoosters]);
+        GetBusy(game);
+    }
+
     /// <summary>Taps everything a few times over, which sets any kitchen cooking, and lets the counter fill up.</summary>
     private static void GetBusy(GameDriver game)
     {

@@ -1,3 +1,4 @@
+using Brasko.Common.UI;
 using Brasko.Kitchen.Models;
 using Brasko.Kitchen.Timer;
 using Brasko.Kitchen.UI;
@@ -11,6 +12,7 @@ public static class KitchenCommon
     private const string Bundle = "kitchens_common";
     private const int TimerOrder = 400;
     private const int EffectOrder = 500;
+    private const float WaveLength = 400;
 
     /// <summary>It waits below the screen's edge, over the trash button.</summary>
     public static SceneObject TrashCan()
@@ -35,6 +37,54 @@ public static class KitchenCommon
                 Kit.Node("Mouth").At(0, 110).Ref(out Transform mouth))
             .At(460, -1900)
             .With(new TrashCan { Animator = animator, FoodTarget = mouth, ShowDirectionVector = (0, 400) });
+    }
+
+    /// <summary>
+    /// Bands of water that rise along the wall behind the guests at the start of a calm level and then roll on, under the guests and
+    /// the counter. A band's picture repeats every <see cref="WaveLength"/>, so a roll of whole wave lengths joins its next round.
+    /// </summary>
+    public static SceneObject CalmWaves()
+    {
+        const string Rise = "rise", Roll = "roll";
+        const float RollTime = 8;
+        (string Layer, Color Tint, float Alpha, float Y, float Stretch, float Drift, float Bob, int Swells)[] bands =
+        [
+            ("back", Color.White, 0.5f, 710, 1, WaveLength, 10, 1),
+            ("middle", Color.White, 0.65f, 530, 1, -WaveLength, -12, 1),
+            ("front", Color.White, 0.8f, 350, 1.5f, 1.5f * WaveLength, 8, 2),
+        ];
+
+        var rise = new Clip(Rise, 1.4f);
+        var roll = new Clip(Roll, RollTime);
+        foreach (var (band, delay) in bands.Select((band, index) => (band, 0.2f * index)))
+        {
+            rise.MoveY(band.Layer, (delay, -200), (delay + 1, 0)).Fade(band.Layer, (delay, 0), (delay + 0.8f, band.Alpha));
+            var swell = RollTime / band.Swells / 4;
+            roll.MoveX(band.Layer, (0, 0), (RollTime, band.Drift))
+                .MoveY(band.Layer, [.. Enumerable.Range(0, 4 * band.Swells + 1).Select(key => (key * swell, band.Bob * Wave(key)))])
+                .Fade(band.Layer, (0, band.Alpha), (RollTime, band.Alpha));
+        }
+
+        var waves = new SkeletonData
+        {
+            Name = nameof(CalmWaves),
+            Layers =
+            [
+                // Clear at rest, so that nothing shows before the rise begins.
+                .. bands.Select(band => new SkeletonLayer(band.Layer, Kit.Sprite($"{Bundle}/calm_wave"))
+                {
+                    Position = (band.Drift > 0 ? -WaveLength / 2 : WaveLength / 2, band.Y),
+                    Scale = (band.Stretch, 1),
+                    Color = band.Tint.WithAlpha(0),
+                }),
+            ],
+            Animations = [rise, roll],
+        };
+        return Kit.WorldSkeleton(waves, out var wrapper, null, "CalmWaves").Sorted(1, KitchenLayers.Room)
+            .With(new SarvelLevelEffect { Waves = wrapper, StartAnimation = Rise, LoopAnimation = Roll });
+
+        // Up, level, down and level again, a quarter of a swell a key.
+        static int Wave(int key) => (key % 4) switch { 1 => 1, 3 => -1, _ => 0 };
     }
 
     [Template(Bundle, "CookingTimer")]

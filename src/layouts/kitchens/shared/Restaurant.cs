@@ -52,6 +52,7 @@ public sealed partial class Restaurant(string name)
         [
             Kit.SceneCamera(out var camera),
             Prop("dining_room").At(0, 885).Sorted(0, KitchenLayers.Room),
+            KitchenCommon.CalmWaves(),
             VisitorCounter.Holder(out var visitors),
             furniture,
             KitchenCommon.TrashCan(),
