@@ -14,11 +14,8 @@ public sealed class BellissimoTests
     {
         game.OpenKitchen(Restaurant, EverythingOpen, upgradeLevel: 2);
         game.EmptyCounter();
-        Assert.True(GameState.Instance.KitchenController.TryGetKitchenConfig(Restaurant, out var kitchen));
-
-        foreach (var alias in kitchen.Aliases)
+        game.ServeEveryDish(Restaurant, alias =>
         {
-            var slot = game.Order(alias.Name);
             Component served = alias.Foods.ConvertAll(food => food.Name.Replace("Ready", "")) switch
             {
                 ["Pizza", .. var toppings] => BakePizza(game, toppings),
@@ -26,8 +23,7 @@ public sealed class BellissimoTests
                 _ => game.Until("Cups").Require<TapListener>(),
             };
             game.Tap(served);
-            game.Until(() => slot.IsFree, what: $"{alias.Name} to be served");
-        }
+        });
     });
 
     [Fact]

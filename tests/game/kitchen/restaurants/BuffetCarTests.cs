@@ -17,11 +17,8 @@ public sealed class BuffetCarTests
         game.OpenKitchen(Restaurant, EverythingOpen);
         game.EmptyCounter();
         var skillet = game.Until("Skillets1").Require<FoodPlace>();
-        Assert.True(GameState.Instance.KitchenController.TryGetKitchenConfig(Restaurant, out var kitchen));
-
-        foreach (var alias in kitchen.Aliases)
+        game.ServeEveryDish(Restaurant, alias =>
         {
-            var slot = game.Order(alias.Name);
             if (alias.Foods is [{ Name: "Plate" }, _, .. var sides])
             {
                 game.Tap("Filets");
@@ -32,8 +29,7 @@ public sealed class BuffetCarTests
             }
 
             game.Tap(alias.Name switch { "TeaAlias" => "Glasses", "CakeAlias" => "Cakes", _ => "Plates1" });
-            game.Until(() => slot.IsFree, what: $"{alias.Name} to be served");
-        }
+        });
     });
 
     [Theory]

@@ -13,20 +13,13 @@ public sealed class BurgerPicnicPartyTests
     {
         game.OpenKitchen(Restaurant, EverythingOpen, upgradeLevel: 2);
         game.EmptyCounter();
-        Assert.True(GameState.Instance.KitchenController.TryGetKitchenConfig(Restaurant, out var kitchen));
         GrillOnions(game);
-
-        foreach (var alias in kitchen.Aliases)
+        game.ServeEveryDish(Restaurant, alias => game.Tap(alias.Foods.ConvertAll(food => food.Name) switch
         {
-            var slot = game.Order(alias.Name);
-            game.Tap(alias.Foods.ConvertAll(food => food.Name) switch
-            {
-                ["BurgerBuns", _, .. var toppings] => BuildBurger(game, toppings),
-                ["FriesReady"] => FryFries(game),
-                _ => "Cups",
-            });
-            game.Until(() => slot.IsFree, what: $"{alias.Name} to be served");
-        }
+            ["BurgerBuns", _, .. var toppings] => BuildBurger(game, toppings),
+            ["FriesReady"] => FryFries(game),
+            _ => "Cups",
+        }));
     });
 
     [Fact]

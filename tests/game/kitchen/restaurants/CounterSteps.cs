@@ -1,3 +1,4 @@
+using Brasko.Core.Config;
 using Brasko.Kitchen.Visitor;
 using Brasko.Manager.Kitchen;
 
@@ -15,6 +16,21 @@ internal static class CounterSteps
         var gone = visitors.FinishVisitors();
         game.Until(() => gone.IsDone);
         return visitors;
+    }
+
+    /// <summary>
+    /// Orders each dish on the restaurant's menu in turn, lets <paramref name="serve"/> make it and hand it over, and waits until it
+    /// is served.
+    /// </summary>
+    public static void ServeEveryDish(this GameDriver game, string restaurant, Action<AliasInfo> serve)
+    {
+        Assert.True(GameState.Instance.KitchenController.TryGetKitchenConfig(restaurant, out var kitchen));
+        foreach (var alias in kitchen.Aliases)
+        {
+            var slot = game.Order(alias.Name);
+            serve(alias);
+            game.Until(() => slot.IsFree, what: $"{alias.Name} to be served");
+        }
     }
 
     /// <summary>Brings a visitor to the first slot, and waits until the order shows.</summary>

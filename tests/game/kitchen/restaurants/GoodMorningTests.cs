@@ -12,19 +12,13 @@ public sealed class GoodMorningTests
     public void Every_dish_on_the_menu_is_cooked_and_served_by_taps() => GameDriver.Run(game =>
     {
         game.OpenKitchen(Restaurant, EverythingOpen, upgradeLevel: 2);
-        var visitors = game.EmptyCounter();
-        var slot = visitors.VisitorsHolder.VisitorOrderControllers[0];
-        Assert.True(GameState.Instance.KitchenController.TryGetKitchenConfig(Restaurant, out var kitchen));
-
-        foreach (var alias in kitchen.Aliases)
+        game.EmptyCounter();
+        game.ServeEveryDish(Restaurant, alias =>
         {
-            visitors.SpawnSpecialOrderVisitor(force: false, slot, [alias.Name]);
-            game.Until(() => !slot.IsFreeOrder);
             foreach (var food in alias.Foods)
                 Make(game, food.Name);
             game.Tap(alias.Foods[0].Name switch { "JuiceReady" => "Glasses", "MuffinReady" => "Muffins", _ => "Plates1" });
-            game.Until(() => slot.IsFree, what: $"{alias.Name} to be served");
-        }
+        });
     });
 
     [Fact]

@@ -13,20 +13,13 @@ public sealed class HealthyDayTests
     {
         game.OpenKitchen(Restaurant, EverythingOpen, upgradeLevel: 2);
         game.EmptyCounter();
-        Assert.True(GameState.Instance.KitchenController.TryGetKitchenConfig(Restaurant, out var kitchen));
-
-        foreach (var alias in kitchen.Aliases)
+        game.ServeEveryDish(Restaurant, alias => game.Tap(alias.Foods.ConvertAll(food => food.Name.Replace("Ready", "")) switch
         {
-            var slot = game.Order(alias.Name);
-            game.Tap(alias.Foods.ConvertAll(food => food.Name.Replace("Ready", "")) switch
-            {
-                ["Matcha", .. var milk] => Whisk(game, milk.Count > 0),
-                ["Rice", .. var toppings] => Bake(game, toppings),
-                ["Yoghurt", var flavor] => Scoop(game, flavor),
-                var smoothie => Blend(game, smoothie[0]),
-            });
-            game.Until(() => slot.IsFree, what: $"{alias.Name} to be served");
-        }
+            ["Matcha", .. var milk] => Whisk(game, milk.Count > 0),
+            ["Rice", .. var toppings] => Bake(game, toppings),
+            ["Yoghurt", var flavor] => Scoop(game, flavor),
+            var smoothie => Blend(game, smoothie[0]),
+        }));
     });
 
     [Fact]
