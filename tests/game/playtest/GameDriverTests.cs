@@ -1,3 +1,5 @@
+using System.Runtime.Loader;
+
 namespace Brasko.Tests;
 
 [Collection(nameof(GameDriverTests))]
@@ -31,6 +33,29 @@ public sealed class GameDriverTests
         });
 
         Assert.Equal((0, RuntimePlatform.Web), (s_boots, platform));
+    }
+
+    [Fact]
+    public void A_game_that_has_quit_is_unloaded_with_all_that_it_cached()
+    {
+        var context = new WeakReference(null);
+        GameDriver.Run(game =>
+        {
+            context.Target = AssemblyLoadContext.GetLoadContext(typeof(GameState).Assembly);
+            game.OpenLevel();
+            game.Wait(5);
+            var progress = GameState.Instance.ProgressController;
+            Assert.Equal(progress.FirstLevelId with { LevelIndex = 1 }, progress.CurrentLevelId);
+        });
+
+        for (var i = 0; i < 20 && context.IsAlive; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Thread.Sleep(50);
+        }
+
+        Assert.False(context.IsAlive, "Something outside the game still refers to one of its classes.");
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Loader;
 
 namespace Tarvik.Playtest;
@@ -7,15 +9,38 @@ namespace Tarvik.Playtest;
 /// <summary>
 /// Runs code against fresh copies of all our assemblies, and so with fresh statics. What it captures is copied in. Objects of the
 /// framework's classes and the test helpers are passed as they are, and captured variables of such types, and of value types, keep what
-/// the code assigns to them.
+/// the code assigns to them. The copies are unloaded when the code returns, and their memory goes with the next full collection.
 /// </summary>
 public static class Isolation
 {
     private const int StackBytes = 16 << 20;
 
+    // Libraries that remember every class that they have seen. Shared, they would keep each copy of ours loaded for good.
+    private static readonly string[] s_cachingLibraries =
+        ["Newtonsoft.Json", "System.ComponentModel.TypeConverter", "System.Text.Json", "xunit.assert"];
+
     public static void Run(Action code)
     {
         var context = new FreshContext();
+        try
+        {
+            RunIn(context, code);
+        }
+        finally
+        {
+            context.Unload();
+        }
+    }
+
+    /// <summary>Whether each context has its own copy of an assembly.</summary>
+    internal static bool IsCopied(AssemblyName assembly) =>
+        assembly.Name is { } name and not "Tarvik.TestSupport"
+        && (name.StartsWith("Tarvik.", StringComparison.Ordinal) || s_cachingLibraries.Contains(name));
+
+    // Apart from Run, so that no frame that outlives the code still refers to the copies.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunIn(FreshContext context, Action code)
+    {
         var copier = new ContextCopier(context);
         var copy = (Action)copier.Copy(code);
 
@@ -41,13 +66,12 @@ public static class Isolation
         copier.CopyCapturedVariablesBack();
     }
 
-    /// <summary>Whether each context has its own copy of an assembly.</summary>
-    internal static bool IsCopied(AssemblyName assembly) =>
-        assembly.Name is { } name and not "Tarvik.TestSupport" && name.StartsWith("Tarvik.", StringComparison.Ordinal);
-
-    private sealed class FreshContext : AssemblyLoadContext
+    private sealed class FreshContext() : AssemblyLoadContext(isCollectible: true)
     {
-        protected override Assembly? Load(AssemblyName name) =>
-            IsCopied(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")) : null;
+        protected override Assembly? Load(AssemblyName name) => IsCopied(name) ? LoadFromAssemblyPath(FileOf(name.Name + ".dll")) : null;
+
+        private static string FileOf(string file) => Path.Combine(AppContext.BaseDirectory, file) is var ours && File.Exists(ours)
+            ? ours
+            : Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), file);
     }
 }
