@@ -82,11 +82,16 @@ public static class Frame
         if (blur.Amount < 1)
             DrawCameras(painter, 0, cameraCount, screen);
 
-        var canvas = painter.Canvas;
-        painter.Target(blur.Begin(context, out var small), painter.Accelerated);
-        DrawCameras(painter, 0, cameraCount, small);
-        painter.Target(canvas, painter.Accelerated);
-        blur.End(painter, screen);
+        var drawn = !blur.IsHeld(context);
+        if (drawn)
+        {
+            var canvas = painter.Canvas;
+            painter.Target(blur.Begin(context, out var small), painter.Accelerated);
+            DrawCameras(painter, 0, cameraCount, small);
+            painter.Target(canvas, painter.Accelerated);
+        }
+
+        blur.End(painter, screen, drawn);
     }
 
     private static void DrawCameras(Painter painter, int from, int to, Rect screen)

@@ -12,9 +12,13 @@ public sealed class ScreenBlur : Behaviour
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKPaint Blurring = new() { ImageFilter = SKImageFilter.CreateBlur(2, 2, SKShaderTileMode.Clamp) };
     private static readonly SKPaint Stretching = new();
+    private static readonly SKPaint Copying = new();
 
+    // The blurred scene, untinted, and the copy of it that is tinted and shown.
     private SKSurface? _surface;
+    private SKSurface? _tinted;
     private (GRRecordingContext? Context, int Width) _madeFor;
+    private float _shownAmount;
 
     /// <summary>From 0, sharp, to 1, fully blurred.</summary>
     public float Amount { get; set => field = Maths.Clamp01(value); }
@@ -25,14 +29,22 @@ public sealed class ScreenBlur : Behaviour
     /// <summary>Is added to the blurred picture, as strongly as its alpha says.</summary>
     public Color AdditiveColor { get; set; }
 
+    /// <summary>
+    /// While the blur fades out, the scene behind it is already drawn sharp, so the last blurred picture fades out as it is rather
+    /// than the scene being drawn a second time for it in every frame of the fade.
+    /// </summary>
+    internal bool IsHeld(GRRecordingContext? context) => _surface != null && _madeFor == (context, SmallWidth) && Amount < _shownAmount;
+
+    private static int SmallWidth => Math.Max(1, (int)(SmallHeight * Screen.Aspect));
+
     internal SKCanvas Begin(GRRecordingContext? context, out Rect pixels)
     {
-        var width = Math.Max(1, (int)(SmallHeight * Screen.Aspect));
-        if (_surface == null || _madeFor != (context, width))
+        var width = SmallWidth;
+        if (_surface == null || _tinted == null || _madeFor != (context, width))
         {
-            _surface?.Dispose();
-            var info = new SKImageInfo(width, SmallHeight, SKImageInfo.PlatformColorType, SKAlphaType.Opaque);
-            _surface = (context == null ? null : SKSurface.Create(context, budgeted: true, info)) ?? SKSurface.Create(info);
+            Release();
+            _surface = Create(context, width);
+            _tinted = Create(context, width);
             _madeFor = (context, width);
         }
 
@@ -43,25 +55,44 @@ public sealed class ScreenBlur : Behaviour
         return canvas;
     }
 
-    internal void End(Painter painter, Rect screen)
+    /// <param name="drawn">The scene has just been drawn through <see cref="Begin"/>, rather than held.</param>
+    internal void End(Painter painter, Rect screen, bool drawn)
     {
-        if (_surface == null)
+        if (_surface == null || _tinted == null)
             return;
 
-        var small = _surface.Canvas;
-        small.ResetMatrix();
-        _surface.Draw(small, 0, 0, Blurring);
-        small.DrawColor(Painter.ToSkia(Tint.WithAlpha(1)), SKBlendMode.Modulate);
-        small.DrawColor(Painter.ToSkia(AdditiveColor), SKBlendMode.Plus);
+        if (drawn)
+        {
+            var small = _surface.Canvas;
+            small.ResetMatrix();
+            _surface.Draw(small, 0, 0, Blurring);
+        }
+
+        // The tint and the colour are tweened too, so they go on afresh in every frame, also over a held picture.
+        var tinted = _tinted.Canvas;
+        tinted.ResetMatrix();
+        _surface.Draw(tinted, 0, 0, Copying);
+        tinted.DrawColor(Painter.ToSkia(Tint.WithAlpha(1)), SKBlendMode.Modulate);
+        tinted.DrawColor(Painter.ToSkia(AdditiveColor), SKBlendMode.Plus);
 
         Stretching.Color = Painter.ToSkia(Color.White, Amount);
         painter.SetCanvasMatrix(new Matrix3x2(screen.Width / _madeFor.Width, 0, 0, screen.Height / SmallHeight, screen.X, screen.Y));
-        _surface.Draw(painter.Canvas, 0, 0, Smooth, Stretching);
+        _tinted.Draw(painter.Canvas, 0, 0, Smooth, Stretching);
+        _shownAmount = Amount;
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Release();
+
+    private static SKSurface Create(GRRecordingContext? context, int width)
+    {
+        var info = new SKImageInfo(width, SmallHeight, SKImageInfo.PlatformColorType, SKAlphaType.Opaque);
+        return (context == null ? null : SKSurface.Create(context, budgeted: true, info)) ?? SKSurface.Create(info);
+    }
+
+    private void Release()
     {
         _surface?.Dispose();
-        _surface = null;
+        _tinted?.Dispose();
+        (_surface, _tinted) = (null, null);
     }
 }

@@ -140,6 +140,25 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_fading_blur_keeps_its_last_picture_under_a_fresh_tint_and_a_rising_one_follows_the_scene()
+    {
+        var sprite = _stage.World(new SpriteRenderer { Sprite = Stage.Plain(SKColors.White), Color = Color.Red });
+        var blur = _stage.Camera.SceneObject.Add(new ScreenBlur { Amount = 1 });
+        Assert.Equal(SKColors.Red, _stage.PixelAt(0, 0));
+
+        sprite.Color = Color.Blue;
+        blur.Amount = 0.5f;
+        Assert.Equal(new SKColor(128, 0, 127), _stage.PixelAt(0, 0), Close);
+
+        blur.Amount = 0.4f;
+        blur.Tint = Color.Black;
+        Assert.Equal(new SKColor(0, 0, 153), _stage.PixelAt(0, 0), Close);
+
+        (blur.Amount, blur.Tint) = (0.6f, Color.White);
+        Assert.Equal(SKColors.Blue, _stage.PixelAt(0, 0), Close);
+    }
+
+    [Fact]
     public void A_concave_polygon_is_filled_without_its_notch()
     {
         Vec2[] shape = [(-100, -100), (-100, 100), (0, 0), (100, 100), (100, -100)];
@@ -198,4 +217,7 @@ public sealed class DrawingTests : IDisposable
             }
         }
     }
+
+    private static bool Close(SKColor expected, SKColor actual) =>
+        Math.Abs(expected.Red - actual.Red) <= 2 && Math.Abs(expected.Green - actual.Green) <= 2 && Math.Abs(expected.Blue - actual.Blue) <= 2;
 }
