@@ -21,10 +21,12 @@ public class LevelWindowTests
         Assert.IsType<KitchenWindowsHelper>(GameState.GetManager<WindowHelperHolder>().CommonHelper);
 
     [Fact]
-    public void The_ribbon_names_the_day_and_holds_the_level_for_a_second() => GameDriver.Run(game =>
+    public void The_ribbon_waits_for_the_loading_screen_names_the_day_and_holds_the_level_for_a_second() => GameDriver.Run(game =>
     {
         game.OpenHubAfter(levelsWon: 2);
         game.EnterLevel();
+        Assert.Equal((false, null), (KelvoranContext.Instance.LoadingService.LoadingInProcess, Scenes.Get("Kitchen_Loading")));
+
         game.Wait(0.9);
         Assert.Equal(("Day 3", true), (game.TextOf("DayText"), PauseController.Instance.IsPaused));
 

@@ -99,10 +99,13 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         await Tasks.EndOfFrame(token);
         InitKitchen();
 
+        // The level, and its ribbon with its second, begin once the loading screen has gone, and not under it.
+        var context = KelvoranContext.Instance;
+        await Tasks.While(() => context.LoadingService.LoadingInProcess, token);
         GameState.GetManager<LevelProcessManager>().StartLevel();
         PauseController.Instance.Clear();
         WindowsHelper.TryShowStartRibbonWindow();
-        var windows = KelvoranContext.Instance.WindowManager;
+        var windows = context.WindowManager;
         await Tasks.While(() => windows.HasWindow<StartRibbonWindow>() || windows.Loader.IsWindowLoading, token);
         EventManager.Fire(new KitchenStartCookingTutorials());
     }
