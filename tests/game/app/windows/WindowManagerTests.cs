@@ -49,6 +49,26 @@ public sealed class WindowManagerTests
     });
 
     [Fact]
+    public void A_tap_on_the_background_closes_a_window_only_once_it_has_appeared() => WindowRig.Run(rig =>
+    {
+        rig.Windows.ShowWindow<First>(window =>
+        {
+            window.Controller.BackgroundHide = true;
+            window.Controller.Show();
+        });
+        rig.Game.Until(() => rig.Windows.CurrentWindow is { State: WindowController.WindowState.Appear });
+
+        // Meant for what was on the screen a moment before.
+        rig.Windows.TryToHideByBackgroundClick();
+        rig.Settle();
+        Assert.True(rig.Windows.CurrentWindow is { Window: First, IsVisible: true });
+
+        rig.Windows.TryToHideByBackgroundClick();
+        rig.Settle();
+        Assert.False(rig.Windows.HasWindows);
+    });
+
+    [Fact]
     public void The_queue_runs_in_order_past_entries_that_open_nothing_and_waits_for_each_window() => WindowRig.Run(rig =>
     {
         List<string> ran = [];

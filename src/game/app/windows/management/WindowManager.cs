@@ -97,9 +97,10 @@ public sealed partial class WindowManager
             callback();
     }
 
+    /// <summary>Only a window that has fully appeared: a tap while it comes in was meant for what was on the screen before it.</summary>
     public void TryToHideByBackgroundClick()
     {
-        if (CurrentWindow is { CanBeHiddenByBackgroundClick: true } window)
+        if (CurrentWindow is { CanBeHiddenByBackgroundClick: true, IsVisible: true } window)
             window.CommonHide();
     }
 
