@@ -61,6 +61,7 @@ public sealed class LoopbackServer : IDisposable
             var request = await ReadRequest(stream);
             _requests.Enqueue(request);
             var reply = _routes.GetValueOrDefault(request.Path) ?? Handler(request);
+            await reply.Hold.WaitAsync(_stop.Token);
             await Task.Delay(reply.Delay, _stop.Token);
 
             var headers = string.Concat(reply.Headers.Select(header => $"{header.Key}: {header.Value}\r\n"));
@@ -112,6 +113,9 @@ public sealed record ServerReply(int Status = 200)
     public byte[] Body { get; init; } = [];
 
     public Dictionary<string, string> Headers { get; init; } = [];
+
+    /// <summary>The answer begins only once this has finished, so that a test can choose when a download ends.</summary>
+    public Task Hold { get; init; } = Task.CompletedTask;
 
     /// <summary>Real time that passes before the answer begins.</summary>
     public TimeSpan Delay { get; init; }

@@ -5,6 +5,7 @@ public sealed class TestLoop : IDisposable
 {
     private static readonly TimeSpan s_frame = TimeSpan.FromTicks(166_667);
     private readonly List<LogEntry> _log = [];
+    private readonly List<(string Text, TaskCompletionSource Seen)> _awaited = [];
 
     public TestLoop(DateTimeOffset? start = null, int seed = 1)
     {
@@ -52,6 +53,20 @@ public sealed class TestLoop : IDisposable
         }
     }
 
+    /// <summary>Finishes once a line holding the text has been logged, so that a server can hold an answer until the game has got that far.</summary>
+    public Task WhenLogged(string text)
+    {
+        lock (_log)
+        {
+            if (_log.Any(entry => entry.Message.Contains(text, StringComparison.Ordinal)))
+                return Task.CompletedTask;
+
+            var seen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            _awaited.Add((text, seen));
+            return seen.Task;
+        }
+    }
+
     public void Await(Task task)
     {
         Until(() => task.IsCompleted);
@@ -73,6 +88,12 @@ public sealed class TestLoop : IDisposable
     private void Record(LogEntry entry)
     {
         lock (_log)
+        {
             _log.Add(entry);
+            foreach (var (text, seen) in _awaited.Where(awaited => entry.Message.Contains(awaited.Text, StringComparison.Ordinal)))
+                seen.TrySetResult();
+
+            _awaited.RemoveAll(awaited => awaited.Seen.Task.IsCompleted);
+        }
     }
 }

@@ -13,6 +13,11 @@ public sealed class AdNetworkShowTests
     public void An_ad_is_requested_preloaded_shown_tracked_and_closed()
     {
         using var rig = new AdNetworkRig();
+
+        // Both preloads ask for the same icon. It comes only once the second has joined the first one's download: a download that
+        // ended earlier leaves no record until its ad is saved, and the second would rightly fetch the icon again.
+        var bothAsked = rig.Loop.WhenLogged($"cache entry found, but not yet downloaded, remoteUrl = {rig.Server.Url}/icon.png");
+        rig.Server.Serve("/icon.png", ServerReply.Bytes(TestMedia.Picture(4, 4)) with { Hold = bothAsked });
         rig.Start(preloads: true, services => new AdNetworkSettings("QA", userIdCallback: () => "user") { Services = services });
 
         Assert.True(rig.Network.IsInterstitialAdAvailable() && rig.Network.IsRewardedAdAvailable());
@@ -42,7 +47,7 @@ public sealed class AdNetworkShowTests
         var watched = Assert.Single(rig.Events("ad_watched"));
         Assert.Equal("True True 12", Read(watched, "click", "from_cache", "placement_id"));
 
-        // The next one is ready, made from the same files: each picture was downloaded once.
+        // The next one is ready, made from the same files: each picture was downloaded once, for both preloads and the next.
         Assert.True(rig.Network.IsInterstitialAdAvailable() && picture.IsDisposed);
         Assert.Equal((3, 1, 1), (rig.RequestsTo(AdPath).Count, rig.RequestsTo("/icon.png").Count, rig.RequestsTo("/picture.png").Count));
         Assert.Empty(rig.Loop.Errors);
