@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using System.Xml.Linq;
 
 namespace Tarvik.TestSupport;
 
@@ -7,6 +8,36 @@ public static partial class Mutations
 {
     private static readonly string[] s_strangeValues =
         ["null", "-1", "0", "99999", "2147483647", "9223372036854775807", "1e400", "true", "\"\"", "\"../../x\"", "[]", "[null]", "{}"];
+
+    private static readonly string[] s_strangeNumbers = ["0", "-1", "NaN", "Infinity", "1e30", "2147483647"];
+
+    /// <summary>
+    /// Still well formed, but with the children of one element removed, one element dropped, or one number made zero, negative, not
+    /// finite or huge: what gets past a schema to the code that trusts a document. The seed's remainder by 3 chooses which of these.
+    /// </summary>
+    public static string OfXml(string good, int seed)
+    {
+        var random = new Random(seed);
+        var document = XDocument.Parse(good);
+        var elements = document.Root?.DescendantsAndSelf().ToList() ?? [];
+        var lists = elements.Where(element => element.HasElements).ToList();
+        var numbers = elements.SelectMany(element => element.Attributes()).Where(attribute => Numbers().IsMatch(attribute.Value)).ToList();
+        switch (seed % 3)
+        {
+            case 0 when lists.Count > 0:
+                lists[random.Next(lists.Count)].RemoveNodes();
+                break;
+            case 1 when elements.Count > 1:
+                elements[random.Next(1, elements.Count)].Remove();
+                break;
+            case 2 when numbers.Count > 0:
+                var number = numbers[random.Next(numbers.Count)];
+                number.Value = Number().Replace(number.Value, s_strangeNumbers[random.Next(s_strangeNumbers.Length)], 1);
+                break;
+        }
+
+        return document.ToString();
+    }
 
     /// <summary>Cut short, or with a few bytes changed, dropped or repeated.</summary>
     public static byte[] OfBytes(byte[] good, int seed)
@@ -40,4 +71,11 @@ public static partial class Mutations
         "(?=:\s*(?<value>"[^"]*"|[\w.+-]+|[\[{](?>[^\[\]{}]+|(?<open>[\[{])|(?<-open>[\]}]))*(?(open)(?!))[\]}]))
         """)]
     private static partial Regex JsonValue();
+
+    [GeneratedRegex(@"-?[0-9]+(\.[0-9]+)?")]
+    private static partial Regex Number();
+
+    /// <summary>A number, a time such as "1h 30m" or a list of numbers; not a name with a digit in it.</summary>
+    [GeneratedRegex(@"^(-?[0-9]+(\.[0-9]+)?[a-z]?[ ,]*)+$")]
+    private static partial Regex Numbers();
 }

@@ -1,11 +1,17 @@
 using System.Numerics;
 using Brasko.Core.Common;
+using Vosk.Configs;
 using static Brasko.Tests.Config.ConfigDocuments;
 
 namespace Brasko.Tests.Config;
 
 public sealed class GameDocumentTests : IDisposable
 {
+    private const string SharedScenes = """
+        <bundle name="loading"><scene value="Start_Loading" /><scene value="Kitchen_Loading" /></bundle>
+        <bundle name="hub"><scene value="Start" /></bundle><bundle name="kitchen_common"><scene value="Kitchen_Common" /></bundle>
+        """;
+
     private readonly TestLoop _loop = new();
 
     public void Dispose() => _loop.Dispose();
@@ -51,12 +57,20 @@ public sealed class GameDocumentTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""<conversion_rate><rate_level hard_to_soft_rate="10" /></conversion_rate>""", true)]
-    [InlineData("""<conversion_rate />""", false)]
-    [InlineData("", false)]
-    public void A_conversion_table_needs_a_rate(string content, bool isTaken)
+    [InlineData(typeof(CurrencyConversionConfig), """<conversion_rate><rate_level hard_to_soft_rate="10" /></conversion_rate>""", true)]
+    [InlineData(typeof(CurrencyConversionConfig), """<conversion_rate />""", false)]
+    [InlineData(typeof(CurrencyConversionConfig), "", false)]
+    [InlineData(typeof(KitchensConfig), """<kitchens><kitchen name="GoodMorning" /></kitchens>""", true)]
+    [InlineData(typeof(KitchensConfig), """<kitchens marketing_upgrade_price="2000" />""", false)]
+    [InlineData(typeof(KitchensConfig), """<kitchens><kitchen name="GoodMorning" /><kitchen title="BuffetCar" /></kitchens>""", false)]
+    [InlineData(typeof(BundleConfig), SharedScenes, true)]
+    [InlineData(typeof(BundleConfig), """<bundle name="loading"><scene value="Start_Loading" /></bundle>""", false)]
+    [InlineData(typeof(BundleConfig), "", false)]
+    public void A_document_that_the_game_cannot_play_with_is_refused(Type type, string content, bool isTaken)
     {
-        Assert.Equal(isTaken, new CurrencyConversionConfig().Load(RootOf($"<root>{content}</root>")));
+        var config = Assert.IsAssignableFrom<IConfig>(Activator.CreateInstance(type));
+
+        Assert.Equal(isTaken, config.Load(RootOf($"<root>{content}</root>")));
         Assert.Equal(isTaken ? 0 : 1, _loop.Errors.Count);
     }
 

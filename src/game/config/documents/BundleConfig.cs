@@ -7,8 +7,16 @@ namespace Brasko.Core.Config;
 [VersionedConfigItem("root")]
 public sealed class BundleConfig : BaseConfig
 {
+    /// <summary>The scenes that every player loads: without a bundle that lists one, the game cannot get past it.</summary>
+    private static readonly string[] s_sharedScenes = ["Start", "Start_Loading", "Kitchen_Loading", "Kitchen_Common"];
+
     [ConfigValue("bundle", Mode = SerializationMode.TrySkipDefaultValue)]
     public Dictionary<string, BundleInfo> Bundles { get; init; } = [];
+
+    protected override string? FindFault() =>
+        s_sharedScenes.FirstOrDefault(scene => !Bundles.Values.Any(bundle => bundle.Scenes.Contains(scene))) is { } missing
+            ? $"no bundle holds the scene '{missing}'"
+            : null;
 }
 
 [VersionedConfigItem("bundle")]

@@ -1,4 +1,3 @@
-using System.Xml;
 using Brasko.SarvelBraskoConfigs.Config.Main;
 using Vosk.Core.ConfigSerializer;
 
@@ -11,18 +10,9 @@ public sealed class CurrencyConversionConfig : BaseConfig
     [ConfigValue("conversion_rate")]
     public ConversionRateInfo ConversionRateInfo { get; init; } = new();
 
-    /// <summary>A table without a rate is refused, so that a downloaded one cannot leave hard currency without a price.</summary>
-    public override bool Load(XmlNode root)
-    {
-        if (!base.Load(root))
-            return false;
-
-        if (ConversionRateInfo.CurrencyRateLevels.Count > 0)
-            return true;
-
-        Log.TraceError(LogTag.Configs, "CurrencyConversionConfig: the conversion table has no rate_level");
-        return false;
-    }
+    /// <summary>A table without a rate would leave hard currency without a price.</summary>
+    protected override string? FindFault() =>
+        ConversionRateInfo.CurrencyRateLevels.Count == 0 ? "the conversion table has no rate_level" : null;
 }
 
 [VersionedConfigItem("conversion_rate")]

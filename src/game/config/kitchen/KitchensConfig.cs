@@ -11,6 +11,12 @@ public sealed class KitchensConfig : BaseConfig
     public KitchensInfo KitchensInfo { get; init; } = new();
 
     public List<KitchenInfo> KitchenInfos => KitchensInfo.KitchenInfos;
+
+    /// <summary>The first restaurant is where a new player starts, and every name is the variant of a restaurant's documents.</summary>
+    protected override string? FindFault() =>
+        KitchenInfos.Count == 0 ? "no kitchen is listed"
+        : KitchenInfos.Exists(kitchen => kitchen.Name == "") ? "a kitchen has no name"
+        : null;
 }
 
 [VersionedConfigItem("kitchens")]
