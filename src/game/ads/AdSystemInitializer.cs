@@ -34,7 +34,8 @@ public static class AdSystemInitializer
             isMuted => AudioSettings.Instance?.UpdateVideoAdMute(isMuted),
             LogInitializer.LogCallback(BraskoLogTag.Ads).Invoke,
             LogInitializer.LogFormatCallback(BraskoLogTag.Ads).Invoke,
-            LogInitializer.LogExceptionCallback.Invoke);
+            LogInitializer.LogExceptionCallback.Invoke,
+            isWritten: LogInitializer.IsWritten);
         var windowSettings = new AdWindowSettings();
         var windowManager = AdWindowManagerFactory.Create(common, windowSettings);
         var network = new AdNetworkSettings(

@@ -66,9 +66,10 @@ internal sealed class AdSystemRig : IDisposable
     public IAdSystem Ads { get => field ?? throw new InvalidOperationException("The ad system was not started."); private set; }
     public DebugContainer Info => Ads.CollectDebugInfo();
 
-    public IAdSystem Start(string? windowPath = null)
+    public IAdSystem Start(string? windowPath = null, AdCommonSettings? common = null)
     {
-        var (common, window) = (new AdCommonSettings(), new AdWindowSettings(windowPath));
+        common ??= new AdCommonSettings();
+        var window = new AdWindowSettings(windowPath);
         var ads = Ads = new AdSystem.Internal.AdSystem(common, Settings, window, AdWindowManagerFactory.Create(common, window), Network);
         ads.OnInterstitialAdClosedEvent += () => Endings.Add(ads.LastShowEndedInLoadingError ? "not loaded" : "shown");
         ads.OnRewardedVideoClosedEvent += isRewarded => Endings.Add(isRewarded ? "reward" : "no reward");

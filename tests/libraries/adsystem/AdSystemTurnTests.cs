@@ -1,3 +1,4 @@
+using Pelkora.AdCommon.Init;
 using Pelkora.AdCommon.UI;
 
 namespace Pelkora.Tests;
@@ -74,6 +75,23 @@ public sealed class AdSystemTurnTests
         Assert.False(rig.Show());
         Assert.Equal("a b a", $"{rig.Watch()} {rig.Watch()} {rig.Watch()}");
         Assert.Equal("b", Assert.Single(rig.Info.AdUnits, unit => unit.ShouldBeNext).Id);
+    }
+
+    [Fact]
+    public void Asking_whether_an_ad_is_ready_or_whose_turn_it_is_allocates_nothing_while_the_host_drops_those_lines()
+    {
+        using var rig = new AdSystemRig();
+        var ads = rig.Start(common: new AdCommonSettings(isWritten: type => type == LogType.Error));
+        rig.Watch();
+        ads.TrackThirdPartyInterstitialWatched("pause");
+        Ask();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            Ask();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Ask() => _ = (ads.IsInterstitialReady(), ads.IsRewardedVideoReady(), ads.ShouldShowNextInterstitial(), ads.ShouldShowNextRewardedVideo());
     }
 
     [Fact]

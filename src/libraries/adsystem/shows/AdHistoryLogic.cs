@@ -10,9 +10,9 @@ internal abstract class AdHistoryLogic(AdCommonSettings common, AdSystemSettings
 
     public abstract AdType AdType { get; }
 
-    public int InternalCurrentDayWatchCount => Today.Count(entry => !entry.IsThirdParty);
+    public int InternalCurrentDayWatchCount => CountOf(Today, static entry => !entry.IsThirdParty);
 
-    public int InternalCurrentWeekWatchCount => History.CurrentWeekEntries.Count(entry => !entry.IsThirdParty);
+    public int InternalCurrentWeekWatchCount => CountOf(History.CurrentWeekEntries, static entry => !entry.IsThirdParty);
 
     /// <summary>All own impressions that were shown online.</summary>
     public int InternalWatchCount => History.TotalInternalCount + Today.Count(entry => entry is { IsThirdParty: false, IsOffline: false });
@@ -48,18 +48,22 @@ internal abstract class AdHistoryLogic(AdCommonSettings common, AdSystemSettings
         var thirdPartyCount = Today.Count - 1 - lastOwn;
         var target = lastOwn < 0 ? AdRules.FirstShowCount : ShowSettings.NextShowCount;
         var isOwnTurn = thirdPartyCount + 1 >= target;
-        CommonSettings.Log(Tag + "ShouldShowNextInterstitial ({0}): shouldShowBasedOnHistory = {1}, isInternalAdWatched = {2}, "
-            + "currentThirdPartyCount = {3}, targetThirdPartyCount = {4}", Name, isOwnTurn, lastOwn >= 0, thirdPartyCount, target);
+        if (CommonSettings.Writes(LogType.Log))
+        {
+            CommonSettings.Log(Tag + "ShouldShowNextInterstitial ({0}): shouldShowBasedOnHistory = {1}, isInternalAdWatched = {2}, "
+                + "currentThirdPartyCount = {3}, targetThirdPartyCount = {4}", Name, isOwnTurn, lastOwn >= 0, thirdPartyCount, target);
+        }
         return isOwnTurn;
     }
 
-    public int GetCurrentDayAdWatchCountByPlacement(string placementName) => Today.Count(entry => entry.Placement == placementName);
+    public int GetCurrentDayAdWatchCountByPlacement(string placementName) =>
+        CountOf(Today, placementName, static (entry, placement) => entry.Placement == placement);
 
-    public int GetCurrentDayAdWatchCountById(string id) => Today.Count(entry => entry.Id == id);
+    public int GetCurrentDayAdWatchCountById(string id) => CountOf(Today, id, static (entry, id) => entry.Id == id);
 
     /// <summary>Today's impressions weigh twice, being in both lists.</summary>
     public int GetCurrentWeekAdWatchCountById(string id) =>
-        History.CurrentWeekEntries.Count(entry => entry.Id == id) + GetCurrentDayAdWatchCountById(id);
+        CountOf(History.CurrentWeekEntries, id, static (entry, id) => entry.Id == id) + GetCurrentDayAdWatchCountById(id);
 
     public DailyHistoryEntry TrackAdWatched(string id, string placementName, bool isThirdParty, bool isOfflineWatch)
     {
@@ -98,4 +102,20 @@ internal abstract class AdHistoryLogic(AdCommonSettings common, AdSystemSettings
     }
 
     private static bool IsReached(int limit, int count) => limit >= 0 && count >= limit;
+
+    private static int CountOf(List<DailyHistoryEntry> entries, Func<DailyHistoryEntry, bool> isCounted) =>
+        CountOf(entries, isCounted, static (entry, isCounted) => isCounted(entry));
+
+    // The hub asks whether an ad is ready every second: a plain loop with the value passed in captures nothing.
+    private static int CountOf<T>(List<DailyHistoryEntry> entries, T value, Func<DailyHistoryEntry, T, bool> isCounted)
+    {
+        var count = 0;
+        foreach (var entry in entries)
+        {
+            if (isCounted(entry, value))
+                count++;
+        }
+
+        return count;
+    }
 }

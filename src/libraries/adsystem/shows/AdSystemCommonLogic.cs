@@ -21,7 +21,14 @@ internal abstract class AdSystemCommonLogic<T>(
     /// <summary>Of equally watched creatives, the one that is listed first.</summary>
     public T? TryGetMatchingAds(bool useFallbackConfig)
     {
-        var next = GetAllMatchingAds(useFallbackConfig).MinBy(config => GetCurrentWeekAdWatchCountById(config.Id));
+        // A loop, not a query: the hub asks every second.
+        var (next, fewestWatches) = ((T?)null, int.MaxValue);
+        foreach (var config in GetAdConfigs(useFallbackConfig))
+        {
+            if (IsMatching(config, useFallbackConfig) && GetCurrentWeekAdWatchCountById(config.Id) is var watches && watches < fewestWatches)
+                (next, fewestWatches) = (config, watches);
+        }
+
         if (next is not null)
             CommonSettings.Log(Tag + "TryGetMatchingRewardedVideo ({0}): ad found: Id = '{1}'", Name, next.Id);
         return next;
@@ -32,20 +39,24 @@ internal abstract class AdSystemCommonLogic<T>(
 
     protected bool IsFileReady(string fileName) => Runtime.State.RemoteResourceState.GetValueOrDefault(fileName) is { Ready: true };
 
-    private IEnumerable<T> GetAllMatchingAds(bool useFallbackConfig)
+    private bool IsMatching(T config, bool useFallbackConfig)
     {
-        foreach (var config in GetAdConfigs(useFallbackConfig))
-        {
-            if (SystemSettings.IsAppInstalledCallback(config.AppId))
-                continue;
+        if (SystemSettings.IsAppInstalledCallback(config.AppId))
+            return false;
 
-            // The fallback follows a failure, and a picture is what cannot fail to play.
-            if (useFallbackConfig && config.Video.Length > 0)
-                CommonSettings.Log(Tag + "GetAllMatchingAds ({0}): skip ad '{1}' when image from fallback config is preferred", Name, config.Id);
-            else if (!AdConfigsState.GetValueOrDefault(config.Id, true))
-                CommonSettings.Log(Tag + "GetAllMatchingAds ({0}): skip invalid ad '{1}'", Name, config.Id);
-            else if (useFallbackConfig || !Runtime.State.IsRemoteConfigLoaded || ValidateAdConfig(config))
-                yield return config;
+        // The fallback follows a failure, and a picture is what cannot fail to play.
+        if (useFallbackConfig && config.Video.Length > 0)
+        {
+            CommonSettings.Log(Tag + "GetAllMatchingAds ({0}): skip ad '{1}' when image from fallback config is preferred", Name, config.Id);
+            return false;
         }
+
+        if (!AdConfigsState.GetValueOrDefault(config.Id, true))
+        {
+            CommonSettings.Log(Tag + "GetAllMatchingAds ({0}): skip invalid ad '{1}'", Name, config.Id);
+            return false;
+        }
+
+        return useFallbackConfig || !Runtime.State.IsRemoteConfigLoaded || ValidateAdConfig(config);
     }
 }
