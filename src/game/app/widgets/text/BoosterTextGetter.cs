@@ -11,6 +11,9 @@ public static class BoosterTextGetter
     public const string InGameBoosterDescriptionIdFormat = "Windows.ShopWindow.Boosters.{0}.Description";
     public const string ShortUnlockTextId = "UI.Common.shortUnlockLvl";
 
+    /// <summary>Decimals of a percentage that count before it is cut to a whole number.</summary>
+    private const int PercentDecimals = 3;
+
     private static LocaleController Locale => GameState.Instance.LocaleController;
 
     private static BoosterParams Params => GameState.Instance.DefsController.BalanceInfo.BoosterParams;
@@ -41,9 +44,12 @@ public static class BoosterTextGetter
             return "no booster info";
 
         return boosters.IsBoosterUnlocked(boosterType)
-            ? Locale.TranslateFormat(string.Format(BoosterDescFormat, boosterType.ConvertToString()), Maths.FloorToInt(valueInText))
+            ? Locale.TranslateFormat(string.Format(BoosterDescFormat, boosterType.ConvertToString()), WholePercent(valueInText))
             : GetUnlockText(info.OpenLevel + 1);
     }
+
+    // A coefficient of 1.15 gives 14.99998 in single precision: it is rounded near the point first, so that only a real fraction is cut.
+    private static int WholePercent(float value) => Maths.FloorToInt(MathF.Round(value, PercentDecimals));
 
     public static string GetUnlockText(int unlockLevel) => Locale.TranslateFormat(BoosterClosedDesc, unlockLevel);
 
