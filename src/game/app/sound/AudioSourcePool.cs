@@ -1,12 +1,16 @@
 namespace Brasko.Utils.Sound;
 
-/// <summary>Hands out audio sources by a caller's key. A source that has finished is taken from its key when another needs one.</summary>
+/// <summary>
+/// Hands out audio sources by a caller's key. A source that has finished is taken from its key when another needs one; one that is
+/// booked and still waits for its clip is not, or the clip would come to a key that has lost its source.
+/// </summary>
 /// <param name="owner">The object that the sources are put on.</param>
 public sealed class AudioSourcePool(SceneObject owner)
 {
     private readonly List<AudioSource> _audioSourcePool = [];
     private readonly Dictionary<object, AudioSource> _linkAudioSources = [];
     private readonly Dictionary<AudioSource, object> _keysLinkAudioSources = [];
+    private readonly HashSet<AudioSource> _awaitingClip = [];
 
     public AudioSource Book(object key)
     {
@@ -15,6 +19,7 @@ public sealed class AudioSourcePool(SceneObject owner)
 
         var source = GetFreeAudioSource();
         source.Volume = 1;
+        _awaitingClip.Add(source);
         _linkAudioSources[key] = source;
         _keysLinkAudioSources[source] = key;
         return source;
@@ -28,6 +33,7 @@ public sealed class AudioSourcePool(SceneObject owner)
         if (Find(key) is not { } source)
             return;
 
+        _awaitingClip.Remove(source);
         source.Clip = clip;
         source.Output = mixerGroup ?? source.Output;
         source.Loop = loop;
@@ -42,6 +48,7 @@ public sealed class AudioSourcePool(SceneObject owner)
 
         source.Stop();
         source.Loop = false;
+        _awaitingClip.Remove(source);
         Unlink(source);
     }
 
@@ -55,11 +62,12 @@ public sealed class AudioSourcePool(SceneObject owner)
         _audioSourcePool.Clear();
         _linkAudioSources.Clear();
         _keysLinkAudioSources.Clear();
+        _awaitingClip.Clear();
     }
 
     private AudioSource GetFreeAudioSource()
     {
-        if (_audioSourcePool.Find(source => source is { IsPlaying: false, IsPaused: false, Loop: false }) is { } idle)
+        if (_audioSourcePool.Find(IsIdle) is { } idle)
         {
             Unlink(idle);
             return idle;
@@ -69,6 +77,9 @@ public sealed class AudioSourcePool(SceneObject owner)
         _audioSourcePool.Add(added);
         return added;
     }
+
+    private bool IsIdle(AudioSource source) =>
+        source is { IsPlaying: false, IsPaused: false, Loop: false } && !_awaitingClip.Contains(source);
 
     private void Unlink(AudioSource source)
     {
