@@ -104,6 +104,18 @@ public sealed class FacadeTests : IDisposable
     [InlineData(250, "ad_revenue_2dollar")]
     public void Ad_revenue_is_named_by_its_amount(int cents, string name) => Assert.Equal(name, new AdRevenueEvent(cents).EventName);
 
+    [Fact]
+    public void A_watched_ad_keeps_its_own_type_and_count_over_what_its_network_reported()
+    {
+        Dictionary<string, object> reported = new() { ["ad_type"] = "REWARDED", ["daily_watch_count"] = 40, ["ad_network"] = "Stand-in" };
+        AdWatchedEvent[] records = [new RewardedAdWatched(3, reported), new InterstitialAdWatched(1, reported), new BannerWatchedEvent(reported)];
+
+        Assert.Equal(
+            ["ad_type=RewardedVideo daily_watch_count=3 ad_network=Stand-in", "ad_type=Interstitial daily_watch_count=1 ad_network=Stand-in",
+                "ad_type=Banner daily_watch_count=40 ad_network=Stand-in"],
+            records.Select(record => string.Join(' ', record.EventProperties.Select(pair => $"{pair.Key}={pair.Value}"))));
+    }
+
     private AnalyticsFacade Create(
         bool isMobile = false, bool isPayer = false, bool isInCountry = true, bool isFirstTier = true, bool marksByProperty = true)
     {

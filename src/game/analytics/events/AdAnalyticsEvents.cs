@@ -2,17 +2,19 @@ using Vosk.Analytics;
 
 namespace Brasko.Analytics.Amplitude.Events;
 
-/// <summary>An ad was watched. What its network reported follows our own properties.</summary>
+/// <summary>
+/// An ad was watched. What its network reported follows our own properties; where it names one of them too, ours stands, since the
+/// event's name already says which kind of ad it was.
+/// </summary>
 public abstract class AdWatchedEvent : AnalyticsEvent
 {
-    /// <exception cref="ArgumentException">The impression data repeats one of the event's own keys.</exception>
     protected AdWatchedEvent(string eventName, AdType adType, int? watchCount, IEnumerable<KeyValuePair<string, object>>? impressionData)
         : base(eventName, new() { ["ad_type"] = adType.ToString() })
     {
         if (watchCount is not null)
             EventProperties.Add("daily_watch_count", watchCount);
         foreach (var (key, value) in impressionData ?? [])
-            EventProperties.Add(key, value);
+            EventProperties.TryAdd(key, value);
     }
 }
 
