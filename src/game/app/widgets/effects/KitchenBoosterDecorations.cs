@@ -13,16 +13,34 @@ public sealed class BoosterTableView : Behaviour
     protected override void OnStart() => this.SetActive(RequiredBooster.Any(GameState.Instance.LevelController.IsBoosterActive));
 }
 
-/// <summary>The waves that show over the kitchen during a calm level.</summary>
+/// <summary>
+/// The waves that show over the kitchen while the level is calm: from its start, or from when the extra time calms it for a while,
+/// until that while is over.
+/// </summary>
 public sealed class SarvelLevelEffect : BaseKitchenComponent
 {
     [ExpectNotNull] public required SkeletonAnimationWrapper Waves;
     [ExpectNotNullOrEmptyString] public required string StartAnimation;
     [ExpectNotNullOrEmptyString] public required string LoopAnimation;
 
+    private static bool IsCalm => GameState.TryGetManager<BoosterManager>()?.IsBoosterActive(BoosterType.SarvelLevel) == true;
+
     public override void Init(KitchenStarter starter)
     {
-        var isCalm = GameState.TryGetManager<BoosterManager>()?.IsBoosterActive(BoosterType.SarvelLevel) == true;
+        this.Listen<BoosterActivated>(e => Follow(e.BoosterType));
+        this.Listen<BoosterDeactivated>(e => Follow(e.BoosterType));
+        Show(IsCalm);
+    }
+
+    /// <summary>Waves already rolling go on rolling, rather than rising again.</summary>
+    private void Follow(BoosterType boosterType)
+    {
+        if (boosterType == BoosterType.SarvelLevel && IsCalm != SceneObject.ActiveSelf)
+            Show(IsCalm);
+    }
+
+    private void Show(bool isCalm)
+    {
         SetActive(isCalm);
         if (!isCalm)
             return;
