@@ -56,12 +56,19 @@ public sealed class CrossPromoButton : BaseMetaComponent
     {
         var isShown = state switch
         {
-            CrossPromoButtonState.Promo => TryShow(Promos.CurrentPromo, isReward: false),
+            CrossPromoButtonState.Promo => TryShowPromo(),
             CrossPromoButtonState.Reward => TryShow(Promos.PendingRewardPromoInfo, isReward: true),
             _ => false,
         };
         SetActive(isShown);
         Analytics.SetUserProperty("promo_enabled", isShown);
+    }
+
+    private bool TryShowPromo()
+    {
+        // Asking for the promotion ends one whose time is up. That is no fault: the watcher moves the button on at its next frame.
+        var promo = Promos.CurrentPromo;
+        return Promos.HasActivePromo && TryShow(promo, isReward: false);
     }
 
     private bool TryShow(PublicPromoInfo promo, bool isReward)

@@ -1,5 +1,7 @@
 using Brasko.Common.UI.CommonWindows;
+using Brasko.Context;
 using Brasko.Core.Controller;
+using Brasko.Loading;
 using Brasko.Tests.Analytics;
 using Brasko.Tests.Config;
 using Brasko.Windows.Room;
@@ -88,6 +90,28 @@ public sealed class CrossPromoTests
             ["promo_button_enabled", "promo_window_opened", "promo_window_opened", "promo_click_play", "promo_reward_received"],
             server.OwnEvents.Select(sent => $"{sent["EventName"]}").Where(name => name.StartsWith("promo_")));
     }
+
+    [Fact]
+    public void A_promotion_whose_time_is_up_when_the_reward_before_it_is_collected_hides_its_button_without_an_error() =>
+        GameDriver.Run(game =>
+        {
+            game.Promote(EventSteps.SamplePromo());
+            game.Promote(EventSteps.SamplePromo("Ossery"));
+            game.OpenHub();
+            PlatformServices.InstalledApps = new LocalInstalledApps { Packages = { "com.pelkora.velmora" } };
+            game.Wait(2);
+            game.ReenterHub();
+            Assert.Equal(("Reward!", true), (game.TextOf("PromoButton"), Game.CrossPromoController.HasActivePromo));
+
+            // Collected in the very frame in which the time runs out, before the promotion has noticed.
+            var button = game.Until<Room.UI.CrossPromoButton>().Button;
+            Game.TimeController.AddSeconds((int)TimeSpan.FromHours(73).TotalSeconds);
+            Game.TimeController.Update();
+            button.Button.Click();
+            game.Until<CommonRewardWindow>();
+            game.Step(2);
+            Assert.Equal((500, false), (Coins, game.Shows("PromoButton")));
+        });
 
     [Fact]
     public void A_configured_promotion_reaches_the_library_whole_and_its_reward_comes_back()
