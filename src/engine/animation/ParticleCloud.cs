@@ -60,7 +60,7 @@ public sealed class ParticleCloud
                 * Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Rotation))
                 * Matrix3x2.CreateTranslation(particle.Position.X, particle.Position.Y);
             var fade = Color.White.WithAlpha(settings.AlphaOverLife.Evaluate(particle.Life));
-            painter.DrawSprite(particle.Sprite, matrix, particle.Color * fade * tint, material);
+            painter.DrawSprite(particle.Sprite, matrix, particle.Color * fade * tint, material, isFleeting: true);
         }
     }
 

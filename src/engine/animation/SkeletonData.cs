@@ -35,7 +35,17 @@ public sealed class SkeletonData : Asset
     public required IReadOnlyList<Clip> Animations { get; init; }
     public IReadOnlyList<Skin> Skins { get; init; } = [];
 
-    public Clip? FindAnimation(string name) => Animations.FirstOrDefault(clip => clip.Name == name);
+    /// <summary>A loop rather than a query, since views set their animations again every few seconds.</summary>
+    public Clip? FindAnimation(string name)
+    {
+        for (var i = 0; i < Animations.Count; i++)
+        {
+            if (Animations[i].Name == name)
+                return Animations[i];
+        }
+
+        return null;
+    }
 
     public Skin? FindSkin(string name) =>
         Skins.FirstOrDefault(skin => skin.Name == name) ?? (name == Skin.DefaultName ? new Skin(name) : null);

@@ -34,16 +34,20 @@ public sealed class Painter
     public void DrawSprite(Sprite sprite, Color color, Material? material = null) => DrawSprite(sprite, sprite.Rect, color, material);
 
     /// <summary>Draws a sprite at its own size under a further transform, as the layers of an animation and particles need.</summary>
-    public void DrawSprite(Sprite sprite, in Matrix3x2 local, Color color, Material? material = null)
+    /// <param name="isFleeting">
+    /// For a sprite that changes size from frame to frame, such as a particle: no scaled copy is kept for it, since another one of
+    /// the same size in the next frame would make one look worth keeping, and making it would cost more than it saves.
+    /// </param>
+    public void DrawSprite(Sprite sprite, in Matrix3x2 local, Color color, Material? material = null, bool isFleeting = false)
     {
         var outer = Matrix;
         Matrix = local * outer;
-        DrawSprite(sprite, sprite.Rect, color, material);
+        DrawSprite(sprite, sprite.Rect, color, material, isFleeting: isFleeting);
         Matrix = outer;
     }
 
     /// <summary>Stretches a sprite over a rectangle. With a <paramref name="borderScale"/> above 0 it is sliced at its border.</summary>
-    public void DrawSprite(Sprite sprite, Rect rect, Color color, Material? material = null, float borderScale = 0)
+    public void DrawSprite(Sprite sprite, Rect rect, Color color, Material? material = null, float borderScale = 0, bool isFleeting = false)
     {
         var tint = ToSkia(color, Alpha);
         var size = new SKSize(rect.Width, rect.Height);
@@ -61,7 +65,7 @@ public sealed class Painter
 
         var grey = material is { Grey: true };
         var blend = material is { Additive: true } ? SKBlendMode.Plus : SKBlendMode.SrcOver;
-        if (!Accelerated && IsUpright(matrix) && KeptPicture(picture, matrix, bounds, tint.WithAlpha(255), grey) is { } kept)
+        if (!Accelerated && !isFleeting && IsUpright(matrix) && KeptPicture(picture, matrix, bounds, tint.WithAlpha(255), grey) is { } kept)
         {
             Copy(kept, bounds.Left, bounds.Top, tint.Alpha, blend);
             return;

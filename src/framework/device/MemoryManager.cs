@@ -12,6 +12,7 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
     private readonly CustomTimer _pressureTimer = new(PressureCheckInterval);
     private double _lastFreeTime;
     private bool _wasUnderPressure;
+    private int _checkedAtCollection = -1;
 
     /// <summary>The callback runs before every clear and is told whether that clear is forced.</summary>
     public void RegisterForBeforeMemoryWarning(Action<bool> callback) => _beforeCallbacks.Add(callback);
@@ -50,6 +51,11 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
         if (!_pressureTimer.UnscaledDeltaTick())
             return;
 
+        // The runtime's figures change only with a collection, and asking for them costs an object.
+        if (GC.CollectionCount(0) is var collections && collections == _checkedAtCollection)
+            return;
+
+        _checkedAtCollection = collections;
         var memory = GC.GetGCMemoryInfo();
         var isUnderPressure = memory.MemoryLoadBytes > memory.HighMemoryLoadThresholdBytes;
         if (isUnderPressure && !_wasUnderPressure)

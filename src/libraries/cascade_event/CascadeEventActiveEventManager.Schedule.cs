@@ -43,11 +43,22 @@ public sealed partial class CascadeEventActiveEventManager
         foreach (var result in _lastStartCheckResult)
             result.Reason = StartFailReason.Unknown;
 
-        if (config.EventInfos.Find(TryStartEvent) is not { } started)
+        if (FirstStarted(config.EventInfos) is not { } started)
             return;
 
         Write($"TryStartNewEvent: event '{started.Id}' started");
         SendEvent("event_started", started.Id);
+    }
+
+    private CascadeEventInfo? FirstStarted(List<CascadeEventInfo> infos)
+    {
+        foreach (var info in infos)
+        {
+            if (TryStartEvent(info))
+                return info;
+        }
+
+        return null;
     }
 
     private bool TryStartEvent(CascadeEventInfo info)

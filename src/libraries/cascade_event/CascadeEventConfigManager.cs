@@ -19,5 +19,18 @@ internal sealed class CascadeEventConfigManager(CascadeEventSystemExternalDepend
         Config = config;
     }
 
-    public CascadeEventInfo? Find(string? eventId) => Config?.EventInfos.Find(info => info.Id == eventId);
+    /// <summary>A loop rather than a search with a predicate: the schedule asks every second.</summary>
+    public CascadeEventInfo? Find(string? eventId)
+    {
+        if (Config is not { } config)
+            return null;
+
+        foreach (var info in config.EventInfos)
+        {
+            if (info.Id == eventId)
+                return info;
+        }
+
+        return null;
+    }
 }

@@ -218,6 +218,28 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Particles_of_every_size_are_drawn_without_allocating()
+    {
+        var settings = new ParticleSettings { Sprites = [Stage.Plain(SKColors.Red)], Rate = 120, Lifetime = 0.5f, Speed = 10, Scale = (0.5f, 3) };
+        _stage.World(new ParticleSystem { Settings = settings, PlayOnEnable = true });
+
+        // Long enough for the first particles to die, so that the list of living ones has stopped growing.
+        for (var i = 0; i < 60; i++)
+            Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+            Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Frame()
+        {
+            _stage.Loop.Step();
+            _stage.Draw();
+        }
+    }
+
     private static bool Close(SKColor expected, SKColor actual) =>
         Math.Abs(expected.Red - actual.Red) <= 2 && Math.Abs(expected.Green - actual.Green) <= 2 && Math.Abs(expected.Blue - actual.Blue) <= 2;
 }

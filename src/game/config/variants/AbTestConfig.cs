@@ -15,7 +15,17 @@ public sealed class AbTestConfig : BaseConfig
 
     [ConfigValue("testing", Position = 3)] public List<AbTestInfo> TestInfos { get; init; } = [];
 
-    public AbTestInfo? FindTest(string? name) => TestInfos.Find(test => test.Name == name);
+    public AbTestInfo? FindTest(string? name)
+    {
+        // A loop, because the controller asks for every active test every few seconds.
+        foreach (var test in TestInfos)
+        {
+            if (test.Name == name)
+                return test;
+        }
+
+        return null;
+    }
 
     /// <summary>Reports groups whose cohort ranges overlap. A cohort text that is not hexadecimal fails the document.</summary>
     public override void OnAfterParsing()

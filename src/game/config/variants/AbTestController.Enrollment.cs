@@ -17,8 +17,11 @@ public sealed partial class AbTestController
     {
         var hasChanged = TryMigrateFromDisabledGroups();
         hasChanged |= TryRemoveFromDisabledGroups();
-        foreach (var testName in State.ActiveTests.Keys.Where(name => !IsRunning(name)).ToList())
-            hasChanged |= TryRemoveFromAbTest(testName);
+        if (HasEndedTest())
+        {
+            foreach (var testName in State.ActiveTests.Keys.Where(name => !IsRunning(name)).ToList())
+                hasChanged |= TryRemoveFromAbTest(testName);
+        }
 
         foreach (var test in _config?.TestInfos ?? [])
             hasChanged |= TryStartTest(test);
@@ -85,12 +88,29 @@ public sealed partial class AbTestController
     }
 
     /// <summary>The player stays in the tests of these groups; the groups just change nothing.</summary>
-    private bool TryRemoveFromDisabledGroups() => SaveIf(State.Groups.RemoveAll(IsDisabledGroup) > 0);
+    // The check runs every few seconds and seldom finds anything, so it makes no delegate or list until it does.
+    private Predicate<string> IsDisabled => field ??= IsDisabledGroup;
+
+    private bool HasEndedTest()
+    {
+        foreach (var testName in State.ActiveTests.Keys)
+        {
+            if (!IsRunning(testName))
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool TryRemoveFromDisabledGroups() => SaveIf(State.Groups.RemoveAll(IsDisabled) > 0);
 
     private bool TryMigrateFromDisabledGroups()
     {
+        if (!State.Groups.Exists(IsDisabled))
+            return false;
+
         var hasMigrated = false;
-        foreach (var group in Enumerable.Reverse(State.Groups.FindAll(IsDisabledGroup)))
+        foreach (var group in Enumerable.Reverse(State.Groups.FindAll(IsDisabled)))
             hasMigrated |= TryMigrate(group);
 
         return SaveIf(hasMigrated);

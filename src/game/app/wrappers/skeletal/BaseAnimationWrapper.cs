@@ -7,6 +7,7 @@ public abstract class BaseAnimationWrapper<T> : BaseWrapper<T> where T : Compone
 
     private float _timeScaleCache = 1;
     private bool _timeScaleCached;
+    private AnimationState? _listened;
 
     /// <summary>Fired once for each animation that is set or rewound: a loop reports only its first round.</summary>
     public EventBus OnCompleteAnimation { get; } = new();
@@ -32,12 +33,14 @@ public abstract class BaseAnimationWrapper<T> : BaseWrapper<T> where T : Compone
 
     public abstract void SetupSortingLayer(string layer, int order);
 
+    // One delegate for every subscription: idle views set their animation every few seconds.
+    private Action<TrackEntry> CompletedHandler => field ??= OnCompleted;
+
     /// <summary>Builds the skeleton if need be, and listens for the next completion.</summary>
     public void Initialize(bool overwrite)
     {
         Value.Initialize(overwrite);
-        AnimationState?.Completed -= OnCompleted;
-        AnimationState?.Completed += OnCompleted;
+        ListenTo(AnimationState);
     }
 
     public void SetupSkeletonData(SkeletonData? skeletonData)
@@ -124,7 +127,7 @@ public abstract class BaseAnimationWrapper<T> : BaseWrapper<T> where T : Compone
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        ValueIfPresent?.AnimationState?.Completed -= OnCompleted;
+        ListenTo(null);
     }
 
     private AnimationState? Prepare()
@@ -141,9 +144,18 @@ public abstract class BaseAnimationWrapper<T> : BaseWrapper<T> where T : Compone
         return AnimationState;
     }
 
+    private void ListenTo(AnimationState? state)
+    {
+        if (state == _listened)
+            return;
+
+        _listened?.Completed -= CompletedHandler;
+        (_listened = state)?.Completed += CompletedHandler;
+    }
+
     private void OnCompleted(TrackEntry entry)
     {
-        AnimationState?.Completed -= OnCompleted;
+        ListenTo(null);
         OnCompleteAnimation.Fire();
     }
 }
