@@ -82,6 +82,13 @@ public sealed class WindowBackground : Behaviour
         CachedCanvasGroup.Alpha = 0;
     }
 
+    // A dim with no window over it would never be tapped away.
+    protected override void OnLateUpdate()
+    {
+        if (_shown)
+            WindowManager.SafeInstance?.ReleaseOrphanedBackground(this);
+    }
+
     private static void OnClick() => WindowManager.SafeInstance?.TryToHideByBackgroundClick();
 
     private Tween FadeTo(float alpha) => _tweener = CachedCanvasGroup.TweenFade(alpha, FadeTime).SetDelay(WaitTime);

@@ -125,6 +125,38 @@ public sealed class WindowManagerTests
         Assert.Same(cached, rig.Open<First>());
     });
 
+    public static TheoryData<string> WaysToVanish => ["destroyed", "killed silently"];
+
+    [Theory]
+    [MemberData(nameof(WaysToVanish))]
+    public void A_window_that_goes_without_hiding_gives_way_to_the_one_below_and_the_last_takes_the_dim_along(string how) =>
+        WindowRig.Run(rig =>
+        {
+            var first = rig.Open<First>();
+            var second = rig.Open<Second>();
+            var queued = false;
+            rig.Windows.EnqueueCallback(() => queued = true);
+
+            Vanish(second, how);
+            rig.Settle();
+            Assert.Same(first.Controller, rig.Windows.CurrentWindow);
+            Assert.Equal((true, 1f), (first.ActiveInHierarchy, rig.Background?.CachedCanvasGroup.Alpha));
+            Assert.False(queued);
+
+            Vanish(first, how);
+            rig.Settle();
+            Assert.Null(rig.Windows.CurrentWindow);
+            Assert.Null(rig.Background);
+            Assert.True(queued);
+
+            // The next window gets the dim as usual, and takes it away when it closes.
+            rig.Open<Lazy>(controller => controller.BackgroundHide = true);
+            Assert.Equal(1, rig.Background?.CachedCanvasGroup.Alpha);
+            rig.Windows.TryToHideByBackgroundClick();
+            rig.Settle();
+            Assert.Null(rig.Background);
+        });
+
     [Fact]
     public void The_background_returns_after_a_window_that_had_none() => WindowRig.Run(rig =>
     {
@@ -180,4 +212,12 @@ public sealed class WindowManagerTests
         Assert.Equal(["Appear", "Shown", "at rest", "Disappear", "Hidden", "Appear", "Shown"], states);
         Assert.True(window.IsSetUp);
     });
+
+    private static void Vanish(BaseWindow window, string how)
+    {
+        if (how == "destroyed")
+            window.SceneObject.Destroy();
+        else
+            window.Controller.KillSilently();
+    }
 }

@@ -217,6 +217,31 @@ public sealed partial class WindowManager
         }
     }
 
+    /// <summary>
+    /// Runs on every frame while the background is shown. A window that went without being hidden, destroyed or killed silently, leaves
+    /// the stack here, and a background that no window holds any more goes: else it would keep every tap from the scene for good.
+    /// </summary>
+    internal void ReleaseOrphanedBackground(WindowBackground background)
+    {
+        if (background != _background || Loader.IsWindowLoading)
+            return;
+
+        var top = _windows.Count > 0 ? _windows[^1] : null;
+        if (_windows.RemoveAll(static window => window.IsDestroyed || window.State == WindowState.Hidden) > 0
+            && CurrentWindow is { } uncovered
+            && uncovered != top)
+        {
+            Uncover(uncovered);
+        }
+
+        if (CurrentWindow is not null)
+            return;
+
+        Log.TraceWarning(BraskoLogTag.Window, "WindowManager: the background was left up with no window, and is taken away.");
+        HideBackground(force: true, applyColorCorrection: true);
+        AdvanceQueue();
+    }
+
     private void Uncover(WindowController window)
     {
         if (window.IsSuspended)
@@ -242,13 +267,16 @@ public sealed partial class WindowManager
         WindowCanvas.SetupLayers(window, GetBackground(), hasWindowsWithBackground, force);
     }
 
-    private void HideBackground(WindowController lastWindow)
+    private void HideBackground(WindowController lastWindow) => HideBackground(
+        force: !lastWindow.WithBackground || lastWindow.ShowHideAnimation.EndAnim == EndAnimType.NoAnim,
+        lastWindow.ApplyColorCorrection);
+
+    private void HideBackground(bool force, bool applyColorCorrection)
     {
         if (!_background.IsAlive())
             return;
 
-        var force = !lastWindow.WithBackground || lastWindow.ShowHideAnimation.EndAnim == EndAnimType.NoAnim;
-        EventManager.Fire(new WindowShowBlur(Enable: false, force, lastWindow.ApplyColorCorrection));
+        EventManager.Fire(new WindowShowBlur(Enable: false, force, applyColorCorrection));
         _background.Hide(force);
     }
 
