@@ -24,6 +24,23 @@ public class BotTests
     });
 
     [Fact]
+    public void It_throws_away_pastries_that_nobody_wants_when_they_fill_the_stand() => GameDriver.Run(game =>
+    {
+        game.OpenKitchen("Bellissimo", levelIndex: 19, upgradeLevel: 9);
+        var stand = Scenes.FindAll<FoodPlace>().FindAll(place => place.Name.StartsWith("Stand", StringComparison.Ordinal));
+        while (stand.Exists(place => place.IsEmpty))
+        {
+            game.Tap("CrostataDoor");
+            game.Wait(1);
+        }
+        Assert.All(stand, place => Assert.Contains("Crostata", Dish.On(place).ToString()));
+
+        new Bot(game).PlayLevel();
+
+        Assert.True(GameState.GetManager<LevelProcessManager>().IsCompleteLevelTarget);
+    });
+
+    [Fact]
     public void It_names_the_order_that_it_cannot_make() => GameDriver.Run(game =>
     {
         game.OpenKitchen("GoodMorning", levelIndex: 0);
