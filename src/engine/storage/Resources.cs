@@ -9,6 +9,9 @@ namespace Tarvik.Engine;
 public static class Resources
 {
     private static readonly Dictionary<string, object?> s_decoded = [];
+
+    // What was decoded before the last unload, kept only while something else holds it, so that it is not decoded twice.
+    private static readonly Dictionary<string, WeakReference<object>> s_released = [];
     private static LayoutShelf s_layouts = new(null);
     private static string s_root = Path.Combine(StreamingAssets.Path, "resources");
     private static Lazy<Dictionary<string, string[]>> s_files = new(ListFiles);
@@ -24,6 +27,7 @@ public static class Resources
             s_root = value;
             s_files = new(ListFiles);
             s_decoded.Clear();
+            s_released.Clear();
         }
     }
 
@@ -55,10 +59,37 @@ public static class Resources
         return asset;
     }
 
-    private static object? Decode(string path, string file) =>
-        s_decoded.TryGetValue(file, out var known) && known is not Sprite { Texture.IsDisposed: true }
-            ? known
-            : s_decoded[file] = AssetDecoder.Decode(path + Path.GetExtension(file), () => File.ReadAllBytes(file));
+    /// <summary>
+    /// Lets go of every asset loaded so far. One that is still in use somewhere is handed out again by the next load; the rest
+    /// are freed by the next garbage collection, and read afresh if they are ever asked for again.
+    /// </summary>
+    public static void UnloadUnusedAssets()
+    {
+        foreach (var (file, asset) in s_decoded)
+        {
+            if (asset is not null)
+                s_released[file] = new WeakReference<object>(asset);
+        }
+        s_decoded.Clear();
+        foreach (var (file, reference) in s_released)
+        {
+            if (!reference.TryGetTarget(out _))
+                s_released.Remove(file);
+        }
+    }
+
+    private static object? Decode(string path, string file)
+    {
+        if (s_decoded.TryGetValue(file, out var known) && IsUsable(known))
+            return known;
+
+        if (s_released.Remove(file, out var reference) && reference.TryGetTarget(out var kept) && IsUsable(kept))
+            return s_decoded[file] = kept;
+
+        return s_decoded[file] = AssetDecoder.Decode(path + Path.GetExtension(file), () => File.ReadAllBytes(file));
+    }
+
+    private static bool IsUsable(object? asset) => asset is not Sprite { Texture.IsDisposed: true };
 
     // Only listed files can be had, so a path from outside cannot reach beyond the folder.
     private static string[] FilesAt(string path) => s_files.Value.GetValueOrDefault(path, []);

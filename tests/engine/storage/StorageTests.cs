@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
 namespace Tarvik.Engine.Tests;
 
 public sealed class StorageTests : IDisposable
@@ -63,5 +66,41 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(["Configs/Main/Defs"], Resources.List("Configs"));
         Assert.Null(Resources.LoadText("../secret"));
         Assert.Null(Resources.Load<Sprite>("Configs/Main/Defs"));
+    }
+
+    [Fact]
+    public void Unloading_lets_go_of_the_resources_that_nothing_holds_and_hands_back_those_still_in_use()
+    {
+        var folder = _temp.File("resources");
+        Directory.CreateDirectory(folder);
+        foreach (var name in (string[])["held", "dropped"])
+            File.WriteAllBytes(Path.Combine(folder, $"{name}.png"), Stage.Plain(SKColors.Red).Texture.EncodePng());
+        Resources.Root = folder;
+
+        var held = Resources.Load<Sprite>("held");
+        var dropped = LoadWeakly("dropped");
+        Collect();
+        Assert.True(IsAlive(dropped));
+
+        Resources.UnloadUnusedAssets();
+        Collect();
+
+        Assert.False(IsAlive(dropped));
+        Assert.Same(held, Resources.Load<Sprite>("held"));
+        Assert.NotNull(Resources.Load<Sprite>("dropped"));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<Sprite> LoadWeakly(string path) => new(Resources.Load<Sprite>(path)!);
+
+    // A target read in the test's own body would stay alive to its end.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool IsAlive(WeakReference<Sprite> reference) => reference.TryGetTarget(out _);
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 }

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
 namespace Tarvik.Framework.Tests.Lifecycle;
 
 public class LifecycleTests
@@ -92,6 +95,38 @@ public class LifecycleTests
 
         Assert.Equal(["force True", "force False"], _calls);
         Assert.Equal(2, loop.Errors.Count);
+    }
+
+    [Fact]
+    public void A_memory_clear_frees_the_built_in_pictures_that_nothing_shows_any_more()
+    {
+        using var temp = new TempDirectory();
+        var root = Resources.Root;
+        using var loop = new TestLoop();
+        File.WriteAllBytes(temp.File("card.png"), Png());
+        Resources.Root = temp.Path;
+        try
+        {
+            var card = LoadWeakly("card");
+            loop.Run(1);
+
+            Assert.True(MemoryManager.Instance.TrySafeClearMemory(force: true));
+            Assert.False(card.TryGetTarget(out _));
+        }
+        finally
+        {
+            Resources.Root = root;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<Sprite> LoadWeakly(string path) => new(Resources.Load<Sprite>(path)!);
+
+    private static byte[] Png()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(4, 4));
+        using var texture = new Texture(surface.Snapshot());
+        return texture.EncodePng();
     }
 
     private sealed class Jukebox : ImmortalSingleton<Jukebox>
