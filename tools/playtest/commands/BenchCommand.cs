@@ -24,14 +24,14 @@ public sealed class BenchCommand : ICommand
         var played = 0;
         var campaign = new Campaign(game, Bot.FastestPace, _ => played++) { MovesOn = false };
         campaign.PlayUntil(() => played >= EarlyLevels && IsIdle());
-        var early = Census.Take();
+        var early = Census.Take(game);
 
         var (began, seconds) = (Stopwatch.GetTimestamp(), game.Seconds);
         campaign.PlayUntil(() => played >= SettledLevels && IsIdle());
-        var settled = Census.Take();
+        var settled = Census.Take(game);
         campaign.PlayUntil(() => played >= LateLevels && IsIdle());
         Report("game time simulated, not drawing", $"{(game.Seconds - seconds) / Stopwatch.GetElapsedTime(began).TotalSeconds:0}x real time");
-        var late = Census.Take();
+        var late = Census.Take(game);
         Report($"live heap after {EarlyLevels} and {LateLevels} levels", Growth(early.Kilobytes, late.Kilobytes, " KB"));
         Report("active scene objects", Growth(early.Objects, late.Objects));
         Report("live subscriptions", Growth(early.Subscriptions, late.Subscriptions));
@@ -91,7 +91,11 @@ public sealed class BenchCommand : ICommand
 
     private sealed record Census(long Kilobytes, int Objects, int Subscriptions)
     {
-        public static Census Take() => new(
-            GC.GetTotalMemory(forceFullCollection: true) >> 10, Scenes.FindAll<Transform>().Count, EventManager.CountSubscriptions());
+        public static Census Take(GameDriver game)
+        {
+            game.ForgetSounds();
+            var kilobytes = GC.GetTotalMemory(forceFullCollection: true) >> 10;
+            return new(kilobytes, Scenes.FindAll<Transform>().Count, EventManager.CountSubscriptions());
+        }
     }
 }

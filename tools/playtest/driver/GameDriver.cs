@@ -67,6 +67,13 @@ public sealed class GameDriver : IDisposable
     /// <summary>The names of all clips that have begun to play.</summary>
     public IReadOnlyList<string> Sounds => _sounds;
 
+    /// <summary>Empties <see cref="Sounds"/>, which grows with every clip played, so that a measure of memory sees only the game.</summary>
+    public void ForgetSounds()
+    {
+        _sounds.Clear();
+        _sounds.TrimExcess();
+    }
+
     public List<string> OpenedUrls { get; } = [];
 
     /// <summary>The tutorials that are entered as shown in every profile that the game loads. Set it before the first frame.</summary>
