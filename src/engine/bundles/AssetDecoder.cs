@@ -13,7 +13,8 @@ internal static class AssetDecoder
             ".png" or ".jpg" => Texture.Decode(read()) is { } texture ? new Sprite(texture) : null,
             WaveFile.Extension => WaveFile.Read(read()) is { } samples ? new AudioClip(samples) : null,
             ".webp" => new VideoClip(read()),
-            BundleFile.ManifestExtension => new BundleManifest(JsonSerializer.Deserialize<Dictionary<string, string[]>>(read()) ?? []),
+            BundleFile.ManifestExtension => new BundleManifest(
+                JsonSerializer.Deserialize(read(), EngineJson.Default.DictionaryStringStringArray) ?? []),
             _ => null,
         };
         var name = Path.GetFileNameWithoutExtension(path);

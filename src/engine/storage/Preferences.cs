@@ -13,7 +13,6 @@ public static class Preferences
     private const string IntMark = "i:";
     private const string FloatMark = "f:";
 
-    private static readonly JsonSerializerOptions s_indented = new() { WriteIndented = true };
     private static Dictionary<string, string?>? s_values;
     private static bool s_changed;
 
@@ -53,7 +52,7 @@ public static class Preferences
 
         try
         {
-            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values, s_indented));
+            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values, EngineJson.Indented));
             s_changed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -84,7 +83,7 @@ public static class Preferences
 
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllBytes(FilePath)) ?? [];
+            return JsonSerializer.Deserialize(File.ReadAllBytes(FilePath), EngineJson.Default.DictionaryStringString) ?? [];
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

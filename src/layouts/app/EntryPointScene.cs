@@ -17,7 +17,9 @@ internal static class EntryPointScene
         Kit.Canvas("TitleCanvas", camera, TitleArt.Title(), Kit.Group("WSAHolder").Ref(out SceneObject storeExtras)),
         Sound(),
         Kit.Node("Attribution").With(new AppsflyerWrapper(), out var attribution),
-        Kit.Node("Starter", new EntryPointStarter { WSAHolder = storeExtras, AppsFlyerWrapper = attribution }),
+        Kit.Node("Starter", new EntryPointStarter { WSAHolder = storeExtras, AppsFlyerWrapper = attribution })
+            .Hidden().Ref(out SceneObject starter),
+        Kit.Node("StarterWaker", new StarterAfterFirstFrame { Starter = starter }),
     ];
 
     private static SceneObject Sound()

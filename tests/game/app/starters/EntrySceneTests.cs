@@ -37,6 +37,18 @@ public sealed class EntrySceneTests
     }
 
     [Fact]
+    public void The_first_frame_shows_the_title_and_the_game_state_loads_in_the_next() => GameDriver.Run(game =>
+    {
+        game.Step();
+        Assert.NotNull(SceneView.Find("TitleCanvas/Title/Chef"));
+        Assert.Null(GameState.SafeInstance);
+
+        game.Step();
+        Assert.NotNull(GameState.SafeInstance);
+        game.UntilScene(FirstKitchen);
+    });
+
+    [Fact]
     public void A_sign_in_that_throws_leaves_the_game_playable() => GameDriver.Run(game =>
     {
         PlatformServices.Backend = Fake.Of<IBackendClient>((member, _) => member switch
