@@ -15,12 +15,13 @@ internal sealed unsafe class DesktopHost : IDisposable
     private const double VerticalSyncSlack = 0.95;
 
     private readonly GameWindow _window;
-    private readonly AudioOutput _audio;
+    private AudioOutput? _audio;
     private readonly PosixSignalRegistration[] _signals;
     private volatile bool _signalled;
 
     public DesktopHost(RendererChoice renderer)
     {
+        WarmUp.Begin();
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
@@ -30,7 +31,6 @@ internal sealed unsafe class DesktopHost : IDisposable
 
         PosixSignal[] quitSignals = [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP];
         _signals = [.. quitSignals.Select(signal => PosixSignalRegistration.Create(signal, OnSignal))];
-        _audio = new AudioOutput();
         _window = new GameWindow(renderer);
         Clipboard.Connect(() => SDL_GetClipboardText() ?? "", text => SDL_SetClipboardText(text));
         UrlOpener.Browser = url => SDL_OpenURL(url);
@@ -58,6 +58,13 @@ internal sealed unsafe class DesktopHost : IDisposable
                 reportsFirstFrame = false;
             }
 
+            // Neither is needed for the first picture, and each takes a while.
+            if (_audio is null)
+            {
+                _window.SetIcon();
+                _audio = new AudioOutput();
+            }
+
             if (FramePeriod() - Stopwatch.GetElapsedTime(began).TotalSeconds is > 0 and var spare)
                 SDL_DelayNS((ulong)(spare * 1e9));
         }
@@ -69,7 +76,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     public void Dispose()
     {
         _window.Dispose();
-        _audio.Dispose();
+        _audio?.Dispose();
         SDL_Quit();
         foreach (var signal in _signals)
             signal.Dispose();

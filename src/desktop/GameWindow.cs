@@ -41,7 +41,6 @@ internal sealed unsafe class GameWindow : IDisposable
 
         _surface = gl ?? (IWindowSurface)new SoftwareSurface(_window);
         SDL_SetWindowMinimumSize(_window, LeastWidth, LeastHeight);
-        SetIcon();
         SDL_ShowWindow(_window);
         Refresh();
     }
@@ -70,6 +69,20 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Draw() => _surface.Draw(Pixels);
 
+    /// <summary>Shows the game's icon for the window, where the system shows one.</summary>
+    public void SetIcon()
+    {
+        const int side = 128;
+        if (Art.Find<Sprite>("kit/app_icon")?.Texture.Image is not { } picture)
+            return;
+
+        var icon = SDL_CreateSurface(side, side, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
+        using var pixels = new SKPixmap(new SKImageInfo(side, side, SKColorType.Bgra8888, SKAlphaType.Unpremul), icon->pixels, icon->pitch);
+        picture.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        SDL_SetWindowIcon(_window, icon);
+        SDL_DestroySurface(icon);
+    }
+
     public void Dispose()
     {
         const SDL_WindowFlags notItsOwnSize =
@@ -94,18 +107,5 @@ internal sealed unsafe class GameWindow : IDisposable
         const SDL_WindowFlags always =
             SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         return SDL_CreateWindow(Title, width, height, kind | always);
-    }
-
-    private void SetIcon()
-    {
-        const int side = 128;
-        if (Art.Find<Sprite>("kit/app_icon")?.Texture.Image is not { } picture)
-            return;
-
-        var icon = SDL_CreateSurface(side, side, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
-        using var pixels = new SKPixmap(new SKImageInfo(side, side, SKColorType.Bgra8888, SKAlphaType.Unpremul), icon->pixels, icon->pitch);
-        picture.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-        SDL_SetWindowIcon(_window, icon);
-        SDL_DestroySurface(icon);
     }
 }

@@ -22,10 +22,19 @@ public static class Device
     /// <summary>The player's two-letter region, or empty; the host reads it from the system.</summary>
     public static string Region { get; set; } = "";
 
-    public static string Model { get; set; } = $"{(OperatingSystem.IsMacOS() ? "Mac" : "PC")} ({RuntimeInformation.OSArchitecture})";
+    // Asked of the system when first wanted: nothing before the first frame needs them.
+    public static string Model
+    {
+        get => field ??= $"{(OperatingSystem.IsMacOS() ? "Mac" : "PC")} ({RuntimeInformation.OSArchitecture})";
+        set;
+    }
 
     /// <summary>The system's name and version.</summary>
-    public static string OperatingSystemName { get; set; } = RuntimeInformation.OSDescription;
+    public static string OperatingSystemName
+    {
+        get => field ??= RuntimeInformation.OSDescription;
+        set;
+    }
 
     public static int ProcessorCount { get; set; } = Environment.ProcessorCount;
 

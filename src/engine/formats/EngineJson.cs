@@ -12,10 +12,15 @@ namespace Tarvik.Engine;
 [JsonSerializable(typeof(Dictionary<string, string?>))]
 internal sealed partial class EngineJson : JsonSerializerContext
 {
-    // Made on first use: the generated half of this class sets its own statics up in an order of its own.
+    // Made on first use, once, whichever thread asks first: the generated half of this class sets its statics up in an order of its own,
+    // and the options keep what they have learnt of each type.
+    private static JsonSerializerOptions? s_strict;
+    private static JsonSerializerOptions? s_indented;
 
     /// <summary>Refuses unknown and repeated members, and missing or null values that the type does not allow.</summary>
-    public static JsonSerializerOptions Strict => field ??= new(JsonSerializerOptions.Strict) { TypeInfoResolver = Default };
+    public static JsonSerializerOptions Strict =>
+        LazyInitializer.EnsureInitialized(ref s_strict, () => new(JsonSerializerOptions.Strict) { TypeInfoResolver = Default });
 
-    public static JsonSerializerOptions Indented => field ??= new() { WriteIndented = true, TypeInfoResolver = Default };
+    public static JsonSerializerOptions Indented =>
+        LazyInitializer.EnsureInitialized(ref s_indented, () => new() { WriteIndented = true, TypeInfoResolver = Default });
 }

@@ -13,17 +13,19 @@ public sealed class LogTagUtility
         AddTagsOf(typeof(LogTag));
         if (applicationTags is not null)
             AddTagsOf(applicationTags);
-
-        var sorted = _tags.Select(tag => (tag.Key, Name: DisplayName(tag.Value))).OrderBy(tag => tag.Name).ToList();
-        IntKeys = [.. sorted.Select(tag => tag.Key)];
-        Names = [.. sorted.Select(tag => tag.Name)];
     }
 
     /// <summary>The tags, in the order of <see cref="Names"/>.</summary>
-    public IReadOnlyList<int> IntKeys { get; }
+    public IReadOnlyList<int> IntKeys => Sorted.Keys;
 
     /// <summary>Names to show, sorted; one that both classes use is followed by its class.</summary>
-    public IReadOnlyList<string> Names { get; }
+    public IReadOnlyList<string> Names => Sorted.Names;
+
+    /// <summary>Every tag, in no particular order.</summary>
+    public IEnumerable<int> AllTags => _tags.Keys;
+
+    // Sorted when first shown, which is seldom and long after the start.
+    private SortedTags Sorted => field ??= SortTags();
 
     public bool Contains(int tag) => _tags.ContainsKey(tag);
 
@@ -42,6 +44,14 @@ public sealed class LogTagUtility
         }
     }
 
+    private SortedTags SortTags()
+    {
+        var sorted = _tags.Select(tag => (tag.Key, Name: DisplayName(tag.Value))).OrderBy(tag => tag.Name).ToList();
+        return new SortedTags([.. sorted.Select(tag => tag.Key)], [.. sorted.Select(tag => tag.Name)]);
+    }
+
     private string DisplayName((string Name, string Source) tag) =>
         _tags.Values.Count(other => other.Name == tag.Name) > 1 ? $"{tag.Name} ({tag.Source})" : tag.Name;
+
+    private sealed record SortedTags(int[] Keys, string[] Names);
 }

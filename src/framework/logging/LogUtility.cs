@@ -82,7 +82,7 @@ public static class LogUtility
     {
         _settings = settings;
         _activeTypes = [.. settings.AnyType ? GetAllTypes() : settings.Types];
-        _activeTags = [.. settings.AnyTag ? GetAllTags() : settings.Tags];
+        _activeTags = [.. settings.AnyTag ? TagUtility.AllTags : settings.Tags];
         LoadOverrides();
         Handler = ChooseHandler();
     }
