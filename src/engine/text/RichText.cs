@@ -40,14 +40,14 @@ internal static partial class RichText
     private static readonly Stack<RelativeSize> Sizes = [];
     private static int _boldDepth;
 
-    public static void Parse(string text, bool parseTags, SpriteSheet? sheet, List<StyledChar> into)
+    public static void Parse(ReadOnlySpan<char> text, bool parseTags, SpriteSheet? sheet, List<StyledChar> into)
     {
         into.Clear();
         Colors.Clear();
         Sizes.Clear();
         _boldDepth = 0;
 
-        for (var rest = text.AsSpan(); !rest.IsEmpty;)
+        for (var rest = text; !rest.IsEmpty;)
         {
             if (parseTags && rest[0] == '<' && rest.IndexOf('>') is > 0 and var end && ApplyTag(rest[1..end].ToString(), sheet, into))
             {

@@ -10,6 +10,9 @@ public sealed class Text : Graphic, ILayoutElement
 
     private readonly TextLayout _layout = new();
     private readonly TextPicture _picture;
+    private string? _value = "";
+    private char[] _chars = [];
+    private int _charCount;
     private bool _isShaped;
     private Rect? _placedIn;
     private float? _preferredWidth;
@@ -24,13 +27,14 @@ public sealed class Text : Graphic, ILayoutElement
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public string Value
     {
-        get;
+        get => _value ??= new string(_chars, 0, _charCount);
         set
         {
-            if (Reshape(ref field, value ?? ""))
-                _picture.ResetEffects();
+            value ??= "";
+            if (!Content.SequenceEqual(value))
+                ChangeContent(value);
         }
-    } = "";
+    }
 
     /// <summary>Null is <see cref="Font.ExtraBold"/>.</summary>
     public Font? Font { get; set => Reshape(ref field, value); }
@@ -104,6 +108,24 @@ public sealed class Text : Graphic, ILayoutElement
 
     private float WrapWidth => Wrap ? Room.X : float.MaxValue;
 
+    private ReadOnlySpan<char> Content => _value is { } value ? value : _chars.AsSpan(0, _charCount);
+
+    /// <summary>
+    /// Shows these characters, which are copied and made into a string only when <see cref="Value"/> is read. A clock that ticks every
+    /// second writes itself here, so that it leaves no garbage behind.
+    /// </summary>
+    public void SetValue(ReadOnlySpan<char> value)
+    {
+        if (Content.SequenceEqual(value))
+            return;
+
+        if (_chars.Length < value.Length)
+            _chars = new char[Math.Max(value.Length, 2 * _chars.Length)];
+        value.CopyTo(_chars);
+        _charCount = value.Length;
+        ChangeContent(null);
+    }
+
     public void ResetCharacterEffects() => _picture.ResetEffects();
 
     LayoutSize ILayoutElement.Measure(Axis axis) => new(0, axis == Axis.Horizontal ? PreferredWidth : PreferredHeight, 0);
@@ -122,6 +144,16 @@ public sealed class Text : Graphic, ILayoutElement
         _picture.Draw(painter, TintedColor, Material);
         if (Editor is { HasFocus: true })
             _picture.DrawCaret(painter, Editor, TintedColor);
+    }
+
+    private void ChangeContent(string? value)
+    {
+        _value = value;
+        _isShaped = false;
+        (_placedIn, _preferredWidth, _preferredHeight) = (null, null, null);
+        if (IsActiveAndEnabled)
+            UiLayout.MarkDirty(Transform);
+        _picture.ResetEffects();
     }
 
     private bool Reshape<T>(ref T setting, T value)
@@ -145,7 +177,7 @@ public sealed class Text : Graphic, ILayoutElement
     private TextLayout Shaped()
     {
         if (!_isShaped)
-            _layout.Shape(Value, RichText, Font ?? Font.ExtraBold, SpriteSheet);
+            _layout.Shape(Content, RichText, Font ?? Font.ExtraBold, SpriteSheet);
         _isShaped = true;
         return _layout;
     }

@@ -40,7 +40,7 @@ internal sealed class TextLayout
 
     public bool Fits(float width, float height) => !SplitsWord && Width <= width + Tolerance && Height <= height + Tolerance;
 
-    public void Shape(string text, bool parseTags, Font font, SpriteSheet? sheet)
+    public void Shape(ReadOnlySpan<char> text, bool parseTags, Font font, SpriteSheet? sheet)
     {
         RichText.Parse(text, parseTags, sheet, Chars);
         var chars = CollectionsMarshal.AsSpan(Chars);

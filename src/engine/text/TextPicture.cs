@@ -9,7 +9,12 @@ internal sealed class TextPicture(TextLayout layout)
     private const float LargestSide = 4096;
     private const float MostEnlargement = 1.4f;
 
+    // A text that changes again within this many frames, such as a running clock, is drawn straight onto the screen: making its
+    // pixels anew at every change would cost more than drawing it, and leave garbage behind each time.
+    private const int LiveFrames = 90;
+
     private static readonly SKPaint Ink = new() { IsAntialias = true };
+    private static readonly SKPaint Fade = new();
     private static Painter? _spritePainter;
 
     private readonly List<TextCharacter> _characters = [];
@@ -20,10 +25,16 @@ internal sealed class TextPicture(TextLayout layout)
     private float _renderedScale;
     private float _lastScale;
     private bool _stale = true;
+    private int _changedAt = int.MinValue / 2;
+    private int _changedBefore = int.MinValue / 2;
 
     public IReadOnlyList<TextCharacter> Characters => _characters;
 
-    public void Invalidate() => _stale = true;
+    public void Invalidate()
+    {
+        _stale = true;
+        (_changedBefore, _changedAt) = (_changedAt, Time.FrameCount);
+    }
 
     /// <summary>Frees the pixels; they are made again when next needed.</summary>
     public void Release()
@@ -60,7 +71,7 @@ internal sealed class TextPicture(TextLayout layout)
                 pen += advance;
             }
         }
-        _stale = true;
+        Invalidate();
     }
 
     public void Draw(Painter painter, Color color, Material? material)
@@ -75,6 +86,14 @@ internal sealed class TextPicture(TextLayout layout)
         var blurry = resting ? Math.Abs(scale / _renderedScale - 1) > 0.0005f : scale > _renderedScale * MostEnlargement;
         var look = (new Color(color.R, color.G, color.B, 1), material);
         _lastScale = scale;
+        if (_stale && IsLive)
+        {
+            Release();
+            _look = look;
+            DrawLive(painter, color.A * painter.Alpha);
+            return;
+        }
+
         if (_stale || blurry || look != _look)
         {
             _look = look;
@@ -98,6 +117,24 @@ internal sealed class TextPicture(TextLayout layout)
         painter.DrawRect(Rect.FromCenter(center, new Vec2(0.07f, 1) * layout.FontSize), color);
     }
 
+    private bool IsLive => _changedAt - _changedBefore <= LiveFrames && Time.FrameCount - _changedAt <= LiveFrames;
+
+    /// <summary>Draws the letters where they stand, through a layer when they are faded so that an outline does not show through.</summary>
+    private void DrawLive(Painter painter, float opacity)
+    {
+        var canvas = painter.Canvas;
+        var saved = canvas.Save();
+        if (opacity < 1)
+        {
+            Fade.Color = SKColors.White.WithAlpha((byte)(Math.Clamp(opacity, 0, 1) * 255 + 0.5f));
+            canvas.ResetMatrix();
+            canvas.SaveLayer(Painter.ToSkia(painter.Matrix).MapRect(InkBounds()), Fade);
+        }
+
+        Paint(canvas, painter.Matrix);
+        canvas.RestoreToCount(saved);
+    }
+
     private void Render(float scale)
     {
         Release();
@@ -115,20 +152,25 @@ internal sealed class TextPicture(TextLayout layout)
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            if (_look.Material is { } material)
-            {
-                var shadow = Matrix3x2.CreateTranslation(material.ShadowOffset.X * layout.FontSize, material.ShadowOffset.Y * layout.FontSize);
-                if (material.ShadowColor.A > 0)
-                    DrawGlyphs(canvas, shadow * toPixels, material.ShadowColor, material.OutlineWidth);
-                if (material.OutlineWidth > 0)
-                    DrawGlyphs(canvas, toPixels, material.OutlineColor, material.OutlineWidth);
-            }
-            DrawGlyphs(canvas, toPixels, null, 0);
-            DrawSprites(canvas, toPixels);
+            Paint(canvas, toPixels);
         }
 
         bitmap.SetImmutable();
         _image = SKImage.FromBitmap(bitmap);
+    }
+
+    private void Paint(SKCanvas canvas, in Matrix3x2 toPixels)
+    {
+        if (_look.Material is { } material)
+        {
+            var shadow = Matrix3x2.CreateTranslation(material.ShadowOffset.X * layout.FontSize, material.ShadowOffset.Y * layout.FontSize);
+            if (material.ShadowColor.A > 0)
+                DrawGlyphs(canvas, shadow * toPixels, material.ShadowColor, material.OutlineWidth);
+            if (material.OutlineWidth > 0)
+                DrawGlyphs(canvas, toPixels, material.OutlineColor, material.OutlineWidth);
+        }
+        DrawGlyphs(canvas, toPixels, null, 0);
+        DrawSprites(canvas, toPixels);
     }
 
     /// <summary>A box, y up, that is sure to hold all the ink.</summary>

@@ -55,6 +55,13 @@ internal sealed class Stage : IDisposable
         return _bitmap.GetPixel(Side / 2 + x, Side / 2 - y);
     }
 
+    /// <summary>Draws, and copies every pixel.</summary>
+    public SKColor[] Snapshot()
+    {
+        Draw();
+        return _bitmap.Pixels;
+    }
+
     public int Count(SKColor color)
     {
         Draw();

@@ -87,6 +87,45 @@ public sealed class TextTests : IDisposable
         Assert.Equal(100, text.FittedFontSize);
     }
 
+    [Fact]
+    public void A_clock_that_ticks_is_drawn_without_allocating_and_looks_as_it_does_at_rest()
+    {
+        var clock = Label("", text => (text.Color, text.Material) = (Color.Red, Material.Outlined(Color.Green)));
+        var digits = "00:00".ToCharArray();
+
+        // Every digit once, for the font keeps the shape of each glyph that it has drawn.
+        for (var second = 0; second < 10; second++)
+            Tick(second);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var second = 10; second < 15; second++)
+            Tick(second);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("00:14", clock.Value);
+
+        var ticking = _stage.Snapshot();
+        _stage.Loop.Run(2);
+        var resting = _stage.Snapshot();
+        var inked = resting.Count(pixel => pixel != SKColors.Black);
+        var different = ticking.Zip(resting).Count(pair => Distance(pair.First, pair.Second) > 96);
+        Assert.InRange(inked, 1000, 20_000);
+        // Pictures are copied to whole pixels and live letters drawn where they fall, so only their edges may differ.
+        Assert.InRange(different, 0, inked / 10);
+
+        void Tick(int second)
+        {
+            second.TryFormat(digits.AsSpan(3), out _, "D2");
+            clock.SetValue(digits);
+            for (var frame = 0; frame < 60; frame++)
+            {
+                _stage.Loop.Step();
+                _stage.Draw();
+            }
+        }
+
+        static int Distance(SKColor a, SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+    }
+
     private Text Label(string value, Action<Text>? setUp = null)
     {
         var text = _stage.Ui(new Text { Value = value, FontSize = 40 }, (300, 200));

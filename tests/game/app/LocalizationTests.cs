@@ -9,7 +9,11 @@ public sealed class LocalizationTests : IDisposable
 {
     private static readonly Dictionary<string, (string Id, string Text)[]> Tables = new()
     {
-        ["English"] = [("Hello", "Hello {0}"), ("Bye", "Bye"), ("Common.TimeHours", "h"), ("Common.TimeMinutes", "m")],
+        ["English"] =
+        [
+            ("Hello", "Hello {0}"), ("Bye", "Bye"), ("Pair", "{0} and {2}"), ("Common.TimeHours", "h"), ("Common.TimeMinutes", "m"),
+            ("UI.Time.Hours", "{0}h"), ("UI.Time.Minutes", "{0}m"), ("UI.Time.Seconds", "{0}s"),
+        ],
         ["Japanese"] = [("Hello", "{0}さん")],
         ["French"] = [],
     };
@@ -54,6 +58,32 @@ public sealed class LocalizationTests : IDisposable
         Assert.Contains("TransFormat(Hello)", Assert.Single(_rig.Loop.Errors).Message);
     }
 
+    [Theory]
+    [InlineData(3725, 2, TimePrecision.Seconds, "1h 2m")]
+    [InlineData(125, 2, TimePrecision.Seconds, "2m 5s")]
+    [InlineData(125, 1, TimePrecision.Seconds, "2m")]
+    [InlineData(0, 2, TimePrecision.Seconds, "0s")]
+    public void A_time_written_into_characters_reads_as_its_string(int seconds, int fields, TimePrecision precision, string text)
+    {
+        var time = TimeDelta.FromSpan(TimeSpan.FromSeconds(seconds));
+        var into = new char[32];
+        Assert.Equal(text, time.GetTimeString(fields, precision));
+        Assert.Equal(text, new string(into, 0, time.FormatTime(into, fields, precision)));
+    }
+
+    [Fact]
+    public void Values_written_into_characters_need_a_text_that_takes_them_all()
+    {
+        var into = new char[32];
+        Assert.Equal("Hello 42", new string(into, 0, Locale.TranslateFormat(into, "Hello", 42)));
+        Assert.Equal("---", new string(into, 0, Locale.TranslateFormat(into, "Nothing", 42)));
+        Assert.Empty(_rig.Loop.Errors);
+
+        Assert.Equal("---", new string(into, 0, Locale.TranslateFormat(into, "Pair", 1, 2)));
+        Assert.Equal("---", new string(into, 0, Locale.TranslateFormat(into.AsSpan(0, 4), "Hello", 42)));
+        Assert.Equal(2, _rig.Loop.Errors.Count);
+    }
+
     [Fact]
     public void A_label_follows_the_language_with_the_arguments_it_was_given()
     {
@@ -69,6 +99,10 @@ public sealed class LocalizationTests : IDisposable
 
         label.SetTextRaw("Hello");
         Assert.Equal("Hello", text.Value);
+
+        label.SetTextRaw("12:00".AsSpan());
+        Locale.CurrentLocale = SystemLanguage.English;
+        Assert.Equal("12:00", text.Value);
     }
 
     private static LocaleConfig? Load(string member, object?[] args)

@@ -25,8 +25,11 @@ public abstract class BaseLocaleText : GameComponent
     {
         var locale = GameState.SafeInstance?.LocaleController;
         Text.Value = Compose(locale);
-        Text.LineSpacing = locale?.CurrentLocale.IsAsianLanguage() == true ? 0 : SpacingOffsetForNonAsianLanguages;
+        FitLineSpacing(locale);
     }
+
+    protected void FitLineSpacing(LocaleController? locale) =>
+        Text.LineSpacing = locale?.CurrentLocale.IsAsianLanguage() == true ? 0 : SpacingOffsetForNonAsianLanguages;
 
     private void OnLanguageChanged(SettingsLanguageChanged e) => UpdateText();
 }

@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text;
 using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.Core.Controller.State;
@@ -17,6 +20,9 @@ public sealed class LocaleController(GameState owner, IConfigsLoader configsLoad
 
     private Dictionary<string, string> _currentLocale = [];
     private Dictionary<string, string> _defaultLocale = [];
+
+    // By the text of the translation, which stays the same string for as long as its table does.
+    private readonly Dictionary<string, CompositeFormat?> _formats = [];
 
     public SystemLanguage CurrentLocale
     {
@@ -79,6 +85,21 @@ public sealed class LocaleController(GameState owner, IConfigsLoader configsLoad
         }
     }
 
+    /// <summary>
+    /// <see cref="TranslateFormat(string?, object?[])"/> into <paramref name="destination"/>, for texts that change every second: it makes
+    /// no string and boxes no value. It answers the number of characters written.
+    /// </summary>
+    public int TranslateFormat<T0>(Span<char> destination, string? id, T0 argument) =>
+        TryFormat(id, 1, out var format) && destination.TryWrite(CultureInfo.InvariantCulture, format, out var written, argument)
+            ? written
+            : Missing(destination, id);
+
+    /// <inheritdoc cref="TranslateFormat{T0}(Span{char}, string?, T0)"/>
+    public int TranslateFormat<T0, T1>(Span<char> destination, string? id, T0 argument0, T1 argument1) =>
+        TryFormat(id, 2, out var format) && destination.TryWrite(CultureInfo.InvariantCulture, format, out var written, argument0, argument1)
+            ? written
+            : Missing(destination, id);
+
     /// <summary>Whole minutes as "45m", "2h" or "2h 05m".</summary>
     public string FormatTimeMinutes(float minutes)
     {
@@ -90,6 +111,32 @@ public sealed class LocaleController(GameState owner, IConfigsLoader configsLoad
             (_, 0) => $"{hours}{h}",
             _ => $"{hours}{h} {rest:D2}{m}",
         };
+    }
+
+    private static int Missing(Span<char> destination, string? id)
+    {
+        Log.TraceError(BraskoLogTag.Locale, $"LocaleController.TranslateFormat({id}): the text cannot be written with its values");
+        return MissingText.TryCopyTo(destination) ? MissingText.Length : 0;
+    }
+
+    private bool TryFormat(string? id, int arguments, [NotNullWhen(true)] out CompositeFormat? format)
+    {
+        var text = Translate(id);
+        if (!_formats.TryGetValue(text, out format))
+        {
+            try
+            {
+                format = CompositeFormat.Parse(text);
+            }
+            catch (FormatException)
+            {
+                format = null;
+            }
+
+            _formats[text] = format;
+        }
+
+        return format is not null && format.MinimumArgumentCount <= arguments;
     }
 
     private string? Find(string? id) => id is not null && Table.GetValueOrDefault(id) is { Length: > 0 } text ? text : null;

@@ -9,8 +9,9 @@ public sealed class LocaleTextDynamic : BaseLocaleText
     private string? _curRawText;
     private string? _curLocaleId;
     private object?[] _curArgs = [];
+    private bool _isWritten;
 
-    public bool HasRawText => _curRawText is not null;
+    public bool HasRawText => _curRawText is not null || _isWritten;
 
     public bool HasArgs => _curArgs.Length > 0;
 
@@ -22,7 +23,7 @@ public sealed class LocaleTextDynamic : BaseLocaleText
     /// <summary>The arguments become strings at once: number formats do not apply, and a change of language leaves them alone.</summary>
     public void InitLocalized(string? id, params object?[] args)
     {
-        _curRawText = null;
+        (_curRawText, _isWritten) = (null, false);
         _curLocaleId = id ?? "";
         _curArgs = [.. args.Select(arg => arg.IsAlive() ? arg.ToString() : null)];
         UpdateText();
@@ -41,13 +42,27 @@ public sealed class LocaleTextDynamic : BaseLocaleText
         UpdateText();
     }
 
+    /// <summary>
+    /// Shows characters as they are, without making a string of them, for a clock that ticks every second. Until it is set again
+    /// a change of language leaves them alone.
+    /// </summary>
+    public void SetTextRaw(ReadOnlySpan<char> text)
+    {
+        Deinit();
+        _isWritten = true;
+        Text.SetValue(text);
+        FitLineSpacing(GameState.SafeInstance?.LocaleController);
+    }
+
     /// <summary>Forgets the text without redrawing.</summary>
-    public void Deinit() => (_curRawText, _curLocaleId, _curArgs) = (null, null, []);
+    public void Deinit() => (_curRawText, _curLocaleId, _curArgs, _isWritten) = (null, null, [], false);
 
     public void SetTextColor(Color color) => Text.Color = color;
 
     protected override string Compose(LocaleController? locale)
     {
+        if (_isWritten)
+            return Text.Value;
         if (_curLocaleId is null)
             return _curRawText ?? UnsetText;
 

@@ -57,6 +57,27 @@ public static class TimeDeltaExtensions
         return result;
     }
 
+    /// <summary>
+    /// <see cref="GetTimeString"/> written into <paramref name="destination"/>, for a clock that ticks every second: it makes no string.
+    /// It answers the number of characters written.
+    /// </summary>
+    public static int FormatTime(this TimeDelta time, Span<char> destination, int fieldsAmount, TimePrecision precision,
+        TimePrecision maxTimeType = TimePrecision.Month, IReadOnlyList<string>? customLocaleIds = null)
+    {
+        var locale = GameState.Instance.LocaleController;
+        var ids = customLocaleIds ?? LocaleIds;
+        Span<int> counts = stackalloc int[SecondsPerField.Length];
+        var (first, amount) = FillTimeFields(time, fieldsAmount, precision, maxTimeType, counts);
+        var written = 0;
+        for (var i = 0; i < amount; i++)
+        {
+            if (i > 0 && written < destination.Length)
+                destination[written++] = ' ';
+            written += locale.TranslateFormat(destination[written..], ids[(int)first + i], counts[i]);
+        }
+        return written;
+    }
+
     /// <summary>Two fields, down to minutes; the last days of an offer are counted in hours.</summary>
     public static string GetOfferTimeString(this TimeDelta time, TimePrecision maxPrecision = TimePrecision.Days) =>
         time.GetTimeString(2, TimePrecision.Minutes, time.Span.Days < OfferDaysShownAsHours ? TimePrecision.Hours : maxPrecision);

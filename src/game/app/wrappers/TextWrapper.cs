@@ -8,6 +8,9 @@ public class TextWrapper : BaseWrapper<Text>
 
     public void SetupText(string? text) => ValueIfPresent?.Value = text ?? "";
 
+    /// <inheritdoc cref="Text.SetValue"/>
+    public void SetupText(ReadOnlySpan<char> text) => ValueIfPresent?.SetValue(text);
+
     public void SetupText(params string[] parts) => SetupText(string.Concat(parts));
 
     public void SetupText(int number) => SetupText($"{number}");

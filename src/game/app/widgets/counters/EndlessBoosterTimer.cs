@@ -10,6 +10,8 @@ public sealed class EndlessBoosterTimer : Behaviour
 
     private BoosterType _boosterType;
 
+    private const int LongestTime = 64;
+
     public static string PrettyTimer(TimeDelta timeDelta) => timeDelta.GetTimeString(2, TimePrecision.Seconds);
 
     public void Setup(BoosterType boosterType)
@@ -23,7 +25,7 @@ public sealed class EndlessBoosterTimer : Behaviour
 
         this.SetActive(true);
         _boosterType = boosterType;
-        TextWrapper.SetupText(PrettyTimer(boosters.GetEndlessBoosterTimeDelta(boosterType)));
+        Show(boosters.GetEndlessBoosterTimeDelta(boosterType));
         EventManager.Subscribe<EndlessBoosterTick>(this, OnTick);
     }
 
@@ -32,6 +34,13 @@ public sealed class EndlessBoosterTimer : Behaviour
     private void OnTick(EndlessBoosterTick e)
     {
         if (e.BoosterType == _boosterType)
-            TextWrapper.SetupText(PrettyTimer(e.TimeDelta));
+            Show(e.TimeDelta);
+    }
+
+    // It ticks every second in the hub, so it writes its characters without making a string of them.
+    private void Show(TimeDelta left)
+    {
+        Span<char> time = stackalloc char[LongestTime];
+        TextWrapper.SetupText(time[..left.FormatTime(time, 2, TimePrecision.Seconds)]);
     }
 }

@@ -8,6 +8,7 @@ namespace Brasko.Common.UI;
 public sealed class TimerView : Behaviour
 {
     private const float DefaultUpdateInterval = 60;
+    private const int LongestTime = 128;
 
     [ExpectNotNull] public required Text Text;
 
@@ -81,8 +82,10 @@ public sealed class TimerView : Behaviour
         if (_expirationTime is not { } end || !Clock.IsAvailable)
             return;
 
+        // It may tick every second, so it writes its characters without making a string of them.
         var remaining = end > Clock.InterpolatedTime ? end - Clock.InterpolatedTime : TimeSpan.Zero;
-        Text.Value = TimeDelta.FromSpan(remaining).GetTimeString(_fieldsToShow, _precision);
+        Span<char> time = stackalloc char[LongestTime];
+        Text.SetValue(time[..TimeDelta.FromSpan(remaining).FormatTime(time, _fieldsToShow, _precision)]);
         OnTimerUpdated?.Invoke();
     }
 

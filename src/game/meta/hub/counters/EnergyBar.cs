@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brasko.Features.Localization;
 using Brasko.Manager.Common;
 using Brasko.Utils.ComponentWrapper;
@@ -9,6 +10,8 @@ public sealed class EnergyBar : BaseCounterUI
 {
     public const string EndlessSymbol = "∞";
     public const string EnergyTimerTextKey = "UI.Meta.ProgressBarText";
+
+    private const int LongestTimerText = 128;
 
     [ExpectNotNull] public required Slider EnergySlider;
     [ExpectNotNull] public required TextWrapper EnergyText;
@@ -39,11 +42,6 @@ public sealed class EnergyBar : BaseCounterUI
         EventManager.Unsubscribe<EndlessEnergyTick>(OnTick);
     }
 
-    private static string Clock(TimeDelta time)
-    {
-        var minutes = $"{time.Span.Minutes:D2}:{time.Span.Seconds:D2}";
-        return (int)time.Span.TotalHours is > 0 and var hours ? $"{hours}:{minutes}" : minutes;
-    }
 
     private void OnChanged<TEvent>(TEvent e) => UpdateView();
 
@@ -62,15 +60,38 @@ public sealed class EnergyBar : BaseCounterUI
 
     private void UpdateTimerText()
     {
+        // It ticks every second, so it writes its characters without making strings of them.
         var energy = GameState.Instance.EnergyController;
+        Span<char> text = stackalloc char[LongestTimerText];
         if (energy.IsEndlessEnergy)
         {
-            EnergyTimerText.SetTextRaw(Clock(energy.GetEndlessEnergyDelta()));
+            EnergyTimerText.SetTextRaw(text[..new Clock(energy.GetEndlessEnergyDelta().Span).Write(text)]);
             return;
         }
 
         // The restore of energy that has just been spent starts only with the next tick.
         var untilRestore = energy.IsCompleteDelivery ? energy.RestoreEnergyTime : energy.GetDeliveryTimeDelta();
-        EnergyTimerText.SetTextFormat(EnergyTimerTextKey, energy.EnergyAddAmount, Clock(untilRestore));
+        var written = GameState.Instance.LocaleController.TranslateFormat(
+            text, EnergyTimerTextKey, energy.EnergyAddAmount, new Clock(untilRestore.Span));
+        EnergyTimerText.SetTextRaw(text[..written]);
+    }
+
+    /// <summary>"mm:ss", with the hours before it when there are any.</summary>
+    private readonly record struct Clock(TimeSpan Left) : ISpanFormattable
+    {
+        public int Write(Span<char> destination) => TryFormat(destination, out var written, default, null) ? written : 0;
+
+        public bool TryFormat(Span<char> destination, out int charsWritten, ReadOnlySpan<char> format, IFormatProvider? provider) =>
+            (int)Left.TotalHours is > 0 and var hours
+                ? destination.TryWrite(CultureInfo.InvariantCulture, $"{hours}:{Left.Minutes:D2}:{Left.Seconds:D2}", out charsWritten)
+                : destination.TryWrite(CultureInfo.InvariantCulture, $"{Left.Minutes:D2}:{Left.Seconds:D2}", out charsWritten);
+
+        public string ToString(string? format, IFormatProvider? formatProvider) => ToString();
+
+        public override string ToString()
+        {
+            Span<char> text = stackalloc char[LongestTimerText];
+            return new string(text[..Write(text)]);
+        }
     }
 }

@@ -15,7 +15,7 @@ public sealed class EnergyTimerUI : GameComponent
 
     private void OnTick(EnergyTick e) => Display(e.TimeDelta);
 
-    private void Display(TimeDelta left) => Label?.Value = left.GetTimeString(2, TimePrecision.Seconds);
+    private void Display(TimeDelta left) => Label?.Write(left);
 }
 
 /// <summary>Shows the endless energy that is left, in the text on or below its object.</summary>
@@ -47,6 +47,18 @@ public sealed class EndlessEnergyTimer : GameComponent
     private void UpdateView()
     {
         var left = GameState.Instance.EnergyController.GetEndlessEnergyDelta().Span - _endlessEnergyDelta.Span;
-        Label?.Value = TimeDelta.FromSpan(left).GetTimeString(2, TimePrecision.Seconds);
+        Label?.Write(TimeDelta.FromSpan(left));
+    }
+}
+
+internal static class EnergyTimerText
+{
+    private const int LongestTime = 64;
+
+    /// <summary>Two fields down to seconds. The timers tick every second, so they make no string.</summary>
+    public static void Write(this Text label, TimeDelta left)
+    {
+        Span<char> time = stackalloc char[LongestTime];
+        label.SetValue(time[..left.FormatTime(time, 2, TimePrecision.Seconds)]);
     }
 }
