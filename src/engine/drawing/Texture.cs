@@ -43,6 +43,19 @@ public sealed class Texture : Asset, IDisposable
     /// <summary>Changes whenever the pixels do.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>
+    /// Decodes at once, side by side on the processor's cores, the pixels of those textures that still wait for their first draw.
+    /// One that cannot even be read is left to its first draw, which reports it.
+    /// </summary>
+    public static void DecodeTogether(IEnumerable<Texture> textures)
+    {
+        var decoding = new Decoding();
+        foreach (var texture in textures)
+            decoding.Add(texture);
+
+        decoding.Finish();
+    }
+
     /// <summary>Decodes a picture by its content, whatever its file was called. Null when it is damaged, unknown or too large.</summary>
     public static Texture? Decode(ReadOnlySpan<byte> encoded) => DecodeImage(encoded) is { } image ? new Texture(image) : null;
 
@@ -96,5 +109,51 @@ public sealed class Texture : Asset, IDisposable
         // An immutable bitmap shares its pixels with the image instead of being copied.
         bitmap.SetImmutable();
         return SKImage.FromBitmap(bitmap);
+    }
+
+    /// <summary>
+    /// Textures whose pixels are read on the calling thread as they are added, and decoded meanwhile on workers. Until it finishes,
+    /// they are neither encoded nor decoded, so nothing may draw them.
+    /// </summary>
+    internal sealed class Decoding
+    {
+        private readonly List<(Texture Texture, Func<byte[]> Read, Task<SKImage?> Image)> _started = [];
+
+        public void Add(Texture texture)
+        {
+            if (texture._readEncoded is not { } read)
+                return;
+
+            byte[] encoded;
+            try
+            {
+                encoded = read();
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                return;
+            }
+
+            texture._readEncoded = null;
+            _started.Add((texture, read, Task.Run(() => DecodeImage(encoded))));
+        }
+
+        /// <summary>Waits for the workers. A picture whose decoding failed is left to its first draw, which reports it.</summary>
+        public void Finish()
+        {
+            foreach (var (texture, read, image) in _started)
+            {
+                try
+                {
+                    texture._image = image.GetAwaiter().GetResult();
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    texture._readEncoded = read;
+                }
+            }
+
+            _started.Clear();
+        }
     }
 }

@@ -6,6 +6,14 @@ namespace Tarvik.Engine;
 /// </summary>
 public static class Art
 {
+    private static Texture.Decoding? s_decoding;
+
+    /// <summary>
+    /// Set by a host that draws every frame. A scene's pictures are then decoded on workers while the scene is built, instead of one
+    /// after another as its first frame draws them.
+    /// </summary>
+    public static bool DecodesScenesAhead { get; set; }
+
     public static Sprite Sprite(string path) => Require<Sprite>(path);
 
     public static AudioClip Sound(string path) => Require<AudioClip>(path);
@@ -13,8 +21,33 @@ public static class Art
     public static VideoClip Video(string path) => Require<VideoClip>(path);
 
     /// <summary>For art that a layout can do without.</summary>
-    public static T? Find<T>(string path) where T : Asset =>
-        (path.Split('/', 2) is [var bundle, var name] ? AssetBundle.FilesOf(bundle)?.Load<T>(name) : null) ?? Resources.Load<T>(path);
+    public static T? Find<T>(string path) where T : Asset
+    {
+        var found = (path.Split('/', 2) is [var bundle, var name] ? AssetBundle.FilesOf(bundle)?.Load<T>(name) : null)
+            ?? Resources.Load<T>(path);
+        if (found is Sprite sprite)
+            s_decoding?.Add(sprite.Texture);
+
+        return found;
+    }
+
+    /// <summary>Builds a scene, decoding its pictures meanwhile if <see cref="DecodesScenesAhead"/> says so.</summary>
+    internal static T BuildScene<T>(Func<T> build)
+    {
+        if (!DecodesScenesAhead || s_decoding is not null)
+            return build();
+
+        var decoding = s_decoding = new Texture.Decoding();
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            s_decoding = null;
+            decoding.Finish();
+        }
+    }
 
     private static T Require<T>(string path) where T : Asset =>
         Find<T>(path) ?? throw new FileNotFoundException($"There is no {typeof(T).Name} '{path}'.");

@@ -54,7 +54,7 @@ public static class LayoutCatalog
         if (entry is null || (entry.Place.Bundle is { } bundle && !AssetBundle.Loaded.Any(loaded => loaded.Name == bundle)))
             return null;
 
-        var built = entry.Build();
+        var built = Art.BuildScene(entry.Build);
         return built is SceneObject root ? [root] : (IEnumerable<SceneObject>?)built;
     }
 }

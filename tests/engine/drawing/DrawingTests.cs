@@ -25,6 +25,26 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void Textures_decoded_together_are_each_read_once_and_one_that_cannot_be_read_is_left_to_its_draw()
+    {
+        var png = Stage.Plain(SKColors.Red).Texture.EncodePng();
+        var reads = 0;
+        var pictures = Enumerable.Range(0, 6).Select(_ => new Texture(1, 1, () =>
+        {
+            Interlocked.Increment(ref reads);
+            return png;
+        })).ToList();
+        var lost = new Texture(1, 1, () => throw new InvalidDataException("the bundle is gone"));
+
+        Texture.DecodeTogether([.. pictures, pictures[0], lost]);
+
+        Assert.Equal(6, reads);
+        Assert.All(pictures, picture => Assert.Equal(SKColors.Red, picture.Image?.PeekPixels().GetPixelColor(0, 0)));
+        Assert.Equal(6, reads);
+        Assert.Throws<InvalidDataException>(() => lost.Image);
+    }
+
+    [Fact]
     public void A_sorting_group_keeps_its_members_together()
     {
         var group = _stage.World(new SortingGroup());

@@ -1,3 +1,5 @@
+using Brasko.Context;
+
 namespace Brasko.Starter.EntryPoint;
 
 /// <summary>
@@ -10,7 +12,13 @@ public sealed class StarterAfterFirstFrame : Behaviour
 
     private int _openedIn;
 
-    protected override void OnStart() => _openedIn = Time.FrameCount;
+    protected override void OnStart()
+    {
+        _openedIn = Time.FrameCount;
+
+        // Meanwhile a worker lets the configuration's reader learn its types, which it may do on any thread.
+        WarmUp.Meanwhile(() => KelvoranContext.GetConfigParser());
+    }
 
     protected override void OnUpdate()
     {
