@@ -20,6 +20,9 @@ public sealed record CdnResourcesExternalSettings
 
     public required LogCallback LogCallback { get; init; }
 
+    /// <summary>False when <see cref="LogCallback"/> drops every line, which then need not be composed.</summary>
+    public bool WritesLog { get; init; } = true;
+
     /// <summary>{0} is the base address, {1} the pack id and {2} the resource name.</summary>
     public string RemoteResourcePathFormat { get; init; } = "{0}/{1}_{2}.png";
 

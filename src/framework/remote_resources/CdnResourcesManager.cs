@@ -88,12 +88,27 @@ public sealed class CdnResourcesManager
 
     private IResourceSource? FindSource(string id)
     {
-        var source = Array.Find(_localSources, candidate => candidate.HasResourcePack(id));
-        var outcome = source == null
-            ? $"resource pack for id '{id}' is not ready"
-            : $"found resource pack for id '{id}' in '{source.GetType()}'";
-        Write(LogType.Log, $"IsResourcePackReady: {outcome}");
+        var source = FirstHolding(id);
+        // Readiness is asked every second while an event waits for its pictures, so the line is composed only to be kept.
+        if (_settings.WritesLog)
+        {
+            var outcome = source == null
+                ? $"resource pack for id '{id}' is not ready"
+                : $"found resource pack for id '{id}' in '{source.GetType()}'";
+            Write(LogType.Log, $"IsResourcePackReady: {outcome}");
+        }
         return source;
+    }
+
+    private IResourceSource? FirstHolding(string id)
+    {
+        foreach (var source in _localSources)
+        {
+            if (source.HasResourcePack(id))
+                return source;
+        }
+
+        return null;
     }
 
     private void Write(LogType type, string message) => _settings.LogCallback(type, $"{LogPrefix}.{message}");

@@ -7,10 +7,14 @@ namespace Vosk.Utils.CdnResourcesDownloadSystem;
 public sealed class FileSystemResourcesSource : IResourceSource
 {
     private const string LogPrefix = "Pelkora.FileSystemResourcesSource";
+    private const int LongestIdOnStack = 256;
 
     private readonly CdnResourcesExternalSettings _settings;
     private readonly SpriteFileSystemResourceLoader _loader;
-    private readonly HashSet<string> _existingResources = [];
+    private readonly HashSet<string> _existingResources = new(StringComparer.Ordinal);
+
+    // What the build carries never changes, and looking for it is dear; the schedule of an event asks every second.
+    private readonly Dictionary<string, bool> _embeddedPacks = [];
 
     public FileSystemResourcesSource(CdnResourcesExternalSettings settings)
     {
@@ -60,8 +64,19 @@ public sealed class FileSystemResourcesSource : IResourceSource
         }
     }
 
-    public bool HasResourceOnDisk(string resourcePackId, string resourceName) =>
-        _existingResources.Contains(ResourceId(resourcePackId, resourceName));
+    public bool HasResourceOnDisk(string resourcePackId, string resourceName)
+    {
+        var length = resourcePackId.Length + 1 + resourceName.Length;
+        if (length > LongestIdOnStack)
+            return _existingResources.Contains(ResourceId(resourcePackId, resourceName));
+
+        // Asked every second, so the id is put together on the stack.
+        Span<char> id = stackalloc char[length];
+        resourcePackId.CopyTo(id);
+        id[resourcePackId.Length] = '_';
+        resourceName.CopyTo(id[(resourcePackId.Length + 1)..]);
+        return _existingResources.GetAlternateLookup<ReadOnlySpan<char>>().Contains(id);
+    }
 
     public void RegisterResourceAsAvailable(string filePath)
     {
@@ -99,9 +114,27 @@ public sealed class FileSystemResourcesSource : IResourceSource
 
     private static string ResourceId(string resourcePackId, string resourceName) => $"{resourcePackId}_{resourceName}";
 
-    private bool IsOnDisk(string packId) => _settings.ResourceNames.All(name => HasResourceOnDisk(packId, name));
+    private bool IsOnDisk(string packId)
+    {
+        var names = _settings.ResourceNames;
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (!HasResourceOnDisk(packId, names[i]))
+                return false;
+        }
 
-    private bool IsEmbedded(string packId) => _settings.ResourceNames.All(name => LoadEmbedded(packId, name) != null);
+        return true;
+    }
+
+    private bool IsEmbedded(string packId)
+    {
+        if (!_embeddedPacks.TryGetValue(packId, out var isEmbedded))
+            _embeddedPacks[packId] = isEmbedded = LoadsEmbedded(packId);
+        return isEmbedded;
+    }
+
+    // Apart from the cache above, whose every call would otherwise pay for this lambda's capture.
+    private bool LoadsEmbedded(string packId) => _settings.ResourceNames.All(name => LoadEmbedded(packId, name) != null);
 
     private Sprite? LoadEmbedded(string packId, string name) =>
         Resources.Load<Sprite>(string.Format(_settings.EmbeddedResourcePathFormat, ResourceId(packId, name)));

@@ -71,9 +71,12 @@ public sealed partial class CascadeEventActiveEventManager
         return true;
     }
 
+    // Asked every second while an event waits to start, so its lines are composed only to be kept.
     private bool CanStartEvent(CascadeEventInfo info)
     {
-        Write($"CanStartEvent: event '{info.Id}'");
+        var isLogged = _dependencies.IsWritten(LogType.Log);
+        if (isLogged)
+            Write($"CanStartEvent: event '{info.Id}'");
         var now = _dependencies.CurrentTimeGetter();
         var (reason, verdict) = info switch
         {
@@ -84,13 +87,25 @@ public sealed partial class CascadeEventActiveEventManager
             _ => (StartFailReason.None, "can be started"),
         };
 
-        var result = _lastStartCheckResult.Find(entry => entry.EventId == info.Id);
+        var result = LastStartCheckOf(info.Id);
         if (result is null)
             _lastStartCheckResult.Add(result = new StartCheckResult(info.Id));
         result.Reason = reason;
 
-        Write($"CanStartEvent: event '{info.Id}' {verdict}");
+        if (isLogged)
+            Write($"CanStartEvent: event '{info.Id}' {verdict}");
         return reason == StartFailReason.None;
+    }
+
+    private StartCheckResult? LastStartCheckOf(string eventId)
+    {
+        foreach (var result in _lastStartCheckResult)
+        {
+            if (result.EventId == eventId)
+                return result;
+        }
+
+        return null;
     }
 
     private void StartEvent(CascadeEventInfo info)

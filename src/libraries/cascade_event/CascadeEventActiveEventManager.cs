@@ -164,7 +164,11 @@ public sealed partial class CascadeEventActiveEventManager
         _dependencies.AmplitudeLogEventCallback(name, properties);
     }
 
-    private void Write(string message, LogType type = LogType.Log) => _dependencies.LogCallback(type, $"{LogPrefix}.{message}");
+    private void Write(string message, LogType type = LogType.Log)
+    {
+        if (_dependencies.IsWritten(type))
+            _dependencies.LogCallback(type, $"{LogPrefix}.{message}");
+    }
 
     private void ReportNotActive(string member) => Report(new CascadeEventNotActiveException($"{LogPrefix}.{member}: event is not active"));
 

@@ -22,4 +22,7 @@ public sealed record CascadeEventSystemExternalDependencies(
 {
     public Func<CascadeEventFinishReason, bool> AllowResetState { get; } =
         AllowResetState ?? (static reason => reason != CascadeEventFinishReason.Victory);
+
+    /// <summary>Whether <see cref="LogCallback"/> keeps lines of a type; the others are not composed.</summary>
+    public Func<LogType, bool> IsWritten { get; init; } = static _ => true;
 }

@@ -191,6 +191,7 @@ public sealed class CascadeEventController(GameState owner, KelvoranContext cont
             BaseResourcesDownloadUrlGetter = () =>
                 context.CdnSettings.GetOriginUrl($"{NetUtils.GetConfigsBasePath()}/events/cascade_event"),
             LogCallback = static (_, _) => { },
+            WritesLog = false,
             EmbeddedResourcePathFormat = "Events/CascadeEvent/{0}",
             CachedResourcePathFormat = "{0}/Events/CascadeEvent/Cached/{1}",
             RestartDownloadsForReadyResourcePacks = true,
@@ -199,7 +200,10 @@ public sealed class CascadeEventController(GameState owner, KelvoranContext cont
         },
         CurrentLevelGetter: () => Owner.ProgressController.FinishedRegularLevelsCount,
         AllowResetState: null,
-        EventType: "CascadeEvent");
+        EventType: "CascadeEvent")
+    {
+        IsWritten = LogInitializer.IsWritten,
+    };
 
     private void SaveSystemState()
     {

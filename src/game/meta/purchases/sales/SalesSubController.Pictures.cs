@@ -16,6 +16,7 @@ public sealed partial class SalesSubController : ICdnResourcesInfoProvider
         ResourceNames = SalesCdnResourcesNames.AllResourcesNames,
         BaseResourcesDownloadUrlGetter = () => KelvoranContext.Instance.CdnSettings.GetOriginUrl($"{NetUtils.GetConfigsBasePath()}/sales"),
         LogCallback = (_, _) => { },
+        WritesLog = false,
         EmbeddedResourcePathFormat = "Sales/{0}",
         CachedResourcePathFormat = CachedSaleResourceFormat,
         RestartDownloadsForReadyResourcePacks = true,
