@@ -46,10 +46,11 @@ internal static class HubOffers
         .Tappable(out var button, $"SaleIcon{number}").Sounding(ButtonSoundType.OpenWindow).Hidden()
         .Add(new SaleIcon { Button = button, Back = back, Timer = timer });
 
+    /// <summary>The caption may be wider than the icon, but not by more than the column's margin to the edge of the play area.</summary>
     private static SceneObject NoAds() =>
         Kit.Box("NoAds", IconSize,
             Kit.Icon("icon_no_ads", 230).Pin(Alignment.Top, 0, -10),
-            Kit.Text("UI.Meta.NoAds", TextStyle.Caption, (IconSize.X + 60, 76)).Pin(Alignment.Bottom))
+            Kit.Text("UI.Meta.NoAds", TextStyle.Caption, (IconSize.X + 40, 76)).Pin(Alignment.Bottom))
         .Tappable(out var noAdsIcon).Sounding(ButtonSoundType.OpenWindow)
         .With(new MetaNoAdsIcon { Button = noAdsIcon });
 }
