@@ -58,7 +58,11 @@ public sealed class BoosterAnimationView : BaseAnimatedBoosterView
         if (IsClickAnimation)
             return;
 
-        SkeletonGraphic.SetupAnimation(IdleAnimation);
+        // The flare replays the idle clip every few seconds; rewinding the one that is on spares a new play each time.
+        if (SkeletonGraphic.AnimationState?.GetCurrent(0)?.Animation.Name == IdleAnimation)
+            SkeletonGraphic.RewindToStartFrame();
+        else
+            SkeletonGraphic.SetupAnimation(IdleAnimation);
         SetupTimeScale(IdleAnimationScale);
     }
 
