@@ -125,6 +125,26 @@ public sealed class WindowManagerTests
         Assert.Same(cached, rig.Open<First>());
     });
 
+    [Fact]
+    public void A_background_built_on_first_use_goes_behind_the_window_that_is_up_when_it_arrives_and_never_after_it() =>
+        WindowRig.Run(rig =>
+        {
+            rig.Windows.ClearWindowCache();
+            rig.Settle();
+
+            // The window closes while its background is on its way.
+            rig.Windows.ShowWindow<First>(window => window.Controller.Show(force: true));
+            rig.Game.Until(() => rig.Windows.CurrentWindow is not null);
+            rig.Windows.TryToHideByBackButton();
+            rig.Settle();
+            Assert.Null(rig.Background);
+
+            rig.Windows.ClearWindowCache();
+            rig.Settle();
+            var second = rig.Open<Second>();
+            Assert.Equal(second.Transform.SiblingIndex - 1, rig.Background?.Transform.SiblingIndex);
+        });
+
     public static TheoryData<string> WaysToVanish => ["destroyed", "killed silently"];
 
     [Theory]

@@ -227,15 +227,24 @@ public sealed partial class WindowManager
             return;
 
         var top = _windows.Count > 0 ? _windows[^1] : null;
-        if (_windows.RemoveAll(static window => window.IsDestroyed || window.State == WindowState.Hidden) > 0
-            && CurrentWindow is { } uncovered
-            && uncovered != top)
+        for (var i = _windows.Count - 1; i >= 0; i--)
         {
-            Uncover(uncovered);
+            var lost = _windows[i];
+            if (lost is not ({ IsDestroyed: true } or { State: WindowState.Hidden }))
+                continue;
+
+            _windows.RemoveAt(i);
+            Log.TraceWarning(BraskoLogTag.Window,
+                $"WindowManager: {lost.Name} left the stack without hiding ({(lost.IsDestroyed ? "destroyed" : "killed")}).");
         }
 
-        if (CurrentWindow is not null)
+        if (CurrentWindow is { } uncovered)
+        {
+            if (uncovered != top)
+                Uncover(uncovered);
+
             return;
+        }
 
         Log.TraceWarning(BraskoLogTag.Window, "WindowManager: the background was left up with no window, and is taken away.");
         HideBackground(force: true, applyColorCorrection: true);
