@@ -23,7 +23,7 @@ public static class PlayBlock
             ],
             out var playButton, PlaySize);
         var background = face.Require<Image>();
-        face.With(Graded(background), Widgets.DifficultyMark(out _, 190).Anchor(Alignment.TopLeft, 40, -20).Turned(10));
+        face.With(Graded(background), Widgets.DifficultyMark(out _, 190).Anchor(Alignment.TopLeft, 40, -60).Turned(10));
 
         var root = Kit.Box("NextLevel", PlaySize, face).With(new DifficultyGradeViewsGroup(), out var grades);
         grades.FindDifficultyGradeViews();
