@@ -53,7 +53,7 @@ public static class VisitorCounter
 
     private static SceneObject Item(int number) =>
         Kit.Box($"Item{number}", ItemSize,
-                Badge(out var counter).Anchor(Alignment.Right, 0, -34),
+                Badge(out var counter).Anchor(Alignment.Right, 28, -34),
                 Kit.Skeleton(Checkmark(), out var checkmark).Sorted(AboveFoodOrder, KitchenLayers.Food).Hidden())
             .With(new OrderItemView
             {
