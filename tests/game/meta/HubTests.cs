@@ -1,4 +1,3 @@
-using SkiaSharp;
 using Brasko.Common.UI;
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
@@ -8,6 +7,7 @@ using Brasko.Manager.Room;
 using Brasko.Room.UI;
 using Brasko.Starter;
 using Modules.Cheats.DebugGUI;
+using SkiaSharp;
 using Tarvik.Layouts;
 
 namespace Brasko.Tests.Meta;
