@@ -19,7 +19,7 @@ internal static class EntryPointScene
         Kit.Node("Attribution").With(new AppsflyerWrapper(), out var attribution),
         Kit.Node("Starter", new EntryPointStarter { WSAHolder = storeExtras, AppsFlyerWrapper = attribution })
             .Hidden().Ref(out SceneObject starter),
-        Kit.Node("StarterWaker", new StarterAfterFirstFrame { Starter = starter }),
+        Kit.Node("StarterWaker", new StarterAfterTitle { Starter = starter }),
     ];
 
     private static SceneObject Sound()

@@ -12,7 +12,7 @@ internal static class EntryPointGallery
     [Gallery("Start_Loading")]
     private static void StartLoading(GameDriver game)
     {
-        game.Step();
+        game.Until(() => GameState.SafeInstance is not null);
         KelvoranContext.Instance.LoadingService.GoToStart();
         game.Until("LoadingBar");
         game.Wait(0.3);

@@ -17,6 +17,9 @@ public static class JsonUtils
 
     internal static TypedJsonSerializer Serializer { get; } = new(CreateNewSerializer());
 
+    /// <summary>Lets the serializer learn the saved classes before the first save or load waits on it. Safe on any thread.</summary>
+    public static void PrepareContracts() => Binder.Prepare();
+
     public static JsonSerializer CreateNewSerializer() => new()
     {
         NullValueHandling = NullValueHandling.Ignore,

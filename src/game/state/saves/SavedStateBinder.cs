@@ -26,6 +26,9 @@ internal sealed class SavedStateBinder(IContractResolver contracts) : ISerializa
             ?? throw new JsonSerializationException($"'{name}' is not a saved-state class.");
     }
 
+    /// <summary>Learns every class that a save can hold, and so the contract of each. Safe on any thread.</summary>
+    public void Prepare() => _heldTypes ??= FindHeldTypes();
+
     public void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
     {
         assemblyName = serializedType.Assembly.GetName().Name;

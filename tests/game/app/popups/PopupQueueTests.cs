@@ -51,7 +51,7 @@ public sealed class PopupQueueTests
     [Fact]
     public void Waiting_rewards_are_shown_as_the_hub_opens() => GameDriver.Run(game =>
     {
-        game.Step();
+        game.Until(() => GameState.SafeInstance is not null);
         GameState.Instance.RewardsController.AddPendingRewards([new RewardItemInfo { Type = RewardItemType.Energy, Value = 1 }], "test");
 
         game.OpenHub();

@@ -37,9 +37,9 @@ public sealed class EntrySceneTests
     }
 
     [Fact]
-    public void The_first_frame_shows_the_title_and_the_game_state_loads_in_the_next() => GameDriver.Run(game =>
+    public void The_first_frames_show_the_title_and_the_game_state_loads_behind_it() => GameDriver.Run(game =>
     {
-        game.Step();
+        game.Step(2);
         Assert.NotNull(SceneView.Find("TitleCanvas/Title/Chef"));
         Assert.Null(GameState.SafeInstance);
 
