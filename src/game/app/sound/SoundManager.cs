@@ -30,7 +30,11 @@ public sealed partial class SoundManager : ImmortalSingleton<SoundManager>
     public void Caching(SoundId soundId)
     {
         foreach (var info in GetSoundInfos(soundId))
-            LoadSound(info);
+        {
+            // Asked at every play, so a loaded clip costs no promise.
+            if (!_clips.ContainsKey(info))
+                LoadSound(info);
+        }
     }
 
     /// <summary>Plays one variant of a sound, if that is loaded: a sound that came late would belong to nothing on the screen.</summary>

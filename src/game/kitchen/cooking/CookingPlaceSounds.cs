@@ -25,7 +25,17 @@ public sealed class CookingPlaceSounds
 
     public bool HaveBurnedSound => Sounds.Exists(static sound => sound.Type == CookingSoundType.Burned);
 
-    public void Init(BaseCookingPlace cookingPlace) => cookingPlace.Listen(cookingPlace.OnStateChanged, OnStateChanged);
+    /// <summary>Also loads the sounds, which would otherwise come out of their bundle at their first play, stalling that frame.</summary>
+    public void Init(BaseCookingPlace cookingPlace)
+    {
+        cookingPlace.Listen(cookingPlace.OnStateChanged, OnStateChanged);
+        SoundHelper.Prepare(BellSound);
+        foreach (var stage in Sounds)
+        {
+            if (stage.Sound.IsValid)
+                SoundHelper.Prepare(stage.Sound);
+        }
+    }
 
     private void OnStateChanged(FoodPlaceState change)
     {

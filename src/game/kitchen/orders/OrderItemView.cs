@@ -22,7 +22,14 @@ public sealed class OrderItemView : BaseKitchenComponent
 
     private Sequence? _sequence;
 
-    public override void Init(KitchenStarter starter) => this.Listen<OnPauseChanged>(OnPauseChanged);
+    public override void Init(KitchenStarter starter)
+    {
+        this.Listen<OnPauseChanged>(OnPauseChanged);
+
+        // Loaded with the kitchen, so that the first order served does not stall its frame.
+        if (BubbleTipSound.IsValid)
+            SoundHelper.Prepare(BubbleTipSound);
+    }
 
     public void Show(List<FoodController> foods, int count, bool isEvent)
     {

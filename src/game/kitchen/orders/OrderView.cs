@@ -18,7 +18,11 @@ public sealed class OrderView : BaseKitchenComponent
     private Vec3 _restingScale = Vec3.One;
     private Sequence? _sequence;
 
-    public override void Init(KitchenStarter starter) => _restingScale = BubbleRoot.LocalScale;
+    public override void Init(KitchenStarter starter)
+    {
+        _restingScale = BubbleRoot.LocalScale;
+        SoundHelper.Prepare(ShowSound);
+    }
 
     public override void Show()
     {

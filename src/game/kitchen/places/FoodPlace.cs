@@ -37,6 +37,10 @@ public sealed class FoodPlace : PlaceBase, IOrderItemCompleter
         _orderController = starter.VisitorsHolder;
         _flyingOrdersPool = starter.FlyingOrdersPool;
         KingsFeatVfx?.SetActive(false);
+
+        // Loaded with the kitchen, so that the first food put together does not stall its frame.
+        if (CombineSound.IsValid)
+            SoundHelper.Prepare(CombineSound);
     }
 
     /// <inheritdoc cref="TryFill(IReadOnlyCollection{FoodModel})"/>

@@ -19,6 +19,11 @@ public sealed class KitchenSound : Behaviour
 
     protected override void OnStart()
     {
+        // Loaded while the level is still behind its loading screen: a clip brought out at its first play stalls that frame.
+        foreach (var sound in (ReadOnlySpan<SoundId>)[BurnSound, OrderItemCompleteSound, ReadySound, TipsSound, TrashSound, UpgradeSound,
+                     ProgressChangedSound, SweetDreamsBoosterSound])
+            SoundHelper.Prepare(sound);
+
         PlayOn<KitchenTrashFood>(TrashSound);
         PlayOn<KitchenStartCompleteOrderItem>(OrderItemCompleteSound);
         PlayOn<KitchenFoodReady>(ReadySound);

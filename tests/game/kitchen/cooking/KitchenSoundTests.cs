@@ -1,6 +1,7 @@
 using Brasko.Kitchen;
 using Brasko.Kitchen.PlaceFry;
 using Brasko.Kitchen.V2;
+using Brasko.Utils.Sound;
 
 namespace Brasko.Tests.Cooking;
 
@@ -25,6 +26,17 @@ public class KitchenSoundTests
         }
 
         Assert.Equal(["Bell", "Kitchen_Burn", "Kitchen_Upgrade", "Kitchen_Steam"], game.Sounds.Skip(before));
+    });
+
+    [Fact]
+    public void A_levels_sounds_come_out_of_their_bundle_before_it_begins_and_not_at_their_first_play() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        game.EnterLevel();
+        game.UntilGone("StartRibbonWindow");
+
+        string[] sounds = ["Bell", "Kitchen_Serve", "Kitchen_Ready", "Kitchen_Coins", "Cooking_Ingredient", "Bubble_Appear"];
+        Assert.All(sounds, name => Assert.True(SoundHelper.GetClipDuration(KitchenSound.Common(name)) > 0, name));
     });
 
     private static BaseCookingPlace Pan(params StageSound[] sounds)

@@ -42,7 +42,12 @@ public sealed class SkeletonAnimationSoundPlayer : Behaviour
     private EventBus Trigger =>
         TriggerType == AnimSoundTriggerType.OnAnimationEnded ? Animation.OnCompleteAnimation : Animation.OnStartAnimation;
 
-    protected override void OnEnable() => Trigger.Subscribe(this, PlaySounds);
+    protected override void OnEnable()
+    {
+        // Loaded with its scene: a clip brought out of its bundle at its first play stalls that frame.
+        SoundHelper.Prepare(Sound);
+        Trigger.Subscribe(this, PlaySounds);
+    }
 
     protected override void OnDisable() => Trigger.Unsubscribe(PlaySounds);
 

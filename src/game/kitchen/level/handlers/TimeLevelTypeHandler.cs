@@ -28,6 +28,9 @@ public sealed class TimeLevelTypeHandler : BaseLevelTypeHandler
         _spawnVisitorsBlockTime = visitorsBlockTime;
         EventManager.Subscribe<BoosterActivated>(this, OnBoosterActivated);
         FireStatus();
+
+        // The ticking of the last seconds would otherwise come out of its bundle just as it is due.
+        SoundHelper.Prepare(ClockSound);
     }
 
     public override void Update()
