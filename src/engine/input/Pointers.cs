@@ -79,9 +79,14 @@ public static class Pointers
         Send<IWheelHandler>(HandlerOf<IWheelHandler>(hit.Target), handler => handler.OnWheel(pointer));
     }
 
-    /// <summary>Looks under the mouse once a frame, and only when it has moved.</summary>
+    /// <summary>
+    /// Looks under the mouse once a frame, and only when it has moved. An object destroyed under a still mouse is forgotten at once,
+    /// so that it does not keep its scene in memory.
+    /// </summary>
     internal static void UpdateHover()
     {
+        if (_hovered is not null && !_hovered.IsAlive())
+            _hovered = null;
         if (_unseenMousePoint is not { } point)
             return;
         _unseenMousePoint = null;

@@ -5,7 +5,7 @@ namespace Tarvik.Engine.Tests;
 /// <summary>A running loop with a 400 x 400 memory surface, a camera of one unit a pixel and an overlay canvas.</summary>
 internal sealed class Stage : IDisposable
 {
-    private const int Side = 400;
+    public const int Side = 400;
 
     private readonly SKBitmap _bitmap = new(Side, Side);
     private readonly SKCanvas _canvas;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarvik.Engine.Tests;
 
 public sealed class HitTests : IDisposable
@@ -68,6 +70,32 @@ public sealed class HitTests : IDisposable
     }
 
     [Fact]
+    public void A_thing_destroyed_under_a_still_mouse_is_let_go()
+    {
+        var hovered = new List<bool>();
+        var doomed = HoverUnderStillMouse(hovered);
+        _stage.Loop.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.Equal([true], hovered);
+        Assert.False(doomed.TryGetTarget(out _));
+        Assert.Empty(_stage.Loop.Errors);
+    }
+
+    // Made apart from the test's body, which would otherwise keep the object alive to its end.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference<SceneObject> HoverUnderStillMouse(List<bool> hovered)
+    {
+        var target = _stage.Ui(new Image(), (100, 100), _panel).SceneObject;
+        target.Add(new Catcher(() => { }, hovered.Add));
+        Input.FeedPointerMove(Stage.Side / 2 + 30, Stage.Side / 2 - 30);
+        _stage.Loop.Step();
+        target.Destroy();
+        return new WeakReference<SceneObject>(target);
+    }
+
+    [Fact]
     public void Colliders_take_taps_in_their_own_shape_through_a_moved_camera()
     {
         _button.SceneObject.SetActive(false);
@@ -110,9 +138,11 @@ public sealed class HitTests : IDisposable
         Assert.False(Input.WentDown(Key.Escape) || Input.WentUp(Key.Escape));
     }
 
-    private sealed class Catcher(Action tapped) : Behaviour, IPointerHandler
+    private sealed class Catcher(Action tapped, Action<bool>? hovered = null) : Behaviour, IPointerHandler
     {
         public void OnPointerClick(PointerEventData pointer) => tapped();
+
+        public void OnPointerHover(bool isOver) => hovered?.Invoke(isOver);
     }
 
     private sealed class Hole : Behaviour, IRaycastFilter

@@ -18,7 +18,8 @@ public sealed class CascadeEventController(GameState owner, KelvoranContext cont
     private readonly CascadeEventPatternSelector _patternSelector = new();
     private CascadeEventSystem? _system;
     private CascadeEventConfig? _config;
-    private Component? _hubWidget;
+    // Held weakly: the controller outlives every hub, and a strong hold would keep a left hub and all its pictures in memory.
+    private WeakReference<Component>? _hubWidget;
 
     public CascadeEventActiveEventManager ActiveEventManager =>
         _system?.ActiveEventManager ?? throw new InvalidOperationException("The cascade event has not been loaded yet.");
@@ -39,6 +40,8 @@ public sealed class CascadeEventController(GameState owner, KelvoranContext cont
     public DateTime CurrentTime => Owner.TimeController.InterpolatedTime;
 
     private Dictionary<int, int> StageKitchens => State.StageStartKitchenSequentialIndexes;
+
+    private bool HasHubWidget => _hubWidget is not null && _hubWidget.TryGetTarget(out var widget) && widget.IsAlive();
 
     private int CurrentKitchen => Owner.ProgressController.CurrentKitchenSequentialIndex;
 
@@ -94,13 +97,13 @@ public sealed class CascadeEventController(GameState owner, KelvoranContext cont
     public void ResetUnshownPendingItems() => HasUnshownPendingItems = false;
 
     /// <summary>From now until it is destroyed, this widget queues the rewards of the stages that items complete.</summary>
-    public void AttachHubWidget(Component widget) => _hubWidget = widget;
+    public void AttachHubWidget(Component widget) => _hubWidget = new WeakReference<Component>(widget);
 
     /// <summary>Counts the pending items in, or drops them when no event runs. Offline they wait.</summary>
     public void ProcessPendingEventItems()
     {
         // Without the widget, the stages that they complete would never pay.
-        if (!HasPendingItems || !InternetWatcher.IsInternetAvailable || (IsEventActive && !_hubWidget.IsAlive()))
+        if (!HasPendingItems || !InternetWatcher.IsInternetAvailable || (IsEventActive && !HasHubWidget))
             return;
 
         // One save, so that a stop in between neither counts the items twice nor loses their rewards.
@@ -240,7 +243,7 @@ public sealed class CascadeEventController(GameState owner, KelvoranContext cont
 
     private void OnInternetConnectionStatusChanged(InternetConnectionStatusChanged e)
     {
-        if (e.InternetAvailable && _hubWidget.IsAlive())
+        if (e.InternetAvailable && HasHubWidget)
             ProcessPendingEventItems();
     }
 }

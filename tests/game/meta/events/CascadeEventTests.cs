@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
 using Brasko.Core.Controller;
@@ -57,6 +58,24 @@ public sealed class CascadeEventTests
         Assert.Equal($"{won - 1} / 10", widget.EventProgressAnimator.ProgressText.Text.Value);
         Assert.True(widget.CascadeEventRewardView.EnergyBlock.ActiveInHierarchy);
     });
+
+    [Fact]
+    public void A_hub_left_for_a_level_is_not_kept_in_memory_by_the_event() => GameDriver.Run(game =>
+    {
+        game.OpenHubWithEvent();
+        var widget = WidgetWeakly(game);
+        game.EnterLevel();
+        game.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(widget.TryGetTarget(out _));
+    });
+
+    // Found apart from the test's body, which would otherwise keep the widget alive to its end.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<CascadeEventView> WidgetWeakly(GameDriver game) => new(game.Until<CascadeEventView>());
 
     [Fact]
     public void The_last_stage_pays_once_across_a_restart_and_the_next_month_starts_afresh()
