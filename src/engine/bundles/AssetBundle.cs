@@ -67,6 +67,16 @@ public sealed class AssetBundle
     /// <summary><see cref="LoadAll{T}"/> on the next frame. Rejected only when a layout throws.</summary>
     public Promise<List<T>> LoadAllAsync<T>() where T : class => NextFrame(LoadAll<T>);
 
+    /// <summary>
+    /// Lets go of the pictures and sounds read from every open bundle file. Those still in use are handed out again; the rest go
+    /// with the next garbage collection.
+    /// </summary>
+    public static void ReleaseUnusedAssets()
+    {
+        foreach (var archive in s_loaded.Select(bundle => bundle._archive).Concat(s_shipped.Values).Distinct())
+            archive.ReleaseUnused();
+    }
+
     /// <summary>Lets go of the file. Assets that were taken from it stay usable.</summary>
     public void Unload()
     {

@@ -3,7 +3,10 @@ using System.Text.Json;
 
 namespace Tarvik.Engine;
 
-/// <summary>An open bundle file. Each asset is read when first asked for, and then kept.</summary>
+/// <summary>
+/// An open bundle file. Each asset is read when first asked for, and then kept until <see cref="ReleaseUnused"/>, after which it is
+/// kept only while something else holds it.
+/// </summary>
 internal sealed class BundleArchive : IDisposable
 {
     private const long LargestEntry = 256L << 20;
@@ -11,6 +14,8 @@ internal sealed class BundleArchive : IDisposable
     private readonly ZipArchive _zip;
     private readonly ILookup<string, string> _pathsByName;
     private readonly Dictionary<string, object?> _decoded = [];
+    private readonly Dictionary<string, WeakReference<object>> _released = [];
+    private readonly HashSet<string> _read = [];
 
     private BundleArchive(ZipArchive zip)
     {
@@ -26,7 +31,7 @@ internal sealed class BundleArchive : IDisposable
 
     public BundleIndex Index { get; }
 
-    public IEnumerable<string> Unread => Index.Assets.Where(path => !_decoded.ContainsKey(path));
+    public IEnumerable<string> Unread => Index.Assets.Where(path => !_read.Contains(path));
 
     /// <summary>None when the file is missing or is not a bundle.</summary>
     public static BundleArchive? Open(string path)
@@ -49,6 +54,27 @@ internal sealed class BundleArchive : IDisposable
 
     public IEnumerable<object> LoadAll() => Index.Assets.Select(Decode).OfType<object>();
 
+    /// <summary>
+    /// Lets go of the assets read so far. One still in use somewhere is handed out again when next asked for; the rest are freed by
+    /// the next garbage collection and read afresh if they are ever wanted again.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        // A damaged file stays known as such, so that it is not read and reported again.
+        foreach (var (path, asset) in _decoded)
+        {
+            if (asset is null)
+                continue;
+            _released[path] = new WeakReference<object>(asset);
+            _decoded.Remove(path);
+        }
+        foreach (var (path, reference) in _released)
+        {
+            if (!reference.TryGetTarget(out _))
+                _released.Remove(path);
+        }
+    }
+
     public void Dispose() => _zip.Dispose();
 
     private static bool IsBadFile(Exception e) =>
@@ -58,7 +84,13 @@ internal sealed class BundleArchive : IDisposable
     {
         try
         {
-            return _decoded.TryGetValue(path, out var known) ? known : _decoded[path] = AssetDecoder.Decode(path, () => Read(path));
+            if (_decoded.TryGetValue(path, out var known))
+                return known;
+            if (_released.Remove(path, out var reference) && reference.TryGetTarget(out var kept))
+                return _decoded[path] = kept;
+
+            _read.Add(path);
+            return _decoded[path] = AssetDecoder.Decode(path, () => Read(path));
         }
         catch (Exception e) when (IsBadFile(e))
         {

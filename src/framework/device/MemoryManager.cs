@@ -28,8 +28,10 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
                 Log.TraceException(failure, important: true);
         }
 
-        // Built-in pictures that nothing shows any more, such as an ad's card, go with the next collection.
+        // Pictures and sounds that nothing shows or plays any more, such as an ad's card or the last scene's art, go with the next
+        // collection.
         Resources.UnloadUnusedAssets();
+        AssetBundle.ReleaseUnusedAssets();
 
         // A full collection costs as much as the whole process holds, so unless it is forced the runtime judges whether one pays.
         GC.Collect(GC.MaxGeneration, force ? GCCollectionMode.Forced : GCCollectionMode.Optimized);

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
 namespace Tarvik.Engine.Tests;
 
 public sealed class BundleTests : IDisposable
@@ -125,6 +128,36 @@ public sealed class BundleTests : IDisposable
         Assert.InRange(refused, 1, 1999);
         Assert.All(loop.Errors, error => Assert.Contains("is damaged", error.ToString()));
     }
+
+    [Fact]
+    public void Released_pictures_that_nothing_holds_are_freed_and_those_in_use_are_handed_back()
+    {
+        using var loop = new TestLoop();
+        var png = Stage.Plain(SKColors.Red).Texture.EncodePng();
+        File.WriteAllBytes(_temp.File("menu"), BundleFile.Create("menu", [], ("held.png", png), ("dropped.png", png)));
+        var bundle = AssetBundle.LoadFromFile(_temp.File("menu"))!;
+        try
+        {
+            var held = bundle.Load<Sprite>("held");
+            var dropped = LoadWeakly(bundle, "dropped");
+            AssetBundle.ReleaseUnusedAssets();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+
+            Assert.False(dropped.TryGetTarget(out _));
+            Assert.Same(held, bundle.Load<Sprite>("held"));
+            Assert.NotNull(bundle.Load<Sprite>("dropped"));
+            Assert.Empty(bundle.UnreadFiles);
+        }
+        finally
+        {
+            bundle.Unload();
+        }
+    }
+
+    // Loaded apart from the test's body, which would otherwise keep the sprite alive to its end.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<Sprite> LoadWeakly(AssetBundle bundle, string name) => new(bundle.Load<Sprite>(name)!);
 
     [Template("cafe", "Loud", 1f)]
     [Template("cafe", "Quiet", 0.5f)]
