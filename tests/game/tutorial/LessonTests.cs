@@ -1,10 +1,12 @@
 using System.Xml.Linq;
 using Brasko.Context;
 using Brasko.Core.Controller;
+using Brasko.Events;
 using Brasko.Features.Localization;
 using Brasko.Kitchen;
 using Brasko.Kitchen.Visitor;
 using Brasko.Manager.Kitchen;
+using Brasko.Starter.EntryPoint;
 using Brasko.Tutorial;
 
 namespace Brasko.Tests.Tutorials;
@@ -208,6 +210,31 @@ public sealed class LessonTests
 
         Assert.True(Record.IsShownTutorial("Muffins", GoodMorning));
     });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_booster_lesson_goes_on_by_a_tap_on_a_booster_that_runs_for_a_time(bool startsOnceTheHubIsUp) =>
+        GameDriver.Run(game =>
+        {
+            static void StartPeriod() =>
+                GameState.Instance.BoostersController.AddEndlessBooster(BoosterType.KingsFeast, TimeSpan.FromHours(10), isActive: true);
+
+            game.HasSeenTutorial = info => !info.Name.StartsWith("KingsFeast", StringComparison.Ordinal);
+            game.Until<EntryPointStarter>();
+            if (startsOnceTheHubIsUp)
+                EventManager.Subscribe<MetaPanelShown>(game, _ => StartPeriod());
+            else
+                StartPeriod();
+
+            game.OpenLesson(Common, "KingsFeast");
+            game.FollowLesson();
+
+            game.Until(() => GameState.TryGetManager<LevelProcessManager>() is { IsLevelActive: true });
+            Assert.True(GameState.Instance.LevelController.IsBoosterActive(BoosterType.KingsFeast));
+            Assert.True(Record.IsShownTutorial("KingsFeast", Common));
+            Assert.Equal(0, GameState.Instance.BoostersController.GetBoosterAmount(BoosterType.KingsFeast));
+        });
 
     [Fact]
     public void A_reminder_ends_at_a_tap_beside_it() => GameDriver.Run(game =>

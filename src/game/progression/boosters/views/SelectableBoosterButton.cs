@@ -64,8 +64,8 @@ public sealed class SelectableBoosterButton : BaseBoosterButton
         var (has, unlocked) = (boosters.HasBooster(BoosterType), boosters.IsBoosterUnlocked(BoosterType));
         var endless = boosters.IsEndlessBooster(BoosterType);
 
-        // An endless booster costs nothing, so once picked it stays picked.
-        Button.Interactable = unlocked && !(Selected && endless);
+        // An endless booster costs nothing, so once picked it stays picked. Until its introduction a tap on it is that lesson's.
+        Button.Interactable = unlocked && !(Selected && endless && IsIntroduced);
         Root.SetActive(Selected);
         LockedRoot.SetActive(!unlocked);
         RecommendedRoot?.SetActive(unlocked && _isRecommended);
@@ -90,6 +90,9 @@ public sealed class SelectableBoosterButton : BaseBoosterButton
 
     private void OnClick()
     {
+        if (Selected && Boosters?.IsEndlessBooster(BoosterType) is true)
+            return;
+
         if (!Selected && Boosters is { } boosters && !boosters.HasBooster(BoosterType))
         {
             boosters.ShowBoosterWindow(BoosterType, momentOfNeed: false);

@@ -11,7 +11,7 @@ public abstract class BasePreLevelBoosterTutorialHandler(bool isReplay) : BaseTu
 {
     private NextLevelButton? _playButton;
 
-    /// <summary>An endless booster is selected already, and its button takes no taps.</summary>
+    /// <summary>An endless booster is selected already, and a tap beside it moves on.</summary>
     private bool _isEndlessBooster;
 
     public sealed override string TutorialName => isReplay ? $"{BoosterType}_Replay" : $"{BoosterType}";
@@ -56,6 +56,8 @@ public abstract class BasePreLevelBoosterTutorialHandler(bool isReplay) : BaseTu
 
     private void Begin(SelectableBoosterButton boosterButton)
     {
+        // A period bought or started since the scene was armed counts too: the slot is selected by then, and no gift is due.
+        _isEndlessBooster = Boosters?.IsEndlessBoosterActiveOrPending(BoosterType) is true;
         if (TryStartStep(0, boosterButton) && !_isEndlessBooster)
             GameState.Instance.BoostersController.AddBoostersForTutorial(BoosterType);
     }
