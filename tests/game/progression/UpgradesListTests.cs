@@ -62,6 +62,29 @@ public sealed class UpgradesListTests
     });
 
     [Fact]
+    public void Quick_clicks_that_buy_an_upgrade_do_not_start_the_ad_that_takes_the_buy_buttons_place() => GameDriver.Run(game =>
+    {
+        var list = OpenHub(game, wins: 5, coins: 1000);
+        game.Tap("UpgradesTab");
+        game.Wait(1);
+        var row = list.UpgradeViews.First(row => row.IsAvailable);
+        var (x, y) = SceneView.TapPointOf(row.ActiveUpgradeView!.BuyUpgradeButton.SceneObject)!.Value;
+
+        game.Tap(x, y);
+        Assert.False(row.IsAvailable);
+        game.Step(4);
+        game.Tap(x, y);
+        game.Step(10);
+        game.Tap(x, y);
+        game.Wait(1);
+        Assert.False(game.Shows("ConsumeAdButton"));
+
+        game.Tap(x, y);
+        game.Until("CloseAdButton");
+        game.WatchAd();
+    });
+
+    [Fact]
     public void Too_few_coins_buy_nothing_and_lead_to_the_shop_and_back() => GameDriver.Run(game =>
     {
         var list = OpenHub(game, wins: 5, coins: 0);

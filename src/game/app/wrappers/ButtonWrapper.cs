@@ -28,6 +28,9 @@ public class ButtonWrapper : BaseWrapper<Button>
 
     private EventBus _onClickEventBus = new();
     private ButtonSoundType? _tempSoundType;
+    private double _heldSince = double.NegativeInfinity;
+    private double _heldUntil = double.NegativeInfinity;
+    private float _holdSeconds;
 
     public Button Button => Value;
 
@@ -49,6 +52,17 @@ public class ButtonWrapper : BaseWrapper<Button>
         AddListener(action);
         if (onceOnly)
             AddListener(RemoveAllListeners);
+    }
+
+    /// <summary>
+    /// Lets clicks go unheard for a while, for a button that has just appeared under the pointer. A click in that time starts the
+    /// wait again, so that the whole of a quick double or triple click is lost, but the button never stays deaf for more than twice
+    /// the time.
+    /// </summary>
+    public void HoldClicks(float seconds)
+    {
+        (_holdSeconds, _heldSince) = (seconds, Time.Realtime);
+        _heldUntil = _heldSince + seconds;
     }
 
     /// <summary>Gives the next click, or the one being handled, another sound.</summary>
@@ -82,6 +96,12 @@ public class ButtonWrapper : BaseWrapper<Button>
 
     private void OnClicked()
     {
+        if (Time.Realtime < _heldUntil)
+        {
+            _heldUntil = Math.Min(Time.Realtime + _holdSeconds, _heldSince + 2 * _holdSeconds);
+            return;
+        }
+
         _onClickEventBus.Fire();
         var type = _tempSoundType ?? SoundType;
         _tempSoundType = null;

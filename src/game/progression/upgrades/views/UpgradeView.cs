@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brasko.Features.Localization;
 using Brasko.Manager.Common;
+using Brasko.Utils.ComponentWrapper;
 
 namespace Brasko.Common.UI;
 
@@ -8,6 +9,12 @@ namespace Brasko.Common.UI;
 public sealed class UpgradeView : Behaviour
 {
     public const string UpgradeNameTextIdTemplate = "Windows.UpgradesWindow.UpgradeName.{0}.{1}";
+
+    /// <summary>
+    /// How long the buttons of a row that has just changed its state ignore taps, so that the second click of a double click on the
+    /// old state's button does not press the new one that took its place.
+    /// </summary>
+    public const float NewStateTapDelay = 0.5f;
 
     // The states of an upgrade's row.
     public LocaleTextDynamic? UpgradeNameText;
@@ -24,12 +31,15 @@ public sealed class UpgradeView : Behaviour
     /// <summary>None for the next restaurant's row and for a spare one.</summary>
     public string? UpgradeName { get; private set; }
 
+    private (string Name, UpgradeStatus Status)? _shown;
+
     /// <summary>The row is offering its upgrade for sale.</summary>
     public bool IsAvailable => ActiveUpgradeView is { SceneObject.ActiveSelf: true };
 
     /// <param name="onUpgradePurchased">Hears where the purchase's experience flies from.</param>
     public void Init(UpgradeInfo upgradeInfo, Action<Vec3> onUpgradePurchased)
     {
+        var before = _shown;
         DeInit();
         UpgradeName = upgradeInfo.Name;
         this.SetActive(true);
@@ -38,7 +48,14 @@ public sealed class UpgradeView : Behaviour
 
         UpgradeNameText?.SetText(string.Format(UpgradeNameTextIdTemplate, upgrades.RestaurantName, upgradeInfo.Name));
         ActiveUpgradeView?.OnUpgradePurchased = onUpgradePurchased;
-        ViewOf(upgrades.GetUpgradeStatus(upgradeInfo))?.Init(upgrades, upgradeInfo);
+        var status = upgrades.GetUpgradeStatus(upgradeInfo);
+        var view = ViewOf(status);
+        view?.Init(upgrades, upgradeInfo);
+        _shown = (upgradeInfo.Name, status);
+
+        // A row that is built afresh takes taps at once, even if it changed just before.
+        if (view is not null && before != _shown)
+            view.GetAllInChildren<ButtonWrapper>().ForEach(button => button.HoldClicks(before is null ? 0 : NewStateTapDelay));
     }
 
     public void InitNextKitchenView(bool isAllUpgraded, BigInteger marketingUpgradePrice, KitchenInfo nextKitchenInfo)
@@ -56,6 +73,7 @@ public sealed class UpgradeView : Behaviour
         NextKitchenLockedView?.Deinit();
         NextKitchenUnlockedView?.Deinit();
         UpgradeName = null;
+        _shown = null;
         this.SetActive(false);
     }
 
