@@ -10,11 +10,13 @@ namespace Tarvik.Engine;
 /// </summary>
 public static class WarmUp
 {
+    private static ReadOnlySpan<byte> EmptyIndex => """{"Name":"","Dependencies":[],"Assets":[]}"""u8;
+
     public static void Begin()
     {
-        Meanwhile(() => _ = SKTypeface.Default);
-        Meanwhile(() => _ = JsonSerializer.Deserialize<BundleIndex>("""{"Name":"","Dependencies":[],"Assets":[]}"""u8, EngineJson.Strict));
-        Meanwhile(() => _ = Resources.Exists(""));
+        // A thread of its own hands the steps to the pool, so that the pool too is set up away from the loop's thread.
+        var handOut = new Thread(HandOut) { IsBackground = true, Name = "Warm-up" };
+        handOut.Start();
     }
 
     /// <summary>Runs a step that the loop's thread would otherwise take when it first needs the result.</summary>
@@ -29,4 +31,11 @@ public static class WarmUp
             // The thread that needs the result meets the same failure, and reports it.
         }
     });
+
+    private static void HandOut()
+    {
+        Meanwhile(() => _ = Resources.Exists(""));
+        Meanwhile(() => _ = JsonSerializer.Deserialize<BundleIndex>(EmptyIndex, EngineJson.Strict));
+        Meanwhile(() => _ = SKTypeface.Default);
+    }
 }
