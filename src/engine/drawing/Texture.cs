@@ -8,8 +8,14 @@ public sealed class Texture : Asset, IDisposable
     /// <summary>The most pixels that <see cref="Decode"/> accepts, so that a small hostile file cannot claim gigabytes.</summary>
     public const int MaxPixels = 4096 * 4096;
 
+    // Decoded pictures that can read their file again, so that those not drawn for a while can let their pixels go.
+    private static readonly List<WeakReference<Texture>> s_rereadable = [];
+    private static int s_sweep;
+
     private Func<byte[]>? _readEncoded;
+    private Func<byte[]>? _source;
     private SKImage? _image;
+    private int _drawnInSweep = -1;
 
     /// <summary>Takes ownership of <paramref name="image"/>.</summary>
     public Texture(SKImage image) => SetImage(image);
@@ -18,7 +24,7 @@ public sealed class Texture : Asset, IDisposable
     public Texture(int width, int height) => (Width, Height) = (width, height);
 
     /// <summary>A texture that is read and decoded when it is first drawn.</summary>
-    public Texture(int width, int height, Func<byte[]> readEncoded) : this(width, height) => _readEncoded = readEncoded;
+    public Texture(int width, int height, Func<byte[]> readEncoded) : this(width, height) => _readEncoded = _source = readEncoded;
 
     public int Width { get; private set; }
 
@@ -31,10 +37,11 @@ public sealed class Texture : Asset, IDisposable
     {
         get
         {
+            _drawnInSweep = s_sweep;
             if (_readEncoded is { } read)
             {
                 _readEncoded = null;
-                _image = DecodeImage(read());
+                SetDecoded(DecodeImage(read()));
             }
             return _image;
         }
@@ -56,6 +63,27 @@ public sealed class Texture : Asset, IDisposable
         decoding.Finish();
     }
 
+    /// <summary>
+    /// Lets go of the pixels of the pictures that have not been drawn since the last call and that can read their file again. One is
+    /// decoded afresh when it is next drawn.
+    /// </summary>
+    public static void ReleaseUndrawnPixels()
+    {
+        for (var i = s_rereadable.Count - 1; i >= 0; i--)
+        {
+            if (s_rereadable[i].TryGetTarget(out var texture) && texture._image is { } image && texture._source is { } source)
+            {
+                if (texture._drawnInSweep == s_sweep)
+                    continue;
+                texture._image = null;
+                texture._readEncoded = source;
+                image.Dispose();
+            }
+            s_rereadable.RemoveAt(i);
+        }
+        s_sweep++;
+    }
+
     /// <summary>Decodes a picture by its content, whatever its file was called. Null when it is damaged, unknown or too large.</summary>
     public static Texture? Decode(ReadOnlySpan<byte> encoded) => DecodeImage(encoded) is { } image ? new Texture(image) : null;
 
@@ -65,7 +93,7 @@ public sealed class Texture : Asset, IDisposable
         if (!ReferenceEquals(_image, image))
             _image?.Dispose();
         _image = image;
-        _readEncoded = null;
+        _readEncoded = _source = null;
         Version++;
         if (image != null)
             (Width, Height) = (image.Width, image.Height);
@@ -89,6 +117,13 @@ public sealed class Texture : Asset, IDisposable
     {
         SetImage(null);
         IsDisposed = true;
+    }
+
+    private void SetDecoded(SKImage? image)
+    {
+        _image = image;
+        if (image != null && _source != null)
+            s_rereadable.Add(new WeakReference<Texture>(this));
     }
 
     private static SKImage? DecodeImage(ReadOnlySpan<byte> encoded)
@@ -145,7 +180,7 @@ public sealed class Texture : Asset, IDisposable
             {
                 try
                 {
-                    texture._image = image.GetAwaiter().GetResult();
+                    texture.SetDecoded(image.GetAwaiter().GetResult());
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {

@@ -29,9 +29,10 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
         }
 
         // Pictures and sounds that nothing shows or plays any more, such as an ad's card or the last scene's art, go with the next
-        // collection.
+        // collection; the pixels of pictures kept but not drawn since the last clear, such as the hub's hidden restaurants, go now.
         Resources.UnloadUnusedAssets();
         AssetBundle.ReleaseUnusedAssets();
+        Texture.ReleaseUndrawnPixels();
 
         // A full collection costs as much as the whole process holds, so unless it is forced the runtime judges whether one pays.
         GC.Collect(GC.MaxGeneration, force ? GCCollectionMode.Forced : GCCollectionMode.Optimized);

@@ -45,6 +45,32 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_not_drawn_since_the_last_release_let_their_pixels_go_and_read_them_again_when_drawn()
+    {
+        var png = Stage.Plain(SKColors.Red).Texture.EncodePng();
+        var reads = new Dictionary<string, int> { ["shown"] = 0, ["hidden"] = 0 };
+        Texture Counted(string name) => new(1, 1, () =>
+        {
+            reads[name]++;
+            return png;
+        });
+        var (shown, hidden, made) = (Counted("shown"), Counted("hidden"), Stage.Plain(SKColors.Blue).Texture);
+        Texture.DecodeTogether([shown, hidden]);
+        var kept = shown.Image;
+
+        Texture.ReleaseUndrawnPixels();
+        Assert.Same(kept, shown.Image);
+        Assert.Equal(SKColors.Red, hidden.Image?.PeekPixels().GetPixelColor(0, 0));
+        Assert.Equal((1, 2), (reads["shown"], reads["hidden"]));
+
+        Texture.ReleaseUndrawnPixels();
+        Texture.ReleaseUndrawnPixels();
+        Assert.NotNull(shown.Image);
+        Assert.Equal((2, 2), (reads["shown"], reads["hidden"]));
+        Assert.Equal(SKColors.Blue, made.Image?.PeekPixels().GetPixelColor(0, 0));
+    }
+
+    [Fact]
     public void A_sorting_group_keeps_its_members_together()
     {
         var group = _stage.World(new SortingGroup());

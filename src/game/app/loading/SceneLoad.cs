@@ -38,7 +38,10 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
 
         LeaveOldScene();
         await Tasks.Delay(SceneController.GetLoadingEnterTransitionTime(request.Loading.Value), state.Token);
-        MemoryManager.Instance.TrySafeClearMemory();
+
+        // Behind the loading screen a full collection costs no frame, and only it frees the pictures of the scene just left: the
+        // runtime cannot see the memory that they hold, and would judge a collection not worth its while.
+        MemoryManager.Instance.TrySafeClearMemory(force: true);
         await DownloadRequiredBundles();
         UpdateConfigs();
         await PrepareContent();
