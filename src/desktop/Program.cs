@@ -2,6 +2,7 @@ using Brasko.Context;
 using Tarvik.Desktop;
 using Tarvik.Layouts;
 
+NativeHeap.ReturnLargeBlocks();
 if (LaunchOptions.Parse(args) is not { } options)
 {
     Console.Error.WriteLine(LaunchOptions.Usage);
