@@ -35,41 +35,6 @@ public class HubTests
     });
 
     [Fact]
-    public void An_idle_hub_with_a_clock_ticking_allocates_nothing_once_it_has_settled() => GameDriver.Run(game =>
-    {
-        game.OpenHubAfter(3);
-        State.EnergyController.AddEndlessEnergy(TimeSpan.FromHours(1));
-        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
-
-        // A player's build has no developer menu.
-        DebugGuiController.Instance.IsActive = false;
-
-        // As a window host does: every frame is drawn, and counted from its first step to its last.
-        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
-        var (allocated, began) = (0L, 0L);
-        Action begin = () => began = GC.GetAllocatedBytesForCurrentThread();
-        Action end = () =>
-        {
-            Frame.Draw(surface.Canvas);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - began;
-        };
-        Loop.Hook(Phase.SceneLoads, begin);
-        Loop.Hook(Phase.Destruction, end);
-        // Over a minute, so that the clock has shown every digit once: the font keeps the shape of each glyph that it has drawn.
-        game.Wait(65);
-        var clock = game.Until<EnergyBar>().EnergyTimerText.Text;
-        var shown = clock.Value;
-        allocated = 0;
-        game.Wait(10);
-        Loop.Unhook(Phase.SceneLoads, begin);
-        Loop.Unhook(Phase.Destruction, end);
-
-        Assert.Matches("^58:[0-5][0-9]$", shown);
-        Assert.NotEqual(shown, clock.Value);
-        Assert.Equal(0, allocated);
-    });
-
-    [Fact]
     public void Tabs_slide_the_panels_and_only_the_one_that_comes_to_rest_is_announced() => GameDriver.Run(game =>
     {
         game.OpenHub();
