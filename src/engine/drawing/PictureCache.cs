@@ -36,6 +36,19 @@ internal static class PictureCache
         _bytes += image.Info.BytesSize64;
     }
 
+    /// <summary>Lets go of every kept picture that was not drawn in the last frame, such as those of a scene just left.</summary>
+    public static void ReleaseUnused()
+    {
+        foreach (var (key, entry) in Entries)
+        {
+            if (entry.LastUsed >= _frame - 1)
+                continue;
+            _bytes -= entry.Image?.Info.BytesSize64 ?? 0;
+            entry.Image?.Dispose();
+            Entries.Remove(key);
+        }
+    }
+
     public static void EndFrame()
     {
         _frame++;

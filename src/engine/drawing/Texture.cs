@@ -64,8 +64,8 @@ public sealed class Texture : Asset, IDisposable
     }
 
     /// <summary>
-    /// Lets go of the pixels of the pictures that have not been drawn since the last call and that can read their file again. One is
-    /// decoded afresh when it is next drawn.
+    /// Lets go of the pixels of the pictures that have not been drawn since the last call and that can read their file again, and of
+    /// the scaled copies not drawn in the last frame. Each is made afresh when it is next drawn.
     /// </summary>
     public static void ReleaseUndrawnPixels()
     {
@@ -82,6 +82,7 @@ public sealed class Texture : Asset, IDisposable
             s_rereadable.RemoveAt(i);
         }
         s_sweep++;
+        PictureCache.ReleaseUnused();
     }
 
     /// <summary>Decodes a picture by its content, whatever its file was called. Null when it is damaged, unknown or too large.</summary>

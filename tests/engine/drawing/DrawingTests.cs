@@ -107,20 +107,26 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
-    public void A_mirrored_sliced_and_tinted_sprite_looks_the_same_once_it_is_cached()
+    public void A_mirrored_sliced_and_tinted_sprite_looks_the_same_once_it_is_cached_and_after_the_cache_lets_it_go()
     {
         var sprite = Stage.Picture(canvas =>
         {
             canvas.Clear(SKColors.White);
             canvas.DrawRect(0, 0, 4, 4, new SKPaint { Color = SKColors.Red });
         }, new Insets(20));
-        _stage.World(new SpriteRenderer { Sprite = sprite, Size = (300, 200), FlipX = true, Color = new Color(1, 1, 0) });
+        var renderer = _stage.World(new SpriteRenderer { Sprite = sprite, Size = (300, 200), FlipX = true, Color = new Color(1, 1, 0) });
 
+        // The second round follows a release of the copies that were not drawn in the last frame.
         for (var round = 0; round < 2; round++)
         {
             Assert.Equal(SKColors.Red, _stage.PixelAt(142, 92));
             Assert.Equal(SKColors.Yellow, _stage.PixelAt(100, 92));
             Assert.Equal(SKColors.Yellow, _stage.PixelAt(-142, 92));
+            renderer.Enabled = false;
+            _stage.Draw();
+            _stage.Draw();
+            Texture.ReleaseUndrawnPixels();
+            renderer.Enabled = true;
         }
 
         sprite.Texture.Dispose();
