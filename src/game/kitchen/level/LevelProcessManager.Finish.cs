@@ -101,7 +101,9 @@ public sealed partial class LevelProcessManager
 
     private List<RewardItem> GetEarnings()
     {
-        RewardItemInfo?[] earned = [_softCurrencyHandler?.SoftCurrencyReward, _cascadeEventItemHandler?.EventItemReward];
+        // Only items won are paid: without an event, an empty entry would wait among the rewards for a picture that no event has.
+        var eventItems = _cascadeEventItemHandler?.EventItemReward is { Value.IsZero: false } won ? won : null;
+        RewardItemInfo?[] earned = [_softCurrencyHandler?.SoftCurrencyReward, eventItems];
         return [.. earned.OfType<RewardItemInfo>().Select(RewardsController.ConvertRewardInfoToRewardItem).OfType<RewardItem>()];
     }
 

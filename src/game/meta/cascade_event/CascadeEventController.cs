@@ -162,10 +162,14 @@ public sealed class CascadeEventController(GameState owner, KelvoranContext cont
     public IReadOnlyDictionary<string, Sprite>? GetActiveEventPictures() =>
         GetEventResources(_system?.ActiveEventManager.ActiveEventId) is { Resources: { Count: > 0 } pictures } ? pictures : null;
 
+    /// <summary>None without an event, which is no fault: a view may be set up before the event's state has loaded or begun.</summary>
     public Sprite? GetEventSpriteFromResources(string spriteName)
     {
         if (GetActiveEventPictures() is { } pictures)
             return pictures.GetValueOrDefault(spriteName);
+
+        if (string.IsNullOrEmpty(_system?.ActiveEventManager.ActiveEventId))
+            return null;
 
         Log.TraceError(
             BraskoLogTag.Window,

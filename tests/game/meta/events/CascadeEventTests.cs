@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
+using Brasko.Core.Config.RewardItems;
 using Brasko.Core.Controller;
 using Brasko.Core.Controller.State;
 using Brasko.Room.UI;
@@ -177,6 +178,28 @@ public sealed class CascadeEventTests
         game.Skip(TimeSpan.FromDays(6 * 365));
         game.UntilGone("EventButton");
         Assert.False(events.GetNextPatternValueForOrderItem());
+    });
+
+    [Fact]
+    public void Without_an_event_its_pictures_are_none_and_a_won_level_leaves_no_event_reward_to_show() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(4);
+        game.Wait(2);
+        var events = Game.CascadeEventController;
+        var (resolved, shown) = (false, (Sprite?)null);
+        new CascadeEventRewardItem(new RewardItemInfo { Type = RewardItemType.CascadeEvent, Value = 3 }).Sprite()
+            .Then(sprite => (resolved, shown) = (true, sprite)).Done();
+
+        Assert.False(events.IsEventActive);
+        Assert.Null(events.GetEventSpriteFromResources(CascadeEventCdnResourcesNames.EventLevelCounter));
+        Assert.Equal((true, null), (resolved, shown));
+
+        // A level won without an event leaves no empty event entry among the rewards that wait for the next start.
+        game.EnterLevel();
+        new Bot(game).PlayLevel();
+        var waiting = Game.RewardsController.GetAllPendingRewards().ConvertAll(static reward => reward.RewardItemType);
+        Assert.Contains(RewardItemType.Currency, waiting);
+        Assert.DoesNotContain(RewardItemType.CascadeEvent, waiting);
     });
 
     [Fact]
