@@ -1,14 +1,7 @@
-using Brasko.Common.UI;
-using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
-using Brasko.Loading;
-using Brasko.Manager.Common;
-using Brasko.Manager.Room;
 using Brasko.Room.UI;
-using Brasko.Starter;
 using Modules.Cheats.DebugGUI;
 using SkiaSharp;
-using Tarvik.Layouts;
 
 namespace Brasko.Tests.Meta;
 
