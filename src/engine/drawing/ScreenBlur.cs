@@ -1,16 +1,19 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tarvik.Engine;
 
 /// <summary>On a camera's object: blurs and tints what that camera, and those before it, have drawn.</summary>
-public sealed class ScreenBlur : Behaviour
+public sealed partial class ScreenBlur : Behaviour
 {
     // The scene is drawn small, blurred there and stretched back, which costs less than drawing it sharp.
     private const int SmallHeight = 320;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
-    private static readonly SKPaint Blurring = new() { ImageFilter = SKImageFilter.CreateBlur(2, 2, SKShaderTileMode.Clamp) };
+    private const float Sigma = 2;
+
+    private static readonly SKPaint Blurring = new();
     private static readonly SKPaint Stretching = new();
     private static readonly SKPaint Copying = new();
 
@@ -65,7 +68,7 @@ public sealed class ScreenBlur : Behaviour
         {
             var small = _surface.Canvas;
             small.ResetMatrix();
-            _surface.Draw(small, 0, 0, Blurring);
+            Blur(_surface, small);
         }
 
         // The tint and the colour are tweened too, so they go on afresh in every frame, also over a held picture.
@@ -83,6 +86,26 @@ public sealed class ScreenBlur : Behaviour
 
     protected override void OnDisable() => Release();
 
+    /// <summary>
+    /// Skia keeps what a filter has made, up to 128 MB of it, for as long as the filter lives, and the scene is new in every frame, so
+    /// that a blur held for a few seconds filled that cache for good. A filter takes its results with it when it goes, so each blur
+    /// has a filter of its own. It is made and freed natively, which costs no managed object.
+    /// </summary>
+    private static void Blur(SKSurface surface, SKCanvas canvas)
+    {
+        var filter = NewBlurFilter(Sigma, Sigma, SKShaderTileMode.Clamp, IntPtr.Zero, IntPtr.Zero);
+        SetImageFilter(Blurring.Handle, filter);
+        try
+        {
+            surface.Draw(canvas, 0, 0, Blurring);
+        }
+        finally
+        {
+            SetImageFilter(Blurring.Handle, IntPtr.Zero);
+            UnrefImageFilter(filter);
+        }
+    }
+
     private static SKSurface Create(GRRecordingContext? context, int width)
     {
         var info = new SKImageInfo(width, SmallHeight, SKImageInfo.PlatformColorType, SKAlphaType.Opaque);
@@ -95,4 +118,13 @@ public sealed class ScreenBlur : Behaviour
         _tinted?.Dispose();
         (_surface, _tinted) = (null, null);
     }
+
+    [LibraryImport("libSkiaSharp", EntryPoint = "sk_imagefilter_new_blur")]
+    private static partial IntPtr NewBlurFilter(float sigmaX, float sigmaY, SKShaderTileMode tileMode, IntPtr input, IntPtr cropRect);
+
+    [LibraryImport("libSkiaSharp", EntryPoint = "sk_paint_set_imagefilter")]
+    private static partial void SetImageFilter(IntPtr paint, IntPtr filter);
+
+    [LibraryImport("libSkiaSharp", EntryPoint = "sk_imagefilter_unref")]
+    private static partial void UnrefImageFilter(IntPtr filter);
 }

@@ -211,6 +211,29 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_blur_held_for_many_frames_keeps_none_of_the_pictures_it_has_shown()
+    {
+        _stage.World(new SpriteRenderer { Sprite = Stage.Plain(SKColors.White), Color = Color.Red });
+        _stage.Camera.SceneObject.Add(new ScreenBlur { Amount = 1 });
+        DrawFrames(20);
+        var before = Environment.WorkingSet;
+
+        // Each blurred picture takes 400 KB here, so keeping them would add over 100 MB.
+        DrawFrames(600);
+        Assert.InRange(Environment.WorkingSet - before, long.MinValue, 24 << 20);
+        Assert.Equal(SKColors.Red, _stage.PixelAt(0, 0));
+
+        void DrawFrames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                _stage.Loop.Step();
+                _stage.Draw();
+            }
+        }
+    }
+
+    [Fact]
     public void A_concave_polygon_is_filled_without_its_notch()
     {
         Vec2[] shape = [(-100, -100), (-100, 100), (0, 0), (100, 100), (100, -100)];
