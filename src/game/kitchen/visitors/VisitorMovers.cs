@@ -11,6 +11,9 @@ public abstract class BaseVisitorMover : Behaviour
     private const int WalkingOrder = -100;
     private const int StandingOrder = 0;
 
+    // Below those walking in, whose order rises on arrival: a newcomer who crossed a leaver from behind would jump in front of them.
+    private const int LeavingOrder = WalkingOrder - 1;
+
     public required Curve WalkEase;
 
     private Sequence? _walkSequence;
@@ -29,11 +32,11 @@ public abstract class BaseVisitorMover : Behaviour
 
     public void SetupTimeScale(float timeScale) => _walkSequence?.TimeScale = timeScale;
 
-    /// <summary>Passes behind those who stand at the counter.</summary>
-    protected static void StartWalking(VisitorView view, bool isLeft)
+    /// <summary>Passes behind those who stand at the counter, and a leaver also behind those who are coming in.</summary>
+    protected static void StartWalking(VisitorView view, bool isLeft, bool isLeaving)
     {
         view.ShowEmotion(VisitorEmotionType.walk, lookingRight: isLeft);
-        view.Canvas.SortingOrder = WalkingOrder;
+        view.Canvas.SortingOrder = isLeaving ? LeavingOrder : WalkingOrder;
     }
 
     protected static void StopWalking(VisitorView view) => view.Canvas.SortingOrder = StandingOrder;
@@ -59,7 +62,7 @@ public sealed class VisitorComeInMover : BaseVisitorMover
             .AppendCallback(() =>
             {
                 visitor.SetActive(true);
-                StartWalking(view, isLeft);
+                StartWalking(view, isLeft, isLeaving: false);
             })
             .Append(Transform.TweenLocalMoveX(0, duration).SetEase(WalkEase))
             .Join(view.Figure.Animation.TweenFade(1, duration * FadeShare))
@@ -83,7 +86,7 @@ public sealed class VisitorComeOutMover : BaseVisitorMover
         SceneObject.SetActive(true);
         BeginWalk(startLocalPosition, visitor)
             .AppendInterval(LingerTime)
-            .AppendCallback(() => StartWalking(view, isLeft))
+            .AppendCallback(() => StartWalking(view, isLeft, isLeaving: true))
             .Append(Transform.TweenLocalMoveX(startLocalPosition.X + (isLeft ? Distance : -Distance), duration).SetEase(WalkEase))
             .Insert(LingerTime + duration * (1 - FadeShare), view.Figure.Animation.TweenFade(0, duration * FadeShare))
             .AppendCallback(() =>

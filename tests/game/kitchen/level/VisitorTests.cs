@@ -71,6 +71,35 @@ public sealed class VisitorTests
         });
 
     [Fact]
+    public void A_visitor_walking_in_is_drawn_in_front_of_any_walking_out_that_it_crosses() =>
+        LevelRig.Play(LevelRig.Level("time='120s' spawn='2s'", "dish", 99, "Juice"), (game, level) =>
+        {
+            var holder = level.Visitors.VisitorsHolder;
+            var crossings = 0;
+            for (var frame = 0; frame < 40 * GameDriver.FrameRate; frame++)
+            {
+                if (frame % 90 == 0)
+                    level.Visitors.Cheat_CompleteOrder();
+                game.Step();
+
+                // Later in the hierarchy is nearer among equal orders.
+                var views = holder.GetAllInChildren<VisitorView>();
+                foreach (var leaving in views.Where(view => IsWalking(view, "[ComeOutMover]")))
+                {
+                    foreach (var coming in views.Where(view => IsWalking(view, "[ComeInMover]")))
+                    {
+                        if (Math.Abs(coming.Transform.Position.X - leaving.Transform.Position.X) > 400)
+                            continue;
+                        crossings++;
+                        var order = coming.Canvas.SortingOrder.CompareTo(leaving.Canvas.SortingOrder);
+                        Assert.True(order > 0 || (order == 0 && views.IndexOf(coming) > views.IndexOf(leaving)), $"frame {frame}");
+                    }
+                }
+            }
+            Assert.True(crossings > 100, $"{crossings} frames of crossing");
+        });
+
+    [Fact]
     public void A_feast_pays_extra_and_bursts_coins_that_stop_with_the_game_and_all_land() =>
         LevelRig.Play(LevelRig.Level("time='300s' spawn='99s'", "money", 99, "Eggs"), (game, level) =>
         {
@@ -107,4 +136,7 @@ public sealed class VisitorTests
             Assert.False(level.Serve("Juice"));
             Assert.True(level.Serve("Plate", "EggReady"));
         });
+
+    private static bool IsWalking(VisitorView view, string mover) =>
+        view.Transform.Parent?.Name == mover && view.Figure.AnimationState?.GetCurrent(0)?.Animation.Name == "walk";
 }
