@@ -132,6 +132,31 @@ public sealed class UpgradesListTests
     });
 
     [Fact]
+    public void The_window_follows_the_money_and_a_delivery_while_it_is_open_and_not_once_it_has_closed() => GameDriver.Run(game =>
+    {
+        OpenHub(game, wins: 5, coins: 0);
+        var (name, now) = (Upgrades.GetVisibleUpgradeInfos().First().Name, GameState.Instance.TimeController.InterpolatedTime);
+        GameState.Instance.UpgradesController.StartDelivery(name, Upgrades.RestaurantName, now.AddHours(2), now);
+        var list = OpenWindow(game);
+        var money = list.UpgradeViews[0].NextKitchenLockedView!.SoftText.Text;
+        var delivery = list.UpgradeViews.First(row => row.UpgradeName == name).DeliveryUpgradeView!;
+        string Left() => $"{delivery.LeftTimeText.Value}{delivery.RightTimeText.Value}";
+
+        Wallet.AddCurrency(CurrencyType.Soft, 100);
+        var (coins, time) = (money.Value, Left());
+        game.Wait(61);
+        Assert.StartsWith("100/", coins);
+        Assert.NotEqual(time, Left());
+
+        game.Press(Key.Escape);
+        game.UntilGone(nameof(UpgradesWindow));
+        (coins, time) = (money.Value, Left());
+        Wallet.AddCurrency(CurrencyType.Soft, 100);
+        game.Wait(61);
+        Assert.Equal((coins, time), (money.Value, Left()));
+    });
+
+    [Fact]
     public void The_next_restaurant_is_for_sale_only_once_everything_is_bought() => GameDriver.Run(game =>
     {
         var list = OpenHub(game, wins: 20, coins: 5000);

@@ -11,11 +11,7 @@ public abstract class BasePurchasesPackWindow : BaseWindow
 
     private Action<PurchaseFinished>? _customAction;
 
-    public override void DeInit()
-    {
-        EventManager.Unsubscribe<PurchaseStarted>(OnPurchaseStarted);
-        EventManager.Unsubscribe<PurchaseFinished>(OnPurchaseFinished);
-    }
+    public override void DeInit() => StopFollowingPurchases();
 
     /// <param name="customAction">Takes the outcome, in place of the reward or result window that would follow.</param>
     protected void BaseInit(string productName, Action<PurchaseFinished>? customAction = null)
@@ -27,14 +23,24 @@ public abstract class BasePurchasesPackWindow : BaseWindow
         EventManager.Subscribe<PurchaseFinished>(this, OnPurchaseFinished);
     }
 
+    // A window that goes with its scene is put away without being released, and must not follow the purchases of the next one.
+    // One that is only covered by another stays set up.
+    protected override void OnDisable()
+    {
+        if (Controller.State == WindowController.WindowState.Hidden)
+            StopFollowingPurchases();
+    }
+
+    private void StopFollowingPurchases()
+    {
+        EventManager.Unsubscribe<PurchaseStarted>(OnPurchaseStarted);
+        EventManager.Unsubscribe<PurchaseFinished>(OnPurchaseFinished);
+    }
+
     private void OnPurchaseStarted(PurchaseStarted e) => LoadingAnim.SetActive(true);
 
     private void OnPurchaseFinished(PurchaseFinished e)
     {
-        // A window that went with its scene was never released, and must not answer for a later purchase.
-        if (Controller.State == WindowController.WindowState.Hidden)
-            return;
-
         LoadingAnim.SetActive(false);
         _customAction?.Invoke(e);
         Controller.HideWhenUncovered();

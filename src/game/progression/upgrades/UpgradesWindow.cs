@@ -17,6 +17,9 @@ public sealed class UpgradesWindow : BaseWindow
     {
         View.DeInit();
 
+        // The window is kept for the next time, and its rows would go on redrawing themselves out of sight.
+        View.DeInitRows();
+
         // Experience that is still in the air goes with the window and would never arrive.
         GameState.Instance.PlayerLevelController.GainPendingExperience();
     }

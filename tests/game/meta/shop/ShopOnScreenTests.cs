@@ -178,6 +178,27 @@ public sealed class ShopOnScreenTests
     });
 
     [Fact]
+    public void A_sale_window_that_went_with_its_scene_follows_purchases_only_once_it_is_open_again() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(1);
+        game.Publish(Sale("single", "iap_price='1'"));
+        _ = GameState.GetManager<PurchaseManager>().AutoShowSaleWindowAndWaitClose("single");
+        var window = game.Until<SaleWindow>();
+        game.Wait(1);
+        KelvoranContext.Instance.LoadingService.GoToStart();
+        game.UntilScene("Start");
+        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+
+        EventManager.Fire(new PurchaseStarted("single"));
+        Assert.False(window.LoadingAnim.SceneObject.ActiveSelf);
+
+        GameState.GetManager<PurchaseManager>().TryShowSaleWindow("single");
+        game.Until(() => window.Controller.IsVisible);
+        EventManager.Fire(new PurchaseStarted("single"));
+        Assert.True(window.LoadingAnim.SceneObject.ActiveSelf);
+    });
+
+    [Fact]
     public void A_one_time_offer_asks_before_it_goes_for_good() => GameDriver.Run(game =>
     {
         game.OpenHubAfter(1);

@@ -45,7 +45,7 @@ public sealed class UpgradeWindowView : Behaviour
     /// <summary>Sorts the rows and scrolls to the first that is for sale. Later changes leave each row in its place.</summary>
     public void Init()
     {
-        UpgradeViews.ForEach(row => row.DeInit());
+        DeInitRows();
         if (Upgrades is not { } upgrades)
             return;
 
@@ -70,6 +70,9 @@ public sealed class UpgradeWindowView : Behaviour
         PlayerLevelUI.Deinit();
         Unsubscribe();
     }
+
+    /// <summary>Empties the rows, which follow the money and the deliveries for as long as they show them.</summary>
+    public void DeInitRows() => UpgradeViews.ForEach(row => row.DeInit());
 
     public void OnShown()
     {
