@@ -32,6 +32,7 @@ public sealed class WindowController : Behaviour
 
     private Sequence? _seq;
     private bool _isInit;
+    private bool _isSetUp;
     private bool _isDeInitDue;
 
     public enum WindowState
@@ -188,11 +189,23 @@ public sealed class WindowController : Behaviour
         ProcessHide();
     }
 
-    /// <summary>Forgets whoever waited for the last showing.</summary>
+    /// <summary>
+    /// Like <see cref="KillSilently"/>, and lets go of the view's set-up as a hide does. A cached window outlives its scene, and would
+    /// otherwise go on answering the events of the next one.
+    /// </summary>
+    public void KillSilentlyAndDeInit()
+    {
+        KillSilently();
+        _isDeInitDue |= _isSetUp;
+        DeInitIfDue();
+    }
+
+    /// <summary>Forgets whoever waited for the last showing, before the window is set up again.</summary>
     public void ResetWindow()
     {
         DeInitIfDue();
         (Shown, Hidden, Awakened, Suspended) = (new(), new(), new(), new());
+        _isSetUp = true;
     }
 
     /// <summary>Has the top window, or this one when there is none, decide which on-screen elements show.</summary>
@@ -307,7 +320,7 @@ public sealed class WindowController : Behaviour
         if (!_isDeInitDue)
             return;
 
-        _isDeInitDue = false;
+        (_isDeInitDue, _isSetUp) = (false, false);
         Window.DeInit();
     }
 }

@@ -126,6 +126,24 @@ public sealed class WindowManagerTests
     });
 
     [Fact]
+    public void A_change_of_scene_lets_go_of_each_window_it_takes_off_once_as_a_hide_does() => WindowRig.Run(rig =>
+    {
+        var covered = rig.Open<First>(controller => ((First)controller.Window).IsSetUp = true);
+        rig.Open<Second>();
+
+        // The cached window stays alive for the next scene, where a set-up it still held would go on answering events.
+        rig.Windows.OnSceneUnloaded();
+        rig.Windows.OnSceneUnloaded();
+        Assert.Equal((false, 1), (covered.IsSetUp, covered.DeInits));
+
+        Assert.Same(covered, rig.Open<First>());
+        covered.Controller.Hide();
+        rig.Settle();
+        rig.Windows.OnSceneUnloaded();
+        Assert.Equal(2, covered.DeInits);
+    });
+
+    [Fact]
     public void A_background_built_on_first_use_goes_behind_the_window_that_is_up_when_it_arrives_and_never_after_it() =>
         WindowRig.Run(rig =>
         {

@@ -74,7 +74,9 @@ internal sealed class First : BaseWindow
 {
     public bool IsSetUp { get; set; }
 
-    public override void DeInit() => IsSetUp = false;
+    public int DeInits { get; private set; }
+
+    public override void DeInit() => (IsSetUp, DeInits) = (false, DeInits + 1);
 }
 
 internal sealed class Second : BaseWindow;

@@ -303,7 +303,8 @@ public sealed partial class WindowManager
         _queue.Clear();
         foreach (var window in windows)
         {
-            window.KillSilently();
+            // One view that fails to let go must not keep the others up into the next scene.
+            Diagnostics.Guard(static window => window.KillSilentlyAndDeInit(), window);
             KeepForReuse(window);
         }
 
