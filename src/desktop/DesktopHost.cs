@@ -8,8 +8,9 @@ internal sealed unsafe class DesktopHost : IDisposable
 {
     private const int MinimisedFrameRate = 10;
 
-    // Set to 1, the host says how long the start took, for a benchmark to read.
+    // Set to 1, the host says how long the start took and then how long each frame of the next seconds took, for a benchmark to read.
     private const string FirstFrameVariable = "TARVIK_REPORT_FIRST_FRAME";
+    private const double ReportedSeconds = 3;
 
     // Where vertical sync does block, the display must set the pace, so the sleep ends a little before it would.
     private const double VerticalSyncSlack = 0.95;
@@ -21,8 +22,10 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     public DesktopHost(RendererChoice renderer)
     {
+        WarmUp.IsAwaited = true;
         WarmUp.Begin();
         Art.DecodesScenesAhead = true;
+        Painter.MakesCopiesAside = true;
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
@@ -40,7 +43,8 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     public void Run()
     {
-        var reportsFirstFrame = Environment.GetEnvironmentVariable(FirstFrameVariable) is "1";
+        var reports = Environment.GetEnvironmentVariable(FirstFrameVariable) is "1";
+        var firstFrameAt = 0L;
         while (!Loop.IsQuitRequested && !_signalled)
         {
             var began = Stopwatch.GetTimestamp();
@@ -53,10 +57,21 @@ internal sealed unsafe class DesktopHost : IDisposable
             if (!Loop.IsPaused)
                 _window.Draw();
 
-            if (reportsFirstFrame)
+            if (reports)
             {
-                Console.WriteLine($"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
-                reportsFirstFrame = false;
+                if (firstFrameAt == 0)
+                {
+                    Console.WriteLine($"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
+                    firstFrameAt = Stopwatch.GetTimestamp();
+                }
+                else if (Stopwatch.GetElapsedTime(firstFrameAt).TotalSeconds < ReportedSeconds)
+                {
+                    Console.WriteLine($"frame took {Stopwatch.GetElapsedTime(began).TotalMilliseconds:0.0} ms");
+                }
+                else
+                {
+                    reports = false;
+                }
             }
 
             // Neither is needed for the first picture, and each takes a while.

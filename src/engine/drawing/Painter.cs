@@ -20,6 +20,12 @@ public sealed class Painter
 
     internal Painter(SKCanvas canvas, bool accelerated) => Target(canvas, accelerated);
 
+    /// <summary>
+    /// Set by a host that shows its frames to a player. The scaled copies of sprites are then made on workers, and a sprite is
+    /// stretched as it is until its copy is ready, so that a screen seen for the first time does not hold up its next frame.
+    /// </summary>
+    public static bool MakesCopiesAside { get; set; }
+
     /// <summary>From local units to the surface's pixels. Prepend to it to draw a piece with a transform of its own.</summary>
     public Matrix3x2 Matrix { get; set; } = Matrix3x2.Identity;
 
@@ -170,15 +176,36 @@ public sealed class Painter
         if (kept != null || !worthKeeping)
             return kept;
 
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, picture.Image.AlphaType));
+        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, picture.Image.AlphaType);
         var toPixels = new Matrix3x2(key.Width / picture.Size.Width, 0, 0, key.Height / picture.Size.Height, 0, 0);
         toPixels.Translation = new Vector2(signX < 0 ? width : 0, signY < 0 ? height : 0);
+        if (MakesCopiesAside)
+        {
+            KeepAside(key, picture, info, toPixels, tint, grey);
+            return null;
+        }
+
         SetPicturePaint(255, ColorFilters.Tint(tint, grey), SKBlendMode.Src);
-        Stretch(surface.Canvas, picture, toPixels, FinelyReduced);
-        kept = surface.Snapshot();
+        kept = MakeCopy(picture, info, toPixels, _picturePaint);
         PictureCache.Keep(key, kept);
         return kept;
     }
+
+    private static SKImage MakeCopy(in Picture picture, SKImageInfo info, in Matrix3x2 toPixels, SKPaint paint)
+    {
+        using var surface = SKSurface.Create(info);
+        Stretch(surface.Canvas, picture, toPixels, FinelyReduced, paint);
+        return surface.Snapshot();
+    }
+
+    /// <summary>The same on a worker, with a paint and a filter of its own. Apart, so that other draws make no closure.</summary>
+    private static void KeepAside(in PictureKey key, Picture picture, SKImageInfo info, Matrix3x2 toPixels, SKColor tint, bool grey) =>
+        PictureCache.KeepAside(key, picture.Image, () =>
+        {
+            using var filter = ColorFilters.CreateTint(tint, grey);
+            using var paint = new SKPaint { Color = SKColors.White, ColorFilter = filter, BlendMode = SKBlendMode.Src };
+            return MakeCopy(picture, info, toPixels, paint);
+        });
 
     private void Copy(SKImage image, float left, float top, byte alpha, SKBlendMode blend)
     {
@@ -187,13 +214,16 @@ public sealed class Painter
         Canvas.DrawImage(image, MathF.Round(left), MathF.Round(top), Exact, _picturePaint);
     }
 
-    private void Stretch(SKCanvas canvas, in Picture picture, in Matrix3x2 matrix, SKSamplingOptions sampling)
+    private void Stretch(SKCanvas canvas, in Picture picture, in Matrix3x2 matrix, SKSamplingOptions sampling) =>
+        Stretch(canvas, picture, matrix, sampling, _picturePaint);
+
+    private static void Stretch(SKCanvas canvas, in Picture picture, in Matrix3x2 matrix, SKSamplingOptions sampling, SKPaint paint)
     {
         var (sprite, image, size, scale) = picture;
         canvas.SetMatrix(ToSkia(matrix));
         if (scale <= 0)
         {
-            canvas.DrawImage(image, SKRect.Create(size), sampling, _picturePaint);
+            canvas.DrawImage(image, SKRect.Create(size), sampling, paint);
             return;
         }
 
@@ -212,7 +242,7 @@ public sealed class Painter
                 var bottom = Math.Max(fromY[row + 1], fromY[row] + 0.5f);
                 var to = new SKRect(toX[column], toY[row], toX[column + 1], toY[row + 1]);
                 if (to is { Width: > 0, Height: > 0 })
-                    canvas.DrawImage(image, new SKRect(fromX[column], fromY[row], right, bottom), to, sampling, _picturePaint);
+                    canvas.DrawImage(image, new SKRect(fromX[column], fromY[row], right, bottom), to, sampling, paint);
             }
         }
     }

@@ -77,6 +77,7 @@ public sealed class Texture : Asset, IDisposable
                     continue;
                 texture._image = null;
                 texture._readEncoded = source;
+                PictureCache.Release(image);
                 image.Dispose();
             }
             s_rereadable.RemoveAt(i);
@@ -91,8 +92,12 @@ public sealed class Texture : Asset, IDisposable
     /// <summary>Replaces the pixels, and the size with them, and takes ownership of <paramref name="image"/>. Null clears them.</summary>
     public void SetImage(SKImage? image)
     {
-        if (!ReferenceEquals(_image, image))
-            _image?.Dispose();
+        if (!ReferenceEquals(_image, image) && _image is { } old)
+        {
+            PictureCache.Release(old);
+            old.Dispose();
+        }
+
         _image = image;
         _readEncoded = _source = null;
         Version++;

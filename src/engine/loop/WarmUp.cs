@@ -10,7 +10,19 @@ namespace Tarvik.Engine;
 /// </summary>
 public static class WarmUp
 {
+    private static int s_running;
+
     private static ReadOnlySpan<byte> EmptyIndex => """{"Name":"","Dependencies":[],"Assets":[]}"""u8;
+
+    /// <summary>
+    /// Set by a host that shows its frames to a player, for whom a start that waits a little longer on the workers, while the title
+    /// moves, is better than a frame that stands still because the loop's thread has to do the same work. Other hosts do not wait,
+    /// so that their runs repeat exactly.
+    /// </summary>
+    public static bool IsAwaited { get; set; }
+
+    /// <summary>Whether steps handed to workers are still running.</summary>
+    public static bool IsBusy => Volatile.Read(ref s_running) > 0;
 
     public static void Begin()
     {
@@ -20,17 +32,25 @@ public static class WarmUp
     }
 
     /// <summary>Runs a step that the loop's thread would otherwise take when it first needs the result.</summary>
-    public static void Meanwhile(Action step) => ThreadPool.QueueUserWorkItem(_ =>
+    public static void Meanwhile(Action step)
     {
-        try
+        Interlocked.Increment(ref s_running);
+        ThreadPool.QueueUserWorkItem(_ =>
         {
-            step();
-        }
-        catch (Exception)
-        {
-            // The thread that needs the result meets the same failure, and reports it.
-        }
-    });
+            try
+            {
+                step();
+            }
+            catch (Exception)
+            {
+                // The thread that needs the result meets the same failure, and reports it.
+            }
+            finally
+            {
+                Interlocked.Decrement(ref s_running);
+            }
+        });
+    }
 
     private static void HandOut()
     {

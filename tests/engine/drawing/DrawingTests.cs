@@ -133,6 +133,45 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(SKColors.Black, _stage.PixelAt(0, 0));
     }
 
+    [Fact]
+    public void A_copy_made_aside_is_drawn_once_ready_and_a_picture_freed_meanwhile_waits_for_it()
+    {
+        // Half a pixel off the grid: a copy is laid on whole pixels, a sprite stretched as it is is not.
+        static Sprite Stripes() => Stage.Picture(canvas =>
+        {
+            canvas.Clear(SKColors.Blue);
+            for (var x = 0; x < 20; x += 2)
+                canvas.DrawRect(x, 0, 1, 20, new SKPaint { Color = SKColors.Red });
+        });
+        var renderer = _stage.World(new SpriteRenderer { Sprite = Stripes() });
+        renderer.Transform.LocalPosition = (0.5f, 0.5f, 0);
+        var stretched = _stage.Snapshot();
+        var copied = _stage.Snapshot();
+        Assert.NotEqual(stretched, copied);
+
+        Painter.MakesCopiesAside = true;
+        try
+        {
+            renderer.Sprite = Stripes();
+            Assert.Equal(stretched, _stage.Snapshot());
+            Assert.Equal(stretched, _stage.Snapshot());
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!_stage.Snapshot().SequenceEqual(copied) && waited.Elapsed < TimeSpan.FromSeconds(10))
+                Thread.Sleep(1);
+            Assert.Equal(copied, _stage.Snapshot());
+
+            renderer.Size = (300, 300);
+            _stage.Draw();
+            _stage.Draw();
+            renderer.Sprite.Texture.Dispose();
+            Assert.Equal(SKColors.Black, _stage.PixelAt(0, 0));
+        }
+        finally
+        {
+            Painter.MakesCopiesAside = false;
+        }
+    }
+
     [Theory]
     [InlineData(FillMethod.LeftToRight, -40, 0, 0, 0)]
     [InlineData(FillMethod.TopToBottom, 0, 40, 0, 0)]

@@ -6,8 +6,8 @@ namespace Tarvik.Playtest;
 
 /// <summary>
 /// Starts the desktop program in a real window, on a screen of its own under Xvfb with the software renderer, beside an empty SDL and
-/// Skia window opened the same way. Each says when it has shown its first frame; the game's memory is read while it plays the first
-/// lesson as a new player.
+/// Skia window opened the same way. Each says when it has shown its first frame, and the game how long each frame of the seconds
+/// after it took; the game's memory is read while it plays the first lesson as a new player.
 /// </summary>
 internal static partial class WindowBench
 {
@@ -16,7 +16,9 @@ internal static partial class WindowBench
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan s_playing = TimeSpan.FromSeconds(20);
 
-    public sealed record Figures(double StartMilliseconds, double EmptyStartMilliseconds, long PeakMegabytes, long EmptyPeakMegabytes);
+    /// <param name="SlowestEarlyFrames">For each start, the longest frame of the seconds after the first frame, in milliseconds.</param>
+    public sealed record Figures(
+        double StartMilliseconds, double EmptyStartMilliseconds, long PeakMegabytes, long EmptyPeakMegabytes, double[] SlowestEarlyFrames);
 
     /// <summary>None, with the reason, where there is no Xvfb or a program has not been built.</summary>
     public static (Figures? Figures, string? Reason) Measure()
@@ -31,11 +33,12 @@ internal static partial class WindowBench
         {
             try
             {
-                var emptyRuns = Enumerable.Range(0, Starts).Select(_ => Run(empty, [], screen.Display, TimeSpan.FromSeconds(1))).ToList();
+                var emptyRuns = Enumerable.Range(0, Starts).Select(_ => Start(empty, [], screen.Display, TimeSpan.FromSeconds(1))).ToList();
                 var gameRuns = Enumerable.Range(0, Starts).Select(_ => RunGame(game, screen.Display)).ToList();
                 return (new Figures(
                     Median(gameRuns.Select(run => run.Milliseconds)), Median(emptyRuns.Select(run => run.Milliseconds)),
-                    gameRuns.Max(run => run.PeakMegabytes), emptyRuns.Max(run => run.PeakMegabytes)), null);
+                    gameRuns.Max(run => run.PeakMegabytes), emptyRuns.Max(run => run.PeakMegabytes),
+                    [.. gameRuns.Select(run => run.Frames.DefaultIfEmpty().Max())]), null);
             }
             finally
             {
@@ -44,12 +47,12 @@ internal static partial class WindowBench
         }
     }
 
-    private static (double Milliseconds, long PeakMegabytes) RunGame(string game, string display)
+    private static Run RunGame(string game, string display)
     {
         var folder = Directory.CreateTempSubdirectory("tarvik-bench-window-").FullName;
         try
         {
-            return Run(game, ["--data-dir", folder, "--renderer", "software"], display, s_playing);
+            return Start(game, ["--data-dir", folder, "--renderer", "software"], display, s_playing);
         }
         finally
         {
@@ -58,7 +61,7 @@ internal static partial class WindowBench
     }
 
     /// <summary>Starts a program, waits for its first frame, lets it run on and reads its peak memory before ending it.</summary>
-    private static (double Milliseconds, long PeakMegabytes) Run(string program, string[] arguments, string display, TimeSpan running)
+    private static Run Start(string program, string[] arguments, string display, TimeSpan running)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(program);
@@ -72,9 +75,11 @@ internal static partial class WindowBench
         process.BeginErrorReadLine();
         try
         {
-            var milliseconds = ReadFirstFrame(process, program);
+            var frames = new List<double>();
+            var milliseconds = ReadFirstFrame(process, program, frames);
             Thread.Sleep(running);
-            return (milliseconds, PeakMegabytes(process));
+            lock (frames)
+                return new Run(milliseconds, PeakMegabytes(process), [.. frames]);
         }
         finally
         {
@@ -83,21 +88,30 @@ internal static partial class WindowBench
         }
     }
 
-    private static double ReadFirstFrame(Process process, string program)
+    /// <summary>Waits for the first frame, and goes on collecting the times of the frames after it.</summary>
+    private static double ReadFirstFrame(Process process, string program, List<double> frames)
     {
-        var reading = Task.Run(() =>
+        var first = new TaskCompletionSource<double?>();
+        _ = Task.Run(() =>
         {
             while (process.StandardOutput.ReadLine() is { } line)
             {
-                if (FirstFrame().Match(line) is { Success: true } match)
-                    return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+                if (FirstFrame().Match(line) is { Success: true } start)
+                    first.TrySetResult(Milliseconds(start));
+                else if (LaterFrame().Match(line) is { Success: true } frame)
+                {
+                    lock (frames)
+                        frames.Add(Milliseconds(frame));
+                }
             }
 
-            return (double?)null;
+            first.TrySetResult(null);
         });
-        return reading.Wait(s_patience) && reading.Result is { } milliseconds
+        return first.Task.Wait(s_patience) && first.Task.Result is { } milliseconds
             ? milliseconds
             : throw new PlaytestException($"{Path.GetFileName(program)} showed no first frame within {s_patience.TotalSeconds} s");
+
+        static double Milliseconds(Match match) => double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
     /// <summary>The most memory that the process has held at once, from the kernel's count.</summary>
@@ -142,4 +156,9 @@ internal static partial class WindowBench
 
     [GeneratedRegex(@"^first frame after (\d+) ms$")]
     private static partial Regex FirstFrame();
+
+    [GeneratedRegex(@"^frame took ([\d.]+) ms$")]
+    private static partial Regex LaterFrame();
+
+    private sealed record Run(double Milliseconds, long PeakMegabytes, double[] Frames);
 }

@@ -86,6 +86,7 @@ public sealed class BenchCommand : ICommand
 
         var (start, emptyStart) = (figures.StartMilliseconds, figures.EmptyStartMilliseconds);
         Report("process start to the first frame", $"{start:0} ms, {start / emptyStart:0.00}x an empty window's {emptyStart:0} ms");
+        Report("longest frame, 3 s after the first", string.Join(", ", figures.SlowestEarlyFrames.Select(ms => $"{ms:0} ms")));
         Report("peak memory in a window, first lesson", $"{figures.PeakMegabytes} MB, an empty window {figures.EmptyPeakMegabytes} MB");
     }
 

@@ -9,6 +9,7 @@ using Brasko.SarvelBraskoConfigs.Config.Main;
 using Vosk.CDN;
 using Vosk.Configs;
 using Vosk.Core.ConfigSerializer;
+using Vosk.Utils.Xml;
 using VersionInfo = Vosk.Context.VersionInfo;
 
 namespace Brasko.Context;
@@ -37,6 +38,25 @@ public static class ConfigsLoaderInitializer
         };
         RegisterConfigs(settings);
         return settings;
+    }
+
+    /// <summary>
+    /// Reads one built-in document of every class into an object that is thrown away, so that the parser's code, its classes and
+    /// their tables of names are ready before the game state first asks for its configuration. Safe on any thread; keeps nothing.
+    /// </summary>
+    public static void PrepareParsing()
+    {
+        var parser = KelvoranContext.GetConfigParser();
+        foreach (var setup in CreateSettings().GetConfigs().Values)
+        {
+            var folder = $"Configs/{ConfigPackFactory.ConvertToString(setup.Pack)}/";
+            var path = Resources.List(folder).FirstOrDefault(path => path == folder + setup.Name || path.StartsWith(folder + setup.Name + "_"));
+            if (path is null || XmlUtils.LoadXmlDocumentFromAssets(path)?["root"] is not { } root)
+                continue;
+
+            var config = setup.Create();
+            _ = config is IParseableConfig parseable ? parser.ParseConfig(parseable, root, 0) : config.Load(root);
+        }
     }
 
     public static ConfigsUtils<ConfigPack> CreateUtils(ConfigsSettings<ConfigPack> settings) =>

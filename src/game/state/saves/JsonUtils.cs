@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brasko.Core.Controller.State;
 using Brasko.Utils.Json.Converters;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
@@ -17,8 +18,20 @@ public static class JsonUtils
 
     internal static TypedJsonSerializer Serializer { get; } = new(CreateNewSerializer());
 
-    /// <summary>Lets the serializer learn the saved classes before the first save or load waits on it. Safe on any thread.</summary>
-    public static void PrepareContracts() => Binder.Prepare();
+    /// <summary>
+    /// Lets the serializer learn the saved classes before the first save or load waits on it, and write a new state of each, which
+    /// readies the code that reads their members. Safe on any thread; what it writes goes nowhere.
+    /// </summary>
+    public static void PrepareContracts()
+    {
+        Binder.Prepare();
+        var serializer = CreateNewSerializer();
+        foreach (var type in SavedStateBinder.StateTypes)
+        {
+            if (type.GetConstructor(Type.EmptyTypes) is { } create)
+                serializer.Serialize(TextWriter.Null, create.Invoke(null), typeof(BaseState));
+        }
+    }
 
     public static JsonSerializer CreateNewSerializer() => new()
     {

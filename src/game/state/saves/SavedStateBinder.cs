@@ -14,6 +14,9 @@ internal sealed class SavedStateBinder(IContractResolver contracts) : ISerializa
 
     private Dictionary<string, Type>? _heldTypes;
 
+    /// <summary>Every class of a controller's state.</summary>
+    public static IEnumerable<Type> StateTypes => States.Values;
+
     /// <param name="typeName">A class name, a comma and an assembly name.</param>
     public static bool IsStateType(string typeName) =>
         States.ContainsKey(string.Join(", ", typeName.Split(',', StringSplitOptions.TrimEntries)));

@@ -43,6 +43,11 @@ public sealed class EntrySceneTests
         Assert.NotNull(SceneView.Find("TitleCanvas/Title/Chef"));
         Assert.Null(GameState.SafeInstance);
 
+        // The application context takes a frame of its own.
+        game.Step();
+        Assert.Null(GameState.SafeInstance);
+        Assert.NotNull(SceneView.Find("[UICanvas]"));
+
         game.Step();
         Assert.NotNull(GameState.SafeInstance);
         game.UntilScene(FirstKitchen);
