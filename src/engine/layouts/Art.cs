@@ -7,6 +7,7 @@ namespace Tarvik.Engine;
 public static class Art
 {
     private static Texture.Decoding? s_decoding;
+    private static List<Texture>? s_hidden;
 
     /// <summary>
     /// Set by a host that draws every frame. A scene's pictures are then decoded on workers while the scene is built, instead of one
@@ -25,10 +26,39 @@ public static class Art
     {
         var found = (path.Split('/', 2) is [var bundle, var name] ? AssetBundle.FilesOf(bundle)?.Load<T>(name) : null)
             ?? Resources.Load<T>(path);
-        if (found is Sprite sprite)
-            s_decoding?.Add(sprite.Texture);
+        if (found is Sprite { Texture: var texture })
+        {
+            if (s_hidden is { } hidden)
+            {
+                if (!hidden.Contains(texture))
+                    hidden.Add(texture);
+            }
+            else
+            {
+                s_decoding?.Add(texture);
+            }
+        }
 
         return found;
+    }
+
+    /// <summary>
+    /// Builds a part of a scene that starts hidden, such as one of several that the scene chooses between. Its pictures stay out of
+    /// the scene's decoding ahead and are gathered in <paramref name="pictures"/>, for <see cref="Texture.DecodeTogether"/> when the
+    /// part is shown; a part that is never shown never holds their pixels.
+    /// </summary>
+    public static T BuildHidden<T>(Func<T> build, out List<Texture> pictures)
+    {
+        var outer = s_hidden;
+        s_hidden = pictures = [];
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            s_hidden = outer;
+        }
     }
 
     /// <summary>Builds a scene, decoding its pictures meanwhile if <see cref="DecodesScenesAhead"/> says so.</summary>

@@ -155,6 +155,33 @@ public sealed class BundleTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_scene_decodes_its_pictures_ahead_but_leaves_those_of_a_hidden_part_until_it_is_shown()
+    {
+        using var loop = new TestLoop();
+        var picture = Stage.Plain(SKColors.Red).Texture.EncodePng();
+        var sprite = new SpriteFile(1, 1, 100, 100, 0.5f, 0.5f, default, picture).ToBytes();
+        File.WriteAllBytes(_temp.File("garden"), BundleFile.Create("garden", [], ("shown.sprite", sprite), ("hidden.sprite", sprite)));
+        var bundle = AssetBundle.LoadFromFile(_temp.File("garden"))!;
+        Art.DecodesScenesAhead = true;
+        try
+        {
+            Scenes.Load("Garden");
+            loop.Step();
+            Assert.True(bundle.Load<Sprite>("shown")?.Texture.HasPixels);
+            var hidden = Assert.Single(s_hiddenPictures);
+            Assert.False(hidden.HasPixels);
+
+            Texture.DecodeTogether(s_hiddenPictures);
+            Assert.True(hidden.HasPixels);
+        }
+        finally
+        {
+            Art.DecodesScenesAhead = false;
+            bundle.Unload();
+        }
+    }
+
     // Loaded apart from the test's body, which would otherwise keep the sprite alive to its end.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference<Sprite> LoadWeakly(AssetBundle bundle, string name) => new(bundle.Load<Sprite>(name)!);
@@ -169,6 +196,14 @@ public sealed class BundleTests : IDisposable
 
     [SceneLayout("cafe", "Terrace")]
     private static SceneObject Terrace() => new("Parasol");
+
+    private static List<Texture> s_hiddenPictures = [];
+
+    [SceneLayout("garden", "Garden")]
+    private static SceneObject Garden() =>
+        new SceneObject("Garden").With(new SpriteRenderer { Sprite = Art.Sprite("garden/shown") }).With(Art.BuildHidden(
+            () => new SceneObject("Shed").With(new SpriteRenderer { Sprite = Art.Sprite("garden/hidden") }),
+            out s_hiddenPictures));
 
     private static BundleDownload Download(string url)
     {

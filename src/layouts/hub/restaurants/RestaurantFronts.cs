@@ -11,12 +11,16 @@ internal static partial class RestaurantFronts
     /// <summary>The first also stands in for a restaurant that has none.</summary>
     private static List<RoomBackgroundPair> All() =>
     [
-        GoodMorning(),
-        BurgerPicnicParty(),
-        HealthyDay(),
-        BuffetCar(),
-        Bellissimo(),
+        Hidden(GoodMorning),
+        Hidden(BurgerPicnicParty),
+        Hidden(HealthyDay),
+        Hidden(BuffetCar),
+        Hidden(Bellissimo),
     ];
+
+    /// <summary>The hub holds the pixels of the front that it shows, and not those of the other four.</summary>
+    private static RoomBackgroundPair Hidden(Func<RoomBackgroundPair> front) =>
+        Art.BuildHidden(front, out var pictures) with { Pictures = pictures };
 
     public static SceneObject Background()
     {

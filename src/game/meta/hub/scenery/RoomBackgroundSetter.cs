@@ -9,7 +9,8 @@ public sealed class RestaurantModel : StringModel
 }
 
 /// <param name="Scenery">The house and whatever else stands on the picture; inactive until it is chosen.</param>
-public sealed record RoomBackgroundPair(RestaurantModel Restaurant, Sprite? Image, SceneObject? Scenery = null);
+/// <param name="Pictures">Those of the picture and the scenery, which are decoded only once the pair is chosen.</param>
+public sealed record RoomBackgroundPair(RestaurantModel Restaurant, Sprite? Image, SceneObject? Scenery = null, List<Texture>? Pictures = null);
 
 /// <summary>Shows the restaurant that the player has reached behind the hub.</summary>
 public sealed class RoomBackgroundSetter : Behaviour
@@ -23,6 +24,10 @@ public sealed class RoomBackgroundSetter : Behaviour
         var pair = FindPair(GameState.Instance.ProgressController.CurrentKitchenName);
         if (pair.Image is not { } picture)
             return;
+
+        // Decoded side by side before the first frame draws them one after another; the restaurants not chosen stay undecoded.
+        if (Art.DecodesScenesAhead && pair.Pictures is { } pictures)
+            Texture.DecodeTogether(pictures);
 
         BackRenderer.Sprite = picture;
         AspectRatioFitter.Ratio = picture.Width / picture.Height;
