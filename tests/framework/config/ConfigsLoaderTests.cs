@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using Vosk.CDN;
 using Vosk.Configs;
 using Vosk.Core.ConfigSerializer;
@@ -153,7 +152,7 @@ public sealed class ConfigsLoaderTests : IDisposable
     {
         using var loop = new TestLoop();
         var loader = Start(useETags: true);
-        var archive = ServerReply.Bytes(Zip(("MenuConfig.xml", "<root price='2' />"))).WithHeader("ETag", "\"v2\"");
+        var archive = ServerReply.Bytes(Archives.Zip(("MenuConfig.xml", "<root price='2' />"))).WithHeader("ETag", "\"v2\"");
         var hoursStatus = 500;
         _cdn.Handler = request => request.Path != "/menu.zip" ? new ServerReply(hoursStatus)
             : request.Headers.ContainsKey("If-None-Match") ? new ServerReply(304) : archive;
@@ -195,7 +194,7 @@ public sealed class ConfigsLoaderTests : IDisposable
     {
         using var loop = new TestLoop();
         var loader = Start();
-        var good = Zip(("../MenuConfig.xml", "<root price='2' />"));
+        var good = Archives.Zip(("../MenuConfig.xml", "<root price='2' />"));
         for (var seed = 0; seed < 100; seed++)
         {
             var pack = Mutations.OfBytes(good, seed);
@@ -216,21 +215,6 @@ public sealed class ConfigsLoaderTests : IDisposable
         var run = loader.DownloadNewestConfigs();
         loop.Until(() => run.IsDone);
         Assert.Equal(PromiseState.Resolved, run.State);
-    }
-
-    private static byte[] Zip(params (string Name, string Text)[] entries)
-    {
-        var bytes = new MemoryStream();
-        using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
-        {
-            foreach (var (name, text) in entries)
-            {
-                using var writer = new StreamWriter(archive.CreateEntry(name).Open());
-                writer.Write(text);
-            }
-        }
-
-        return bytes.ToArray();
     }
 
     private ConfigsLoader<string> Start(
@@ -261,14 +245,14 @@ public sealed class ConfigsLoaderTests : IDisposable
 
     private void Break(string fault)
     {
-        var archive = Zip(("MenuConfig.xml", fault.StartsWith('<') ? fault : "<root price='3' />"));
+        var archive = Archives.Zip(("MenuConfig.xml", fault.StartsWith('<') ? fault : "<root price='3' />"));
         var menu = fault == "not found" ? new ServerReply(404) : ServerReply.Bytes(fault == "truncated zip" ? archive[..^30] : archive);
         _cdn.Handler = request => request.Path == "/menu.zip" ? menu : new ServerReply(fault.StartsWith("server error") ? 500 : 404);
         AddMenuSchema(fault.StartsWith("schema") ? "undeclared" : "price");
     }
 
     private void ServeMenu(params (string Name, string Text)[] entries) =>
-        _cdn.Handler = request => request.Path == "/menu.zip" ? ServerReply.Bytes(Zip(entries)) : new ServerReply(404);
+        _cdn.Handler = request => request.Path == "/menu.zip" ? ServerReply.Bytes(Archives.Zip(entries)) : new ServerReply(404);
 
     private void AddMenuSchema(string priceType) => AddResource("ConfigSchemas/MenuConfig.xsd", string.Format(Schema, $"""
         <xs:element name="root">

@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using System.Xml;
 using Brasko.Context;
 using Brasko.Core.Common;
@@ -69,7 +68,7 @@ public sealed class MutatedDocumentTests
     private static void PlayWith(List<(string Pack, string File, string Text)> documents)
     {
         var archives = documents.GroupBy(document => document.Pack.ToLowerInvariant() + ".zip")
-            .ToDictionary(pack => pack.Key, pack => Zip(pack.Select(document => (document.File, document.Text))));
+            .ToDictionary(pack => pack.Key, pack => Archives.Zip(pack.Select(document => (document.File, document.Text))));
 
         // Left behind when a launch fails: the pack worker may still be writing into it.
         var folder = new TempDirectory();
@@ -135,20 +134,5 @@ public sealed class MutatedDocumentTests
     {
         Thread.Sleep(1);
         return true;
-    }
-
-    private static byte[] Zip(IEnumerable<(string Name, string Text)> entries)
-    {
-        var bytes = new MemoryStream();
-        using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
-        {
-            foreach (var (name, text) in entries)
-            {
-                using var writer = new StreamWriter(archive.CreateEntry(name).Open());
-                writer.Write(text);
-            }
-        }
-
-        return bytes.ToArray();
     }
 }
