@@ -31,8 +31,6 @@ public static class BoosterViews
         Face($"{type}Slot", SlotSize).At(x, 0)
             .With(
                 Kit.SquareFace(ButtonColor.Grey, SlotSize).Ref(out var locked).Named("Locked").Hidden(),
-                Kit.Pill((240, 84), Kit.Text("UI.Common.Recommended", TextStyle.Line with { Size = 46 }, (200, 64)).At(0, 3))
-                    .Named("Recommended").Anchor(Alignment.Bottom, 0, 12).Ref(out var recommended).Hidden(),
                 Kit.Group("Selected",
                     Kit.SquareFace(ButtonColor.Orange, SlotSize),
                     Kit.Particles(Effects.Sparkle((SlotSize, SlotSize))),
@@ -43,6 +41,10 @@ public static class BoosterViews
                 Icon(out var icon, 180).At(0, 12),
                 Amount().Ref(out var amount),
                 Plus().Ref(out var plus),
+
+                // Over the picked face, since a recommended slot may be picked and still says so.
+                Kit.Pill((240, 84), Kit.Text("UI.Common.Recommended", TextStyle.Line with { Size = 46 }, (200, 64)).At(0, 3))
+                    .Named("Recommended").Anchor(Alignment.Bottom, 0, 12).Ref(out var recommended).Hidden(),
                 Kit.Icon("icon_info", 88).Anchor(Alignment.TopLeft, 10, -10).Tappable(out var infoButton),
                 Description(-0.8f * x, out var bubble, out var description))
             .With(new()

@@ -2,6 +2,7 @@ using Brasko.Common.UI;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
 using Brasko.Windows.Common;
+using SkiaSharp;
 using Tarvik.Playtest;
 
 namespace Brasko.Tests.Progression;
@@ -87,6 +88,28 @@ public sealed class BoosterViewTests
     });
 
     [Fact]
+    public void A_recommended_slot_that_is_picked_still_shows_its_tag() => GameDriver.Run(game =>
+    {
+        var slot = ShowRow(game).BoosterButtons[2];
+        Boosters.UnlockAllBoosters();
+        Boosters.AddBoosters(slot.BoosterType, 1, "test");
+        slot.Setup(slot.BoosterType, isRecommended: true);
+        var tag = slot.RecommendedRoot!;
+        Assert.True(tag.ActiveInHierarchy);
+
+        // The tag's upper part lies on the face, which turns orange when picked; the pale tag has much more blue.
+        var box = Frame.ScreenBoundsOf(tag);
+        var point = Screen.ToSurface(new Vec2(box.X + 0.15f * box.Width, box.Y + 0.8f * box.Height));
+        var before = PixelAt(game, point);
+        slot.Button.Click();
+        game.Step();
+
+        Assert.True(slot.Root.ActiveSelf && tag.ActiveInHierarchy);
+        var after = PixelAt(game, point);
+        Assert.True(Math.Abs(before.Blue - after.Blue) < 64, $"{before} became {after}");
+    });
+
+    [Fact]
     public void A_button_spends_one_booster_and_abbreviates_a_large_stock() => GameDriver.Run(game =>
     {
         game.OpenKitchen("GoodMorning", 0, 0);
@@ -105,6 +128,13 @@ public sealed class BoosterViewTests
         GameState.GetManager<BoosterManager>().SetBoosterAsEndlessForCurrentLevel(Feast);
         Assert.False(button.EndlessRoot!.ActiveSelf);
     });
+
+    private static SKColor PixelAt(GameDriver game, Vec2 point)
+    {
+        using var picture = game.Draw();
+        using var pixels = SKBitmap.FromImage(picture);
+        return pixels.GetPixel((int)point.X, (int)point.Y);
+    }
 
     private static BoosterLayout ShowRow(GameDriver game)
     {
