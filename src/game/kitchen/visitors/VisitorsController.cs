@@ -40,9 +40,14 @@ public sealed class VisitorsController(GameState owner, IConfigsLoader configsLo
         return visitors;
     }
 
+    /// <summary>Fails a kitchen's load when its document names no visitor: nobody would ever come to order.</summary>
     public Promise CacheVisitors(string restaurant, bool downloadOnly)
     {
-        var missing = GetVisitorNames(restaurant).Where(name => !_visitorViews.ContainsKey(name));
+        var names = GetVisitorNames(restaurant);
+        if (names.Count == 0 && !downloadOnly)
+            return Promise.Rejected(new LoadException($"VisitorController: {restaurant} has no visitors"));
+
+        var missing = names.Where(name => !_visitorViews.ContainsKey(name));
         if (downloadOnly)
             return Promise.All(missing.Select(name => (Promise)DownloadVisitorBundle(name)));
 

@@ -1,8 +1,14 @@
+using Brasko.Core.Controller;
 using Brasko.Kitchen.UI;
 using Brasko.Kitchen.Visitor;
+using Brasko.Loading;
 using Brasko.Manager.Common;
+using Brasko.Tests.Config;
+using Brasko.Tests.Content;
+using Brasko.Tests.Progression;
 using Brasko.Utils.Pool.PoolItems;
 using Tarvik.Layouts;
+using Vosk.Bundles;
 
 namespace Brasko.Tests.Kitchen;
 
@@ -35,6 +41,19 @@ public sealed class VisitorTests
             EventManager.Subscribe<VisitorItemCompleted>(level, e => events.Add(e));
             level.Serve("Juice");
             Assert.Equal(["Juice", new VisitorLikeReceived(), new VisitorItemCompleted(IsLastDish: true)], events);
+        });
+
+    [Fact]
+    public void A_restaurant_without_visitors_fails_the_load_of_its_kitchen_and_not_each_arrival() =>
+        GameDriver.Run(new GameOptions { Scene = null }, _ =>
+        {
+            GameState.TryCreate();
+            var configs = ProgressionRig.TestConfigs.Of(type => ConfigDocuments.Parse(type, "<root><kitchen><visitors /></kitchen></root>"));
+            var visitors = new VisitorsController(GameState.Instance, configs, Fake.Of<IBundlesLoader>((_, _) => null));
+
+            var kitchen = visitors.CacheVisitors("GoodMorning", downloadOnly: false);
+            Assert.IsType<LoadException>(kitchen.Error);
+            Assert.Equal(PromiseState.Resolved, visitors.CacheVisitors("GoodMorning", downloadOnly: true).State);
         });
 
     [Fact]
