@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace Vosk.Events;
 
 /// <summary>
@@ -25,6 +28,64 @@ public sealed class EventManager : SingleInstance<EventManager>
     /// <summary>The subscriptions that have not ended, here and on every event bus that has any. It tells a leak in a long session.</summary>
     public static int CountSubscriptions() =>
         Instance._handlers.Values.Sum(handler => handler.LiveCount) + (EventBusManager.SafeInstance?.CountSubscriptions() ?? 0);
+
+    /// <summary>
+    /// Compiles, for each of these records, the code that subscribing to its event, firing it and ending a subscription run: it is
+    /// made anew for every record type, and the first scenes would otherwise wait for it on the loop's thread. Safe on any thread;
+    /// it subscribes and fires nothing.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> records)
+    {
+        foreach (var record in records)
+        {
+            if (!record.IsValueType || record.ContainsGenericParameters)
+                continue;
+
+            foreach (var owner in (Type[])[typeof(EventManager), typeof(Subscription), typeof(HandlerBase), typeof(Handler<>)])
+                PrepareOver(owner, record);
+        }
+    }
+
+    private static void PrepareOver(Type owner, Type record)
+    {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
+            | BindingFlags.Static;
+        var type = owner.IsGenericTypeDefinition ? owner.MakeGenericType(record) : owner;
+        foreach (var method in type.GetMethods(declared))
+        {
+            if (method.IsAbstract || (method.IsGenericMethodDefinition && method.GetGenericArguments().Length != 1))
+                continue;
+            if (method.IsGenericMethodDefinition)
+                Compile(method, record);
+            else if (owner.IsGenericTypeDefinition)
+                Compile(method, null);
+        }
+
+        foreach (var constructor in type.GetConstructors(declared & ~BindingFlags.Static))
+        {
+            if (owner.IsGenericTypeDefinition)
+                Compile(constructor, null);
+        }
+
+        // The closures and cached lambdas that the compiler made for these members.
+        foreach (var nested in owner.GetNestedTypes(BindingFlags.NonPublic))
+        {
+            if (nested.IsGenericTypeDefinition && nested.GetGenericArguments().Length == 1)
+                PrepareOver(nested, record);
+        }
+    }
+
+    /// <summary>A method whose constraints the record does not meet is left alone.</summary>
+    private static void Compile(MethodBase member, Type? over)
+    {
+        try
+        {
+            RuntimeHelpers.PrepareMethod((over is null ? member : ((MethodInfo)member).MakeGenericMethod(over)).MethodHandle);
+        }
+        catch (ArgumentException)
+        {
+        }
+    }
 
     /// <summary>Drops the subscriptions of destroyed components.</summary>
     public void CheckHandlersOnLoad()

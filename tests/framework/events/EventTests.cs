@@ -136,6 +136,35 @@ public class EventTests
         }
     }
 
+    // Done on a worker while the title shows: it must neither subscribe nor trip over a type that cannot be an event's.
+    [Fact]
+    public void Compiling_ahead_for_any_types_subscribes_nothing_and_the_events_still_work()
+    {
+        using var loop = new TestLoop();
+        Exception? failure = null;
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                EventManager.Prepare([typeof(Cooked), typeof(KeyValuePair<,>), typeof(string), typeof(int)]);
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        });
+        worker.Start();
+
+        Assert.True(worker.Join(TimeSpan.FromSeconds(30)));
+        Assert.Null(failure);
+        Assert.False(EventManager.HasWatchers<Cooked>());
+        Action<Cooked> callback = cooked => _calls.Add($"cooked {cooked.Dishes}");
+        EventManager.Subscribe(this, callback);
+        EventManager.Fire(new Cooked(3));
+        EventManager.Unsubscribe(callback);
+        Assert.Equal(["cooked 3"], _calls);
+    }
+
     [Fact]
     public void A_clone_gets_a_bus_of_its_own()
     {
@@ -157,6 +186,8 @@ public class EventTests
     private readonly record struct Served(int Dishes);
 
     private readonly record struct Paid(int Coins);
+
+    private readonly record struct Cooked(int Dishes);
 
     private sealed class Publisher : Behaviour
     {

@@ -1,11 +1,13 @@
 using Brasko.Context;
+using Brasko.Events;
+using Vosk.Events;
 
 namespace Brasko.Starter.EntryPoint;
 
 /// <summary>
 /// Wakes the entry scene's starter once the title has been drawn twice, so that the window shows the game at once and the game state
 /// loads behind that picture. The application context is built a frame before, so that its work and the game state's do not stand
-/// in one frame. In a window the starter also waits, for a while at most, until the workers have readied what it would wait on.
+/// in one frame. In a window both wait, for a while at most, until the workers have readied what they would otherwise wait on.
 /// </summary>
 public sealed class StarterAfterTitle : Behaviour
 {
@@ -24,14 +26,19 @@ public sealed class StarterAfterTitle : Behaviour
     {
         (_openedIn, _openedAt) = (Time.FrameCount, Time.Realtime);
 
-        // Meanwhile workers let the configuration's reader and the save's serializer learn their types, which they may do on any thread.
+        // Meanwhile workers let the configuration's reader, the save's serializer and the event hub learn the game's types, which they
+        // may do on any thread.
         WarmUp.Meanwhile(ConfigsLoaderInitializer.PrepareParsing);
         WarmUp.Meanwhile(JsonUtils.PrepareContracts);
+        WarmUp.Meanwhile(PrepareEvents);
     }
 
     protected override void OnUpdate()
     {
         if (Time.FrameCount - _openedIn < FramesFirst)
+            return;
+
+        if (WarmUp.IsAwaited && WarmUp.IsBusy && Time.Realtime - _openedAt < LongestWait)
             return;
 
         if (!_hasContext)
@@ -41,10 +48,11 @@ public sealed class StarterAfterTitle : Behaviour
             return;
         }
 
-        if (WarmUp.IsAwaited && WarmUp.IsBusy && Time.Realtime - _openedAt < LongestWait)
-            return;
-
         Enabled = false;
         Starter.SetActive(true);
     }
+
+    /// <summary>The game's event records, to which every scene subscribes.</summary>
+    private static void PrepareEvents() =>
+        EventManager.Prepare(typeof(AppFocusChanged).Assembly.GetTypes().Where(static type => type.Namespace == "Brasko.Events"));
 }
