@@ -71,6 +71,17 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal(text, new string(into, 0, time.FormatTime(into, fields, precision)));
     }
 
+    [Theory]
+    [InlineData(90, "1h 30m")]
+    [InlineData(2 * 1440 + 300, "53h")]
+    public void An_offer_time_written_into_characters_reads_as_its_string_and_counts_its_last_days_in_hours(int minutes, string text)
+    {
+        var time = TimeDelta.FromSpan(TimeSpan.FromMinutes(minutes));
+        var into = new char[32];
+        Assert.Equal(text, time.GetOfferTimeString(TimePrecision.Month));
+        Assert.Equal(text, new string(into, 0, time.FormatOfferTime(into, TimePrecision.Month)));
+    }
+
     [Fact]
     public void Values_written_into_characters_need_a_text_that_takes_them_all()
     {

@@ -15,15 +15,17 @@ public class IdleHubTests
 {
     private static GameState State => GameState.Instance;
 
-    [Fact]
-    public void An_idle_hub_with_a_clock_ticking_allocates_nothing_once_it_has_settled() => GameDriver.Run(game =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_idle_hub_with_a_clock_ticking_allocates_nothing_once_it_has_settled(bool withClosedDeveloperMenu) => GameDriver.Run(game =>
     {
         game.OpenHubAfter(3);
         State.EnergyController.AddEndlessEnergy(TimeSpan.FromHours(1));
         game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
 
-        // A player's build has no developer menu.
-        DebugGuiController.Instance.IsActive = false;
+        // A player's build has no developer menu; a tester's has one, which stays closed here.
+        DebugGuiController.Instance.IsActive = withClosedDeveloperMenu;
 
         // As a window host does: every frame is drawn, and counted from its first step to its last.
         using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
@@ -48,5 +50,31 @@ public class IdleHubTests
         Assert.Matches("^58:[0-5][0-9]$", shown);
         Assert.NotEqual(shown, clock.Value);
         Assert.Equal(0, allocated);
+    });
+
+    [Fact]
+    public void The_countdown_of_a_sale_writes_each_new_minute_in_place() => GameDriver.Run(game =>
+    {
+        game.OpenHubWithSales(7);
+        var text = game.Until<SaleTimer>().TimerText;
+        var countdown = new OfferCountdown();
+        var shown = new List<string>();
+        void CountDown(bool look)
+        {
+            countdown.Reset();
+            for (var left = TimeSpan.FromHours(3); left > TimeSpan.FromHours(3) - TimeSpan.FromMinutes(3); left -= TimeSpan.FromSeconds(1))
+            {
+                countdown.Show(text, TimeDelta.FromSpan(left), SaleTimer.TimerTextId);
+                if (look)
+                    shown.Add(text.Text.Value);
+            }
+        }
+
+        CountDown(look: true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        CountDown(look: false);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(["Ends in 3h", "Ends in 2h 59m", "Ends in 2h 58m", "Ends in 2h 57m"], shown.Distinct());
     });
 }

@@ -80,7 +80,11 @@ public static class TimeDeltaExtensions
 
     /// <summary>Two fields, down to minutes; the last days of an offer are counted in hours.</summary>
     public static string GetOfferTimeString(this TimeDelta time, TimePrecision maxPrecision = TimePrecision.Days) =>
-        time.GetTimeString(2, TimePrecision.Minutes, time.Span.Days < OfferDaysShownAsHours ? TimePrecision.Hours : maxPrecision);
+        time.GetTimeString(2, TimePrecision.Minutes, OfferLargestField(time, maxPrecision));
+
+    /// <summary><see cref="GetOfferTimeString"/> written into <paramref name="destination"/>, as <see cref="FormatTime"/> does.</summary>
+    public static int FormatOfferTime(this TimeDelta time, Span<char> destination, TimePrecision maxPrecision = TimePrecision.Days) =>
+        time.FormatTime(destination, 2, TimePrecision.Minutes, OfferLargestField(time, maxPrecision));
 
     /// <summary>The fields of <see cref="GetTimeString"/>: from the first that is not zero, up to the next that is.</summary>
     public static List<(TimePrecision Unit, int Count)> GetTimeFields(
@@ -93,6 +97,9 @@ public static class TimeDeltaExtensions
             fields.Add((first + i, counts[i]));
         return fields;
     }
+
+    private static TimePrecision OfferLargestField(TimeDelta time, TimePrecision maxPrecision) =>
+        time.Span.Days < OfferDaysShownAsHours ? TimePrecision.Hours : maxPrecision;
 
     /// <summary>Fields follow each other without a gap, so the first unit and the counts tell them all.</summary>
     private static (TimePrecision First, int Amount) FillTimeFields(

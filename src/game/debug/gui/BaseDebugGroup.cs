@@ -6,12 +6,14 @@ public class BaseDebugGroup : IDebugElement
     /// <summary>Replaced whole and never edited, so that a child's action may rebuild the group in the middle of a pass.</summary>
     protected IReadOnlyList<IDebugElement> ChildElements { get; set; } = [];
 
+    // By index: the closed menu is drawn on every frame of play, and an enumerator of the list would be garbage each time.
     public virtual void Apply()
     {
-        foreach (var child in ChildElements)
+        var children = ChildElements;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.IsVisible)
-                child.Apply();
+            if (children[i].IsVisible)
+                children[i].Apply();
         }
     }
 

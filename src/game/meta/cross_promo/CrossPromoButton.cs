@@ -15,6 +15,7 @@ namespace Brasko.Room.UI;
 public sealed class CrossPromoButton : BaseMetaComponent
 {
     private const string RewardSource = "cross_promo";
+    private const int LongestTimerText = 64;
 
     [ExpectNotNull] public required CrossPromoWatcher CrossPromoWatcher;
     [ExpectNotNull] public required Image PromoImage;
@@ -95,7 +96,8 @@ public sealed class CrossPromoButton : BaseMetaComponent
             return;
 
         _shownSeconds = (long)left.TotalSeconds;
-        TimerText.Value = TimeDelta.FromSpan(left).GetOfferTimeString(TimePrecision.Month);
+        Span<char> time = stackalloc char[LongestTimerText];
+        TimerText.SetValue(time[..TimeDelta.FromSpan(left).FormatOfferTime(time, TimePrecision.Month)]);
     }
 
     private void CollectReward()

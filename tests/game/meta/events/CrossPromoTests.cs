@@ -63,6 +63,25 @@ public sealed class CrossPromoTests
     }
 
     [Fact]
+    public void A_started_promotion_looks_for_its_game_every_second_and_notes_only_a_new_answer() => GameDriver.Run(game =>
+    {
+        game.Promote(EventSteps.SamplePromo());
+        var apps = new LocalInstalledApps();
+        PlatformServices.InstalledApps = apps;
+        game.OpenHub();
+        game.Tap("PromoButton");
+        game.Tap("StartPromoButton");
+        game.UntilGone(nameof(CrossPromoWindow));
+        game.Wait(5);
+        Assert.Equal(["look for com.pelkora.velmora: not installed"], apps.Calls);
+
+        apps.Packages.Add("com.pelkora.velmora");
+        game.Wait(2);
+        Assert.Equal("Reward!", game.TextOf("PromoButton"));
+        Assert.Equal(["look for com.pelkora.velmora: not installed", "look for com.pelkora.velmora: installed"], apps.Calls);
+    });
+
+    [Fact]
     public void A_click_promotion_opens_by_itself_once_and_pays_for_following_its_link()
     {
         using var server = AnalyticsServers.Start();

@@ -6,6 +6,8 @@ namespace Brasko.Room.UI;
 /// <summary>Counts down the time in which the player's first purchase counts double.</summary>
 public sealed class DoublePurchaseView : GameComponent
 {
+    private const int LongestTimerText = 64;
+
     [ExpectNotNull] public required TextWrapper TimerText;
     public DoublePurchaseBadge? OptionalBadge;
 
@@ -43,6 +45,7 @@ public sealed class DoublePurchaseView : GameComponent
             return;
 
         _shownSeconds = (long)left.Span.TotalSeconds;
-        TimerText.SetupText(left.GetTimeString(2, TimePrecision.Minutes));
+        Span<char> time = stackalloc char[LongestTimerText];
+        TimerText.SetupText(time[..left.FormatTime(time, 2, TimePrecision.Minutes)]);
     }
 }
