@@ -22,20 +22,22 @@ public sealed class StarterAfterTitle : Behaviour
     private double _openedAt;
     private bool _hasContext;
 
-    protected override void OnStart()
-    {
-        (_openedIn, _openedAt) = (Time.FrameCount, Time.Realtime);
-
-        // Meanwhile workers let the configuration's reader, the save's serializer and the event hub learn the game's types, which they
-        // may do on any thread.
-        WarmUp.Meanwhile(ConfigsLoaderInitializer.PrepareParsing);
-        WarmUp.Meanwhile(JsonUtils.PrepareContracts);
-        WarmUp.Meanwhile(PrepareEvents);
-    }
+    protected override void OnStart() => (_openedIn, _openedAt) = (Time.FrameCount, Time.Realtime);
 
     protected override void OnUpdate()
     {
-        if (Time.FrameCount - _openedIn < FramesFirst)
+        var shown = Time.FrameCount - _openedIn;
+
+        // Once the first picture is out, workers let the configuration's reader, the save's serializer and the event hub learn the
+        // game's types, which they may do on any thread. Before it, they would only slow the first frame down.
+        if (shown == 1)
+        {
+            WarmUp.Meanwhile(ConfigsLoaderInitializer.PrepareParsing);
+            WarmUp.Meanwhile(JsonUtils.PrepareContracts);
+            WarmUp.Meanwhile(PrepareEvents);
+        }
+
+        if (shown < FramesFirst)
             return;
 
         if (WarmUp.IsAwaited && WarmUp.IsBusy && Time.Realtime - _openedAt < LongestWait)
