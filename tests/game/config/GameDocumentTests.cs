@@ -12,6 +12,8 @@ public sealed class GameDocumentTests : IDisposable
         <bundle name="hub"><scene value="Start" /></bundle><bundle name="kitchen_common"><scene value="Kitchen_Common" /></bundle>
         """;
 
+    private const string WindowBundles = """<bundle name="common_windows" /><bundle name="common_kitchen_windows" />""";
+
     private readonly TestLoop _loop = new();
 
     public void Dispose() => _loop.Dispose();
@@ -63,7 +65,9 @@ public sealed class GameDocumentTests : IDisposable
     [InlineData(typeof(KitchensConfig), """<kitchens><kitchen name="GoodMorning" /></kitchens>""", true)]
     [InlineData(typeof(KitchensConfig), """<kitchens marketing_upgrade_price="2000" />""", false)]
     [InlineData(typeof(KitchensConfig), """<kitchens><kitchen name="GoodMorning" /><kitchen title="BuffetCar" /></kitchens>""", false)]
-    [InlineData(typeof(BundleConfig), SharedScenes, true)]
+    [InlineData(typeof(BundleConfig), SharedScenes + WindowBundles, true)]
+    [InlineData(typeof(BundleConfig), SharedScenes + """<bundle name="common_kitchen_windows" />""", false)]
+    [InlineData(typeof(BundleConfig), WindowBundles, false)]
     [InlineData(typeof(BundleConfig), """<bundle name="loading"><scene value="Start_Loading" /></bundle>""", false)]
     [InlineData(typeof(BundleConfig), "", false)]
     public void A_document_that_the_game_cannot_play_with_is_refused(Type type, string content, bool isTaken)

@@ -1,3 +1,5 @@
+using Brasko.Common.UI.WindowManagement.Loader;
+using Brasko.Common.UI.WindowManagement.Setup;
 using Brasko.SarvelBraskoConfigs.Config.Main;
 using Vosk.Core.ConfigSerializer;
 
@@ -10,12 +12,18 @@ public sealed class BundleConfig : BaseConfig
     /// <summary>The scenes that every player loads: without a bundle that lists one, the game cannot get past it.</summary>
     private static readonly string[] s_sharedScenes = ["Start", "Start_Loading", "Kitchen_Loading", "Kitchen_Common"];
 
+    /// <summary>The windows' bundles: without them no window opens, neither in the hub nor at the end of a level.</summary>
+    private static readonly string[] s_windowBundles =
+        [WindowBundleResolver.GetBundleName(WindowContentType.Embedded), WindowBundleResolver.GetBundleName(WindowContentType.Kitchen)];
+
     [ConfigValue("bundle", Mode = SerializationMode.TrySkipDefaultValue)]
     public Dictionary<string, BundleInfo> Bundles { get; init; } = [];
 
     protected override string? FindFault() =>
         s_sharedScenes.FirstOrDefault(scene => !Bundles.Values.Any(bundle => bundle.Scenes.Contains(scene))) is { } missing
             ? $"no bundle holds the scene '{missing}'"
+            : s_windowBundles.FirstOrDefault(name => !Bundles.ContainsKey(name)) is { } windows
+            ? $"the windows' bundle '{windows}' is missing"
             : null;
 }
 
