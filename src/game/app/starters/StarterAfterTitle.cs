@@ -29,8 +29,9 @@ public sealed class StarterAfterTitle : Behaviour
         var shown = Time.FrameCount - _openedIn;
 
         // Once the first picture is out, workers let the configuration's reader, the save's serializer and the event hub learn the
-        // game's types, which they may do on any thread. Before it, they would only slow the first frame down.
-        if (shown == 1)
+        // game's types, which they may do on any thread. Before it, they would only slow the first frame down. A host that shows no
+        // player its frames leaves that to the loop's thread: it boots many games, and each would compile the same code again.
+        if (shown == 1 && WarmUp.IsAwaited)
         {
             WarmUp.Meanwhile(ConfigsLoaderInitializer.PrepareParsing);
             WarmUp.Meanwhile(JsonUtils.PrepareContracts);
