@@ -21,10 +21,11 @@ public sealed record LaunchOptions(string DataDirectory, string? SettingsFile, s
           --renderer KIND   by default OpenGL where a graphics card provides it, else software
         """;
 
-    /// <summary>None for an unknown option or a missing value.</summary>
-    public static LaunchOptions? Parse(string[] args)
+    /// <summary>None, with what was wrong, for an unknown option or a missing or unknown value.</summary>
+    public static LaunchOptions? Parse(string[] args, out string? problem)
     {
         var options = new LaunchOptions(Engine.DataDirectory.ForUser("Tarvik"), null, GameBoot.FirstScene, RendererChoice.Auto);
+        problem = null;
         foreach (var pair in args.Chunk(2))
         {
             options = pair switch
@@ -37,9 +38,22 @@ public sealed record LaunchOptions(string DataDirectory, string? SettingsFile, s
                 _ => null,
             };
             if (options is null)
+            {
+                problem = Problem(pair);
                 return null;
+            }
         }
 
         return options;
     }
+
+    private static string? Problem(string[] pair) => pair switch
+    {
+        ["--help" or "-h", ..] => null,
+        ["--data-dir" or "--settings" or "--scene" or "--renderer"] => $"{pair[0]} needs a value.",
+        ["--data-dir" or "--settings", _] => $"{pair[0]} needs a value that is not empty.",
+        ["--renderer", var kind] => $"There is no renderer '{kind}'.",
+        [var option, ..] => $"There is no option '{option}'.",
+        _ => null,
+    };
 }

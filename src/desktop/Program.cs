@@ -3,8 +3,11 @@ using Tarvik.Desktop;
 using Tarvik.Layouts;
 
 NativeHeap.ReturnLargeBlocks();
-if (LaunchOptions.Parse(args) is not { } options)
+if (LaunchOptions.Parse(args, out var problem) is not { } options)
 {
+    if (problem is not null)
+        Console.Error.WriteLine($"Tarvik: {problem}");
+
     Console.Error.WriteLine(LaunchOptions.Usage);
     return args is ["--help" or "-h"] ? 0 : 2;
 }
