@@ -41,11 +41,31 @@ public sealed partial class AdvertisementController
         return Owner.TimeController.TimeUntil(comesToday ? rested : State.NextRefreshTime);
     }
 
-    public int GetAdWatchCount(AdType adType) => PlacementsOf(adType).Sum(placement => GetPlacementTotalWatchCount(placement.Name));
+    // These two are asked for every sale at each refresh of the catalogue, so they walk the placements without making anything.
+    public int GetAdWatchCount(AdType adType)
+    {
+        var count = 0;
+        foreach (var placement in _config.Placements)
+        {
+            if (placement.Type == adType)
+                count += GetPlacementTotalWatchCount(placement.Name);
+        }
+
+        return count;
+    }
 
     /// <summary>The minimum date when no such ad was ever watched.</summary>
-    public DateTime GetLastWatchTime(AdType adType) =>
-        PlacementsOf(adType).Select(placement => State.LastWatchTime.GetValueOrDefault(placement.Name)).DefaultIfEmpty().Max();
+    public DateTime GetLastWatchTime(AdType adType)
+    {
+        var last = DateTime.MinValue;
+        foreach (var placement in _config.Placements)
+        {
+            if (placement.Type == adType && State.LastWatchTime.GetValueOrDefault(placement.Name) is var watched && watched > last)
+                last = watched;
+        }
+
+        return last;
+    }
 
     /// <summary>The fewest finished levels with which a placement of the type, even a disabled one, can open.</summary>
     public int GetMinLevelWithAd(AdType adType) =>

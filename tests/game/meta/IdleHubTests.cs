@@ -1,4 +1,6 @@
 using Brasko.Context;
+using Brasko.Core.Controller;
+using Brasko.Core.Controller.State;
 using Brasko.Room.UI;
 using Modules.Cheats.DebugGUI;
 using SkiaSharp;
@@ -14,6 +16,8 @@ namespace Brasko.Tests.Meta;
 public class IdleHubTests
 {
     private static GameState State => GameState.Instance;
+
+    private static PurchasesControllerState Saved => Assert.IsType<PurchasesControllerState>(State.PurchasesController.Save());
 
     [Theory]
     [InlineData(false)]
@@ -49,6 +53,62 @@ public class IdleHubTests
 
         Assert.Matches("^58:[0-5][0-9]$", shown);
         Assert.NotEqual(shown, clock.Value);
+        Assert.Equal(0, allocated);
+    });
+
+    /// <summary>The catalogue and every other clock-driven rule go over their numbers once a minute while the hub idles.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_idle_hub_allocates_nothing_over_a_minute_in_which_the_catalogue_refreshes(bool paid) => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        // A payer's revenue and dearest payment are asked for at every refresh, and the catalogue has an entry for payers only.
+        if (paid)
+            Saved.PlayerInfo.AddPurchase("gems_sundae", "gems_sundae", 4.99f, DateTime.UnixEpoch);
+        game.WinLevels(3);
+        State.EnergyController.AddEndlessEnergy(TimeSpan.FromHours(1));
+        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        var (allocated, began) = (0L, 0L);
+        Action begin = () => began = GC.GetAllocatedBytesForCurrentThread();
+        Action end = () =>
+        {
+            Frame.Draw(surface.Canvas);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - began;
+        };
+        Loop.Hook(Phase.SceneLoads, begin);
+        Loop.Hook(Phase.Destruction, end);
+        // The first refresh after the hub opened, and the clock's every digit, are behind us after this.
+        game.Wait(PurchasesController.SaleUpdateInterval + 5);
+        allocated = 0;
+        game.Wait(PurchasesController.SaleUpdateInterval + 5);
+        Loop.Unhook(Phase.SceneLoads, begin);
+        Loop.Unhook(Phase.Destruction, end);
+
+        Assert.Equal(paid, State.PurchasesController.IsPayer);
+        Assert.Equal(0, allocated);
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_sales_update_allocates_nothing_while_sales_run_and_others_wait_for_their_turn(bool paid) => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        if (paid)
+            Saved.PlayerInfo.AddPurchase("gems_sundae", "gems_sundae", 4.99f, DateTime.UnixEpoch);
+        game.WinLevels(7);
+        var purchases = State.PurchasesController;
+        purchases.TryShowNewRegularSales(SaleShowTrigger.Meta);
+        purchases.TryForceUpdateSale();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        purchases.TryForceUpdateSale();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotEmpty(purchases.VisibleRegularSales);
         Assert.Equal(0, allocated);
     });
 

@@ -14,14 +14,37 @@ public sealed class PlayerPurchaseInfo
     public List<PaymentInfo> AdOfferPurchases = [];
 
     /// <summary>In US dollars. It is saved for those who read the file, and never loaded.</summary>
-    // Not Sum, which adds in double precision: two saves with the same payments must compare as equal on every client.
-    public float LifetimeRevenue => Purchases.Aggregate(0f, (total, payment) => total + payment.Price);
+    // Added in single precision, so that two saves with the same payments compare as equal on every client; in a loop, since the
+    // catalogue asks for it at every refresh.
+    public float LifetimeRevenue
+    {
+        get
+        {
+            var total = 0f;
+            foreach (var payment in Purchases)
+                total += payment.Price;
+            return total;
+        }
+    }
 
     [JsonIgnore]
     public bool IsPayer => Purchases.Count > 0;
 
     [JsonIgnore]
-    public PaymentInfo? MostExpensivePurchase => Purchases.MaxBy(payment => payment.Price);
+    public PaymentInfo? MostExpensivePurchase
+    {
+        get
+        {
+            PaymentInfo? dearest = null;
+            foreach (var payment in Purchases)
+            {
+                if (dearest is null || payment.Price > dearest.Price)
+                    dearest = payment;
+            }
+
+            return dearest;
+        }
+    }
 
     [JsonIgnore]
     public PaymentInfo? LastPurchase => Purchases.LastOrDefault();

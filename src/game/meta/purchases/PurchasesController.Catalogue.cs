@@ -95,7 +95,10 @@ public sealed partial class PurchasesController
     private PurchaseInfo? FindActualPurchaseWithName(string name)
     {
         PurchaseInfo? last = null;
-        foreach (var entry in _config.FindPurchasesWithName(name) ?? [])
+        if (_config.FindPurchasesWithName(name) is not { } entries)
+            return null;
+
+        foreach (var entry in entries)
         {
             if (!IsValidPurchase(entry))
                 continue;
@@ -106,11 +109,28 @@ public sealed partial class PurchasesController
         return last;
     }
 
-    private bool IsValidPurchase(PurchaseInfo entry) =>
-        !entry.IsSegmentedPurchase() || entry.UserSegments.Exists(segment => SuitsPlayer(segment.Name));
+    private bool IsValidPurchase(PurchaseInfo entry)
+    {
+        if (!entry.IsSegmentedPurchase())
+            return true;
 
-    private bool SuitsPlayer(string segmentName) =>
-        _config.Segments.Find(segment => segment.Name == segmentName) is { MinIapWorth: { } worth } found
-        && FinishedLevels >= found.MinLevel
-        && worth.CheckValue((int)LifetimeIapRevenue);
+        foreach (var segment in entry.UserSegments)
+        {
+            if (SuitsPlayer(segment.Name))
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool SuitsPlayer(string segmentName)
+    {
+        foreach (var segment in _config.Segments)
+        {
+            if (segment.Name == segmentName)
+                return segment.MinIapWorth is { } worth && FinishedLevels >= segment.MinLevel && worth.CheckValue((int)LifetimeIapRevenue);
+        }
+
+        return false;
+    }
 }

@@ -35,13 +35,19 @@ public sealed partial class SalesSubController
 
     private AdvertisementController Ads => game.AdvertisementController;
 
+    // The rules are asked for every sale at each refresh, once a minute on an idle hub: plain loops here and below, which make nothing.
     private bool CanStart(PurchaseInfo sale)
     {
-        if (Array.Find(StartRules, rule => !rule(sale)) is not { } failed)
-            return true;
+        foreach (var rule in StartRules)
+        {
+            if (!rule(sale))
+            {
+                Log.Trace(BraskoLogTag.SalesManagement, $"Sale {sale.Name} can't start: {rule.Method.Name}");
+                return false;
+            }
+        }
 
-        Log.Trace(BraskoLogTag.SalesManagement, $"Sale {sale.Name} can't start: {failed.Method.Name}");
-        return false;
+        return true;
     }
 
     private string? FindReasonToEnd(SaleState sale) => GetSaleInfo(sale.Name) switch
@@ -65,11 +71,31 @@ public sealed partial class SalesSubController
 
     private bool IsNotActiveAlready(PurchaseInfo sale) => FindRunning(sale.Name) is null;
 
-    private bool IsBuyCountLimiterOk(PurchaseInfo sale) =>
-        PaymentsLike(sale).Count(payment => payment.PurchaseName == sale.Name) < sale.BuyCount;
+    private bool IsBuyCountLimiterOk(PurchaseInfo sale)
+    {
+        var count = 0;
+        foreach (var payment in PaymentsLike(sale))
+        {
+            if (payment.PurchaseName == sale.Name)
+                count++;
+        }
 
-    private bool DontHaveSaleFromSameGroupInActiveSales(PurchaseInfo sale) =>
-        string.IsNullOrEmpty(sale.GroupId) || !state.ActiveSales.Exists(running => GroupIdOfRunning(running) == sale.GroupId);
+        return count < sale.BuyCount;
+    }
+
+    private bool DontHaveSaleFromSameGroupInActiveSales(PurchaseInfo sale)
+    {
+        if (string.IsNullOrEmpty(sale.GroupId))
+            return true;
+
+        foreach (var running in state.ActiveSales)
+        {
+            if (GroupIdOfRunning(running) == sale.GroupId)
+                return false;
+        }
+
+        return true;
+    }
 
     private string? GroupIdOfRunning(SaleState running)
     {
@@ -84,8 +110,17 @@ public sealed partial class SalesSubController
     }
 
     /// <summary>All entries without a group count as one group here, the shop's ordinary packs included.</summary>
-    private bool TotalBuyCountForGroupIsNotExceeded(PurchaseInfo sale) =>
-        PaymentsLike(sale).Count(payment => GetSaleInfo(payment.PurchaseName)?.GroupId == sale.GroupId) < sale.BuyCount;
+    private bool TotalBuyCountForGroupIsNotExceeded(PurchaseInfo sale)
+    {
+        var count = 0;
+        foreach (var payment in PaymentsLike(sale))
+        {
+            if (GetSaleInfo(payment.PurchaseName)?.GroupId == sale.GroupId)
+                count++;
+        }
+
+        return count < sale.BuyCount;
+    }
 
     private bool PassedEnoughLevelsSinceLastPurchase(PurchaseInfo sale) =>
         !Player.IsPayer || state.LevelsPassedSinceLastPurchase >= sale.LevelsSinceLastBuy;
@@ -105,14 +140,37 @@ public sealed partial class SalesSubController
 
     private bool HoldsAtMost(CurrencyType currency, int limit) => limit == 0 || game.CurrencyController.GetCurrencyValue(currency) <= limit;
 
-    private bool IsMinPricePurchaseLimitOk(PurchaseInfo sale) =>
-        sale.Price <= 0 || sale.MinIapPrice == 0 || Player.Purchases.Exists(payment => payment.Price >= sale.MinIapPrice);
+    private bool IsMinPricePurchaseLimitOk(PurchaseInfo sale)
+    {
+        if (sale.Price <= 0 || sale.MinIapPrice == 0)
+            return true;
+
+        foreach (var payment in Player.Purchases)
+        {
+            if (payment.Price >= sale.MinIapPrice)
+                return true;
+        }
+
+        return false;
+    }
 
     private bool IsMaxPricePurchaseLimitOk(PurchaseInfo sale) =>
         sale.Price <= 0 || (Player.MostExpensivePurchase?.Price ?? 0) <= sale.MaxPricePurchase;
 
-    private bool IsMaxAdPricePurchaseLimitOk(PurchaseInfo sale) =>
-        sale.Price > 0 || (Player.AdOfferPurchases.Max(payment => (int?)payment.AdPrice) ?? 0) <= sale.MaxAdPricePurchase;
+    private bool IsMaxAdPricePurchaseLimitOk(PurchaseInfo sale)
+    {
+        if (sale.Price > 0)
+            return true;
+
+        int? dearest = null;
+        foreach (var payment in Player.AdOfferPurchases)
+        {
+            if (dearest is null || payment.AdPrice > dearest)
+                dearest = payment.AdPrice;
+        }
+
+        return (dearest ?? 0) <= sale.MaxAdPricePurchase;
+    }
 
     /// <summary>A group without a time-out runs once.</summary>
     private bool AreLoopTimeoutConditionsOk(PurchaseInfo sale)

@@ -11,14 +11,19 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
     private PurchasesConfig _config = new();
     private List<PurchaseInfo> _saleInfos = [];
 
+    // The update runs once a minute on an idle hub, so it works in these lists instead of making new ones.
+    private readonly List<int> _slotsFreeBefore = [];
+    private readonly List<int> _prioritySlots = [];
+    private readonly List<int> _freeSlots = [];
+    private readonly List<(SaleState Sale, string Reason)> _ending = [];
+    private readonly List<PurchaseInfo> _groupWinners = [];
+
     // One count for whichever one-time offer is on screen, so such an offer has to be paid within one visit.
     private int _lastOneTimeOfferWatchCounter;
 
     private DateTime Now => game.TimeController.InterpolatedTime;
 
     private int FinishedLevels => game.ProgressController.FinishedRegularLevelsCount;
-
-    private IEnumerable<PurchaseInfo> RegularSaleInfos => _saleInfos.Where(sale => !sale.IsOneTimeOffer);
 
     public void TryRefreshConfig(PurchasesConfig config)
     {
@@ -30,11 +35,17 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
     /// <summary>Ends the sales that are over and starts new ones, first of all in the slots that have just come free.</summary>
     public void UpdateSales()
     {
-        var freeBefore = GetFreeSlots();
+        CollectFreeSlots(_slotsFreeBefore);
         RemoveEndedSales();
-        var prioritySlots = GetFreeSlots().Except(freeBefore).ToList();
+        CollectFreeSlots(_prioritySlots);
+        for (var i = _prioritySlots.Count - 1; i >= 0; i--)
+        {
+            if (_slotsFreeBefore.Contains(_prioritySlots[i]))
+                _prioritySlots.RemoveAt(i);
+        }
+
         while (state.ActiveSales.Count < _config.MaxSimultaneousSales
-            && (FindSaleToStart(prioritySlots) ?? FindSaleToStart(GetFreeSlots())) is { } sale)
+            && (FindSaleToStart(_prioritySlots) ?? FindSaleToStart(CollectFreeSlots(_freeSlots))) is { } sale)
         {
             state.ActiveSales.Add(new SaleState(sale.Name, Now));
             state.ShownSales.Add(GroupOf(sale));
@@ -59,7 +70,8 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
     public List<string> GetAllSalesAvailableToAutoOpen(SaleShowTrigger trigger)
     {
         var regular = state.ActiveSales.Where(sale => sale.IsVisible).SelectMany(sale =>
-            RegularSaleInfos.Where(info => info.Name == sale.Name).Take(1).Where(info => IsAutoOpenConditionsOk(sale, info)));
+            _saleInfos.Where(info => !info.IsOneTimeOffer && info.Name == sale.Name).Take(1)
+                .Where(info => IsAutoOpenConditionsOk(sale, info)));
         var oneTime = _saleInfos.Where(info => info.IsOneTimeOffer && CanStart(info));
         return
         [
@@ -152,17 +164,43 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
         return null;
     }
 
-    private List<int> GetFreeSlots() => [.. _saleInfos.Select(sale => sale.Slot).Distinct().Where(IsSlotFree)];
+    /// <summary>Fills the list with every sale slot of the configuration that no running sale holds, in the order of first appearance.</summary>
+    private List<int> CollectFreeSlots(List<int> slots)
+    {
+        slots.Clear();
+        foreach (var sale in _saleInfos)
+        {
+            if (!slots.Contains(sale.Slot) && IsSlotFree(sale.Slot))
+                slots.Add(sale.Slot);
+        }
 
-    private bool IsSlotFree(int slot) => !state.ActiveSales.Exists(sale => GetSaleInfo(sale.Name)?.Slot == slot);
+        return slots;
+    }
+
+    private bool IsSlotFree(int slot)
+    {
+        foreach (var sale in state.ActiveSales)
+        {
+            if (GetSaleInfo(sale.Name)?.Slot == slot)
+                return false;
+        }
+
+        return true;
+    }
 
     private void RemoveEndedSales()
     {
-        foreach (var sale in state.ActiveSales.ToList())
+        _ending.Clear();
+        foreach (var sale in state.ActiveSales)
         {
             if (FindReasonToEnd(sale) is { } reason)
-                Remove(sale, reason);
+                _ending.Add((sale, reason));
         }
+
+        foreach (var (sale, reason) in _ending)
+            Remove(sale, reason);
+
+        _ending.Clear();
 
         while (state.ActiveSales.Count > Math.Max(_config.MaxSimultaneousSales, 0))
             Remove(state.ActiveSales[0], "simultaneous_sales_limit_exceeded");
@@ -175,14 +213,59 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
         EventManager.Fire(new SaleEnded(sale.Name, GetSaleInfo(sale.Name)?.GroupId, reason == EndTimeReason ? "ended" : "removed"));
     }
 
-    private PurchaseInfo? FindSaleToStart(List<int> slots) => slots.Select(GetSaleToStartInSlot).FirstOrDefault(sale => sale is not null);
+    private PurchaseInfo? FindSaleToStart(List<int> slots)
+    {
+        foreach (var slot in slots)
+        {
+            if (GetSaleToStartInSlot(slot) is { } sale)
+                return sale;
+        }
 
-    /// <summary>Each group puts forward the entry with the tightest price ceiling that the player still meets.</summary>
-    private PurchaseInfo? GetSaleToStartInSlot(int slot) =>
-        RegularSaleInfos.Where(sale => sale.Slot == slot && CanStart(sale))
-            .GroupBy(GroupOf)
-            .Select(group => group.OrderBy(sale => sale.Price > 0 ? sale.MaxPricePurchase : sale.MaxAdPricePurchase).First())
-            .MaxBy(sale => sale.SalePriority);
+        return null;
+    }
+
+    /// <summary>
+    /// Each group puts forward the entry with the tightest price ceiling that the player still meets, the first of equals; of those the
+    /// highest priority wins, the first group of equals.
+    /// </summary>
+    private PurchaseInfo? GetSaleToStartInSlot(int slot)
+    {
+        _groupWinners.Clear();
+        foreach (var sale in _saleInfos)
+        {
+            if (sale.IsOneTimeOffer || sale.Slot != slot || !CanStart(sale))
+                continue;
+
+            var group = IndexOfGroup(_groupWinners, GroupOf(sale));
+            if (group < 0)
+                _groupWinners.Add(sale);
+            else if (PriceCeiling(sale) < PriceCeiling(_groupWinners[group]))
+                _groupWinners[group] = sale;
+        }
+
+        PurchaseInfo? best = null;
+        foreach (var winner in _groupWinners)
+        {
+            if (best is null || winner.SalePriority > best.SalePriority)
+                best = winner;
+        }
+
+        _groupWinners.Clear();
+        return best;
+    }
+
+    private static float PriceCeiling(PurchaseInfo sale) => sale.Price > 0 ? sale.MaxPricePurchase : sale.MaxAdPricePurchase;
+
+    private static int IndexOfGroup(List<PurchaseInfo> sales, string group)
+    {
+        for (var i = 0; i < sales.Count; i++)
+        {
+            if (GroupOf(sales[i]) == group)
+                return i;
+        }
+
+        return -1;
+    }
 
     private bool IsAutoOpenConditionsOk(SaleState sale, PurchaseInfo info) =>
         info.SaleAutoOpenConditions is { } rule
