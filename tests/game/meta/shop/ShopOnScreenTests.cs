@@ -199,6 +199,24 @@ public sealed class ShopOnScreenTests
     });
 
     [Fact]
+    public void A_shop_that_went_with_its_scene_rebuilds_its_list_only_once_it_is_open_again() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(1);
+        var page = game.OpenShop();
+        KelvoranContext.Instance.LoadingService.GoToStart();
+        game.UntilScene("Start");
+        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+
+        EventManager.Fire(new PurchaseFinished(null, Result: false, PurchaseFailReason.ProductUnavailable));
+        Assert.False(page.IsActive);
+
+        Assert.Same(page, game.OpenShop());
+        page.Hide();
+        EventManager.Fire(new PurchaseFinished(null, Result: false, PurchaseFailReason.ProductUnavailable));
+        Assert.True(page.IsActive);
+    });
+
+    [Fact]
     public void A_one_time_offer_asks_before_it_goes_for_good() => GameDriver.Run(game =>
     {
         game.OpenHubAfter(1);
