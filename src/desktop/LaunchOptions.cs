@@ -21,7 +21,7 @@ public sealed record LaunchOptions(string DataDirectory, string? SettingsFile, s
           --renderer KIND   by default OpenGL where a graphics card provides it, else software
         """;
 
-    /// <summary>None, with what was wrong, for an unknown option or a missing or unknown value.</summary>
+    /// <summary>None for a request for help, or with what was wrong for an unknown option or a missing or unknown value.</summary>
     public static LaunchOptions? Parse(string[] args, out string? problem)
     {
         var options = new LaunchOptions(Engine.DataDirectory.ForUser("Tarvik"), null, GameBoot.FirstScene, RendererChoice.Auto);

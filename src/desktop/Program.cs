@@ -5,11 +5,16 @@ using Tarvik.Layouts;
 NativeHeap.ReturnLargeBlocks();
 if (LaunchOptions.Parse(args, out var problem) is not { } options)
 {
-    if (problem is not null)
-        Console.Error.WriteLine($"Tarvik: {problem}");
+    // Asked for, the usage is the answer and goes where answers go; otherwise it explains a refusal.
+    if (problem is null)
+    {
+        Console.WriteLine(LaunchOptions.Usage);
+        return 0;
+    }
 
+    Console.Error.WriteLine($"Tarvik: {problem}");
     Console.Error.WriteLine(LaunchOptions.Usage);
-    return args is ["--help" or "-h"] ? 0 : 2;
+    return 2;
 }
 
 Diagnostics.Logged += entry =>
