@@ -12,7 +12,8 @@ internal static class PictureCache
 {
     private const long BudgetBytes = 96 << 20;
     private const int SweepInterval = 60;
-    private const int LifeInFrames = 600;
+    // A minute: long enough for a guest who comes back after the others to find the copies of their pictures still there.
+    private const int LifeInFrames = 3600;
 
     private static readonly Dictionary<PictureKey, Entry> Entries = [];
 

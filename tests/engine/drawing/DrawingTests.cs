@@ -134,15 +134,28 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_is_kept_for_a_picture_that_comes_back_within_a_minute_and_let_go_after()
+    {
+        var renderer = _stage.World(new SpriteRenderer { Sprite = Stripes() });
+        renderer.Transform.LocalPosition = (0.5f, 0.5f, 0);
+        var stretched = _stage.Snapshot();
+        var copied = _stage.Snapshot();
+        Assert.NotEqual(stretched, copied);
+
+        // Like a guest who comes back once the others have had their turn: making the copy again would stall that frame.
+        foreach (var (unseenFrames, expected) in new[] { (1000, copied), (3700, stretched) })
+        {
+            renderer.Enabled = false;
+            for (var i = 0; i < unseenFrames; i++)
+                _stage.Draw();
+            renderer.Enabled = true;
+            Assert.Equal(expected, _stage.Snapshot());
+        }
+    }
+
+    [Fact]
     public void A_copy_made_aside_is_drawn_once_ready_and_a_picture_freed_meanwhile_waits_for_it()
     {
-        // Half a pixel off the grid: a copy is laid on whole pixels, a sprite stretched as it is is not.
-        static Sprite Stripes() => Stage.Picture(canvas =>
-        {
-            canvas.Clear(SKColors.Blue);
-            for (var x = 0; x < 20; x += 2)
-                canvas.DrawRect(x, 0, 1, 20, new SKPaint { Color = SKColors.Red });
-        });
         var renderer = _stage.World(new SpriteRenderer { Sprite = Stripes() });
         renderer.Transform.LocalPosition = (0.5f, 0.5f, 0);
         var stretched = _stage.Snapshot();
@@ -356,4 +369,12 @@ public sealed class DrawingTests : IDisposable
 
     private static bool Close(SKColor expected, SKColor actual) =>
         Math.Abs(expected.Red - actual.Red) <= 2 && Math.Abs(expected.Green - actual.Green) <= 2 && Math.Abs(expected.Blue - actual.Blue) <= 2;
+
+    // Half a pixel off the grid: a copy is laid on whole pixels, a sprite stretched as it is is not.
+    private static Sprite Stripes() => Stage.Picture(canvas =>
+    {
+        canvas.Clear(SKColors.Blue);
+        for (var x = 0; x < 20; x += 2)
+            canvas.DrawRect(x, 0, 1, 20, new SKPaint { Color = SKColors.Red });
+    });
 }
