@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using SkiaSharp;
 
 namespace Tarvik.Framework.Tests.Lifecycle;
 
@@ -103,7 +102,7 @@ public class LifecycleTests
         using var temp = new TempDirectory();
         var root = Resources.Root;
         using var loop = new TestLoop();
-        File.WriteAllBytes(temp.File("card.png"), Png());
+        File.WriteAllBytes(temp.File("card.png"), Pictures.Png(4, 4));
         Resources.Root = temp.Path;
         try
         {
@@ -121,13 +120,6 @@ public class LifecycleTests
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference<Sprite> LoadWeakly(string path) => new(Resources.Load<Sprite>(path)!);
-
-    private static byte[] Png()
-    {
-        using var surface = SKSurface.Create(new SKImageInfo(4, 4));
-        using var texture = new Texture(surface.Snapshot());
-        return texture.EncodePng();
-    }
 
     private sealed class Jukebox : ImmortalSingleton<Jukebox>
     {

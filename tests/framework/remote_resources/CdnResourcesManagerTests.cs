@@ -1,4 +1,3 @@
-using SkiaSharp;
 using Tarvik.Platform;
 using Tarvik.Platform.Reachability;
 using Vosk.Utils.CdnResourcesDownloadSystem;
@@ -10,7 +9,7 @@ public sealed class CdnResourcesManagerTests : IDisposable, ICdnResourcesInfoPro
     private readonly TempDirectory _temp = new();
     private readonly IDisposable _data;
     private readonly string _resourcesRoot = Resources.Root;
-    private readonly LoopbackServer _server = new(_ => ServerReply.Bytes(Png(64, 64)));
+    private readonly LoopbackServer _server = new(_ => ServerReply.Bytes(Pictures.Png(64, 64)));
     private readonly List<string> _errors = [];
     private string[] _packs = ["spring"];
 
@@ -51,7 +50,7 @@ public sealed class CdnResourcesManagerTests : IDisposable, ICdnResourcesInfoPro
     public void A_picture_that_is_too_small_is_deleted_and_fetched_again_after_a_minute()
     {
         using var loop = new TestLoop();
-        _server.Serve("/spring_icon.png", ServerReply.Bytes(Png(49, 60)));
+        _server.Serve("/spring_icon.png", ServerReply.Bytes(Pictures.Png(49, 60)));
         var manager = Start();
         Tick(loop);
         loop.Await(manager.ProcessAllWaitingDownloads());
@@ -59,7 +58,7 @@ public sealed class CdnResourcesManagerTests : IDisposable, ICdnResourcesInfoPro
         Assert.False(manager.IsResourcePackReady("spring"));
         Assert.Equal(["spring_back.png"], Directory.GetFiles(Cache).Select(Path.GetFileName));
 
-        _server.Serve("/spring_icon.png", ServerReply.Bytes(Png(50, 50)));
+        _server.Serve("/spring_icon.png", ServerReply.Bytes(Pictures.Png(50, 50)));
         Tick(loop, 58);
         Assert.Equal(2, _server.Requests.Count);
         Tick(loop, 4);
@@ -74,7 +73,7 @@ public sealed class CdnResourcesManagerTests : IDisposable, ICdnResourcesInfoPro
     public void A_failed_download_leaves_no_picture_and_only_a_missing_one_is_quiet(int status, int? cutAfter, bool logged)
     {
         using var loop = new TestLoop();
-        _server.Handler = _ => ServerReply.Bytes(Png(64, 64), status) with { CutAfter = cutAfter };
+        _server.Handler = _ => ServerReply.Bytes(Pictures.Png(64, 64), status) with { CutAfter = cutAfter };
         var manager = Start();
         Tick(loop);
         loop.Await(manager.ProcessAllWaitingDownloads());
@@ -90,8 +89,8 @@ public sealed class CdnResourcesManagerTests : IDisposable, ICdnResourcesInfoPro
         foreach (var (folder, side) in new[] { (_temp.File("resources", "Sales"), 80), (Cache, 64) })
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(Path.Combine(folder, "spring_icon.png"), Png(side, side));
-            File.WriteAllBytes(Path.Combine(folder, "spring_back.png"), Png(side, side));
+            File.WriteAllBytes(Path.Combine(folder, "spring_icon.png"), Pictures.Png(side, side));
+            File.WriteAllBytes(Path.Combine(folder, "spring_back.png"), Pictures.Png(side, side));
         }
 
         Resources.Root = _temp.File("resources");
@@ -105,8 +104,8 @@ public sealed class CdnResourcesManagerTests : IDisposable, ICdnResourcesInfoPro
         using var loop = new TestLoop();
         _packs = ["../../save", "other/../spring", @"a\b", "..", "spring"];
         Directory.CreateDirectory(Cache);
-        File.WriteAllBytes(Path.Combine(Cache, ".._icon.png"), Png(64, 64));
-        File.WriteAllBytes(Path.Combine(Cache, ".._back.png"), Png(64, 64));
+        File.WriteAllBytes(Path.Combine(Cache, ".._icon.png"), Pictures.Png(64, 64));
+        File.WriteAllBytes(Path.Combine(Cache, ".._back.png"), Pictures.Png(64, 64));
         var manager = Start();
         Tick(loop);
         loop.Await(manager.ProcessAllWaitingDownloads());
@@ -151,7 +150,7 @@ public sealed class CdnResourcesManagerTests : IDisposable, ICdnResourcesInfoPro
     public void Requests_keep_to_the_limit_and_a_dropped_download_leaves_no_result()
     {
         using var loop = new TestLoop();
-        _server.Handler = _ => ServerReply.Bytes(Png(64, 64)) with { Delay = TimeSpan.FromMilliseconds(200) };
+        _server.Handler = _ => ServerReply.Bytes(Pictures.Png(64, 64)) with { Delay = TimeSpan.FromMilliseconds(200) };
         var manager = Start(settings => settings with { MaxActiveWebRequestsCount = 1 });
         loop.Until(() => WebRequest.ActiveCount > 0);
         Assert.Equal(1, WebRequest.ActiveCount);
@@ -182,13 +181,6 @@ public sealed class CdnResourcesManagerTests : IDisposable, ICdnResourcesInfoPro
         Tick(loop, 3);
         Assert.Equal(2, _server.Requests.Count);
         Assert.Empty(_errors);
-    }
-
-    private static byte[] Png(int width, int height)
-    {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        using var texture = new Texture(surface.Snapshot());
-        return texture.EncodePng();
     }
 
     /// <summary>Lets game time pass. It stands still while a request is out, so that the timers do not depend on the machine.</summary>

@@ -1,6 +1,5 @@
 using Brasko.Context;
 using Brasko.Utils.WebRequests;
-using SkiaSharp;
 using Vosk.CDN;
 using Vosk.Web;
 
@@ -12,8 +11,7 @@ public sealed class CdnImageLoaderTests
     public void A_picture_is_downloaded_once_until_the_loader_lets_go_of_it()
     {
         using var loop = new TestLoop();
-        using var surface = SKSurface.Create(new SKImageInfo(400, 200));
-        using var server = new LoopbackServer(_ => ServerReply.Bytes(new Texture(surface.Snapshot()).EncodePng()));
+        using var server = new LoopbackServer(_ => ServerReply.Bytes(Pictures.Png(400, 200)));
         var loader = LoaderFor(server, logMissing: false);
 
         var sprite = loop.Await(loader.DownloadSprite("a.png").ToTask());

@@ -220,7 +220,7 @@ public sealed class AdExchangeTests
         var rig = new AdNetworkRig();
         rig.Serve(BidPath, answer);
         rig.Serve(MetadataPath, Metadata);
-        rig.Server.Serve("/pelkora-ads-qa/icon.png", ServerReply.Bytes(TestMedia.Picture()));
+        rig.Server.Serve("/pelkora-ads-qa/icon.png", ServerReply.Bytes(Pictures.Png()));
         rig.Services = rig.Services with
         {
             ExchangeEuropeUrl = $"{rig.Server.Url}/europe",

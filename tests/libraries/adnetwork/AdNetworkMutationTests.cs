@@ -29,8 +29,8 @@ public sealed class AdNetworkMutationTests
                     rig.Serve(AdPath, Mutations.OfJson(good, seed));
                     break;
                 case 4:
-                    rig.Server.Serve("/picture.png", ServerReply.Bytes(Mutations.OfBytes(TestMedia.Picture(16, 9), seed)))
-                        .Serve("/icon.png", ServerReply.Bytes(Mutations.OfBytes(TestMedia.Picture(4, 4), seed + 1)));
+                    rig.Server.Serve("/picture.png", ServerReply.Bytes(Mutations.OfBytes(Pictures.Png(16, 9), seed)))
+                        .Serve("/icon.png", ServerReply.Bytes(Mutations.OfBytes(Pictures.Png(4, 4), seed + 1)));
                     break;
                 default:
                     rig.Server.Serve("/clip.gif", ServerReply.Bytes(Mutations.OfBytes(TestMedia.Video(3), seed)));

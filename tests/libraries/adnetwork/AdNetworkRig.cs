@@ -48,8 +48,8 @@ internal sealed class AdNetworkRig : IDisposable
         foreach (var path in new[] { "/seen", "/click", AnalyticsPath })
             Serve(path, "");
 
-        Server.Serve("/icon.png", ServerReply.Bytes(TestMedia.Picture(4, 4)))
-            .Serve("/picture.png", ServerReply.Bytes(TestMedia.Picture(16, 9)))
+        Server.Serve("/icon.png", ServerReply.Bytes(Pictures.Png(4, 4)))
+            .Serve("/picture.png", ServerReply.Bytes(Pictures.Png(16, 9)))
             .Serve("/clip.gif", ServerReply.Bytes(TestMedia.Video(3)));
         Services = new AdNetworkServices
         {

@@ -17,7 +17,7 @@ public sealed class AdNetworkShowTests
         // Both preloads ask for the same icon. It comes only once the second has joined the first one's download: a download that
         // ended earlier leaves no record until its ad is saved, and the second would rightly fetch the icon again.
         var bothAsked = rig.Loop.WhenLogged($"cache entry found, but not yet downloaded, remoteUrl = {rig.Server.Url}/icon.png");
-        rig.Server.Serve("/icon.png", ServerReply.Bytes(TestMedia.Picture(4, 4)) with { Hold = bothAsked });
+        rig.Server.Serve("/icon.png", ServerReply.Bytes(Pictures.Png(4, 4)) with { Hold = bothAsked });
         rig.Start(preloads: true, services => new AdNetworkSettings("QA", userIdCallback: () => "user") { Services = services });
 
         Assert.True(rig.Network.IsInterstitialAdAvailable() && rig.Network.IsRewardedAdAvailable());
@@ -99,8 +99,8 @@ public sealed class AdNetworkShowTests
         using var rig = new AdNetworkRig();
         rig.Serve(AdPath, StaticAnswer(change));
         rig.Serve("/garbage", "<html>");
-        rig.Server.Serve("/stalled", ServerReply.Bytes(TestMedia.Picture()) with { StallAfter = 10 });
-        rig.Server.Handler = request => request.Path == "/huge" ? ServerReply.Bytes(TestMedia.Picture(4097, 4097)) : new ServerReply(404);
+        rig.Server.Serve("/stalled", ServerReply.Bytes(Pictures.Png()) with { StallAfter = 10 });
+        rig.Server.Handler = request => request.Path == "/huge" ? ServerReply.Bytes(Pictures.Png(4097, 4097)) : new ServerReply(404);
         var timeOut = change.Contains("stalled") ? 1 : 5;
         rig.Start(settings: services => new AdNetworkSettings("QA", webRequestTimeOut: timeOut) { Services = services });
 

@@ -1,18 +1,8 @@
-using SkiaSharp;
-
 namespace Pelkora.Tests;
 
-/// <summary>Small real pictures and videos for ad tests.</summary>
+/// <summary>Small real videos for ad tests.</summary>
 internal static class TestMedia
 {
-    public static byte[] Picture(int width = 8, int height = 8)
-    {
-        using var bitmap = new SKBitmap(width, height, SKColorType.Gray8, SKAlphaType.Opaque);
-        bitmap.Erase(SKColors.Gray);
-        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        return png.ToArray();
-    }
-
     /// <summary>An animated GIF of one pixel, at ten frames a second.</summary>
     public static byte[] Video(double seconds)
     {

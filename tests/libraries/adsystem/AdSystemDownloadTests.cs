@@ -31,7 +31,7 @@ public sealed class AdSystemDownloadTests : IDisposable
         Assert.False(_rig.Ads.IsInterstitialReady());
         Assert.Equal("Response: 404 (network error: False, http error: True)", _rig.Info.AdUnits[0].Resources[0].RequestState);
 
-        _rig.Server.Serve("/new.png", ServerReply.Bytes(TestMedia.Picture(100, 100)));
+        _rig.Server.Serve("/new.png", ServerReply.Bytes(Pictures.Png(100, 100)));
         Wait(10);
         Assert.Equal("remote", _rig.Watch());
         Assert.Equal(["new.png"], CachedFiles);
@@ -65,7 +65,7 @@ public sealed class AdSystemDownloadTests : IDisposable
     [InlineData(0)]
     public void A_picture_that_is_too_small_or_none_at_all_is_not_kept(int width)
     {
-        _rig.Server.Serve("/new.png", width > 0 ? ServerReply.Bytes(TestMedia.Picture(width, 200)) : ServerReply.Text("<html>"));
+        _rig.Server.Serve("/new.png", width > 0 ? ServerReply.Bytes(Pictures.Png(width, 200)) : ServerReply.Text("<html>"));
         _rig.Start();
         Assert.Equal("Invalid downloaded file", _rig.Info.AdUnits[0].Resources[0].RequestState);
         Assert.Empty(CachedFiles);

@@ -27,7 +27,7 @@ internal sealed class AdSystemRig : IDisposable
     {
         TestAdWindow.Register();
         AtomicFile.WriteAllText(_temp.File("resources/AdSystem/adconfig.json"), $"{{ {config} }}");
-        AtomicFile.WriteAllBytes(_temp.File("resources/AdSystem/card.png"), TestMedia.Picture());
+        AtomicFile.WriteAllBytes(_temp.File("resources/AdSystem/card.png"), Pictures.Png());
         AtomicFile.WriteAllBytes(_temp.File("resources/AdSystem/clip.webp"), TestMedia.Video(2));
         Resources.Root = _temp.File("resources");
         _data = DataDirectory.Open(_temp.File("data"));

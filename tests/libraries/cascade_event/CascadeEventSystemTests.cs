@@ -1,4 +1,3 @@
-using SkiaSharp;
 using Tarvik.Platform;
 using Tarvik.Platform.Reachability;
 using Vosk.CascadeEvent;
@@ -25,9 +24,7 @@ public sealed class CascadeEventSystemTests : IDisposable
     public CascadeEventSystemTests()
     {
         _data = DataDirectory.Open(_temp.Path);
-        using var surface = SKSurface.Create(new SKImageInfo(64, 64));
-        using var picture = new Texture(surface.Snapshot());
-        File.WriteAllBytes(_temp.File("berries_icon.png"), picture.EncodePng());
+        File.WriteAllBytes(_temp.File("berries_icon.png"), Pictures.Png(64, 64));
     }
 
     private CascadeEventSystem System => _system!;

@@ -1,4 +1,3 @@
-using SkiaSharp;
 using Tarvik.Platform;
 using Tarvik.Platform.Reachability;
 using Vosk.CrossPromoSystem;
@@ -26,7 +25,7 @@ public sealed class CrossPromoSystemTests : IDisposable
         _data = DataDirectory.Open(_temp.Path);
         UrlOpener.Browser = _opened.Add;
         foreach (var name in "a_window a_button b_window b_button c_window c_button".Split(' '))
-            AtomicFile.WriteAllBytes(_temp.File("CrossPromo", "Cache", $"{name}.png"), Png());
+            AtomicFile.WriteAllBytes(_temp.File("CrossPromo", "Cache", $"{name}.png"), Pictures.Png(64, 64));
     }
 
     public void Dispose()
@@ -119,7 +118,7 @@ public sealed class CrossPromoSystemTests : IDisposable
     [Fact]
     public void Its_own_source_downloads_the_list_and_the_pictures_and_keeps_the_list_for_an_offline_start()
     {
-        using var server = new LoopbackServer(_ => ServerReply.Bytes(Png()));
+        using var server = new LoopbackServer(_ => ServerReply.Bytes(Pictures.Png(64, 64)));
         server.Serve("/crosspromoconfig.json", ServerReply.Text($$"""
             {"promos":[null,{"promoId":"new","Platforms":["{{Device.Platform}}"],
             "Duration":"1.00:00:00","PromoType":"click","Reward":null}]}
@@ -162,13 +161,6 @@ public sealed class CrossPromoSystemTests : IDisposable
         TimeoutToNextPromo = "01:00:00",
         Platforms = [$"{Device.Platform}"],
     };
-
-    private static byte[] Png()
-    {
-        using var surface = SKSurface.Create(new SKImageInfo(64, 64));
-        using var texture = new Texture(surface.Snapshot());
-        return texture.EncodePng();
-    }
 
     private CrossPromoSystem Boot(params PromoInfo[] promos)
     {
