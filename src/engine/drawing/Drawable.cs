@@ -9,12 +9,6 @@ public abstract class Sortable : Behaviour
     /// <summary>Higher is nearer. Among equals, later in the hierarchy is nearer.</summary>
     public int SortingOrder { get; set => Resort(ref field, value); }
 
-    public int SortingLayerId
-    {
-        get => SortingLayers.IdOf(SortingLayer);
-        set => SortingLayer = SortingLayers.NameOf(value);
-    }
-
     private protected static void Resort<T>(ref T setting, T value)
     {
         if (EqualityComparer<T>.Default.Equals(setting, value))

@@ -8,18 +8,7 @@ public static class SortingLayers
 {
     public const string Default = "Default";
 
-    private static readonly List<string> Names = [Default];
     private static readonly Dictionary<string, int> Ranks = [];
-
-    /// <summary>A number that stands for the name for the rest of the run. "Default" is 0.</summary>
-    public static int IdOf(string name)
-    {
-        if (!Names.Contains(name))
-            Names.Add(name);
-        return Names.IndexOf(name);
-    }
-
-    public static string NameOf(int id) => Names.ElementAtOrDefault(id) ?? Default;
 
     internal static int RankOf(string name)
     {

@@ -23,8 +23,6 @@ internal static class Behaviours
     private static readonly Dictionary<Type, Callbacks> s_overrides = [];
     private static readonly Queue<Behaviour> s_unstarted = new();
 
-    public static bool HasGui => s_gui.Count > 0;
-
     public static void Enlist(Behaviour behaviour)
     {
         if (!behaviour.HasStarted)

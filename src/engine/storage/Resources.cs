@@ -41,9 +41,6 @@ public static class Resources
     public static bool Exists(string path) => s_files.Value.ContainsKey(path);
 
     /// <summary>Safe on any thread.</summary>
-    public static byte[]? LoadBytes(string path) => FilesAt(path) is [var file, ..] ? File.ReadAllBytes(file) : null;
-
-    /// <summary>Safe on any thread.</summary>
     public static string? LoadText(string path) => FilesAt(path) is [var file, ..] ? File.ReadAllText(file, Encoding.UTF8) : null;
 
     /// <summary>A sprite, texture, audio or video clip, data asset, template, or a component on a template's root.</summary>

@@ -53,16 +53,6 @@ public static class Tasks
         TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
         TaskScheduler.Default);
 
-    /// <summary>Awaits a task and answers whether it was cancelled, in place of throwing for that.</summary>
-    public static async Task<bool> WasCancelled(this Task task)
-    {
-        await task.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
-        if (!task.IsCanceled)
-            await task;
-
-        return task.IsCanceled;
-    }
-
     internal static void Advance()
     {
         for (int i = 0, count = s_waiters.Count; i < count; i++)

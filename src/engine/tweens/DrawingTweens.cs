@@ -15,12 +15,6 @@ public static class DrawingTweens
     public static ValueTween TweenFill(this Image target, float amount, float duration) =>
         Tween.To(() => target.FillAmount, value => target.FillAmount = value, amount, duration).SetTarget(target);
 
-    public static ValueTween TweenValue(this Slider target, float end, float duration) =>
-        Tween.To(() => target.Value, value => target.Value = value, end, duration).SetTarget(target);
-
-    public static ValueTween TweenVerticalPosition(this ScrollView target, float end, float duration) =>
-        Tween.To(() => target.VerticalPosition, value => target.VerticalPosition = value, end, duration).SetTarget(target);
-
     // The character is looked up at every step, because the text may be given a shorter value meanwhile.
     extension(Text target)
     {

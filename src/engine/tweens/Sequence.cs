@@ -31,17 +31,6 @@ public sealed class Sequence() : Tween(0, Ease.Linear)
         return this;
     }
 
-    /// <summary>Moves everything added so far later.</summary>
-    public Sequence PrependInterval(float seconds)
-    {
-        for (var i = 0; i < _steps.Count; i++)
-            _steps[i] = _steps[i] with { Time = _steps[i].Time + seconds };
-
-        _lastAppendTime += seconds;
-        Duration += seconds;
-        return this;
-    }
-
     public Sequence AppendCallback(Action? callback) => InsertCallback(_lastAppendTime = Duration, callback);
 
     public Sequence InsertCallback(float time, Action? callback) => Add(new Step(time, null, callback), 0);

@@ -13,10 +13,6 @@ public static class Tweens
     public static void Complete(object targetOrId, bool withCallbacks = false) =>
         Matching(targetOrId).ForEach(tween => tween.Complete(withCallbacks));
 
-    public static bool IsTweening(object targetOrId) => Matching(targetOrId).Exists(tween => !tween.IsDone);
-
-    public static void KillTweens(this Component target, bool complete = false) => Kill(target, complete);
-
     internal static void Add(Tween tween) => s_running.Add(tween);
 
     internal static void Advance()
