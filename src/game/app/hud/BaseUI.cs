@@ -101,6 +101,14 @@ public abstract class BaseUI : CommonUIElement
     {
         base.OnWake();
         StartLocalPosition = Transform.LocalPosition - CurrentHideOffset;
+
+        // Hidden from the first frame, not only from the scene's initialisation: a scene is drawn before that, and an
+        // element sorted above the windows would show through the loading screen.
+        if (Behaviour == WindowClosedUIBehaviour.AutoHide)
+        {
+            IsShown = false;
+            SetHideProgress(1);
+        }
     }
 
     protected override void Init()

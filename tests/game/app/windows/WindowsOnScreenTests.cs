@@ -83,6 +83,21 @@ public sealed class WindowsOnScreenTests
         IEnumerable<int> Places() => elements.Select(ui => (int)MathF.Round(ui.RectTransform.AnchoredPosition.X));
     });
 
+    [Fact]
+    public void An_element_that_stays_away_after_windows_is_out_of_sight_before_its_scene_is_initialised() => Play(game =>
+    {
+        var element = new Element { Behaviour = WindowClosedUIBehaviour.AutoHide };
+        Kit.Canvas("Canvas", null, Kit.Box("Element", (100, 100), element).Pin(Alignment.Right, -10, 0)).Spawn();
+        var place = () => (int)MathF.Round(element.RectTransform.AnchoredPosition.X);
+        Assert.Equal((490, false), (place(), element.IsShown));
+
+        EventManager.Fire(default(SceneInitialized));
+        Assert.Equal(490, place());
+
+        element.Show(force: true);
+        Assert.Equal(-10, place());
+    });
+
     private static void Play(Action<GameDriver> test) => GameDriver.Run(new GameOptions { Scene = null }, game =>
     {
         _ = KelvoranContext.Instance;
