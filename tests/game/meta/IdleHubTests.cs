@@ -31,29 +31,17 @@ public class IdleHubTests
         // A player's build has no developer menu; a tester's has one, which stays closed here.
         DebugGuiController.Instance.IsActive = withClosedDeveloperMenu;
 
-        // As a window host does: every frame is drawn, and counted from its first step to its last.
-        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
-        var (allocated, began) = (0L, 0L);
-        Action begin = () => began = GC.GetAllocatedBytesForCurrentThread();
-        Action end = () =>
-        {
-            Frame.Draw(surface.Canvas);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - began;
-        };
-        Loop.Hook(Phase.SceneLoads, begin);
-        Loop.Hook(Phase.Destruction, end);
+        using var frames = new DrawnFrames();
         // Over a minute, so that the clock has shown every digit once: the font keeps the shape of each glyph that it has drawn.
         game.Wait(65);
         var clock = game.Until<EnergyBar>().EnergyTimerText.Text;
         var shown = clock.Value;
-        allocated = 0;
+        frames.Allocated = 0;
         game.Wait(10);
-        Loop.Unhook(Phase.SceneLoads, begin);
-        Loop.Unhook(Phase.Destruction, end);
 
         Assert.Matches("^58:[0-5][0-9]$", shown);
         Assert.NotEqual(shown, clock.Value);
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, frames.Allocated);
     });
 
     /// <summary>The catalogue and every other clock-driven rule go over their numbers once a minute while the hub idles.</summary>
@@ -70,25 +58,14 @@ public class IdleHubTests
         State.EnergyController.AddEndlessEnergy(TimeSpan.FromHours(1));
         game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
 
-        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
-        var (allocated, began) = (0L, 0L);
-        Action begin = () => began = GC.GetAllocatedBytesForCurrentThread();
-        Action end = () =>
-        {
-            Frame.Draw(surface.Canvas);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - began;
-        };
-        Loop.Hook(Phase.SceneLoads, begin);
-        Loop.Hook(Phase.Destruction, end);
+        using var frames = new DrawnFrames();
         // The first refresh after the hub opened, and the clock's every digit, are behind us after this.
         game.Wait(PurchasesController.SaleUpdateInterval + 5);
-        allocated = 0;
+        frames.Allocated = 0;
         game.Wait(PurchasesController.SaleUpdateInterval + 5);
-        Loop.Unhook(Phase.SceneLoads, begin);
-        Loop.Unhook(Phase.Destruction, end);
 
         Assert.Equal(paid, State.PurchasesController.IsPayer);
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, frames.Allocated);
     });
 
     [Theory]
@@ -137,4 +114,34 @@ public class IdleHubTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(["Ends in 3h", "Ends in 2h 59m", "Ends in 2h 58m", "Ends in 2h 57m"], shown.Distinct());
     });
+
+    /// <summary>Draws every frame while it exists, as a window host does, and adds up what the frames allocate.</summary>
+    private sealed class DrawnFrames : IDisposable
+    {
+        private readonly SKSurface _surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        private long _began;
+
+        public DrawnFrames()
+        {
+            Loop.Hook(Phase.SceneLoads, Begin);
+            Loop.Hook(Phase.Destruction, End);
+        }
+
+        public long Allocated { get; set; }
+
+        public void Dispose()
+        {
+            Loop.Unhook(Phase.SceneLoads, Begin);
+            Loop.Unhook(Phase.Destruction, End);
+            _surface.Dispose();
+        }
+
+        private void Begin() => _began = GC.GetAllocatedBytesForCurrentThread();
+
+        private void End()
+        {
+            Frame.Draw(_surface.Canvas);
+            Allocated += GC.GetAllocatedBytesForCurrentThread() - _began;
+        }
+    }
 }
