@@ -70,6 +70,9 @@ public sealed class GameDocumentTests : IDisposable
     [InlineData(typeof(BundleConfig), WindowBundles, false)]
     [InlineData(typeof(BundleConfig), """<bundle name="loading"><scene value="Start_Loading" /></bundle>""", false)]
     [InlineData(typeof(BundleConfig), "", false)]
+    [InlineData(typeof(PlayerLevelConfig), """<level_up><level experience="30" /></level_up>""", true)]
+    [InlineData(typeof(PlayerLevelConfig), """<level_up upgrade_experience="10" />""", false)]
+    [InlineData(typeof(PlayerLevelConfig), "", false)]
     public void A_document_that_the_game_cannot_play_with_is_refused(Type type, string content, bool isTaken)
     {
         var config = Assert.IsAssignableFrom<IConfig>(Activator.CreateInstance(type));

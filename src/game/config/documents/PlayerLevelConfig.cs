@@ -9,6 +9,9 @@ public sealed class PlayerLevelConfig : BaseConfig
 {
     [ConfigValue("level_up")]
     public LevelUpInfo LevelUpInfo { get; init; } = new();
+
+    /// <summary>Without a level there is no step to the next one, and the counters in the hub could not be drawn.</summary>
+    protected override string? FindFault() => LevelUpInfo.PlayerLevelInfos.Count == 0 ? "the level list has no level" : null;
 }
 
 [VersionedConfigItem("level_up")]
