@@ -122,8 +122,13 @@ internal sealed partial class AdSystem : IInternalAdSystem
             _adNetwork.RegisterDLC(id);
     }
 
+    /// <summary>
+    /// Switches the window's texts of the own creatives at once, and the network's when it is on. Without the first, a
+    /// player who chose a language saw the own ads in the device's one for good, as the network alone stored the choice.
+    /// </summary>
     public void OverrideLanguage(SystemLanguage language)
     {
+        _localizationManager.OverrideLanguage(language);
         if (IsAdNetworkEnabled)
             _adNetwork.OverrideLanguage(language);
     }

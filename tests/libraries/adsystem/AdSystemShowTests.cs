@@ -56,6 +56,21 @@ public sealed class AdSystemShowTests
     }
 
     [Fact]
+    public void A_language_chosen_while_the_network_is_off_reaches_the_window_of_the_own_creatives()
+    {
+        using var rig = new AdSystemRig();
+        foreach (var (language, text) in new[] { ("English", "Play now"), ("Spanish", "Jugar ahora") })
+            AtomicFile.WriteAllText(Path.Combine(Resources.Root, "PelkoraAdCommon", "Locales", language + ".json"), $"{{ CallToAction: '{text}' }}");
+        Device.Language = SystemLanguage.English;
+        rig.Start();
+
+        rig.Ads.OverrideLanguage(SystemLanguage.Spanish);
+        Assert.True(rig.Show());
+
+        Assert.Equal("Jugar ahora", AdSystemRig.Controls.AdPopup.CallToActionButtonText.Value);
+    }
+
+    [Fact]
     public void A_running_show_refuses_another_but_its_closed_event_may_start_one_and_may_throw()
     {
         using var rig = new AdSystemRig();
