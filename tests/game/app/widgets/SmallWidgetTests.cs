@@ -1,5 +1,6 @@
 using Brasko.Common.HoleScreen;
 using Brasko.Common.UI;
+using Brasko.Common.UI.CommonWindows.RewardView;
 using Brasko.Utils.ComponentWrapper;
 using Brasko.Utils.ComponentWrapper.Skeletal;
 using Brasko.Windows.Common;
@@ -64,6 +65,33 @@ public sealed class SmallWidgetTests
 
         loop.Run(0.15);
         Assert.Equal((false, 0.1f), (view.IsAnimStarted, animation.GetCurrentTime()));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reward_flourish_listens_for_the_end_of_its_animation_only_while_it_plays(bool cutShort)
+    {
+        using var loop = new TestLoop();
+        var data = new SkeletonData { Layers = [new("ring")], Animations = [new Clip("flourish", 0.5f)] };
+        var flourish = SceneObject.Ui("Flourish").With(new SkeletonGraphic { Data = data }).With(new SkeletonGraphicsWrapper(), out var animation);
+        BaseRewardEffect effect = cutShort
+            ? new UiRewardCollectEffect { Animation = animation, AnimationName = "flourish" }
+            : new RewardEffect { Animation = animation, AnimationName = "flourish" };
+        SceneObject.Ui("Reward").With(flourish, effect).Spawn();
+        var before = EventManager.CountSubscriptions();
+
+        for (var play = 0; play < 2; play++)
+        {
+            (effect as UiRewardCollectEffect)?.SetupDuration(0.2f);
+            effect.Play();
+            loop.Run(0.1);
+            Assert.Equal((true, before + 1), (flourish.ActiveSelf, EventManager.CountSubscriptions()));
+
+            loop.Run(1);
+            Assert.Equal(before, EventManager.CountSubscriptions());
+            Assert.True(cutShort ? !flourish.ActiveSelf : animation.Animation.Alpha == 0);
+        }
     }
 
     [Theory]

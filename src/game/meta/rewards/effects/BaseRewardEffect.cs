@@ -10,12 +10,12 @@ public abstract class BaseRewardEffect : Behaviour
 
     public virtual void Play()
     {
-        Animation.OnCompleteAnimation.Unsubscribe(OnComplete);
+        Animation.OnCompleteAnimation.Unsubscribe(Finish);
         Animation.Show();
         Animation.Initialize(overwrite: true);
         Animation.SetupAnimation(AnimationName);
         Animation.SetupTimeScale(1);
-        Animation.OnCompleteAnimation.Subscribe(this, OnComplete);
+        Animation.OnCompleteAnimation.Subscribe(this, Finish);
     }
 
     public void Hide() => Animation.SetActive(false);
@@ -23,6 +23,13 @@ public abstract class BaseRewardEffect : Behaviour
     protected override void OnWake() => Hide();
 
     protected virtual void OnComplete() => Hide();
+
+    /// <summary>Ends the play, and stops listening for the end of the animation until the next one.</summary>
+    protected void Finish()
+    {
+        Animation.OnCompleteAnimation.Unsubscribe(Finish);
+        OnComplete();
+    }
 }
 
 /// <summary>The flourish of a reward that comes into view. It fades in and out.</summary>

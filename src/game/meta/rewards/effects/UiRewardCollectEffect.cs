@@ -37,7 +37,7 @@ public sealed class UiRewardCollectEffect : BaseRewardEffect
     protected override void OnUpdate()
     {
         if (_isPlaying && _durationLimit is { } limit && Animation.GetCurrentTime() >= limit)
-            OnComplete();
+            Finish();
     }
 
     protected override void OnDestroy() => _sequence?.Kill();
