@@ -35,6 +35,20 @@ public sealed class AdWindowTests
     }
 
     [Fact]
+    public void A_video_whose_file_claims_eleven_minutes_lets_the_player_close_it_after_a_minute()
+    {
+        using var show = new Stage();
+        var lastFrameForEver = new VideoClip(TestMedia.Video(1, lastFrameHundredths: ushort.MaxValue));
+
+        show.Init(new AdUnit(null, new VideoAdUnit("", lastFrameForEver), null, s_app));
+        show.Loop.Until(() => show.Window.VideoPlayer.VideoPlayer.IsPlaying);
+        Assert.InRange(show.Window.VideoPlayer.VideoPlayer.Length, 656, 657);
+        show.Loop.Until(() => show.Controls.CloseAdButton.IsActiveAndEnabled, realSeconds: 40);
+
+        Assert.InRange(Time.Realtime, AdWindowControls.LongestVideoCountdown - 0.05, AdWindowControls.LongestVideoCountdown + 0.2);
+    }
+
+    [Fact]
     public void Losing_the_focus_holds_the_countdown_and_the_video_but_not_the_next_show()
     {
         using var show = new Stage();

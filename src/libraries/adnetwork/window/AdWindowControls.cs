@@ -7,6 +7,12 @@ public sealed class AdWindowControls : Behaviour
 {
     public const float DefaultPopupTimer = 5;
 
+    /// <summary>
+    /// The most that a countdown taken from a video waits. A video's length is what its file claims, and a damaged one
+    /// that claims eleven minutes would otherwise keep the close button away for all of them; no ad runs this long.
+    /// </summary>
+    public const float LongestVideoCountdown = 60;
+
     public required Button CloseAdButton;
 
     /// <summary>Opens the ad's address.</summary>
@@ -140,7 +146,7 @@ public sealed class AdWindowControls : Behaviour
             var actualLength = MathF.Max(length - loadingDelay, 0);
             show.Common.Log("Pelkora.AdWindowControls.SetupCloseAdButtonShowDelay: length = {0}, loadingDelay = {1}, actualLength = {2}",
                 length, loadingDelay, actualLength);
-            StartCountdown(MathF.Floor(actualLength));
+            StartCountdown(MathF.Floor(MathF.Min(actualLength, LongestVideoCountdown)));
         }
 
         if (_popupShowTimer <= 0)
