@@ -41,7 +41,10 @@ public class MutatedAnswerTests
 
             var country = GameState.Instance.GeoInformationController.UserCountryCode ?? "";
             Assert.True(country is "" or "US", $"the country came out as '{country}'");
-            Assert.All(game.Log.Where(entry => entry.Type == LogType.Exception), entry => Assert.Contains("Json", entry.Message));
+            // The parser says what it could not read, and a result of null ends the reading of the event server's answer.
+            Assert.All(
+                game.Log.Where(entry => entry.Type == LogType.Exception),
+                entry => Assert.Matches("Json|The event server's result for [-0-9a-f]+ is null", entry.Message));
         });
 
         Assert.Contains(server.Requests, request => request.Path == "/EventReceiver/batch");

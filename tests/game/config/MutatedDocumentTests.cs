@@ -100,12 +100,13 @@ public sealed class MutatedDocumentTests
                 game.Step();
 
             if (IsLevelActive())
-                Play(game);
+                SparingUncookableDishes(new Bot(game).PlayLevel);
 
-            // Whether the level ended, had no way to end or never came, the rest of the game must still bear these numbers.
+            // Whether the level ended, had no way to end or never came, the rest of the game must still bear these numbers. The monkey
+            // now and then has the bot finish a level, which meets the same dishes.
             var monkey = new Monkey(game, seed: 0);
             for (var input = 0; input < MonkeyInputs; input++)
-                monkey.Act();
+                SparingUncookableDishes(monkey.Act);
         });
         folder.Dispose();
     }
@@ -118,11 +119,11 @@ public sealed class MutatedDocumentTests
 
     private static bool IsLevelActive() => GameState.TryGetManager<LevelProcessManager>() is { IsLevelActive: true };
 
-    private static void Play(GameDriver game)
+    private static void SparingUncookableDishes(Action play)
     {
         try
         {
-            new Bot(game).PlayLevel();
+            play();
         }
         catch (PlaytestException stuck) when (stuck.Message.StartsWith("no order came or went", StringComparison.Ordinal))
         {
