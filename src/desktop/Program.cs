@@ -29,6 +29,8 @@ try
 {
     using var boot = GameBoot.Open(options.DataDirectory, options.SettingsFile);
     LayoutCatalog.Scan(typeof(WindowCheck).Assembly);
+    if (options.Scene == GameBoot.FirstScene)
+        GameBoot.ReadTitleAhead();
     using var host = new DesktopHost(options.Renderer);
     boot.Start(TimeProvider.System, scene: options.Scene);
     host.Run();

@@ -32,6 +32,12 @@ public sealed class GameBoot : IDisposable
         }
     }
 
+    /// <summary>
+    /// For a host that shows its frames: has workers read and decode the title's pictures while the host opens its window, so that
+    /// the first frame does not wait on them.
+    /// </summary>
+    public static void ReadTitleAhead() => AssetBundle.ReadAhead(TitleArt.Bundle);
+
     /// <summary>Starts the loop on this thread. The scene, if any, opens in the first frame.</summary>
     /// <exception cref="KeyNotFoundException">There is no such scene.</exception>
     public void Start(TimeProvider clock, int? seed = null, string? scene = FirstScene)

@@ -5,6 +5,7 @@ public sealed class AssetBundle
 {
     private static readonly List<AssetBundle> s_loaded = [];
     private static readonly Dictionary<string, BundleArchive> s_shipped = [];
+    private static readonly Dictionary<string, Task<(BundleArchive? Archive, Texture.Decoding Pictures)>> s_readAhead = [];
 
     private readonly BundleArchive _archive;
     private readonly LayoutShelf _layouts;
@@ -53,6 +54,23 @@ public sealed class AssetBundle
         .FirstOrDefault(File.Exists);
 
     /// <summary>
+    /// Has workers open the build's own copy of a bundle and decode every picture in it, for a host that shows its frames and is about
+    /// to build a scene from those pictures, such as the title. The loop's thread takes them when the scene first asks for the
+    /// bundle's files, and waits then only for what is not done yet.
+    /// </summary>
+    public static void ReadAhead(string name)
+    {
+        if (FindShipped(name) is not { } path || s_shipped.ContainsKey(path) || s_readAhead.ContainsKey(path))
+            return;
+
+        s_readAhead[path] = Task.Run(() =>
+        {
+            var pictures = new Texture.Decoding();
+            return (BundleArchive.OpenWithPictures(path, pictures), pictures);
+        });
+    }
+
+    /// <summary>
     /// A sprite, texture, clip, data asset, template, or a component on a template's root. None when missing or unloaded.
     /// </summary>
     public T? Load<T>(string name) where T : class => IsLoaded ? _layouts.Load<T>(name) ?? _archive.Load<T>(name) : null;
@@ -93,9 +111,19 @@ public sealed class AssetBundle
             return loaded._archive;
         if (FindShipped(name) is not { } path)
             return null;
-        if (!s_shipped.TryGetValue(path, out var archive) && (archive = BundleArchive.Open(path)) is not null)
+        if (!s_shipped.TryGetValue(path, out var archive) && (archive = TakeReadAhead(path) ?? BundleArchive.Open(path)) is not null)
             s_shipped[path] = archive;
 
+        return archive;
+    }
+
+    private static BundleArchive? TakeReadAhead(string path)
+    {
+        if (!s_readAhead.Remove(path, out var reading))
+            return null;
+
+        var (archive, pictures) = reading.GetAwaiter().GetResult();
+        pictures.Finish();
         return archive;
     }
 

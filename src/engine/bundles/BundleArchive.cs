@@ -49,6 +49,36 @@ internal sealed class BundleArchive : IDisposable
         }
     }
 
+    /// <summary>
+    /// <see cref="Open"/>, and then every sprite in the file read and its pixels handed to <paramref name="pictures"/>, which decodes
+    /// them on workers. Meant for a worker, for a scene that is about to show them: the archive is only handed on once this returns. A
+    /// sprite that does not read is left for <see cref="Load{T}"/> to meet and report.
+    /// </summary>
+    public static BundleArchive? OpenWithPictures(string path, Texture.Decoding pictures)
+    {
+        if (Open(path) is not { } archive)
+            return null;
+
+        foreach (var asset in archive.Index.Assets)
+        {
+            if (Path.GetExtension(asset) != SpriteFile.Extension)
+                continue;
+            try
+            {
+                if (AssetDecoder.Decode(asset, () => archive.Read(asset)) is Sprite sprite)
+                {
+                    archive._decoded[asset] = sprite;
+                    pictures.Add(sprite.Texture);
+                }
+            }
+            catch (Exception e) when (IsBadFile(e))
+            {
+            }
+        }
+
+        return archive;
+    }
+
     public T? Load<T>(string name) where T : class =>
         _pathsByName[name].Select(path => Decode(path).As<T>()).FirstOrDefault(a => a is not null);
 
@@ -84,12 +114,12 @@ internal sealed class BundleArchive : IDisposable
     {
         try
         {
+            _read.Add(path);
             if (_decoded.TryGetValue(path, out var known))
                 return known;
             if (_released.Remove(path, out var reference) && reference.TryGetTarget(out var kept))
                 return _decoded[path] = kept;
 
-            _read.Add(path);
             return _decoded[path] = AssetDecoder.Decode(path, () => Read(path));
         }
         catch (Exception e) when (IsBadFile(e))

@@ -5,6 +5,9 @@ namespace Tarvik.Layouts;
 /// <summary>The pictures behind the entry and loading scenes: the chef at her counter, under the awning.</summary>
 internal static class TitleArt
 {
+    /// <summary>The bundle that holds the chef, her counter and the awning.</summary>
+    public const string Bundle = "loading";
+
     /// <summary>Out of doors, and nearly still, so that the entry scene passes into the loading scene without a jump.</summary>
     public static SceneObject Title() => Stand("idle",
         Sky(Palette.Sky, Color.Hex(0xDDF6FF)),

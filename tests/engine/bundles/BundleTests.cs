@@ -182,6 +182,36 @@ public sealed class BundleTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_shipped_bundle_read_ahead_hands_over_its_pictures_decoded_and_leaves_a_damaged_one_to_be_reported_when_asked()
+    {
+        using var loop = new TestLoop();
+        var picture = Stage.Plain(SKColors.Red).Texture.EncodePng();
+        var sprite = new SpriteFile(1, 1, 100, 100, 0.5f, 0.5f, default, picture).ToBytes();
+        var shipped = Path.Combine(StreamingAssets.Path, "bundles", "porch_read_ahead");
+        Directory.CreateDirectory(Path.GetDirectoryName(shipped)!);
+        File.WriteAllBytes(shipped, BundleFile.Create("porch_read_ahead", [], ("lamp.sprite", sprite), ("bench.sprite", sprite[..12])));
+        try
+        {
+            AssetBundle.ReadAhead("porch_read_ahead");
+            AssetBundle.ReadAhead("porch_read_ahead");
+            AssetBundle.ReadAhead("no_such_bundle");
+
+            // Outside a scene's build a picture waits for its first draw, unless it was read ahead.
+            var lamp = Art.Sprite("porch_read_ahead/lamp");
+            Assert.True(lamp.Texture.HasPixels);
+            Assert.Same(lamp, Art.Sprite("porch_read_ahead/lamp"));
+            Assert.Empty(loop.Errors);
+
+            Assert.Null(Art.Find<Sprite>("porch_read_ahead/bench"));
+            Assert.Contains("'bench.sprite' in bundle 'porch_read_ahead' is damaged", Assert.Single(loop.Errors).ToString());
+        }
+        finally
+        {
+            File.Delete(shipped);
+        }
+    }
+
     // Loaded apart from the test's body, which would otherwise keep the sprite alive to its end.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference<Sprite> LoadWeakly(AssetBundle bundle, string name) => new(bundle.Load<Sprite>(name)!);
