@@ -86,7 +86,7 @@ internal static class OfferWindows
                 Verdict("icon_warning"),
                 Kit.Text(out var description, TextStyle.Body).Stretch(130, 630, 130, 380))
             .Ref(out SceneObject failure),
-            Kit.Footer(Kit.Button(ButtonColor.Green, "Common.Ok", out var okButton).Closing()))
+            Kit.Footer(Kit.Button(ButtonColor.Green, "Common.Ok", out _, null, "OkButton").Closing()))
         .ClosedByBackground()
         .With(new PurchaseResultWindow
         {
