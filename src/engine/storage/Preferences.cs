@@ -15,6 +15,7 @@ public static class Preferences
 
     private static Dictionary<string, string?>? s_values;
     private static bool s_changed;
+    private static bool s_isFailing;
 
     private static string FilePath => Path.Combine(DataDirectory.Path, FileName);
 
@@ -53,18 +54,21 @@ public static class Preferences
         try
         {
             AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values, EngineJson.Indented));
-            s_changed = false;
+            (s_changed, s_isFailing) = (false, false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Diagnostics.Error($"Cannot write '{FilePath}': {e.Message}");
+            // A full or read-only disk fails each save after the first as well: one line tells it.
+            if (!s_isFailing)
+                Diagnostics.Error($"Cannot write '{FilePath}', and no more failures are told until a write succeeds: {e.Message}");
+            s_isFailing = true;
         }
     }
 
     internal static void Forget()
     {
         s_values = null;
-        s_changed = false;
+        (s_changed, s_isFailing) = (false, false);
     }
 
     private static string? Get(string key, string mark) =>

@@ -3,7 +3,10 @@ using Vosk.Utils.Exceptions;
 
 namespace Vosk.Utils;
 
-/// <summary>Tells a full disk from other write failures, and remembers both so that the game can warn the player.</summary>
+/// <summary>
+/// Tells a full disk from other write failures, and remembers the first of each kind at each path, so that the game can
+/// warn the player.
+/// </summary>
 public static class IOExceptionFilter
 {
     private const int UnixNoSpace = 28;
@@ -29,7 +32,13 @@ public static class IOExceptionFilter
             ? new NotEnoughDiskSpaceException(path, requiredSize, error)
             : new WriteFileException(error.Message, path, error);
         lock (Gate)
-            Recorded.Add(failure);
+        {
+            // While the disk stays full every save fails, and alike: the first of each kind at each path is enough to
+            // tell, and keeps the record from growing for as long as the game runs.
+            if (!Recorded.Exists(recorded => recorded.GetType() == failure.GetType() && recorded.TargetPath == path))
+                Recorded.Add(failure);
+        }
+
         return failure;
     }
 

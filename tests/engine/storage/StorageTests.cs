@@ -47,6 +47,44 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void Preferences_that_cannot_be_written_say_so_once_until_a_write_gets_through()
+    {
+        List<string> errors = [];
+        void Listen(LogEntry entry)
+        {
+            if (entry.IsFailure)
+                errors.Add(entry.Message);
+        }
+
+        Diagnostics.Logged += Listen;
+        try
+        {
+            using var directory = DataDirectory.Open(_temp.Path);
+            var file = _temp.File("preferences.json");
+            foreach (var round in new[] { 1, 2 })
+            {
+                // A folder in the file's place stops every write, as a full disk does.
+                Directory.CreateDirectory(file);
+                for (var i = 0; i < 3; i++)
+                {
+                    Preferences.SetInt("count", round * 10 + i);
+                    Preferences.Save();
+                }
+
+                Assert.Equal(round, errors.Count);
+                Directory.Delete(file);
+                Preferences.Save();
+                Assert.Contains("\"i:" + (round * 10 + 2) + "\"", File.ReadAllText(file));
+                File.Delete(file);
+            }
+        }
+        finally
+        {
+            Diagnostics.Logged -= Listen;
+        }
+    }
+
+    [Fact]
     public void A_data_directory_has_one_holder_at_a_time()
     {
         using (DataDirectory.Open(_temp.Path))

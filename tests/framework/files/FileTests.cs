@@ -61,6 +61,24 @@ public sealed class FileTests : IDisposable
         IOExceptionFilter.Clear();
     }
 
+    [Fact]
+    public void A_disk_that_stays_full_is_remembered_once_for_each_kind_of_failure_at_each_path()
+    {
+        IOExceptionFilter.Clear();
+
+        var first = IOExceptionFilter.Handle(Target, "text", new IOException("No space left on device", 28));
+        for (var i = 0; i < 1000; i++)
+            IOExceptionFilter.Handle(Target, new string('x', i), new IOException("No space left on device", 28));
+        IOExceptionFilter.Handle(Target, "text", new IOException("Input/output error", 5));
+        IOExceptionFilter.Handle(Target + ".bac", "text", new IOException("No space left on device", 28));
+
+        var recorded = 0;
+        IOExceptionFilter.FilterFirst(_ => ++recorded < 0);
+        Assert.Equal(3, recorded);
+        Assert.Same(first, IOExceptionFilter.FilterFirst(failure => failure is NotEnoughDiskSpaceException));
+        IOExceptionFilter.Clear();
+    }
+
     [Theory]
     [InlineData("", 0u)]
     [InlineData("abc", 0x1EB6E2BEu)]

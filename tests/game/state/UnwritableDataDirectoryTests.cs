@@ -60,4 +60,30 @@ public class UnwritableDataDirectoryTests
             game.Until("PauseButton");
         });
     }
+
+    [Fact]
+    public void A_disk_that_stays_full_logs_the_first_failed_save_whole_and_then_only_counts_them()
+    {
+        using var temp = new TempDirectory();
+        GameDriver.Run(new GameOptions { DataDirectory = temp.Path }, game =>
+        {
+            game.AllowErrors("save.json");
+            game.OpenHub();
+            var save = Path.Combine(temp.Path, "save.json.tmp");
+            foreach (var round in new[] { 1, 2 })
+            {
+                Directory.CreateDirectory(save);
+                var before = game.Log.Count;
+                for (var i = 0; i < 9; i++)
+                    Assert.False(GameState.Instance.Save(force: true));
+
+                var told = game.Log.Skip(before).Where(entry => entry.IsFailure && entry.ToString().Contains("'save.json'"))
+                    .Select(entry => entry.Exception is null ? entry.Message.Split(" times")[0].Split(' ')[^1] : "whole");
+                Assert.Equal(["whole", "2", "4", "8"], told);
+
+                Directory.Delete(save);
+                Assert.True(GameState.Instance.Save(force: true));
+            }
+        });
+    }
 }

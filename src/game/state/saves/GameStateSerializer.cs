@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brasko.Context;
 using Vosk.Utils.Xml;
 
@@ -11,6 +12,9 @@ public static class GameStateSerializer
 {
     public const string LatestSuffix = ".latest";
     public const string CorruptedSuffix = ".corrupted";
+
+    // By document: the cause of its last failed saves, and how many failed in a row.
+    private static readonly Dictionary<string, (string Cause, int Count)> s_failuresInARow = [];
 
     private static bool Encrypt => Configs.Current.EnableEncryptState;
 
@@ -51,14 +55,16 @@ public static class GameStateSerializer
 
     internal static bool SaveStateWithDocument(GameState state, bool localSave)
     {
+        var name = GetStateName(localSave);
         try
         {
             Write(state, Collect(state, localSave), localSave);
+            s_failuresInARow.Remove(name);
             return true;
         }
         catch (Exception e)
         {
-            Log.TraceException(e as GameStateSaveException ?? new GameStateSaveException(GetStateName(localSave), e), important: true);
+            LogFailure(e as GameStateSaveException ?? new GameStateSaveException(name, e), name);
             return false;
         }
     }
@@ -135,6 +141,21 @@ public static class GameStateSerializer
 
     private static string PathOf(GameState state, bool localSave, string suffix = "") =>
         Path.Combine(DirectoryOf(state), GetStateName(localSave, suffix));
+
+    /// <summary>
+    /// Logs a failure whole the first time. A full or read-only disk then fails every save in the same way, and the repeats
+    /// are counted on one short line at the 2nd, 4th, 8th... of them, so that neither the terminal nor the log fills up.
+    /// </summary>
+    private static void LogFailure(GameStateSaveException failure, string name)
+    {
+        var cause = failure.InnerException?.GetType().FullName ?? "";
+        var count = s_failuresInARow.TryGetValue(name, out var last) && last.Cause == cause ? last.Count + 1 : 1;
+        s_failuresInARow[name] = (cause, count);
+        if (count == 1)
+            Log.TraceException(failure, important: true);
+        else if (BitOperations.IsPow2(count))
+            Log.TraceError(BraskoLogTag.State, $"{failure.Message} {count} times in a row now: {failure.InnerException?.Message}");
+    }
 
     private static void LogFailureOf(Action fileOperation)
     {
