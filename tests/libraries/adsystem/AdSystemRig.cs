@@ -82,8 +82,10 @@ internal sealed class AdSystemRig : IDisposable
     /// <summary>Runs until no request is under way, with little game time passing.</summary>
     public void Settle()
     {
+        var deadline = Environment.TickCount64 + 20_000;
         for (var quietFrames = 0; quietFrames < 8; quietFrames = WebRequest.ActiveCount == 0 ? quietFrames + 1 : 0)
         {
+            Assert.True(Environment.TickCount64 < deadline, "A request never ended.");
             Thread.Sleep(WebRequest.ActiveCount == 0 ? 0 : 5);
             Loop.Step();
         }
