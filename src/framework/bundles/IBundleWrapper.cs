@@ -12,7 +12,7 @@ public interface IBundleWrapper
     T? LoadAsset<T>(string name)
         where T : class;
 
-    /// <summary>Rejected with <see cref="AssetNotFoundException"/> when the bundle has no such asset.</summary>
+    /// <summary>Rejected with <see cref="Exceptions.AssetNotFoundException"/> when the bundle has no such asset.</summary>
     Promise<T> LoadAssetAsync<T>(string name)
         where T : class;
 
