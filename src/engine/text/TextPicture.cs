@@ -18,6 +18,8 @@ internal sealed class TextPicture(TextLayout layout)
     private static Painter? _spritePainter;
 
     private readonly List<TextCharacter> _characters = [];
+    private SKBitmap? _pixels;
+    private SKCanvas? _pixelsCanvas;
     private SKImage? _image;
     private Matrix3x2 _pixelsToLocal;
     private (Color Color, Material? Material) _look;
@@ -39,8 +41,7 @@ internal sealed class TextPicture(TextLayout layout)
     /// <summary>Frees the pixels; they are made again when next needed.</summary>
     public void Release()
     {
-        _image?.Dispose();
-        _image = null;
+        Free();
         _stale = true;
     }
 
@@ -97,7 +98,7 @@ internal sealed class TextPicture(TextLayout layout)
         if (_stale || blurry || look != _look)
         {
             _look = look;
-            Render(scale);
+            Render(scale, painter.Accelerated);
         }
 
         if (_image != null)
@@ -135,28 +136,50 @@ internal sealed class TextPicture(TextLayout layout)
         canvas.RestoreToCount(saved);
     }
 
-    private void Render(float scale)
+    /// <param name="accelerated">
+    /// Whether the pixels go to a GPU. A raster surface reads an image's pixels at every draw, so new letters of the same size,
+    /// such as the next minute of a countdown, are drawn into the same pixels and leave no garbage behind. A GPU keeps a copy
+    /// of its own, which only a new image refreshes.
+    /// </param>
+    private void Render(float scale, bool accelerated)
     {
-        Release();
         (_stale, _renderedScale) = (false, scale);
         var bounds = InkBounds();
         scale = Math.Min(scale, LargestSide / Math.Max(bounds.Width, bounds.Height));
         var pixels = new SKImageInfo((int)MathF.Ceiling(bounds.Width * scale), (int)MathF.Ceiling(bounds.Height * scale));
         if (pixels.Width <= 0 || pixels.Height <= 0)
+        {
+            Free();
             return;
+        }
 
         var toPixels = new Matrix3x2(scale, 0, 0, -scale, -bounds.Left * scale, bounds.Bottom * scale);
         Matrix3x2.Invert(toPixels, out _pixelsToLocal);
-        // A canvas of its own over plain pixels: a surface's canvas costs a table of owned objects at every change of the text.
-        using var bitmap = new SKBitmap(pixels);
-        using (var canvas = new SKCanvas(bitmap))
+        if (!accelerated && _image != null && _pixels is { } kept && kept.Width == pixels.Width && kept.Height == pixels.Height
+            && _pixelsCanvas is { } canvas)
         {
             canvas.Clear(SKColors.Transparent);
             Paint(canvas, toPixels);
+            return;
         }
 
-        bitmap.SetImmutable();
-        _image = SKImage.FromBitmap(bitmap);
+        Free();
+        // A canvas of its own over plain pixels: a surface's canvas costs a table of owned objects at every change of the text.
+        _pixels = new SKBitmap(pixels);
+        _pixelsCanvas = new SKCanvas(_pixels);
+        _pixelsCanvas.Clear(SKColors.Transparent);
+        Paint(_pixelsCanvas, toPixels);
+        using var shared = _pixels.PeekPixels();
+        _image = SKImage.FromPixels(shared);
+    }
+
+    private void Free()
+    {
+        // The image reads the pixels, and goes first.
+        _image?.Dispose();
+        _pixelsCanvas?.Dispose();
+        _pixels?.Dispose();
+        (_image, _pixelsCanvas, _pixels) = (null, null, null);
     }
 
     private void Paint(SKCanvas canvas, in Matrix3x2 toPixels)

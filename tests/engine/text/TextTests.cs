@@ -126,6 +126,43 @@ public sealed class TextTests : IDisposable
         static int Distance(SKColor a, SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
     }
 
+    [Fact]
+    public void A_text_that_changes_now_and_then_is_drawn_again_into_its_pixels_and_looks_as_a_new_one_does()
+    {
+        var countdown = Label("", text => (text.Color, text.Material) = (Color.Red, Material.Outlined(Color.Green)));
+        var shown = "Ends in 2h 00m".ToCharArray();
+
+        // Every digit once, for the font keeps the shape of each glyph that it has drawn.
+        for (var minute = 0; minute < 10; minute++)
+            Show(minute);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var minute = 10; minute < 15; minute++)
+            Show(minute);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Ends in 2h 14m", countdown.Value);
+
+        var redrawn = _stage.Snapshot();
+        Assert.InRange(redrawn.Count(pixel => pixel != SKColors.Black), 1000, 40_000);
+        countdown.SceneObject.SetActive(false);
+        countdown.SceneObject.SetActive(true);
+        _stage.Loop.Step();
+        _stage.Draw();
+        Assert.Equal(_stage.Snapshot(), redrawn);
+
+        void Show(int minute)
+        {
+            minute.TryFormat(shown.AsSpan(11), out _, "D2");
+            countdown.SetValue(shown);
+            // Longer than a running clock's changes, so that each change makes the letters' pixels anew.
+            for (var frame = 0; frame < 120; frame++)
+            {
+                _stage.Loop.Step();
+                _stage.Draw();
+            }
+        }
+    }
+
     private Text Label(string value, Action<Text>? setUp = null)
     {
         var text = _stage.Ui(new Text { Value = value, FontSize = 40 }, (300, 200));

@@ -90,6 +90,24 @@ public class IdleHubTests
     });
 
     [Fact]
+    public void An_idle_hub_with_a_sale_showing_allocates_nothing_over_the_minutes_that_its_countdown_turns() => GameDriver.Run(game =>
+    {
+        game.OpenHubWithSales(7);
+        State.EnergyController.AddEndlessEnergy(TimeSpan.FromHours(1));
+        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+        var countdown = game.Until<SaleTimer>().TimerText.Text;
+
+        using var frames = new DrawnFrames();
+        game.Wait(65);
+        var shown = countdown.Value;
+        frames.Allocated = 0;
+        game.Wait(125);
+
+        Assert.NotEqual(shown, countdown.Value);
+        Assert.Equal(0, frames.Allocated);
+    });
+
+    [Fact]
     public void The_countdown_of_a_sale_writes_each_new_minute_in_place() => GameDriver.Run(game =>
     {
         game.OpenHubWithSales(7);
