@@ -9,6 +9,10 @@ public sealed class Painter
     private const long LargestKeptPicture = 12_000_000;
     private const int OutlineCopies = 12;
 
+    // How far sampling carries a texel's colour, in texels of the mip level that the scale calls for: a texel of the coarser of the
+    // two levels that are mixed is two of those, each of them read with its neighbour, and one more for rounding. Twice that.
+    private const float ReachInTexels = 8;
+
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
@@ -65,7 +69,7 @@ public sealed class Painter
         if (bounds.Width <= 0 || bounds.Height <= 0 || !bounds.IntersectsWith(_visible) || sprite.Texture.Image is not { } image)
             return;
 
-        var picture = new Picture(sprite, image, size, FitBorder(sprite.Border, size, borderScale));
+        var picture = new Picture(sprite, image, size, FitBorder(sprite.Border, size, borderScale), sprite.Texture.PaintedBounds);
         if (material is { OutlineWidth: > 0 })
             DrawOutline(picture, matrix, material, tint.Alpha / 255f);
 
@@ -194,6 +198,8 @@ public sealed class Painter
     private static SKImage MakeCopy(in Picture picture, SKImageInfo info, in Matrix3x2 toPixels, SKPaint paint)
     {
         using var surface = SKSurface.Create(info);
+        // Only the pixels that the picture's paint can reach are drawn; the others must be transparent.
+        surface.Canvas.Clear();
         Stretch(surface.Canvas, picture, toPixels, FinelyReduced, paint);
         return surface.Snapshot();
     }
@@ -219,11 +225,14 @@ public sealed class Painter
 
     private static void Stretch(SKCanvas canvas, in Picture picture, in Matrix3x2 matrix, SKSamplingOptions sampling, SKPaint paint)
     {
-        var (sprite, image, size, scale) = picture;
+        var (sprite, image, size, scale, painted) = picture;
+        if (painted.IsEmpty)
+            return;
+
         canvas.SetMatrix(ToSkia(matrix));
         if (scale <= 0)
         {
-            canvas.DrawImage(image, SKRect.Create(size), sampling, paint);
+            StretchWhole(canvas, picture, matrix, sampling, paint);
             return;
         }
 
@@ -245,6 +254,48 @@ public sealed class Painter
                     canvas.DrawImage(image, new SKRect(fromX[column], fromY[row], right, bottom), to, sampling, paint);
             }
         }
+    }
+
+    /// <summary>
+    /// Without a GPU, a sprite's transparent margins cost as much to sample as its paint, and many pictures are mostly margin: those
+    /// of a figure's parts share the figure's whole frame. So only the pixels that the painted part can reach are drawn.
+    /// </summary>
+    private static void StretchWhole(SKCanvas canvas, in Picture picture, in Matrix3x2 matrix, SKSamplingOptions sampling, SKPaint paint)
+    {
+        var rect = SKRect.Create(picture.Size);
+        if (Reach(picture, matrix) is not { } reach)
+        {
+            canvas.DrawImage(picture.Image, rect, sampling, paint);
+            return;
+        }
+
+        var saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(reach);
+        canvas.SetMatrix(ToSkia(matrix));
+        canvas.DrawImage(picture.Image, rect, sampling, paint);
+        canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>
+    /// The surface's pixels, in whole ones, beyond which drawing the picture changes nothing; none when that would leave out none
+    /// of it. A clip that cuts a slanted side, however slightly slanted, can move the pixels along it by one, so only a picture
+    /// whose sides are all level or upright is clipped where its paint comes up to them.
+    /// </summary>
+    private static SKRect? Reach(in Picture picture, in Matrix3x2 matrix)
+    {
+        var (image, painted) = (picture.Image, picture.Painted);
+        var (unitsX, unitsY) = (picture.Size.Width / image.Width, picture.Size.Height / image.Height);
+        var pixelsPerTexel = Math.Min(new Vector2(matrix.M11, matrix.M12).Length() * unitsX, new Vector2(matrix.M21, matrix.M22).Length() * unitsY);
+        var margin = ReachInTexels / Math.Min(pixelsPerTexel, 1) + 2;
+        var texels = new SKRect(painted.Left - margin, painted.Top - margin, painted.Right + margin, painted.Bottom + margin);
+        var clearOfSides = texels is { Left: > 0, Top: > 0 } && texels.Right < image.Width && texels.Bottom < image.Height;
+        var unturned = matrix.M12 == 0 && matrix.M21 == 0;
+        if (!clearOfSides && (!unturned || texels.Contains(new SKRect(0, 0, image.Width, image.Height))))
+            return null;
+
+        var pixels = ToSkia(matrix).MapRect(new SKRect(texels.Left * unitsX, texels.Top * unitsY, texels.Right * unitsX, texels.Bottom * unitsY));
+        return new SKRect(MathF.Floor(pixels.Left) - 1, MathF.Floor(pixels.Top) - 1, MathF.Ceiling(pixels.Right) + 1, MathF.Ceiling(pixels.Bottom) + 1);
     }
 
     private void DrawOutline(in Picture picture, in Matrix3x2 matrix, Material material, float alpha)
@@ -278,5 +329,6 @@ public sealed class Painter
         return true;
     }
 
-    private readonly record struct Picture(Sprite Sprite, SKImage Image, SKSize Size, float BorderScale);
+    /// <param name="Painted">The texels outside which the picture is transparent.</param>
+    private readonly record struct Picture(Sprite Sprite, SKImage Image, SKSize Size, float BorderScale, SKRectI Painted);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tarvik.Engine;
@@ -16,6 +17,8 @@ public sealed class Texture : Asset, IDisposable
     private Func<byte[]>? _source;
     private SKImage? _image;
     private int _drawnInSweep = -1;
+    private SKRectI _painted;
+    private int _paintedVersion = -1;
 
     /// <summary>Takes ownership of <paramref name="image"/>.</summary>
     public Texture(SKImage image) => SetImage(image);
@@ -52,6 +55,21 @@ public sealed class Texture : Asset, IDisposable
 
     /// <summary>Changes whenever the pixels do.</summary>
     internal int Version { get; private set; }
+
+    /// <summary>
+    /// The smallest rectangle of pixels outside which the picture is fully transparent; empty when all of it is, and the whole
+    /// picture until its pixels are decoded. Found once for each version of the pixels: a picture that reads its file again gets
+    /// the same ones.
+    /// </summary>
+    internal SKRectI PaintedBounds
+    {
+        get
+        {
+            if (_paintedVersion != Version && _image is { } image)
+                (_painted, _paintedVersion) = (FindPainted(image), Version);
+            return _paintedVersion == Version ? _painted : new SKRectI(0, 0, Width, Height);
+        }
+    }
 
     /// <summary>
     /// Decodes at once, side by side on the processor's cores, the pixels of those textures that still wait for their first draw.
@@ -133,6 +151,34 @@ public sealed class Texture : Asset, IDisposable
         _image = image;
         if (image != null && _source != null)
             s_rereadable.Add(new WeakReference<Texture>(this));
+    }
+
+    /// <summary>The painted rectangle; the whole picture when it is opaque or its pixels cannot be read here.</summary>
+    private static SKRectI FindPainted(SKImage image)
+    {
+        var whole = new SKRectI(0, 0, image.Width, image.Height);
+        if (image.AlphaType == SKAlphaType.Opaque || image.ColorType is not (SKColorType.Bgra8888 or SKColorType.Rgba8888))
+            return whole;
+        using var pixels = image.PeekPixels();
+        if (pixels is null)
+            return whole;
+
+        // A pixel that is all zeros is transparent in every alpha type, and sampling it adds nothing to what is drawn.
+        var all = MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan());
+        var (left, top, right, bottom) = (image.Width, -1, 0, 0);
+        for (var y = 0; y < image.Height; y++)
+        {
+            var row = all.Slice(y * pixels.RowBytes / sizeof(uint), image.Width);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+            if (top < 0)
+                top = y;
+            bottom = y + 1;
+            left = Math.Min(left, first);
+            right = Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1);
+        }
+        return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom);
     }
 
     private static SKImage? DecodeImage(ReadOnlySpan<byte> encoded)
