@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using SkiaSharp;
 
@@ -50,6 +52,37 @@ public static class WarmUp
                 Interlocked.Decrement(ref s_running);
             }
         });
+    }
+
+    /// <summary>
+    /// Compiles the code of classes made for particular type arguments, and of the helper classes nested in them, such as a generic
+    /// class over one of the game's enums: the precompiled images leave those to the first call. It runs none of it. Generic methods
+    /// are left out, having no type arguments yet.
+    /// </summary>
+    public static void PrepareClasses(params Type[] classes)
+    {
+        foreach (var type in classes)
+        {
+            if (!type.IsConstructedGenericType || type.ContainsGenericParameters)
+                continue;
+
+            var arguments = type.GenericTypeArguments;
+            var handles = Array.ConvertAll(arguments, argument => argument.TypeHandle);
+            const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
+                | BindingFlags.Static;
+            foreach (var method in type.GetMethods(declared))
+            {
+                if (!method.IsAbstract && !method.ContainsGenericParameters)
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle, handles);
+            }
+            foreach (var constructor in type.GetConstructors(declared & ~BindingFlags.Static))
+                RuntimeHelpers.PrepareMethod(constructor.MethodHandle, handles);
+            foreach (var nested in type.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                if (nested.GetGenericArguments().Length == arguments.Length)
+                    PrepareClasses(nested.MakeGenericType(arguments));
+            }
+        }
     }
 
     private static void HandOut()

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Vosk.CrossPromoSystem.Internal;
 
 namespace Vosk.CrossPromoSystem;
@@ -25,6 +26,13 @@ public sealed class CrossPromoSystem(CrossPromoExternalSettings settings)
     private PromoRotation? Enabled => _rotation is not null && settings.IsFeatureEnabledCallback() ? _rotation : null;
 
     public void LoadGlobalState(string? json) => Enabled?.StateManager.LoadState(json);
+
+    /// <summary>
+    /// Has the serializer learn the state, which its first load and save would otherwise wait on, by writing and reading back an
+    /// empty one. Safe on any thread; it touches no system's state and stores nothing.
+    /// </summary>
+    public static void PrepareState() =>
+        _ = JsonConvert.DeserializeObject<CrossPromoSystemState>(JsonConvert.SerializeObject(new CrossPromoSystemState()), PromoJson.Settings);
 
     public void Init()
     {

@@ -1,5 +1,11 @@
 using Brasko.Context;
+using Brasko.Core.Common;
+using Brasko.Core.Config;
 using Brasko.Events;
+using Pelkora.AdSystem.Init;
+using Vosk.Bundles.AssetBundles;
+using Vosk.Configs;
+using Vosk.CrossPromoSystem;
 using Vosk.Events;
 
 namespace Brasko.Starter.EntryPoint;
@@ -28,14 +34,19 @@ public sealed class StarterAfterTitle : Behaviour
     {
         var shown = Time.FrameCount - _openedIn;
 
-        // Once the first picture is out, workers let the configuration's reader, the save's serializer and the event hub learn the
-        // game's types, which they may do on any thread. Before it, they would only slow the first frame down. A host that shows no
-        // player its frames leaves that to the loop's thread: it boots many games, and each would compile the same code again.
+        // Once the first picture is out, workers let the configuration's reader, the serializers of the save, the preferences and the
+        // ad and promotion states, the event hub and the loaders learn the game's types, which they may do on any thread. Before it,
+        // they would only slow the first frame down. A host that shows no player its frames leaves that to the loop's thread: it
+        // boots many games, and each would compile the same code again.
         if (shown == 1 && WarmUp.IsAwaited)
         {
             WarmUp.Meanwhile(ConfigsLoaderInitializer.PrepareParsing);
             WarmUp.Meanwhile(JsonUtils.PrepareContracts);
             WarmUp.Meanwhile(PrepareEvents);
+            WarmUp.Meanwhile(Preferences.PrepareWriting);
+            WarmUp.Meanwhile(AdSystemFactory.PrepareStates);
+            WarmUp.Meanwhile(CrossPromoSystem.PrepareState);
+            WarmUp.Meanwhile(PrepareLoaders);
         }
 
         if (shown < FramesFirst)
@@ -54,6 +65,11 @@ public sealed class StarterAfterTitle : Behaviour
         Enabled = false;
         Starter.SetActive(true);
     }
+
+    /// <summary>The bundle and configuration loaders, made for the game's own tag and pack types, which the game state starts.</summary>
+    private static void PrepareLoaders() => WarmUp.PrepareClasses(
+        typeof(AssetBundleLoader<BundleTag>), typeof(DependentAssetBundleLoader<BundleTag>), typeof(ConfigsLoader<ConfigPack>),
+        typeof(ConfigsUtils<ConfigPack>), typeof(ConfigsSettings<ConfigPack>), typeof(ConfigSetup<ConfigPack>));
 
     /// <summary>The game's event records, to which every scene subscribes.</summary>
     private static void PrepareEvents() =>

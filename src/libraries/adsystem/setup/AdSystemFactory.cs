@@ -1,4 +1,7 @@
 using Pelkora.AdCommon.UI.Init;
+using Pelkora.AdSystem.State.Device;
+using Pelkora.AdSystem.State.Global;
+using Pelkora.AdSystem.Utils;
 using Pelkora.OrvaneAdNetwork.Init;
 
 namespace Pelkora.AdSystem.Init;
@@ -16,5 +19,15 @@ public static class AdSystemFactory
     {
         var adNetwork = AdNetworkFactory.Create(commonSettings, networkSettings, windowSettings);
         return new Internal.AdSystem(commonSettings, systemSettings, windowSettings, windowManager, adNetwork);
+    }
+
+    /// <summary>
+    /// Has the serializer learn the ad system's states, which their first load and save would otherwise wait on, by writing and
+    /// reading back an empty one of each. Safe on any thread; it touches no state and stores nothing.
+    /// </summary>
+    public static void PrepareStates()
+    {
+        _ = PlainJson.Read<AdSystemGlobalState>(PlainJson.Write(new AdSystemGlobalState()));
+        _ = PlainJson.Read<AdSystemDeviceState>(PlainJson.Write(new AdSystemDeviceState()));
     }
 }

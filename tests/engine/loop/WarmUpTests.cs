@@ -1,0 +1,50 @@
+using System.Runtime;
+
+namespace Tarvik.Engine.Tests;
+
+public sealed class WarmUpTests
+{
+    [Fact]
+    public void A_prepared_class_and_the_helpers_nested_in_it_compile_nothing_when_first_called()
+    {
+        WarmUp.PrepareClasses(typeof(Shelf<Jar>), typeof(List<>));
+
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var filled = new Shelf<Jar>().Fill(3);
+        var prepared = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        _ = new Shelf<Crate>().Fill(3);
+        var unprepared = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal(6, filled);
+        Assert.Equal(0, prepared);
+        Assert.True(unprepared > 0, "the same calls on a class that was not prepared compile its code");
+    }
+
+    private struct Jar;
+
+    private struct Crate;
+
+    private sealed class Shelf<T>
+        where T : struct
+    {
+        private readonly Label _label = new();
+
+        public int Fill(int count)
+        {
+            for (var i = 0; i < count; i++)
+                Put(default);
+
+            Func<int> total = () => _label.Items + count;
+            return total();
+        }
+
+        private void Put(T item) => _label.Items += item.Equals(default(T)) ? 1 : 2;
+
+        private sealed class Label
+        {
+            public int Items { get; set; }
+        }
+    }
+}
