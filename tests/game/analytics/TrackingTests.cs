@@ -164,6 +164,7 @@ public class TrackingTests
         GameDriver.Run(new GameOptions { Settings = $$"""{"GeoIpUrl":"{{server.Url}}"}""", Scene = null }, game =>
         {
             game.AllowErrors("cannot parse json");
+            game.AllowErrors("the answer names no country");
             GeoInformationController LookUp(string answer, int status = 200)
             {
                 server.Serve("/json/", ServerReply.Text(answer, status));
@@ -183,7 +184,9 @@ public class TrackingTests
                 ["US,GB", "US, DE", "de", "tier2", "!tier1", "!DE,tier1"],
                 list => Assert.False(geo.IsUserCountryInCurrentLimitations(list)));
 
-            Assert.All(["[]", "<html>", "{}"], answer => Assert.Equal("DE", LookUp(answer).UserCountryCode));
+            Assert.All(
+                ["[]", "<html>", "{}", """{"country_code":"../../x"}""", """{"country_code":"D"}"""],
+                answer => Assert.Equal("DE", LookUp(answer).UserCountryCode));
             Assert.Equal("DE", LookUp("""{"country_code":"FR"}""", 500).UserCountryCode);
             var forgotten = LookUp("""{"country_code":""}""");
             Assert.Equal(("", false), (forgotten.UserCountryCode, forgotten.IsUserCountryInCurrentLimitations("tier1")));

@@ -87,11 +87,18 @@ public sealed class GeoInformationController(GameState owner) : BaseStateControl
         });
     }
 
+    /// <summary>Two letters, or none for a service that does not know; anything else is a damaged answer and names no country.</summary>
     private static string? ReadCountryCode(string json)
     {
         try
         {
-            return (JToken.Parse(json) as JObject)?["country_code"] is JValue { Value: string code } ? code : null;
+            if ((JToken.Parse(json) as JObject)?["country_code"] is not JValue { Value: string code })
+                return null;
+            if (code is "" or [>= 'A' and <= 'Z' or >= 'a' and <= 'z', >= 'A' and <= 'Z' or >= 'a' and <= 'z'])
+                return code;
+
+            Log.TraceError(LogTag.Web, "GeoInformationController.UpdateUserCountryCode: the answer names no country");
+            return null;
         }
         catch (JsonException e)
         {
