@@ -14,6 +14,8 @@ namespace Brasko.Tests.State;
 [Collection(nameof(MutatedInputTests))]
 public class MutatedInputTests
 {
+    private const string UpdateRequest = "ForceUpdateWindow";
+
     [Fact]
     public void A_mutated_save_still_leads_to_the_hub() => GameDriver.Run(game =>
     {
@@ -49,10 +51,15 @@ public class MutatedInputTests
 
             KelvoranContext.Instance.LoadingService.GoEntryPoint(force: true);
             game.Until<EntryPointStarter>();
-            game.Until<StartStarter>();
-            game.UntilScene(LoadingService.StartScene);
+            game.Until(() => Scenes.Find<StartStarter>() is not null || game.Shows(UpdateRequest));
+
+            // A cloud copy that passes for a newer client's rightly ends at the request to update, and is not taken in.
+            if (!game.Shows(UpdateRequest))
+                game.UntilScene(LoadingService.StartScene);
 
             Assert.True(GameState.Instance.ProgressController.FinishedRegularLevelsCount >= 2);
+            if (game.Shows(UpdateRequest))
+                break;
         }
 
         Assert.Contains(game.Log, entry => entry.IsFailure);
