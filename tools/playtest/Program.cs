@@ -7,6 +7,12 @@ var commands = typeof(ICommand).Assembly.GetTypes()
     .OrderBy(command => command.Usage)
     .ToList();
 
+if (Array.Exists(args, arg => arg is "--help" or "-h"))
+{
+    PrintUsage(Console.Out);
+    return 0;
+}
+
 try
 {
     var line = new CommandLine(args);
@@ -18,12 +24,18 @@ try
 }
 catch (UsageException e)
 {
-    Console.Error.WriteLine($"{e.Message}\n\nusage: playtest COMMAND {CommandLine.CommonUsage}\n");
-    commands.ForEach(command => Console.Error.WriteLine($"  {command.Usage}"));
+    Console.Error.WriteLine($"{e.Message}\n");
+    PrintUsage(Console.Error);
     return 2;
 }
 catch (Exception e)
 {
     Console.WriteLine($"FAILED: {PlaytestException.Describe(e)}");
     return 1;
+}
+
+void PrintUsage(TextWriter to)
+{
+    to.WriteLine($"usage: playtest COMMAND {CommandLine.CommonUsage}\n");
+    commands.ForEach(command => to.WriteLine($"  {command.Usage}"));
 }
