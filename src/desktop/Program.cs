@@ -34,7 +34,11 @@ try
     using var host = new DesktopHost(options.Renderer);
     boot.Start(TimeProvider.System, scene: options.Scene);
     host.Run();
-    return 0;
+    if (boot.StartFailure is not { } failure)
+        return 0;
+
+    Console.Error.WriteLine($"Tarvik: the game's files are damaged, so it cannot start: {failure.Message} Install it again.");
+    return 1;
 }
 catch (Exception e) when (e is HostException or SettingsFileException or IOException or UnauthorizedAccessException or KeyNotFoundException)
 {

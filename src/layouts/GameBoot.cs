@@ -13,6 +13,12 @@ public sealed class GameBoot : IDisposable
 
     private GameBoot(IDisposable dataDirectory) => _dataDirectory = dataDirectory;
 
+    /// <summary>
+    /// Why the first scene could not be opened, which leaves the game nothing to show: its own files are damaged. The loop has been
+    /// asked to quit, so that the host can say so instead of keeping an empty window open.
+    /// </summary>
+    public Exception? StartFailure { get; private set; }
+
     /// <summary>Takes the data directory and reads the settings. Nothing of the game runs yet.</summary>
     /// <exception cref="DataDirectoryInUseException">Another copy is running on that directory.</exception>
     /// <exception cref="SettingsFileException">The settings are malformed.</exception>
@@ -57,13 +63,17 @@ public sealed class GameBoot : IDisposable
         _dataDirectory.Dispose();
     }
 
-    private static void OpenScene(string name)
+    private void OpenScene(string name)
     {
         var scene = LayoutCatalog.Entries.Select(entry => entry.Place).OfType<SceneLayoutAttribute>().FirstOrDefault(s => s.Name == name)
             ?? throw new KeyNotFoundException($"There is no scene '{name}'.");
         if (scene.Bundle is { } bundle && AssetBundle.FindShipped(bundle) is { } file)
             AssetBundle.LoadFromFile(file);
 
-        Scenes.Load(name);
+        Scenes.Load(name).Completion.Catch(failure =>
+        {
+            StartFailure = failure;
+            Loop.Quit();
+        });
     }
 }

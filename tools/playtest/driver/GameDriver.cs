@@ -41,6 +41,8 @@ public sealed class GameDriver : IDisposable
     public GameDriver(GameOptions options)
     {
         _options = options;
+        if (options.Content is { } content)
+            StreamingAssets.Path = content;
         HasSeenTutorial = _ => !options.Tutorials;
         _folder = options.DataDirectory ?? Directory.CreateTempSubdirectory("tarvik-playtest-").FullName;
         if (options.Settings is { } settings)
@@ -58,6 +60,9 @@ public sealed class GameDriver : IDisposable
     }
 
     public SteppedClock Clock { get; }
+
+    /// <inheritdoc cref="GameBoot.StartFailure"/>
+    public Exception? StartFailure => _boot.StartFailure;
 
     /// <summary>Game time since the boot.</summary>
     public double Seconds => Time.Realtime;

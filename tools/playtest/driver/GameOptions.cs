@@ -10,6 +10,9 @@ public sealed record GameOptions
 
     public string? SettingsFile { get; init; }
 
+    /// <summary>Another folder of built-in bundles than the build's own, such as one with a damaged file.</summary>
+    public string? Content { get; init; }
+
     /// <summary>The text of a settings.json, which is written into the data directory.</summary>
     public string? Settings { get; init; }
 

@@ -3,6 +3,7 @@ using Brasko.Starter;
 using Brasko.Starter.EntryPoint;
 using Brasko.Tests.Content;
 using Newtonsoft.Json.Linq;
+using Tarvik.Layouts;
 using Tarvik.Platform;
 using Tarvik.Platform.Backend;
 using Vosk.Appsflyer.DTO;
@@ -52,6 +53,25 @@ public sealed class EntrySceneTests
         Assert.NotNull(GameState.SafeInstance);
         game.UntilScene(FirstKitchen);
     });
+
+    [Fact]
+    public void A_damaged_title_bundle_ends_the_game_with_its_reason_instead_of_leaving_an_empty_window()
+    {
+        using var content = new TempDirectory();
+        var bundle = AssetBundle.FindShipped("loading") ?? throw new FileNotFoundException("The build ships no title bundle.");
+        var good = File.ReadAllBytes(bundle);
+        Directory.CreateDirectory(content.File("bundles", "HD"));
+        File.WriteAllBytes(content.File("bundles", "HD", "loading"), good[..(good.Length / 2)]);
+
+        GameDriver.Run(new GameOptions { Content = content.Path }, game =>
+        {
+            game.AllowErrors("");
+            game.Until(() => Loop.IsQuitRequested);
+
+            Assert.NotNull(game.StartFailure);
+            Assert.Null(Scenes.Get(GameBoot.FirstScene));
+        });
+    }
 
     [Fact]
     public void A_sign_in_that_throws_leaves_the_game_playable() => GameDriver.Run(game =>
