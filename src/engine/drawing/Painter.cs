@@ -81,7 +81,17 @@ public sealed class Painter
             return;
         }
 
-        SetPicturePaint(tint.Alpha, ColorFilters.Tint(tint.WithAlpha(255), grey), blend);
+        var filter = ColorFilters.Tint(tint.WithAlpha(255), grey);
+        if (filter != null && !grey && !Accelerated && IsEnlarged(image, bounds))
+        {
+            // On the processor a tint costs several times the stretch itself. A picture drawn larger than it is has far fewer pixels
+            // of its own than it covers, so it is tinted once at its own size, and that is stretched: a tint multiplies, and gives the
+            // same colours before the stretch as after it. Grey does not, where the picture is partly transparent.
+            picture = picture with { Image = PictureCache.Tinted(image, tint.WithAlpha(255), filter) };
+            filter = null;
+        }
+
+        SetPicturePaint(tint.Alpha, filter, blend);
         Stretch(Canvas, picture, matrix, Accelerated ? FinelyReduced : Reduced);
     }
 
@@ -157,6 +167,8 @@ public sealed class Painter
     internal static SKMatrix ToSkia(in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
     private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
+
+    private static bool IsEnlarged(SKImage image, SKRect bounds) => (long)image.Width * image.Height * 4 <= bounds.Width * bounds.Height;
 
     private static bool IsUpright(in Matrix3x2 matrix) => Math.Abs(matrix.M12) + Math.Abs(matrix.M21) < 0.0001f;
 

@@ -16,6 +16,8 @@ internal static class PictureCache
     private const int LifeInFrames = 3600;
 
     private static readonly Dictionary<PictureKey, Entry> Entries = [];
+    private static readonly Dictionary<TintKey, TintedEntry> TintedSources = [];
+    private static readonly SKPaint TintPaint = new() { BlendMode = SKBlendMode.Src };
 
     // Copies being made on workers, with the pictures that they read: those must not be freed before the copy is done.
     private static readonly List<(SKImage Source, Task<SKImage> Copy)> Making = [];
@@ -41,6 +43,29 @@ internal static class PictureCache
         return entry.Image;
     }
 
+    /// <summary>
+    /// A picture multiplied by a colour at its own size, for a sprite that is drawn larger than it is and so costs less to stretch
+    /// without a filter. Made on first ask, and let go with the kept copies that were not drawn in the last frame.
+    /// </summary>
+    public static SKImage Tinted(SKImage source, SKColor tint, SKColorFilter filter)
+    {
+        var key = new TintKey(source, tint);
+        if (TintedSources.TryGetValue(key, out var entry))
+        {
+            TintedSources[key] = entry with { LastUsed = _frame };
+            return entry.Image;
+        }
+
+        using var surface = SKSurface.Create(new SKImageInfo(source.Width, source.Height, SKImageInfo.PlatformColorType, source.AlphaType));
+        TintPaint.ColorFilter = filter;
+        surface.Canvas.DrawImage(source, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), TintPaint);
+        TintPaint.ColorFilter = null;
+        var image = surface.Snapshot();
+        TintedSources[key] = new TintedEntry(image, _frame);
+        _bytes += image.Info.BytesSize64;
+        return image;
+    }
+
     public static void Keep(in PictureKey key, SKImage image)
     {
         Entries[key] = new Entry(image, _frame, null);
@@ -55,9 +80,14 @@ internal static class PictureCache
         Making.Add((source, copy));
     }
 
-    /// <summary>Waits for the copies that read a picture, which may then be freed.</summary>
+    /// <summary>Lets go of a picture's tinted copy and waits for the copies that read it, which may then be freed.</summary>
     public static void Release(SKImage source)
     {
+        foreach (var (key, entry) in TintedSources)
+        {
+            if (ReferenceEquals(key.Source, source))
+                ForgetTinted(key, entry);
+        }
         foreach (var (read, copy) in Making)
         {
             if (ReferenceEquals(read, source))
@@ -68,6 +98,7 @@ internal static class PictureCache
     /// <summary>Lets go of every kept picture that was not drawn in the last frame, such as those of a scene just left.</summary>
     public static void ReleaseUnused()
     {
+        ForgetUnusedTinted();
         foreach (var (key, entry) in Entries)
         {
             if (entry.LastUsed < _frame - 1)
@@ -82,6 +113,8 @@ internal static class PictureCache
         var overBudget = _bytes > BudgetBytes;
         if (!overBudget && _frame % SweepInterval != 0)
             return;
+
+        ForgetUnusedTinted();
 
         foreach (var (key, entry) in Entries)
         {
@@ -98,6 +131,26 @@ internal static class PictureCache
         entry.Copy?.ContinueWith(static copy => copy.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         Entries.Remove(key);
     }
+
+    private static void ForgetUnusedTinted()
+    {
+        foreach (var (key, entry) in TintedSources)
+        {
+            if (entry.LastUsed < _frame - 1)
+                ForgetTinted(key, entry);
+        }
+    }
+
+    private static void ForgetTinted(in TintKey key, TintedEntry entry)
+    {
+        _bytes -= entry.Image.Info.BytesSize64;
+        entry.Image.Dispose();
+        TintedSources.Remove(key);
+    }
+
+    private readonly record struct TintKey(SKImage Source, SKColor Tint);
+
+    private readonly record struct TintedEntry(SKImage Image, int LastUsed);
 
     /// <param name="Copy">The copy being made aside, until a look finds it done.</param>
     private readonly record struct Entry(SKImage? Image, int LastUsed, Task<SKImage>? Copy);

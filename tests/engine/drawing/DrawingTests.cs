@@ -106,6 +106,33 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(SKColors.Blue, _stage.PixelAt(0, 0));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_enlarged_tinted_sprite_looks_the_same_before_its_scaled_copy_is_kept_as_after(bool grey)
+    {
+        var sprite = Stage.Picture(canvas =>
+        {
+            using var shader = SKShader.CreateLinearGradient(
+                new SKPoint(0, 0), new SKPoint(20, 20), [SKColors.White, SKColors.Transparent, SKColors.SeaGreen], SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { Shader = shader };
+            canvas.DrawPaint(paint);
+        });
+        var material = grey ? new Material { Grey = true } : null;
+        _stage.World(new SpriteRenderer { Sprite = sprite, Size = (370, 330), Color = new Color(0.9f, 0.6f, 0.3f), Material = material });
+
+        // The first frame stretches the picture as it is; the second makes the copy, and from then on it is drawn from that.
+        var first = _stage.Snapshot();
+        var kept = _stage.Snapshot();
+        var later = _stage.Snapshot();
+
+        Assert.Equal(kept, later);
+        Assert.Contains(first, pixel => pixel != SKColors.Empty && pixel != first[0]);
+        var farthest = first.Zip(kept, (a, b) => Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)),
+            Math.Max(Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha)))).Max();
+        Assert.InRange(farthest, 0, 2);
+    }
+
     [Fact]
     public void A_mirrored_sliced_and_tinted_sprite_looks_the_same_once_it_is_cached_and_after_the_cache_lets_it_go()
     {
