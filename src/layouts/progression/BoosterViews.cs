@@ -42,8 +42,9 @@ public static class BoosterViews
                 Amount().Ref(out var amount),
                 Plus().Ref(out var plus),
 
-                // Over the picked face, since a recommended slot may be picked and still says so.
-                Kit.Pill((240, 84), Kit.Text("UI.Common.Recommended", TextStyle.Line with { Size = 46 }, (200, 64)).At(0, 3))
+                // Over the picked face, since a recommended slot may be picked and still says so. Wider than the slot, for
+                // the longer languages, and still short of the next slot's.
+                Kit.Pill((SlotSize + 90, 84), Kit.Text("UI.Common.Recommended", TextStyle.Line with { Size = 46 }, (SlotSize + 70, 64)).At(0, 3))
                     .Named("Recommended").Anchor(Alignment.Bottom, 0, 12).Ref(out var recommended).Hidden(),
                 Kit.Icon("icon_info", 88).Anchor(Alignment.TopLeft, 10, -10).Tappable(out var infoButton),
                 Description(-0.8f * x, out var bubble, out var description))

@@ -73,6 +73,9 @@ internal static class LevelWindowsGallery
     [Gallery(nameof(ReplayWindow))]
     private static void Replay(GameDriver game) => Show(game, () =>
     {
+        // A lost level recommends the boosters that the player owns, and that label is the tightest text here.
+        foreach (var type in BoosterTypeExtensions.PreLevelBoosters)
+            GameState.Instance.BoostersController.AddBoosters(type, 1, "gallery");
         GameState.GetManager<LevelProcessManager>().StartCompleteLevelWithRecommendation();
         game.Until<ReplayWindow>();
     });
