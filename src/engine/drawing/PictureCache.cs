@@ -35,7 +35,8 @@ internal static class PictureCache
         if (entry.Copy is { IsCompleted: true } copy)
         {
             entry = new Entry(copy.IsCompletedSuccessfully ? copy.Result : null, entry.LastUsed, null);
-            _bytes += entry.Image?.Info.BytesSize64 ?? 0;
+            if (entry.Image == null)
+                _bytes -= BytesOf(key);
         }
 
         worthKeeping = known && entry.Copy is null && entry.LastUsed == _frame - 1;
@@ -77,6 +78,7 @@ internal static class PictureCache
     {
         var copy = Task.Run(make);
         Entries[key] = new Entry(null, _frame, copy);
+        _bytes += BytesOf(key);
         Making.Add((source, copy));
     }
 
@@ -118,7 +120,10 @@ internal static class PictureCache
 
         foreach (var (key, entry) in Entries)
         {
-            var life = overBudget || entry.Image == null || key.Version != key.Sprite.Texture.Version ? 1 : LifeInFrames;
+            // A copy made aside lasts as a kept one does, whether or not a look has found it done yet: a sprite that breathes
+            // through a few sizes asks for each of them again later.
+            var seenOnce = entry.Image == null && entry.Copy == null;
+            var life = overBudget || seenOnce || key.Version != key.Sprite.Texture.Version ? 1 : LifeInFrames;
             if (_frame - entry.LastUsed > life)
                 Forget(key, entry);
         }
@@ -126,11 +131,14 @@ internal static class PictureCache
 
     private static void Forget(in PictureKey key, Entry entry)
     {
-        _bytes -= entry.Image?.Info.BytesSize64 ?? 0;
+        _bytes -= entry.Image?.Info.BytesSize64 ?? (entry.Copy != null ? BytesOf(key) : 0);
         entry.Image?.Dispose();
         entry.Copy?.ContinueWith(static copy => copy.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         Entries.Remove(key);
     }
+
+    // What a copy takes once made, counted from the moment it is asked for, so that copies still on their way keep to the budget.
+    private static long BytesOf(in PictureKey key) => (long)Math.Abs(key.Width) * Math.Abs(key.Height) * 4;
 
     private static void ForgetUnusedTinted()
     {

@@ -212,6 +212,35 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_copy_made_aside_for_a_size_that_the_sprite_soon_left_is_there_when_it_comes_back()
+    {
+        var renderer = _stage.World(new SpriteRenderer { Sprite = Stripes() });
+        renderer.Transform.LocalPosition = (0.5f, 0.5f, 0);
+        _stage.Draw();
+        var copied = _stage.Snapshot();
+
+        Painter.MakesCopiesAside = true;
+        try
+        {
+            // Like a guest breathing: each size is drawn for a moment, and again a few breaths later.
+            renderer.Sprite = Stripes();
+            _stage.Draw();
+            _stage.Draw();
+            renderer.Size = (30, 30);
+            for (var i = 0; i < 150; i++)
+                _stage.Draw();
+            PictureCache.Release(renderer.Sprite.Texture.Image!);
+
+            renderer.Size = null;
+            Assert.Equal(copied, _stage.Snapshot());
+        }
+        finally
+        {
+            Painter.MakesCopiesAside = false;
+        }
+    }
+
     [Theory]
     [InlineData(FillMethod.LeftToRight, -40, 0, 0, 0)]
     [InlineData(FillMethod.TopToBottom, 0, 40, 0, 0)]
