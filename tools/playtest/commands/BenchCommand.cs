@@ -48,8 +48,10 @@ public sealed class BenchCommand : ICommand
         !KelvoranContext.Instance.WindowManager.HasWindows && SceneView.Find("PlayButton") is { } play
         && SceneView.TapPointOf(play) is not null;
 
+    /// <summary>Frames are drawn as the desktop window draws them: the scaled copies of pictures are made on workers.</summary>
     private static void MeasureFrames(GameDriver game)
     {
+        Painter.MakesCopiesAside = true;
         using var meter = new FrameMeter();
         game.Wait(15);
         meter.Forget();
