@@ -46,11 +46,14 @@ internal static class HubOffers
         .Tappable(out var button, $"SaleIcon{number}").Sounding(ButtonSoundType.OpenWindow).Hidden()
         .Add(new SaleIcon { Button = button, Back = back, Timer = timer });
 
-    /// <summary>The caption may be wider than the icon, but not by more than the column's margin to the edge of the play area.</summary>
+    /// <summary>
+    /// The caption is wider than the icon, for the longer languages. The edge of the play area lies only some 20 units beyond
+    /// the column, so the caption leans inwards a little to keep its outline on the screen.
+    /// </summary>
     private static SceneObject NoAds() =>
         Kit.Box("NoAds", IconSize,
             Kit.Icon("icon_no_ads", 230).Pin(Alignment.Top, 0, -10),
-            Kit.Text("UI.Meta.NoAds", TextStyle.Caption, (IconSize.X + 40, 76)).Pin(Alignment.Bottom))
+            Kit.Text("UI.Meta.NoAds", TextStyle.Caption, (IconSize.X + 40, 76)).Pin(Alignment.Bottom, -14))
         .Tappable(out var noAdsIcon).Sounding(ButtonSoundType.OpenWindow)
         .With(new MetaNoAdsIcon { Button = noAdsIcon });
 }

@@ -1,6 +1,7 @@
 using Brasko.Common.UI;
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
+using Brasko.Features.Localization;
 using Brasko.Loading;
 using Brasko.Manager.Common;
 using Brasko.Manager.Room;
@@ -69,6 +70,41 @@ public class HubTests
             var panel = game.Until<T>().RectTransform;
             Assert.Equal(viewport.Position.X, panel.WorldPointAt((0.5f, 0.5f)).X, tolerance: 2);
             Assert.Equal(viewport.Size.X, panel.Size.X, tolerance: 2);
+        }
+    });
+
+    [Fact]
+    public void The_offer_captions_keep_their_outline_on_the_screen() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        game.Wait(1);
+        var home = game.Until<HomePanel>();
+        var noAds = home.GetAllInChildren<MetaNoAdsIcon>(includeInactive: true).Single().SceneObject;
+        noAds.SetActive(true);
+        game.Wait(0.5);
+        var screen = game.Until<MetaPanelScroller>().RootRectTransform;
+        var (left, right) = (screen.WorldPointAt((0, 0.5f)).X, screen.WorldPointAt((1, 0.5f)).X);
+
+        // A caption shrinks to its box, so a box that keeps its outline inside keeps the caption inside in every language.
+        List<Text> captions =
+        [
+            .. Assert.IsType<RectTransform>(noAds.Transform.Parent).GetAllInChildren<Text>(),
+            .. home.GetAllInChildren<SaleIconGroup>().Single().GetAllInChildren<Text>(includeInactive: true),
+        ];
+        Assert.NotEmpty(captions);
+        foreach (var caption in captions)
+        {
+            var box = (RectTransform)caption.Transform;
+            var (from, to) = (box.WorldPointAt((0, 0.5f)).X, box.WorldPointAt((1, 0.5f)).X);
+            var outline = (caption.Material?.OutlineWidth ?? 0) * caption.FontSize * (to - from) / box.Size.X;
+            Assert.True(from - outline >= left && to + outline <= right, $"{caption.SceneObject.Path} reaches off the screen");
+        }
+
+        foreach (var language in LocaleUtils.SupportedLanguages.Keys.Where(language => Resources.Exists($"Configs/Locales/LocaleConfig_{language}")))
+        {
+            State.LocaleController.CurrentLocale = language;
+            UiLayout.Flush();
+            Assert.All(captions, caption => Assert.False(caption.Overflows, $"{language} \"{caption.Value}\" overflows its box"));
         }
     });
 
