@@ -90,17 +90,7 @@ public sealed class TextTests : IDisposable
     [Fact]
     public void A_clock_that_ticks_is_drawn_without_allocating_and_looks_as_it_does_at_rest()
     {
-        var clock = Label("", text => (text.Color, text.Material) = (Color.Red, Material.Outlined(Color.Green)));
-        var digits = "00:00".ToCharArray();
-
-        // Every digit once, for the font keeps the shape of each glyph that it has drawn.
-        for (var second = 0; second < 10; second++)
-            Tick(second);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var second = 10; second < 15; second++)
-            Tick(second);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var clock = ChangedWithoutAllocating("00:00", digitsAt: 3, framesPerChange: 60);
         Assert.Equal("00:14", clock.Value);
 
         var ticking = _stage.Snapshot();
@@ -112,34 +102,14 @@ public sealed class TextTests : IDisposable
         // Pictures are copied to whole pixels and live letters drawn where they fall, so only their edges may differ.
         Assert.InRange(different, 0, inked / 10);
 
-        void Tick(int second)
-        {
-            second.TryFormat(digits.AsSpan(3), out _, "D2");
-            clock.SetValue(digits);
-            for (var frame = 0; frame < 60; frame++)
-            {
-                _stage.Loop.Step();
-                _stage.Draw();
-            }
-        }
-
         static int Distance(SKColor a, SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
     }
 
     [Fact]
     public void A_text_that_changes_now_and_then_is_drawn_again_into_its_pixels_and_looks_as_a_new_one_does()
     {
-        var countdown = Label("", text => (text.Color, text.Material) = (Color.Red, Material.Outlined(Color.Green)));
-        var shown = "Ends in 2h 00m".ToCharArray();
-
-        // Every digit once, for the font keeps the shape of each glyph that it has drawn.
-        for (var minute = 0; minute < 10; minute++)
-            Show(minute);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var minute = 10; minute < 15; minute++)
-            Show(minute);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Longer than a running clock's changes, so that each change makes the letters' pixels anew.
+        var countdown = ChangedWithoutAllocating("Ends in 2h 00m", digitsAt: 11, framesPerChange: 120);
         Assert.Equal("Ends in 2h 14m", countdown.Value);
 
         var redrawn = _stage.Snapshot();
@@ -149,13 +119,32 @@ public sealed class TextTests : IDisposable
         _stage.Loop.Step();
         _stage.Draw();
         Assert.Equal(_stage.Snapshot(), redrawn);
+    }
 
-        void Show(int minute)
+    /// <summary>
+    /// An outlined text whose two digits at <paramref name="digitsAt"/> count from 00 to 14, each shown for some frames; the last
+    /// five changes must allocate nothing.
+    /// </summary>
+    private Text ChangedWithoutAllocating(string shown, int digitsAt, int framesPerChange)
+    {
+        var label = Label("", text => (text.Color, text.Material) = (Color.Red, Material.Outlined(Color.Green)));
+        var characters = shown.ToCharArray();
+
+        // Every digit once, for the font keeps the shape of each glyph that it has drawn.
+        for (var number = 0; number < 10; number++)
+            Show(number);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var number = 10; number < 15; number++)
+            Show(number);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        return label;
+
+        void Show(int number)
         {
-            minute.TryFormat(shown.AsSpan(11), out _, "D2");
-            countdown.SetValue(shown);
-            // Longer than a running clock's changes, so that each change makes the letters' pixels anew.
-            for (var frame = 0; frame < 120; frame++)
+            number.TryFormat(characters.AsSpan(digitsAt), out _, "D2");
+            label.SetValue(characters);
+            for (var frame = 0; frame < framesPerChange; frame++)
             {
                 _stage.Loop.Step();
                 _stage.Draw();
