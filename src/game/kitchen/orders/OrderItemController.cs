@@ -45,7 +45,8 @@ public sealed class OrderItemController : FoodPoolGetterBase
     /// <summary>Takes one portion.</summary>
     public bool CompleteOrderItem(IOrderItemCompleter? orderSender)
     {
-        if (IsFree)
+        // The sender is called back before the last portion frees the slot: an offer made from there finds nothing left to take.
+        if (IsFree || Count <= 0)
             return false;
 
         Count--;

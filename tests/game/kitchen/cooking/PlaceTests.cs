@@ -102,6 +102,23 @@ public class PlaceTests
         Assert.DoesNotContain(foods, food => food.IsFlyingFood || food.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_last_portion_is_taken_once_even_when_its_sender_offers_again_while_it_is_called_back()
+    {
+        using var kitchen = new TestKitchen();
+        var place = kitchen.Place();
+        kitchen.Start();
+        kitchen.Order("Plate+EggReady");
+        place.ReceiveFoods(Foods("Plate+EggReady"));
+        var holder = kitchen.Starter.VisitorsHolder;
+        var sender = new OfferingAgain(() => holder.TryCompleteOrderItem(place.Info.FoodsItem, null));
+
+        Assert.True(holder.TryCompleteOrderItem(place.Info.FoodsItem, sender));
+
+        Assert.Equal((false, 1), (sender.Answer, kitchen.Served));
+        Assert.True(holder.VisitorOrderControllers[0].IsFreeOrder);
+    }
+
     [Theory]
     [InlineData(false, 0.4, "EggBurnt")]
     [InlineData(false, 0.6, "")]
@@ -151,4 +168,12 @@ public class PlaceTests
 
         static int Pictures(Component root) => root.GetAllInChildren<SpriteRenderer>().Count;
     }
+}
+
+/// <summary>Offers food once more from inside the call back of an order that took it.</summary>
+file sealed class OfferingAgain(Func<bool> offer) : IOrderItemCompleter
+{
+    public bool? Answer { get; private set; }
+
+    public void OnOrderComplete(Transform completedOrderTransform) => Answer = offer();
 }
