@@ -88,7 +88,9 @@ public sealed class CascadeEventSystem : ICdnResourcesInfoProvider
         if (ActiveEventManager.GetState() is { } state)
             return state.EndTime > currentTime ? TimeDelta.FromSpan(state.EndTime - currentTime) : TimeDelta.Zero;
 
-        ExternalDependencies.LogCallback(LogType.Warning, $"Event '{eventName}' not found in CascadeEventSystem.GetLeftEventTime");
+        // Asked every frame while a gone event's timer is still shown: compose the line only for a host that keeps it.
+        if (ExternalDependencies.IsWritten(LogType.Warning))
+            ExternalDependencies.LogCallback(LogType.Warning, $"Event '{eventName}' not found in CascadeEventSystem.GetLeftEventTime");
         return TimeDelta.Zero;
     }
 
@@ -119,7 +121,11 @@ public sealed class CascadeEventSystem : ICdnResourcesInfoProvider
         }
     }
 
-    private void Write(LogType type, string message) => ExternalDependencies.LogCallback(type, $"CascadeEventSystem.{message}");
+    private void Write(LogType type, string message)
+    {
+        if (ExternalDependencies.IsWritten(type))
+            ExternalDependencies.LogCallback(type, $"CascadeEventSystem.{message}");
+    }
 
     private void Report(Exception exception) => ExternalDependencies.LogExceptionCallback(exception);
 }

@@ -3,6 +3,7 @@ using Tarvik.Platform.Reachability;
 using Vosk.CascadeEvent;
 using Vosk.CascadeEvent.Configs;
 using Vosk.CascadeEvent.Exceptions;
+using Vosk.Utils;
 using static Vosk.CascadeEvent.CascadeEventFinishReason;
 
 namespace Pelkora.Tests.CascadeEvent;
@@ -18,6 +19,7 @@ public sealed class CascadeEventSystemTests : IDisposable
     private readonly List<string> _heard = [];
     private readonly List<string> _sent = [];
     private DateTime _now = Start;
+    private Func<LogType, bool> _isWritten = static _ => true;
     private string? _saved;
     private CascadeEventSystem? _system;
 
@@ -163,6 +165,22 @@ public sealed class CascadeEventSystemTests : IDisposable
             _reported.Select(exception => exception.GetType()));
     }
 
+    [Fact]
+    public void The_time_left_of_a_gone_event_costs_nothing_while_the_host_keeps_no_warnings()
+    {
+        _isWritten = static type => type == LogType.Error;
+        Boot(Event("this"));
+        PassTo(11);
+        Assert.False(Manager.HasActiveEvent);
+
+        var left = System.GetLeftEventTime("this", _now);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++)
+            left = System.GetLeftEventTime("this", _now);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(TimeDelta.Zero, left);
+    }
+
     private static CascadeEventInfo Event(string id, int starts = -5, int ends = 10, string view = "berries", int minLevel = 5) => new()
     {
         Id = id,
@@ -201,7 +219,8 @@ public sealed class CascadeEventSystemTests : IDisposable
             },
             CurrentLevelGetter: () => 5,
             AllowResetState: null,
-            "Test"));
+            "Test")
+        { IsWritten = _isWritten });
         Manager.OnEventStarted.Subscribe(this, () => _heard.Add("started"));
         Manager.OnEventConcluded.Subscribe(this, reason => _heard.Add($"concluded {reason}"));
         Manager.OnStageAdvanced.Subscribe(this, stages => _heard.Add($"stage {stages}"));
