@@ -24,6 +24,7 @@ public sealed class SponsorChestTests
         Chests.AddKey();
         foreach (var name in new[] { "Chest1", "Chest9", "Chest5", "CloseButton", "AdButton" })
             game.Tap(name);
+        game.Press(Key.Escape);
 
         Assert.Equal((0, 7, false), (Chests.CurrentKeys, Chests.RemainingChests, Chests.IsRewardOpened(4)));
         Collect(game);

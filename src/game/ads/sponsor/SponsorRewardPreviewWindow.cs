@@ -49,7 +49,7 @@ public sealed class SponsorRewardPreviewWindow : BaseWindow
     {
         CloseButton.RemoveAllAndAddListener(TryClose);
         AdButton.RemoveAllAndAddListener(WatchAd);
-        Controller.BackgroundHide = true;
+        LetPlayerClose(true);
         Chests.TryResetSponsorReward();
 
         // Local, because the window is still to grow to its size.
@@ -153,7 +153,7 @@ public sealed class SponsorRewardPreviewWindow : BaseWindow
         KeyCounterText.SetupText(Chests.CurrentKeys);
         _keyJumpSequence = TweenHelper.ResetSequence(_keyJumpSequence, complete: true);
         KeyIconTransform.LocalScale = Vec3.One;
-        Controller.BackgroundHide = false;
+        LetPlayerClose(false);
 
         _keyTarget = Views[index];
         KeyAnimation.Show();
@@ -168,6 +168,9 @@ public sealed class SponsorRewardPreviewWindow : BaseWindow
             .AppendInterval(ChestAnimationDuration)
             .AppendCallback(HandOutReward);
     }
+
+    // The back key too: a window closed while its chest opens has spent the key and never hands out the reward.
+    private void LetPlayerClose(bool isAllowed) => (Controller.BackgroundHide, Controller.CanBeHiddenByPlayer) = (isAllowed, isAllowed);
 
     private void UnlockTarget()
     {
@@ -184,7 +187,7 @@ public sealed class SponsorRewardPreviewWindow : BaseWindow
 
     private void HandOutReward()
     {
-        Controller.BackgroundHide = true;
+        LetPlayerClose(true);
         CommonWindowsHelper.TryShowCommonRewardWindow(useDoubleRewardPlacement: false);
         RefreshChests();
     }
