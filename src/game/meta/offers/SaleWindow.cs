@@ -49,6 +49,9 @@ public sealed class SaleWindow : BasePurchasesPackWindow
             _result = new(e.Result ? SaleWindowCloseReason.BoughtIapSale : SaleWindowCloseReason.Failed, e.FailReason));
 
         Controller.BackgroundHide = !purchase.IsOneTimeOffer;
+
+        // Nor may the back key close it, or an offer that asks before it goes would go for good without the question.
+        Controller.CanBeHiddenByPlayer = !purchase.IsOneTimeOfferWithAlert;
         Controller.Hidden.Then(() => hideCallback(_result)).Done();
         ExitButton.RemoveAllAndAddListener(() => Close(commonWindows, purchase));
         ShowContent(purchase);

@@ -225,6 +225,7 @@ public sealed class ShopOnScreenTests
         var window = game.Until<SaleWindow>();
         game.Wait(1);
         game.Tap(5, 5);
+        game.Press(Key.Escape);
         game.Tap("SaleWindow/CloseButton");
         game.Tap("StayButton");
         game.Wait(1);
