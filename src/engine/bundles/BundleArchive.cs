@@ -20,7 +20,7 @@ internal sealed class BundleArchive : IDisposable
     private BundleArchive(ZipArchive zip)
     {
         _zip = zip;
-        Index = JsonSerializer.Deserialize<BundleIndex>(Read(BundleFile.IndexEntry), EngineJson.Strict)
+        Index = BundleIndexReader.Read(Read(BundleFile.IndexEntry))
             ?? throw new InvalidDataException("The index is empty.");
 
         // An asset in a sub-folder answers to its path and, second to any asset at that very path, to its bare name.

@@ -7,19 +7,13 @@ namespace Tarvik.Engine;
 /// The engine's JSON, described at compile time: the serializer would otherwise build its readers by reflection, and that first use
 /// stood between the start and the first frame.
 /// </summary>
-[JsonSerializable(typeof(BundleIndex))]
 [JsonSerializable(typeof(Dictionary<string, string[]>))]
 [JsonSerializable(typeof(Dictionary<string, string?>))]
 internal sealed partial class EngineJson : JsonSerializerContext
 {
     // Made on first use, once, whichever thread asks first: the generated half of this class sets its statics up in an order of its own,
     // and the options keep what they have learnt of each type.
-    private static JsonSerializerOptions? s_strict;
     private static JsonSerializerOptions? s_indented;
-
-    /// <summary>Refuses unknown and repeated members, and missing or null values that the type does not allow.</summary>
-    public static JsonSerializerOptions Strict =>
-        LazyInitializer.EnsureInitialized(ref s_strict, () => new(JsonSerializerOptions.Strict) { TypeInfoResolver = Default });
 
     public static JsonSerializerOptions Indented =>
         LazyInitializer.EnsureInitialized(ref s_indented, () => new() { WriteIndented = true, TypeInfoResolver = Default });

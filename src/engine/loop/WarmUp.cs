@@ -1,20 +1,16 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using System.Text.Json;
 using SkiaSharp;
 
 namespace Tarvik.Engine;
 
 /// <summary>
 /// Readies on workers what every first frame waits on and what holds nothing of the game: the system's fonts, which Skia lists on
-/// first use, the JSON reader of bundle indexes, and the list of built-in resources. A host begins it before it opens its window,
-/// so that the two overlap.
+/// first use, and the list of built-in resources. A host begins it before it opens its window, so that the two overlap.
 /// </summary>
 public static class WarmUp
 {
     private static int s_running;
-
-    private static ReadOnlySpan<byte> EmptyIndex => """{"Name":"","Dependencies":[],"Assets":[]}"""u8;
 
     /// <summary>
     /// Set by a host that shows its frames to a player, for whom a start that waits a little longer on the workers, while the title
@@ -88,7 +84,6 @@ public static class WarmUp
     private static void HandOut()
     {
         Meanwhile(() => _ = Resources.Exists(""));
-        Meanwhile(() => _ = JsonSerializer.Deserialize<BundleIndex>(EmptyIndex, EngineJson.Strict));
         Meanwhile(() => _ = SKTypeface.Default);
     }
 }
