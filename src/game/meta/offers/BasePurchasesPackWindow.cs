@@ -11,13 +11,16 @@ public abstract class BasePurchasesPackWindow : BaseWindow
 
     private Action<PurchaseFinished>? _customAction;
 
+    // Whether the player could close the window before the purchase began; none while no purchase is awaited.
+    private bool? _closableBeforePurchase;
+
     public override void DeInit() => StopFollowingPurchases();
 
     /// <param name="customAction">Takes the outcome, in place of the reward or result window that would follow.</param>
     protected void BaseInit(string productName, Action<PurchaseFinished>? customAction = null)
     {
         _customAction = customAction;
-        LoadingAnim.SetActive(false);
+        StopWaiting();
         BuyButtonWrapper.Init(productName);
         EventManager.Subscribe<PurchaseStarted>(this, OnPurchaseStarted);
         EventManager.Subscribe<PurchaseFinished>(this, OnPurchaseFinished);
@@ -33,15 +36,31 @@ public abstract class BasePurchasesPackWindow : BaseWindow
 
     private void StopFollowingPurchases()
     {
+        StopWaiting();
         EventManager.Unsubscribe<PurchaseStarted>(OnPurchaseStarted);
         EventManager.Unsubscribe<PurchaseFinished>(OnPurchaseFinished);
     }
 
-    private void OnPurchaseStarted(PurchaseStarted e) => LoadingAnim.SetActive(true);
+    // The veil takes the taps, and the back key must wait as well: a window that goes before the outcome shows neither the reward nor
+    // the failure.
+    private void OnPurchaseStarted(PurchaseStarted e)
+    {
+        LoadingAnim.SetActive(true);
+        _closableBeforePurchase ??= Controller.CanBeHiddenByPlayer;
+        Controller.CanBeHiddenByPlayer = false;
+    }
+
+    private void StopWaiting()
+    {
+        LoadingAnim.SetActive(false);
+        if (_closableBeforePurchase is { } closable)
+            Controller.CanBeHiddenByPlayer = closable;
+        _closableBeforePurchase = null;
+    }
 
     private void OnPurchaseFinished(PurchaseFinished e)
     {
-        LoadingAnim.SetActive(false);
+        StopWaiting();
         _customAction?.Invoke(e);
         Controller.HideWhenUncovered();
         if (_customAction is null)

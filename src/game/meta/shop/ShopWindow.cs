@@ -60,7 +60,7 @@ public sealed class ShopWindow : BaseManagedWindow
     protected override void OnEnable()
     {
         // The purchase that it last waited for may have ended while the window was away.
-        LoadingAnim.SetActive(false);
+        ShowWaiting(false);
         EventManager.Subscribe<PurchaseStarted>(this, OnPurchaseStarted);
         EventManager.Subscribe<PurchaseFinished>(this, OnPurchaseFinished);
     }
@@ -71,14 +71,22 @@ public sealed class ShopWindow : BaseManagedWindow
         EventManager.Unsubscribe<PurchaseFinished>(OnPurchaseFinished);
     }
 
-    private void OnPurchaseStarted(PurchaseStarted e) => LoadingAnim.SetActive(true);
+    private void OnPurchaseStarted(PurchaseStarted e) => ShowWaiting(true);
 
     private void OnPurchaseFinished(PurchaseFinished e)
     {
+        ShowWaiting(false);
         if (RequiredHardCount > 0)
             Controller.Hide();
 
-        LoadingAnim.SetActive(false);
         GameState.TryGetManager<PurchaseManager>()?.ShowPurchaseResultWindow(e.Result, e.Product, e.FailReason);
+    }
+
+    // The veil takes the taps, and the back key must wait as well: a window that goes before the outcome shows neither the reward nor
+    // the failure.
+    private void ShowWaiting(bool isWaiting)
+    {
+        LoadingAnim.SetActive(isWaiting);
+        Controller.CanBeHiddenByPlayer = !isWaiting;
     }
 }

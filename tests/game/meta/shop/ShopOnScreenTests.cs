@@ -66,6 +66,7 @@ public sealed class ShopOnScreenTests
             game.OpenShop();
             game.Store.Answer = outcome;
             game.Buy("gems_saucer");
+            game.Press(Key.Escape);
             Assert.True(game.Shows("Waiting"));
 
             Assert.Equal(title, game.TextOf("Failure/Ribbon/Title"));
@@ -246,6 +247,7 @@ public sealed class ShopOnScreenTests
         game.UntilScene("Start");
         game.Tap("NoAdsIcon");
         game.Tap("BuyButton");
+        game.Press(Key.Escape);
         Collect(game);
 
         game.Until(() => GameState.Instance.AdvertisementController.IsEndlessNoAdsActive);
