@@ -72,12 +72,14 @@ public class PlaceGroup : Behaviour
     public bool TryFillEmpty(IReadOnlyCollection<FoodModel> foods, int fillCount = 1) =>
         foods.Count > 0 && TryUpTo(fillCount, _availablePlaces, place => place.TryFill(foods));
 
-    /// <inheritdoc cref="TryCombine(IReadOnlyCollection{FoodModel}, int)"/>
-    public bool TryCombine(FoodModel food, int count = 1) => TryCombine([food], count);
+    /// <summary>Adds the food to dishes that accept it, the fullest first. An add-on always needs an order that wants it.</summary>
+    public bool TryCombine(FoodModel food, int count = 1) => TryUpTo(count, FullestFirst, place => place.TryCombine(food));
 
     /// <summary>Adds the foods to dishes that accept them, the fullest first. A count below 1 means 1.</summary>
     public bool TryCombine(IReadOnlyCollection<FoodModel> foods, int count = 1) =>
-        TryUpTo(count, _availablePlaces.OrderByDescending(static place => place.Foods.Count), place => place.TryCombine(foods));
+        TryUpTo(count, FullestFirst, place => place.TryCombine(foods));
+
+    private IEnumerable<FoodPlace> FullestFirst => _availablePlaces.OrderByDescending(static place => place.Foods.Count);
 
     private static bool TryUpTo(int count, IEnumerable<FoodPlace> places, Func<FoodPlace, bool> attempt)
     {

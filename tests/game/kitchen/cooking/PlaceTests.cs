@@ -47,7 +47,11 @@ public class PlaceTests
         row.TryCombine("Sauce");
         Assert.True(row.AllPlaces[1].ContainsFood("Sauce"));
 
+        // One add-on at a time, as from its provider, needs an order whatever the kitchen's switch says.
         row.TryCombine("Sauce", row.Count);
+        Assert.Equal("Plate+EggReady|Plate+EggReady+Tomato+Sauce|Plate+EggReady", Contents(row));
+
+        row.TryCombine(Foods("Sauce"), row.Count);
         Assert.Equal(plates, Contents(row));
     }
 
