@@ -117,6 +117,17 @@ public sealed class AdSystemTurnTests
     }
 
     [Fact]
+    public void A_history_dated_past_the_calendar_is_rolled_as_a_new_one_and_keeps_its_impressions()
+    {
+        using var rig = new AdSystemRig();
+        rig.Start().LoadGlobalState(
+            """{"CurrentDay":999999999999999,"InterstitialHistory":{"CurrentDayEntries":[{"Id":"card"}],"CurrentWeekEntries":[{"Id":"card"}]}}""");
+        Assert.Equal("card", rig.Watch());
+        Assert.Equal(2, rig.Ads.TotalAdWatchedCount);
+        Assert.Single(rig.Loop.Errors);
+    }
+
+    [Fact]
     public void Each_source_of_an_impression_is_reported_under_its_own_properties()
     {
         using var rig = new AdSystemRig();

@@ -21,6 +21,12 @@ internal sealed class AdSystemGlobalStateManager(AdCommonSettings common, AdSyst
         {
             State = PlainJson.Read<AdSystemGlobalState>(json);
             common.Log(Tag + "LoadGlobalState: global state successfully loaded from '{0}'", json);
+            if (!TimeUtils.IsOnCalendar(State.CurrentDay))
+            {
+                // A damaged day would stop every roll of the history; rolled as a new record's, its impressions still count.
+                common.LogError(Tag + "LoadGlobalState: day {0} is not a date, the history is rolled as new", State.CurrentDay);
+                State.CurrentDay = 0;
+            }
         }
         catch (Exception e)
         {
