@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Tarvik.Engine;
@@ -13,8 +14,7 @@ internal static class AssetDecoder
             ".png" or ".jpg" => Texture.Decode(read()) is { } texture ? new Sprite(texture) : null,
             WaveFile.Extension => WaveFile.Read(read()) is { } samples ? new AudioClip(samples) : null,
             ".webp" => new VideoClip(read()),
-            BundleFile.ManifestExtension => new BundleManifest(
-                JsonSerializer.Deserialize(read(), EngineJson.Default.DictionaryStringStringArray) ?? []),
+            BundleFile.ManifestExtension => ReadManifest(read()),
             _ => null,
         };
         var name = Path.GetFileNameWithoutExtension(path);
@@ -31,6 +31,11 @@ internal static class AssetDecoder
         SceneObject template => template.Get<T>(),
         _ => null,
     };
+
+    // Apart, so that decoding a picture, as workers do before the first frame, does not set the serializer up on the way.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static BundleManifest ReadManifest(byte[] json) =>
+        new(JsonSerializer.Deserialize(json, EngineJson.Default.DictionaryStringStringArray) ?? []);
 
     private static Sprite ToSprite(SpriteFile file) =>
         new(new Texture(file.PixelWidth, file.PixelHeight, () => file.Picture), file.Width, file.Height)

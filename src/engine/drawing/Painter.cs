@@ -40,6 +40,33 @@ public sealed class Painter
 
     internal bool Accelerated { get; private set; }
 
+    /// <summary>
+    /// Has Skia set up the routines of the draws that every screen makes, which it does on the first use of each, on pixels of its own:
+    /// safe on any thread, and otherwise the first frame's work.
+    /// </summary>
+    internal static void PrepareDrawing()
+    {
+        var format = new SKImageInfo(32, 32, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var source = SKSurface.Create(format);
+        source.Canvas.Clear(SKColors.Red);
+        using var image = source.Snapshot();
+        using var target = SKSurface.Create(format with { Width = 64, Height = 64 });
+        using var tint = ColorFilters.CreateTint(SKColors.Blue, grey: false);
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(128) };
+        var canvas = target.Canvas;
+        canvas.Clear(SKColors.Black);
+        canvas.DrawColor(SKColors.Green, SKBlendMode.SrcOver);
+        canvas.DrawImage(image, SKRect.Create(60, 50), Reduced, paint);
+        canvas.DrawImage(image, SKRect.Create(7, 5), Reduced, paint);
+        paint.Color = SKColors.White;
+        paint.ColorFilter = tint;
+        paint.BlendMode = SKBlendMode.Src;
+        canvas.DrawImage(image, 0, 0, Exact, paint);
+        paint.ColorFilter = null;
+        paint.BlendMode = SKBlendMode.SrcOver;
+        canvas.DrawImage(image, 3, 3, Exact, paint);
+    }
+
     /// <summary>Draws a sprite at its own size, with its pivot at the origin.</summary>
     public void DrawSprite(Sprite sprite, Color color, Material? material = null) => DrawSprite(sprite, sprite.Rect, color, material);
 
