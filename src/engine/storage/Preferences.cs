@@ -46,6 +46,16 @@ public static class Preferences
     }
 
     /// <summary>
+    /// Where there is a file, has the serializer learn how it is read, which the window, sized from it, would otherwise wait on.
+    /// Safe on any thread; it reads nothing and leaves the values alone.
+    /// </summary>
+    public static void PrepareReading()
+    {
+        if (File.Exists(FilePath))
+            _ = JsonSerializer.Deserialize("""{"a":"s:b","c":null}"""u8, EngineJson.Default.DictionaryStringString);
+    }
+
+    /// <summary>
     /// Has the serializer learn how the file is written, which the first save would otherwise wait on. Safe on any thread; it writes
     /// nothing and leaves the values alone.
     /// </summary>
