@@ -43,7 +43,7 @@ public sealed class BundleDownload(string url, Hash128 hash) : BundleLoad, IDisp
     private void Begin()
     {
         var cached = BundleCache.PathOf(url, hash);
-        if (!_aborted && BundleCache.IsCached(url, hash) && Matches(cached) && AssetBundle.LoadFromFile(cached) is { } bundle)
+        if (!_aborted && LoadCached(cached) is { } bundle)
         {
             End(WebResult.Success, "", bundle);
             return;
@@ -83,6 +83,19 @@ public sealed class BundleDownload(string url, Hash128 hash) : BundleLoad, IDisp
             File.Delete(incoming);
 
         End(_request.Result, _request.IsSuccess ? "The downloaded bundle is corrupt" : _request.Error, null);
+    }
+
+    /// <summary>A copy that cannot be read counts as none: it is fetched again, and the fresh one takes its place.</summary>
+    private AssetBundle? LoadCached(string cached)
+    {
+        try
+        {
+            return BundleCache.IsCached(url, hash) && Matches(cached) ? AssetBundle.LoadFromFile(cached) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private bool Matches(string path)

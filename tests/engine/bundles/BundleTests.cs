@@ -89,6 +89,21 @@ public sealed class BundleTests : IDisposable
         Assert.Empty(CachedFiles());
     }
 
+    [Fact]
+    public void A_cached_copy_that_cannot_be_read_is_fetched_again_in_its_place()
+    {
+        Assert.NotNull(Download(_server.Url + "/cafe").Bundle);
+        var cached = Assert.Single(CachedFiles());
+
+        // Stands for a copy on a failing disk: it is there, it opens, and every read of it fails.
+        File.Delete(cached);
+        File.CreateSymbolicLink(cached, "/proc/self/mem");
+
+        Assert.NotNull(Download(_server.Url + "/cafe").Bundle);
+        Assert.Equal(2, _server.Requests.Count);
+        Assert.Equal(s_bundle, File.ReadAllBytes(Assert.Single(CachedFiles())));
+    }
+
     [Theory]
     [InlineData("cut", "Received no data")]
     [InlineData("altered", "corrupt")]
