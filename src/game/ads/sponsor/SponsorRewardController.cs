@@ -28,15 +28,8 @@ public sealed class SponsorRewardController(GameState owner, IConfigsLoader conf
     /// <summary>For each chest, the position of its reward in the configuration.</summary>
     public static int[] Shuffle(int seed)
     {
-        // Saves hold only the seed, so the order must never change: a seeded Random keeps its algorithm, its Shuffle need not.
-        var random = new Random(seed);
         var order = Enumerable.Range(0, SponsorRewardChestCount).ToArray();
-        for (var i = 0; i < order.Length - 1; i++)
-        {
-            var j = random.Next(i, order.Length);
-            (order[i], order[j]) = (order[j], order[i]);
-        }
-
+        order.Shuffle(seed);
         return order;
     }
 

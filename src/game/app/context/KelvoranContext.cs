@@ -34,7 +34,7 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
         RequestManager = new WebRequestManager(LogInitializer.LogFormatCallback(LogTag.Web), LogInitializer.LogExceptionCallback);
         CdnRequest = new CdnRequest(cdnUtility, RequestManager);
 
-        JsonSerializer = new TypedJsonSerializer(JsonUtils.CreateNewSerializer());
+        JsonSerializer = JsonUtils.Serializer;
         ConfigsLoader = ConfigsLoaderInitializer.CreateLoader(Version, AppLifecycleContext, CdnRequest, GetConfigParser());
 
         SpaceResolver = BundlesLoaderInitializer.CreateDiskSpaceResolver();
