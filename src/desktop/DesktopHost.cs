@@ -3,7 +3,10 @@ using System.Runtime.InteropServices;
 
 namespace Tarvik.Desktop;
 
-/// <summary>Connects the engine to the desktop, and steps it until the window is closed or the process is told to end.</summary>
+/// <summary>
+/// Connects the engine to the desktop, and steps it until the window is closed or the process is told to end. The connection to the
+/// display comes first and the window second, so that the game can be opened meanwhile.
+/// </summary>
 internal sealed unsafe class DesktopHost : IDisposable
 {
     private const int MinimisedFrameRate = 10;
@@ -15,12 +18,13 @@ internal sealed unsafe class DesktopHost : IDisposable
     // Where vertical sync does block, the display must set the pace, so the sleep ends a little before it would.
     private const double VerticalSyncSlack = 0.95;
 
-    private readonly GameWindow _window;
+    private GameWindow? _window;
     private AudioOutput? _audio;
     private readonly PosixSignalRegistration[] _signals;
     private volatile bool _signalled;
 
-    public DesktopHost(RendererChoice renderer)
+    /// <exception cref="HostException">There is no display.</exception>
+    public DesktopHost()
     {
         WarmUp.IsAwaited = true;
         WarmUp.Begin();
@@ -35,6 +39,12 @@ internal sealed unsafe class DesktopHost : IDisposable
 
         PosixSignal[] quitSignals = [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP];
         _signals = [.. quitSignals.Select(signal => PosixSignalRegistration.Create(signal, OnSignal))];
+    }
+
+    /// <summary>Opens the window, whose size comes from the preferences of the data directory that the game has opened.</summary>
+    /// <exception cref="HostException">No window can be opened.</exception>
+    public void OpenWindow(RendererChoice renderer)
+    {
         _window = new GameWindow(renderer);
         Clipboard.Connect(() => SDL_GetClipboardText() ?? "", text => SDL_SetClipboardText(text));
         UrlOpener.Browser = url => SDL_OpenURL(url);
@@ -43,6 +53,7 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     public void Run()
     {
+        var window = _window ?? throw new InvalidOperationException("The window is not open.");
         var reports = Environment.GetEnvironmentVariable(FirstFrameVariable) is "1";
         var firstFrameAt = 0L;
         while (!Loop.IsQuitRequested && !_signalled)
@@ -50,12 +61,12 @@ internal sealed unsafe class DesktopHost : IDisposable
             var began = Stopwatch.GetTimestamp();
             SDL_Event e;
             while (SDL_PollEvent(&e))
-                Handle(e);
+                Handle(e, window);
 
-            _window.Refresh();
+            window.Refresh();
             Loop.Step();
             if (!Loop.IsPaused)
-                _window.Draw();
+                window.Draw();
 
             if (reports)
             {
@@ -77,7 +88,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             // Neither is needed for the first picture, and each takes a while.
             if (_audio is null)
             {
-                _window.SetIcon();
+                window.SetIcon();
                 _audio = new AudioOutput();
             }
 
@@ -91,7 +102,7 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        _window.Dispose();
+        _window?.Dispose();
         _audio?.Dispose();
         SDL_Quit();
         foreach (var signal in _signals)
@@ -123,7 +134,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         _signalled = true;
     }
 
-    private void Handle(in SDL_Event e)
+    private static void Handle(in SDL_Event e, GameWindow window)
     {
         switch (e.Type)
         {
@@ -144,7 +155,7 @@ internal sealed unsafe class DesktopHost : IDisposable
                 Loop.SetPaused(false);
                 break;
             default:
-                InputEvents.Feed(e, _window);
+                InputEvents.Feed(e, window);
                 break;
         }
     }

@@ -27,21 +27,70 @@ Diagnostics.Logged += entry =>
 };
 try
 {
-    using var boot = GameBoot.Open(options.DataDirectory, options.SettingsFile);
-    LayoutCatalog.Scan(typeof(WindowCheck).Assembly);
-    if (options.Scene == GameBoot.FirstScene)
-        GameBoot.ReadTitleAhead();
-    using var host = new DesktopHost(options.Renderer);
-    boot.Start(TimeProvider.System, scene: options.Scene);
-    host.Run();
-    if (boot.StartFailure is not { } failure)
-        return 0;
+    // The game opens on a worker while this thread connects to the display, which only it may do, and each takes a while. The window
+    // waits for the game, whose data directory holds its size.
+    var opening = Task.Run(() => OpenGame(options));
+    var host = Connect(opening);
+    using var boot = Join(opening, host);
+    using (host)
+    {
+        host.OpenWindow(options.Renderer);
+        boot.Start(TimeProvider.System, scene: options.Scene);
+        host.Run();
+        if (boot.StartFailure is not { } failure)
+            return 0;
 
-    Console.Error.WriteLine($"Tarvik: the game's files are damaged, so it cannot start: {failure.Message} Install it again.");
-    return 1;
+        Console.Error.WriteLine($"Tarvik: the game's files are damaged, so it cannot start: {failure.Message} Install it again.");
+        return 1;
+    }
 }
 catch (Exception e) when (e is HostException or SettingsFileException or IOException or UnauthorizedAccessException or KeyNotFoundException)
 {
     Console.Error.WriteLine($"Tarvik: {e.Message}");
     return 1;
+}
+
+static GameBoot OpenGame(LaunchOptions options)
+{
+    var boot = GameBoot.Open(options.DataDirectory, options.SettingsFile);
+    try
+    {
+        WarmUp.Meanwhile(Preferences.PrepareReading);
+        LayoutCatalog.Scan(typeof(WindowCheck).Assembly);
+        if (options.Scene == GameBoot.FirstScene)
+            GameBoot.ReadTitleAhead();
+        return boot;
+    }
+    catch
+    {
+        boot.Dispose();
+        throw;
+    }
+}
+
+static DesktopHost Connect(Task<GameBoot> opening)
+{
+    try
+    {
+        return new DesktopHost();
+    }
+    catch
+    {
+        // As when the two came one after the other, a game that cannot be opened is what is reported, display or none.
+        using var unused = opening.GetAwaiter().GetResult();
+        throw;
+    }
+}
+
+static GameBoot Join(Task<GameBoot> opening, DesktopHost host)
+{
+    try
+    {
+        return opening.GetAwaiter().GetResult();
+    }
+    catch
+    {
+        host.Dispose();
+        throw;
+    }
 }

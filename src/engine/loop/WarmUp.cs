@@ -6,8 +6,8 @@ namespace Tarvik.Engine;
 
 /// <summary>
 /// Readies on workers what every first frame waits on and what holds nothing of the game: the system's fonts, which Skia lists on
-/// first use, Skia's drawing routines, the reader of the preferences that size the window, and the list of built-in resources. A
-/// host begins it before it opens its window, so that the two overlap.
+/// first use, Skia's drawing routines, and the list of built-in resources. A host begins it before it opens its window, so that the
+/// two overlap.
 /// </summary>
 public static class WarmUp
 {
@@ -87,6 +87,5 @@ public static class WarmUp
         Meanwhile(() => _ = Resources.Exists(""));
         Meanwhile(() => _ = SKTypeface.Default);
         Meanwhile(Painter.PrepareDrawing);
-        Meanwhile(Preferences.PrepareReading);
     }
 }
