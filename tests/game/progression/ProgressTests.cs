@@ -87,6 +87,28 @@ public sealed class ProgressTests
         Assert.Equal((completed + 1, completed * 3), (rig.Progress.CompletedKitchensCount, rig.Progress.FinishedRegularLevelsCount));
     }
 
+    [Theory]
+    [InlineData(false, -1, 0)]
+    [InlineData(false, 99999, 2)]
+    [InlineData(true, -5, 0)]
+    [InlineData(true, 2, 1)]
+    public void A_damaged_level_index_is_brought_back_into_its_set(bool primaryDone, int saved, int next)
+    {
+        using var rig = new ProgressionRig();
+
+        rig.Restart(editStates: states =>
+        {
+            states.progress.CurrentKitchenState.IsPrimaryLevelSetCompleted = primaryDone;
+            states.progress.CurrentKitchenState.LevelIndex = saved;
+        });
+
+        var set = primaryDone ? LevelSubStageType.Secondary : LevelSubStageType.Primary;
+        Assert.Equal(new LevelId("A", next, set), rig.Progress.CurrentLevelId);
+        Assert.Single(rig.Loop.Errors);
+        rig.Win();
+        Assert.True(rig.Progress.CurrentLevelId.IsValid);
+    }
+
     [Fact]
     public void Pending_experience_is_credited_once_and_can_bring_several_levels()
     {

@@ -59,6 +59,7 @@ public sealed partial class ProgressController(GameState owner, IConfigsLoader c
         TryMigrateFrom060();
         if (State.CurrentKitchenState is null)
             StartKitchen(0);
+        KeepLevelInItsSet();
         ReportLevelToCrashLog();
         EventManager.Subscribe<LevelStarted>(this, OnLevelStarted);
     }
@@ -260,6 +261,19 @@ public sealed partial class ProgressController(GameState owner, IConfigsLoader c
         }
 
         kitchen.PointAt(infos[index], index, kitchensBefore);
+    }
+
+    // A damaged save can point past the levels there are, and then no level can be played.
+    private void KeepLevelInItsSet()
+    {
+        if (State.CurrentKitchenState is not { } kitchen
+            || CountLevels(kitchen.KitchenName, kitchen.ActiveLevelSet) is not (> 0 and var count)
+            || kitchen.LevelIndex >= 0 && kitchen.LevelIndex < count)
+            return;
+
+        var index = Math.Clamp(kitchen.LevelIndex, 0, count - 1);
+        LogError($"ProgressController.PostLoad: level index '{kitchen.LevelIndex}' is out of range, level {index} comes next");
+        kitchen.LevelIndex = index;
     }
 
     private int CountLevels(string kitchenName, LevelSubStageType set) => Owner.KitchenController.GetLevelsCount(kitchenName, set);
