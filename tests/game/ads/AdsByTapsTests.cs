@@ -55,6 +55,7 @@ public sealed class AdsByTapsTests
         var (paid, takings) = (Coins, int.Parse(game.TextOf("Rewards/Coins")));
 
         game.Tap("MultiplyButton");
+        game.Press(Key.Escape);
         game.WatchAd();
         game.Wait(8);
         if (game.Shows("CollectButton"))

@@ -50,7 +50,7 @@ public sealed class WinWindow : BaseWindow
 
         // The win has already moved the day count on.
         TitleTexts.ForEach(static title => title.SetTextFormat(TitleTextId, Game.ProgressController.DayCount - 1));
-        GetIncomeButton.Button.Interactable = true;
+        LetPlayerClose(true);
         GetIncomeButton.RemoveAllAndAddListener(Controller.Hide);
         Effects.Init();
         Controller.Shown.Then(OnShown);
@@ -76,6 +76,9 @@ public sealed class WinWindow : BaseWindow
             EventItemIconView.SetupEventItemSprite(EventIconId);
     }
 
+    // The back key waits with the button: a window closed while the wheel waits for its advert never pays the bonus.
+    private void LetPlayerClose(bool isAllowed) => GetIncomeButton.Button.Interactable = Controller.CanBeHiddenByPlayer = isAllowed;
+
     private void OnShown()
     {
         Effects.PlayEffectOnOpen();
@@ -83,11 +86,11 @@ public sealed class WinWindow : BaseWindow
         SoundHelper.PlaySound(WinSound);
     }
 
-    private void OnSkillCheckStarted() => GetIncomeButton.Button.Interactable = false;
+    private void OnSkillCheckStarted() => LetPlayerClose(false);
 
     private void OnSkillCheckFinished(float multiplier, SkillCheckTextType textType)
     {
-        GetIncomeButton.Button.Interactable = true;
+        LetPlayerClose(true);
         if (multiplier < 0)
             return;
 
