@@ -29,7 +29,7 @@ try
 {
     // The game opens on a worker while this thread connects to the display, which only it may do, and each takes a while. The window
     // waits for the game, whose data directory holds its size.
-    var opening = Task.Run(() => OpenGame(options));
+    var opening = OpenGameAside(options);
     var host = Connect(opening);
     using var boot = Join(opening, host);
     using (host)
@@ -48,6 +48,26 @@ catch (Exception e) when (e is HostException or SettingsFileException or IOExcep
 {
     Console.Error.WriteLine($"Tarvik: {e.Message}");
     return 1;
+}
+
+// A thread of its own rather than the pool, whose setting up would otherwise fall to this thread before it can connect.
+static Task<GameBoot> OpenGameAside(LaunchOptions options)
+{
+    var opening = new TaskCompletionSource<GameBoot>(TaskCreationOptions.RunContinuationsAsynchronously);
+    var thread = new Thread(() =>
+    {
+        try
+        {
+            opening.SetResult(OpenGame(options));
+        }
+        catch (Exception e)
+        {
+            opening.SetException(e);
+        }
+    })
+    { IsBackground = true, Name = "Opening" };
+    thread.Start();
+    return opening.Task;
 }
 
 static GameBoot OpenGame(LaunchOptions options)
