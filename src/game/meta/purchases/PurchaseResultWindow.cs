@@ -46,8 +46,8 @@ public sealed class PurchaseResultWindow : BaseManagedWindow
         CountText.SetText("", 0);
         PackImage.Enabled = false;
 
-        // The second tap of an impatient player must not close it before it can be read.
-        (_backgroundHideFlag, Controller.BackgroundHide) = (Controller.BackgroundHide, false);
+        // The second tap of an impatient player must not close it before it can be read, nor a second press of the back key.
+        (_backgroundHideFlag, Controller.BackgroundHide, Controller.CanBeHiddenByPlayer) = (Controller.BackgroundHide, false, false);
         Controller.Shown.Then(RestoreBackgroundHide).Done();
     }
 
@@ -57,7 +57,7 @@ public sealed class PurchaseResultWindow : BaseManagedWindow
         RestoreBackgroundHide();
     }
 
-    private void RestoreBackgroundHide() => Controller.BackgroundHide = _backgroundHideFlag;
+    private void RestoreBackgroundHide() => (Controller.BackgroundHide, Controller.CanBeHiddenByPlayer) = (_backgroundHideFlag, true);
 
     private void ShowLayout(bool isSuccess)
     {

@@ -69,6 +69,9 @@ public sealed class ShopOnScreenTests
             game.Press(Key.Escape);
             Assert.True(game.Shows("Waiting"));
 
+            // Pressed again as the answer comes in, the key must leave it to be read.
+            game.Until<PurchaseResultWindow>();
+            game.Press(Key.Escape);
             Assert.Equal(title, game.TextOf("Failure/Ribbon/Title"));
             game.Tap("OkButton");
             game.Until<ShopWindow>();
