@@ -124,6 +124,18 @@ public sealed class ProgressTests
         Assert.Equal(20, rig.Energy.MaxEnergy);
     }
 
+    [Fact]
+    public void Experience_for_millions_of_levels_from_a_damaged_save_brings_a_hundred_and_no_more()
+    {
+        using var rig = new ProgressionRig();
+
+        rig.Restart(editStates: states => states.player_level.PlayerPendingExperience = int.MaxValue);
+
+        var player = rig.Game.PlayerLevelController;
+        Assert.Equal((101, 0), (player.PlayerLevel, player.PlayerExperience));
+        Assert.Single(rig.Loop.Errors);
+    }
+
     private static string Advance(ProgressionRig rig, int times) => string.Concat(Enumerable.Range(0, times).Select(_ =>
     {
         var announced = rig.Progress.GetNextKitchenInfo().Name;

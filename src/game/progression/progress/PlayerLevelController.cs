@@ -9,6 +9,9 @@ public sealed class PlayerLevelController(GameState owner, IConfigsLoader config
 {
     public const string LevelUpRewardSource = "level_up_reward";
 
+    // Play brings a level or two at a time; a damaged save can hold experience for millions, each with its rewards.
+    private const int MostLevelsAtOnce = 100;
+
     private PlayerLevelConfig _config = new();
 
     public EventBus OnExperienceChanged { get; } = new();
@@ -83,8 +86,17 @@ public sealed class PlayerLevelController(GameState owner, IConfigsLoader config
 
     private void TryLevelUp()
     {
+        var levels = 0;
         while (PlayerLevelInfos.Count > 0 && GetNextLevelInfo() is var step && step.Experience <= PlayerExperience)
         {
+            if (++levels > MostLevelsAtOnce)
+            {
+                Log.TraceError(BraskoLogTag.State,
+                    $"PlayerLevelController.TryLevelUp: {PlayerExperience} experience is more than {MostLevelsAtOnce} levels at once, and is dropped");
+                State.PlayerExperience = 0;
+                return;
+            }
+
             // Queuing the rewards may save, so the level has to have risen by then.
             State.PlayerLevel++;
             State.PlayerExperience -= step.Experience;
