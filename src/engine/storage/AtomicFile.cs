@@ -5,6 +5,13 @@ namespace Tarvik.Engine;
 /// <summary>Replaces files so that a crash or a power cut leaves the old content or the new, never a mixture.</summary>
 public static class AtomicFile
 {
+    private const string TemporaryExtension = ".part";
+
+    // The dot, the 32 hex digits of the name's Guid and the extension.
+    private const int TemporaryTailLength = 1 + 32 + 5;
+
+    private static readonly EnumerationOptions s_everywhere = new() { RecurseSubdirectories = true, IgnoreInaccessible = true };
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
@@ -36,6 +43,32 @@ public static class AtomicFile
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder)
             Directory.CreateDirectory(folder);
 
-        return $"{path}.{Guid.NewGuid():N}.part";
+        return $"{path}.{Guid.NewGuid():N}{TemporaryExtension}";
     }
+
+    /// <summary>
+    /// Deletes the temporary files that writes cut short by a crash left anywhere under <paramref name="folder"/>, which no write may
+    /// be using. Each name is unused, so nothing else would ever take them away. Whatever cannot be deleted is left.
+    /// </summary>
+    public static void DeleteLeftovers(string folder)
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*" + TemporaryExtension, s_everywhere))
+            {
+                if (IsTemporary(Path.GetFileName(file.AsSpan())))
+                    File.Delete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // They cost a little room and nothing else.
+        }
+    }
+
+    private static bool IsTemporary(ReadOnlySpan<char> name) =>
+        name.Length > TemporaryTailLength
+        && name[^TemporaryTailLength] == '.'
+        && name.EndsWith(TemporaryExtension, StringComparison.Ordinal)
+        && Guid.TryParseExact(name.Slice(name.Length - TemporaryTailLength + 1, 32), "N", out _);
 }

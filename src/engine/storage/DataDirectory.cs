@@ -33,6 +33,9 @@ public static class DataDirectory
             // The system drops the lock with the process, so a crash leaves nothing to clean up.
             Directory.CreateDirectory(folder);
             lockFile = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+            // Held now, so no write of this program's can be under way in it.
+            AtomicFile.DeleteLeftovers(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -94,6 +94,21 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void Opening_clears_the_copies_that_writes_cut_short_by_a_crash_left_behind()
+    {
+        string[] leftovers = [_temp.File($"preferences.json.{Guid.NewGuid():N}.part"), _temp.File("cache", $"a.bin.{Guid.NewGuid():N}.part")];
+        string[] kept = [_temp.File("event.part"), _temp.File("save.json.part"), _temp.File($"notes.{new string('x', 32)}.part")];
+        foreach (var file in leftovers.Concat(kept))
+            AtomicFile.WriteAllText(file, "{}");
+
+        using (DataDirectory.Open(_temp.Path))
+        {
+            Assert.All(leftovers, file => Assert.False(File.Exists(file), file));
+            Assert.All(kept, file => Assert.True(File.Exists(file), file));
+        }
+    }
+
+    [Fact]
     public void Resources_are_found_without_their_extension_and_only_inside_their_folder()
     {
         AtomicFile.WriteAllText(_temp.File("resources", "Configs", "Main", "Defs.xml"), "\uFEFF<root/>");
