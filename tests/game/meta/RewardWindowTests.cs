@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Brasko.Common.UI;
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Common.UI.CommonWindows.RewardView;
@@ -5,7 +6,9 @@ using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
 using Brasko.Windows.Room;
+using Newtonsoft.Json;
 using Tarvik.Layouts;
+using Vosk.Configs;
 
 namespace Brasko.Tests.Meta;
 
@@ -191,6 +194,55 @@ public class RewardWindowTests
         game.Wait(2);
         Assert.False(game.Shows(nameof(UpgradesDeliveryWindow)));
     });
+
+    [Fact]
+    public void A_downloaded_fade_of_the_collect_button_that_would_never_end_is_cut_short()
+    {
+        var defs = File.ReadAllText(Path.Combine(Resources.Root, "Configs", "Main", "DefsConfig.xml"));
+        var endless = Regex.Replace(defs, "get_it_button_animation_sec=\"[^\"]*\"", "get_it_button_animation_sec=\"1e30\"");
+        Assert.NotEqual(defs, endless);
+        var pack = Archives.Zip(("DefsConfig.xml", endless));
+        var bundles = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "cdn");
+        using var folder = new TempDirectory();
+        using var cdn = new LoopbackServer(request => Path.GetFileName(request.Path) is var name && name == "main.zip"
+            ? ServerReply.Bytes(pack)
+            : File.Exists(Path.Combine(bundles, name)) ? ServerReply.Bytes(File.ReadAllBytes(Path.Combine(bundles, name)))
+            : new ServerReply(404));
+        var options = new GameOptions
+        {
+            DataDirectory = folder.Path,
+            Settings = JsonConvert.SerializeObject(new { CdnUrls = new[] { cdn.Url } }),
+        };
+
+        // The other packs are missing on the server, which is logged.
+        GameDriver.Run(options, game =>
+        {
+            game.AllowErrors("[Error]");
+            var ended = false;
+            EventManager.Subscribe<Configs_Updated>(game, _ => ended = true);
+            game.Until(() => SleepABit() && ended, seconds: 600, what: "the download run to end");
+        });
+
+        GameDriver.Run(options, game =>
+        {
+            game.AllowErrors("[Error]");
+            game.OpenHub();
+            Assert.Equal(1e30f, State.DefsController.CommonInfo.GetItButtonAnimationTime);
+            Prize.Queue(Prize.Coins(100));
+            CommonWindowsHelper.TryShowCommonRewardWindow(useDoubleRewardPlacement: false);
+            game.Until<CommonRewardWindow>();
+            game.Wait(5);
+            game.Tap("CollectButton", seconds: 1);
+            game.UntilGone(nameof(CommonRewardWindow));
+        });
+    }
+
+    /// <summary>The pack worker takes real time, which the stepped clock would outrun.</summary>
+    private static bool SleepABit()
+    {
+        Thread.Sleep(1);
+        return true;
+    }
 
     private static IEnumerable<string?> Amounts(BaseRewardWindow window) =>
         window.GetAllInChildren<RewardItemView>().Select(view => view.ActiveCountView?.Text?.Text.Value);

@@ -14,6 +14,7 @@ public abstract class BaseRewardWindow : BaseWindow
     private const float GetButtonDelay = 1;
     private const float DuckedMusicVolume = 0.15f;
     private const float DuckedMusicDuration = 2.9f;
+    private const float LongestButtonFade = 3;
 
     public float DelayBetweenShowRewards = 0.1f;
     public SoundId ShowRewardsSound = new("Rewards", SoundId.CommonRestaurantName);
@@ -29,7 +30,14 @@ public abstract class BaseRewardWindow : BaseWindow
 
     protected static RewardsController Rewards => GameState.Instance.RewardsController;
 
-    protected static float ButtonFadeDuration => GameState.Instance.DefsController.CommonInfo.GetItButtonAnimationTime;
+    /// <summary>
+    /// The collect buttons can be seen and tapped only once they have faded in, so a downloaded document that makes the fade last for
+    /// hours or years would leave the window without a way out: such a fade is cut short.
+    /// </summary>
+    protected static float ButtonFadeDuration =>
+        GameState.Instance.DefsController.CommonInfo.GetItButtonAnimationTime is var fade && float.IsFinite(fade)
+            ? Math.Clamp(fade, 0, LongestButtonFade)
+            : 0;
 
     /// <summary>Whatever a subclass appends runs after the base's steps.</summary>
     protected Sequence? RewardsSequence { get; set; }
