@@ -1,4 +1,5 @@
 #if DEBUG
+using System.Text.RegularExpressions;
 using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.DebugOptions;
@@ -76,6 +77,18 @@ public sealed class HubCheatsTests
 
         game.TapCheat("German");
         Assert.Equal(SystemLanguage.German, State.LocaleController.CurrentLocale);
+    });
+
+    [Fact]
+    public void The_sales_group_gives_each_sale_its_time_left_in_hours_minutes_and_seconds() => GameDriver.Run(game =>
+    {
+        game.OpenHubWithSales(7);
+        game.OpenCheats("Sales");
+
+        var status = Assert.Single(game.MenuTexts, text => text.StartsWith("Active sales status", StringComparison.Ordinal));
+        var times = Regex.Matches(status, @"Left time:? (\S+)").Select(match => match.Groups[1].Value).ToList();
+        Assert.NotEmpty(times);
+        Assert.All(times, time => Assert.Matches(@"^-?(\d+\.)?\d\d:\d\d:\d\d(\.\d{7})?$", time));
     });
 
     [Fact]

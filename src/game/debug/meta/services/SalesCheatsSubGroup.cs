@@ -13,15 +13,16 @@ public sealed class SalesCheatsSubGroup : BaseCheatsGroup
     private static string Describe(SaleState sale) =>
         $"Name: {sale.Name}\nActivation time: {sale.StartDate} Show time: {sale.SaleShownDate}\nStatus: {Status(sale)}\n";
 
+    // Times as hours, minutes and seconds: a bare time delta prints only its milliseconds.
     private static string Status(SaleState sale)
     {
         var purchases = Game.PurchasesController;
         if (sale.IsVisible)
-            return $"visible. Left time: {purchases.GetLeftSaleTime(sale.Name)}";
+            return $"visible. Left time: {purchases.GetLeftSaleTime(sale.Name).Span}";
 
         var wait = purchases.GetLeftWaitTime(sale.Name);
         return wait <= TimeDelta.Zero
             ? $"waiting for show trigger {purchases.GetSaleInfo(sale.Name)?.ShowTrigger}"
-            : $"waiting time. Left time {wait}";
+            : $"waiting time. Left time {wait.Span}";
     }
 }
