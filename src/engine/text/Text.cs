@@ -10,9 +10,10 @@ public sealed class Text : Graphic, ILayoutElement
 
     private readonly TextLayout _layout = new();
     private readonly TextPicture _picture;
-    private string? _value = "";
-    private char[] _chars = [];
-    private int _charCount;
+    // The characters, whichever way they came, go with a clone: a layout's fixed label has no other copy.
+    [Cloned] private string? _value = "";
+    [Cloned] private char[] _chars = [];
+    [Cloned] private int _charCount;
     private bool _isShaped;
     private Rect? _placedIn;
     private float? _preferredWidth;

@@ -34,6 +34,23 @@ public sealed class CloningTests
     }
 
     [Fact]
+    public void A_cloned_label_keeps_its_text_whether_it_was_given_whole_or_written_in_place()
+    {
+        using var loop = new TestLoop();
+        var given = new Text { Value = "x2" };
+        var written = new Text();
+        written.SetValue("12:34");
+        new SceneObject("labels").With(new SceneObject("given").With(given), new SceneObject("written").With(written));
+
+        var copy = given.Clone();
+        var copyOfWritten = written.Clone();
+        written.SetValue("12:35");
+
+        Assert.Equal("x2", copy.Value);
+        Assert.Equal("12:34", copyOfWritten.Value);
+    }
+
+    [Fact]
     public void A_cloned_rectangle_keeps_its_anchors_and_fits_its_new_parent()
     {
         using var loop = new TestLoop();
