@@ -22,6 +22,8 @@ public sealed class ValueTextTests
     [InlineData(typeof(DateTime), "2019-12-19T20:00", "", null)]
     [InlineData(typeof(Type), "System.Int32", "", "System.Int32")]
     [InlineData(typeof(Type), "No.Such.Type", "", null)]
+    [InlineData(typeof(Type), "System.Void[]", "", null)]
+    [InlineData(typeof(Type), "System.Int32, Version=x", "", null)]
     public void A_text_reads_as_the_value_that_is_written_back(Type type, string text, string format, string? written)
     {
         var value = Sample.Cache.GetSimpleTypeParser(type)!.ParseValue(text, format);
