@@ -158,11 +158,13 @@ public class TrackingTests
         });
 
     [Fact]
-    public void The_country_is_kept_until_a_lookup_names_another_or_says_it_knows_none()
+    public void The_country_is_kept_until_a_lookup_names_another()
     {
         using var server = new LoopbackServer();
         GameDriver.Run(new GameOptions { Settings = $$"""{"GeoIpUrl":"{{server.Url}}"}""", Scene = null }, game =>
         {
+            List<string> announced = [];
+            EventManager.Subscribe<UserCountryCodeUpdated>(server, e => announced.Add(e.UserCountryCode));
             game.AllowErrors("cannot parse json");
             game.AllowErrors("the answer names no country");
             GeoInformationController LookUp(string answer, int status = 200)
@@ -185,11 +187,11 @@ public class TrackingTests
                 list => Assert.False(geo.IsUserCountryInCurrentLimitations(list)));
 
             Assert.All(
-                ["[]", "<html>", "{}", """{"country_code":"../../x"}""", """{"country_code":"D"}"""],
+                ["[]", "<html>", "{}", """{"country_code":""}""", """{"country_code":"../../x"}""", """{"country_code":"D"}"""],
                 answer => Assert.Equal("DE", LookUp(answer).UserCountryCode));
-            Assert.Equal("DE", LookUp("""{"country_code":"FR"}""", 500).UserCountryCode);
-            var forgotten = LookUp("""{"country_code":""}""");
-            Assert.Equal(("", false), (forgotten.UserCountryCode, forgotten.IsUserCountryInCurrentLimitations("tier1")));
+            var kept = LookUp("""{"country_code":"FR"}""", 500);
+            Assert.Equal(("DE", true), (kept.UserCountryCode, kept.IsUserCountryInCurrentLimitations("tier1")));
+            Assert.Equal(["DE"], announced);
             Assert.Equal([1, 2, 3, -1], new[] { "us", "BR", "IN", "" }.Select(GeoInformationController.GetCountryTier));
         });
     }

@@ -78,8 +78,8 @@ public sealed class GeoInformationController(GameState owner) : BaseStateControl
         KelvoranContext.Instance.RequestManager.Get(service.TrimEnd('/') + "/json/", response =>
         {
             IsLookupRunning = false;
-            // An empty code is the service saying that it does not know: the country is unknown from now on.
-            if (!response.IsSuccess || ReadCountryCode(response.DataAsText) is not { } code)
+            // A service that does not know the country says nothing against the one it named before.
+            if (!response.IsSuccess || ReadCountryCode(response.DataAsText) is not { Length: > 0 } code)
                 return;
 
             LocalState.UserCountryCode = code;
@@ -87,7 +87,7 @@ public sealed class GeoInformationController(GameState owner) : BaseStateControl
         });
     }
 
-    /// <summary>Two letters, or none for a service that does not know; anything else is a damaged answer and names no country.</summary>
+    /// <summary>Two letters, or empty for a service that does not know; anything else is a damaged answer and names no country.</summary>
     private static string? ReadCountryCode(string json)
     {
         try
