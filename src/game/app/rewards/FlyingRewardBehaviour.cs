@@ -8,6 +8,9 @@ public sealed class FlyingRewardBehaviour : Behaviour
 {
     private const int CurveSubdivisionsAmount = 10;
 
+    // The depth of every point of a flight, as on a randomised path, whatever the depths of its ends.
+    private const float FlightDepth = 140;
+
     public float RewardMoveDuration = 0.8f;
     public Curve MovementEase = Curve.Linear;
     public PathType PathType = PathType.CatmullRom;
@@ -40,7 +43,8 @@ public sealed class FlyingRewardBehaviour : Behaviour
         ? FlyingRewardsHelper.GetRandomizedPath(startPosition, targetPosition, Variation)
         : [.. Enumerable.Range(0, CurveSubdivisionsAmount + 1).Select(i => (float)i / CurveSubdivisionsAmount).Select(across => new Vec3(
             Maths.Lerp(startPosition.X, targetPosition.X, across),
-            Maths.Lerp(startPosition.Y, targetPosition.Y, PathCurve.Evaluate(across))))];
+            Maths.Lerp(startPosition.Y, targetPosition.Y, PathCurve.Evaluate(across)),
+            FlightDepth))];
 
     /// <summary>Takes over all settings but the path type.</summary>
     public void ImportSettings(FlyingRewardBehaviour other)

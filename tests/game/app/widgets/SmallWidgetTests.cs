@@ -16,7 +16,7 @@ public sealed class SmallWidgetTests
         var icon = SceneObject.Create("Icon").Add(new FlyingRewardBehaviour { RewardMoveDuration = 1, PathCurve = new((0, 0), (0.5f, 1)) });
         var (first, second) = (At(1000, 400), At(-300, 0));
         var arrivals = "";
-        Assert.Equal(new Vec3(500, 400), icon.ConstructPath(first.Position)[5]);
+        Assert.Equal(new Vec3(500, 400, 140), icon.ConstructPath(first.Position)[5]);
 
         icon.GetFlyingAnimation(first)?.AppendCallback(() => arrivals += "first");
         loop.Run(0.5);
@@ -25,7 +25,8 @@ public sealed class SmallWidgetTests
         icon.GetFlyingAnimation(second)?.AppendCallback(() => arrivals += "second");
         loop.Run(1.2);
         Assert.Equal(("second", Vec3.One), (arrivals, icon.Transform.LocalScale));
-        Assert.Equal(0, Vec3.Distance(second.Position, icon.Transform.Position), 0.01f);
+        Assert.Equal(0, Vec2.Distance(second.Position.XY, icon.Transform.Position.XY), 0.01f);
+        Assert.Equal(140, icon.Transform.Position.Z);
     }
 
     [Fact]
