@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using Newtonsoft.Json;
 
 namespace Brasko.Core.Controller.Autobalance;
@@ -20,6 +21,10 @@ public sealed class AutobalanceState
         if (SavedDifficulty.Count >= maxCount)
             SavedDifficulty.RemoveAt(0);
     }
+
+    // A win never earns NaN or infinity, so one in a save was damaged there; left in, it made every later level's difficulty NaN.
+    [OnDeserialized]
+    private void DropDamagedValues(StreamingContext context) => SavedDifficulty.RemoveAll(value => !float.IsFinite(value));
 
     public void OverrideDifficultyValue(float value, int maxCount) =>
         SavedDifficulty = [.. Enumerable.Repeat(value, Math.Max(maxCount, 0))];

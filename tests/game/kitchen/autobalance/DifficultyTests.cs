@@ -79,6 +79,20 @@ public sealed class DifficultyTests : IDisposable
         Assert.Equal(0.95f, Autobalance.GetDifficultyForLevel(Level(Plain))?.BaseDifficulty ?? 0, 0.001f);
     }
 
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    public void A_damaged_saved_difficulty_is_dropped_when_the_save_is_read(string damaged)
+    {
+        for (var i = 0; i < 2; i++)
+            Play(Plain, LevelFinishReason.LevelWon);
+        _rig.Restart(editStates: states => states.autobalance.AutobalanceStates.A.SavedDifficulty[0] = damaged);
+
+        Assert.Equal([0.9f], Saved);
+        Assert.Equal(0.9f, Autobalance.GetDifficultyForLevel(Level(Plain))?.BaseDifficulty ?? 0, 0.001f);
+    }
+
     [Fact]
     public void Payers_get_their_multipliers_on_top_of_the_regular_ones()
     {
