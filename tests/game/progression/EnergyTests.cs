@@ -37,6 +37,24 @@ public sealed class EnergyTests : IDisposable
         Assert.Equal((energyAfter, betAfter), (_rig.Energy.EnergyAmount, bets.CurLevelRewardBetMultiplier));
     }
 
+    [Fact]
+    public void A_huge_start_cost_times_a_bet_is_never_cheap()
+    {
+        _rig.Publish<DefsConfig>("""
+            <level_reward_bets><bet multiplier="1" /><bet multiplier="3" /></level_reward_bets>
+            <energy level_start_cost="1000000000" restore_time="30m">
+              <player_energy_info player_level="1" max_energy="10" add_energy_amount="3" />
+            </energy>
+            """);
+        var bets = _rig.Game.LevelRewardBetsController;
+        bets.CurLevelRewardBetMultiplier = 3;
+
+        Assert.Null(bets.GetAvailableLevelRewardBetMultipliers());
+        Assert.Equal(int.MaxValue, _rig.Energy.GetLevelStartCostWithMultiplier());
+        _rig.Energy.TrySpendLevelStartEnergy();
+        Assert.Equal((10, 1), (_rig.Energy.EnergyAmount, bets.CurLevelRewardBetMultiplier));
+    }
+
     [Theory]
     [InlineData(0, 10, null)]
     [InlineData(1, 10, new[] { 1, 2, 5 })]

@@ -110,6 +110,21 @@ public sealed class ProgressTests
     }
 
     [Fact]
+    public void Damaged_level_counts_add_up_to_at_most_the_largest_count()
+    {
+        using var rig = new ProgressionRig();
+        rig.Progress.AdvanceKitchen();
+
+        rig.Restart(editStates: states =>
+        {
+            states.progress.CurrentKitchenState.CompletedPrimaryLevelsCount = int.MaxValue;
+            states.progress.CompletedKitchenStates[0].CompletedSecondaryLevelsCount = int.MaxValue;
+        });
+
+        Assert.Equal(int.MaxValue, rig.Progress.FinishedRegularLevelsCount);
+    }
+
+    [Fact]
     public void Pending_experience_is_credited_once_and_can_bring_several_levels()
     {
         using var rig = new ProgressionRig();

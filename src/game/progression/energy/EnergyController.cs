@@ -85,8 +85,9 @@ public sealed class EnergyController(GameState owner, DefsController defs, Playe
         return true;
     }
 
-    public int GetLevelStartCostWithMultiplier() =>
-        LevelStartCost * Math.Max(Owner.LevelRewardBetsController.CurLevelRewardBetMultiplier, LevelRewardBetsController.NoBet);
+    // Widened: a large cost from a downloaded document times a bet wrapped negative, and the level was free at a multiplied reward.
+    public int GetLevelStartCostWithMultiplier() => int.CreateSaturating(
+        (long)LevelStartCost * Math.Max(Owner.LevelRewardBetsController.CurLevelRewardBetMultiplier, LevelRewardBetsController.NoBet));
 
     public void TrySpendLevelStartEnergy()
     {

@@ -28,7 +28,7 @@ public sealed class LevelRewardBetsController(GameState owner) : BaseStateContro
     public IReadOnlyList<LevelRewardBetInfo> LevelRewardBetInfos => Owner.DefsController.LevelRewardBetInfos;
 
     public static bool IsEnergySufficientForBet(int multiplier, int levelStartCost, int currentEnergy) =>
-        currentEnergy >= multiplier * levelStartCost;
+        currentEnergy >= (long)multiplier * levelStartCost;
 
     /// <summary>The bets that the player has reached and can afford, after <see cref="NoBet"/>; null when there are none.</summary>
     public List<int>? GetAvailableLevelRewardBetMultipliers()

@@ -29,7 +29,7 @@ public sealed class KitchenState : BaseState
     public int CompletedSecondaryLevelsCount;
 
     [JsonIgnore]
-    public int CompletedLevelsCount => CompletedPrimaryLevelsCount + CompletedSecondaryLevelsCount;
+    public int CompletedLevelsCount => int.CreateSaturating((long)CompletedPrimaryLevelsCount + CompletedSecondaryLevelsCount);
 
     [JsonIgnore]
     public LevelSubStageType ActiveLevelSet => IsPrimaryLevelSetCompleted ? LevelSubStageType.Secondary : LevelSubStageType.Primary;

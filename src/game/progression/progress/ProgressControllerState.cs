@@ -39,10 +39,11 @@ public sealed class ProgressControllerState : BaseState
             if (CurrentKitchenState is null)
                 return 0;
 
-            var count = CurrentKitchenState.CompletedLevelsCount;
+            // Counted wide: counts damaged in a save must not add up to a negative progress.
+            long count = CurrentKitchenState.CompletedLevelsCount;
             foreach (var kitchen in CompletedKitchenStates)
                 count += kitchen.CompletedLevelsCount;
-            return count;
+            return int.CreateSaturating(count);
         }
     }
 
