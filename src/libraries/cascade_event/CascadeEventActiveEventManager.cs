@@ -119,6 +119,8 @@ public sealed partial class CascadeEventActiveEventManager
     internal void Load(CascadeEventActiveEventState? state, CascadeEventActiveEventState? backupState)
     {
         (_state, _backupState) = (state, backupState);
+        KeepStageInEvent(state);
+        KeepStageInEvent(backupState);
         _updater.Start();
         SendTotalItemsCount();
     }
@@ -132,6 +134,19 @@ public sealed partial class CascadeEventActiveEventManager
     internal CascadeEventActiveEventState? GetState() => _state;
 
     internal CascadeEventActiveEventState? GetBackupState() => _backupState;
+
+    // A stage that a damaged save puts outside its event has no bar and takes no items, so the event could never go on.
+    private void KeepStageInEvent(CascadeEventActiveEventState? state)
+    {
+        if (state is null || _configManager.Find(state.Id) is not { StageInfos.Count: > 0 and var count }
+            || state.StageIndex >= 0 && state.StageIndex < count)
+        {
+            return;
+        }
+
+        Write($"Load: stage index '{state.StageIndex}' of event '{state.Id}' is out of range", LogType.Warning);
+        state.StageIndex = Math.Clamp(state.StageIndex, 0, count - 1);
+    }
 
     private CascadeEventActiveEventState? RequireState([CallerMemberName] string member = "")
     {

@@ -142,6 +142,25 @@ public sealed class CascadeEventSystemTests : IDisposable
         Assert.Empty(_reported);
     }
 
+    [Theory]
+    [InlineData(99, 2)]
+    [InlineData(int.MaxValue, 2)]
+    [InlineData(-3, 0)]
+    public void A_saved_stage_outside_the_event_is_brought_back_into_it(int saved, int stage)
+    {
+        Boot(Event("a"));
+        Manager.AddItemsToProgress(4);
+        _saved = _saved?.Replace("\"StageIndex\":0", $"\"StageIndex\":{saved}");
+
+        Boot(Event("a"));
+
+        Assert.Equal(new CascadeEventProgress(stage, 4), Manager.GetEventProgress());
+        Assert.Equal(stage == 0 ? 10 : 30, Manager.RequiredItemsForCurrentStage);
+        Manager.AddItemsToProgress(60);
+        Assert.True(Manager.IsActiveEventCompleted);
+        Assert.Empty(_reported);
+    }
+
     [Fact]
     public void Misuse_and_a_broken_state_are_reported_and_never_thrown()
     {

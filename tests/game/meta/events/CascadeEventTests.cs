@@ -6,6 +6,7 @@ using Brasko.Core.Controller;
 using Brasko.Core.Controller.State;
 using Brasko.Room.UI;
 using Brasko.Windows.Room;
+using Newtonsoft.Json.Linq;
 using Tarvik.Platform;
 using Tarvik.Platform.Reachability;
 using Vosk.CascadeEvent;
@@ -112,6 +113,35 @@ public sealed class CascadeEventTests
             game.Tap("CookButton");
             game.UntilGone(nameof(CascadeEventWindow));
             Assert.Equal("0 / 6", game.TextOf(HubBar));
+        });
+    }
+
+    [Fact]
+    public void A_saved_stage_past_the_event_neither_holds_up_the_start_nor_stops_the_event()
+    {
+        using var temp = new TempDirectory();
+        var options = new GameOptions { DataDirectory = temp.Path };
+        GameDriver.Run(options, game =>
+        {
+            game.OpenHubWithEvent();
+            Assert.True(Game.Save(force: true));
+        });
+        var file = Directory.GetFiles(temp.Path, "save.json", SearchOption.AllDirectories).Single();
+        var save = JObject.Parse(File.ReadAllText(file));
+        var events = save["states"]!["cascade_event"]!;
+        var raw = JObject.Parse($"{events["CascadeEventSystemStateRaw"]}");
+        raw["ActiveEventState"]!["StageIndex"] = int.MaxValue;
+        events["CascadeEventSystemStateRaw"] = raw.ToString();
+        events["StageStartKitchenSequentialIndexes"] = new JObject();
+        File.WriteAllText(file, save.ToString());
+
+        GameDriver.Run(options, game =>
+        {
+            game.OpenHub();
+            var manager = Game.CascadeEventController.ActiveEventManager;
+            Assert.Equal(manager.MaxStageIndex, manager.ActiveEventStageIndex);
+            Assert.EndsWith($"/ {manager.RequiredItemsForCurrentStage}", game.TextOf(HubBar));
+            Assert.True(manager.RequiredItemsForCurrentStage > 0);
         });
     }
 
