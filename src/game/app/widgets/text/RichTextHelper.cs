@@ -7,7 +7,8 @@ public static class RichTextHelper
     public static readonly string Coin = DefaultSpriteString("icon_resource_coin");
     public static readonly string Hard = DefaultSpriteString("icon_resource_hard");
     public static readonly string Soft = DefaultSpriteString("icon_resource_soft");
-    public static readonly string BoosterPart = DefaultSpriteString("icon_puzzle");
+    // Two blanks between its attributes: the tag keeps the form that texts have always known, and labels read it as any other.
+    public const string BoosterPart = "<sprite=\"icon_puzzle\"  name=\"icon_puzzle\">";
     public static readonly string Energy = DefaultSpriteString("icon_resource_energy");
     public static readonly string GoalDish = DefaultSpriteString("Goal_dishes");
     public static readonly string GoalLike = DefaultSpriteString("Goal_likes");
