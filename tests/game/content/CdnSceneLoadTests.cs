@@ -1,3 +1,4 @@
+using Brasko.Common.UI.CommonWindows;
 using Newtonsoft.Json;
 
 namespace Brasko.Tests.Content;
@@ -10,11 +11,8 @@ public sealed class CdnSceneLoadTests
     public void A_build_without_bundles_downloads_a_kitchen_once_and_plays_it()
     {
         using var folder = new TempDirectory();
-        using var cdn = new LoopbackServer(request =>
-            Path.Combine(s_packed, Path.GetFileName(request.Path)) is var file && File.Exists(file)
-                ? ServerReply.Bytes(File.ReadAllBytes(file))
-                : new ServerReply(404));
-        var settings = JsonConvert.SerializeObject(new { CdnUrls = new[] { cdn.Url }, HasEmbeddedBundles = false });
+        using var cdn = new LoopbackServer(Packed);
+        var settings = WithoutBundles(cdn);
 
         for (var launch = 0; launch < 2; launch++)
         {
@@ -27,4 +25,31 @@ public sealed class CdnSceneLoadTests
             Assert.Single(cdn.Requests, request => request.Path.EndsWith("/kitchen_goodmorning"));
         }
     }
+
+    [Fact]
+    public void A_first_load_that_the_CDN_refuses_says_so_on_the_title_and_tries_again_from_there()
+    {
+        using var cdn = new LoopbackServer(_ => new ServerReply(503));
+        GameDriver.Run(new GameOptions { Settings = WithoutBundles(cdn) }, game =>
+        {
+            foreach (var failure in (string[])["OnSendFailed", "ConfigsLoader", "bundles xml error", "LoadScene failed", "remote config"])
+                game.AllowErrors(failure);
+
+            game.Until("LoadFailure/Notice");
+            game.Wait(2);
+            Assert.Null(Scenes.Find<ErrorWindow>());
+
+            cdn.Handler = Packed;
+            game.Tap("OkButton");
+            game.Until("SettingsButton");
+        });
+    }
+
+    private static ServerReply Packed(ServerRequest request) =>
+        Path.Combine(s_packed, Path.GetFileName(request.Path)) is var file && File.Exists(file)
+            ? ServerReply.Bytes(File.ReadAllBytes(file))
+            : new ServerReply(404);
+
+    private static string WithoutBundles(LoopbackServer cdn) =>
+        JsonConvert.SerializeObject(new { CdnUrls = new[] { cdn.Url }, HasEmbeddedBundles = false });
 }
