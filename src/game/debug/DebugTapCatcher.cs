@@ -10,5 +10,8 @@ public sealed class DebugTapCatcher : SingleBehaviour<DebugTapCatcher>
             .With(new Image { Color = new Color(0, 0, 0, alpha) })
             .Spawn(parent);
 
+    /// <summary>An open developer menu covers the game, which then gets neither taps nor the back key.</summary>
+    public static bool IsCovering => SafeInstance is { SceneObject.ActiveInHierarchy: true };
+
     protected override void Init() => CreateCover(Transform, alpha: 0.5f);
 }

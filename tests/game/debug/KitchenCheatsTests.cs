@@ -1,6 +1,8 @@
 #if DEBUG
+using Brasko.Context;
 using Brasko.DebugOptions;
 using Brasko.Manager.Kitchen;
+using Brasko.Windows.Kitchen;
 using Tarvik.Playtest;
 
 namespace Brasko.Tests.Debugging;
@@ -24,6 +26,21 @@ public sealed class KitchenCheatsTests
         game.Tap("CollectButton");
         game.UntilScene("Start");
         Assert.Equal(2, LevelIndex);
+    });
+
+    [Fact]
+    public void The_back_key_stays_with_the_open_menu_and_pauses_the_level_once_it_is_closed() => GameDriver.Run(game =>
+    {
+        game.OpenLevel(levelsWon: 1);
+        var windows = KelvoranContext.Instance.WindowManager;
+        game.OpenCheats();
+        game.Press(Key.Escape);
+        game.Wait(0.5);
+        Assert.False(windows.HasWindows);
+
+        game.TapCheat("^ Hide cheats ^");
+        game.Press(Key.Escape);
+        game.Until(windows.HasWindow<PauseWindow>);
     });
 
     [Fact]

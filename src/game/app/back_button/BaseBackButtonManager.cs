@@ -1,3 +1,4 @@
+using Brasko.Cheats;
 using Brasko.Common.UI.WindowManagement;
 using Brasko.Tutorial;
 
@@ -26,7 +27,8 @@ public abstract class BaseBackButtonManager : BaseManager<BaseBackButtonManager>
 
     private void Update()
     {
-        if (Input.WentUp(Key.Escape) && GameState.TryGetManager<TutorialsManager>() is not { IsActiveTutorial: true })
+        if (Input.WentUp(Key.Escape) && !DebugTapCatcher.IsCovering
+            && GameState.TryGetManager<TutorialsManager>() is not { IsActiveTutorial: true })
             ForceGoBack();
     }
 }
