@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -26,6 +27,9 @@ public sealed class Cloner
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly Dictionary<Type, Plan> s_plans = [];
+
+    // Plans that workers made ahead, for the loop's thread to take on its first copy of each class.
+    private static readonly ConcurrentDictionary<Type, Plan> s_preparedPlans = new();
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Copy)> _components = [];
 
@@ -55,16 +59,44 @@ public sealed class Cloner
         return root;
     }
 
+    /// <summary>
+    /// Works out how copies are made of these classes and of the classes that their members hold, which the first copy of each would
+    /// otherwise work out on the loop's thread. Safe on any thread; it copies nothing.
+    /// </summary>
+    public static void PreparePlans(IEnumerable<Type> types)
+    {
+        var pending = new Stack<Type>(types);
+        while (pending.TryPop(out var type))
+        {
+            if (type.ContainsGenericParameters || type.IsAbstract || type.IsInterface || s_preparedPlans.ContainsKey(type))
+                continue;
+
+            var plan = s_preparedPlans.GetOrAdd(type, MakePlan);
+            foreach (var member in plan.Members)
+            {
+                var held = member.Field.FieldType;
+                pending.Push(held);
+                if (held.IsArray && held.GetElementType() is { } element)
+                    pending.Push(element);
+                foreach (var argument in held.IsGenericType ? held.GetGenericArguments() : [])
+                    pending.Push(argument);
+            }
+        }
+    }
+
     private static Plan PlanOf(Type type)
     {
         if (!s_plans.TryGetValue(type, out var plan))
-        {
-            var treatment = TreatmentOf(type);
-            var isComponent = type.IsAssignableTo(typeof(Component));
-            s_plans[type] = plan = new Plan(treatment, isComponent || treatment == Treatment.Members ? [.. MembersOf(type, isComponent)] : []);
-        }
+            s_plans[type] = plan = s_preparedPlans.TryGetValue(type, out var prepared) ? prepared : MakePlan(type);
 
         return plan;
+    }
+
+    private static Plan MakePlan(Type type)
+    {
+        var treatment = TreatmentOf(type);
+        var isComponent = type.IsAssignableTo(typeof(Component));
+        return new Plan(treatment, isComponent || treatment == Treatment.Members ? [.. MembersOf(type, isComponent)] : []);
     }
 
     private static Treatment TreatmentOf(Type type) => type switch

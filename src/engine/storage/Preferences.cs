@@ -59,7 +59,8 @@ public static class Preferences
     /// Has the serializer learn how the file is written, which the first save would otherwise wait on. Safe on any thread; it writes
     /// nothing and leaves the values alone.
     /// </summary>
-    public static void PrepareWriting() => _ = JsonSerializer.Serialize(new Dictionary<string, string?>(), EngineJson.Indented);
+    public static void PrepareWriting() =>
+        _ = JsonSerializer.Serialize(new Dictionary<string, string?> { ["a"] = "s:b", ["c"] = null }, EngineJson.Indented);
 
     /// <summary>Writes the changes to disk. After a failure, which is logged, they wait for the next call.</summary>
     public static void Save()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vosk.Context;
 
 namespace Vosk.Utils.Enums;
@@ -7,6 +8,21 @@ public static class EnumExtensions
     /// <summary>The value's text in documents, saves and analytics.</summary>
     public static string ConvertToString<TEnum>(this TEnum value) where TEnum : struct, Enum =>
         EnumTexts<TEnum>.TextByValue.GetValueOrDefault(value) ?? value.ToString();
+
+    /// <summary>
+    /// Compiles the code of these enumerations' tables, which the precompiled images leave to the first text asked for. It builds no
+    /// table: that still waits for the first call, which may need the context's settings. Safe on any thread.
+    /// </summary>
+    public static void PrepareTexts(params Type[] enums)
+    {
+        foreach (var type in enums)
+        {
+            var texts = typeof(EnumTexts<>).MakeGenericType(type);
+            WarmUp.PrepareClasses(texts);
+            if (texts.TypeInitializer is { } initializer)
+                RuntimeHelpers.PrepareMethod(initializer.MethodHandle, [type.TypeHandle]);
+        }
+    }
 }
 
 /// <summary>The tables of one enumeration, built once and then read from any thread.</summary>

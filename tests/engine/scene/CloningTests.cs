@@ -34,6 +34,32 @@ public sealed class CloningTests
     }
 
     [Fact]
+    public void A_clone_by_a_plan_prepared_on_a_worker_copies_remaps_and_leaves_out_what_a_plan_made_on_the_spot_does()
+    {
+        using var loop = new TestLoop();
+        var worker = new Thread(() => Cloner.PreparePlans([typeof(PreparedHolder)]));
+        worker.Start();
+        worker.Join();
+        var (outside, inside) = (SceneObject.Create("outside"), new SceneObject("inside"));
+        var source = new PreparedHolder
+        {
+            Slots = [new Slot(inside, [inside.Transform, outside.Transform])],
+            ByName = new() { ["key"] = inside },
+            Listener = () => { },
+        };
+        new SceneObject("root").With(source, inside);
+
+        var copy = source.Clone();
+
+        var copiedInside = copy.Transform.Children[0].SceneObject;
+        Assert.NotSame(source.Slots, copy.Slots);
+        Assert.Same(copiedInside, copy.Slots[0].Target);
+        Assert.Equal([copiedInside.Transform, outside.Transform], copy.Slots[0].Points);
+        Assert.Same(copiedInside, copy.ByName["key"]);
+        Assert.Null(copy.Listener);
+    }
+
+    [Fact]
     public void A_cloned_label_keeps_its_text_whether_it_was_given_whole_or_written_in_place()
     {
         using var loop = new TestLoop();
@@ -83,6 +109,14 @@ public sealed class CloningTests
     }
 
     private sealed record Slot(SceneObject Target, Transform[] Points);
+
+    /// <summary>Copied only in the test of prepared plans, so that no other test works its plan out first.</summary>
+    private sealed class PreparedHolder : Behaviour
+    {
+        public required List<Slot> Slots;
+        public required Dictionary<string, SceneObject> ByName;
+        public Action? Listener;
+    }
 
     private sealed class Holder : Behaviour
     {

@@ -3,6 +3,7 @@ using Vosk.Configs;
 using Vosk.Core.ConfigSerializer;
 using Vosk.Events;
 using Vosk.Utils;
+using Vosk.Utils.Xml;
 using Vosk.Web;
 using VersionInfo = Vosk.Context.VersionInfo;
 
@@ -187,6 +188,31 @@ public sealed class ConfigsLoaderTests : IDisposable
         Assert.Null(loader.GetLatest<HoursConfig>());
         Assert.Contains("Failed to parse config: 'HoursConfig.xml'", Assert.Single(loop.Errors).ToString());
         Assert.Empty(_cdn.Requests);
+    }
+
+    [Fact]
+    public void A_built_in_copy_read_ahead_on_a_worker_is_parsed_once_and_never_handed_out_again_as_changed()
+    {
+        using var loop = new TestLoop();
+        var loader = Start(enabled: false);
+        var worker = new Thread(() => AssetDocuments.ReadAhead("Configs/menu/MenuConfig"));
+        worker.Start();
+        worker.Join();
+        AddResource("Configs/menu/MenuConfig.xml", "<root price='5' />");
+        var seen = new List<string>();
+        loader.SetConfigPreprocessor((root, _, _) =>
+        {
+            seen.Add(root.Attributes!["price"]!.Value);
+            root.Attributes["price"]!.Value = "9";
+            return false;
+        });
+
+        Assert.Equal(9, loader.GetEmbedded<MenuConfig>()?.Price);
+        loader.Unload<MenuConfig>();
+        loader.SetConfigPreprocessor(null);
+
+        Assert.Equal(5, loader.GetEmbedded<MenuConfig>()?.Price);
+        Assert.Equal(["1"], seen);
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
         var path = _utils.GetEmbeddedConfigPathByType<T>(variant);
         return path.Length == 0 || _state.EmbeddedConfigs.ContainsKey(GetUniqueConfigFilename<T>(variant))
             ? null
-            : XmlUtils.LoadXmlDocumentFromAssets(path);
+            : AssetDocuments.Take(path);
     }
 
     public virtual T? GetLatest<T>(string? variant = null) where T : class, IConfig, new() =>

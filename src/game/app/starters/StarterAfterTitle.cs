@@ -1,12 +1,22 @@
+using System.Numerics;
+using System.Reflection;
+using Brasko.Common;
+using Brasko.Common.Enum;
 using Brasko.Context;
 using Brasko.Core.Common;
 using Brasko.Core.Config;
+using Brasko.Core.Controller;
+using Brasko.Core.Controller.Analytics;
 using Brasko.Events;
+using Brasko.Kitchen.Food;
+using Brasko.Kitchen.Models;
 using Pelkora.AdSystem.Init;
+using Vosk.Bundles;
 using Vosk.Bundles.AssetBundles;
 using Vosk.Configs;
 using Vosk.CrossPromoSystem;
 using Vosk.Events;
+using Vosk.Utils.Enums;
 
 namespace Brasko.Starter.EntryPoint;
 
@@ -47,6 +57,9 @@ public sealed class StarterAfterTitle : Behaviour
             WarmUp.Meanwhile(AdSystemFactory.PrepareStates);
             WarmUp.Meanwhile(CrossPromoSystem.PrepareState);
             WarmUp.Meanwhile(PrepareLoaders);
+            WarmUp.Meanwhile(PrepareTables);
+            WarmUp.Meanwhile(PrepareClonePlans);
+            WarmUp.Meanwhile(ConfigsLoaderInitializer.ReadDocumentsAhead);
         }
 
         if (shown < FramesFirst)
@@ -70,6 +83,41 @@ public sealed class StarterAfterTitle : Behaviour
     private static void PrepareLoaders() => WarmUp.PrepareClasses(
         typeof(AssetBundleLoader<BundleTag>), typeof(DependentAssetBundleLoader<BundleTag>), typeof(ConfigsLoader<ConfigPack>),
         typeof(ConfigsUtils<ConfigPack>), typeof(ConfigsSettings<ConfigPack>), typeof(ConfigSetup<ConfigPack>));
+
+    /// <summary>
+    /// The tables that the game state's first load and the first kitchen key by the game's enumerations and identifiers, and the text
+    /// tables of those enumerations: code made for a value type of ours, which the precompiled images leave to the first call.
+    /// </summary>
+    private static void PrepareTables()
+    {
+        WarmUp.PrepareClasses(
+            typeof(Dictionary<SystemLanguage, string>), typeof(Dictionary<string, SystemLanguage>),
+            typeof(OrderedDictionary<SystemLanguage, string>), typeof(Dictionary<CdnMode, string>), typeof(Dictionary<BundlesType, string>),
+            typeof(Dictionary<CurrencyType, BigInteger>), typeof(Dictionary<BoosterType, int>),
+            typeof(Dictionary<BoosterType, BoosterUseAmount>), typeof(Dictionary<LevelId, int>), typeof(HashSet<ConfigPack>),
+            typeof(Dictionary<TimerType, int>),
+            typeof(Dictionary<TimerType, string>), typeof(HashSet<TimerType>), typeof(List<FoodOffset>));
+        WarmUp.PrepareClasses(
+            EqualityComparer<SystemLanguage>.Default.GetType(), EqualityComparer<CdnMode>.Default.GetType(),
+            EqualityComparer<BundlesType>.Default.GetType(), EqualityComparer<BoosterType>.Default.GetType(),
+            EqualityComparer<LevelId>.Default.GetType(), EqualityComparer<KitchenId>.Default.GetType(),
+            EqualityComparer<LevelSubStageType>.Default.GetType(), EqualityComparer<TimerType>.Default.GetType(),
+            EqualityComparer<TutorialId>.Default.GetType());
+        EnumExtensions.PrepareTexts(typeof(SystemLanguage));
+    }
+
+    /// <summary>
+    /// How the components of the game, its layouts, its libraries and the engine are copied: every window and scene clones them, and
+    /// the first clone of each class would otherwise work that out by reflection on the loop's thread.
+    /// </summary>
+    private static void PrepareClonePlans()
+    {
+        var engine = typeof(Component).Assembly;
+        var assemblies = typeof(StarterAfterTitle).Assembly.GetReferencedAssemblies().Select(Assembly.Load)
+            .Concat(AppDomain.CurrentDomain.GetAssemblies()).Distinct()
+            .Where(assembly => assembly == engine || assembly.GetReferencedAssemblies().Any(name => name.Name == engine.GetName().Name));
+        Cloner.PreparePlans(assemblies.SelectMany(assembly => assembly.GetTypes()).Where(type => type.IsAssignableTo(typeof(Component))));
+    }
 
     /// <summary>The game's event records, to which every scene subscribes.</summary>
     private static void PrepareEvents() =>

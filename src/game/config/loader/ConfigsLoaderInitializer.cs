@@ -5,6 +5,7 @@ using Brasko.Core.Config;
 using Brasko.Core.Config.Common;
 using Brasko.Core.Config.RandomBooster;
 using Brasko.Core.Controller;
+using Brasko.Features.Localization;
 using Brasko.SarvelBraskoConfigs.Config.Main;
 using Vosk.CDN;
 using Vosk.Configs;
@@ -56,6 +57,27 @@ public static class ConfigsLoaderInitializer
 
             var config = setup.Create();
             _ = config is IParseableConfig parseable ? parser.ParseConfig(parseable, root, 0) : config.Load(root);
+        }
+    }
+
+    /// <summary>
+    /// Reads on a worker the built-in documents that the game state's first load and the restaurants ask for, each kept until its
+    /// class first asks for it. Of the text tables only English, which every start reads, and the device's language are read.
+    /// </summary>
+    public static void ReadDocumentsAhead()
+    {
+        string[] languages = [nameof(SystemLanguage.English), LocaleUtils.FixedSystemLanguage.ToString()];
+        foreach (var setup in CreateSettings().GetConfigs().Values)
+        {
+            var folder = $"Configs/{ConfigPackFactory.ConvertToString(setup.Pack)}/";
+            var variants = folder + setup.Name + "_";
+            foreach (var path in Resources.List(folder))
+            {
+                var variant = path.StartsWith(variants, StringComparison.Ordinal) ? path[variants.Length..] : null;
+                var isLanguage = setup.Pack == ConfigPack.Locales;
+                if (variant is null ? path == folder + setup.Name : !isLanguage || languages.Contains(variant))
+                    AssetDocuments.ReadAhead(path);
+            }
         }
     }
 
