@@ -207,7 +207,7 @@ public sealed class Texture : Asset, IDisposable
     /// </summary>
     internal sealed class Decoding
     {
-        private readonly List<(Texture Texture, Func<byte[]> Read, Task<SKImage?> Image)> _started = [];
+        private readonly List<(Texture Texture, Func<byte[]> Read, Task<(SKImage? Image, SKRectI Painted)> Decoded)> _started = [];
 
         public void Add(Texture texture)
         {
@@ -225,17 +225,21 @@ public sealed class Texture : Asset, IDisposable
             }
 
             texture._readEncoded = null;
-            _started.Add((texture, read, Task.Run(() => DecodeImage(encoded))));
+            // The painted rectangle is found beside the pixels, which the first draw would otherwise scan on the loop's thread.
+            _started.Add((texture, read, Task.Run(() => DecodeImage(encoded) is { } image ? (image, FindPainted(image)) : default)));
         }
 
         /// <summary>Waits for the workers. A picture whose decoding failed is left to its first draw, which reports it.</summary>
         public void Finish()
         {
-            foreach (var (texture, read, image) in _started)
+            foreach (var (texture, read, decoded) in _started)
             {
                 try
                 {
-                    texture.SetDecoded(image.GetAwaiter().GetResult());
+                    var (image, painted) = decoded.GetAwaiter().GetResult();
+                    texture.SetDecoded(image);
+                    if (image != null)
+                        (texture._painted, texture._paintedVersion) = (painted, texture.Version);
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {

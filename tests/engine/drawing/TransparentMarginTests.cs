@@ -29,6 +29,20 @@ public sealed class TransparentMarginTests : IDisposable
         Assert.Equal(new SKRectI(3, 9, 41, 71), two.PaintedBounds);
     }
 
+    [Fact]
+    public void A_picture_decoded_with_others_knows_its_painted_rectangle_until_its_pixels_change()
+    {
+        using var encoded = Picture(canvas => canvas.DrawPoint(3, 70, SKColors.Red)).Encode(SKEncodedImageFormat.Png, 100);
+        var bytes = encoded.ToArray();
+        using var texture = new Texture(Width, Height, () => bytes);
+
+        Texture.DecodeTogether([texture]);
+        Assert.Equal(new SKRectI(3, 70, 4, 71), texture.PaintedBounds);
+
+        texture.SetImage(Picture(canvas => canvas.DrawPoint(40, 9, SKColors.Red)));
+        Assert.Equal(new SKRectI(40, 9, 41, 10), texture.PaintedBounds);
+    }
+
     [Theory]
     [InlineData(0.3f, 48)]
     [InlineData(0.45f, 48)]
