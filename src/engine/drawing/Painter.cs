@@ -318,8 +318,9 @@ public sealed class Painter
 
     /// <summary>
     /// The surface's pixels, in whole ones, beyond which drawing the picture changes nothing; none when that would leave out none
-    /// of it. A clip that cuts a slanted side, however slightly slanted, can move the pixels along it by one, so only a picture
-    /// whose sides are all level or upright is clipped where its paint comes up to them.
+    /// of it. A clip that cuts a slanted side, however slightly slanted, can move the pixels along it by one: harmless along a side
+    /// that the paint does not reach, where every pixel drawn is transparent, but not along one that it does. So a turned picture
+    /// is clipped only across the sides that its paint stays clear of, and the clip takes in the whole of each side that it reaches.
     /// </summary>
     private static SKRect? Reach(in Picture picture, in Matrix3x2 matrix)
     {
@@ -328,13 +329,33 @@ public sealed class Painter
         var pixelsPerTexel = Math.Min(new Vector2(matrix.M11, matrix.M12).Length() * unitsX, new Vector2(matrix.M21, matrix.M22).Length() * unitsY);
         var margin = ReachInTexels / Math.Min(pixelsPerTexel, 1) + 2;
         var texels = new SKRect(painted.Left - margin, painted.Top - margin, painted.Right + margin, painted.Bottom + margin);
-        var clearOfSides = texels is { Left: > 0, Top: > 0 } && texels.Right < image.Width && texels.Bottom < image.Height;
-        var unturned = matrix.M12 == 0 && matrix.M21 == 0;
-        if (!clearOfSides && (!unturned || texels.Contains(new SKRect(0, 0, image.Width, image.Height))))
+        if (texels.Contains(new SKRect(0, 0, image.Width, image.Height)))
             return null;
 
-        var pixels = ToSkia(matrix).MapRect(new SKRect(texels.Left * unitsX, texels.Top * unitsY, texels.Right * unitsX, texels.Bottom * unitsY));
-        return new SKRect(MathF.Floor(pixels.Left) - 1, MathF.Floor(pixels.Top) - 1, MathF.Ceiling(pixels.Right) + 1, MathF.Ceiling(pixels.Bottom) + 1);
+        var toPixels = ToSkia(matrix);
+        var pixels = toPixels.MapRect(new SKRect(texels.Left * unitsX, texels.Top * unitsY, texels.Right * unitsX, texels.Bottom * unitsY));
+        if (matrix.M12 != 0 || matrix.M21 != 0)
+        {
+            var (right, bottom) = (picture.Size.Width, picture.Size.Height);
+            if (texels.Left <= 0)
+                pixels = Take(pixels, toPixels, new SKPoint(0, 0), new SKPoint(0, bottom));
+            if (texels.Top <= 0)
+                pixels = Take(pixels, toPixels, new SKPoint(0, 0), new SKPoint(right, 0));
+            if (texels.Right >= image.Width)
+                pixels = Take(pixels, toPixels, new SKPoint(right, 0), new SKPoint(right, bottom));
+            if (texels.Bottom >= image.Height)
+                pixels = Take(pixels, toPixels, new SKPoint(0, bottom), new SKPoint(right, bottom));
+        }
+
+        var reach = new SKRect(MathF.Floor(pixels.Left) - 1, MathF.Floor(pixels.Top) - 1, MathF.Ceiling(pixels.Right) + 1, MathF.Ceiling(pixels.Bottom) + 1);
+        return reach.Contains(toPixels.MapRect(SKRect.Create(picture.Size))) ? null : reach;
+
+        static SKRect Take(SKRect pixels, in SKMatrix toPixels, SKPoint from, SKPoint to)
+        {
+            var (a, b) = (toPixels.MapPoint(from), toPixels.MapPoint(to));
+            return new SKRect(Math.Min(pixels.Left, Math.Min(a.X, b.X)), Math.Min(pixels.Top, Math.Min(a.Y, b.Y)),
+                Math.Max(pixels.Right, Math.Max(a.X, b.X)), Math.Max(pixels.Bottom, Math.Max(a.Y, b.Y)));
+        }
     }
 
     private void DrawOutline(in Picture picture, in Matrix3x2 matrix, Material material, float alpha)

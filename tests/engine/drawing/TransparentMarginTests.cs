@@ -44,22 +44,27 @@ public sealed class TransparentMarginTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.3f, 48)]
-    [InlineData(0.45f, 48)]
-    [InlineData(0.8f, 48)]
-    [InlineData(-1.6f, 48)]
-    [InlineData(0.3f, 0)]
-    [InlineData(0.45f, 0)]
-    [InlineData(0.8f, 0)]
-    [InlineData(-1.6f, 0)]
-    public void A_mostly_transparent_picture_looks_the_same_as_when_all_of_it_is_drawn(float scale, int clearBelow)
+    [InlineData(0.3f, 48, 36)]
+    [InlineData(0.45f, 48, 36)]
+    [InlineData(0.8f, 48, 36)]
+    [InlineData(-1.6f, 48, 36)]
+    [InlineData(0.3f, 0, 36)]
+    [InlineData(0.45f, 0, 36)]
+    [InlineData(0.8f, 0, 36)]
+    [InlineData(-1.6f, 0, 36)]
+    [InlineData(0.45f, 48, 0)]
+    [InlineData(0.3f, 0, 0)]
+    [InlineData(0.8f, 0, 0)]
+    [InlineData(-1.6f, 0, 0)]
+    public void A_mostly_transparent_picture_looks_the_same_as_when_all_of_it_is_drawn(float scale, int clearBelow, int clearLeft)
     {
         // The whole picture differs only by a faint pixel in its top left corner, far from the paint, which makes all of it count as
-        // painted. The paint stays clear of the bottom edge or comes down to it.
-        var margined = new Sprite(new Texture(Picture(canvas => Paint(canvas, clearBelow))), Width, Height);
+        // painted. The paint stays clear of the bottom and left edges or comes up to one or both: a turned picture is then clipped
+        // across the other sides only.
+        var margined = new Sprite(new Texture(Picture(canvas => Paint(canvas, clearBelow, clearLeft))), Width, Height);
         var whole = new Sprite(new Texture(Picture(canvas =>
         {
-            Paint(canvas, clearBelow);
+            Paint(canvas, clearBelow, clearLeft);
             canvas.DrawPoint(0, 0, new SKColor(1, 1, 1, 1));
         })), Width, Height);
         var renderer = _stage.World(new SpriteRenderer());
@@ -103,13 +108,13 @@ public sealed class TransparentMarginTests : IDisposable
             yield return angle;
     }
 
-    private static void Paint(SKCanvas canvas, int clearBelow)
+    private static void Paint(SKCanvas canvas, int clearBelow, int clearLeft)
     {
         var noise = new Random(5);
         using var paint = new SKPaint();
         for (var y = 40; y < Height - clearBelow; y++)
         {
-            for (var x = 36; x < 60; x++)
+            for (var x = clearLeft; x < 60; x++)
             {
                 paint.Color = new SKColor((byte)noise.Next(256), (byte)noise.Next(256), (byte)noise.Next(256), (byte)noise.Next(64, 256));
                 canvas.DrawPoint(x, y, paint);
