@@ -1,4 +1,3 @@
-using Brasko.Loading;
 using Brasko.Starter.EntryPoint;
 using Brasko.Utils.Sound;
 using Vosk.Appsflyer;
@@ -15,25 +14,14 @@ internal static class EntryPointScene
     private static SceneObject[] Build() =>
     [
         Kit.SceneCamera(out var camera, Palette.Sky),
-        Kit.Canvas("TitleCanvas", camera, TitleArt.Title(), Kit.Group("WSAHolder").Ref(out SceneObject storeExtras), LoadFailure()),
+        Kit.Canvas("TitleCanvas", camera,
+            TitleArt.Title(), Kit.Group("WSAHolder").Ref(out SceneObject storeExtras), LoadFailureLayout.Notice()),
         Sound(),
         Kit.Node("Attribution").With(new AppsflyerWrapper(), out var attribution),
         Kit.Node("Starter", new EntryPointStarter { WSAHolder = storeExtras, AppsFlyerWrapper = attribution })
             .Hidden().Ref(out SceneObject starter),
         Kit.Node("StarterWaker", new StarterAfterTitle { Starter = starter }),
     ];
-
-    /// <summary>The error window's look, made of the title's own pictures, for a first load that brought no windows.</summary>
-    private static SceneObject LoadFailure() =>
-        Kit.Group("LoadFailure",
-            Kit.Group("Notice",
-                Kit.Veil(Palette.Shade.WithAlpha(0.65f)),
-                Kit.Panel((1300, 1000),
-                    Kit.Text("Windows.ErrorWindow.LoadingError", TextStyle.Heading).Pin(Alignment.Top, 0, -90),
-                    Kit.Text("Windows.ErrorWindow.LoadingErrorDescription", TextStyle.Body).Stretch(130, 240, 130, 330),
-                    Kit.Footer(Kit.Button(ButtonColor.Green, "Common.Ok", out var okButton)).Pin(Alignment.Bottom, 0, 90)))
-            .Hidden().Ref(out SceneObject notice))
-        .With(new LoadFailureNotice { Notice = notice, OkButton = okButton });
 
     private static SceneObject Sound()
     {

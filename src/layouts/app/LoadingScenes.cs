@@ -41,7 +41,8 @@ internal static class LoadingScenes
 
     private static SceneObject Cover(SceneObject art, string captionId,
         out LoadingProgressView progress, out KitchenDownloadView download, out DesktopAdapterGroup adapters) =>
-        Kit.Canvas("LoadingCanvas", WindowCanvas.UICamera, art, Progress(captionId, out progress), Download(out download))
+        Kit.Canvas("LoadingCanvas", WindowCanvas.UICamera, art, Progress(captionId, out progress), Download(out download),
+                LoadFailureLayout.Notice())
             .Sorted(CoverOrder, "UI")
             .Adapted(out adapters);
 

@@ -26,18 +26,24 @@ public sealed class CdnSceneLoadTests
         }
     }
 
-    [Fact]
-    public void A_first_load_that_the_CDN_refuses_says_so_on_the_title_and_tries_again_from_there()
+    /// <summary>Without the windows' bundle the first load fails before the title, or behind the loading screen once that has come.</summary>
+    [Theory]
+    [InlineData(null, "EntryPoint")]
+    [InlineData("common_windows", "Kitchen_Loading")]
+    public void A_first_load_that_the_CDN_fails_says_so_on_the_screen_and_tries_again_from_there(string? refused, string screen)
     {
-        using var cdn = new LoopbackServer(_ => new ServerReply(503));
+        using var cdn = new LoopbackServer(request =>
+            refused is null || request.Path.EndsWith('/' + refused) ? new ServerReply(503) : Packed(request));
         GameDriver.Run(new GameOptions { Settings = WithoutBundles(cdn) }, game =>
         {
-            foreach (var failure in (string[])["OnSendFailed", "ConfigsLoader", "bundles xml error", "LoadScene failed", "remote config"])
+            string[] failures = ["OnSendFailed", "ConfigsLoader", "bundles xml error", "for bundle", "LoadScene failed", "remote config"];
+            foreach (var failure in failures)
                 game.AllowErrors(failure);
 
             game.Until("LoadFailure/Notice");
             game.Wait(2);
             Assert.Null(Scenes.Find<ErrorWindow>());
+            Assert.NotNull(Scenes.Get(screen));
 
             cdn.Handler = Packed;
             game.Tap("OkButton");

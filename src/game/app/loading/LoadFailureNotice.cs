@@ -5,9 +5,9 @@ using Brasko.Utils.ComponentWrapper;
 namespace Brasko.Loading;
 
 /// <summary>
-/// Says on the title that the game could not load, where the error window cannot: a build that fetches its windows has none on the
-/// device until its first load has brought them, so that load's failure would otherwise leave the player before a title that never
-/// moves on. Its button tries again, as the error window's does.
+/// Says on the title or the loading screen that the game could not load, where the error window cannot: a build that fetches its
+/// windows has none on the device until its first load has brought them, so that load's failure would otherwise leave the player
+/// before a screen that never moves on. Its button tries again, as the error window's does.
 /// </summary>
 public sealed class LoadFailureNotice : Behaviour
 {

@@ -83,7 +83,7 @@ public sealed class LoadingService
         var windows = KelvoranContext.Instance.WindowManager;
         while (windows.CurrentWindow?.Window is not ErrorWindow)
         {
-            // Without its bundle the window cannot open, and each try would only log that again: the title says it instead.
+            // Without its bundle the window cannot open, and each try would only log that again: the screen says it instead.
             if (!windows.Loader.IsWindowLoading && windows.IsWindowBundleLoaded<ErrorWindow>())
                 CommonWindowsHelper.TryShowLoadingErrorWindow(error.Message);
 
