@@ -75,10 +75,11 @@ public sealed class BalanceConfigProvider
 
     public List<string> GetAllAliasesForFood(string foodName) => AliasNames(alias => alias.Foods.Exists(food => food.Name == foodName));
 
+    /// <summary>A sum beyond the range of a number is held at its end.</summary>
     public int GetAliasPrice(string aliasName)
     {
         if (GetAliasInfo(aliasName) is { } alias)
-            return alias.Foods.Sum(food => GetFoodPrice(food.Name));
+            return int.CreateSaturating(alias.Foods.Sum(food => (long)GetFoodPrice(food.Name)));
 
         LogError($"GetAliasPrice: Can't get aliasInfo for alias  '{aliasName}'");
         return 0;

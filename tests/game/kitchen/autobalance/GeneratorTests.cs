@@ -153,6 +153,15 @@ public sealed class GeneratorTests : IDisposable
     }
 
     [Fact]
+    public void Prices_beyond_the_range_of_a_number_add_up_to_the_largest()
+    {
+        var breakfast = "<alias name=\"Breakfast\"><food name=\"EggReady\" /><food name=\"JuiceReady\" /></alias>";
+        var kitchen = Kitchen.Replace("food_price=\"10\"", "food_price=\"2147483647\"").Replace("<alias name=\"Nothing\" />", breakfast);
+
+        Assert.Equal(int.MaxValue, Generate(DishLevel, levelIndex: 5, kitchen: kitchen)?.TotalPrice);
+    }
+
+    [Fact]
     public void Whichever_parameter_is_unset_a_level_is_either_playable_or_reported()
     {
         foreach (var parameter in typeof(AutobalanceInfo).GetProperties().Where(property => property.PropertyType == typeof(float)))

@@ -38,7 +38,9 @@ public sealed class OrdersGenerator(
 
         var orders = new OrderGrouper(random, denOrder, density.AliasAmounts).Group(_dishes);
         MoveUnlockedFoodToBeginning(orders);
-        var totalPrice = _target.Type == LevelTarget.money && goalPrice != 0 ? goalPrice : orders.SelectMany(order => order).Sum(PriceOf);
+        var totalPrice = _target.Type == LevelTarget.money && goalPrice != 0
+            ? goalPrice
+            : int.CreateSaturating(orders.SelectMany(order => order).Sum(alias => (long)PriceOf(alias)));
         return new OrdersGeneratorResult(totalPrice, orders.ConvertAll(ToOrderInfo));
     }
 
@@ -121,7 +123,7 @@ public sealed class OrdersGenerator(
     {
         var position = random.NextDouble() <= _balanceInfo.OrderQueueRand ? _dishes.Count : random.Range(0, _dishes.Count);
         _dishes.Insert(position, source.Alias);
-        _totalDishPrice += source.Price;
+        _totalDishPrice = int.CreateSaturating((long)_totalDishPrice + source.Price);
     }
 
     /// <summary>On the level that opens a food, the first visitor asks for it.</summary>
