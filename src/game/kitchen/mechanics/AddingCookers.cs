@@ -11,10 +11,13 @@ public abstract class AddingCooker : KitchenMechanic
     /// <summary>It must not fill itself.</summary>
     [ExpectNotNull] public required FoodProvider FoodProvider;
 
+    /// <summary>More than any level takes from one batch. A greater capacity is a mistake in the balance, and would fill memory.</summary>
+    public const int MostPortions = 1000;
+
     /// <summary>Tops the provider up to the machine's capacity. The rest of the batch is lost.</summary>
     protected void StockProvider()
     {
-        var missing = CookingCapacity - FoodProvider.FoodModels.Count;
+        var missing = Math.Min(CookingCapacity, MostPortions) - FoodProvider.FoodModels.Count;
         if (missing > 0 && CookingPlace.Place.FoodModels is [var cooked, ..])
             FoodProvider.ReceiveFood(Enumerable.Repeat(cooked, missing));
         CookingPlace.Place.FreePlace();

@@ -400,6 +400,19 @@ public class MechanicTests
         Assert.Equal((1, 2, ""), (kitchen.Served, onions.FoodModels.Count, Contents(cooker.CookingPlace)));
     }
 
+    [Fact]
+    public void An_adding_cooker_of_a_huge_capacity_stocks_no_more_than_a_level_can_use()
+    {
+        using var kitchen = new TestKitchen(machinePortions: int.MaxValue);
+        var onions = kitchen.Provider(autoFill: false);
+        kitchen.Add(new AddingAutoCooker
+        { MachineName = Machine, RawFoodName = "OnionRaw", CookingPlace = kitchen.Pan(), FoodProvider = onions });
+        StartWithEggsOnPlates(kitchen, onions);
+        kitchen.Cook();
+
+        Assert.Equal(AddingCooker.MostPortions, onions.FoodModels.Count);
+    }
+
     private static (DefaultFryingMechanic Pan, FoodProvider Tomatoes) StartFrying(
         TestKitchen kitchen, Action<DefaultFryingMechanic>? adjust = null)
     {

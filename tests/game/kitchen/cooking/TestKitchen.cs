@@ -51,9 +51,10 @@ internal sealed class TestKitchen : IDisposable
     private int _tapAreas;
 
     /// <param name="checksAddons">The add-on, "Sauce", goes only onto dishes that an order wants it on.</param>
-    public TestKitchen(bool checksAddons = false)
+    /// <param name="machinePortions">Of <see cref="Machine"/>.</param>
+    public TestKitchen(bool checksAddons = false, int machinePortions = 2)
     {
-        var configs = Documents(checksAddons);
+        var configs = Documents(checksAddons, machinePortions);
         _state = new StateRig(game => Register(game, configs));
 
         // Added after the load, during which it would ask whether the player pays.
@@ -188,7 +189,7 @@ internal sealed class TestKitchen : IDisposable
 
     private static List<FoodPlace> Several(Func<FoodPlace> make) => [.. Enumerable.Range(0, PlacesPerRow).Select(_ => make())];
 
-    private static IConfigsLoader Documents(bool checksAddons)
+    private static IConfigsLoader Documents(bool checksAddons, int machinePortions)
     {
         var foods = Foods(Menu).Select(food => $"<food name='{food}' upgrade='Food' isAddon='{food.Name == "Sauce"}' />");
         var documents = new Dictionary<Type, string>
@@ -198,7 +199,7 @@ internal sealed class TestKitchen : IDisposable
             [typeof(KitchenConfig)] = $"""
                 <kitchen check_addons_in_order='{checksAddons}'>
                   <upgrades>
-                    <upgrade name='Machine'><level portions='2' cook_time='2s' overcook_time='3s' /></upgrade>
+                    <upgrade name='Machine'><level portions='{machinePortions}' cook_time='2s' overcook_time='3s' /></upgrade>
                     <upgrade name='Plates'><level portions='3' /></upgrade>
                     <upgrade name='Food'><level /></upgrade>
                     <upgrade name='Locked'><level unlock_level='5' portions='1' /></upgrade>
