@@ -34,6 +34,17 @@ public sealed class UpgradeTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_level_below_the_first_is_taken_as_the_first()
+    {
+        Upgrades.CompleteDelivery(Pan);
+        _rig.Restart(editStates: states => states.upgrades.Upgrades.RestaurantStatesByName.A.UpgradeLevels.Pan = int.MinValue);
+        Assert.Single(_rig.Loop.Errors);
+
+        Upgrades.CompleteDelivery(Pan);
+        Assert.Equal((1, 2), (Upgrades.GetCurrentUpgradeLevel("Pan"), Upgrades.GetCurrentUpgradeLevelInfo(Pan)?.Portions));
+    }
+
+    [Fact]
     public void A_group_stands_for_its_members_and_raises_them_with_it()
     {
         Assert.Equal(["Pan", "Toppings"], Upgrades.GetVisibleUpgradeInfos().Select(info => info.Name));

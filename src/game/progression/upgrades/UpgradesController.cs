@@ -5,6 +5,12 @@ namespace Brasko.Core.Controller;
 /// <summary>The saved levels and deliveries of every restaurant's upgrades. The rules are the upgrade manager's.</summary>
 public sealed class UpgradesController(GameState owner) : BaseStateController<UpgradesControllerState, BaseState>(owner)
 {
+    public override void PostLoad()
+    {
+        base.PostLoad();
+        RaiseNegativeLevels();
+    }
+
     public int GetUpgradeLevel(string? upgradeName, LevelId targetLevel) => string.IsNullOrEmpty(upgradeName) || !targetLevel.IsValid
         ? 0
         : Record(targetLevel.RestaurantName)?.UpgradeLevels.GetValueOrDefault(upgradeName) ?? 0;
@@ -68,6 +74,23 @@ public sealed class UpgradesController(GameState owner) : BaseStateController<Up
     {
         State.Upgrades.TryRemoveState(restaurantName);
         Owner.Save(true);
+    }
+
+    // Levels only grow from 0. A damaged save can hold one far below it, which every purchase would raise by a single step while
+    // the upgrade showed its first level, so that the restaurant could never be fully upgraded.
+    private void RaiseNegativeLevels()
+    {
+        foreach (var (restaurant, record) in State.Upgrades.RestaurantStatesByName)
+        {
+            foreach (var (upgrade, level) in record?.UpgradeLevels.ToList() ?? [])
+            {
+                if (level >= 0)
+                    continue;
+
+                Log.TraceError(BraskoLogTag.State, $"UpgradesController.PostLoad: level '{level}' of '{upgrade}' in '{restaurant}' is below 0, 0 is taken");
+                record!.UpgradeLevels[upgrade] = 0;
+            }
+        }
     }
 
     private UpgradesRestaurantState? Record(string restaurantName) => State.Upgrades.GetOrCreateState(restaurantName);
