@@ -13,6 +13,10 @@ public sealed class Painter
     // two levels that are mixed is two of those, each of them read with its neighbour, and one more for rounding. Twice that.
     private const float ReachInTexels = 8;
 
+    // The same where a single level is read, as it is without a GPU: Skia picks one whose texels are no coarser than those, each
+    // read with its neighbour, and one more for a level of an odd size. Twice that.
+    private const float ReachInTexelsOfOneLevel = 4;
+
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
@@ -302,7 +306,7 @@ public sealed class Painter
     private static void StretchWhole(SKCanvas canvas, in Picture picture, in Matrix3x2 matrix, SKSamplingOptions sampling, SKPaint paint)
     {
         var rect = SKRect.Create(picture.Size);
-        if (Reach(picture, matrix) is not { } reach)
+        if (Reach(picture, matrix, sampling) is not { } reach)
         {
             canvas.DrawImage(picture.Image, rect, sampling, paint);
             return;
@@ -322,12 +326,13 @@ public sealed class Painter
     /// that the paint does not reach, where every pixel drawn is transparent, but not along one that it does. So a turned picture
     /// is clipped only across the sides that its paint stays clear of, and the clip takes in the whole of each side that it reaches.
     /// </summary>
-    private static SKRect? Reach(in Picture picture, in Matrix3x2 matrix)
+    private static SKRect? Reach(in Picture picture, in Matrix3x2 matrix, SKSamplingOptions sampling)
     {
         var (image, painted) = (picture.Image, picture.Painted);
         var (unitsX, unitsY) = (picture.Size.Width / image.Width, picture.Size.Height / image.Height);
         var pixelsPerTexel = Math.Min(new Vector2(matrix.M11, matrix.M12).Length() * unitsX, new Vector2(matrix.M21, matrix.M22).Length() * unitsY);
-        var margin = ReachInTexels / Math.Min(pixelsPerTexel, 1) + 2;
+        var reachInTexels = sampling.Mipmap == SKMipmapMode.Linear ? ReachInTexels : ReachInTexelsOfOneLevel;
+        var margin = reachInTexels / Math.Min(pixelsPerTexel, 1) + 2;
         var texels = new SKRect(painted.Left - margin, painted.Top - margin, painted.Right + margin, painted.Bottom + margin);
         if (texels.Contains(new SKRect(0, 0, image.Width, image.Height)))
             return null;

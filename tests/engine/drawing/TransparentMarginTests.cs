@@ -56,6 +56,8 @@ public sealed class TransparentMarginTests : IDisposable
     [InlineData(0.3f, 0, 0)]
     [InlineData(0.8f, 0, 0)]
     [InlineData(-1.6f, 0, 0)]
+    [InlineData(0.24f, 0, 36)]
+    [InlineData(0.51f, 48, 0)]
     public void A_mostly_transparent_picture_looks_the_same_as_when_all_of_it_is_drawn(float scale, int clearBelow, int clearLeft)
     {
         // The whole picture differs only by a faint pixel in its top left corner, far from the paint, which makes all of it count as
