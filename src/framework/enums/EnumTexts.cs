@@ -10,18 +10,17 @@ public static class EnumExtensions
         EnumTexts<TEnum>.TextByValue.GetValueOrDefault(value) ?? value.ToString();
 
     /// <summary>
-    /// Compiles the code of these enumerations' tables, which the precompiled images leave to the first text asked for. It builds no
+    /// Compiles the code of an enumeration's tables, which the precompiled images leave to the first text asked for. It builds no
     /// table: that still waits for the first call, which may need the context's settings. Safe on any thread.
     /// </summary>
-    public static void PrepareTexts(params Type[] enums)
+    public static void PrepareTexts<TEnum>() where TEnum : struct, Enum
     {
-        foreach (var type in enums)
-        {
-            var texts = typeof(EnumTexts<>).MakeGenericType(type);
-            WarmUp.PrepareClasses(texts);
-            if (texts.TypeInitializer is { } initializer)
-                RuntimeHelpers.PrepareMethod(initializer.MethodHandle, [type.TypeHandle]);
-        }
+        WarmUp.PrepareClasses(typeof(EnumTexts<TEnum>), typeof(Dictionary<TEnum, string>), typeof(Dictionary<string, TEnum>));
+        if (typeof(EnumTexts<TEnum>).TypeInitializer is { } initializer)
+            RuntimeHelpers.PrepareMethod(initializer.MethodHandle, [typeof(TEnum).TypeHandle]);
+
+        // The tables are filled through a pairing of two arrays, whose code is made for the enumeration too.
+        _ = new TEnum[1].Zip(new string[1]).Count();
     }
 }
 

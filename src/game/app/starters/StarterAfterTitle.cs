@@ -58,6 +58,9 @@ public sealed class StarterAfterTitle : Behaviour
             WarmUp.Meanwhile(CrossPromoSystem.PrepareState);
             WarmUp.Meanwhile(PrepareLoaders);
             WarmUp.Meanwhile(PrepareTables);
+            WarmUp.Meanwhile(PrepareComparers);
+            WarmUp.Meanwhile(EnumExtensions.PrepareTexts<SystemLanguage>);
+            WarmUp.Meanwhile(EnumExtensions.PrepareTexts<CurrencyType>);
             WarmUp.Meanwhile(PrepareClonePlans);
             WarmUp.Meanwhile(ConfigsLoaderInitializer.ReadDocumentsAhead);
         }
@@ -85,26 +88,23 @@ public sealed class StarterAfterTitle : Behaviour
         typeof(ConfigsUtils<ConfigPack>), typeof(ConfigsSettings<ConfigPack>), typeof(ConfigSetup<ConfigPack>));
 
     /// <summary>
-    /// The tables that the game state's first load and the first kitchen key by the game's enumerations and identifiers, and the text
-    /// tables of those enumerations: code made for a value type of ours, which the precompiled images leave to the first call.
+    /// The tables that the game state's first load and the first kitchen key by the game's enumerations and identifiers: code made for
+    /// a value type of ours, which the precompiled images leave to the first call.
     /// </summary>
-    private static void PrepareTables()
-    {
-        WarmUp.PrepareClasses(
-            typeof(Dictionary<SystemLanguage, string>), typeof(Dictionary<string, SystemLanguage>),
-            typeof(OrderedDictionary<SystemLanguage, string>), typeof(Dictionary<CdnMode, string>), typeof(Dictionary<BundlesType, string>),
-            typeof(Dictionary<CurrencyType, BigInteger>), typeof(Dictionary<BoosterType, int>),
-            typeof(Dictionary<BoosterType, BoosterUseAmount>), typeof(Dictionary<LevelId, int>), typeof(HashSet<ConfigPack>),
-            typeof(Dictionary<TimerType, int>),
-            typeof(Dictionary<TimerType, string>), typeof(HashSet<TimerType>), typeof(List<FoodOffset>));
-        WarmUp.PrepareClasses(
-            EqualityComparer<SystemLanguage>.Default.GetType(), EqualityComparer<CdnMode>.Default.GetType(),
-            EqualityComparer<BundlesType>.Default.GetType(), EqualityComparer<BoosterType>.Default.GetType(),
-            EqualityComparer<LevelId>.Default.GetType(), EqualityComparer<KitchenId>.Default.GetType(),
-            EqualityComparer<LevelSubStageType>.Default.GetType(), EqualityComparer<TimerType>.Default.GetType(),
-            EqualityComparer<TutorialId>.Default.GetType());
-        EnumExtensions.PrepareTexts(typeof(SystemLanguage));
-    }
+    private static void PrepareTables() => WarmUp.PrepareClasses(
+        typeof(OrderedDictionary<SystemLanguage, string>), typeof(Dictionary<CdnMode, string>), typeof(Dictionary<BundlesType, string>),
+        typeof(Dictionary<CurrencyType, BigInteger>), typeof(Dictionary<BoosterType, int>),
+        typeof(Dictionary<BoosterType, BoosterUseAmount>), typeof(Dictionary<LevelId, int>), typeof(HashSet<ConfigPack>),
+        typeof(Dictionary<TimerType, int>), typeof(Dictionary<TimerType, string>), typeof(HashSet<TimerType>),
+        typeof(List<FoodOffset>));
+
+    /// <summary>How values of those enumerations and identifiers are compared, which each of their tables asks for.</summary>
+    private static void PrepareComparers() => WarmUp.PrepareClasses(
+        EqualityComparer<SystemLanguage>.Default.GetType(), EqualityComparer<CdnMode>.Default.GetType(),
+        EqualityComparer<BundlesType>.Default.GetType(), EqualityComparer<BoosterType>.Default.GetType(),
+        EqualityComparer<LevelId>.Default.GetType(), EqualityComparer<KitchenId>.Default.GetType(),
+        EqualityComparer<LevelSubStageType>.Default.GetType(), EqualityComparer<TimerType>.Default.GetType(),
+        EqualityComparer<TutorialId>.Default.GetType(), EqualityComparer<CurrencyType>.Default.GetType());
 
     /// <summary>
     /// How the components of the game, its layouts, its libraries and the engine are copied: every window and scene clones them, and
