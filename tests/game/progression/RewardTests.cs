@@ -86,6 +86,20 @@ public sealed class RewardTests : IDisposable
         Assert.Equal(multiplier, _rig.Rewards.RewardInfoProvider.GetMultiplicationRewards(SkillCheckPosition.Max, coins, level));
     }
 
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("1e39")]
+    public void A_wheel_position_without_a_finite_multiplier_multiplies_by_one(string multiplier)
+    {
+        _rig.Publish<RewardsConfig>($"""
+            <multiplication_rewards>
+              <multiplication min_coins_for_mult="100"><multiplication_reward mult_value="{multiplier}" /></multiplication>
+            </multiplication_rewards>
+            """);
+
+        Assert.Equal(1, _rig.Rewards.RewardInfoProvider.GetMultiplicationRewards(SkillCheckPosition.Max, 700, 5));
+    }
+
     private static RewardItemInfo Soft(int amount) => new() { Type = RewardItemType.Currency, Name = "Soft", Value = amount };
 
     private void Finish(LevelFinishReason reason, params RewardItemInfo[] earned) => new NormalLevelProcessor(_rig.Game)

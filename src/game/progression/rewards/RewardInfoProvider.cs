@@ -19,10 +19,12 @@ public sealed class RewardInfoProvider(IConfigsLoader loader)
         .Where(info => info.StartLevel <= currentLevel && info.MinCoinsForMult <= currentCoins)
         .MaxBy(info => info.MinCoinsForMult);
 
-    /// <summary>0 without a wheel; a position that the wheel leaves out multiplies by 1.</summary>
+    /// <summary>0 without a wheel; a position that the wheel leaves out, or gives no finite number, multiplies by 1.</summary>
     public float GetMultiplicationRewards(SkillCheckPosition position, BigInteger curCoins, int curLevel) =>
         GetMultiplierInfo(curCoins, curLevel) is { } wheel
-            ? wheel.MultiplicationRewards.Find(reward => reward.Position == position)?.MultValue ?? 1
+            ? wheel.MultiplicationRewards.Find(reward => reward.Position == position)?.MultValue is { } value && float.IsFinite(value)
+                ? value
+                : 1
             : 0;
 
     public SkillCheckTextType GetRewardsVisualType(BigInteger curCoins, int curLevel) =>
