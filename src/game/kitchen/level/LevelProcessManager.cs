@@ -111,6 +111,10 @@ public sealed partial class LevelProcessManager : BaseManager<LevelProcessManage
         var coefficient = Boosters?.IsBoosterActive(BoosterType.KingsFeast) is true
             ? game.DefsController.BalanceInfo.BoosterParams.KingsFeast.PriceIncreaseCoefficient
             : 1;
+
+        // A downloaded increase that is no finite number pays as no feast, rather than failing every order.
+        if (!float.IsFinite(coefficient))
+            coefficient = 1;
         var (plain, boosted) = (BigInteger.Zero, BigInteger.Zero);
         foreach (var food in foods)
         {

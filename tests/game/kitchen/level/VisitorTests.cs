@@ -143,6 +143,24 @@ public sealed class VisitorTests
         });
 
     [Fact]
+    public void A_feast_whose_increase_is_no_number_pays_as_no_feast() =>
+        LevelRig.Play(LevelRig.Level("time='300s' spawn='99s'", "money", 99, "Eggs"), (game, level) =>
+        {
+            var goal = Kit.Icon("icon_coin").At(0, 1500);
+            var bar = Kit.Group("Top", goal, FlyingItems.Manager(goal.Transform, goal.Transform, out var flying));
+            Kit.HudCanvas(bar.With(new KitchenTopUI { FlyingItemManager = flying })).Spawn();
+            EventManager.Fire(new SceneInitialized());
+            var feast = GameState.Instance.DefsController.BalanceInfo.BoosterParams.KingsFeast;
+            game.ChangeDefs(_ => feast, nameof(feast.PriceIncreaseCoefficient), float.NaN);
+            GameState.GetManager<BoosterManager>().UseFreeBooster(BoosterType.KingsFeast);
+
+            game.Until(() => level.Serve("Plate", "EggReady"));
+            game.Wait(1);
+
+            Assert.Equal((11, 0), (level.Process.FoodIncome, level.Process.BoosterMoney));
+        });
+
+    [Fact]
     public void An_order_with_an_unknown_dish_is_reported_and_skipped() =>
         LevelRig.Play(LevelRig.Level("spawn='4s'", "dish", 1, "Juice Soup, Eggs"), (game, level) =>
         {
