@@ -45,6 +45,17 @@ public sealed class UpgradeTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_balance_below_nothing_is_taken_as_nothing()
+    {
+        _rig.Restart(editStates: states => states.currency.Currencies.Soft = long.MinValue);
+        Assert.Equal(0, _rig.Soft);
+        Assert.Single(_rig.Loop.Errors);
+
+        _rig.Game.CurrencyController.AddCurrency(CurrencyType.Soft, 100);
+        Assert.True(Upgrades.TryBuyUpgrade(Pan, Upgrades.GetUpgradePrice(Pan).PriceSoft, showWindows: false));
+    }
+
+    [Fact]
     public void A_group_stands_for_its_members_and_raises_them_with_it()
     {
         Assert.Equal(["Pan", "Toppings"], Upgrades.GetVisibleUpgradeInfos().Select(info => info.Name));

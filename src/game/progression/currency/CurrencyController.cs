@@ -16,6 +16,21 @@ public sealed class CurrencyController(GameState owner, IConfigsLoader configs)
 
     public override void TryRefreshConfig() => _config = configs.GetLatest<CurrencyConversionConfig>() ?? _config;
 
+    // A balance never goes below 0. A damaged save can hold one far below it, which no amount of play would bring back to
+    // where anything can be bought.
+    public override void PostLoad()
+    {
+        base.PostLoad();
+        foreach (var (type, balance) in State.Currencies.ToList())
+        {
+            if (balance.Sign >= 0)
+                continue;
+
+            Log.TraceError(BraskoLogTag.State, $"CurrencyController.PostLoad: the {type} balance '{balance}' is below 0, 0 is taken");
+            State.Currencies[type] = BigInteger.Zero;
+        }
+    }
+
     public BigInteger GetCurrencyValue(CurrencyType type) => State.Currencies.GetValueOrDefault(type);
 
     public void AddCurrency(CurrencyType type, BigInteger value) => Store(type, GetCurrencyValue(type) + value);
