@@ -80,6 +80,8 @@ public sealed class GeneratorTests : IDisposable
     [InlineData("den_order='2'", "like", 4, 0, 11, 6)]
     [InlineData("den_order='3'", "money", 100, 0, 10, 4)]
     [InlineData("den_order='3' max_tips='1'", "money", 100, 0, 9, 3)]
+    [InlineData("den_order='3' max_tips='2147483647'", "money", 100, 0, 3, 1)]
+    [InlineData("den_order='3' max_tips='1e30'", "money", 100, 0, 3, 1)]
     [InlineData("den_order='0.5'", "dish", 4, 0, 4, 4)]
     public void Dishes_are_drawn_until_the_target_can_be_met(string level, string target, int count, int extra, int dishes, int visitors)
     {

@@ -95,8 +95,8 @@ public sealed class OrdersGenerator(
         LevelTarget.dish => _dishes.Count >= _target.Count,
         LevelTarget.like => MathF.Ceiling(_dishes.Count / denOrder) >= MathF.Ceiling(_balanceInfo.LikesCoef * _target.Count),
 
-        // Tips are counted as if every order were a full one.
-        _ => _totalDishPrice + Maths.CeilToInt(tipsLevel * (_dishes.Count / MaxDishesPerOrder) * config.MoneyForLike) >= _target.Count,
+        // Tips are counted as if every order were a full one, in doubles: a huge tips level must meet the goal, not wrap round.
+        _ => _totalDishPrice + Math.Ceiling((double)tipsLevel * (_dishes.Count / MaxDishesPerOrder) * config.MoneyForLike) >= _target.Count,
     };
 
     /// <summary>Each pass adds a second's worth to every dish and draws the whole ones. False when the limit came first.</summary>
