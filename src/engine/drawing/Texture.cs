@@ -51,7 +51,7 @@ public sealed class Texture : Asset, IDisposable
     }
 
     /// <summary>Whether the pixels are decoded and held, which drawing does when they are not.</summary>
-    internal bool HasPixels => _image != null;
+    public bool HasPixels => _image != null;
 
     /// <summary>Changes whenever the pixels do.</summary>
     internal int Version { get; private set; }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarvik.Engine;
 
 /// <summary>
@@ -8,6 +10,8 @@ public static class Art
 {
     private static Texture.Decoding? s_decoding;
     private static List<Texture>? s_hidden;
+    private static List<Texture>? s_gathered;
+    private static readonly ConditionalWeakTable<object, List<Texture>> s_templatePictures = [];
 
     /// <summary>
     /// Set by a host that draws every frame. A scene's pictures are then decoded on workers while the scene is built, instead of one
@@ -28,6 +32,8 @@ public static class Art
             ?? Resources.Load<T>(path);
         if (found is Sprite { Texture: var texture })
         {
+            if (s_gathered is { } gathered && !gathered.Contains(texture))
+                gathered.Add(texture);
             if (s_hidden is { } hidden)
             {
                 if (!hidden.Contains(texture))
@@ -59,6 +65,44 @@ public static class Art
         {
             s_hidden = outer;
         }
+    }
+
+    /// <summary>
+    /// The pictures that a template's layout asked for while it was built, those that only its animations show among them, for
+    /// <see cref="Texture.DecodeTogether"/> before it is first drawn. Empty for anything that is not a built template.
+    /// </summary>
+    public static IReadOnlyList<Texture> PicturesOf(object template) =>
+        s_templatePictures.TryGetValue(template, out var pictures) ? pictures : [];
+
+    /// <summary>Builds a template, gathering in <paramref name="pictures"/> those that it asks for, wherever else they go.</summary>
+    internal static object? BuildTemplate(Func<object?> build, out List<Texture> pictures)
+    {
+        var outer = s_gathered;
+        s_gathered = pictures = [];
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            s_gathered = outer;
+            // A template built inside another's layout is part of that one too.
+            if (outer is not null)
+            {
+                foreach (var texture in pictures)
+                {
+                    if (!outer.Contains(texture))
+                        outer.Add(texture);
+                }
+            }
+        }
+    }
+
+    /// <summary>Makes <paramref name="pictures"/> those of <paramref name="template"/>, for <see cref="PicturesOf"/>.</summary>
+    internal static void KeepPictures(object template, List<Texture> pictures)
+    {
+        if (pictures.Count > 0)
+            s_templatePictures.AddOrUpdate(template, pictures);
     }
 
     /// <summary>Builds a scene, decoding its pictures meanwhile if <see cref="DecodesScenesAhead"/> says so.</summary>

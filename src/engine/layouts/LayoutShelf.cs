@@ -27,13 +27,21 @@ internal sealed class LayoutShelf(string? bundle)
         if (_built.TryGetValue(entry, out var known))
             return known;
 
-        var result = entry.Build() ?? throw new InvalidOperationException($"The layout {entry.Method.Name} returned nothing.");
+        var result = Art.BuildTemplate(entry.Build, out var pictures)
+            ?? throw new InvalidOperationException($"The layout {entry.Method.Name} returned nothing.");
         if (entry.Place is TemplateSetAttribute)
-            return _built[entry] = [.. (IEnumerable<object>)result];
+            return _built[entry] = Keep([.. (IEnumerable<object>)result], pictures);
 
         var name = Path.GetFileName(entry.Place.Name);
         (result as SceneObject)?.Name = name;
         (result as Asset)?.Name = name;
-        return _built[entry] = [result];
+        return _built[entry] = Keep([result], pictures);
+    }
+
+    private static object[] Keep(object[] built, List<Texture> pictures)
+    {
+        foreach (var asset in built)
+            Art.KeepPictures(asset, pictures);
+        return built;
     }
 }

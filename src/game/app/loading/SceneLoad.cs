@@ -51,6 +51,7 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
         await For(UpgradeSpritesBundlesDownloader.Instance.GetUpgradesSpriteSetupAsync());
         await For(NextKitchenIconService.LoadNextKitchenIcon());
         await OpenTarget();
+        DecodeCast();
         await UnloadLoadingScene();
 
         Context.CustomCrashlyticsLogger?.SetCurrentScene(Target.Value);
@@ -159,6 +160,16 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
         EventManager.Fire(new SceneInitialized(Target, Target.Type));
         EventManager.Fire(new SceneInitializedPost(Target, Target.Type));
         MemoryManager.Instance.TrySafeClearMemory();
+    }
+
+    /// <summary>
+    /// The visitors' pictures are decoded on workers while the loading screen still shows, after the clear that ends the opening:
+    /// that clear lets go of pixels that nothing has drawn yet.
+    /// </summary>
+    private void DecodeCast()
+    {
+        if (Art.DecodesScenesAhead && Target.Type == SceneType.Kitchen)
+            Game.VisitorsController.DecodeVisitorPictures();
     }
 
     private async Task OpenScene(SceneName scene, LoadSceneMode mode, bool makeActive = false)

@@ -43,6 +43,23 @@ public sealed class VisitorTests
             Assert.Equal(["Juice", new VisitorLikeReceived(), new VisitorItemCompleted(IsLastDish: true)], events);
         });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_host_that_draws_every_frame_has_the_cast_decoded_before_the_kitchen_opens(bool decodesAhead) =>
+        GameDriver.Run(game =>
+        {
+            Art.DecodesScenesAhead = decodesAhead;
+            game.UntilScene("Kitchen_GoodMorning");
+
+            // No frame has drawn any of them yet, and a headless host keeps their pixels unread until one does.
+            var visitors = GameState.Instance.VisitorsController.GetVisitors("GoodMorning");
+            var pictures = visitors.SelectMany(visitor => Art.PicturesOf(visitor.SceneObject)).Distinct().ToList();
+            Assert.True(visitors.Count > 1);
+            Assert.True(pictures.Count > 3 * visitors.Count);
+            Assert.All(pictures, picture => Assert.Equal(decodesAhead, picture.HasPixels));
+        });
+
     [Fact]
     public void A_restaurant_without_visitors_fails_the_load_of_its_kitchen_and_not_each_arrival() =>
         GameDriver.Run(new GameOptions { Scene = null }, _ =>
