@@ -22,7 +22,9 @@ public static class BigIntegerUtils
     public static BigInteger Multiply(this BigInteger a, float b, int accuracy = DefaultAccuracy, bool round = true)
     {
         // Single precision on purpose: 0.01f widened first would turn 10,000 into 9,999.
-        var factor = new BigInteger(accuracy * b);
+        var scaled = accuracy * b;
+        // A factor past single precision's range is taken in double, where it still fits: as a float it would be infinite and throw.
+        var factor = float.IsInfinity(scaled) && float.IsFinite(b) ? new BigInteger((double)accuracy * b) : new BigInteger(scaled);
         var (whole, remainder) = BigInteger.DivRem(a * factor, accuracy);
         return round && remainder > 0 && remainder >= accuracy / 2 ? whole + 1 : whole;
     }

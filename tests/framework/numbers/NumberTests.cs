@@ -35,6 +35,8 @@ public class NumberTests
         Assert.Equal(0.25f, huge.DivideFloat(huge * 4));
         Assert.Equal((huge * 2, huge * 3), (BigIntegerUtils.Lerp(huge, huge * 3, 0.5f), BigIntegerUtils.Lerp(huge, huge * 3, 1.5f)));
         Assert.Equal((int.MaxValue, int.MinValue), (huge.ToIntSafe(), (-huge).ToIntSafe()));
+        // A factor whose product with the accuracy is beyond a float, as a downloaded wheel multiplier can be.
+        Assert.InRange((double)BigIntegerUtils.Multiply(1000, 1e33f), 0.999e36, 1.001e36);
     }
 
     [Theory]
