@@ -47,7 +47,7 @@ public sealed class CascadeEventRewardWindow : BaseRewardWindow
         base.DeInit();
         EventProgressAnimator.OnAnimationRoutineFinished.Unsubscribe(OnAnimationFinished);
         EventProgressAnimator.Stop();
-        UnbindButtons();
+        UnbindCollectButtons(CollectRewardButtons);
         _fade = TweenHelper.ResetSequence(_fade);
     }
 
@@ -67,9 +67,7 @@ public sealed class CascadeEventRewardWindow : BaseRewardWindow
 
     protected override void OnHidden()
     {
-        Rewards.CollectAllPendingRewards();
-        if (RewardHolder is { } holder)
-            RewardFlights.Launch(holder);
+        GrantWhatIsLeft();
         _hideAction?.Invoke();
     }
 
@@ -78,12 +76,12 @@ public sealed class CascadeEventRewardWindow : BaseRewardWindow
         base.ShowRewardsAnimation(getButtonVisibleOnStart);
         ButtonsCanvasGroup.Interactable = true;
         NewFade().Append(ButtonsCanvasGroup.TweenFade(getButtonVisibleOnStart ? 1 : 0, ButtonFadeDuration));
-        RewardsSequence?.AppendCallback(BindButtons);
+        RewardsSequence?.AppendCallback(() => BindCollectButtons(CollectRewardButtons));
     }
 
     protected override void PlayRewardsAnimation(bool replaceSequence)
     {
-        UnbindButtons();
+        UnbindCollectButtons(CollectRewardButtons);
         ButtonsCanvasGroup.Interactable = false;
         NewFade().Append(ButtonsCanvasGroup.TweenFade(0, FadeOutDuration)).Join(EventCanvasGroup.TweenFade(0, FadeOutDuration));
         base.PlayRewardsAnimation(replaceSequence);
@@ -105,12 +103,4 @@ public sealed class CascadeEventRewardWindow : BaseRewardWindow
     }
 
     private Sequence NewFade() => _fade = TweenHelper.ReplaceSequence(this, _fade, complete: true).SetTarget(this);
-
-    private void BindButtons()
-    {
-        foreach (var button in CollectRewardButtons)
-            button.RemoveAllAndAddListener(() => PlayRewardsAnimation(replaceSequence: true));
-    }
-
-    private void UnbindButtons() => Array.ForEach(CollectRewardButtons, button => button.RemoveAllListeners());
 }

@@ -1,6 +1,7 @@
 using Brasko.Common.UI.CommonWindows.RewardView;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
+using Brasko.Utils.ComponentWrapper;
 using Brasko.Utils.Sound;
 
 namespace Brasko.Common.UI.CommonWindows;
@@ -132,6 +133,23 @@ public abstract class BaseRewardWindow : BaseWindow
             RewardsSequence.Insert(start + index * DelayBetweenShowRewards, CreateCollectTween(item));
 
         TapBlock.SetActive(true);
+    }
+
+    /// <summary>Gives each collect button one listener that collects. Collecting takes them off again.</summary>
+    protected void BindCollectButtons(ButtonWrapper[] buttons)
+    {
+        foreach (var button in buttons)
+            button.RemoveAllAndAddListener(() => PlayRewardsAnimation(replaceSequence: true));
+    }
+
+    protected static void UnbindCollectButtons(ButtonWrapper[] buttons) => Array.ForEach(buttons, button => button.RemoveAllListeners());
+
+    /// <summary>However the window was closed, nothing stays queued, and what it showed flies to its counters.</summary>
+    protected void GrantWhatIsLeft()
+    {
+        Rewards.CollectAllPendingRewards();
+        if (RewardHolder is { } holder)
+            RewardFlights.Launch(holder);
     }
 
     private static Sequence CreateCollectTween(BaseRewardItemView item) => TweenHelper.CreateSequence(item)

@@ -18,42 +18,29 @@ public sealed class CommonRewardWindow : BaseRewardWindow
     public override void DeInit()
     {
         base.DeInit();
-        UnbindButtons();
+        UnbindCollectButtons(CollectRewardButtons);
         _buttonsFade?.Kill();
         ButtonsCanvasGroup.Alpha = 0;
     }
 
     protected override void OnShow() => ShowRewardsAnimation(getButtonVisibleOnStart: true);
 
-    protected override void OnHidden()
-    {
-        Rewards.CollectAllPendingRewards();
-        if (RewardHolder is { } holder)
-            RewardFlights.Launch(holder);
-    }
+    protected override void OnHidden() => GrantWhatIsLeft();
 
     protected override void ShowRewardsAnimation(bool getButtonVisibleOnStart)
     {
         base.ShowRewardsAnimation(getButtonVisibleOnStart: true);
         FadeButtons(interactable: true, getButtonVisibleOnStart ? 1 : 0, ButtonFadeDuration);
-        RewardsSequence?.AppendCallback(BindButtons);
+        RewardsSequence?.AppendCallback(() => BindCollectButtons(CollectRewardButtons));
     }
 
     protected override void PlayRewardsAnimation(bool replaceSequence)
     {
-        UnbindButtons();
+        UnbindCollectButtons(CollectRewardButtons);
         FadeButtons(interactable: false, alpha: 0, ButtonsHideDuration);
         base.PlayRewardsAnimation(replaceSequence);
         RewardsSequence?.AppendCallback(Controller.HideWhenUncovered);
     }
-
-    private void BindButtons()
-    {
-        foreach (var button in CollectRewardButtons)
-            button.RemoveAllAndAddListener(() => PlayRewardsAnimation(replaceSequence: true));
-    }
-
-    private void UnbindButtons() => Array.ForEach(CollectRewardButtons, button => button.RemoveAllListeners());
 
     private void FadeButtons(bool interactable, float alpha, float duration)
     {
