@@ -1,6 +1,7 @@
 using Brasko.Core.Controller;
 using Brasko.Kitchen.UI;
 using Brasko.Kitchen.Visitor;
+using Brasko.Kitchen.Visitor.Order;
 using Brasko.Loading;
 using Brasko.Manager.Common;
 using Brasko.Tests.Config;
@@ -139,10 +140,7 @@ public sealed class VisitorTests
     public void A_feast_pays_extra_and_bursts_coins_that_stop_with_the_game_and_all_land() =>
         LevelRig.Play(LevelRig.Level("time='300s' spawn='99s'", "money", 99, "Eggs"), (game, level) =>
         {
-            var goal = Kit.Icon("icon_coin").At(0, 1500);
-            var bar = Kit.Group("Top", goal, FlyingItems.Manager(goal.Transform, goal.Transform, out var flying));
-            Kit.HudCanvas(bar.With(new KitchenTopUI { FlyingItemManager = flying })).Spawn();
-            EventManager.Fire(new SceneInitialized());
+            var flying = CoinBar(out var goal);
             GameState.GetManager<BoosterManager>().UseFreeBooster(BoosterType.KingsFeast);
 
             game.Until(() => level.Serve("Plate", "EggReady"));
@@ -163,10 +161,7 @@ public sealed class VisitorTests
     public void A_feast_whose_increase_is_no_number_pays_as_no_feast() =>
         LevelRig.Play(LevelRig.Level("time='300s' spawn='99s'", "money", 99, "Eggs"), (game, level) =>
         {
-            var goal = Kit.Icon("icon_coin").At(0, 1500);
-            var bar = Kit.Group("Top", goal, FlyingItems.Manager(goal.Transform, goal.Transform, out var flying));
-            Kit.HudCanvas(bar.With(new KitchenTopUI { FlyingItemManager = flying })).Spawn();
-            EventManager.Fire(new SceneInitialized());
+            CoinBar(out _);
             var feast = GameState.Instance.DefsController.BalanceInfo.BoosterParams.KingsFeast;
             game.ChangeDefs(_ => feast, nameof(feast.PriceIncreaseCoefficient), float.NaN);
             GameState.GetManager<BoosterManager>().UseFreeBooster(BoosterType.KingsFeast);
@@ -190,6 +185,16 @@ public sealed class VisitorTests
             Assert.False(level.Serve("Juice"));
             Assert.True(level.Serve("Plate", "EggReady"));
         });
+
+    /// <summary>The kitchen's top bar, to whose coin counter at <paramref name="goal"/> the coins of served orders fly.</summary>
+    private static FlyingItemManager CoinBar(out SceneObject goal)
+    {
+        goal = Kit.Icon("icon_coin").At(0, 1500);
+        var bar = Kit.Group("Top", goal, FlyingItems.Manager(goal.Transform, goal.Transform, out var flying));
+        Kit.HudCanvas(bar.With(new KitchenTopUI { FlyingItemManager = flying })).Spawn();
+        EventManager.Fire(new SceneInitialized());
+        return flying;
+    }
 
     private static bool IsWalking(VisitorView view, string mover) =>
         view.Transform.Parent?.Name == mover && view.Figure.AnimationState?.GetCurrent(0)?.Animation.Name == "walk";
