@@ -18,12 +18,6 @@ public static class BundleCache
         }
     }
 
-    public static void ClearAll()
-    {
-        if (Directory.Exists(Root))
-            Directory.Delete(Root, recursive: true);
-    }
-
     internal static string PathOf(string url, Hash128 hash) => Path.Combine(FolderOf(url), hash.ToString());
 
     // Names come from servers: escaped and prefixed, none can be a path or "..".

@@ -33,7 +33,6 @@ public record struct Vec2(float X, float Y)
     public static Vec2 operator /(Vec2 a, float k) => new(a.X / k, a.Y / k);
 
     public static float Distance(Vec2 a, Vec2 b) => (a - b).Length;
-    public static float Dot(Vec2 a, Vec2 b) => a.X * b.X + a.Y * b.Y;
     public static Vec2 Min(Vec2 a, Vec2 b) => new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y));
     public static Vec2 Max(Vec2 a, Vec2 b) => new(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     public static Vec2 Lerp(Vec2 a, Vec2 b, float t) => LerpUnclamped(a, b, Maths.Clamp01(t));

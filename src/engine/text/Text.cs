@@ -127,8 +127,6 @@ public sealed class Text : Graphic, ILayoutElement
         ChangeContent(null);
     }
 
-    public void ResetCharacterEffects() => _picture.ResetEffects();
-
     LayoutSize ILayoutElement.Measure(Axis axis) => new(0, axis == Axis.Horizontal ? PreferredWidth : PreferredHeight, 0);
 
     protected override void OnEnable() => UiLayout.MarkDirty(Transform);

@@ -30,9 +30,6 @@ public static class TransformTweens
 
         public ValueTween TweenScale(float end, float duration) => target.TweenScale(Vec3.One * end, duration);
 
-        public ValueTween TweenScaleX(float end, float duration) =>
-            Tween.To(() => target.LocalScale.X, x => target.LocalScale = target.LocalScale with { X = x }, end, duration).SetTarget(target);
-
         public ValueTween TweenScaleY(float end, float duration) =>
             Tween.To(() => target.LocalScale.Y, y => target.LocalScale = target.LocalScale with { Y = y }, end, duration).SetTarget(target);
 
@@ -47,9 +44,6 @@ public static class TransformTweens
         public PathTween TweenPath(IEnumerable<Vec3> waypoints, float duration, PathType type = PathType.Linear) =>
             new PathTween(() => target.Position, value => target.Position = value, waypoints, duration, type).SetTarget(target);
 
-        public PathTween TweenLocalPath(IEnumerable<Vec3> waypoints, float duration, PathType type = PathType.Linear) =>
-            new PathTween(() => target.LocalPosition, value => target.LocalPosition = value, waypoints, duration, type).SetTarget(target);
-
         /// <summary>Springs out by <paramref name="punch"/> and back to the scale it had.</summary>
         public Tween TweenPunchScale(Vec3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
             Wobble.Punch(() => target.LocalScale, value => target.LocalScale = value, punch, duration, vibrato, elasticity).SetTarget(target);
@@ -58,19 +52,11 @@ public static class TransformTweens
             Wobble.Punch(() => target.LocalPosition, value => target.LocalPosition = value, punch, duration, vibrato, elasticity)
                 .SetTarget(target);
 
-        public Tween TweenPunchRotation(float degrees, float duration, int vibrato = 10, float elasticity = 1) =>
-            Wobble.Punch(() => (target.LocalRotation, 0), value => target.LocalRotation = value.X, (degrees, 0), duration, vibrato, elasticity)
-                .SetTarget(target);
-
         public Tween TweenShakePosition(float duration, Vec3 strength, int vibrato = 10) =>
             Wobble.Shake(() => target.LocalPosition, value => target.LocalPosition = value, strength, duration, vibrato).SetTarget(target);
 
         public Tween TweenShakeScale(float duration, Vec3 strength, int vibrato = 10) =>
             Wobble.Shake(() => target.LocalScale, value => target.LocalScale = value, strength, duration, vibrato).SetTarget(target);
-
-        public Tween TweenShakeRotation(float duration, float degrees, int vibrato = 10) =>
-            Wobble.Shake(() => (target.LocalRotation, 0), value => target.LocalRotation = value.X, (degrees, 0), duration, vibrato)
-                .SetTarget(target);
     }
 
     extension(RectTransform target)
@@ -80,10 +66,6 @@ public static class TransformTweens
 
         public ValueTween TweenAnchoredMoveX(float end, float duration) =>
             Tween.To(() => target.AnchoredPosition.X, x => target.AnchoredPosition = (x, target.AnchoredPosition.Y), end, duration)
-                .SetTarget(target);
-
-        public ValueTween TweenAnchoredMoveY(float end, float duration) =>
-            Tween.To(() => target.AnchoredPosition.Y, y => target.AnchoredPosition = (target.AnchoredPosition.X, y), end, duration)
                 .SetTarget(target);
 
         public ValueTween TweenSizeDelta(Vec2 end, float duration) =>

@@ -58,13 +58,11 @@ public abstract class Tween : IWaitable
     internal float Overshoot { get; set; } = Easing.DefaultOvershoot;
     internal Curve? Curve { get; set; }
     internal bool AutoKill { get; set; } = true;
-    internal bool IsUnscaled { get; set; }
     internal bool IsNested { get; set; }
     internal object? Id { get; set; }
     internal object? Target { get; set; }
     internal Action? Started { get; set; }
     internal Action? Updated { get; set; }
-    internal Action? LoopCompleted { get; set; }
     internal Action? Completed { get; set; }
     internal Action? Killed { get; set; }
 
@@ -153,7 +151,7 @@ public abstract class Tween : IWaitable
         }
         else if (IsPlaying)
         {
-            Seek(_position + (IsUnscaled ? Time.UnscaledDelta : Time.Delta) * TimeScale, withCallbacks: true);
+            Seek(_position + Time.Delta * TimeScale, withCallbacks: true);
             KillIfSpent();
         }
     }
@@ -215,7 +213,6 @@ public abstract class Tween : IWaitable
         if (atEnd && generation == Generation)
         {
             IsComplete = true;
-            Raise(LoopCompleted, withCallbacks);
             Raise(Completed, withCallbacks);
         }
     }
@@ -224,7 +221,6 @@ public abstract class Tween : IWaitable
     {
         ApplyAt(1, withCallbacks);
         _loop++;
-        Raise(LoopCompleted, withCallbacks);
         if (LoopType == LoopType.Restart && IsActive)
             ApplyStart();
     }

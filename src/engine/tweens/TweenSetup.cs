@@ -37,13 +37,6 @@ public static class TweenSetup
             return tween;
         }
 
-        /// <summary>Makes it ignore <see cref="Time.Scale"/>.</summary>
-        public T SetUnscaled(bool unscaled = true)
-        {
-            tween.IsUnscaled = unscaled;
-            return tween;
-        }
-
         public T SetId(object id)
         {
             tween.Id = id;
@@ -67,12 +60,6 @@ public static class TweenSetup
         public T OnUpdate(Action? callback)
         {
             tween.Updated = callback;
-            return tween;
-        }
-
-        public T OnLoopComplete(Action? callback)
-        {
-            tween.LoopCompleted = callback;
             return tween;
         }
 
