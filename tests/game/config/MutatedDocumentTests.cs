@@ -3,7 +3,7 @@ using Brasko.Context;
 using Brasko.Core.Common;
 using Brasko.Core.Controller;
 using Brasko.Manager.Kitchen;
-using Newtonsoft.Json;
+using Brasko.Tests.Content;
 using Vosk.Configs;
 
 namespace Brasko.Tests.Config;
@@ -17,8 +17,6 @@ public sealed class MutatedDocumentTests
     private const int Boots = 3;
     private const int LevelPatience = 120;
     private const int MonkeyInputs = 300;
-
-    private static readonly string s_bundles = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "cdn");
 
     private static string Folder => Path.Combine(Resources.Root, "Configs");
 
@@ -72,24 +70,11 @@ public sealed class MutatedDocumentTests
 
         // Left behind when a launch fails: the pack worker may still be writing into it.
         var folder = new TempDirectory();
-        using var cdn = new LoopbackServer(request => Answer(archives, Path.GetFileName(request.Path)));
-        var options = new GameOptions
-        {
-            DataDirectory = folder.Path,
-            Settings = JsonConvert.SerializeObject(new { CdnUrls = new[] { cdn.Url } }),
-        };
+        using var cdn = new LoopbackServer(BuiltCdn.With(archives));
+        var options = BuiltCdn.Options(cdn, folder.Path);
         var saved = documents.Select(document => Path.Combine(folder.Path, document.File)).ToList();
 
-        GameDriver.Run(options, game =>
-        {
-            game.AllowErrors("[Error]");
-            var ended = false;
-            EventManager.Subscribe<Configs_Updated>(game, _ => ended = true);
-
-            // The pack worker takes real time, which the stepped clock would outrun.
-            game.Until(() => Sleep() && ended, seconds: 600, what: "the download run to end");
-            Assert.All(saved, file => Assert.True(File.Exists(file), file));
-        });
+        BuiltCdn.Download(options, _ => Assert.All(saved, file => Assert.True(File.Exists(file), file)));
 
         // The next launch plays with the saved copies, and a download that finds nothing leaves them in force.
         archives.Clear();
@@ -111,12 +96,6 @@ public sealed class MutatedDocumentTests
         folder.Dispose();
     }
 
-    /// <summary>The packs under test, and the build's bundles.</summary>
-    private static ServerReply Answer(Dictionary<string, byte[]> archives, string name) =>
-        archives.TryGetValue(name, out var archive) ? ServerReply.Bytes(archive)
-        : File.Exists(Path.Combine(s_bundles, name)) ? ServerReply.Bytes(File.ReadAllBytes(Path.Combine(s_bundles, name)))
-        : new ServerReply(404);
-
     private static bool IsLevelActive() => GameState.TryGetManager<LevelProcessManager>() is { IsLevelActive: true };
 
     private static void SparingUncookableDishes(Action play)
@@ -129,11 +108,5 @@ public sealed class MutatedDocumentTests
         {
             // Such numbers may well leave a dish that nobody can cook.
         }
-    }
-
-    private static bool Sleep()
-    {
-        Thread.Sleep(1);
-        return true;
     }
 }

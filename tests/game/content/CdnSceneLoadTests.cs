@@ -5,13 +5,11 @@ namespace Brasko.Tests.Content;
 
 public sealed class CdnSceneLoadTests
 {
-    private static readonly string s_packed = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "cdn");
-
     [Fact]
     public void A_build_without_bundles_downloads_a_kitchen_once_and_plays_it()
     {
         using var folder = new TempDirectory();
-        using var cdn = new LoopbackServer(Packed);
+        using var cdn = new LoopbackServer(BuiltCdn.Packed);
         var settings = WithoutBundles(cdn);
 
         for (var launch = 0; launch < 2; launch++)
@@ -33,7 +31,7 @@ public sealed class CdnSceneLoadTests
     public void A_first_load_that_the_CDN_fails_says_so_on_the_screen_and_tries_again_from_there(string? refused, string screen)
     {
         using var cdn = new LoopbackServer(request =>
-            refused is null || request.Path.EndsWith('/' + refused) ? new ServerReply(503) : Packed(request));
+            refused is null || request.Path.EndsWith('/' + refused) ? new ServerReply(503) : BuiltCdn.Packed(request));
         GameDriver.Run(new GameOptions { Settings = WithoutBundles(cdn) }, game =>
         {
             string[] failures = ["OnSendFailed", "ConfigsLoader", "bundles xml error", "for bundle", "LoadScene failed", "remote config"];
@@ -45,16 +43,11 @@ public sealed class CdnSceneLoadTests
             Assert.Null(Scenes.Find<ErrorWindow>());
             Assert.NotNull(Scenes.Get(screen));
 
-            cdn.Handler = Packed;
+            cdn.Handler = BuiltCdn.Packed;
             game.Tap("OkButton");
             game.Until("SettingsButton");
         });
     }
-
-    private static ServerReply Packed(ServerRequest request) =>
-        Path.Combine(s_packed, Path.GetFileName(request.Path)) is var file && File.Exists(file)
-            ? ServerReply.Bytes(File.ReadAllBytes(file))
-            : new ServerReply(404);
 
     private static string WithoutBundles(LoopbackServer cdn) =>
         JsonConvert.SerializeObject(new { CdnUrls = new[] { cdn.Url }, HasEmbeddedBundles = false });

@@ -5,10 +5,9 @@ using Brasko.Common.UI.CommonWindows.RewardView;
 using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
+using Brasko.Tests.Content;
 using Brasko.Windows.Room;
-using Newtonsoft.Json;
 using Tarvik.Layouts;
-using Vosk.Configs;
 
 namespace Brasko.Tests.Meta;
 
@@ -202,26 +201,12 @@ public class RewardWindowTests
         var endless = Regex.Replace(defs, "get_it_button_animation_sec=\"[^\"]*\"", "get_it_button_animation_sec=\"1e30\"");
         Assert.NotEqual(defs, endless);
         var pack = Archives.Zip(("DefsConfig.xml", endless));
-        var bundles = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "cdn");
         using var folder = new TempDirectory();
-        using var cdn = new LoopbackServer(request => Path.GetFileName(request.Path) is var name && name == "main.zip"
-            ? ServerReply.Bytes(pack)
-            : File.Exists(Path.Combine(bundles, name)) ? ServerReply.Bytes(File.ReadAllBytes(Path.Combine(bundles, name)))
-            : new ServerReply(404));
-        var options = new GameOptions
-        {
-            DataDirectory = folder.Path,
-            Settings = JsonConvert.SerializeObject(new { CdnUrls = new[] { cdn.Url } }),
-        };
+        using var cdn = new LoopbackServer(BuiltCdn.With(new Dictionary<string, byte[]> { ["main.zip"] = pack }));
+        var options = BuiltCdn.Options(cdn, folder.Path);
 
         // The other packs are missing on the server, which is logged.
-        GameDriver.Run(options, game =>
-        {
-            game.AllowErrors("[Error]");
-            var ended = false;
-            EventManager.Subscribe<Configs_Updated>(game, _ => ended = true);
-            game.Until(() => SleepABit() && ended, seconds: 600, what: "the download run to end");
-        });
+        BuiltCdn.Download(options);
 
         GameDriver.Run(options, game =>
         {
@@ -235,13 +220,6 @@ public class RewardWindowTests
             game.Tap("CollectButton", seconds: 1);
             game.UntilGone(nameof(CommonRewardWindow));
         });
-    }
-
-    /// <summary>The pack worker takes real time, which the stepped clock would outrun.</summary>
-    private static bool SleepABit()
-    {
-        Thread.Sleep(1);
-        return true;
     }
 
     private static IEnumerable<string?> Amounts(BaseRewardWindow window) =>
