@@ -6,7 +6,12 @@ namespace Tarvik.Engine;
 /// <summary>Draws the present state of all scenes. A frame that nobody asks for costs nothing here.</summary>
 public static class Frame
 {
+    private static readonly Rect FullView = new(0, 0, 1, 1);
     private static Painter? _painter;
+
+    // What lies below a covering canvas is drawn on this, which keeps nothing.
+    private static SKNoDrawCanvas? s_hidden;
+    private static (int Width, int Height) s_hiddenSize;
 
     /// <summary>Draws the whole screen on a canvas of the size last given to <see cref="Screen.Resize"/>.</summary>
     public static void Draw(SKCanvas canvas)
@@ -21,13 +26,21 @@ public static class Frame
         var context = canvas.Context;
         var painter = PainterOn(canvas, context != null);
         var cameras = Camera.Running;
-        var blurredCount = 1 + cameras.FindLastIndex(static c => c.Get<ScreenBlur>() is { IsActiveAndEnabled: true, Amount: > 0 });
-        if (blurredCount > 0)
-            DrawBlurred(painter, context, cameras[blurredCount - 1].Require<ScreenBlur>(), blurredCount, screen);
-        DrawCameras(painter, blurredCount, cameras.Count, screen);
-
         var screenToPixels = new Matrix3x2(1, 0, 0, -1, 0, screen.YMax);
-        DrawEntries(painter, null, screenToPixels);
+        var blurredCount = 1 + cameras.FindLastIndex(static c => c.Get<ScreenBlur>() is { IsActiveAndEnabled: true, Amount: > 0 });
+        // A blur that takes in the covering canvas shows it blurred; one below it is hidden with the rest.
+        if (FindCover(cameras) is var (coverCamera, coverEntry) && coverCamera >= 0 && blurredCount <= coverCamera)
+        {
+            DrawCovered(painter, canvas, coverCamera, coverEntry, screen);
+        }
+        else
+        {
+            if (blurredCount > 0)
+                DrawBlurred(painter, context, cameras[blurredCount - 1].Require<ScreenBlur>(), blurredCount, screen);
+            DrawCameras(painter, blurredCount, cameras.Count, screen);
+            DrawEntries(painter, null, screenToPixels);
+        }
+
         (painter.Matrix, painter.Alpha) = (screenToPixels, 1);
         Gui.Draw(painter);
 
@@ -70,6 +83,63 @@ public static class Frame
             Diagnostics.Guard(static call => call.drawable.Draw(call.painter), (drawable, painter));
     }
 
+    /// <summary>
+    /// The camera, by its index or <see cref="Camera.Running"/>'s count for the overlay, and the entry of the last canvas that covers
+    /// the view; the camera is -1 when none does. A covering canvas on a camera that shows only part of the screen covers nothing.
+    /// </summary>
+    private static (int Camera, int Entry) FindCover(List<Camera> cameras)
+    {
+        var entries = DrawOrder.Entries;
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i].Item is not Canvas { CoversView: true } canvas || entries[i].Root != canvas || !canvas.IsActiveAndEnabled
+                || CanvasGroup.Combined(canvas.Transform).Alpha < 1)
+                continue;
+
+            var camera = canvas.Camera;
+            var index = camera == null ? cameras.Count : cameras.IndexOf(camera);
+            if (index >= 0 && (camera == null || camera.Viewport == FullView))
+                return (index, i);
+        }
+        return (-1, 0);
+    }
+
+    /// <summary>
+    /// Draws what lies above a covering canvas, and walks what lies below it on a canvas that keeps nothing: its pictures are decoded
+    /// and their scaled copies made, as if it were drawn, so that the scene behind a loading screen shows at once when that goes.
+    /// </summary>
+    private static void DrawCovered(Painter painter, SKCanvas canvas, int coverCamera, int coverEntry, Rect screen)
+    {
+        var cameras = Camera.Running;
+        var size = canvas.DeviceClipBounds;
+        if (s_hidden is null || s_hiddenSize != (size.Right, size.Bottom))
+        {
+            s_hidden?.Dispose();
+            (s_hidden, s_hiddenSize) = (new SKNoDrawCanvas(size.Right, size.Bottom), (size.Right, size.Bottom));
+        }
+
+        var accelerated = painter.Accelerated;
+        painter.Target(s_hidden, accelerated);
+        DrawCameras(painter, 0, coverCamera, screen);
+        var screenToPixels = new Matrix3x2(1, 0, 0, -1, 0, screen.YMax);
+        if (coverCamera < cameras.Count)
+            DrawCamera(painter, cameras[coverCamera], PixelsOf(cameras[coverCamera], screen), 0, coverEntry);
+        else
+            DrawEntries(painter, null, screenToPixels, 0, coverEntry);
+
+        painter.Target(canvas, accelerated);
+        if (coverCamera < cameras.Count)
+        {
+            DrawCamera(painter, cameras[coverCamera], PixelsOf(cameras[coverCamera], screen), coverEntry, int.MaxValue);
+            DrawCameras(painter, coverCamera + 1, cameras.Count, screen);
+            DrawEntries(painter, null, screenToPixels);
+        }
+        else
+        {
+            DrawEntries(painter, null, screenToPixels, coverEntry, int.MaxValue);
+        }
+    }
+
     private static Painter PainterOn(SKCanvas canvas, bool accelerated)
     {
         _painter ??= new Painter(canvas, accelerated);
@@ -99,25 +169,33 @@ public static class Frame
         for (var i = from; i < to; i++)
         {
             var camera = Camera.Running[i];
-            var viewport = camera.Viewport;
-            DrawCamera(painter, camera, new Rect(screen.PointAt((viewport.X, 1 - viewport.YMax)), screen.Size * viewport.Size));
+            DrawCamera(painter, camera, PixelsOf(camera, screen));
         }
     }
 
-    private static void DrawCamera(Painter painter, Camera camera, Rect pixels)
+    private static Rect PixelsOf(Camera camera, Rect screen)
+    {
+        var viewport = camera.Viewport;
+        return new Rect(screen.PointAt((viewport.X, 1 - viewport.YMax)), screen.Size * viewport.Size);
+    }
+
+    /// <summary>Draws the entries from <paramref name="first"/> up to <paramref name="end"/> that the camera shows.</summary>
+    private static void DrawCamera(Painter painter, Camera camera, Rect pixels, int first = 0, int end = int.MaxValue)
     {
         painter.Matrix = Matrix3x2.Identity;
         var saved = painter.Clip(pixels);
-        if (camera.Background is { } background)
+        if (first == 0 && camera.Background is { } background)
             painter.Canvas.DrawColor(Painter.ToSkia(background), SKBlendMode.SrcOver);
-        DrawEntries(painter, camera, camera.WorldToPixels(pixels));
+        DrawEntries(painter, camera, camera.WorldToPixels(pixels), first, end);
         painter.Canvas.RestoreToCount(saved);
     }
 
-    private static void DrawEntries(Painter painter, Camera? camera, in Matrix3x2 worldToPixels)
+    private static void DrawEntries(Painter painter, Camera? camera, in Matrix3x2 worldToPixels, int first = 0, int end = int.MaxValue)
     {
-        foreach (var entry in DrawOrder.Entries)
+        var entries = DrawOrder.Entries;
+        for (var i = first; i < Math.Min(end, entries.Count); i++)
         {
+            var entry = entries[i];
             if (entry.Item is Drawable drawable && entry.IsShownBy(camera))
                 Paint(painter, drawable, worldToPixels, 1);
             else if (entry.Item is Canvas canvas && entry.IsShownBy(camera))

@@ -27,6 +27,12 @@ public sealed class Canvas : Sortable
     /// <summary>Takes a nested canvas out of its parent's drawing, and its masks, to be sorted by its own layer and order.</summary>
     public bool OverrideSorting { get; set => Resort(ref field, value); }
 
+    /// <summary>
+    /// Set on a root canvas whose first graphic is opaque and fills its camera's view, such as a loading screen. While it is shown
+    /// at full strength, what is sorted below it cannot be seen: it is readied for its first sight, but not drawn.
+    /// </summary>
+    public bool CoversView { get; set; }
+
     /// <summary>The outermost canvas on or above this one.</summary>
     public Canvas Root => Transform.Parent?.GetInParents<Canvas>(includeInactive: true)?.Root ?? this;
 

@@ -39,12 +39,17 @@ internal static class LoadingScenes
         }),
     ];
 
+    /// <summary>The art's sky is opaque and fills the screen, so that the scene opening behind it need not be drawn.</summary>
     private static SceneObject Cover(SceneObject art, string captionId,
-        out LoadingProgressView progress, out KitchenDownloadView download, out DesktopAdapterGroup adapters) =>
-        Kit.Canvas("LoadingCanvas", WindowCanvas.UICamera, art, Progress(captionId, out progress), Download(out download),
+        out LoadingProgressView progress, out KitchenDownloadView download, out DesktopAdapterGroup adapters)
+    {
+        var cover = Kit.Canvas("LoadingCanvas", WindowCanvas.UICamera, art, Progress(captionId, out progress), Download(out download),
                 LoadFailureLayout.Notice())
             .Sorted(CoverOrder, "UI")
             .Adapted(out adapters);
+        cover.Require<Canvas>().CoversView = true;
+        return cover;
+    }
 
     private static SceneObject Progress(string captionId, out LoadingProgressView view) =>
         Kit.Box("Progress", (1400, 340),

@@ -212,6 +212,35 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(CanvasMode.Overlay)]
+    [InlineData(CanvasMode.Camera)]
+    public void What_a_covering_canvas_hides_is_readied_but_not_drawn_and_shows_at_once_when_it_goes(CanvasMode mode)
+    {
+        var renderer = _stage.World(new SpriteRenderer { Sprite = Stripes() });
+        renderer.Transform.LocalPosition = (0.5f, 0.5f, 0);
+        _stage.Draw();
+        var copied = _stage.Snapshot();
+        renderer.Sprite = Stripes();
+
+        // The cover's own picture is small here, so that what it keeps from being drawn can be seen around it.
+        var camera = mode == CanvasMode.Camera ? _stage.Camera : null;
+        var cover = SceneObject.Ui("Cover").Spawn().Add(new Canvas { Mode = mode, WorldCamera = camera, CoversView = true, SortingOrder = 10 });
+        _stage.Ui(new Image { Color = Color.White }, (100, 100), cover, at: (150, 150));
+        var above = SceneObject.Ui("Above").Spawn().Add(new Canvas { SortingOrder = 20 });
+        _stage.Ui(new Image { Color = Color.Blue }, (20, 20), above, at: (-150, -150));
+        Assert.Equal(SKColors.Black, _stage.PixelAt(0, 0));
+        Assert.Equal(SKColors.White, _stage.PixelAt(150, 150));
+        Assert.Equal(SKColors.Blue, _stage.PixelAt(-150, -150));
+
+        (cover.Enabled, above.Enabled) = (false, false);
+        Assert.Equal(copied, _stage.Snapshot());
+
+        cover.Enabled = true;
+        cover.SceneObject.Add(new CanvasGroup { Alpha = 0.5f });
+        Assert.NotEqual(SKColors.Black, _stage.PixelAt(0, 0));
+    }
+
     [Fact]
     public void A_copy_made_aside_for_a_size_that_the_sprite_soon_left_is_there_when_it_comes_back()
     {
