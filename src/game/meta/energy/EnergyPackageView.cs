@@ -47,7 +47,7 @@ public sealed class EnergyPackageView : GameComponent
         _rewardInitPosition = RewardBehaviour.Transform.LocalPosition;
         PutIconAway();
         BuyEnergyByHard.RemoveAllAndAddListener(() => Buy(byAds: false));
-        BuyEnergyByAds.RemoveAllAndAddListener(() => Ads?.TryShowAd(EnergyAd, OnAdEnded));
+        BuyEnergyByAds.RemoveAllAndAddListener(() => Ads?.TryRequestAd_Energy(OnAdEnded));
 
         var adsLeft = CountAdsOnOffer(_packageInfo);
         AdCountText.Value = $"{adsLeft}";
