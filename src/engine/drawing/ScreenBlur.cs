@@ -11,6 +11,7 @@ public sealed partial class ScreenBlur : Behaviour
     private const int SmallHeight = 320;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
     private const float Sigma = 2;
 
     private static readonly SKPaint Blurring = new();
@@ -22,6 +23,14 @@ public sealed partial class ScreenBlur : Behaviour
     private SKSurface? _tinted;
     private (GRRecordingContext? Context, int Width) _madeFor;
     private float _shownAmount;
+
+    // A held picture, tinted and stretched to the screen once, so that each frame of a fade only lays it over the scene; with the
+    // tint, colour and screen that it was made for.
+    private SKImage? _held;
+    private (Color Tint, Color Additive, Rect Screen) _heldFor;
+
+    // The same as shown in the frame before: a tint that is still being tweened is not worth stretching once and keeping.
+    private (Color Tint, Color Additive, Rect Screen) _lastLook;
 
     /// <summary>From 0, sharp, to 1, fully blurred.</summary>
     public float Amount { get; set => field = Maths.Clamp01(value); }
@@ -66,9 +75,22 @@ public sealed partial class ScreenBlur : Behaviour
 
         if (drawn)
         {
+            ForgetHeld();
             var small = _surface.Canvas;
             small.ResetMatrix();
             Blur(_surface, small);
+        }
+
+        Stretching.Color = Painter.ToSkia(Color.White, Amount);
+        _shownAmount = Amount;
+        var look = (Tint, AdditiveColor, screen);
+        var settled = look == _lastLook;
+        _lastLook = look;
+        if (_held != null && _heldFor == look)
+        {
+            painter.Canvas.ResetMatrix();
+            painter.Canvas.DrawImage(_held, screen.X, screen.Y, Exact, Stretching);
+            return;
         }
 
         // The tint and the colour are tweened too, so they go on afresh in every frame, also over a held picture.
@@ -78,13 +100,43 @@ public sealed partial class ScreenBlur : Behaviour
         tinted.DrawColor(Painter.ToSkia(Tint.WithAlpha(1)), SKBlendMode.Modulate);
         tinted.DrawColor(Painter.ToSkia(AdditiveColor), SKBlendMode.Plus);
 
-        Stretching.Color = Painter.ToSkia(Color.White, Amount);
-        painter.SetCanvasMatrix(new Matrix3x2(screen.Width / _madeFor.Width, 0, 0, screen.Height / SmallHeight, screen.X, screen.Y));
-        _tinted.Draw(painter.Canvas, 0, 0, Smooth, Stretching);
-        _shownAmount = Amount;
+        var toScreen = new Matrix3x2(screen.Width / _madeFor.Width, 0, 0, screen.Height / SmallHeight, screen.X, screen.Y);
+        if (drawn || !settled || _madeFor.Context != null || !IsWhole(screen))
+        {
+            painter.SetCanvasMatrix(toScreen);
+            _tinted.Draw(painter.Canvas, 0, 0, Smooth, Stretching);
+            return;
+        }
+
+        // Without a GPU, stretching to the whole screen costs most of a blurred frame; a held picture is stretched only once.
+        ForgetHeld();
+        _held = Stretch(_tinted, toScreen with { M31 = 0, M32 = 0 }, (int)screen.Width, (int)screen.Height);
+        _heldFor = look;
+        painter.Canvas.ResetMatrix();
+        painter.Canvas.DrawImage(_held, screen.X, screen.Y, Exact, Stretching);
     }
 
     protected override void OnDisable() => Release();
+
+    /// <summary>Whether the screen lies on whole pixels, so that a picture of its size can be laid on it as it is.</summary>
+    private static bool IsWhole(Rect screen) =>
+        IsWhole(screen.X) && IsWhole(screen.Y) && IsWhole(screen.Width) && IsWhole(screen.Height) && screen.Width >= 1 && screen.Height >= 1;
+
+    private static bool IsWhole(float value) => value == MathF.Round(value);
+
+    private static SKImage Stretch(SKSurface small, in Matrix3x2 matrix, int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Opaque));
+        surface.Canvas.SetMatrix(Painter.ToSkia(matrix));
+        small.Draw(surface.Canvas, 0, 0, Smooth, Copying);
+        return surface.Snapshot();
+    }
+
+    private void ForgetHeld()
+    {
+        _held?.Dispose();
+        _held = null;
+    }
 
     /// <summary>
     /// Skia keeps what a filter has made, up to 128 MB of it, for as long as the filter lives, and the scene is new in every frame, so
@@ -114,6 +166,7 @@ public sealed partial class ScreenBlur : Behaviour
 
     private void Release()
     {
+        ForgetHeld();
         _surface?.Dispose();
         _tinted?.Dispose();
         (_surface, _tinted) = (null, null);

@@ -338,6 +338,8 @@ public sealed class DrawingTests : IDisposable
         sprite.Color = Color.Blue;
         blur.Amount = 0.5f;
         Assert.Equal(new SKColor(128, 0, 127), _stage.PixelAt(0, 0), Close);
+        blur.Amount = 0.45f;
+        Assert.Equal(new SKColor(115, 0, 140), _stage.PixelAt(0, 0), Close);
 
         blur.Amount = 0.4f;
         blur.Tint = Color.Black;
