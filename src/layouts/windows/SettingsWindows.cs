@@ -27,11 +27,14 @@ internal static class SettingsWindows
                 Link(ButtonColor.Green, "icon_people", "Login", out var loginButton),
                 Link(ButtonColor.Orange, "icon_people", "Logout", out var logoutButton),
                 Link(ButtonColor.Red, "icon_trash", "DeleteProfile", out var deleteButton)),
-            Kit.Box("Profile", (1080, 120),
-                Kit.Text(out var profileId, TextStyle.Small.Left with { Size = 30 }, (730, 120)).Pin(Alignment.Left),
-                Kit.Button(ButtonColor.Grey, Ids + "CopyId", out var copyButton, (340, 124)).Pin(Alignment.Right))
+            // The id on a line of its own: beside the button it had to shrink below a readable size.
+            Kit.Box("Profile", (1080, 250),
+                Kit.Text(out var profileId, TextStyle.Small with { Size = TextStyle.SmallestSize, Wrap = false }, (1080, 100))
+                    .Pin(Alignment.Top),
+                Kit.Button(ButtonColor.Grey, Ids + "CopyId", out var copyButton, (480, 124)).Pin(Alignment.Bottom))
             .Ref(out SceneObject profile),
-            Kit.Label(out var version, TextStyle.Small with { Size = 60 }, (1080, 130))
+            // The configuration's line is drawn at 60 %, so the label starts large enough for that line to stay readable.
+            Kit.Label(out var version, TextStyle.Small with { Size = 76 }, (1080, 170))
                 .With(new VersionLabel { TextWrapper = version }, out var label))
         .ClosedByBackground()
         .With(new SettingsWindow

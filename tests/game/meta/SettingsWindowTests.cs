@@ -3,6 +3,7 @@ using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
 using Brasko.Starter.EntryPoint;
+using Tarvik.Layouts;
 using Vosk.Auth.Facebook;
 
 namespace Brasko.Tests.Meta;
@@ -47,6 +48,24 @@ public class SettingsWindowTests
             Assert.Equal("Gordon", State.PlayerInfoController.GetPlayerName());
         });
     }
+
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Japanese)]
+    public void The_profile_id_and_the_versions_are_drawn_at_a_readable_size(SystemLanguage language) =>
+        GameDriver.Run(new GameOptions { Language = language }, game =>
+        {
+            OpenSettings(game);
+            var texts = game.Until<SettingsWindow>().GetAllInChildren<Text>();
+            var id = texts.Single(text => text.Value.StartsWith("id: ", StringComparison.Ordinal));
+            var versions = texts.Single(text => text.Value.StartsWith("ver. ", StringComparison.Ordinal));
+
+            Assert.Equal(36, id.Value.Length - "id: ".Length);
+            Assert.All([id, versions], text => Assert.False(text.Overflows, text.Value));
+            Assert.InRange(id.FittedFontSize, TextStyle.SmallestSize, float.MaxValue);
+            // The configuration's line is drawn at 60 % of the label's size.
+            Assert.InRange(versions.FittedFontSize * 0.6f, TextStyle.SmallestSize, float.MaxValue);
+        });
 
     [Theory]
     [InlineData("{}", "   ")]
