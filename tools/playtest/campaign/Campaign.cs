@@ -107,13 +107,17 @@ public sealed class Campaign(GameDriver game, double tapsPerSecond, Action<Level
         var rules = GameState.GetManager<KitchenLevelManager>();
         var (id, coins, start, taps) = (rules.CurrentLevelId, Coins(), game.Seconds, _bot.Taps);
         var kind = $"{rules.LevelType} {rules.TargetInfo?.Type} {rules.CurrentLevelInfo?.DifficultyGrade}".Replace(" Normal", "");
+        if (GameState.TryGetManager<AutobalanceManager>() is { } balance && balance.IsAutobalanceLevel())
+            kind += $" {balance.Difficulty:0.00}";
         var owed = id.IsPrimary ? Upgrades.GetAvailableToBuyUpgradeLevelsCount(showOnlyRecommended: true) : 0;
+        var (energy, chef) = (GameState.Instance.EnergyController, GameState.Instance.PlayerLevelController.PlayerLevel);
+        var lives = (energy.EnergyAmount, energy.MaxEnergy);
         _bot.PlayLevel();
 
-        var (bought, deliveries, energy) = _sinceLastLevel;
+        var (bought, deliveries, waited) = _sinceLastLevel;
         report(new LevelRecord(
             id, kind, game.Seconds - start, _bot.Taps - taps, level.CurLevelTarget, level.CurLevelTargetProgress,
-            level.FoodIncome + level.TotalTips + level.BoosterMoney, bought, coins, owed, deliveries, energy));
+            level.FoodIncome + level.TotalTips + level.BoosterMoney, bought, coins, owed, deliveries, waited, lives, chef));
         (_lastLevel, _sinceLastLevel, _turnsSinceLastLevel) = (level, default, 0);
     }
 
