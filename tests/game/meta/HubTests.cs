@@ -134,7 +134,7 @@ public class HubTests
         State.CurrencyController.SetCurrency(CurrencyType.Soft, 1240);
         State.EnergyController.TrySpendEnergy(3, "test");
         Assert.Equal($"{max - 3}/{max}", energy.EnergyText.Text.Value);
-        Assert.EndsWith("05:00", energy.EnergyTimerText.Text.Value);
+        Assert.EndsWith($"{State.EnergyController.RestoreEnergyTime.Span:mm\\:ss}", energy.EnergyTimerText.Text.Value);
         game.Wait(1.2);
         Assert.Equal(("1.24K", gems), (game.TextOf("SoftCounter/Value"), game.TextOf("HardCounter/Value")));
 

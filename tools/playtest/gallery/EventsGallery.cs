@@ -7,7 +7,7 @@ namespace Tarvik.Playtest;
 internal static class EventsGallery
 {
     [Gallery("Start_CascadeEvent", 3, "")]
-    [Gallery("Start_CascadeEvent_Gift", 420, "GiftButton")]
+    [Gallery("Start_CascadeEvent_Gift", 700, "GiftButton")]
     [Gallery("Start_CascadeEvent_Completed", 1000, "")]
     [Gallery(nameof(CascadeEventWindow), 24, "EventButton")]
     private static void Hub(GameDriver game, int items, string tap)

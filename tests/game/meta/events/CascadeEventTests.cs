@@ -87,7 +87,7 @@ public sealed class CascadeEventTests
         GameDriver.Run(options, game =>
         {
             var events = game.OpenHubWithEvent();
-            events.AddPendingEventItems(600);
+            events.AddPendingEventItems(1000);
             events.ProcessPendingEventItems();
         });
 
@@ -101,7 +101,7 @@ public sealed class CascadeEventTests
             Game.CascadeEventController.AddEventItems(50);
             game.Tap("EventButton");
             game.Wait(2);
-            Assert.Equal((2800, "150 / 150"), (Coins, game.TextOf(HubBar)));
+            Assert.Equal((2800, "320 / 320"), (Coins, game.TextOf(HubBar)));
             Assert.True(game.Shows("Complete") && !KelvoranContext.Instance.WindowManager.HasWindows);
             Assert.False(Game.RewardsController.HasPendingRewards);
 
@@ -241,7 +241,7 @@ public sealed class CascadeEventTests
 
         foreach (var (pack, shown, frame) in new[]
         {
-            ("feast", "x1", "silver"), ("large_gift", "600 10 x2", "gold"), ("energy", "5", "silver"), ("medium_gift", "400 x1", "silver"),
+            ("feast", "x1", "silver"), ("large_gift", "600 5 x2", "gold"), ("energy", "5", "silver"), ("medium_gift", "400 x1", "silver"),
         })
         {
             prize.Init(Config.FindRewardPackWithName(pack)!);
