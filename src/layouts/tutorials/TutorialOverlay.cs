@@ -33,8 +33,10 @@ internal static class TutorialOverlay
                 Bubble(Chef(), out var bubble),
                 Kit.Group("Hands",
                     Kit.Box("Hand", Vec2.Zero, Kit.Skeleton(Tapping(), out _, "tap", "Glove")).With(new TutorialCursorView(), out var hand)),
+                // Under the level counter and above the hub's offers, where it hides no counter in the hub or a kitchen: the top bars
+                // hold the counters and the pause button from edge to edge.
                 Kit.PlayArea(
-                    Kit.Button(ButtonColor.Blue, "Tutorials.Skip", out var skipButton, (400, 170)).Pin(Alignment.TopRight, -30, -40)
+                    Kit.Button(ButtonColor.Blue, "Tutorials.Skip", out var skipButton, (400, 170)).Pin(Alignment.TopLeft, 4, -330)
                         .With(new CanvasGroup(), out var skipGroup)))
             .Sorted(Order, "UI")
             .With(new CanvasGroup(), out var group)

@@ -126,6 +126,26 @@ public sealed class LessonTests
         AssertLevelRuns(game);
     });
 
+    [Theory]
+    [InlineData(Common, "LevelRewardBet", "TopStrip")]
+    [InlineData(GoodMorning, "Tips", "TopBar")]
+    public void The_skip_button_hides_nothing_on_the_top_bar(string restaurant, string name, string bar) => GameDriver.Run(game =>
+    {
+        game.OpenLesson(restaurant, name);
+        game.Wait(4);
+        game.Tap(1, 1);
+        game.Wait(1);
+
+        var skip = Frame.ScreenBoundsOf(SceneView.Find("SkipButton") ?? throw new InvalidOperationException("no skip button"));
+        var parts = SceneView.Find(bar)?.Transform.Children ?? throw new InvalidOperationException($"no {bar}");
+        Assert.NotEmpty(parts);
+        foreach (var part in parts)
+        {
+            var hidden = SceneView.IsShown(part.SceneObject) && skip.Overlaps(Frame.ScreenBoundsOf(part.SceneObject));
+            Assert.False(hidden, part.SceneObject.Path);
+        }
+    });
+
     [Fact]
     public void A_lesson_whose_visitor_cannot_come_gives_the_level_back() => GameDriver.Run(game =>
     {

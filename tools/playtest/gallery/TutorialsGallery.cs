@@ -46,10 +46,11 @@ internal static class TutorialsGallery
         game.Wait(1.5);
     }
 
-    [Gallery("Tutorial_Skip")]
-    private static void Skip(GameDriver game)
+    [Gallery("Tutorial_Skip", "GoodMorning", "Tips")]
+    [Gallery("Tutorial_Skip_Hub", "Common", "LevelRewardBet")]
+    private static void Skip(GameDriver game, string restaurant, string name)
     {
-        Step(game, "GoodMorning", "Tips", 0);
+        Step(game, restaurant, name, 0);
         game.Wait(4);
         game.Tap(1, 1);
         game.Wait(1);
