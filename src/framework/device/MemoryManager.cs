@@ -57,8 +57,10 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
         if (!_pressureTimer.UnscaledDeltaTick())
             return;
 
-        // The runtime's figures change only with a collection, and asking for them costs an object.
-        if (GC.CollectionCount(0) is var collections && collections == _checkedAtCollection)
+        // The runtime's figures change only with a collection, and asking for them costs an object. The collector turns to full
+        // collections as the machine's memory runs short, so those are the ones worth a look: a young collection, which any thread's
+        // garbage can cause, would make an idle screen allocate.
+        if (GC.CollectionCount(GC.MaxGeneration) is var collections && collections == _checkedAtCollection)
             return;
 
         _checkedAtCollection = collections;

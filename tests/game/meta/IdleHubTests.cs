@@ -44,6 +44,23 @@ public class IdleHubTests
         Assert.Equal(0, frames.Allocated);
     });
 
+    [Fact]
+    public void An_idle_hub_allocates_nothing_when_another_thread_makes_the_runtime_collect_young_objects() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(3);
+        State.EnergyController.AddEndlessEnergy(TimeSpan.FromHours(1));
+        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+
+        using var frames = new DrawnFrames();
+        game.Wait(65);
+        frames.Allocated = 0;
+        // Over the next half-minute look at the machine's memory, after a collection that the hub did not cause.
+        GC.Collect(0, GCCollectionMode.Forced);
+        game.Wait(35);
+
+        Assert.Equal(0, frames.Allocated);
+    });
+
     /// <summary>The catalogue and every other clock-driven rule go over their numbers once a minute while the hub idles.</summary>
     [Theory]
     [InlineData(false)]
