@@ -14,13 +14,13 @@ public class DeviceServicesTests
 
     private static LocalNotificationCenter Center => (LocalNotificationCenter)PlatformServices.Notifications;
 
-    // Ten energy takes 25 minutes to come back. The release is at midnight before 17 February 2024, and of low priority.
+    // Ten energy takes 75 minutes to come back. The release is at midnight before 17 February 2024, and of low priority.
     [Theory]
-    [InlineData("2027-01-15 12:00", "0 at 15 12:25")]
-    [InlineData("2027-01-15 21:30", "0 at 15 21:55")]
-    [InlineData("2027-01-15 23:05", "0 at 16 09:30")]
-    [InlineData("2024-02-16 12:00", "0 at 16 12:25, 1000 at 17 09:00")]
-    [InlineData("2024-02-16 23:05", "0 at 17 09:30")]
+    [InlineData("2027-01-15 12:00", "0 at 15 13:15")]
+    [InlineData("2027-01-15 20:30", "0 at 15 21:45")]
+    [InlineData("2027-01-15 23:05", "0 at 16 09:20")]
+    [InlineData("2024-02-16 12:00", "0 at 16 13:15, 1000 at 17 09:00")]
+    [InlineData("2024-02-16 23:05", "0 at 17 09:20")]
     public void Reminders_are_scheduled_for_waking_hours_while_the_game_is_away(string now, string expected) =>
         OnAndroid(DateTimeOffset.Parse($"{now}Z"), state =>
         {
