@@ -1,6 +1,6 @@
 namespace Tarvik.Engine;
 
-/// <summary>Reads the system's locale names, such as "pt-BR" or "zh_TW".</summary>
+/// <summary>Reads the system's locale names, such as "pt-BR" or "zh_TW", and writes a language as a BCP-47 tag.</summary>
 public static class LanguageTags
 {
     public static SystemLanguage Parse(string tag)
@@ -53,4 +53,52 @@ public static class LanguageTags
             _ => SystemLanguage.Unknown,
         };
     }
+
+    /// <summary>The tag of a language, or null for <see cref="SystemLanguage.Unknown"/>. Plain Chinese is the simplified script.</summary>
+    public static string? Of(SystemLanguage language) => language switch
+    {
+        SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => "zh-Hans",
+        SystemLanguage.ChineseTraditional => "zh-Hant",
+        SystemLanguage.Afrikaans => "af",
+        SystemLanguage.Arabic => "ar",
+        SystemLanguage.Basque => "eu",
+        SystemLanguage.Belarusian => "be",
+        SystemLanguage.Bulgarian => "bg",
+        SystemLanguage.Catalan => "ca",
+        SystemLanguage.Czech => "cs",
+        SystemLanguage.Danish => "da",
+        SystemLanguage.Dutch => "nl",
+        SystemLanguage.English => "en",
+        SystemLanguage.Estonian => "et",
+        SystemLanguage.Faroese => "fo",
+        SystemLanguage.Finnish => "fi",
+        SystemLanguage.French => "fr",
+        SystemLanguage.German => "de",
+        SystemLanguage.Greek => "el",
+        SystemLanguage.Hebrew => "he",
+        SystemLanguage.Hungarian => "hu",
+        SystemLanguage.Icelandic => "is",
+        SystemLanguage.Indonesian => "id",
+        SystemLanguage.Italian => "it",
+        SystemLanguage.Japanese => "ja",
+        SystemLanguage.Korean => "ko",
+        SystemLanguage.Latvian => "lv",
+        SystemLanguage.Lithuanian => "lt",
+        SystemLanguage.Norwegian => "no",
+        SystemLanguage.Polish => "pl",
+        SystemLanguage.Portuguese => "pt",
+        SystemLanguage.Romanian => "ro",
+        SystemLanguage.Russian => "ru",
+        SystemLanguage.SerboCroatian => "sr",
+        SystemLanguage.Slovak => "sk",
+        SystemLanguage.Slovenian => "sl",
+        SystemLanguage.Spanish => "es",
+        SystemLanguage.Swedish => "sv",
+        SystemLanguage.Thai => "th",
+        SystemLanguage.Turkish => "tr",
+        SystemLanguage.Ukrainian => "uk",
+        SystemLanguage.Vietnamese => "vi",
+        SystemLanguage.Hindi => "hi",
+        _ => null,
+    };
 }

@@ -19,7 +19,7 @@ internal sealed class GuiNode
     private readonly List<GuiNode> _children = [];
     private readonly TextLayout _layout = new();
     private readonly TextPicture _picture;
-    private (string Text, bool Bold)? _shaped;
+    private (string Text, bool Bold, int Fonts)? _shaped;
     private (Vec2 Size, float FontSize)? _placed;
     private int _childCount;
     private float _contentHeight;
@@ -206,9 +206,9 @@ internal sealed class GuiNode
 
     private TextLayout Shaped()
     {
-        if (_shaped != (Text, Style.Bold))
+        if (_shaped != (Text, Style.Bold, Font.Generation))
         {
-            (_shaped, _placed) = ((Text, Style.Bold), null);
+            (_shaped, _placed) = ((Text, Style.Bold, Font.Generation), null);
             _layout.Shape(Text, parseTags: Kind != GuiKind.TextField, Style.Bold ? Font.ExtraBold : Font.Bold, null);
         }
         return _layout;

@@ -4,7 +4,10 @@ using Hb = HarfBuzzSharp;
 
 namespace Tarvik.Engine;
 
-/// <summary>A typeface. Characters that it lacks are taken from the system's fonts.</summary>
+/// <summary>
+/// A typeface. Characters that it lacks are taken from the system's fonts, chosen for the player's <see cref="Language"/>: Chinese,
+/// Japanese and Korean type draw many of the same characters in different forms.
+/// </summary>
 public sealed class Font : Asset
 {
     /// <summary>The font size at which glyph paths are kept.</summary>
@@ -12,8 +15,10 @@ public sealed class Font : Asset
 
     private static readonly Lazy<Font> LazyExtraBold = new(() => Embedded("OpenSans-ExtraBold.ttf"));
     private static readonly Lazy<Font> LazyBold = new(() => Embedded("OpenSans-Bold.ttf"));
-    private static readonly Dictionary<int, Font?> FallbackByCodePoint = [];
-    private static readonly List<Font> Fallbacks = [];
+    // A face is loaded once, however many languages fall back to it.
+    private static readonly Dictionary<(string Family, int Weight, int Width, SKFontStyleSlant Slant), Font> Faces = [];
+    private static readonly Dictionary<string, Fallbacks> FallbacksByLanguage = [];
+    private static Fallbacks? _fallbacks;
     private static readonly Hb.Buffer Buffer = new();
 
     // A ligature would fuse letters that a wave animation moves one by one.
@@ -39,13 +44,47 @@ public sealed class Font : Asset
 
     public static Font Bold => LazyBold.Value;
 
+    /// <summary>
+    /// The language of the texts as a BCP-47 tag, such as "ja" or "zh-Hant", or null when it is not known. A change has every text
+    /// shaped again the next time that it is drawn or measured.
+    /// </summary>
+    public static string? Language
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            _fallbacks = null;
+            Generation++;
+        }
+    }
+
+    /// <summary>Counts the changes that can give a character another face; what was shaped before one is out of date.</summary>
+    internal static int Generation { get; private set; }
+
+    /// <summary>Where the faces for characters that a font lacks come from.</summary>
+    internal static IFontSource Source
+    {
+        get;
+        set
+        {
+            field = value;
+            (_fallbacks, Generation) = (null, Generation + 1);
+            FallbacksByLanguage.Clear();
+            Faces.Clear();
+        }
+    } = new SystemFonts();
+
     /// <summary>This font when it has the character, else a system font that does, else this one again.</summary>
     internal Font For(int codePoint)
     {
         if (codePoint < 0x80 || Has(codePoint))
             return this;
-        if (!FallbackByCodePoint.TryGetValue(codePoint, out var fallback))
-            FallbackByCodePoint[codePoint] = fallback = FindFallback(codePoint);
+        var fallbacks = _fallbacks ??= FallbacksFor(Language);
+        if (!fallbacks.ByCodePoint.TryGetValue(codePoint, out var fallback))
+            fallbacks.ByCodePoint[codePoint] = fallback = fallbacks.Find(codePoint);
         return fallback ?? this;
     }
 
@@ -86,16 +125,21 @@ public sealed class Font : Asset
 
     private bool Has(int codePoint) => _shaper.TryGetNominalGlyph(codePoint, out _);
 
-    private static Font? FindFallback(int codePoint)
+    private static Fallbacks FallbacksFor(string? language)
     {
-        if (Fallbacks.Find(font => font.Has(codePoint)) is { } known)
-            return known;
-        if (SKFontManager.Default.MatchCharacter("sans-serif", SKFontStyle.Bold, [], codePoint) is not { } typeface)
-            return null;
+        var key = language ?? "";
+        if (!FallbacksByLanguage.TryGetValue(key, out var fallbacks))
+            FallbacksByLanguage[key] = fallbacks = new Fallbacks(language);
+        return fallbacks;
+    }
 
-        var found = new Font(typeface);
-        Fallbacks.Add(found);
-        return found;
+    private static Font FaceOf(SKTypeface typeface)
+    {
+        var style = typeface.FontStyle;
+        var key = (typeface.FamilyName, style.Weight, style.Width, style.Slant);
+        if (!Faces.TryGetValue(key, out var face))
+            Faces[key] = face = new Font(typeface);
+        return face;
     }
 
     private static Font Embedded(string file)
@@ -103,6 +147,36 @@ public sealed class Font : Asset
         using var stream = typeof(Font).Assembly.GetManifestResourceStream(file) ?? throw new FileNotFoundException(null, file);
         using var data = SKData.Create(stream);
         return new Font(SKTypeface.FromData(data));
+    }
+
+    /// <summary>The faces that one language has fallen back to so far, and the choice made for each character.</summary>
+    private sealed class Fallbacks(string? language)
+    {
+        private readonly List<Font> _faces = [];
+
+        public Dictionary<int, Font?> ByCodePoint { get; } = [];
+
+        /// <summary>A face already in use when one has the character, else the best that the system has for the language.</summary>
+        public Font? Find(int codePoint)
+        {
+            foreach (var face in _faces)
+            {
+                if (face.Has(codePoint))
+                    return face;
+            }
+
+            // A hint that the system cannot follow must not cost a character that it has.
+            var typeface = Source.Match(codePoint, language);
+            if (typeface is null && language is not null)
+                typeface = Source.Match(codePoint, null);
+            if (typeface is null)
+                return null;
+
+            var found = FaceOf(typeface);
+            if (!_faces.Contains(found))
+                _faces.Add(found);
+            return found;
+        }
     }
 }
 

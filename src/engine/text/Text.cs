@@ -15,6 +15,7 @@ public sealed class Text : Graphic, ILayoutElement
     [Cloned] private char[] _chars = [];
     [Cloned] private int _charCount;
     private bool _isShaped;
+    private int _fontGeneration;
     private Rect? _placedIn;
     private float? _preferredWidth;
     private (float Width, float Height)? _preferredHeight;
@@ -88,14 +89,14 @@ public sealed class Text : Graphic, ILayoutElement
     }
 
     /// <summary>The width without wrapping.</summary>
-    public float PreferredWidth => _preferredWidth ??= Trial(float.MaxValue).Width;
+    public float PreferredWidth => FollowFonts()._preferredWidth ??= Trial(float.MaxValue).Width;
 
     /// <summary>The height at the present width.</summary>
     public float PreferredHeight
     {
         get
         {
-            if (_preferredHeight is not { } known || known.Width != WrapWidth)
+            if (FollowFonts()._preferredHeight is not { } known || known.Width != WrapWidth)
                 _preferredHeight = known = (WrapWidth, Trial(WrapWidth).Height);
             return known.Height;
         }
@@ -173,8 +174,26 @@ public sealed class Text : Graphic, ILayoutElement
         return true;
     }
 
+    /// <summary>Forgets the shaping when the fonts' choice of faces has changed since, as it does with the language.</summary>
+    private Text FollowFonts()
+    {
+        if (_fontGeneration == Font.Generation)
+            return this;
+
+        _fontGeneration = Font.Generation;
+        if (_isShaped)
+        {
+            _isShaped = false;
+            (_placedIn, _preferredWidth, _preferredHeight) = (null, null, null);
+            if (IsActiveAndEnabled)
+                UiLayout.MarkDirty(Transform);
+        }
+        return this;
+    }
+
     private TextLayout Shaped()
     {
+        FollowFonts();
         if (!_isShaped)
             _layout.Shape(Content, RichText, Font ?? Font.ExtraBold, SpriteSheet);
         _isShaped = true;
@@ -191,7 +210,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     private TextLayout Arranged()
     {
-        if (_placedIn == Rect)
+        if (FollowFonts()._placedIn == Rect)
             return _layout;
 
         Shaped().Break(AutoSize ? LargestFittingSize() : FontSize, WrapWidth, LineSpacing);

@@ -27,17 +27,20 @@ public sealed class LocalizationTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Theory]
-    [InlineData(SystemLanguage.Japanese, "jp", "---")]
-    [InlineData(SystemLanguage.French, "fr", "Bye")]
-    [InlineData(SystemLanguage.ChineseSimplified, "cn", "Bye")]
-    [InlineData(SystemLanguage.Hindi, "en", "Bye")]
-    public void A_chosen_language_is_kept_and_only_a_wholly_missing_table_falls_back(SystemLanguage language, string code, string bye)
+    [InlineData(SystemLanguage.Japanese, "jp", "---", "ja")]
+    [InlineData(SystemLanguage.French, "fr", "Bye", "fr")]
+    [InlineData(SystemLanguage.ChineseSimplified, "cn", "Bye", "zh-Hans")]
+    [InlineData(SystemLanguage.Hindi, "en", "Bye", "en")]
+    public void A_chosen_language_is_kept_and_only_a_wholly_missing_table_falls_back(
+        SystemLanguage language, string code, string bye, string drawnIn)
     {
         Locale.CurrentLocale = language;
+        Assert.Equal(drawnIn, Font.Language);
         _rig.Game.Save(force: true);
+        Font.Language = null;
         _rig.Restart();
 
-        Assert.Equal((code, bye), (Locale.CurrentLocaleCode, Locale.Translate("Bye")));
+        Assert.Equal((code, bye, drawnIn), (Locale.CurrentLocaleCode, Locale.Translate("Bye"), Font.Language));
     }
 
     [Theory]

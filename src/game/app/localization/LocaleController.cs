@@ -30,6 +30,7 @@ public sealed class LocaleController(GameState owner, IConfigsLoader configsLoad
         set
         {
             State.CurrentLocale = LocaleUtils.FixLanguage(value);
+            DrawTextsInCurrentLocale();
             ReloadCurrentLocale();
             EventManager.Fire(new SettingsLanguageChanged(State.CurrentLocale));
             Owner.Save(false);
@@ -54,6 +55,7 @@ public sealed class LocaleController(GameState owner, IConfigsLoader configsLoad
         if (State.CurrentLocale == SystemLanguage.Unknown)
             State.CurrentLocale = LocaleUtils.FixedSystemLanguage;
 
+        DrawTextsInCurrentLocale();
         base.PostLoad();
         ReloadDefaultLocale();
         TryRefreshConfig();
@@ -149,6 +151,9 @@ public sealed class LocaleController(GameState owner, IConfigsLoader configsLoad
         else
             Log.TraceError(BraskoLogTag.Locale, $"LocaleController.ReloadDefaultLocale(). Loading embedded locale fail! {variant}");
     }
+
+    // Characters that the game's font lacks come from the system's fonts, which draw Han characters in Chinese, Japanese or Korean forms.
+    private void DrawTextsInCurrentLocale() => Font.Language = LanguageTags.Of(CurrentLocale);
 
     private void ReloadCurrentLocale() =>
         _currentLocale = configsLoader.GetLatest<LocaleConfig>(CurrentLocale.ConvertToString())?.Translations ?? _defaultLocale;
