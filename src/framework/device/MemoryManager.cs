@@ -13,6 +13,7 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
     private double _lastFreeTime;
     private bool _wasUnderPressure;
     private int _checkedAtCollection = -1;
+    private int _pixelsReleasedInFrame = -1;
 
     /// <summary>The callback runs before every clear and is told whether that clear is forced.</summary>
     public void RegisterForBeforeMemoryWarning(Action<bool> callback) => _beforeCallbacks.Add(callback);
@@ -32,10 +33,17 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
         // collection; the pixels of pictures kept but not drawn since the last clear, such as the hub's hidden restaurants, go now.
         Resources.UnloadUnusedAssets();
         AssetBundle.ReleaseUnusedAssets();
-        Texture.ReleaseUndrawnPixels();
 
-        // A full collection costs as much as the whole process holds, so unless it is forced the runtime judges whether one pays.
-        GC.Collect(GC.MaxGeneration, force ? GCCollectionMode.Forced : GCCollectionMode.Optimized);
+        // A second clear before the next frame would find nothing drawn since the first, and would take the pixels of all that shows.
+        if (Time.FrameCount != _pixelsReleasedInFrame)
+        {
+            Texture.ReleaseUndrawnPixels();
+            _pixelsReleasedInFrame = Time.FrameCount;
+        }
+
+        // A full collection costs as much as the whole process holds, so unless it is forced the runtime judges whether one pays, and
+        // makes it in the background: that one frees nothing that must be gone at once.
+        GC.Collect(GC.MaxGeneration, force ? GCCollectionMode.Forced : GCCollectionMode.Optimized, blocking: force);
         if (force)
         {
             // Pictures keep their pixels in native memory, which their finalisers free; a second pass collects what those held.

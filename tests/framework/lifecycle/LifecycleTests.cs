@@ -118,6 +118,26 @@ public class LifecycleTests
         }
     }
 
+    [Fact]
+    public void Two_clears_in_one_frame_keep_the_pixels_of_what_was_drawn_before_them()
+    {
+        using var loop = new TestLoop();
+        var png = Pictures.Png(4, 4);
+        var shown = new Texture(4, 4, () => png);
+        loop.Run(MemoryManager.MaxFreeInterval + 1);
+        _ = shown.Image;
+        loop.Step();
+
+        Assert.True(MemoryManager.Instance.TrySafeClearMemory(force: true));
+        Assert.True(MemoryManager.Instance.TrySafeClearMemory());
+        Assert.True(shown.HasPixels);
+
+        // Not drawn in the frame since, it gives them up.
+        loop.Step();
+        Assert.True(MemoryManager.Instance.TrySafeClearMemory(force: true));
+        Assert.False(shown.HasPixels);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference<Sprite> LoadWeakly(string path) => new(Resources.Load<Sprite>(path)!);
 
