@@ -8,6 +8,7 @@ public sealed class Painter
 {
     private const long LargestKeptPicture = 12_000_000;
     private const int OutlineCopies = 12;
+    private const float TurnedSizeStep = 1.04f;
 
     // How far sampling carries a texel's colour, in texels of the mip level that the scale calls for: a texel of the coarser of the
     // two levels that are mixed is two of those, each of them read with its neighbour, and one more for rounding. Twice that.
@@ -106,9 +107,12 @@ public sealed class Painter
 
         var grey = material is { Grey: true };
         var blend = material is { Additive: true } ? SKBlendMode.Plus : SKBlendMode.SrcOver;
-        if (!Accelerated && !isFleeting && IsUpright(matrix) && KeptPicture(picture, matrix, bounds, tint.WithAlpha(255), grey) is { } kept)
+        if (!Accelerated && !isFleeting && KeptPicture(picture, matrix, bounds, tint.WithAlpha(255), grey) is { } kept)
         {
-            Copy(kept, bounds.Left, bounds.Top, tint.Alpha, blend);
+            if (IsUpright(matrix))
+                Copy(kept, bounds.Left, bounds.Top, tint.Alpha, blend);
+            else
+                Turn(kept, matrix, picture.Size, tint.Alpha, blend);
             return;
         }
 
@@ -207,17 +211,35 @@ public sealed class Painter
     private static float FitBorder(Insets border, SKSize size, float scale) =>
         border == default ? 0 : Math.Min(scale, Math.Min(size.Width / border.Horizontal, size.Height / border.Vertical));
 
+    /// <summary>
+    /// The sprite scaled and tinted as it is drawn, upright, or none when there is none yet. A turned sprite, such as the rays behind
+    /// a prize, has one at the size that it is shown at, which is then only turned: turning costs a fraction of shrinking and tinting.
+    /// A slanted or a turned and mirrored one has none.
+    /// </summary>
     private SKImage? KeptPicture(in Picture picture, in Matrix3x2 matrix, SKRect bounds, SKColor tint, bool grey)
     {
-        if (bounds.Width * bounds.Height > LargestKeptPicture)
-            return null;
+        int width, height, signX, signY;
+        float pixelsPerUnit;
+        if (IsUpright(matrix))
+        {
+            if (bounds.Width * bounds.Height > LargestKeptPicture)
+                return null;
 
-        // Rounded up, so that pictures laid edge to edge overlap by a pixel sooner than they leave a gap.
-        var width = Math.Max(1, (int)MathF.Ceiling(bounds.Width - 0.01f));
-        var height = Math.Max(1, (int)MathF.Ceiling(bounds.Height - 0.01f));
-        var (signX, signY) = (Math.Sign(matrix.M11), Math.Sign(matrix.M22));
+            // Rounded up, so that pictures laid edge to edge overlap by a pixel sooner than they leave a gap.
+            (width, height) = (Math.Max(1, (int)MathF.Ceiling(bounds.Width - 0.01f)), Math.Max(1, (int)MathF.Ceiling(bounds.Height - 0.01f)));
+            (pixelsPerUnit, signX, signY) = (Math.Abs(matrix.M11), Math.Sign(matrix.M11), Math.Sign(matrix.M22));
+        }
+        else
+        {
+            if (TurnedSize(picture.Size, matrix) is not { IsEmpty: false } turned || turned.Width * turned.Height > LargestKeptPicture)
+                return null;
+
+            (width, height) = (KeptTurnedLength(turned.Width), KeptTurnedLength(turned.Height));
+            (pixelsPerUnit, signX, signY) = (new Vector2(matrix.M11, matrix.M12).Length(), 1, 1);
+        }
+
         var sprite = picture.Sprite;
-        var borderPixels = (int)(picture.BorderScale * (sprite.Border.Horizontal + sprite.Border.Vertical) * Math.Abs(matrix.M11));
+        var borderPixels = (int)(picture.BorderScale * (sprite.Border.Horizontal + sprite.Border.Vertical) * pixelsPerUnit);
         var key = new PictureKey(sprite, sprite.Texture.Version, width * signX, height * signY, borderPixels, tint, grey);
         var kept = PictureCache.Find(key, out var worthKeeping);
         if (kept != null || !worthKeeping)
@@ -255,6 +277,30 @@ public sealed class Painter
             using var paint = new SKPaint { Color = SKColors.White, ColorFilter = filter, BlendMode = SKBlendMode.Src };
             return MakeCopy(picture, info, toPixels, paint);
         });
+
+    /// <summary>
+    /// The length of a turned picture's copy: the next of a row of lengths a few percent apart. A turned picture often breathes as
+    /// well, as rays do, and so finds the same copy from one frame to the next; drawn a few percent smaller, it loses no sharpness.
+    /// </summary>
+    private static int KeptTurnedLength(float pixels) =>
+        Math.Max(1, (int)MathF.Round(MathF.Pow(TurnedSizeStep, MathF.Ceiling(MathF.Log(pixels) / MathF.Log(TurnedSizeStep)))));
+
+    /// <summary>The size in pixels of a turned picture before its turn; empty when it is slanted or mirrored as well.</summary>
+    private static SKSize TurnedSize(SKSize size, in Matrix3x2 matrix)
+    {
+        var (across, up) = (new Vector2(matrix.M11, matrix.M12), new Vector2(matrix.M21, matrix.M22));
+        var (scaleX, scaleY) = (across.Length(), up.Length());
+        var isSquare = Math.Abs(Vector2.Dot(across, up)) <= 0.001f * scaleX * scaleY;
+        return isSquare && matrix.GetDeterminant() > 0 ? new SKSize(size.Width * scaleX, size.Height * scaleY) : SKSize.Empty;
+    }
+
+    /// <summary>Draws a kept copy under the turn of <paramref name="matrix"/>, which leads from the picture's units to the surface.</summary>
+    private void Turn(SKImage kept, in Matrix3x2 matrix, SKSize size, byte alpha, SKBlendMode blend)
+    {
+        SetPicturePaint(alpha, null, blend);
+        SetCanvasMatrix(Matrix3x2.CreateScale(size.Width / kept.Width, size.Height / kept.Height) * matrix);
+        Canvas.DrawImage(kept, 0, 0, Smooth, _picturePaint);
+    }
 
     private void Copy(SKImage image, float left, float top, byte alpha, SKBlendMode blend)
     {

@@ -15,6 +15,7 @@ public sealed class Texture : Asset, IDisposable
 
     private Func<byte[]>? _readEncoded;
     private Func<byte[]>? _source;
+    private Pending? _pending;
     private SKImage? _image;
     private int _drawnInSweep = -1;
     private SKRectI _painted;
@@ -41,6 +42,8 @@ public sealed class Texture : Asset, IDisposable
         get
         {
             _drawnInSweep = s_sweep;
+            if (_pending is { } pending)
+                TakeDecoded(pending);
             if (_readEncoded is { } read)
             {
                 _readEncoded = null;
@@ -75,13 +78,26 @@ public sealed class Texture : Asset, IDisposable
     /// Decodes at once, side by side on the processor's cores, the pixels of those textures that still wait for their first draw.
     /// One that cannot even be read is left to its first draw, which reports it.
     /// </summary>
-    public static void DecodeTogether(IEnumerable<Texture> textures)
+    public static void DecodeTogether(IEnumerable<Texture> textures) => Start(textures).Finish();
+
+    /// <summary>
+    /// The same without holding up the loop's thread: the task ends in the first frame after the workers are done. A texture that
+    /// is drawn meanwhile waits for its own.
+    /// </summary>
+    public static async Task DecodeTogetherAsync(IEnumerable<Texture> textures)
+    {
+        var decoding = Start(textures);
+        await Tasks.Until(decoding.IsDecoded);
+        decoding.Finish();
+    }
+
+    private static Decoding Start(IEnumerable<Texture> textures)
     {
         var decoding = new Decoding();
         foreach (var texture in textures)
             decoding.Add(texture);
 
-        decoding.Finish();
+        return decoding;
     }
 
     /// <summary>
@@ -120,7 +136,7 @@ public sealed class Texture : Asset, IDisposable
         }
 
         _image = image;
-        _readEncoded = _source = null;
+        (_readEncoded, _source, _pending) = (null, null, null);
         Version++;
         if (image != null)
             (Width, Height) = (image.Width, image.Height);
@@ -144,6 +160,23 @@ public sealed class Texture : Asset, IDisposable
     {
         SetImage(null);
         IsDisposed = true;
+    }
+
+    /// <summary>Takes the pixels that a worker decoded, waiting for it if need be. One that failed is left to be read again.</summary>
+    private void TakeDecoded(Pending pending)
+    {
+        _pending = null;
+        try
+        {
+            var (image, painted) = pending.Decoded.GetAwaiter().GetResult();
+            SetDecoded(image);
+            if (image != null)
+                (_painted, _paintedVersion) = (painted, Version);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _readEncoded = pending.Read;
+        }
     }
 
     private void SetDecoded(SKImage? image)
@@ -201,13 +234,16 @@ public sealed class Texture : Asset, IDisposable
         return SKImage.FromBitmap(bitmap);
     }
 
+    /// <param name="Read">Reads the file again, should its decoding fail.</param>
+    private sealed record Pending(Func<byte[]> Read, Task<(SKImage? Image, SKRectI Painted)> Decoded);
+
     /// <summary>
-    /// Textures whose pixels are read on the calling thread as they are added, and decoded meanwhile on workers. Until it finishes,
-    /// they are neither encoded nor decoded, so nothing may draw them.
+    /// Textures whose pixels are read on the calling thread as they are added, and decoded meanwhile on workers. One that is drawn
+    /// before the decoding finishes waits for its own worker.
     /// </summary>
     internal sealed class Decoding
     {
-        private readonly List<(Texture Texture, Func<byte[]> Read, Task<(SKImage? Image, SKRectI Painted)> Decoded)> _started = [];
+        private readonly List<(Texture Texture, Pending Pending)> _started = [];
 
         public void Add(Texture texture)
         {
@@ -226,25 +262,20 @@ public sealed class Texture : Asset, IDisposable
 
             texture._readEncoded = null;
             // The painted rectangle is found beside the pixels, which the first draw would otherwise scan on the loop's thread.
-            _started.Add((texture, read, Task.Run(() => DecodeImage(encoded) is { } image ? (image, FindPainted(image)) : default)));
+            var pending = texture._pending = new Pending(read,
+                Task.Run(() => DecodeImage(encoded) is { } image ? (image, FindPainted(image)) : default));
+            _started.Add((texture, pending));
         }
+
+        public bool IsDecoded() => _started.TrueForAll(static started => started.Pending.Decoded.IsCompleted);
 
         /// <summary>Waits for the workers. A picture whose decoding failed is left to its first draw, which reports it.</summary>
         public void Finish()
         {
-            foreach (var (texture, read, decoded) in _started)
+            foreach (var (texture, pending) in _started)
             {
-                try
-                {
-                    var (image, painted) = decoded.GetAwaiter().GetResult();
-                    texture.SetDecoded(image);
-                    if (image != null)
-                        (texture._painted, texture._paintedVersion) = (painted, texture.Version);
-                }
-                catch (Exception e) when (e is not OutOfMemoryException)
-                {
-                    texture._readEncoded = read;
-                }
+                if (ReferenceEquals(texture._pending, pending))
+                    texture.TakeDecoded(pending);
             }
 
             _started.Clear();

@@ -105,6 +105,27 @@ public static class Art
             s_templatePictures.AddOrUpdate(template, pictures);
     }
 
+    /// <summary>
+    /// Builds a scene whose pictures go on decoding after it is built, if <see cref="DecodesScenesAhead"/> says so, until
+    /// <paramref name="decoding"/> is finished; a scene built in a frame before it opens takes them as it opens.
+    /// </summary>
+    internal static T BuildSceneAhead<T>(Func<T> build, out Texture.Decoding? decoding)
+    {
+        decoding = null;
+        if (!DecodesScenesAhead || s_decoding is not null)
+            return build();
+
+        decoding = s_decoding = new Texture.Decoding();
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            s_decoding = null;
+        }
+    }
+
     /// <summary>Builds a scene, decoding its pictures meanwhile if <see cref="DecodesScenesAhead"/> says so.</summary>
     internal static T BuildScene<T>(Func<T> build)
     {

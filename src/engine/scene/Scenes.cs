@@ -75,7 +75,11 @@ public static class Scenes
         {
             var framesLeft = load.OpenFrame - Time.FrameCount;
             if (framesLeft > 0)
+            {
                 load.Operation.Progress = 1 - (float)framesLeft / AsyncLoadFrames;
+                if (!load.IsBuilt)
+                    Build(load);
+            }
             else if (load.Operation.Scene is null)
                 TryOpen(load);
             else
@@ -114,22 +118,42 @@ public static class Scenes
         return operation;
     }
 
-    private static void TryOpen(PendingLoad load)
+    /// <summary>
+    /// Builds the scene's objects, which sleep until it opens. A load over several frames builds them in its first one, so that the
+    /// frame that wakes them does not build them too, and workers decode its pictures meanwhile; a failure waits for that frame.
+    /// </summary>
+    private static void Build(PendingLoad load)
     {
-        List<SceneObject> roots;
+        var name = load.Operation.SceneName;
+        Texture.Decoding? decoding = null;
         try
         {
-            var name = load.Operation.SceneName;
-            roots = [.. Source(name) ?? throw new InvalidOperationException($"Scene '{name}' is not in any loaded bundle.")];
+            load.Roots = [.. Art.BuildSceneAhead(() => Source(name), out decoding)
+                ?? throw new InvalidOperationException($"Scene '{name}' is not in any loaded bundle.")];
+            load.Decoding = decoding;
         }
         catch (Exception exception)
         {
-            Diagnostics.Exception(exception);
-            load.Operation.Completion.Reject(exception);
-            return;
+            decoding?.Finish();
+            load.Failure = exception;
         }
+    }
 
-        Open(load.Operation, load.Mode, roots);
+    private static void TryOpen(PendingLoad load)
+    {
+        if (!load.IsBuilt)
+            Build(load);
+
+        if (load.Failure is { } failure)
+        {
+            Diagnostics.Exception(failure);
+            load.Operation.Completion.Reject(failure);
+        }
+        else if (load.Roots is { } roots)
+        {
+            load.Decoding?.Finish();
+            Open(load.Operation, load.Mode, roots);
+        }
     }
 
     private static void Open(SceneOperation operation, LoadSceneMode mode, List<SceneObject> roots)
@@ -177,5 +201,15 @@ public static class Scenes
         Diagnostics.GuardEach(SceneUnloaded, scene);
     }
 
-    private sealed record PendingLoad(SceneOperation Operation, LoadSceneMode Mode, int OpenFrame);
+    private sealed record PendingLoad(SceneOperation Operation, LoadSceneMode Mode, int OpenFrame)
+    {
+        public List<SceneObject>? Roots { get; set; }
+
+        public Exception? Failure { get; set; }
+
+        /// <summary>The pictures that workers decode while the built scene waits to open.</summary>
+        public Texture.Decoding? Decoding { get; set; }
+
+        public bool IsBuilt => Roots is not null || Failure is not null;
+    }
 }

@@ -161,6 +161,49 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_drawn_while_its_decoding_goes_on_waits_for_its_worker()
+    {
+        var png = Stage.Plain(SKColors.Red).Texture.EncodePng();
+        var reads = 0;
+        var (drawn, waiting) = (new Texture(1, 1, Read), new Texture(1, 1, Read));
+
+        var decoding = Texture.DecodeTogetherAsync([drawn, waiting]);
+        Assert.Equal(SKColors.Red, drawn.Image?.PeekPixels().GetPixelColor(0, 0));
+        Assert.False(waiting.HasPixels);
+        for (var frames = 0; !decoding.IsCompleted && frames < 600; frames++)
+        {
+            Thread.Sleep(1);
+            _stage.Loop.Step();
+        }
+
+        Assert.True(decoding.IsCompletedSuccessfully);
+        Assert.True(waiting.HasPixels);
+        Assert.Equal(SKColors.Red, waiting.Image?.PeekPixels().GetPixelColor(0, 0));
+        Assert.Equal(2, reads);
+
+        byte[] Read()
+        {
+            reads++;
+            return png;
+        }
+    }
+
+    [Fact]
+    public void A_turned_picture_that_keeps_its_size_is_turned_from_a_copy_that_looks_as_it_did()
+    {
+        var renderer = _stage.World(new SpriteRenderer { Sprite = Stripes(), Size = (200, 200) });
+        renderer.Transform.LocalRotation = 30;
+        var stretched = _stage.Snapshot();
+        var turned = _stage.Snapshot();
+        Assert.NotEqual(stretched, turned);
+        Assert.True(MeanDifference(stretched, turned) < 4, $"the copy differs by {MeanDifference(stretched, turned):0.0} on average");
+
+        // Turned and mirrored at once, it has no copy, and every frame stretches it as the first did.
+        renderer.FlipX = true;
+        Assert.Equal(_stage.Snapshot(), _stage.Snapshot());
+    }
+
+    [Fact]
     public void A_copy_is_kept_for_a_picture_that_comes_back_within_a_minute_and_let_go_after()
     {
         var renderer = _stage.World(new SpriteRenderer { Sprite = Stripes() });
@@ -458,6 +501,9 @@ public sealed class DrawingTests : IDisposable
         Math.Abs(expected.Red - actual.Red) <= 2 && Math.Abs(expected.Green - actual.Green) <= 2 && Math.Abs(expected.Blue - actual.Blue) <= 2;
 
     // Half a pixel off the grid: a copy is laid on whole pixels, a sprite stretched as it is is not.
+    private static double MeanDifference(SKColor[] a, SKColor[] b) =>
+        a.Zip(b, (x, y) => Math.Abs(x.Red - y.Red) + Math.Abs(x.Green - y.Green) + Math.Abs(x.Blue - y.Blue)).Average() / 3;
+
     private static Sprite Stripes() => Stage.Picture(canvas =>
     {
         canvas.Clear(SKColors.Blue);

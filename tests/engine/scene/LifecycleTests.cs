@@ -95,6 +95,33 @@ public sealed class LifecycleTests
         Assert.True(present.IsAlive());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_asynchronous_load_builds_its_scene_in_its_first_frame_and_opens_or_fails_it_in_its_third(bool fails)
+    {
+        using var loop = new TestLoop();
+        List<int> builtInFrames = [];
+        Scenes.Source = _ =>
+        {
+            builtInFrames.Add(Time.FrameCount);
+            return fails ? throw new InvalidDataException("torn layout") : [Probed("a")];
+        };
+
+        var load = Scenes.LoadAsync("Next");
+        var asked = Time.FrameCount;
+        loop.Step(2);
+        Assert.Equal([asked + 1], builtInFrames);
+        Assert.Equal(("", PromiseState.Pending), (Take(), load.Completion.State));
+        Assert.Empty(loop.Errors);
+
+        loop.Step();
+        Assert.Equal(fails ? "" : "a.wake a.enable a.start a.update", Take());
+        Assert.Equal(fails ? PromiseState.Rejected : PromiseState.Pending, load.Completion.State);
+        Assert.Equal(fails ? 1 : 0, loop.Errors.Count);
+        Assert.Single(builtInFrames);
+    }
+
     [Fact]
     public void An_idle_frame_with_running_tweens_allocates_nothing()
     {

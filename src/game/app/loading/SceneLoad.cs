@@ -51,7 +51,7 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
         await For(UpgradeSpritesBundlesDownloader.Instance.GetUpgradesSpriteSetupAsync());
         await For(NextKitchenIconService.LoadNextKitchenIcon());
         await OpenTarget();
-        DecodeCast();
+        await DecodeCast();
         await UnloadLoadingScene();
 
         Context.CustomCrashlyticsLogger?.SetCurrentScene(Target.Value);
@@ -164,12 +164,12 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
 
     /// <summary>
     /// The visitors' pictures are decoded on workers while the loading screen still shows, after the clear that ends the opening:
-    /// that clear lets go of pixels that nothing has drawn yet.
+    /// that clear lets go of pixels that nothing has drawn yet. The loading screen goes on moving meanwhile.
     /// </summary>
-    private void DecodeCast()
+    private async Task DecodeCast()
     {
         if (Art.DecodesScenesAhead && Target.Type == SceneType.Kitchen)
-            Game.VisitorsController.DecodeVisitorPictures();
+            await Game.VisitorsController.DecodeVisitorPicturesAsync();
     }
 
     private async Task OpenScene(SceneName scene, LoadSceneMode mode, bool makeActive = false)

@@ -61,12 +61,12 @@ public sealed class VisitorsController(GameState owner, IConfigsLoader configsLo
     /// Decodes side by side the pictures of the cached visitors, which each one's first steps in would otherwise decode inside a
     /// frame of the level. They are the restaurant's cast, as the cache is emptied before every load.
     /// </summary>
-    public void DecodeVisitorPictures()
+    public Task DecodeVisitorPicturesAsync()
     {
         List<Texture> pictures = [];
         foreach (var visitor in _visitorViews.Values)
             pictures.AddRange(Art.PicturesOf(visitor.SceneObject));
-        Texture.DecodeTogether(pictures);
+        return Texture.DecodeTogetherAsync(pictures);
     }
 
     /// <summary>A large cast can do without a broken template or two.</summary>
