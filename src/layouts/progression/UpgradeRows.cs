@@ -16,29 +16,52 @@ internal static class UpgradeRows
     private static readonly TextStyle Note = TextStyle.Small.Left;
     private static readonly TextStyle OnBar = TextStyle.Caption with { Size = 48 };
 
-    public static SceneObject Upgrade(int number) =>
-        Kit.Panel((Width, Height),
-            ForSale(out var forSale),
-            Locked("MachineLocked", grey: true, out var machineLocked),
-            Locked("LevelLocked", grey: false, out var levelLocked),
-            Maxed(out var maxed),
-            Delivery(out var delivery),
-            Kit.Text(out var name, TextStyle.Line.Left.Wrapped, (WordsWidth, 116)).Pin(Alignment.Left, WordsLeft, 76))
-        .Named($"Row{number}").Pivot(Alignment.Top).Hidden()
-        .With(new UpgradeView
-        {
-            UpgradeNameText = name,
-            ActiveUpgradeView = forSale,
-            MachineUnavailableView = machineLocked,
-            LockedProgressUpgradeView = levelLocked,
-            MaxOutUpgradeView = maxed,
-            DeliveryUpgradeView = delivery,
-        });
+    /// <remarks>
+    /// The window that holds the list lives as long as the game, and a text or a padlock keeps its listeners from the first time it
+    /// shows. So what several states show in the same place is one object of the row: the words under the name that the locked and
+    /// the maxed states write, and the padlock of both locked states.
+    /// </remarks>
+    public static SceneObject Upgrade(int number)
+    {
+        var words = Kit.Text(out var note, Note, (WordsWidth, 130)).Pin(Alignment.Left, WordsLeft, -30).Hidden();
+        var padlock = Kit.Inset(ButtonSize).Pin(Alignment.Right, -32, 8).Tappable(out var lockButton).With(Widgets.Lock(lockButton))
+            .Hidden();
+        return Kit.Panel((Width, Height),
+                ForSale(out var forSale),
+                Locked("MachineLocked", grey: true, note, padlock, out var machineLocked),
+                Locked("LevelLocked", grey: false, note, padlock, out var levelLocked),
+                Maxed(note, out var maxed),
+                Delivery(out var delivery),
+                words,
+                padlock,
+                Kit.Text(out var name, TextStyle.Line.Left.Wrapped, (WordsWidth, 116)).Pin(Alignment.Left, WordsLeft, 76))
+            .Named($"Row{number}").Pivot(Alignment.Top).Hidden()
+            .With(new UpgradeView
+            {
+                UpgradeNameText = name,
+                ActiveUpgradeView = forSale,
+                MachineUnavailableView = machineLocked,
+                LockedProgressUpgradeView = levelLocked,
+                MaxOutUpgradeView = maxed,
+                DeliveryUpgradeView = delivery,
+            });
+    }
 
-    public static SceneObject NextKitchen() =>
-        Kit.Panel((Width, 420), NextKitchen(isOpen: false, out var locked), NextKitchen(isOpen: true, out var open))
+    /// <remarks>Both states word the restaurant in the same place, with the same two texts: see <see cref="Upgrade"/>.</remarks>
+    public static SceneObject NextKitchen()
+    {
+        var above = Kit.Text(out var subtitle, Note with { Size = 46, Wrap = false }, (752, 66))
+            .Pin(Alignment.Left, WordsLeft, 76).Hidden();
+        var title = Kit.Text(out var name, TextStyle.Heading.Left with { Size = 72 }, (752, 100))
+            .Pin(Alignment.Left, WordsLeft, 146).Hidden();
+        return Kit.Panel((Width, 420),
+                NextKitchen(isOpen: false, subtitle, name, out var locked),
+                NextKitchen(isOpen: true, subtitle, name, out var open),
+                above,
+                title)
             .Named("NextKitchen").Pivot(Alignment.Top).Tinted(Color.Hex(0xFFF0B8))
             .With(new UpgradeView { NextKitchenLockedView = locked, NextKitchenUnlockedView = open });
+    }
 
     private static SceneObject ForSale(out ActiveUpgradeView view) =>
         State("ForSale", Picture(out var picture),
@@ -74,17 +97,13 @@ internal static class UpgradeRows
             XpIconTransform = star.Transform,
         }, out view);
 
-    private static SceneObject Locked(string name, bool grey, out LockedUpgradeView view) =>
-        State(name, Picture(out var picture, grey),
-            Kit.Text(out var requirement, Note, (WordsWidth, 130)).Pin(Alignment.Left, WordsLeft, -30),
-            Kit.Inset(ButtonSize).Pin(Alignment.Right, -32, 8).Tappable(out var lockButton).With(Widgets.Lock(lockButton)))
-        .With(new() { IconBlock = picture, RequirementText = requirement }, out view);
+    private static SceneObject Locked(string name, bool grey, LocaleTextDynamic note, SceneObject padlock, out LockedUpgradeView view) =>
+        State(name, Picture(out var picture, grey))
+            .With(new() { IconBlock = picture, RequirementText = note, Padlock = padlock }, out view);
 
-    private static SceneObject Maxed(out MaxOutUpgradeView view) =>
-        State("Maxed", Picture(out var picture),
-            Kit.Text($"{Texts}Maxed", Note with { Color = Palette.Green }, (WordsWidth, 130)).Pin(Alignment.Left, WordsLeft, -30),
-            Kit.Icon("icon_check", 160).Anchor(Alignment.Right, -32 - ButtonSize.X / 2, 8))
-        .With(new() { IconBlock = picture }, out view);
+    private static SceneObject Maxed(LocaleTextDynamic note, out MaxOutUpgradeView view) =>
+        State("Maxed", Picture(out var picture), Kit.Icon("icon_check", 160).Anchor(Alignment.Right, -32 - ButtonSize.X / 2, 8))
+        .With(new() { IconBlock = picture, MaxedText = note, MaxedTextColor = Palette.Green }, out view);
 
     private static SceneObject Delivery(out DeliveryUpgradeView view)
     {
@@ -115,7 +134,7 @@ internal static class UpgradeRows
         }, out view);
     }
 
-    private static SceneObject NextKitchen(bool isOpen, out NextKitchenView view)
+    private static SceneObject NextKitchen(bool isOpen, LocaleTextDynamic subtitle, LocaleTextDynamic name, out NextKitchenView view)
     {
         var button = Kit.Button(isOpen ? ButtonColor.Green : ButtonColor.Grey,
             [isOpen ? Kit.Text($"{Texts}Open", TextStyle.Button with { Size = 66 }) : Kit.Icon("icon_lock", 100)],
@@ -123,14 +142,13 @@ internal static class UpgradeRows
         (openButton.Button.Interactable, openButton.Button.Colors) = (isOpen, StateColors.Default with { Disabled = Color.White });
         return State(isOpen ? "Unlocked" : "Locked",
             Kit.Inset((300, 344), Kit.Icon(out var restaurant, 280, "icon_shop")).Pin(Alignment.Left, 32, 8),
-            Kit.Text($"{Texts}{(isOpen ? "NextRestaurant" : "NextRestaurantLocked")}", Note with { Size = 46, Wrap = false }, (752, 66))
-                .Pin(Alignment.Left, WordsLeft, 76),
-            Kit.Text(out var name, TextStyle.Heading.Left with { Size = 72 }, (752, 100)).Pin(Alignment.Left, WordsLeft, 146),
             Goal("icon_upgrades", BarColor.Green, out var upgrades, out var upgradesText).At(WordsLeft + 40, -16),
             Goal("icon_coin", BarColor.Gold, out var coins, out var coinsText).At(WordsLeft + 40, -116),
             button.Pin(Alignment.Right, -32, -68).With(isOpen ? [Kit.Particles(Effects.Sparkle((270, 170)))] : []))
         .With(new()
         {
+            SubtitleText = subtitle,
+            SubtitleTextId = $"{Texts}{(isOpen ? "NextRestaurant" : "NextRestaurantLocked")}",
             KitchenNameText = name,
             KitchenIconImage = restaurant,
             UpgradesProgressBar = upgrades,

@@ -157,6 +157,37 @@ public sealed class UpgradesListTests
     });
 
     [Fact]
+    public void A_row_that_changes_its_state_shows_only_that_states_words_and_in_their_colour() => GameDriver.Run(game =>
+    {
+        var list = OpenHub(game, wins: 5, coins: 0);
+        game.Tap("UpgradesTab");
+        var row = list.UpgradeViews[1];
+        var infos = Upgrades.GetVisibleUpgradeInfos();
+        var forSale = infos.First(info => Upgrades.GetUpgradeStatus(info) == UpgradeStatus.Available);
+        var (locked, later) = (infos.First(IsLocked), infos.Last(IsLocked));
+        var note = row.MaxOutUpgradeView!.MaxedText;
+        var plain = note.Text.Color;
+        string Words(UpgradeInfo info)
+        {
+            row.Init(info, _ => { });
+            game.Wait(0.2);
+            return SceneView.TextOf(row.SceneObject);
+        }
+
+        Assert.Contains("Opens at level", Words(locked));
+        Install([.. locked.Levels.Skip(1).Select(_ => locked.Name)]);
+        var maxed = Words(locked);
+        Assert.Equal((true, false), (maxed.Contains("Fully upgraded"), maxed.Contains("Opens at")));
+        Assert.Equal(row.MaxOutUpgradeView.MaxedTextColor, note.Text.Color);
+
+        var buying = Words(forSale);
+        Assert.DoesNotContain("Fully upgraded", buying);
+        Assert.DoesNotContain("Opens at", buying);
+        Assert.Equal((true, plain), (Words(later).Contains("Opens at level"), note.Text.Color));
+        Assert.DoesNotContain("Fully upgraded", SceneView.TextOf(row.SceneObject));
+    });
+
+    [Fact]
     public void The_next_restaurant_is_for_sale_only_once_everything_is_bought() => GameDriver.Run(game =>
     {
         var list = OpenHub(game, wins: 20, coins: 5000);
@@ -164,9 +195,12 @@ public sealed class UpgradesListTests
         row.NextKitchenLockedView!.Button.Button.Click();
         Assert.False(progress.IsCurrentKitchenMarketingUpgradeAcquired);
         Assert.Equal("2K/2K", row.NextKitchenLockedView.SoftText.Text.Value);
+        Assert.Contains("Buy every upgrade to move in", SceneView.TextOf(row.SceneObject));
 
         Install([.. Upgrades.GetVisibleUpgradeInfos().SelectMany(info => info.Levels.Skip(1).Select(_ => info.Name))]);
         game.Tap("UpgradesTab");
+        var open = SceneView.TextOf(row.SceneObject);
+        Assert.Equal((true, false), (open.Contains("Your next restaurant is ready!"), open.Contains("Buy every upgrade")));
         game.Tap(row.NextKitchenUnlockedView!.Button);
         Assert.Equal(3000, Wallet.GetCurrencyValue(CurrencyType.Soft));
 
@@ -197,6 +231,9 @@ public sealed class UpgradesListTests
         game.Wait(1);
         return window.View;
     }
+
+    private static bool IsLocked(UpgradeInfo info) =>
+        Upgrades.GetUpgradeStatus(info) is UpgradeStatus.LevelLocked or UpgradeStatus.MachineLocked;
 
     private static void Install(params List<string> names) =>
         names.ForEach(name => Upgrades.CompleteDelivery(Upgrades.GetUpgradeInfo(name)!));

@@ -39,6 +39,10 @@ public sealed class DeliveryUpgradeView : BaseUpgradeStateView
     public override void Deinit()
     {
         EventManager.Unsubscribe<UpgradeDeliveryTick>(OnUpgradeDeliveryTick);
+
+        // Like the buy button's, these listeners hold the scene's upgrade manager.
+        CompleteDeliveryButton.RemoveAllListeners();
+        AdSkipButton.Button.RemoveAllListeners();
         base.Deinit();
     }
 

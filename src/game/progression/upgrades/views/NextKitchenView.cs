@@ -11,6 +11,12 @@ public sealed class NextKitchenView : Behaviour
 {
     public const string KitchenNameIdTemplate = "Windows.UpgradesWindow.KitchenNames.{0}";
 
+    /// <summary>The line above the name, which tells whether the restaurant can open. Shared like the name.</summary>
+    [ExpectNotNull] public required LocaleTextDynamic SubtitleText;
+
+    [ExpectNotNullOrEmptyString] public required string SubtitleTextId;
+
+    /// <summary>May be the row's other state's too, so this state shows and hides it with itself.</summary>
     [ExpectNotNull] public required LocaleTextDynamic KitchenNameText;
     [ExpectNotNull] public required Image KitchenIconImage;
     [ExpectNotNull] public required Slider UpgradesProgressBar;
@@ -30,7 +36,10 @@ public sealed class NextKitchenView : Behaviour
         }
 
         _marketingUpgradePrice = marketingUpgradePrice;
+        SubtitleText.SetText(SubtitleTextId);
         KitchenNameText.SetText(string.Format(KitchenNameIdTemplate, nextKitchenInfo.TitleId));
+        SubtitleText.SetActive(true);
+        KitchenNameText.SetActive(true);
         KitchenIconImage.Sprite = NextKitchenIconService.NextKitchenIcon ?? KitchenIconImage.Sprite;
 
         var (bought, all) = (upgrades.GetBoughtUpgradesCount(), upgrades.GetVisibleUpgradeInfos().Sum(upgrades.GetMaxUpgradeLevel));
@@ -46,6 +55,11 @@ public sealed class NextKitchenView : Behaviour
     public void Deinit()
     {
         EventManager.Unsubscribe<CurrencyChanged>(OnCurrencyChanged);
+        SubtitleText.SetActive(false);
+        KitchenNameText.SetActive(false);
+
+        // The listener holds the scene's upgrade manager, which a window that outlives the scene must not keep.
+        Button.RemoveAllListeners();
         this.SetActive(false);
     }
 

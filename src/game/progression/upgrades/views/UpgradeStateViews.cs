@@ -22,23 +22,63 @@ public abstract class BaseUpgradeStateView : Behaviour
 }
 
 /// <summary>An upgrade at its last level.</summary>
-public sealed class MaxOutUpgradeView : BaseUpgradeStateView;
+public sealed class MaxOutUpgradeView : BaseUpgradeStateView
+{
+    public const string MaxedTextId = "Windows.UpgradesWindow.Maxed";
+
+    /// <summary>May be the row's text that the locked states write too: it has its own colour back once this state hides.</summary>
+    [ExpectNotNull] public required LocaleTextDynamic MaxedText;
+
+    public Color MaxedTextColor = Color.White;
+
+    private Color? _colorBefore;
+
+    public override void Init(UpgradeManager upgrades, UpgradeInfo info)
+    {
+        _colorBefore ??= MaxedText.Text.Color;
+        MaxedText.SetTextColor(MaxedTextColor);
+        MaxedText.SetText(MaxedTextId);
+        MaxedText.SetActive(true);
+        base.Init(upgrades, info);
+    }
+
+    public override void Deinit()
+    {
+        if (_colorBefore is { } color)
+            MaxedText.SetTextColor(color);
+        _colorBefore = null;
+        MaxedText.SetActive(false);
+        base.Deinit();
+    }
+}
 
 /// <summary>An upgrade whose next level opens later.</summary>
 public sealed class LockedUpgradeView : BaseUpgradeStateView
 {
     public const string RequirementTextId = "Windows.UpgradeWindow.LockedText";
 
+    /// <summary>May be shared with the row's other states, so this state hides it when it hides.</summary>
     [ExpectNotNull] public required LocaleTextDynamic RequirementText;
+
+    /// <summary>The lock that a tap rattles. It may be the row's other locked state's too, and is shown and hidden with this one.</summary>
+    [ExpectNotNull] public required SceneObject Padlock;
 
     public override void Init(UpgradeManager upgrades, UpgradeInfo info)
     {
         var next = upgrades.GetNextUpgradeLevelInfo(info);
+        Padlock.SetActive(true);
         RequirementText.SetActive(next is not null);
         if (next is not null)
             RequirementText.SetTextFormat(RequirementTextId, next.UnlockLevel + 1);
 
         base.Init(upgrades, info);
+    }
+
+    public override void Deinit()
+    {
+        Padlock.SetActive(false);
+        RequirementText.SetActive(false);
+        base.Deinit();
     }
 }
 
@@ -60,6 +100,13 @@ public sealed class ActiveUpgradeView : BaseUpgradeStateView
         BuyUpgradeButton.RemoveAllAndAddListener(() => TryBuyUpgrade(upgrades, info));
         UpgradeTransition.Init(upgrades, info);
         base.Init(upgrades, info);
+    }
+
+    /// <summary>The listener holds the scene's upgrade manager, which a window that outlives the scene must not keep.</summary>
+    public override void Deinit()
+    {
+        BuyUpgradeButton.RemoveAllListeners();
+        base.Deinit();
     }
 
     private void TryBuyUpgrade(UpgradeManager upgrades, UpgradeInfo info)
