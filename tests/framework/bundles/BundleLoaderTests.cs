@@ -1,10 +1,14 @@
+using System.Text;
 using Vosk.Bundles;
 using Vosk.Bundles.Exceptions;
+using Vosk.Utils.Exceptions;
 
 namespace Vosk.Tests.Bundles;
 
 public sealed class BundleLoaderTests
 {
+    private const int MutatedIndexes = 60;
+
     [Fact]
     public void A_bundle_and_its_dependency_come_from_the_second_host_and_after_a_restart_from_the_cache()
     {
@@ -162,6 +166,37 @@ public sealed class BundleLoaderTests
         world.Server.Serve("/bundles.xml", ServerReply.Text(text, status));
         Assert.Null(world.Settle(world.Start().WaitBundlesInfo()));
         Assert.Equal((ulong)world.Files["kit"].Length, world.Start().GetBundleSize("kit", onlyNonDownloaded: false));
+    }
+
+    /// <summary>
+    /// The index is cut, garbled or left well formed with entries or numbers that make no sense. Each bundle still comes, or fails
+    /// with a bundle error, and the next start with a good index has them all; nothing is written beside the data directory.
+    /// </summary>
+    [Fact]
+    public void A_mutated_index_answer_gives_each_bundle_or_a_bundle_error_and_spoils_no_later_start()
+    {
+        for (var seed = 0; seed < MutatedIndexes; seed++)
+        {
+            using var world = new BundleWorld();
+            var good = world.Index("1.2.3.4");
+            var mutant = seed % 2 == 0
+                ? Mutations.OfXml(good, seed / 2)
+                : Encoding.UTF8.GetString(Mutations.OfBytes(Encoding.UTF8.GetBytes(good), seed));
+            world.Server.Serve("/bundles.xml", ServerReply.Text(mutant));
+
+            var loader = world.Start();
+            Assert.True(world.Settle(loader.WaitBundlesInfo()) is null or BundlesInfoXmlException, $"seed {seed}: {mutant}");
+            foreach (var name in new[] { "kitchen", "tutorial" })
+            {
+                var error = world.Settle(loader.DownloadBundle(name));
+                Assert.True(error is null or WrapperException, $"seed {seed}, {name}: {error}\n{mutant}");
+            }
+
+            world.Server.Serve("/bundles.xml", ServerReply.Text(good));
+            var restarted = world.Start();
+            Assert.All(new[] { "kitchen", "tutorial" }, name => Assert.Null(world.Settle(restarted.DownloadBundle(name))));
+            Assert.Empty(world.StrayFiles);
+        }
     }
 
     [Fact]

@@ -51,6 +51,10 @@ internal sealed class BundleWorld : IDisposable, IBundleInfoProvider<string>
 
     public DiskSpaceResolver Space => new(() => FreeBytes, 100);
 
+    /// <summary>Whatever has been written beside the data directory and the build's bundle.</summary>
+    public string[] StrayFiles =>
+        [.. Directory.GetFileSystemEntries(_temp.Path).Where(path => path != _temp.File("data") && path != _temp.File("built_in"))];
+
     public string[] CachedFiles => Directory.GetFiles(_temp.File("data"), "*", SearchOption.AllDirectories);
 
     /// <summary>A new bundle service on the same data directory, as after a restart.</summary>

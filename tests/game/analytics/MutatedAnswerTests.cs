@@ -8,9 +8,14 @@ namespace Brasko.Tests.Analytics;
 [Collection(nameof(MutatedAnswerTests))]
 public class MutatedAnswerTests
 {
+    // Whole answers of another shape than the one asked for, as a proxy, a captive portal or a changed server might send.
+    private static readonly string[] s_wrongShapes =
+        ["[]", "null", "\"ok\"", "42", "{}", "[{\"code\":200}]", "{\"code\":{}}", "<html><body>Please sign in</body></html>"];
+
     /// <summary>
     /// Every answer of the event server, product analytics and the country lookup is damaged its own way: cut short, garbled, with a
-    /// strange value, hung up on or refused. Play goes on, each request ends, and the next start after them is a normal one.
+    /// strange value, of the wrong shape, hung up on or refused. Play goes on, each request ends, and the next start after them is a
+    /// normal one.
     /// </summary>
     [Theory]
     [InlineData(0)]
@@ -58,12 +63,13 @@ public class MutatedAnswerTests
         _ => ServerReply.Text("""{"code":200,"events_ingested":1,"payload_size_bytes":100,"server_upload_time":1}"""),
     };
 
-    private static ServerReply Damage(ServerReply good, int seed) => (seed % 6) switch
+    private static ServerReply Damage(ServerReply good, int seed) => (seed % 7) switch
     {
         0 or 1 => good with { Body = Encoding.UTF8.GetBytes(Mutations.OfJson(Encoding.UTF8.GetString(good.Body), seed)) },
         2 => good with { Body = Mutations.OfBytes(good.Body, seed) },
         3 => good with { CutAfter = seed % Math.Max(1, good.Body.Length) },
         4 => good with { Status = new[] { 204, 400, 413, 429, 500, 503 }[seed % 6] },
+        5 => good with { Body = Encoding.UTF8.GetBytes(s_wrongShapes[seed % s_wrongShapes.Length]) },
         _ => good,
     };
 }

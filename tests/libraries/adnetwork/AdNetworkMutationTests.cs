@@ -43,6 +43,10 @@ public sealed class AdNetworkMutationTests
             {
                 rig.Show(rewarded);
                 rig.Loop.Run(20);
+
+                // A damaged clip may claim to last for hours; its close button then waits out the longest countdown.
+                if (rig.Results.Count < show && Scenes.Find<AdWindow>() is { Controls.CloseAdButton.IsActiveAndEnabled: false })
+                    rig.Loop.Run(AdWindowControls.LongestVideoCountdown);
                 if (rig.Results.Count < show && Scenes.Find<AdWindow>() is { Controls.CloseAdButton.IsActiveAndEnabled: true })
                     rig.Close();
 
