@@ -14,6 +14,11 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
     private bool _wasUnderPressure;
     private int _checkedAtCollection = -1;
     private int _pixelsReleasedInFrame = -1;
+    private long _highMemoryLoadBytes;
+    private MachineMemory? _machine;
+
+    /// <summary>Where the kernel keeps its count of the machine's memory.</summary>
+    internal static string MachineTable { get; set; } = MachineMemory.KernelTable;
 
     /// <summary>The callback runs before every clear and is told whether that clear is forced.</summary>
     public void RegisterForBeforeMemoryWarning(Action<bool> callback) => _beforeCallbacks.Add(callback);
@@ -49,7 +54,11 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
             // Pictures keep their pixels in native memory, which their finalisers free; a second pass collects what those held.
             GC.WaitForPendingFinalizers();
             GC.Collect();
+
+            // The runtime's figures now tell of what was just freed, not of a shortage.
+            _checkedAtCollection = GC.CollectionCount(GC.MaxGeneration);
         }
+
         return true;
     }
 
@@ -59,23 +68,52 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
         _lastFreeTime = Time.Realtime;
     }
 
-    // Desktop systems send no warning, so the runtime's view of the machine's memory stands in for one.
+    protected override void OnWake()
+    {
+        base.OnWake();
+
+        // The runtime names the load at which memory runs short, and the total it counts against. Where that total is the machine's
+        // own, with no limit set for this process, the kernel's table says the same and is fresh at any moment; the runtime's figures
+        // date from its last collection, and an idle screen that allocates nothing has none.
+        var memory = GC.GetGCMemoryInfo();
+        _highMemoryLoadBytes = memory.HighMemoryLoadThresholdBytes;
+        _machine = MachineMemory.TryOpen(MachineTable);
+        if (_machine is not null && !(_machine.TryRead(out var total, out _) && IsAbout(total, memory.TotalAvailableMemoryBytes)))
+        {
+            _machine.Dispose();
+            _machine = null;
+        }
+    }
+
+    protected override void OnDestroy() => _machine?.Dispose();
+
+    // Desktop systems send no warning, so the machine's memory, as the runtime judges it, stands in for one.
     protected override void OnUpdate()
     {
-        if (!_pressureTimer.UnscaledDeltaTick())
+        if (!_pressureTimer.UnscaledDeltaTick() || IsUnderPressure() is not { } isUnderPressure)
             return;
+
+        if (isUnderPressure && !_wasUnderPressure)
+            OnMemoryWarning();
+        _wasUnderPressure = isUnderPressure;
+    }
+
+    private static bool IsAbout(long bytes, long other) => Math.Abs(bytes - other) <= other / 100;
+
+    /// <summary>Nothing when there is nothing new to judge by.</summary>
+    private bool? IsUnderPressure()
+    {
+        if (_machine is not null && _machine.TryRead(out var total, out var available))
+            return total - available > _highMemoryLoadBytes;
 
         // The runtime's figures change only with a collection, and asking for them costs an object. The collector turns to full
         // collections as the machine's memory runs short, so those are the ones worth a look: a young collection, which any thread's
         // garbage can cause, would make an idle screen allocate.
         if (GC.CollectionCount(GC.MaxGeneration) is var collections && collections == _checkedAtCollection)
-            return;
+            return null;
 
         _checkedAtCollection = collections;
         var memory = GC.GetGCMemoryInfo();
-        var isUnderPressure = memory.MemoryLoadBytes > memory.HighMemoryLoadThresholdBytes;
-        if (isUnderPressure && !_wasUnderPressure)
-            OnMemoryWarning();
-        _wasUnderPressure = isUnderPressure;
+        return memory.MemoryLoadBytes > memory.HighMemoryLoadThresholdBytes;
     }
 }

@@ -44,8 +44,10 @@ public class IdleHubTests
         Assert.Equal(0, frames.Allocated);
     });
 
-    [Fact]
-    public void An_idle_hub_allocates_nothing_when_another_thread_makes_the_runtime_collect_young_objects() => GameDriver.Run(game =>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void An_idle_hub_allocates_nothing_when_another_thread_makes_the_runtime_collect(int generation) => GameDriver.Run(game =>
     {
         game.OpenHubAfter(3);
         State.EnergyController.AddEndlessEnergy(TimeSpan.FromHours(1));
@@ -55,8 +57,27 @@ public class IdleHubTests
         game.Wait(65);
         frames.Allocated = 0;
         // Over the next half-minute look at the machine's memory, after a collection that the hub did not cause.
-        GC.Collect(0, GCCollectionMode.Forced);
+        GC.Collect(generation, GCCollectionMode.Forced);
         game.Wait(35);
+
+        Assert.Equal(0, frames.Allocated);
+    });
+
+    [Fact]
+    public void An_idle_hub_allocates_nothing_once_it_has_settled_again_after_a_scene_load() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(3);
+        State.EnergyController.AddEndlessEnergy(TimeSpan.FromHours(1));
+        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+
+        using var frames = new DrawnFrames();
+        game.Wait(65);
+        // The load collects everything behind the loading screen, and the machine's memory is looked at every half-minute.
+        game.ReenterHub();
+        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+        game.Wait(5);
+        frames.Allocated = 0;
+        game.Wait(40);
 
         Assert.Equal(0, frames.Allocated);
     });
