@@ -10,6 +10,9 @@ public sealed class ParticleCloud
     // Decoration has its own random source, so that changing an effect never changes how a seeded game plays.
     private static readonly Random s_random = new(1);
 
+    // An effect denser than this is no idle decoration, and its list grows as it fills.
+    private const int MostReserved = 4096;
+
     private readonly List<Particle> _particles = [];
     private float _age;
     private float _owed;
@@ -66,6 +69,11 @@ public sealed class ParticleCloud
 
     private void Emit(ParticleSettings settings, float seconds)
     {
+        // Room for the most that can be alive at once, taken when it begins to play: a list that grew with the count would grow
+        // again whenever a rare run of long lives set a new record, long after the screen had settled.
+        if (_isBurstDue)
+            _particles.EnsureCapacity(MostAlive(settings));
+
         _owed += settings.Rate * seconds + (_isBurstDue ? settings.Burst : 0);
         _isBurstDue = false;
         for (; _owed >= 1; _owed--)
@@ -85,6 +93,13 @@ public sealed class ParticleCloud
 
         _age += seconds;
         IsEmitting = settings.Rate > 0 && _age < settings.Duration;
+    }
+
+    /// <summary>The burst and a full lifetime's worth at the rate, and one more for the rounding of the frames.</summary>
+    private static int MostAlive(ParticleSettings settings)
+    {
+        var atRate = settings.Rate * MathF.Min(MathF.Max(settings.Lifetime.Min, settings.Lifetime.Max), settings.Duration);
+        return (int)Math.Min(Math.Max(settings.Burst, 0) + Math.Ceiling(Math.Max(atRate, 0)) + 1, MostReserved);
     }
 
     private record struct Particle(

@@ -75,6 +75,28 @@ public sealed class AnimationTests
         Assert.False(child.IsPlaying);
     }
 
+    /// <summary>Lives of different lengths let the count set a new record now and then, long after the effect began.</summary>
+    [Theory]
+    [InlineData(30, 0.2f, 4f)]
+    [InlineData(3, 1f, 1.4f)]
+    public void A_playing_effect_allocates_nothing_after_its_first_particle(float rate, float shortest, float longest)
+    {
+        using var loop = new TestLoop();
+        var settings = new ParticleSettings { Sprites = [s_square], Rate = rate, Lifetime = (shortest, longest) };
+        var effect = SceneObject.Create("effect").Add(new ParticleSystem { Settings = settings, PlayOnEnable = true });
+        loop.Until(() => effect.Cloud.Count > 0);
+        var (most, before) = (effect.Cloud.Count, GC.GetAllocatedBytesForCurrentThread());
+
+        for (var frame = 0; frame < 60 * 120; frame++)
+        {
+            effect.Cloud.Advance(settings, effect.Transform, 1 / 60f);
+            most = Math.Max(most, effect.Cloud.Count);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(most, rate * shortest, rate * longest + 1);
+    }
+
     private (SkeletonAnimation View, Skeleton Skeleton) Figure()
     {
         var view = SceneObject.Create("figure").Add(new SkeletonAnimation
