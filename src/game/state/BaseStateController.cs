@@ -35,6 +35,9 @@ public abstract class BaseStateController(GameState owner)
 
     public virtual bool HasSerializableState(bool local) => false;
 
+    /// <summary>The class of the state that this controller keeps in the global or the local document.</summary>
+    public virtual Type StateType(bool local) => typeof(BaseState);
+
     /// <summary>The configuration packs were reloaded, or the player's test groups changed.</summary>
     public virtual void TryRefreshConfig() { }
 
@@ -73,6 +76,8 @@ public abstract class BaseStateController<TState, TLocalState>(GameState owner) 
     public override int GetStateFormatVersion(bool localState) => localState ? LocalState.CfgVer : State.CfgVer;
 
     public override bool HasSerializableState(bool local) => local ? LocalState.ShouldSerialize : State.ShouldSerialize;
+
+    public override Type StateType(bool local) => local ? typeof(TLocalState) : typeof(TState);
 
     public override void Reset()
     {

@@ -15,21 +15,30 @@ namespace Brasko.Tests.State;
 public class MutatedInputTests
 {
     private const string UpdateRequest = "ForceUpdateWindow";
+    private const int Won = 4;
 
     [Fact]
     public void A_mutated_save_still_leads_to_the_hub() => GameDriver.Run(game =>
     {
         game.Until(() => GameState.SafeInstance is not null);
         new Campaign(game, Bot.FastestPace, _ => { })
-            .PlayUntil(() => GameState.Instance.ProgressController.FinishedRegularLevelsCount == 4);
+            .PlayUntil(() => GameState.Instance.ProgressController.FinishedRegularLevelsCount == Won);
         var good = GameState.Instance.GetStateString();
 
         // These two can be read, and once broke the hub.
         StartFrom(game, good.Replace("\"PendingRewards\":[", "\"PendingRewards\":[null"), good);
         StartFrom(game, Regex.Replace(good, "\"Stove\":[0-9]+", $"\"Stove\":{int.MaxValue}"), good);
 
-        // One that passes for a newer client's rightly ends at the request to update.
+        // Cut short, or another document altogether, such as the local one: the backup's progress comes back whole.
         game.AllowErrors("");
+        var local = File.ReadAllText(Path.Combine(DataDirectory.Path, "localSave.json"));
+        foreach (var wrong in new[] { good[..(good.Length / 2)], local, "[]", "\"save\"" })
+        {
+            StartFrom(game, wrong, good);
+            Assert.Equal(Won, GameState.Instance.ProgressController.FinishedRegularLevelsCount);
+        }
+
+        // One that passes for a newer client's rightly ends at the request to update.
         foreach (var bad in Enumerable.Range(0, 25).Select(seed => Mutations.OfJson(good, seed)))
         {
             if (Record.Exception(() => StateData.CreateFromJson(bad, false, isLocal: false)) is not JsonStateException)

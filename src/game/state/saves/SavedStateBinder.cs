@@ -18,8 +18,11 @@ internal sealed class SavedStateBinder(IContractResolver contracts) : ISerializa
     public static IEnumerable<Type> StateTypes => States.Values;
 
     /// <param name="typeName">A class name, a comma and an assembly name.</param>
-    public static bool IsStateType(string typeName) =>
-        States.ContainsKey(string.Join(", ", typeName.Split(',', StringSplitOptions.TrimEntries)));
+    public static bool IsStateType(string typeName) => StateTypeNamed(typeName) is not null;
+
+    /// <param name="typeName">A class name, a comma and an assembly name.</param>
+    public static Type? StateTypeNamed(string typeName) =>
+        States.GetValueOrDefault(string.Join(", ", typeName.Split(',', StringSplitOptions.TrimEntries)));
 
     public Type BindToType(string? assemblyName, string typeName)
     {

@@ -8,6 +8,10 @@ namespace Brasko.Core;
 /// <summary>Decides whether this client can read a parsed document, drops the states it has no use for and lists the old ones.</summary>
 internal sealed class StateDocumentChecker(IReadOnlyDictionary<string, BaseStateController> controllers, bool isLocal)
 {
+    // The entries that are states of this document, and those that are states of the other one.
+    private int _ours;
+    private int _theirs;
+
     public List<RawControllerStateInfo> ControllersToMigrate { get; } = [];
 
     public StateCheckResult PrepareJson(JObject document)
@@ -23,6 +27,10 @@ internal sealed class StateDocumentChecker(IReadOnlyDictionary<string, BaseState
             return StateCheckResult.SaveFromFuture;
         if (results.Contains(StateCheckResult.Failed))
             return StateCheckResult.Failed;
+
+        // The other document in this one's place, copied or synced there, would read as a new player's and be saved over the backup.
+        if (_ours == 0 && _theirs > 0)
+            return Fail($"StateData.CheckJson: it holds only the states of the {(isLocal ? "global" : "local")} document");
         return ControllersToMigrate.Count > 0 ? StateCheckResult.MigrationNeeded : StateCheckResult.Success;
     }
 
@@ -33,6 +41,7 @@ internal sealed class StateDocumentChecker(IReadOnlyDictionary<string, BaseState
 
         if (!controllers.TryGetValue(entry.Name, out var controller) || !controller.HasSerializableState(isLocal))
         {
+            _theirs += controller is not null && IsStateOf(controller, entry, !isLocal) ? 1 : 0;
             entry.Remove();
             return StateCheckResult.Success;
         }
@@ -55,10 +64,21 @@ internal sealed class StateDocumentChecker(IReadOnlyDictionary<string, BaseState
         if (!SavedStateBinder.IsStateType(typeName))
             return Fail($"StateData.CheckJson: controller with name '{entry.Name}' of type '{typeName}' is not supported in this version.");
 
+        if (IsStateOf(controller, entry, isLocal))
+            _ours++;
+        else if (IsStateOf(controller, entry, !isLocal))
+            _theirs++;
+
         if (storedVersion < currentVersion)
             ControllersToMigrate.Add(new RawControllerStateInfo(entry.Name, storedVersion, currentVersion, state));
         return StateCheckResult.Success;
     }
+
+    private static bool IsStateOf(BaseStateController controller, JProperty entry, bool local) =>
+        controller.HasSerializableState(local)
+        && (entry.Value as JObject)?["$type"] is JValue { Value: string typeName }
+        && SavedStateBinder.StateTypeNamed(typeName) is { } type
+        && controller.StateType(local).IsAssignableFrom(type);
 
     private static StateCheckResult Fail(string message)
     {
