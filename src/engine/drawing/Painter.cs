@@ -214,7 +214,7 @@ public sealed class Painter
     /// <summary>
     /// The sprite scaled and tinted as it is drawn, upright, or none when there is none yet. A turned sprite, such as the rays behind
     /// a prize, has one at the size that it is shown at, which is then only turned: turning costs a fraction of shrinking and tinting.
-    /// A slanted or a turned and mirrored one has none.
+    /// A slanted one has none, nor a turned one that is mirrored too or mostly margin.
     /// </summary>
     private SKImage? KeptPicture(in Picture picture, in Matrix3x2 matrix, SKRect bounds, SKColor tint, bool grey)
     {
@@ -231,7 +231,9 @@ public sealed class Painter
         }
         else
         {
-            if (TurnedSize(picture.Size, matrix) is not { IsEmpty: false } turned || turned.Width * turned.Height > LargestKeptPicture)
+            // A picture that is mostly margin, as the parts of a figure are, is cheaper stretched within its painted part.
+            if (!IsMostlyPainted(picture) || TurnedSize(picture.Size, matrix) is not { IsEmpty: false } turned
+                || turned.Width * turned.Height > LargestKeptPicture)
                 return null;
 
             (width, height) = (KeptTurnedLength(turned.Width), KeptTurnedLength(turned.Height));
@@ -284,6 +286,9 @@ public sealed class Painter
     /// </summary>
     private static int KeptTurnedLength(float pixels) =>
         Math.Max(1, (int)MathF.Round(MathF.Pow(TurnedSizeStep, MathF.Ceiling(MathF.Log(pixels) / MathF.Log(TurnedSizeStep)))));
+
+    private static bool IsMostlyPainted(in Picture picture) =>
+        (long)picture.Painted.Width * picture.Painted.Height * 4 >= (long)picture.Image.Width * picture.Image.Height * 3;
 
     /// <summary>The size in pixels of a turned picture before its turn; empty when it is slanted or mirrored as well.</summary>
     private static SKSize TurnedSize(SKSize size, in Matrix3x2 matrix)

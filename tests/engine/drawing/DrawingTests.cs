@@ -198,8 +198,10 @@ public sealed class DrawingTests : IDisposable
         Assert.NotEqual(stretched, turned);
         Assert.True(MeanDifference(stretched, turned) < 4, $"the copy differs by {MeanDifference(stretched, turned):0.0} on average");
 
-        // Turned and mirrored at once, it has no copy, and every frame stretches it as the first did.
+        // Turned and mirrored at once, or mostly margin, it has no copy, and every frame stretches it as the first did.
         renderer.FlipX = true;
+        Assert.Equal(_stage.Snapshot(), _stage.Snapshot());
+        (renderer.FlipX, renderer.Sprite) = (false, Stage.Picture(canvas => canvas.DrawRect(0, 0, 8, 8, new SKPaint { Color = SKColors.Red })));
         Assert.Equal(_stage.Snapshot(), _stage.Snapshot());
     }
 

@@ -144,6 +144,13 @@ public sealed class WindowManagerTests
     });
 
     [Fact]
+    public void The_marked_windows_are_built_ahead_one_after_another_and_not_all_in_one_frame() => WindowRig.Run(rig =>
+    {
+        Assert.Equal([nameof(WindowBackground), nameof(First), nameof(Second)], rig.TemplateLoads.Select(load => load.Name));
+        Assert.Equal(3, rig.TemplateLoads.Select(load => load.Frame).Distinct().Count());
+    });
+
+    [Fact]
     public void A_background_built_on_first_use_goes_behind_the_window_that_is_up_when_it_arrives_and_never_after_it() =>
         WindowRig.Run(rig =>
         {

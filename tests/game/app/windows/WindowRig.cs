@@ -14,7 +14,11 @@ internal sealed class WindowRig
     private WindowRig(GameDriver game)
     {
         Game = game;
-        var bundle = Fake.Of<IBundleWrapper>((_, args) => Load($"{args[0]}"));
+        var bundle = Fake.Of<IBundleWrapper>((_, args) =>
+        {
+            TemplateLoads.Add(($"{args[0]}", Time.FrameCount));
+            return Load($"{args[0]}");
+        });
         var bundles = Fake.Of<IBundlesLoader>((member, _) =>
             member == nameof(IBundlesLoader.IsBundleDownloaded) ? true : Promise.Resolved(bundle));
         Windows = WindowManagerInitializer.CreateManager(bundles, new WindowContentSetup()
@@ -30,6 +34,9 @@ internal sealed class WindowRig
     }
 
     public GameDriver Game { get; }
+
+    /// <summary>Each template asked for, and the frame that asked.</summary>
+    public List<(string Name, int Frame)> TemplateLoads { get; } = [];
 
     public WindowManager Windows { get; }
 

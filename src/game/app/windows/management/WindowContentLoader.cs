@@ -44,17 +44,23 @@ public sealed class WindowContentLoader(IBundlesLoader bundlesLoader, WindowCont
         PauseController.SafeInstance?.UnpauseBy(this);
     }
 
-    /// <summary>Windows whose bundle is not on the device yet are left for the next call.</summary>
+    /// <summary>
+    /// Windows whose bundle is not on the device yet are left for the next call. They are built one after another, each in the frame
+    /// that brings its template: a dozen of them in one frame made the title stall.
+    /// </summary>
     public void PreloadToCache()
     {
         if (_preloadingTypes.Count > 0)
             return;
 
+        Queue<(Type Type, ContentInfo Info)> queue = [];
         foreach (var (type, info) in setup.Windows)
         {
-            if (info.IsCached && !cache.Contains(type))
-                Preload(type, info);
+            if (info.IsCached && !cache.Contains(type) && _preloadingTypes.Add(type))
+                queue.Enqueue((type, info));
         }
+
+        PreloadNext(queue);
     }
 
     private static string BundleOf(ContentInfo info) => WindowBundleResolver.GetBundleName(info.Type);
@@ -66,16 +72,23 @@ public sealed class WindowContentLoader(IBundlesLoader bundlesLoader, WindowCont
             ? bundlesLoader.DownloadBundle(BundleOf(info)).Then(bundle => bundle.LoadAssetAsync<SceneObject>(info.Identifier))
             : Promise.Rejected<SceneObject>(new BundleNotReadyException(BundleOf(info)));
 
-    private void Preload(Type type, ContentInfo info)
+    private void PreloadNext(Queue<(Type Type, ContentInfo Info)> queue)
     {
-        _preloadingTypes.Add(type);
-        LoadTemplate(info)
+        if (!queue.TryDequeue(out var next))
+            return;
+
+        var type = next.Type;
+        LoadTemplate(next.Info)
             .Then(template => cache.Save(type, template))
             .Catch(error =>
             {
                 if (error is not BundleNotReadyException)
                     Log.TraceError(BraskoLogTag.Window, $"WindowContentLoader.PreloadWindowsFromBundles({type}): {error}");
             })
-            .Finally(() => _preloadingTypes.Remove(type));
+            .Finally(() =>
+            {
+                _preloadingTypes.Remove(type);
+                PreloadNext(queue);
+            });
     }
 }
