@@ -18,8 +18,8 @@ internal static class UpgradeRows
 
     /// <remarks>
     /// The window that holds the list lives as long as the game, and a text or a padlock keeps its listeners from the first time it
-    /// shows. So what several states show in the same place is one object of the row: the words under the name that the locked and
-    /// the maxed states write, and the padlock of both locked states.
+    /// shows. So what several states show is one object of the row: the words under the name, which every state but the delivery
+    /// writes (the one for sale further right), and the padlock of both locked states.
     /// </remarks>
     public static SceneObject Upgrade(int number)
     {
@@ -27,7 +27,7 @@ internal static class UpgradeRows
         var padlock = Kit.Inset(ButtonSize).Pin(Alignment.Right, -32, 8).Tappable(out var lockButton).With(Widgets.Lock(lockButton))
             .Hidden();
         return Kit.Panel((Width, Height),
-                ForSale(out var forSale),
+                ForSale(note, out var forSale),
                 Locked("MachineLocked", grey: true, note, padlock, out var machineLocked),
                 Locked("LevelLocked", grey: false, note, padlock, out var levelLocked),
                 Maxed(note, out var maxed),
@@ -63,11 +63,11 @@ internal static class UpgradeRows
             .With(new UpgradeView { NextKitchenLockedView = locked, NextKitchenUnlockedView = open });
     }
 
-    private static SceneObject ForSale(out ActiveUpgradeView view) =>
+    private static SceneObject ForSale(LocaleTextDynamic note, out ActiveUpgradeView view) =>
         State("ForSale", Picture(out var picture),
             Kit.Icon(out var improvement, 104).Pin(Alignment.Left, WordsLeft, -36),
             Kit.Icon("icon_arrow_up", 56).Pin(Alignment.Left, WordsLeft + 62, -68),
-            Kit.Text(out var benefit, Note, (WordsWidth - 130, 130)).Pin(Alignment.Left, WordsLeft + 130, -38),
+            Kit.Box("BenefitPlace", (WordsWidth - 130, 130)).Pin(Alignment.Left, WordsLeft + 130, -38).Ref(out RectTransform benefit),
             Kit.TightRow(6,
                 Kit.Icon("icon_xp", 72).Ref(out SceneObject star),
                 Kit.Label(out var experience, TextStyle.Line with { Size = 54, Color = Palette.Purple }, (120, 72)))
@@ -78,7 +78,7 @@ internal static class UpgradeRows
         .With(new UpgradeTransition
         {
             UpgradeIconImage = improvement,
-            UpgradeText = benefit,
+            UpgradeText = note,
             UpgradeXpText = experience,
             Sprites =
             [
@@ -92,6 +92,7 @@ internal static class UpgradeRows
         {
             IconBlock = picture,
             UpgradeTransition = transition,
+            UpgradeTextPlace = benefit,
             BuyUpgradePriceText = price,
             BuyUpgradeButton = buyButton,
             XpIconTransform = star.Transform,

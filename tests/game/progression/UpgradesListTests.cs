@@ -157,7 +157,7 @@ public sealed class UpgradesListTests
     });
 
     [Fact]
-    public void A_row_that_changes_its_state_shows_only_that_states_words_and_in_their_colour() => GameDriver.Run(game =>
+    public void A_row_that_changes_its_state_shows_only_that_states_words_in_their_colour_and_place() => GameDriver.Run(game =>
     {
         var list = OpenHub(game, wins: 5, coins: 0);
         game.Tap("UpgradesTab");
@@ -174,7 +174,10 @@ public sealed class UpgradesListTests
             return SceneView.TextOf(row.SceneObject);
         }
 
+        // The words of the locked and maxed states start where the name does.
+        float Left(Component part) => part.RectTransform.WorldBounds.X;
         Assert.Contains("Opens at level", Words(locked));
+        Assert.Equal(Left(row.UpgradeNameText!), Left(note));
         Install([.. locked.Levels.Skip(1).Select(_ => locked.Name)]);
         var maxed = Words(locked);
         Assert.Equal((true, false), (maxed.Contains("Fully upgraded"), maxed.Contains("Opens at")));
@@ -183,8 +186,17 @@ public sealed class UpgradesListTests
         var buying = Words(forSale);
         Assert.DoesNotContain("Fully upgraded", buying);
         Assert.DoesNotContain("Opens at", buying);
+        Assert.Matches("Sells for more|More at once|Cooks faster", buying);
+        Assert.Equal(row.ActiveUpgradeView!.UpgradeTextPlace.WorldBounds, note.RectTransform.WorldBounds);
         Assert.Equal((true, plain), (Words(later).Contains("Opens at level"), note.Text.Color));
+        Assert.Equal(Left(row.UpgradeNameText!), Left(note));
         Assert.DoesNotContain("Fully upgraded", SceneView.TextOf(row.SceneObject));
+
+        var now = GameState.Instance.TimeController.InterpolatedTime;
+        GameState.Instance.UpgradesController.StartDelivery(forSale.Name, Upgrades.RestaurantName, now.AddHours(2), now);
+        var delivery = Words(forSale);
+        Assert.Contains("Now", delivery);
+        Assert.DoesNotMatch("Sells for more|More at once|Cooks faster|Opens at|Fully upgraded", delivery);
     });
 
     [Fact]

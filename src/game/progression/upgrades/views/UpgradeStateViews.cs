@@ -90,14 +90,26 @@ public sealed class ActiveUpgradeView : BaseUpgradeStateView
     [ExpectNotNull] public required ButtonWrapper BuyUpgradeButton;
     [ExpectNotNull] public required Transform XpIconTransform;
 
+    /// <summary>
+    /// Where the caption of the improvement sits. The caption may be the row's text that the other states write elsewhere: it is
+    /// moved here while this state shows, and put back as it was once it hides.
+    /// </summary>
+    [ExpectNotNull] public required RectTransform UpgradeTextPlace;
+
     /// <summary>Hears the world position that the experience flies from.</summary>
     [NotCloned]
     public Action<Vec3>? OnUpgradePurchased { get; set; }
+
+    private Placement? _textPlaceBefore;
 
     public override void Init(UpgradeManager upgrades, UpgradeInfo info)
     {
         BuyUpgradePriceText.SetText("{0}", upgrades.GetUpgradePrice(info).PriceSoft);
         BuyUpgradeButton.RemoveAllAndAddListener(() => TryBuyUpgrade(upgrades, info));
+        var caption = UpgradeTransition.UpgradeText;
+        _textPlaceBefore ??= Placement.Of(caption.RectTransform);
+        Placement.Of(UpgradeTextPlace).ApplyTo(caption.RectTransform);
+        caption.SetActive(true);
         UpgradeTransition.Init(upgrades, info);
         base.Init(upgrades, info);
     }
@@ -106,7 +118,22 @@ public sealed class ActiveUpgradeView : BaseUpgradeStateView
     public override void Deinit()
     {
         BuyUpgradeButton.RemoveAllListeners();
+        var caption = UpgradeTransition.UpgradeText;
+        _textPlaceBefore?.ApplyTo(caption.RectTransform);
+        _textPlaceBefore = null;
+        caption.SetActive(false);
         base.Deinit();
+    }
+
+    /// <summary>A rectangle's place in its parent.</summary>
+    private readonly record struct Placement(Vec2 AnchorMin, Vec2 AnchorMax, Vec2 Pivot, Vec2 Position, Vec2 Size)
+    {
+        public static Placement Of(RectTransform rect) =>
+            new(rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta);
+
+        public void ApplyTo(RectTransform rect) =>
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta) =
+            (AnchorMin, AnchorMax, Pivot, Position, Size);
     }
 
     private void TryBuyUpgrade(UpgradeManager upgrades, UpgradeInfo info)
