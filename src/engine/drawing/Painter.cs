@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tarvik.Engine;
@@ -9,6 +10,11 @@ public sealed class Painter
     private const long LargestKeptPicture = 12_000_000;
     private const int OutlineCopies = 12;
     private const float TurnedSizeStep = 1.04f;
+
+    // Pictures drawn this coarsely are soft glows, such as rays. Turning costs several times a plain stretch on the processor, so
+    // a turned one is turned at half the size that it is shown at, and that is stretched to full size: it looks the same.
+    private const float SoftPixelsPerUnit = 0.4f;
+    private const float SoftTurnScale = 0.5f;
 
     // How far sampling carries a texel's colour, in texels of the mip level that the scale calls for: a texel of the coarser of the
     // two levels that are mixed is two of those, each of them read with its neighbour, and one more for rounding. Twice that.
@@ -26,6 +32,9 @@ public sealed class Painter
     private readonly SKPaint _picturePaint = new();
     private readonly SKPaint _shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
     private SKRect _visible;
+
+    // Where a soft picture is turned before it is stretched; it only grows.
+    private SoftTurn? _softTurn;
 
     internal Painter(SKCanvas canvas, bool accelerated) => Target(canvas, accelerated);
 
@@ -111,6 +120,8 @@ public sealed class Painter
         {
             if (IsUpright(matrix))
                 Copy(kept, bounds.Left, bounds.Top, tint.Alpha, blend);
+            else if (IsSoft(picture))
+                TurnSoftly(kept, matrix, bounds, picture.Size, tint.Alpha, blend);
             else
                 Turn(kept, matrix, picture.Size, tint.Alpha, blend);
             return;
@@ -236,7 +247,8 @@ public sealed class Painter
                 || turned.Width * turned.Height > LargestKeptPicture)
                 return null;
 
-            (width, height) = (KeptTurnedLength(turned.Width), KeptTurnedLength(turned.Height));
+            var scale = IsSoft(picture) ? SoftTurnScale : 1;
+            (width, height) = (KeptTurnedLength(turned.Width * scale), KeptTurnedLength(turned.Height * scale));
             (pixelsPerUnit, signX, signY) = (new Vector2(matrix.M11, matrix.M12).Length(), 1, 1);
         }
 
@@ -306,6 +318,53 @@ public sealed class Painter
         SetCanvasMatrix(Matrix3x2.CreateScale(size.Width / kept.Width, size.Height / kept.Height) * matrix);
         Canvas.DrawImage(kept, 0, 0, Smooth, _picturePaint);
     }
+
+    /// <summary>
+    /// Turns a soft picture's kept copy, made at half its shown size, on pixels of half the surface's, and stretches that over
+    /// <paramref name="bounds"/>, as far as the surface shows them. A transparent pixel around it gives the stretch clean edges.
+    /// </summary>
+    private void TurnSoftly(SKImage kept, in Matrix3x2 matrix, SKRect bounds, SKSize size, byte alpha, SKBlendMode blend)
+    {
+        var shownPart = SKRect.Inflate(_visible, 2, 2);
+        bounds.Intersect(shownPart);
+        var (left, top) = (MathF.Floor(bounds.Left), MathF.Floor(bounds.Top));
+        var width = (int)MathF.Ceiling((bounds.Right - left) * SoftTurnScale) + 2;
+        var height = (int)MathF.Ceiling((bounds.Bottom - top) * SoftTurnScale) + 2;
+        var (surface, image) = SoftTurnPixels(width, height);
+        var canvas = surface.Canvas;
+
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(SKRect.Create(width, height));
+        canvas.Clear();
+        var toHalf = Matrix3x2.CreateScale(size.Width / kept.Width, size.Height / kept.Height) * matrix
+            * Matrix3x2.CreateTranslation(-left, -top) * Matrix3x2.CreateScale(SoftTurnScale) * Matrix3x2.CreateTranslation(1, 1);
+        SetPicturePaint(255, null, SKBlendMode.SrcOver);
+        canvas.SetMatrix(ToSkia(toHalf));
+        canvas.DrawImage(kept, 0, 0, Smooth, _picturePaint);
+        canvas.Restore();
+
+        SetPicturePaint(alpha, null, blend);
+        Canvas.ResetMatrix();
+        var shown = SKRect.Create(left - 1 / SoftTurnScale, top - 1 / SoftTurnScale, width / SoftTurnScale, height / SoftTurnScale);
+        Canvas.DrawImage(image, SKRect.Create(width, height), shown, Smooth, _picturePaint);
+    }
+
+    /// <summary>A surface of at least that size, and a picture that shows its pixels as they are when it is drawn.</summary>
+    private unsafe (SKSurface Surface, SKImage Image) SoftTurnPixels(int width, int height)
+    {
+        if (_softTurn is not { } turn || turn.Info.Width < width || turn.Info.Height < height)
+        {
+            var info = new SKImageInfo(Math.Max(width, _softTurn?.Info.Width ?? 0), Math.Max(height, _softTurn?.Info.Height ?? 0),
+                SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            _softTurn?.Dispose();
+            var pixels = (nint)NativeMemory.AllocZeroed((nuint)info.BytesSize64);
+            _softTurn = turn = new SoftTurn(info, pixels, SKSurface.Create(info, pixels, info.RowBytes), SKImage.FromPixels(info, pixels, info.RowBytes));
+        }
+        return (turn.Surface, turn.Image);
+    }
+
+    private static bool IsSoft(in Picture picture) => picture.Image.Width < SoftPixelsPerUnit * picture.Sprite.Width;
 
     private void Copy(SKImage image, float left, float top, byte alpha, SKBlendMode blend)
     {
@@ -443,6 +502,17 @@ public sealed class Painter
         _shapePaint.StrokeWidth = strokeWidth;
         SetCanvasMatrix(Matrix);
         return true;
+    }
+
+    /// <summary>Memory of the painter's own, drawn on through the surface and read through the image, which copies none of them.</summary>
+    private sealed unsafe record SoftTurn(SKImageInfo Info, nint Pixels, SKSurface Surface, SKImage Image) : IDisposable
+    {
+        public void Dispose()
+        {
+            Image.Dispose();
+            Surface.Dispose();
+            NativeMemory.Free((void*)Pixels);
+        }
     }
 
     /// <param name="Painted">The texels outside which the picture is transparent.</param>

@@ -188,10 +188,16 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_turned_picture_that_keeps_its_size_is_turned_from_a_copy_that_looks_as_it_did()
+    // A picture drawn as coarsely as rays are is turned at half its size and stretched, within the part of it that the surface
+    // shows; a finer one is turned as it is shown.
+    [Theory]
+    [InlineData(100, 200)]
+    [InlineData(100, 700)]
+    [InlineData(20, 200)]
+    public void A_turned_picture_that_keeps_its_size_is_turned_from_a_copy_that_looks_as_it_did(float units, float size)
     {
-        var renderer = _stage.World(new SpriteRenderer { Sprite = Stripes(), Size = (200, 200) });
+        var stripes = Stripes();
+        var renderer = _stage.World(new SpriteRenderer { Sprite = new Sprite(stripes.Texture, units, units), Size = (size, size) });
         renderer.Transform.LocalRotation = 30;
         var stretched = _stage.Snapshot();
         var turned = _stage.Snapshot();
