@@ -22,7 +22,8 @@ public static class ConfigsLoaderInitializer
     {
         var settings = CreateSettings();
         var utils = CreateUtils(settings);
-        var packLoader = new CdnConfigPackLoader<ConfigPack>(settings, utils, cdn, cdnOverride: null, isActive: true);
+        // Offline the packs at hand stay in use, without a failed request for each.
+        var packLoader = new CdnConfigPackLoader<ConfigPack>(settings, utils, cdn, cdnOverride: null, isActive: !Configs.Current.ForceOffline);
         return new BraskoConfigLoader(version, context, settings, utils, packLoader, parser);
     }
 
