@@ -24,8 +24,6 @@ public sealed class TrackEntry
     /// <summary>The moment of the clip that shows.</summary>
     public float AnimationTime => Loop ? _time % AnimationEnd : MathF.Min(_time, AnimationEnd);
 
-    public bool IsComplete => _time >= AnimationEnd;
-
     internal TrackEntry? Next { get; set; }
 
     /// <summary>For a queued entry: the track time of the one before it at which it takes over.</summary>

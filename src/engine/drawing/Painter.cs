@@ -81,9 +81,6 @@ public sealed class Painter
         canvas.DrawImage(image, 3, 3, Exact, paint);
     }
 
-    /// <summary>Draws a sprite at its own size, with its pivot at the origin.</summary>
-    public void DrawSprite(Sprite sprite, Color color, Material? material = null) => DrawSprite(sprite, sprite.Rect, color, material);
-
     /// <summary>Draws a sprite at its own size under a further transform, as the layers of an animation and particles need.</summary>
     /// <param name="isFleeting">
     /// For a sprite that changes size from frame to frame, such as a particle: no scaled copy is kept for it, since another one of

@@ -13,7 +13,6 @@ public record struct Vec2(float X, float Y)
 
     public readonly float Length => MathF.Sqrt(LengthSquared);
     public readonly float LengthSquared => X * X + Y * Y;
-    public readonly Vec2 Normalized => Length > 1e-5f ? this / Length : Zero;
 
     /// <summary>The component along an axis: 0 is x, 1 is y.</summary>
     public float this[int axis]

@@ -5,10 +5,6 @@ public record struct Vec3(float X, float Y, float Z = 0)
 {
     public static Vec3 Zero => default;
     public static Vec3 One => new(1, 1, 1);
-    public static Vec3 Up => new(0, 1);
-    public static Vec3 Down => new(0, -1);
-    public static Vec3 Left => new(-1, 0);
-    public static Vec3 Right => new(1, 0);
 
     public readonly Vec2 XY => new(X, Y);
     public readonly float Length => MathF.Sqrt(X * X + Y * Y + Z * Z);
@@ -28,12 +24,6 @@ public record struct Vec3(float X, float Y, float Z = 0)
     public static float Distance(Vec3 a, Vec3 b) => (a - b).Length;
     public static Vec3 Lerp(Vec3 a, Vec3 b, float t) => LerpUnclamped(a, b, Maths.Clamp01(t));
     public static Vec3 LerpUnclamped(Vec3 a, Vec3 b, float t) => a + (b - a) * t;
-
-    public static Vec3 MoveTowards(Vec3 from, Vec3 to, float maxDistance)
-    {
-        var distance = Distance(from, to);
-        return distance <= maxDistance || distance == 0 ? to : from + (to - from) * (maxDistance / distance);
-    }
 
     public override readonly string ToString() => $"({X:0.##}, {Y:0.##}, {Z:0.##})";
 }

@@ -38,9 +38,6 @@ public abstract class Tween : IWaitable
     /// <summary>The length with the delay and all loops; infinite for an endless tween.</summary>
     public float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
 
-    /// <summary>Seconds played since the delay ended.</summary>
-    public float Elapsed => (float)Math.Max(_position - Delay, 0);
-
     public float TimeScale { get; set; } = 1;
 
     /// <summary>False once killed.</summary>
@@ -61,8 +58,6 @@ public abstract class Tween : IWaitable
     internal bool IsNested { get; set; }
     internal object? Id { get; set; }
     internal object? Target { get; set; }
-    internal Action? Started { get; set; }
-    internal Action? Updated { get; set; }
     internal Action? Completed { get; set; }
     internal Action? Killed { get; set; }
 
@@ -192,11 +187,7 @@ public abstract class Tween : IWaitable
         var generation = Generation;
         var played = Duration > 0 ? (_position - Delay) / Duration : 1;
         var loop = atEnd ? Loops - 1 : Duration > 0 ? (int)played : 0;
-        if (!_hasBegun)
-        {
-            _hasBegun = true;
-            Raise(Started, withCallbacks);
-        }
+        _hasBegun = true;
 
         while (_loop < loop && generation == Generation)
             FinishLoop(withCallbacks);
@@ -209,7 +200,6 @@ public abstract class Tween : IWaitable
         if (generation != Generation)
             return;
 
-        Raise(Updated, withCallbacks);
         if (atEnd && generation == Generation)
         {
             IsComplete = true;

@@ -37,29 +37,17 @@ public static class TweenSetup
             return tween;
         }
 
+        /// <summary>A label for the one who debugs it.</summary>
         public T SetId(object id)
         {
             tween.Id = id;
             return tween;
         }
 
-        /// <summary>What the tween changes. It can be killed by its target, and dies when that is destroyed.</summary>
+        /// <summary>What the tween changes. It dies when that is destroyed.</summary>
         public T SetTarget(object target)
         {
             tween.Target = target;
-            return tween;
-        }
-
-        /// <summary>Runs when the delay is over.</summary>
-        public T OnStart(Action? callback)
-        {
-            tween.Started = callback;
-            return tween;
-        }
-
-        public T OnUpdate(Action? callback)
-        {
-            tween.Updated = callback;
             return tween;
         }
 

@@ -5,14 +5,6 @@ public static class Tweens
 {
     private static readonly List<Tween> s_running = [];
 
-    public static int ActiveCount => s_running.Count(IsRunning);
-
-    /// <summary>Kills the tweens that have this target or this id.</summary>
-    public static void Kill(object targetOrId, bool complete = false) => Matching(targetOrId).ForEach(tween => tween.Kill(complete));
-
-    public static void Complete(object targetOrId, bool withCallbacks = false) =>
-        Matching(targetOrId).ForEach(tween => tween.Complete(withCallbacks));
-
     internal static void Add(Tween tween) => s_running.Add(tween);
 
     internal static void Advance()
@@ -38,7 +30,4 @@ public static class Tweens
     internal static void Clear() => s_running.Clear();
 
     private static bool IsRunning(Tween tween) => tween.IsActive && !tween.IsNested;
-
-    private static List<Tween> Matching(object key) =>
-        s_running.FindAll(tween => IsRunning(tween) && (key.Equals(tween.Target) || key.Equals(tween.Id)));
 }

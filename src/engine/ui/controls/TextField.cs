@@ -39,8 +39,6 @@ public sealed class TextField : Selectable
         }
     } = "";
 
-    public bool HasFocus => _editor.HasFocus;
-
     public void Focus()
     {
         _editor.MaxLength = MaxLength;
