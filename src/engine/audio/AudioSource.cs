@@ -34,9 +34,6 @@ public sealed class AudioSource : Behaviour
 
     public bool IsPaused { get; private set; }
 
-    /// <summary>Seconds into the clip.</summary>
-    public float Time => _main is { HasEnded: false } voice ? voice.Time : 0;
-
     /// <summary>Starts <see cref="Clip"/> from its beginning.</summary>
     public void Play()
     {

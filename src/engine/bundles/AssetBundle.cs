@@ -29,9 +29,6 @@ public sealed class AssetBundle
 
     public bool IsLoaded => s_loaded.Contains(this);
 
-    /// <summary>The paths of the packed pictures and sounds.</summary>
-    public IReadOnlyList<string> Files => _archive.Index.Assets;
-
     /// <summary>For checking content: the files that nothing has asked for so far.</summary>
     public IEnumerable<string> UnreadFiles => _archive.Unread;
 

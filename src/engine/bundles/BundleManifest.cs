@@ -5,8 +5,6 @@ public sealed class BundleManifest(IReadOnlyDictionary<string, string[]> direct)
 {
     public const string AssetName = BundleFile.ManifestAsset;
 
-    public IEnumerable<string> Bundles => direct.Keys;
-
     /// <summary>Every bundle that this one needs, directly or not, once each and without itself.</summary>
     public string[] GetAllDependencies(string bundle)
     {

@@ -8,8 +8,6 @@ public sealed class Curve(params (float Time, float Value)[] keys) : Asset
     /// <summary>Rises from 0 to 1 and falls back to 0.</summary>
     public static Curve Arch { get; } = new((0, 0), (0.5f, 1), (1, 0));
 
-    public IReadOnlyList<(float Time, float Value)> Keys => keys;
-
     public float Evaluate(float time)
     {
         if (keys.Length == 0)

@@ -94,7 +94,6 @@ internal static class Behaviours
 
         public Callbacks Kind => kind;
         public string MethodName => methodName;
-        public int Count => _members.Count;
 
         public void Add(Behaviour behaviour)
         {

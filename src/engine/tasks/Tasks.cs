@@ -25,9 +25,6 @@ public static class Tasks
     /// <summary>Waits for seconds of scaled frame time, and at least until the next frame.</summary>
     public static Task Delay(double seconds, CancellationToken token = default) => For(Wait.Seconds(seconds), token);
 
-    /// <inheritdoc cref="Delay(double, CancellationToken)"/>
-    public static Task Delay(TimeSpan span, CancellationToken token = default) => Delay(span.TotalSeconds, token);
-
     /// <summary>Waits for real seconds, whatever the time scale, and at least until the next frame.</summary>
     public static Task DelayRealtime(double seconds, CancellationToken token = default) => For(Wait.Realtime(seconds), token);
 

@@ -21,23 +21,8 @@ public sealed class ValueTween : Tween
         return this;
     }
 
-    /// <summary>Turns the tween round: the value jumps to the given end now and comes back to what it was.</summary>
-    public ValueTween From()
-    {
-        var current = _get();
-        var start = _isRelative ? current + _end : _end;
-        (_end, _isRelative) = (current, false);
-        return StartAt(start);
-    }
-
     /// <summary>Jumps to a start value now.</summary>
     public ValueTween From(float start) => StartAt(new Vector4(start));
-
-    /// <inheritdoc cref="From(float)"/>
-    public ValueTween From(Vec3 start) => StartAt(Pack(start));
-
-    /// <inheritdoc cref="From(float)"/>
-    public ValueTween From(Color start) => StartAt(Pack(start));
 
     internal static Vector4 Pack(Vec3 value) => new(value.X, value.Y, value.Z, 0);
 

@@ -15,11 +15,6 @@ public static class Widgets
         [CallerArgumentExpression(nameof(counter))] string variable = "") =>
         Kit.Label(out var label, style, size, variable).With(new() { Text = label }, out counter);
 
-    /// <summary>A countdown.</summary>
-    public static SceneObject Timer(out TimerView timer, TextStyle style, Vec2? size = null,
-        [CallerArgumentExpression(nameof(timer))] string variable = "") =>
-        Kit.Label(out var label, style, size, variable).With(new() { Text = label.Text }, out timer);
-
     /// <summary>The icon of whichever currency code asks for.</summary>
     public static SceneObject CurrencyIcon(out CurrencyAssetView view, float size = 120) =>
         Kit.Icon("icon_coin", size).Named("Currency").With(new() { AssetsHolder = RewardArtwork.Currencies() }, out view);
