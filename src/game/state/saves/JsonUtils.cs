@@ -3,6 +3,7 @@ using Brasko.Core.Controller.State;
 using Brasko.Utils.Json.Converters;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
+using Newtonsoft.Json.Linq;
 using Vosk.Utils.Encoding;
 using Vosk.Utils.Exceptions;
 using Vosk.Utils.Json;
@@ -19,17 +20,19 @@ public static class JsonUtils
     internal static TypedJsonSerializer Serializer { get; } = new(CreateNewSerializer());
 
     /// <summary>
-    /// Lets the serializer learn the saved classes before the first save or load waits on it, and write a new state of each, which
-    /// readies the code that reads their members. Safe on any thread; what it writes goes nowhere.
+    /// Lets the serializer learn the saved classes before the first save or load waits on it, and write and read back an empty
+    /// document and a new one of each class, which readies the code that makes them and gets and sets their members: the first load
+    /// would otherwise generate and compile that code for every member on the loop's thread. Safe on any thread; what it writes goes
+    /// nowhere.
     /// </summary>
     public static void PrepareContracts()
     {
-        Binder.Prepare();
         var serializer = CreateNewSerializer();
-        foreach (var type in SavedStateBinder.StateTypes)
+        RoundTrip(serializer, new StateData(), typeof(StateData));
+        foreach (var type in Binder.Prepare())
         {
-            if (type.GetConstructor(Type.EmptyTypes) is { } create)
-                serializer.Serialize(TextWriter.Null, create.Invoke(null), typeof(BaseState));
+            if (type is { IsClass: true, IsAbstract: false } && type.GetConstructor(Type.EmptyTypes) is { } create)
+                RoundTrip(serializer, create.Invoke(null), type.IsAssignableTo(typeof(BaseState)) ? typeof(BaseState) : type);
         }
     }
 
@@ -104,6 +107,16 @@ public static class JsonUtils
 
     internal static bool IsFromFuture(JsonLoadResult result) =>
         result.Exception is JsonStateException { LoadResult: StateData.StateCheckResult.SaveFromFuture };
+
+    /// <summary>Reads a value back from a tree of its text, as a document is read.</summary>
+    private static void RoundTrip(JsonSerializer serializer, object value, Type declared)
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        serializer.Serialize(text, value, declared);
+        using var reader = new JsonTextReader(new StringReader(text.ToString())) { DateParseHandling = DateParseHandling.None };
+        using var tree = JToken.ReadFrom(reader).CreateReader();
+        serializer.Deserialize(tree, declared);
+    }
 
     private static JsonLoadResult ReadFile(string path, bool tryToDecode, bool isLocalState)
     {

@@ -14,9 +14,6 @@ internal sealed class SavedStateBinder(IContractResolver contracts) : ISerializa
 
     private Dictionary<string, Type>? _heldTypes;
 
-    /// <summary>Every class of a controller's state.</summary>
-    public static IEnumerable<Type> StateTypes => States.Values;
-
     /// <param name="typeName">A class name, a comma and an assembly name.</param>
     public static bool IsStateType(string typeName) => StateTypeNamed(typeName) is not null;
 
@@ -32,8 +29,8 @@ internal sealed class SavedStateBinder(IContractResolver contracts) : ISerializa
             ?? throw new JsonSerializationException($"'{name}' is not a saved-state class.");
     }
 
-    /// <summary>Learns every class that a save can hold, and so the contract of each. Safe on any thread.</summary>
-    public void Prepare() => _heldTypes ??= FindHeldTypes();
+    /// <summary>Learns every class that a save can hold, the states among them, and so the contract of each. Safe on any thread.</summary>
+    public IEnumerable<Type> Prepare() => (_heldTypes ??= FindHeldTypes()).Values;
 
     public void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
     {
