@@ -77,7 +77,7 @@ static GameBoot OpenGame(LaunchOptions options)
     {
         WarmUp.Meanwhile(Preferences.PrepareReading);
         LayoutCatalog.Scan(typeof(WindowCheck).Assembly);
-        if (options.Scene == GameBoot.FirstScene)
+        if (GameBoot.ShowsTitle(options.Scene))
             GameBoot.ReadTitleAhead();
         return boot;
     }

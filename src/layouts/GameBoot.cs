@@ -1,5 +1,7 @@
 using Brasko.Cheats;
 using Brasko.Context;
+using Brasko.Loading;
+using Brasko.Starter.EntryPoint;
 using Vosk.Context;
 
 namespace Tarvik.Layouts;
@@ -44,10 +46,16 @@ public sealed class GameBoot : IDisposable
     /// </summary>
     public static void ReadTitleAhead() => AssetBundle.ReadAhead(TitleArt.Bundle);
 
-    /// <summary>Starts the loop on this thread. The scene, if any, opens in the first frame.</summary>
+    /// <summary>Whether a start on that scene shows the title first.</summary>
+    public static bool ShowsTitle(string? scene) => scene is FirstScene or LoadingService.StartScene;
+
+    /// <summary>Starts the loop on this thread. The scene, if any, opens in the first frame; the hub opens through the first scene.</summary>
     /// <exception cref="KeyNotFoundException">There is no such scene.</exception>
     public void Start(TimeProvider clock, int? seed = null, string? scene = FirstScene)
     {
+        if (scene == LoadingService.StartScene)
+            (EntryPointStarter.GoesToHub, scene) = (true, FirstScene);
+
         Loop.Start(clock, seed);
         ProjectContextResolver.Register<KelvoranContext>();
         if (Configs.IsQa)

@@ -25,6 +25,12 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
 
     private static LoadingService LoadingService => KelvoranContext.Instance.LoadingService;
 
+    /// <summary>
+    /// Set before the first scene opens, for a developer who asks for the hub: the start then leads there even for a new player. The
+    /// hub opened on its own would miss what the loading service does for it, and show its counters and buttons empty.
+    /// </summary>
+    public static bool GoesToHub { get; set; }
+
     protected override void Init()
     {
         var configs = KelvoranContext.Instance.ConfigsLoader;
@@ -61,7 +67,7 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
     private static void LoadGameScene()
     {
         var progress = GameState.Instance.ProgressController;
-        if (progress.CurrentLevelId != progress.FirstLevelId || progress.CompletedKitchensCount > 0)
+        if (GoesToHub || progress.CurrentLevelId != progress.FirstLevelId || progress.CompletedKitchensCount > 0)
         {
             LoadingService.GoToStart();
             return;

@@ -38,6 +38,16 @@ public sealed class EntrySceneTests
     }
 
     [Fact]
+    public void A_start_on_the_hub_goes_through_the_first_scene_and_fills_the_hub_in() =>
+        GameDriver.Run(new GameOptions { Scene = "Start" }, game =>
+        {
+            game.UntilScene("Start");
+            game.Until("SettingsButton");
+
+            Assert.Equal("Play 1", game.TextOf("NextLevel"));
+        });
+
+    [Fact]
     public void The_first_frames_show_the_title_and_the_game_state_loads_behind_it() => GameDriver.Run(game =>
     {
         game.Step(2);
