@@ -118,6 +118,25 @@ public sealed class TweenTests
         Assert.Equal([0, 0, 1, 0, 0], new[] { -1, 0, 0.5f, 1, 2 }.Select(Curve.Arch.Evaluate));
     }
 
+    [Fact]
+    public void A_curve_without_keys_is_linear_and_one_with_keys_stays_between_their_values()
+    {
+        Assert.Equal([0.25f, 0.75f], new[] { 0.25f, 0.75f }.Select(new Curve().Evaluate));
+
+        // A peak between unequal neighbours, a plateau and a rise: each piece keeps within the values at its two ends.
+        (float Time, float Value)[] keys = [(0, 0), (0.4f, 1), (0.6f, 0.5f), (0.8f, 0.5f), (1, 0.9f)];
+        var curve = new Curve(keys);
+        for (var piece = 1; piece < keys.Length; piece++)
+        {
+            var (low, high) = (MathF.Min(keys[piece - 1].Value, keys[piece].Value), MathF.Max(keys[piece - 1].Value, keys[piece].Value));
+            for (var step = 0; step <= 20; step++)
+            {
+                var time = keys[piece - 1].Time + (keys[piece].Time - keys[piece - 1].Time) * step / 20;
+                Assert.InRange(curve.Evaluate(time), low - 1e-5f, high + 1e-5f);
+            }
+        }
+    }
+
     private ValueTween To(float end, float duration) => Tween.To(() => _value, value => _value = value, end, duration).SetEase(Ease.Linear);
 
     private Action Note(string name) => () => _calls.Add(name);
