@@ -12,12 +12,15 @@ public sealed class TweenTests
         var sequence = new Sequence()
             .Append(To(10, 0.5f))
             .Join(Tween.Value(0, 1, 1, _ => { }))
+            .Append(To(20, 0.5f))
             .AppendCallback(() => _value = 100)
             .Append(To(200, 1))
             .OnComplete(Note("done"));
 
         loop.Run(0.75);
         Assert.Equal(10, _value);
+        loop.Run(0.5);
+        Assert.Equal(15, _value, 0.01);
         loop.Run(0.75);
         Assert.Equal(150, _value, 0.01);
         loop.Run(0.5);
