@@ -55,6 +55,11 @@ public sealed class AnimationTests
 
         Assert.Equal(0.5, entry.TrackTime, 0.01);
         Assert.Equal(default, skeleton.Bounds);
+
+        view.SceneObject.SetActive(true);
+        loop.Run(0.25);
+        Assert.Same(entry, skeleton.State.GetCurrent(0));
+        Assert.Equal(0.75, entry.TrackTime, 0.01);
     }
 
     [Fact]
