@@ -22,12 +22,14 @@ public static class AdSystemFactory
     }
 
     /// <summary>
-    /// Has the serializer learn the ad system's states, which their first load and save would otherwise wait on, by writing and
-    /// reading back an empty one of each. Safe on any thread; it touches no state and stores nothing.
+    /// Has the serializer learn the ad system's states and its configuration, which their first load and save would otherwise wait
+    /// on, by writing and reading back an empty one of each state and a configuration with one creative of each kind. Safe on any
+    /// thread; it touches no state and stores nothing.
     /// </summary>
     public static void PrepareStates()
     {
         _ = PlainJson.Read<AdSystemGlobalState>(PlainJson.Write(new AdSystemGlobalState()));
         _ = PlainJson.Read<AdSystemDeviceState>(PlainJson.Write(new AdSystemDeviceState()));
+        _ = PlainJson.Read<AdConfig>(PlainJson.Write(new AdConfig { Interstitials = [new()], RewardedVideos = [new()] }));
     }
 }
