@@ -4,18 +4,19 @@ namespace Tarvik.Playtest;
 
 /// <summary>
 /// A game that is there to be killed: it plays the campaign, gains a gem and saves every two game seconds, and prints what it loaded and
-/// what each finished save held. Neither figure ever falls in play.
+/// what each finished save held. Gems and levels never fall in play; coins, which upgrades cost, can.
 /// </summary>
 public sealed class HoardCommand : ICommand
 {
     private const int FramesPerSave = 120;
 
-    public string Usage => "hoard   plays and saves until it is killed, printing 'loaded GEMS LEVELS' and then 'saved GEMS LEVELS'";
+    public string Usage => "hoard   plays and saves until it is killed, printing 'loaded GEMS LEVELS COINS' and then 'saved GEMS LEVELS COINS'";
 
     private static GameState State => GameState.Instance;
 
     private static string Figures =>
-        $"{State.CurrencyController.GetCurrencyValue(CurrencyType.Hard)} {State.ProgressController.FinishedRegularLevelsCount}";
+        $"{State.CurrencyController.GetCurrencyValue(CurrencyType.Hard)} {State.ProgressController.FinishedRegularLevelsCount} "
+        + $"{State.CurrencyController.GetCurrencyValue(CurrencyType.Soft)}";
 
     public string Run(CommandLine line)
     {
