@@ -25,12 +25,19 @@ public class MutatedInputTests
             .PlayUntil(() => GameState.Instance.ProgressController.FinishedRegularLevelsCount == Won);
         var good = GameState.Instance.GetStateString();
 
-        // These two can be read, and once broke the hub.
+        // These can be read, and once broke the hub.
         StartFrom(game, good.Replace("\"PendingRewards\":[", "\"PendingRewards\":[null"), good);
         StartFrom(game, Regex.Replace(good, "\"Stove\":[0-9]+", $"\"Stove\":{int.MaxValue}"), good);
 
-        // Cut short, or another document altogether, such as the local one: the backup's progress comes back whole.
+        // A restaurant that no configuration has: the one it was shown as takes its place, with the player's days in it.
         game.AllowErrors("");
+        foreach (var name in new[] { "", "Closed" })
+        {
+            StartFrom(game, good.Replace("\"KitchenName\":\"GoodMorning\"", $"\"KitchenName\":\"{name}\""), good);
+            Assert.Equal(new LevelId("GoodMorning", Won, LevelSubStageType.Primary), GameState.Instance.ProgressController.CurrentLevelId);
+        }
+
+        // Cut short, or another document altogether, such as the local one: the backup's progress comes back whole.
         var local = File.ReadAllText(Path.Combine(DataDirectory.Path, "localSave.json"));
         foreach (var wrong in new[] { good[..(good.Length / 2)], local, "[]", "\"save\"" })
         {

@@ -59,6 +59,7 @@ public sealed partial class ProgressController(GameState owner, IConfigsLoader c
         TryMigrateFrom060();
         if (State.CurrentKitchenState is null)
             StartKitchen(0);
+        KeepKitchenKnown();
         KeepLevelInItsSet();
         ReportLevelToCrashLog();
         EventManager.Subscribe<LevelStarted>(this, OnLevelStarted);
@@ -261,6 +262,21 @@ public sealed partial class ProgressController(GameState owner, IConfigsLoader c
         }
 
         kitchen.PointAt(infos[index], index, kitchensBefore);
+    }
+
+    // A damaged save can name a restaurant that no configuration has, and then no level can be played. The one it was shown as, or
+    // else the one at its place in the list, takes over with the player's days in it.
+    private void KeepKitchenKnown()
+    {
+        var infos = Config.KitchenInfos;
+        if (State.CurrentKitchenState is not { } kitchen || infos.Count == 0 || infos.Exists(info => info.Name == kitchen.KitchenName))
+            return;
+
+        var index = infos.FindIndex(info => info.TitleId == kitchen.TitleId && info.ViewId == kitchen.ViewId) is >= 0 and var shown
+            ? shown
+            : Math.Clamp(kitchen.ConfigIndex, 0, infos.Count - 1);
+        LogError($"ProgressController.PostLoad: kitchen '{kitchen.KitchenName}' not found in config, '{infos[index].Name}' takes its place");
+        kitchen.PointAt(infos[index], index, kitchen.SequentialIndex);
     }
 
     // A damaged save can point past the levels there are, and then no level can be played.
