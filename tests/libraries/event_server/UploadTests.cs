@@ -149,6 +149,23 @@ public class UploadTests
     }
 
     [Fact]
+    public void Retries_after_a_connection_error_back_off_from_a_longer_wait()
+    {
+        using var rig = new EventServerRig();
+        rig.Endpoint = LoopbackServer.DeadUrl;
+        rig.Start().LogEvent("e", null);
+        List<int> attempts = [];
+        for (var second = 10; second <= 150; second += 10)
+        {
+            rig.Pass(10);
+            attempts.Add(rig.Lines.Count(line => line.Text.Contains("LogEventRoutine: started")));
+        }
+
+        // Tries at 30 and 60 s fail, and the third waits e^2 x 10 s: with the 2 s of other failures it would come at 90 s.
+        Assert.Equal([0, 0, 1, 1, 1, 2, 2, 2, 2, 2, 2, 2, 2, 3, 3], attempts);
+    }
+
+    [Fact]
     public void Nothing_is_sent_while_offline_or_switched_off_and_no_frame_waits_for_a_slow_server()
     {
         using var rig = new EventServerRig();
