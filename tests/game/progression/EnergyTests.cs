@@ -88,7 +88,7 @@ public sealed class EnergyTests : IDisposable
     }
 
     [Fact]
-    public void A_package_is_tested_and_paid_in_the_restore_currency_and_may_overfill()
+    public void A_package_is_tested_and_paid_in_the_restore_currency_and_may_overfill_which_a_capped_gift_keeps()
     {
         var manager = GameState.GetManager<EnergyManager>();
         var package = manager.GetEnergyPackage("five");
@@ -100,5 +100,9 @@ public sealed class EnergyTests : IDisposable
         _rig.Pass(60);
 
         Assert.Equal((5, 15), ((int)_rig.Soft, _rig.Energy.EnergyAmount));
+
+        // A gift that stops at the maximum, such as the refund of a failed load, neither cuts what is above it nor adds to it.
+        _rig.Energy.AddEnergyAmount(1, isPurchase: false, checkMaxValue: true, priceHard: 0, reason: "");
+        Assert.Equal(15, _rig.Energy.EnergyAmount);
     }
 }
