@@ -10,6 +10,7 @@ public sealed class Painter
     private const long LargestKeptPicture = 12_000_000;
     private const int OutlineCopies = 12;
     private const float TurnedSizeStep = 1.04f;
+    private const float SoftTurnedSizeStep = 1.2f;
 
     // Pictures drawn this coarsely are soft glows, such as rays. Turning costs several times a plain stretch on the processor, so
     // a turned one is turned at half the size that it is shown at, and that is stretched to full size: it looks the same.
@@ -113,12 +114,19 @@ public sealed class Painter
 
         var grey = material is { Grey: true };
         var blend = material is { Additive: true } ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        if (!Accelerated && !isFleeting && IsTurnedSoftly(picture, matrix))
+        {
+            if (KeptPicture(picture, matrix, bounds, tint.WithAlpha(255), grey) is { } soft)
+                TurnSoftly(soft, null, matrix, bounds, picture.Size, tint.Alpha, blend);
+            else
+                TurnSoftlyAsItIs(picture, matrix, bounds, tint, grey, blend);
+            return;
+        }
+
         if (!Accelerated && !isFleeting && KeptPicture(picture, matrix, bounds, tint.WithAlpha(255), grey) is { } kept)
         {
             if (IsUpright(matrix))
                 Copy(kept, bounds.Left, bounds.Top, tint.Alpha, blend);
-            else if (IsSoft(picture))
-                TurnSoftly(kept, matrix, bounds, picture.Size, tint.Alpha, blend);
             else
                 Turn(kept, matrix, picture.Size, tint.Alpha, blend);
             return;
@@ -220,9 +228,10 @@ public sealed class Painter
         border == default ? 0 : Math.Min(scale, Math.Min(size.Width / border.Horizontal, size.Height / border.Vertical));
 
     /// <summary>
-    /// The sprite scaled and tinted as it is drawn, upright, or none when there is none yet. A turned sprite, such as the rays behind
-    /// a prize, has one at the size that it is shown at, which is then only turned: turning costs a fraction of shrinking and tinting.
-    /// A slanted one has none, nor a turned one that is mirrored too or mostly margin.
+    /// The sprite scaled and tinted as it is drawn, upright, or none when there is none yet. A turned sprite has one at the size that
+    /// it is shown at, which is then only turned: turning costs a fraction of shrinking and tinting. A soft one has one at half that
+    /// size, rounded up in coarser steps, so that rays that breathe as they turn keep one copy through most of a breath. A slanted
+    /// one has none, nor a turned one that is mirrored too or mostly margin.
     /// </summary>
     private SKImage? KeptPicture(in Picture picture, in Matrix3x2 matrix, SKRect bounds, SKColor tint, bool grey)
     {
@@ -244,8 +253,8 @@ public sealed class Painter
                 || turned.Width * turned.Height > LargestKeptPicture)
                 return null;
 
-            var scale = IsSoft(picture) ? SoftTurnScale : 1;
-            (width, height) = (KeptTurnedLength(turned.Width * scale), KeptTurnedLength(turned.Height * scale));
+            var (scale, step) = IsTurnedSoftly(picture, matrix) ? (SoftTurnScale, SoftTurnedSizeStep) : (1, TurnedSizeStep);
+            (width, height) = (KeptTurnedLength(turned.Width * scale, step), KeptTurnedLength(turned.Height * scale, step));
             (pixelsPerUnit, signX, signY) = (new Vector2(matrix.M11, matrix.M12).Length(), 1, 1);
         }
 
@@ -290,11 +299,12 @@ public sealed class Painter
         });
 
     /// <summary>
-    /// The length of a turned picture's copy: the next of a row of lengths a few percent apart. A turned picture often breathes as
-    /// well, as rays do, and so finds the same copy from one frame to the next; drawn a few percent smaller, it loses no sharpness.
+    /// The length of a turned picture's copy: the next of a row of lengths <paramref name="step"/> apart. A turned picture often
+    /// breathes as well, as rays do, and so finds the same copy from one frame to the next; drawn a few percent smaller, it loses
+    /// no sharpness.
     /// </summary>
-    private static int KeptTurnedLength(float pixels) =>
-        Math.Max(1, (int)MathF.Round(MathF.Pow(TurnedSizeStep, MathF.Ceiling(MathF.Log(pixels) / MathF.Log(TurnedSizeStep)))));
+    private static int KeptTurnedLength(float pixels, float step) =>
+        Math.Max(1, (int)MathF.Round(MathF.Pow(step, MathF.Ceiling(MathF.Log(pixels) / MathF.Log(step)))));
 
     private static bool IsMostlyPainted(in Picture picture) =>
         (long)picture.Painted.Width * picture.Painted.Height * 4 >= (long)picture.Image.Width * picture.Image.Height * 3;
@@ -317,10 +327,11 @@ public sealed class Painter
     }
 
     /// <summary>
-    /// Turns a soft picture's kept copy, made at half its shown size, on pixels of half the surface's, and stretches that over
+    /// Turns a soft picture's pixels, under <paramref name="filter"/>, on pixels of half the surface's, and stretches that over
     /// <paramref name="bounds"/>, as far as the surface shows them. A transparent pixel around it gives the stretch clean edges.
     /// </summary>
-    private void TurnSoftly(SKImage kept, in Matrix3x2 matrix, SKRect bounds, SKSize size, byte alpha, SKBlendMode blend)
+    private void TurnSoftly(
+        SKImage source, SKColorFilter? filter, in Matrix3x2 matrix, SKRect bounds, SKSize size, byte alpha, SKBlendMode blend)
     {
         var shownPart = SKRect.Inflate(_visible, 2, 2);
         bounds.Intersect(shownPart);
@@ -334,17 +345,29 @@ public sealed class Painter
         canvas.ResetMatrix();
         canvas.ClipRect(SKRect.Create(width, height));
         canvas.Clear();
-        var toHalf = Matrix3x2.CreateScale(size.Width / kept.Width, size.Height / kept.Height) * matrix
+        var toHalf = Matrix3x2.CreateScale(size.Width / source.Width, size.Height / source.Height) * matrix
             * Matrix3x2.CreateTranslation(-left, -top) * Matrix3x2.CreateScale(SoftTurnScale) * Matrix3x2.CreateTranslation(1, 1);
-        SetPicturePaint(255, null, SKBlendMode.SrcOver);
+        SetPicturePaint(255, filter, SKBlendMode.SrcOver);
         canvas.SetMatrix(ToSkia(toHalf));
-        canvas.DrawImage(kept, 0, 0, Smooth, _picturePaint);
+        canvas.DrawImage(source, 0, 0, Smooth, _picturePaint);
         canvas.Restore();
 
         SetPicturePaint(alpha, null, blend);
         Canvas.ResetMatrix();
         var shown = SKRect.Create(left - 1 / SoftTurnScale, top - 1 / SoftTurnScale, width / SoftTurnScale, height / SoftTurnScale);
         Canvas.DrawImage(image, SKRect.Create(width, height), shown, Smooth, _picturePaint);
+    }
+
+    /// <summary>
+    /// The same from the picture itself, tinted at its own size, while its copy is being made: that costs more than turning the
+    /// copy, whose pixels are fewer, but a fraction of turning the picture at full size.
+    /// </summary>
+    private void TurnSoftlyAsItIs(in Picture picture, in Matrix3x2 matrix, SKRect bounds, SKColor tint, bool grey, SKBlendMode blend)
+    {
+        var (source, filter) = (picture.Image, ColorFilters.Tint(tint.WithAlpha(255), grey));
+        if (filter != null && !grey)
+            (source, filter) = (PictureCache.Tinted(source, tint.WithAlpha(255), filter), null);
+        TurnSoftly(source, filter, matrix, bounds, picture.Size, tint.Alpha, blend);
     }
 
     /// <summary>A surface of at least that size, and a picture that shows its pixels as they are when it is drawn.</summary>
@@ -361,7 +384,10 @@ public sealed class Painter
         return (turn.Surface, turn.Image);
     }
 
-    private static bool IsSoft(in Picture picture) => picture.Image.Width < SoftPixelsPerUnit * picture.Sprite.Width;
+    /// <summary>A soft picture under a turn, neither mirrored nor slanted, and mostly painted, as rays are; not a sliced one.</summary>
+    private static bool IsTurnedSoftly(in Picture picture, in Matrix3x2 matrix) =>
+        picture.Image.Width < SoftPixelsPerUnit * picture.Sprite.Width && picture.BorderScale <= 0 && !IsUpright(matrix)
+        && IsMostlyPainted(picture) && !TurnedSize(picture.Size, matrix).IsEmpty;
 
     private void Copy(SKImage image, float left, float top, byte alpha, SKBlendMode blend)
     {

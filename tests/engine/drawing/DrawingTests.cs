@@ -189,26 +189,53 @@ public sealed class DrawingTests : IDisposable
     }
 
     // A picture drawn as coarsely as rays are is turned at half its size and stretched, within the part of it that the surface
-    // shows; a finer one is turned as it is shown.
+    // shows; a finer one is turned from a copy at its size once it has been drawn.
     [Theory]
-    [InlineData(100, 200)]
-    [InlineData(100, 700)]
-    [InlineData(20, 200)]
-    public void A_turned_picture_that_keeps_its_size_is_turned_from_a_copy_that_looks_as_it_did(float units, float size)
+    [InlineData(100, 200, true)]
+    [InlineData(100, 700, true)]
+    [InlineData(20, 200, false)]
+    public void A_turned_picture_looks_as_it_does_drawn_plainly(float units, float size, bool soft)
     {
         var stripes = Stripes();
         var renderer = _stage.World(new SpriteRenderer { Sprite = new Sprite(stripes.Texture, units, units), Size = (size, size) });
         renderer.Transform.LocalRotation = 30;
-        var stretched = _stage.Snapshot();
-        var turned = _stage.Snapshot();
-        Assert.NotEqual(stretched, turned);
-        Assert.True(MeanDifference(stretched, turned) < 4, $"the copy differs by {MeanDifference(stretched, turned):0.0} on average");
+        var plain = Plainly();
+        var (first, next) = (_stage.Snapshot(), _stage.Snapshot());
+        foreach (var frame in new[] { first, next })
+            Assert.True(MeanDifference(plain, frame) < 4, $"it differs by {MeanDifference(plain, frame):0.0} on average");
+        if (!soft)
+            Assert.NotEqual(first, next);
 
         // Turned and mirrored at once, or mostly margin, it has no copy, and every frame stretches it as the first did.
         renderer.FlipX = true;
         Assert.Equal(_stage.Snapshot(), _stage.Snapshot());
         (renderer.FlipX, renderer.Sprite) = (false, Stage.Picture(canvas => canvas.DrawRect(0, 0, 8, 8, new SKPaint { Color = SKColors.Red })));
         Assert.Equal(_stage.Snapshot(), _stage.Snapshot());
+    }
+
+    // Rays grow and shrink as they turn. At each size that they pass through they are turned at half size from the first frame,
+    // and not at full size, which costs several times as much, until a copy at that size is made.
+    [Fact]
+    public void A_soft_picture_that_breathes_as_it_turns_is_never_turned_at_full_size()
+    {
+        var sprite = new Sprite(Stripes().Texture, 100, 100);
+        var tint = new Color(1, 0.8f, 0.3f);
+        var rays = _stage.World(new SpriteRenderer { Sprite = sprite, Color = tint });
+        var slowly = _stage.World(new FullSizeTurn { Sprite = sprite, Color = tint, Enabled = false });
+        rays.Transform.LocalRotation = slowly.Transform.LocalRotation = 30;
+        foreach (var size in new[] { 200f, 210, 220, 260, 200 })
+        {
+            (rays.Size, slowly.Size) = ((size, size), (size, size));
+            (rays.Enabled, slowly.Enabled) = (false, true);
+            var slow = _stage.Snapshot();
+            (rays.Enabled, slowly.Enabled) = (true, false);
+            for (var frame = 0; frame < 3; frame++)
+            {
+                var drawn = _stage.Snapshot();
+                Assert.NotEqual(slow, drawn);
+                Assert.True(MeanDifference(slow, drawn) < 4, $"it differs by {MeanDifference(slow, drawn):0.0} on average");
+            }
+        }
     }
 
     [Fact]
@@ -509,6 +536,14 @@ public sealed class DrawingTests : IDisposable
         Math.Abs(expected.Red - actual.Red) <= 2 && Math.Abs(expected.Green - actual.Green) <= 2 && Math.Abs(expected.Blue - actual.Blue) <= 2;
 
     // Half a pixel off the grid: a copy is laid on whole pixels, a sprite stretched as it is is not.
+    /// <summary>The stage's camera drawn as a GPU would draw it, with no copies kept.</summary>
+    private SKColor[] Plainly()
+    {
+        using var texture = Frame.Render(_stage.Camera, Stage.Side, Stage.Side);
+        using var bitmap = SKBitmap.FromImage(texture.Image);
+        return bitmap.Pixels;
+    }
+
     private static double MeanDifference(SKColor[] a, SKColor[] b) =>
         a.Zip(b, (x, y) => Math.Abs(x.Red - y.Red) + Math.Abs(x.Green - y.Green) + Math.Abs(x.Blue - y.Blue)).Average() / 3;
 
@@ -518,4 +553,15 @@ public sealed class DrawingTests : IDisposable
         for (var x = 0; x < 20; x += 2)
             canvas.DrawRect(x, 0, 1, 20, new SKPaint { Color = SKColors.Red });
     });
+
+    /// <summary>A sprite drawn as one that changes in every frame is: stretched under its turn at full size, with no copy.</summary>
+    private sealed class FullSizeTurn : Renderer
+    {
+        public required Sprite Sprite { get; init; }
+
+        public Vec2 Size { get; set; }
+
+        protected internal override void Draw(Painter painter) =>
+            painter.DrawSprite(Sprite, new Rect(-Size / 2, Size), Color, isFleeting: true);
+    }
 }
