@@ -18,7 +18,7 @@ public sealed partial class ScreenBlur : Behaviour
     private static readonly SKPaint Stretching = new();
     private static readonly SKPaint Copying = new();
 
-    // The blurred scene, untinted, and the copy of it that is tinted and shown.
+    // The blurred scene, untinted, and the copy of it that is tinted and shown when it has a tint or a colour.
     private SKSurface? _surface;
     private SKSurface? _tinted;
     private (GRRecordingContext? Context, int Width) _madeFor;
@@ -93,24 +93,30 @@ public sealed partial class ScreenBlur : Behaviour
             return;
         }
 
-        // The tint and the colour are tweened too, so they go on afresh in every frame, also over a held picture.
-        var tinted = _tinted.Canvas;
-        tinted.ResetMatrix();
-        _surface.Draw(tinted, 0, 0, Copying);
-        tinted.DrawColor(Painter.ToSkia(Tint.WithAlpha(1)), SKBlendMode.Modulate);
-        tinted.DrawColor(Painter.ToSkia(AdditiveColor), SKBlendMode.Plus);
+        // The tint and the colour are tweened too, so they go on afresh in every frame, also over a held picture. Without either,
+        // which is most of the time, the blurred picture is shown as it is.
+        var shown = _surface;
+        if (Tint.WithAlpha(1) != Color.White || AdditiveColor.A > 0)
+        {
+            var tinted = _tinted.Canvas;
+            tinted.ResetMatrix();
+            _surface.Draw(tinted, 0, 0, Copying);
+            tinted.DrawColor(Painter.ToSkia(Tint.WithAlpha(1)), SKBlendMode.Modulate);
+            tinted.DrawColor(Painter.ToSkia(AdditiveColor), SKBlendMode.Plus);
+            shown = _tinted;
+        }
 
         var toScreen = new Matrix3x2(screen.Width / _madeFor.Width, 0, 0, screen.Height / SmallHeight, screen.X, screen.Y);
         if (drawn || !settled || _madeFor.Context != null || !IsWhole(screen))
         {
             painter.SetCanvasMatrix(toScreen);
-            _tinted.Draw(painter.Canvas, 0, 0, Smooth, Stretching);
+            shown.Draw(painter.Canvas, 0, 0, Smooth, Stretching);
             return;
         }
 
         // Without a GPU, stretching to the whole screen costs most of a blurred frame; a held picture is stretched only once.
         ForgetHeld();
-        _held = Stretch(_tinted, toScreen with { M31 = 0, M32 = 0 }, (int)screen.Width, (int)screen.Height);
+        _held = Stretch(shown, toScreen with { M31 = 0, M32 = 0 }, (int)screen.Width, (int)screen.Height);
         _heldFor = look;
         painter.Canvas.ResetMatrix();
         painter.Canvas.DrawImage(_held, screen.X, screen.Y, Exact, Stretching);
