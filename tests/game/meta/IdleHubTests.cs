@@ -9,7 +9,8 @@ namespace Brasko.Tests.Meta;
 
 /// <summary>
 /// Counts what an idle hub allocates. It runs alone: games booted side by side in the same process share the runtime's pools and
-/// collections, and another game's garbage can make this one's next frames allocate again.
+/// collections, and another game's garbage can make this one's next frames allocate again. Each game boots only once the copies of
+/// the earlier ones are collected, since a collection that frees one makes the next type check on the loop's thread allocate.
 /// </summary>
 [CollectionDefinition(nameof(IdleHubTests), DisableParallelization = true)]
 [Collection(nameof(IdleHubTests))]
@@ -19,10 +20,16 @@ public class IdleHubTests
 
     private static PurchasesControllerState Saved => Assert.IsType<PurchasesControllerState>(State.PurchasesController.Save());
 
+    private static void Run(Action<GameDriver> play)
+    {
+        Isolation.CollectUnloaded();
+        GameDriver.Run(play);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void An_idle_hub_with_a_clock_ticking_allocates_nothing_once_it_has_settled(bool withClosedDeveloperMenu) => GameDriver.Run(game =>
+    public void An_idle_hub_with_a_clock_ticking_allocates_nothing_once_it_has_settled(bool withClosedDeveloperMenu) => Run(game =>
     {
         game.OpenHubAfter(3);
         State.EnergyController.AddEndlessEnergy(TimeSpan.FromHours(1));
@@ -47,7 +54,7 @@ public class IdleHubTests
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void An_idle_hub_allocates_nothing_when_another_thread_makes_the_runtime_collect(int generation) => GameDriver.Run(game =>
+    public void An_idle_hub_allocates_nothing_when_another_thread_makes_the_runtime_collect(int generation) => Run(game =>
     {
         game.OpenHubAfter(3);
         State.EnergyController.AddEndlessEnergy(TimeSpan.FromHours(1));
@@ -64,7 +71,7 @@ public class IdleHubTests
     });
 
     [Fact]
-    public void An_idle_hub_allocates_nothing_once_it_has_settled_again_after_a_scene_load() => GameDriver.Run(game =>
+    public void An_idle_hub_allocates_nothing_once_it_has_settled_again_after_a_scene_load() => Run(game =>
     {
         game.OpenHubAfter(3);
         State.EnergyController.AddEndlessEnergy(TimeSpan.FromHours(1));
@@ -86,7 +93,7 @@ public class IdleHubTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void An_idle_hub_allocates_nothing_over_a_minute_in_which_the_catalogue_refreshes(bool paid) => GameDriver.Run(game =>
+    public void An_idle_hub_allocates_nothing_over_a_minute_in_which_the_catalogue_refreshes(bool paid) => Run(game =>
     {
         game.OpenHub();
         // A payer's revenue and dearest payment are asked for at every refresh, and the catalogue has an entry for payers only.
@@ -109,7 +116,7 @@ public class IdleHubTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_sales_update_allocates_nothing_while_sales_run_and_others_wait_for_their_turn(bool paid) => GameDriver.Run(game =>
+    public void The_sales_update_allocates_nothing_while_sales_run_and_others_wait_for_their_turn(bool paid) => Run(game =>
     {
         game.OpenHub();
         if (paid)
@@ -128,7 +135,7 @@ public class IdleHubTests
     });
 
     [Fact]
-    public void An_idle_hub_with_a_sale_showing_allocates_nothing_over_the_minutes_that_its_countdown_turns() => GameDriver.Run(game =>
+    public void An_idle_hub_with_a_sale_showing_allocates_nothing_over_the_minutes_that_its_countdown_turns() => Run(game =>
     {
         game.OpenHubWithSales(7);
         State.EnergyController.AddEndlessEnergy(TimeSpan.FromHours(1));
@@ -146,7 +153,7 @@ public class IdleHubTests
     });
 
     [Fact]
-    public void The_countdown_of_a_sale_writes_each_new_minute_in_place() => GameDriver.Run(game =>
+    public void The_countdown_of_a_sale_writes_each_new_minute_in_place() => Run(game =>
     {
         game.OpenHubWithSales(7);
         var text = game.Until<SaleTimer>().TimerText;

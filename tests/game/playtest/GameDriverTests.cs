@@ -48,12 +48,7 @@ public sealed class GameDriverTests
             Assert.Equal(progress.FirstLevelId with { LevelIndex = 1 }, progress.CurrentLevelId);
         });
 
-        for (var i = 0; i < 20 && context.IsAlive; i++)
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            Thread.Sleep(50);
-        }
+        Isolation.CollectUnloaded();
 
         Assert.False(context.IsAlive, "Something outside the game still refers to one of its classes.");
     }

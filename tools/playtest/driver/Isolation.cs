@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
@@ -15,6 +16,11 @@ public static class Isolation
 {
     private const int StackBytes = 16 << 20;
 
+    private static readonly TimeSpan s_patienceForUnloads = TimeSpan.FromSeconds(5);
+
+    // Copies that have been unloaded, and that may not have been collected yet.
+    private static readonly List<WeakReference> s_unloaded = [];
+
     // Libraries that remember every class that they have seen. Shared, they would keep each copy of ours loaded for good.
     private static readonly string[] s_cachingLibraries =
         ["Newtonsoft.Json", "System.ComponentModel.TypeConverter", "System.Text.Json", "xunit.assert"];
@@ -29,7 +35,36 @@ public static class Isolation
         finally
         {
             context.Unload();
+            lock (s_unloaded)
+                s_unloaded.Add(new WeakReference(context));
         }
+    }
+
+    /// <summary>
+    /// Collects until the copies of earlier runs are gone, or gives up after a few seconds on one that something still holds. Each
+    /// copy that the runtime frees empties its cache of type checks for the whole process, and the next check on any thread then
+    /// allocates that cache's table anew, 96 KB once it has filled: a measure of what a game allocates must not count that.
+    /// </summary>
+    public static void CollectUnloaded()
+    {
+        var began = Stopwatch.GetTimestamp();
+        while (true)
+        {
+            lock (s_unloaded)
+            {
+                s_unloaded.RemoveAll(context => !context.IsAlive);
+                if (s_unloaded.Count == 0 || Stopwatch.GetElapsedTime(began) > s_patienceForUnloads)
+                    break;
+            }
+
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Thread.Sleep(50);
+        }
+
+        // A context's object goes before the classes that it loaded, and one more pass frees those.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     /// <summary>Whether each context has its own copy of an assembly.</summary>
