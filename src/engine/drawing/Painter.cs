@@ -12,6 +12,9 @@ public sealed class Painter
     private const float TurnedSizeStep = 1.04f;
     private const float SoftTurnedSizeStep = 1.2f;
 
+    // In pixels: how far rounding a turn may move a painted pixel of a copy kept turned.
+    private const float TurnTolerance = 0.5f;
+
     // Pictures drawn this coarsely are soft glows, such as rays. Turning costs several times a plain stretch on the processor, so
     // a turned one is turned at half the size that it is shown at, and that is stretched to full size: it looks the same.
     private const float SoftPixelsPerUnit = 0.4f;
@@ -120,6 +123,12 @@ public sealed class Painter
                 TurnSoftly(soft, null, matrix, bounds, picture.Size, tint.Alpha, blend);
             else
                 TurnSoftlyAsItIs(picture, matrix, bounds, tint, grey, blend);
+            return;
+        }
+
+        if (!Accelerated && !isFleeting && !IsUpright(matrix) && TryKeptTurn(picture, matrix, tint.WithAlpha(255), grey, out var turned, out var at))
+        {
+            Copy(turned, at.X, at.Y, tint.Alpha, blend);
             return;
         }
 
@@ -278,6 +287,70 @@ public sealed class Painter
         kept = MakeCopy(picture, info, toPixels, _picturePaint);
         PictureCache.Keep(key, kept);
         return kept;
+    }
+
+    /// <summary>
+    /// A turned picture that is mostly margin or mirrored as well, as the parts of a figure are, kept as it shows on the surface: its
+    /// painted part turned onto upright pixels, which are then only copied. On the processor a turn costs several times a copy, and
+    /// a figure turns most of its parts in every frame. The turn, scale and mirroring are rounded to steps that move no painted pixel
+    /// by more than <see cref="TurnTolerance"/>, so that a part that sways comes back to copies that it has shown before, and the
+    /// copy is laid on whole pixels as an upright one is. False while there is no copy yet.
+    /// </summary>
+    private bool TryKeptTurn(in Picture picture, in Matrix3x2 matrix, SKColor tint, bool grey, out SKImage kept, out Vector2 at)
+    {
+        (kept, at) = (null!, default);
+        var (image, painted) = (picture.Image, picture.Painted);
+        // One that is mostly painted, as rays are, is turned from a copy at its size, unless it is mirrored too.
+        if (picture.BorderScale > 0 || painted.IsEmpty || IsMostlyPainted(picture) && !TurnedSize(picture.Size, matrix).IsEmpty)
+            return false;
+
+        // From texels to the surface's pixels, rounded. A step moves a painted texel by at most half the step times its distance
+        // from the middle of the painted part along each axis.
+        var (unitsX, unitsY) = (picture.Size.Width / image.Width, picture.Size.Height / image.Height);
+        var step = 4 * TurnTolerance / (painted.Width + painted.Height);
+        var steps = new TurnSteps(Steps(matrix.M11 * unitsX), Steps(matrix.M12 * unitsX), Steps(matrix.M21 * unitsY), Steps(matrix.M22 * unitsY));
+        var turn = new Matrix3x2(steps.M11 * step, steps.M12 * step, steps.M21 * step, steps.M22 * step, 0, 0);
+        if (Math.Abs(turn.GetDeterminant()) < 1e-6f)
+            return false;
+
+        // With room for what sampling spreads beyond the painted texels, as when they are stretched.
+        var pixelsPerTexel = Math.Min(new Vector2(turn.M11, turn.M12).Length(), new Vector2(turn.M21, turn.M22).Length());
+        var margin = ReachInTexels / Math.Min(pixelsPerTexel, 1) + 2;
+        var texels = SKRect.Intersect(SKRect.Inflate(painted, margin, margin), SKRect.Create(image.Width, image.Height));
+        var middle = new Vector2((painted.Left + painted.Right) / 2f, (painted.Top + painted.Bottom) / 2f);
+        var reach = ToSkia(Matrix3x2.CreateTranslation(-middle) * turn).MapRect(texels);
+        var (left, top) = (MathF.Floor(reach.Left), MathF.Floor(reach.Top));
+        var (width, height) = ((int)MathF.Ceiling(reach.Right - left), (int)MathF.Ceiling(reach.Bottom - top));
+        if ((long)width * height > LargestKeptPicture || width <= 0 || height <= 0)
+            return false;
+
+        var key = new PictureKey(picture.Sprite, picture.Sprite.Texture.Version, width, height, 0, tint, grey, steps);
+        var found = PictureCache.Find(key, out var worthKeeping);
+        if (found == null && worthKeeping)
+        {
+            var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, image.AlphaType);
+            var toPixels = Matrix3x2.CreateScale(1 / unitsX, 1 / unitsY) * Matrix3x2.CreateTranslation(-middle) * turn
+                * Matrix3x2.CreateTranslation(-left, -top);
+            if (MakesCopiesAside)
+            {
+                KeepAside(key, picture, info, toPixels, tint, grey);
+            }
+            else
+            {
+                SetPicturePaint(255, ColorFilters.Tint(tint, grey), SKBlendMode.Src);
+                found = MakeCopy(picture, info, toPixels, _picturePaint);
+                PictureCache.Keep(key, found);
+            }
+        }
+
+        if (found == null)
+            return false;
+
+        var shownMiddle = Vector2.Transform(new Vector2(middle.X * unitsX, middle.Y * unitsY), matrix);
+        (kept, at) = (found, shownMiddle + new Vector2(left, top));
+        return true;
+
+        int Steps(float value) => (int)Math.Clamp(MathF.Round(value / step), -1e6f, 1e6f);
     }
 
     private static SKImage MakeCopy(in Picture picture, SKImageInfo info, in Matrix3x2 toPixels, SKPaint paint)

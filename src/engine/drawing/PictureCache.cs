@@ -3,7 +3,12 @@ using SkiaSharp;
 namespace Tarvik.Engine;
 
 /// <summary>A sprite as it appears on the surface. Negative sizes are mirrored.</summary>
-internal readonly record struct PictureKey(Sprite Sprite, int Version, int Width, int Height, int BorderPixels, SKColor Tint, bool Grey);
+/// <param name="Turn">For a copy that is turned as well: its texels' steps along the surface, in steps of its own.</param>
+internal readonly record struct PictureKey(
+    Sprite Sprite, int Version, int Width, int Height, int BorderPixels, SKColor Tint, bool Grey, TurnSteps Turn = default);
+
+/// <summary>A turn, scale and mirroring, as a matrix rounded to whole steps.</summary>
+internal readonly record struct TurnSteps(int M11, int M12, int M21, int M22);
 
 /// <summary>
 /// Keeps sprites scaled and tinted exactly as they are drawn, which turns drawing without a GPU into plain copying.
@@ -14,6 +19,10 @@ internal static class PictureCache
     private const int SweepInterval = 60;
     // A minute: long enough for a guest who comes back after the others to find the copies of their pictures still there.
     private const int LifeInFrames = 3600;
+
+    // Ten seconds for a turned copy: a figure sways through its turns within a few, and those of a guest who has left would only
+    // crowd the budget.
+    private const int TurnedLifeInFrames = 600;
 
     private static readonly Dictionary<PictureKey, Entry> Entries = [];
     private static readonly Dictionary<TintKey, TintedEntry> TintedSources = [];
@@ -26,7 +35,8 @@ internal static class PictureCache
 
     /// <summary>
     /// The kept picture, if any. <paramref name="worthKeeping"/> says that it was also asked for in the frame before: a sprite
-    /// that is growing or changing colour looks different in every frame, and keeping those would only cost. While its copy is
+    /// that is growing or changing colour looks different in every frame, and keeping those would only cost. A turned one is worth
+    /// keeping once it comes back at all, as the parts of a figure that sways do, through the same few turns. While its copy is
     /// being made aside, there is none yet and it is not worth making another.
     /// </summary>
     public static SKImage? Find(in PictureKey key, out bool worthKeeping)
@@ -39,7 +49,7 @@ internal static class PictureCache
                 _bytes -= BytesOf(key);
         }
 
-        worthKeeping = known && entry.Copy is null && entry.LastUsed == _frame - 1;
+        worthKeeping = known && entry.Copy is null && (entry.LastUsed == _frame - 1 || key.Turn != default);
         Entries[key] = entry with { LastUsed = _frame };
         return entry.Image;
     }
@@ -123,7 +133,8 @@ internal static class PictureCache
             // A copy made aside lasts as a kept one does, whether or not a look has found it done yet: a sprite that breathes
             // through a few sizes asks for each of them again later.
             var seenOnce = entry.Image == null && entry.Copy == null;
-            var life = overBudget || seenOnce || key.Version != key.Sprite.Texture.Version ? 1 : LifeInFrames;
+            var life = overBudget || seenOnce || key.Version != key.Sprite.Texture.Version ? 1
+                : key.Turn != default ? TurnedLifeInFrames : LifeInFrames;
             if (_frame - entry.LastUsed > life)
                 Forget(key, entry);
         }

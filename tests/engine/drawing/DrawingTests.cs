@@ -205,12 +205,30 @@ public sealed class DrawingTests : IDisposable
             Assert.True(MeanDifference(plain, frame) < 4, $"it differs by {MeanDifference(plain, frame):0.0} on average");
         if (!soft)
             Assert.NotEqual(first, next);
+    }
 
-        // Turned and mirrored at once, or mostly margin, it has no copy, and every frame stretches it as the first did.
-        renderer.FlipX = true;
-        Assert.Equal(_stage.Snapshot(), _stage.Snapshot());
-        (renderer.FlipX, renderer.Sprite) = (false, Stage.Picture(canvas => canvas.DrawRect(0, 0, 8, 8, new SKPaint { Color = SKColors.Red })));
-        Assert.Equal(_stage.Snapshot(), _stage.Snapshot());
+    // Like the parts of a figure: mostly margin and facing either way, or mostly painted and mirrored, and swaying a little from one
+    // frame to the next.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_turned_picture_is_copied_turned_and_keeps_its_copy_through_a_slight_sway(bool mirrored, bool mostlyPainted)
+    {
+        var part = mostlyPainted ? Stripes() : Stage.Picture(canvas =>
+        {
+            for (var x = 4; x < 12; x += 2)
+                canvas.DrawRect(x, 6, 1, 8, new SKPaint { Color = SKColors.Red });
+        });
+        var renderer = _stage.World(new SpriteRenderer { Sprite = part, Size = (150, 150), FlipX = mirrored });
+        renderer.Transform.LocalRotation = 3;
+        var stretched = _stage.Snapshot();
+        var copied = _stage.Snapshot();
+        Assert.NotEqual(stretched, copied);
+        Assert.True(MeanDifference(stretched, copied) < 4, $"the copy differs by {MeanDifference(stretched, copied):0.0} on average");
+
+        renderer.Transform.LocalRotation = 3.01f;
+        Assert.Equal(copied, _stage.Snapshot());
     }
 
     // Rays grow and shrink as they turn. At each size that they pass through they are turned at half size from the first frame,

@@ -76,9 +76,9 @@ public sealed class TransparentMarginTests : IDisposable
             renderer.Transform.LocalRotation = angle;
             var corner = Vector2.Transform(new Vector2(-Width / 2f * scale, Height / 2f * Math.Abs(scale)), Matrix3x2.CreateRotation(angle * MathF.PI / 180));
             renderer.Sprite = margined;
-            var drawn = Snapshot();
+            var drawn = Snapshot(angle);
             renderer.Sprite = whole;
-            var expected = Snapshot();
+            var expected = Snapshot(angle);
             for (var i = 0; i < drawn.Length; i++)
             {
                 var (x, y) = (i % Stage.Side - Stage.Side / 2f, Stage.Side / 2f - i / Stage.Side);
@@ -87,10 +87,14 @@ public sealed class TransparentMarginTests : IDisposable
             }
         }
 
-        // Upright pictures are kept as copies from their second frame on.
-        SKColor[] Snapshot()
+        // Upright pictures are kept as copies from their second frame on. A turned one is stretched only until it has a copy, and
+        // nearby turns share one, so each turn is drawn as if it were new.
+        SKColor[] Snapshot(float angle)
         {
-            _stage.Draw();
+            if (angle == 0)
+                _stage.Draw();
+            else
+                PictureCache.ReleaseUnused();
             return _stage.Snapshot();
         }
     }
