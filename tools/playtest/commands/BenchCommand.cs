@@ -48,10 +48,13 @@ public sealed class BenchCommand : ICommand
         !KelvoranContext.Instance.WindowManager.HasWindows && SceneView.Find("PlayButton") is { } play
         && SceneView.TapPointOf(play) is not null;
 
-    /// <summary>Frames are drawn as the desktop window draws them: the scaled copies of pictures are made on workers.</summary>
+    /// <summary>
+    /// Frames are drawn as the desktop window draws them: a scene's pictures are decoded on workers while it loads, and the scaled
+    /// copies of pictures are made on workers.
+    /// </summary>
     private static void MeasureFrames(GameDriver game)
     {
-        Painter.MakesCopiesAside = true;
+        (Art.DecodesScenesAhead, Painter.MakesCopiesAside) = (true, true);
         using var meter = new FrameMeter();
         game.Wait(15);
         meter.Forget();
