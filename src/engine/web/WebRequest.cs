@@ -20,8 +20,6 @@ public enum WebResult
 /// <summary>One HTTP exchange. It ends exactly once, on the loop, on a later frame than it was sent, and never by throwing.</summary>
 public sealed class WebRequest(HttpMethod method, string? url) : IWaitable, IDisposable
 {
-    private const string NoNetwork = "No network: the network is switched off";
-
     private static readonly HashSet<WebRequest> s_active = [];
 
     private readonly Dictionary<string, string> _headers = new(StringComparer.OrdinalIgnoreCase);
@@ -39,9 +37,6 @@ public sealed class WebRequest(HttpMethod method, string? url) : IWaitable, IDis
 
     /// <summary>Requests sent and not yet ended. A host with a stepped clock waits for these in real time.</summary>
     public static int ActiveCount => s_active.Count;
-
-    /// <summary>While set, nothing is sent: every request ends as a connection error, as it would on a machine with no network.</summary>
-    public static bool IsNetworkOff { get; set; }
 
     public HttpMethod Method { get; } = method;
 
@@ -118,11 +113,10 @@ public sealed class WebRequest(HttpMethod method, string? url) : IWaitable, IDis
             throw new InvalidOperationException("A request can be sent only once.");
 
         var transfer = _transfer = new WebTransfer(this);
-        var isNetworkOff = IsNetworkOff;
         s_active.Add(this);
         Task.Run(async () =>
         {
-            var answer = isNetworkOff ? WebAnswer.Failed(NoNetwork) : await transfer.Run(_abort.Token);
+            var answer = await transfer.Run(_abort.Token);
             Loop.Post(() =>
             {
                 // A request that outlived its loop must not call into the next one.

@@ -49,32 +49,6 @@ public sealed class CdnSceneLoadTests
         });
     }
 
-    [Fact]
-    public void A_game_set_to_play_offline_sends_nothing_to_any_service_and_plays_on_what_it_has()
-    {
-        using var cdn = new LoopbackServer(BuiltCdn.Packed);
-        var settings = JsonConvert.SerializeObject(new
-        {
-            ForceOffline = true,
-            CdnUrls = new[] { cdn.Url },
-            AmplitudeEndpoint = cdn.Url,
-            CustomAnalyticsEndpoint = cdn.Url,
-            IpEchoUrl = cdn.Url,
-            GeoIpUrl = cdn.Url,
-            AdNetworkUrl = cdn.Url,
-            EpomEndpoint = cdn.Url,
-            AdNetworkCountryUrl = cdn.Url,
-            AdNetworkAmplitudeUrl = cdn.Url,
-        });
-        GameDriver.Run(new GameOptions { Settings = settings }, game =>
-        {
-            game.Until("Eggs");
-            game.Wait(5);
-        });
-
-        Assert.Empty(cdn.Requests);
-    }
-
     private static string WithoutBundles(LoopbackServer cdn) =>
         JsonConvert.SerializeObject(new { CdnUrls = new[] { cdn.Url }, HasEmbeddedBundles = false });
 }

@@ -112,10 +112,6 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
 
     private static void ConfigureReachability()
     {
-        // Playing offline sends nothing at all, also to the services that do not ask whether the network is there first.
-        if (Configs.Current.ForceOffline)
-            Tarvik.Engine.WebRequest.IsNetworkOff = true;
-
         if (PlatformServices.Reachability is not DeviceReachability device)
             return;
 

@@ -22,8 +22,7 @@ public static class ConfigsLoaderInitializer
     {
         var settings = CreateSettings();
         var utils = CreateUtils(settings);
-        // Offline the packs at hand stay in use, without a failed request for each.
-        var packLoader = new CdnConfigPackLoader<ConfigPack>(settings, utils, cdn, cdnOverride: null, isActive: !Configs.Current.ForceOffline);
+        var packLoader = new CdnConfigPackLoader<ConfigPack>(settings, utils, cdn, cdnOverride: null, isActive: true);
         return new BraskoConfigLoader(version, context, settings, utils, packLoader, parser);
     }
 
