@@ -92,9 +92,12 @@ public sealed partial class LevelProcessManager
             return;
         }
 
-        // A lost level's attempt was counted when its last chance was offered.
+        // A lost level's attempt was counted when its last chance was offered. A level left is a sale occasion of its own, taken
+        // by the leave flow.
         if (reason == LevelFinishReason.PlayerLeft)
             game.ProgressController.UpdateLevelAttemptsOnLevelFinish(win: false);
+        else
+            game.PurchasesController.TryShowNewRegularSales(SaleShowTrigger.LoseLevel);
         GameState.TryGetManager<TutorialsManager>()?.ResetCurrentLevelTutorialsOnLevelLose();
         game.LevelController.FinishLevel(null, reason);
     }

@@ -96,7 +96,14 @@ public sealed class PurchaseManager : BaseManager<PurchaseManager>
 
     public PurchaseViewInfo? GetViewForPurchase(PurchaseInfo? entry) => Purchases.GetViewForPurchase(entry);
 
+    public PurchaseInfo? GetPurchaseInfoByName(string? name) => Purchases.GetPurchaseInfo(name);
+
+    public PurchaseInfo? GetStarterPackPurchase() => Purchases.GetStarterPackPurchase();
+
     public PurchaseInfo? GetSaleOfferInfo() => Purchases.GetCurrentSpecialOffer();
+
+    /// <summary>Whether a special offer is there that this run of the game has not shown yet.</summary>
+    public bool NeedToShowSaleOffer() => Purchases.NeedToShowOffer();
 
     public PurchaseInfo? GetNoAdsPurchaseInfo() => Purchases.GetNoAdsPackPurchases().FirstOrDefault();
 

@@ -146,6 +146,29 @@ public sealed class ShopOnScreenTests
         static IEnumerable<string?> IconsOnHub() => Scenes.FindAll<Room.UI.SaleIcon>().Select(icon => icon.SaleName);
     });
 
+    [Theory]
+    [InlineData(false, "lost")]
+    [InlineData(true, "left")]
+    public void A_sale_waiting_for_a_lost_level_or_for_one_left_shows_after_that_one_only(bool leave, string shown) =>
+        GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(1);
+            game.Publish(Sale("lost", "slot='1' show_when='LoseLevel'") + Sale("left", "slot='2' show_when='QuitLevel'"));
+            game.EnterLevel();
+            game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+            var level = GameState.GetManager<Manager.Kitchen.LevelProcessManager>();
+            Assert.Equal("lost left", Running);
+
+            if (leave)
+                level.LeaveLevel(tryShowWarning: false);
+            else
+                level.StartCompleteLevelWithRecommendation();
+            game.Until(() => Purchases.VisibleRegularSales.Count > 0);
+            game.Wait(3);
+
+            Assert.Equal([shown], Purchases.VisibleRegularSales);
+        });
+
     [Fact]
     public void A_sale_icon_counts_its_time_down_as_the_minutes_go() => GameDriver.Run(game =>
     {
