@@ -1,5 +1,6 @@
 using Brasko.Common.Enum;
 using Brasko.Kitchen;
+using Brasko.Manager.Kitchen;
 
 namespace Tarvik.Playtest;
 
@@ -36,6 +37,25 @@ internal static class KitchensGallery
     {
         game.OpenKitchenAfterWins(restaurant, LastPrimaryLevel, [.. BoosterTypeExtensions.PreLevelBoosters]);
         GetBusy(game);
+    }
+
+    /// <summary>Four visitors sent to the counter at once: those behind keep their distance from those ahead.</summary>
+    [Gallery("Kitchen_BusyCounter")]
+    private static void BusyCounter(GameDriver game)
+    {
+        game.OpenKitchen("GoodMorning", LastPrimaryLevel, 1);
+        var visitors = GameState.GetManager<VisitorsManager>();
+        game.Until(() => visitors.SpawnActive);
+        var gone = visitors.FinishVisitors();
+        game.Until(() => gone.IsDone);
+        game.Wait(6);
+        foreach (var slot in visitors.VisitorsHolder.VisitorOrderControllers)
+        {
+            visitors.SpawnSpecialOrderVisitor(force: false, slot, ["JuiceAlias", "MuffinAlias00"]);
+            game.Wait(0.25);
+        }
+
+        game.Wait(1.6);
     }
 
     /// <summary>Taps everything a few times over, which sets any kitchen cooking, and lets the counter fill up.</summary>

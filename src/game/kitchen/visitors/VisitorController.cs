@@ -19,6 +19,9 @@ public sealed class VisitorController : BaseKitchenComponent
     /// <summary>The slot is on the left half of the counter.</summary>
     public bool Left { get; set; }
 
+    /// <summary>The walks in and out of this slot, those that are over included.</summary>
+    public IReadOnlyList<BaseVisitorMover> Movers => _movers;
+
     /// <summary>Resolves when the current visitor has arrived; null before the first.</summary>
     public Promise? SpawnPromise { get; private set; }
 
@@ -64,7 +67,7 @@ public sealed class VisitorController : BaseKitchenComponent
     protected override void OnUpdate()
     {
         foreach (var mover in _movers)
-            mover.SetupTimeScale(PauseController.Instance.CurTimeScale);
+            mover.SetupTimeScale(mover.IsHeldBack ? 0 : PauseController.Instance.CurTimeScale);
     }
 
     private T AddMover<T>(string name, T mover) where T : BaseVisitorMover

@@ -21,6 +21,14 @@ public abstract class BaseVisitorMover : Behaviour
     /// <summary>A paused walk counts too, since the mover still holds its visitor.</summary>
     public bool IsPlaying => _walkSequence is { IsDone: false };
 
+    /// <summary>+1 or -1 along x while the visitor walks, 0 while it stands or lingers.</summary>
+    public int Heading { get; private set; }
+
+    public bool IsLeaving { get; private set; }
+
+    /// <summary>Stands still for now, as someone walking the same way is too close ahead.</summary>
+    public bool IsHeldBack { get; set; }
+
     public abstract void Play(Vec3 startLocalPosition, VisitorViewPoolItem visitor, bool isLeft, float duration, Action completeAction);
 
     public void Play() => _walkSequence?.Play();
@@ -28,18 +36,27 @@ public abstract class BaseVisitorMover : Behaviour
     public void Pause() => _walkSequence?.Pause();
 
     /// <summary>Ends the walk where it is, without its completion.</summary>
-    public void Stop() => _walkSequence = TweenHelper.ResetSequence(_walkSequence);
+    public void Stop()
+    {
+        _walkSequence = TweenHelper.ResetSequence(_walkSequence);
+        (Heading, IsHeldBack) = (0, false);
+    }
 
     public void SetupTimeScale(float timeScale) => _walkSequence?.TimeScale = timeScale;
 
     /// <summary>Passes behind those who stand at the counter, and a leaver also behind those who are coming in.</summary>
-    protected static void StartWalking(VisitorView view, bool isLeft, bool isLeaving)
+    protected void StartWalking(VisitorView view, bool isLeft, bool isLeaving)
     {
         view.ShowEmotion(VisitorEmotionType.walk, lookingRight: isLeft);
         view.Canvas.SortingOrder = isLeaving ? LeavingOrder : WalkingOrder;
+        (Heading, IsLeaving) = (isLeft ? 1 : -1, isLeaving);
     }
 
-    protected static void StopWalking(VisitorView view) => view.Canvas.SortingOrder = StandingOrder;
+    protected void StopWalking(VisitorView view)
+    {
+        view.Canvas.SortingOrder = StandingOrder;
+        (Heading, IsHeldBack) = (0, false);
+    }
 
     protected Sequence BeginWalk(Vec3 startLocalPosition, VisitorViewPoolItem visitor)
     {

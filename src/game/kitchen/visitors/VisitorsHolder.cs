@@ -38,6 +38,8 @@ public sealed class VisitorsHolder : BaseKitchenComponent, IOrderController
         this.Listen<OrderFailedOrderItem>(OnOrderItemFailed);
     }
 
+    protected override void OnUpdate() => WalkingLanes.HoldBack(VisitorOrderControllers);
+
     /// <param name="force">The visitor appears at the counter without walking.</param>
     public void SpawnVisitor(VisitorOrderController slot, OrderModel order, bool force)
     {

@@ -136,6 +136,38 @@ public sealed class VisitorTests
             Assert.True(crossings > 100, $"{crossings} frames of crossing");
         });
 
+
+    [Fact]
+    public void Visitors_who_come_or_go_together_walk_one_behind_the_other() =>
+        LevelRig.Play(LevelRig.Level("time='120s' spawn='0.3s'", "dish", 99, "Juice"), (game, level) =>
+        {
+            var holder = level.Visitors.VisitorsHolder;
+            var (closest, heldBack) = (float.MaxValue, 0);
+            for (var frame = 0; frame < 30 * GameDriver.FrameRate; frame++)
+            {
+                // The whole counter is served at once, so that four leave together and the next four arrive together.
+                if (frame % (6 * GameDriver.FrameRate) == 0)
+                    level.ServeUntil(() => !holder.VisitorOrderControllers.Any(slot => slot.Order.Items.Any(item => !item.IsFree)));
+                game.Step();
+
+                var walkers = holder.VisitorOrderControllers.SelectMany(slot => slot.Visitor.Movers).Where(mover => mover.Heading != 0).ToList();
+                heldBack += walkers.Count(mover => mover.IsHeldBack);
+                foreach (var (a, b) in walkers.SelectMany((a, i) => walkers.Skip(i + 1).Select(b => (a, b))))
+                {
+                    if ((a.Heading, a.IsLeaving) == (b.Heading, b.IsLeaving) && InView(a) && InView(b))
+                        closest = Math.Min(closest, Math.Abs(a.Transform.Position.X - b.Transform.Position.X));
+                }
+            }
+
+            // A newcomer may start close ahead of someone out of view, who then waits. A frame's step takes the one behind a little
+            // closer before it stops.
+            Assert.InRange(closest, WalkingLanes.PersonalSpace - 20, float.MaxValue);
+            Assert.True(heldBack > 0);
+            Assert.True(level.Arrivals >= 16, $"{level.Arrivals} arrived");
+
+            static bool InView(BaseVisitorMover walker) => Math.Abs(walker.Transform.Position.X) < (1872 + WalkingLanes.PersonalSpace) / 2;
+        });
+
     [Fact]
     public void A_feast_pays_extra_and_bursts_coins_that_stop_with_the_game_and_all_land() =>
         LevelRig.Play(LevelRig.Level("time='300s' spawn='99s'", "money", 99, "Eggs"), (game, level) =>

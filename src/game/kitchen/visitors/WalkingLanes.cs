@@ -1,0 +1,43 @@
+namespace Brasko.Kitchen.Visitor;
+
+/// <summary>
+/// Keeps visitors who walk the same way from walking through one another, as they would when several come in or leave together: the
+/// one behind waits until there is room again. Those walking in and those walking out pass at different depths, so each keeps to
+/// its own lane.
+/// </summary>
+public static class WalkingLanes
+{
+    /// <summary>About the width of a figure, a little less than the distance between two slots.</summary>
+    public const float PersonalSpace = 440;
+
+    public static void HoldBack(IReadOnlyList<VisitorOrderController> slots)
+    {
+        var rank = 0;
+        foreach (var slot in slots)
+        {
+            foreach (var mover in slot.Visitor.Movers)
+                mover.IsHeldBack = mover.Heading != 0 && HasSomeoneCloseAhead(mover, rank++, slots);
+        }
+    }
+
+    /// <param name="rank">Of two abreast, the one that comes later in the slots waits, so that one of them always goes on.</param>
+    private static bool HasSomeoneCloseAhead(BaseVisitorMover walker, int rank, IReadOnlyList<VisitorOrderController> slots)
+    {
+        var (x, otherRank) = (walker.Transform.Position.X, 0);
+        foreach (var slot in slots)
+        {
+            foreach (var other in slot.Visitor.Movers)
+            {
+                var isEarlier = otherRank++ < rank;
+                if (other == walker || other.Heading != walker.Heading || other.IsLeaving != walker.IsLeaving)
+                    continue;
+
+                var lead = walker.Heading * (other.Transform.Position.X - x);
+                if (lead is > 0 and < PersonalSpace || (lead == 0 && isEarlier))
+                    return true;
+            }
+        }
+
+        return false;
+    }
+}
