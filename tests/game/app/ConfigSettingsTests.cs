@@ -5,7 +5,7 @@ namespace Brasko.Tests.App;
 public sealed class ConfigSettingsTests
 {
     [Theory]
-    [InlineData("", false, false)]
+    [InlineData("{}", false, false)]
     [InlineData("""{ "CdnUrls": [""], "GeoIpUrl": null, "PrivacyPolicyUrl": "https://example.org" }""", false, false)]
     [InlineData("""{ "CdnUrls": ["http://127.0.0.1:8080"] }""", true, false)]
     [InlineData("""{ "CdnUrls": ["https://cdn.example.org"] }""", true, true)]
@@ -22,18 +22,48 @@ public sealed class ConfigSettingsTests
     }
 
     [Theory]
-    [InlineData("{ \"GeoIpUrl\": ")]
-    [InlineData("[]")]
-    [InlineData("""{ "CdnUrl": "https://misspelt.example.org" }""")]
-    [InlineData("""{ "CdnUrls": "https://not-a-list.example.org" }""")]
-    [InlineData(null)]
-    public void A_file_that_cannot_be_used_is_reported_by_name(string? json)
+    [InlineData("{ \"GeoIpUrl\": ", "line 1 is not JSON: the file ends too early")]
+    [InlineData("{ \"GeoIpUrl\" \"x\" }", "line 1 is not JSON: Invalid character after parsing property name. Expected ':' but got: \".")]
+    [InlineData("", "it is empty. Write {} in it")]
+    [InlineData(" \n", "it is empty")]
+    [InlineData("null", "one object of keys and values, such as { \"CdnUrls\": [] }, not null")]
+    [InlineData("[]", "one object of keys and values, such as { \"CdnUrls\": [] }, not a list")]
+    [InlineData("{}\n{}", "line 2 is not JSON: there is more after the end")]
+    [InlineData("{\n \"CdnUrl\": \"https://misspelt.example.org\" }", "line 2: there is no setting \"CdnUrl\".")]
+    [InlineData("{ \"CdnMode\": \"PROD\" }", "line 1: there is no setting \"CdnMode\".")]
+    [InlineData("{ \"CdnUrls\": \"https://a.example.org\" }", "\"CdnUrls\" should be a list of addresses, such as [\"https://example.com\"], not the text \"https://a.example.org\".")]
+    [InlineData("{ \"CdnUrls\": [\"https://a.example.org\",\n 7] }", "line 1: \"CdnUrls\" should be a list of addresses, each a piece of text in quotes, but its item 2 is the number 7.")]
+    [InlineData("{ \"EnableCloud\": 1 }", "\"EnableCloud\" should be true or false, not the number 1.")]
+    [InlineData("{ \"GeoIpUrl\": {} }", "\"GeoIpUrl\" should be a piece of text in quotes, not an object in braces.")]
+    [InlineData("{\n\"GeoIpUrl\": \"a\",\n\"geoipurl\": \"b\" }", "line 3: \"geoipurl\" is set already on line 2.")]
+    [InlineData(null, "it cannot be read")]
+    public void A_file_that_cannot_be_used_is_told_in_the_words_of_the_file(string? json, string problem)
     {
         using var temp = new TempDirectory();
         var path = temp.File("mine.json");
         if (json != null)
             File.WriteAllText(path, json);
 
-        Assert.Contains(path, Assert.Throws<SettingsFileException>(() => ConfigSettings.Read(path)).Message);
+        var message = Assert.Throws<SettingsFileException>(() => ConfigSettings.Read(path)).Message;
+        Assert.StartsWith($"The settings file '{path}' cannot be used: ", message);
+        Assert.Contains(problem, message);
+        Assert.DoesNotContain("System.", message);
+        Assert.DoesNotContain("Path '", message);
+    }
+
+    [Fact]
+    public void Keys_match_in_any_case_and_a_null_leaves_the_default()
+    {
+        using var temp = new TempDirectory();
+        File.WriteAllText(temp.File("settings.json"), """
+            { "cdnurls": ["https://cdn.example.org"], "ENABLECONFIGSRUNTIMEVALIDATE": false, "GeoIpUrl": null,
+              // a comment
+              "HasEmbeddedBundles": null }
+            """);
+
+        var settings = ConfigSettings.Read(temp.File("settings.json"));
+
+        Assert.Equal(["https://cdn.example.org"], settings.CdnUrls);
+        Assert.Equal((false, "", true), (settings.EnableConfigsRuntimeValidate, settings.GeoIpUrl, settings.HasEmbeddedBundles));
     }
 }

@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using Pelkora.OrvaneAdNetwork.Init;
 
 namespace Brasko.Context;
@@ -118,27 +117,7 @@ public sealed class ConfigSettings
 
     private bool HasCdn => CdnUrls.Any(url => !string.IsNullOrEmpty(url));
 
-    /// <exception cref="SettingsFileException">The file cannot be read, is not a JSON object or has an unknown key.</exception>
-    public static ConfigSettings Read(string path)
-    {
-        // A misspelt key would otherwise switch a service off without a word.
-        var strict = new JsonSerializerSettings
-        {
-            MissingMemberHandling = MissingMemberHandling.Error,
-            NullValueHandling = NullValueHandling.Ignore,
-            ObjectCreationHandling = ObjectCreationHandling.Replace,
-        };
-
-        try
-        {
-            return JsonConvert.DeserializeObject<ConfigSettings>(File.ReadAllText(path), strict) ?? new ConfigSettings();
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            throw new SettingsFileException(path, e);
-        }
-    }
+    /// <exception cref="SettingsFileException">The file cannot be read, is not a JSON object, or has an unknown key or a value of the
+    /// wrong kind.</exception>
+    public static ConfigSettings Read(string path) => SettingsFile.Read(path);
 }
-
-public sealed class SettingsFileException(string path, Exception reason)
-    : Exception($"Cannot read the settings file '{path}': {reason.Message}", reason);

@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Reflection;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Brasko.Context;
+
+/// <summary>
+/// Reads "settings.json" for <see cref="ConfigSettings.Read"/>. The file is written by hand, so every fault is told in the words of
+/// the file: the key, its line, what the value should be and what was found. Keys match without regard to case.
+/// </summary>
+internal static class SettingsFile
+{
+    private static readonly JsonLoadSettings s_load = new()
+    {
+        LineInfoHandling = LineInfoHandling.Load,
+        CommentHandling = CommentHandling.Ignore,
+    };
+
+    private static readonly JsonSerializer s_serializer = JsonSerializer.Create(new JsonSerializerSettings
+    {
+        NullValueHandling = NullValueHandling.Ignore,
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+    });
+
+    /// <summary>Every key of the file, by its name in any case: the settable members of <see cref="ConfigSettings"/>.</summary>
+    private static readonly Dictionary<string, PropertyInfo> s_keys = typeof(ConfigSettings)
+        .GetProperties(BindingFlags.Public | BindingFlags.Instance)
+        .Where(property => property.SetMethod is { IsPublic: true })
+        .ToDictionary(property => property.Name, StringComparer.OrdinalIgnoreCase);
+
+    /// <exception cref="SettingsFileException">The file cannot be read or holds something that is not a setting.</exception>
+    public static ConfigSettings Read(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SettingsFileException(path, $"it cannot be read: {e.Message}", e);
+        }
+
+        if (string.IsNullOrWhiteSpace(text))
+            throw new SettingsFileException(path, "it is empty. Write {} in it for no settings, or delete it.");
+
+        JToken root;
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text));
+            root = JToken.ReadFrom(reader, s_load);
+            while (reader.Read())
+            {
+                if (reader.TokenType != JsonToken.Comment)
+                    throw new JsonReaderException("Additional text encountered", "", reader.LineNumber, reader.LinePosition, null);
+            }
+        }
+        catch (JsonReaderException e)
+        {
+            throw new SettingsFileException(path, $"line {Math.Max(1, e.LineNumber)} is not JSON: {Plain(e.Message)}", e);
+        }
+
+        if (root is not JObject settings)
+            throw new SettingsFileException(path, $"it should hold one object of keys and values, such as {{ \"CdnUrls\": [] }}, not {Describe(root)}.");
+
+        var seen = new Dictionary<string, JProperty>(StringComparer.OrdinalIgnoreCase);
+        foreach (var entry in settings.Properties())
+        {
+            var line = LineOf(entry);
+            if (!s_keys.TryGetValue(entry.Name, out var key))
+                throw new SettingsFileException(path, $"line {line}: there is no setting \"{entry.Name}\".");
+            if (seen.TryGetValue(entry.Name, out var earlier))
+                throw new SettingsFileException(path, $"line {line}: \"{entry.Name}\" is set already on line {LineOf(earlier)}.");
+
+            seen.Add(entry.Name, entry);
+            if (Fault(key.PropertyType, entry.Value) is { } fault)
+                throw new SettingsFileException(path, $"line {LineOf(entry.Value)}: \"{key.Name}\" should be {fault}.");
+        }
+
+        try
+        {
+            return settings.ToObject<ConfigSettings>(s_serializer) ?? new ConfigSettings();
+        }
+        catch (JsonException e)
+        {
+            throw new SettingsFileException(path, Plain(e.Message), e);
+        }
+    }
+
+    /// <summary>What the value should have been and what it is, or none when it fits. A null leaves the setting as it is.</summary>
+    private static string? Fault(Type type, JToken value)
+    {
+        if (value.Type == JTokenType.Null)
+            return null;
+
+        if (type == typeof(bool))
+            return value.Type == JTokenType.Boolean ? null : $"true or false, not {Describe(value)}";
+        if (type == typeof(string))
+            return value.Type == JTokenType.String ? null : $"a piece of text in quotes, not {Describe(value)}";
+        if (type == typeof(IReadOnlyList<string>))
+        {
+            if (value is not JArray list)
+                return $"a list of addresses, such as [\"https://example.com\"], not {Describe(value)}";
+            var odd = list.FirstOrDefault(item => item.Type != JTokenType.String);
+            return odd is null
+                ? null
+                : $"a list of addresses, each a piece of text in quotes, but its item {list.IndexOf(odd) + 1} is {Describe(odd)}";
+        }
+
+        throw new InvalidOperationException($"Settings of type {type} cannot be read.");
+    }
+
+    private static string Describe(JToken value) => value.Type switch
+    {
+        JTokenType.Null => "null",
+        JTokenType.Boolean => value.Value<bool>() ? "true" : "false",
+        JTokenType.Integer or JTokenType.Float => $"the number {value.ToString(Formatting.None)}",
+        JTokenType.String => $"the text {value.ToString(Formatting.None)}",
+        JTokenType.Array => "a list",
+        JTokenType.Object => "an object in braces",
+        _ => value.ToString(Formatting.None),
+    };
+
+    private static string LineOf(JToken token) =>
+        ((IJsonLineInfo)token).HasLineInfo() ? ((IJsonLineInfo)token).LineNumber.ToString(CultureInfo.InvariantCulture) : "1";
+
+    /// <summary>The reader's own words, without the path and position that it appends, which the message gives otherwise.</summary>
+    private static string Plain(string message)
+    {
+        if (message.StartsWith("Unexpected end", StringComparison.Ordinal))
+            return "the file ends too early: a value, a quote or a closing brace or bracket is missing.";
+        if (message.StartsWith("Additional text encountered", StringComparison.Ordinal))
+            return "there is more after the end of the settings.";
+
+        var cut = message.IndexOf(" Path '", StringComparison.Ordinal);
+        var text = (cut >= 0 ? message[..cut] : message).Trim();
+        return text.EndsWith('.') ? text : text + ".";
+    }
+}
+
+/// <summary>The settings file cannot be used. The message names the file and says what is wrong in it, for the player.</summary>
+public sealed class SettingsFileException : Exception
+{
+    public SettingsFileException(string path, string problem, Exception? reason = null)
+        : base($"The settings file '{path}' cannot be used: {problem}", reason)
+    {
+    }
+}

@@ -1,0 +1,140 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Brasko.Tests.App;
+
+/// <summary>
+/// The player's own program, built beside these tests, run as a player starts it: what it prints on the terminal, how it ends and
+/// what it leaves in its data directory are what these tests judge.
+/// </summary>
+public sealed class DesktopProgram : IDisposable
+{
+    private static readonly string s_program = Path.GetFullPath(Path.Combine(
+        AppContext.BaseDirectory, "..", "..", "Tarvik.Desktop", new DirectoryInfo(AppContext.BaseDirectory).Name, "Tarvik.dll"));
+
+    private static readonly Lazy<VirtualDisplay> s_display = new(() => new VirtualDisplay());
+
+    private readonly Process _process;
+    private readonly ConcurrentQueue<string> _errors = [];
+    private readonly ConcurrentQueue<string> _output = [];
+
+    private DesktopProgram(string[] args, bool withDisplay, IReadOnlyDictionary<string, string?>? environment)
+    {
+        Assert.True(File.Exists(s_program), $"the game is not built: {s_program}");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(s_program);
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("DISPLAY");
+        if (withDisplay)
+            start.Environment["DISPLAY"] = s_display.Value.Name;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+
+        _process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        _process.ErrorDataReceived += (_, line) => Keep(_errors, line.Data);
+        _process.OutputDataReceived += (_, line) => Keep(_output, line.Data);
+        _process.BeginErrorReadLine();
+        _process.BeginOutputReadLine();
+    }
+
+    /// <summary>What went to the terminal's error stream, which is where a player's program tells what went wrong.</summary>
+    public IReadOnlyList<string> Errors => [.. _errors];
+
+    public int ExitCode => _process.ExitCode;
+
+    /// <summary>Runs the program to its end without a display: for what it refuses before it opens a window.</summary>
+    public static DesktopProgram Refusing(params string[] args)
+    {
+        var program = new DesktopProgram(args, withDisplay: false, null);
+        program.WaitForExit(TimeSpan.FromSeconds(60));
+        return program;
+    }
+
+    /// <summary>Starts the program in a window of a virtual display.</summary>
+    public static DesktopProgram InWindow(IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        new([.. args, "--renderer", "software"], withDisplay: true, environment);
+
+    /// <summary>Waits until the condition holds or the program has ended.</summary>
+    public void Until(Func<DesktopProgram, bool> condition, string what, double seconds = 60)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (!condition(this))
+        {
+            Assert.True(deadline.Elapsed.TotalSeconds < seconds && !_process.HasExited,
+                $"{what}: not after {deadline.Elapsed.TotalSeconds:0} s; the terminal said:\n{string.Join('\n', Errors)}");
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>Asks the program to quit, as the system does when the player logs out, and waits for it.</summary>
+    public void Quit()
+    {
+        if (!_process.HasExited)
+            Process.Start("kill", ["-TERM", $"{_process.Id}"])!.WaitForExit();
+        WaitForExit(TimeSpan.FromSeconds(60));
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+            _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+
+    private void WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            _process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not end within {timeout.TotalSeconds} s; the terminal said:\n{string.Join('\n', Errors)}");
+        }
+
+        // Lets the readers take the last lines.
+        _process.WaitForExit();
+    }
+
+    private static void Keep(ConcurrentQueue<string> lines, string? line)
+    {
+        if (line is not null)
+            lines.Enqueue(line);
+    }
+
+    /// <summary>An X server of the tests' own, shared by all of them and ended with the test host.</summary>
+    private sealed class VirtualDisplay
+    {
+        public VirtualDisplay()
+        {
+            var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1000x24", "-noreset"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            Process server;
+            try
+            {
+                server = Process.Start(start)!;
+            }
+            catch (System.ComponentModel.Win32Exception e)
+            {
+                throw new InvalidOperationException("These tests run the game's window on Xvfb, which is not installed.", e);
+            }
+
+            server.ErrorDataReceived += (_, _) => { };
+            server.BeginErrorReadLine();
+            Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start"));
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Kill();
+        }
+
+        public string Name { get; }
+    }
+}
