@@ -48,7 +48,8 @@ public class LevelWindowTests
         Assert.NotEqual(nameof(WindowBackground), HitTest.At(Screen.Size / 2)?.Target.Name);
 
         game.Tap("PauseButton");
-        game.Tap("LeaveButton");
+        game.Tap(game.Until<PauseWindow>().ExitLevelButton);
+        game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
         Assert.Equal((false, LevelFinishReason.PlayerLeft), (level.IsLevelActive, level.LastFinishReason));
         game.UntilScene("Start");
     });
@@ -93,15 +94,34 @@ public class LevelWindowTests
     });
 
     [Fact]
-    public void The_exit_confirmation_leaves_from_over_the_pause_window() => GameDriver.Run(game =>
+    public void Escape_pauses_the_level_and_leaving_from_the_pause_window_asks_first() => GameDriver.Run(game =>
     {
         var level = game.OpenLevel();
-        game.Tap("PauseButton");
-        game.Wait(1);
-        Windows.TryShowExitConfirmWindow();
+        level.LevelTargetHandler!.DebugMaxProgress();
+        var target = level.LevelTargetHandler.CurLevelTarget;
+        game.Press(Key.Escape);
+        game.Until<PauseWindow>();
+        Assert.Equal($"{target}/{target}", game.TextOf("TargetProgress"));
+
+        game.Tap(game.Until<PauseWindow>().ExitLevelButton);
+        game.Until<ExitLevelConfirmWindow>();
+        game.Tap("StayButton");
+        game.UntilGone(nameof(ExitLevelConfirmWindow));
+        Assert.True(level.IsLevelActive && game.Shows(nameof(PauseWindow)) && PauseController.Instance.IsPaused);
+
+        // The key closes the top window first, and then the next.
+        game.Tap(game.Until<PauseWindow>().ExitLevelButton);
+        game.Until<ExitLevelConfirmWindow>();
+        game.Press(Key.Escape);
+        game.UntilGone(nameof(ExitLevelConfirmWindow));
+        game.Press(Key.Escape);
+        game.Until(() => !PauseController.Instance.IsPaused);
+
+        game.Press(Key.Escape);
+        game.Tap(game.Until<PauseWindow>().ExitLevelButton);
         game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
         game.UntilScene("Start");
-        Assert.Equal(LevelFinishReason.PlayerLeft, level.LastFinishReason);
+        Assert.Equal((LevelFinishReason.PlayerLeft, false), (level.LastFinishReason, KelvoranContext.Instance.WindowManager.HasWindows));
     });
 
     [Fact]

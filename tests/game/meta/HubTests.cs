@@ -19,10 +19,22 @@ public class HubTests
     private static GameState State => GameState.Instance;
 
     [Fact]
-    public void Escape_asks_before_quitting_and_takes_the_question_back() => GameDriver.Run(game =>
+    public void Escape_goes_home_first_then_asks_before_quitting_and_takes_the_question_back() => GameDriver.Run(game =>
     {
         game.OpenHubAfter(1);
+        game.Tap("UpgradesTab");
+        game.Until(() => GameState.TryGetManager<MetaPanelManager>()?.CurrentPanel == MetaPanelType.Upgrades);
         game.Wait(1);
+        game.Press(Key.Escape);
+        game.Wait(1);
+        Assert.Equal(MetaPanelType.Home, GameState.TryGetManager<MetaPanelManager>()?.CurrentPanel);
+        Assert.False(game.Shows(nameof(ExitConfirmationWindow)));
+
+        game.Tap("ExitGameButton");
+        game.Until<ExitConfirmationWindow>();
+        game.Press(Key.Escape);
+        game.UntilGone(nameof(ExitConfirmationWindow));
+
         game.Press(Key.Escape);
         game.Until<ExitConfirmationWindow>();
         game.Wait(1);

@@ -1,12 +1,19 @@
 using Brasko.Context;
 using Brasko.Manager.Kitchen;
+using Brasko.Manager.Room;
 
 namespace Brasko.Manager.Common.BackButton;
 
-/// <summary>In the hub the back key asks whether to quit.</summary>
+/// <summary>In the hub the back key first returns to the home panel, and there asks whether to quit.</summary>
 public sealed class StartBackButtonManager : BaseBackButtonManager
 {
-    protected override void TryGoToBack() => CommonWindowsHelper.TryShowExitConfirmationWindow();
+    protected override void TryGoToBack()
+    {
+        if (GameState.TryGetManager<MetaPanelManager>() is { CurrentPanel: not MetaPanelType.Home } panels)
+            panels.SelectPanel(MetaPanelType.Home);
+        else
+            CommonWindowsHelper.TryShowExitConfirmationWindow();
+    }
 }
 
 /// <summary>In a kitchen the back key pauses the level.</summary>

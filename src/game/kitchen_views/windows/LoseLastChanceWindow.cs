@@ -109,9 +109,18 @@ public sealed class LoseLastChanceWindow : BaseWindow
         Controller.Hide();
     }
 
+    /// <summary>
+    /// Turned down, the chance gives way to the offer of a booster for the next try, when one is recommended; that offer completes the
+    /// level as it closes, as this window would.
+    /// </summary>
     private void OnHidden()
     {
-        if (_usedBooster == BoosterType.None)
+        if (_usedBooster != BoosterType.None)
+            return;
+
+        if (KitchenServices.Boosters is { } boosters && boosters.GetLoseLevelBoosterWindowRecommendedBooster() != BoosterType.None)
+            boosters.TryShowPostLevelRecommendWindow();
+        else
             GameState.TryGetManager<LevelProcessManager>()?.StartCompleteLevel();
     }
 }

@@ -1,3 +1,5 @@
+using Brasko.Common.CommonAssetsView;
+using Brasko.Utils.ComponentWrapper;
 using Brasko.Utils.UI;
 using Brasko.Windows.Common;
 using Brasko.Windows.Kitchen;
@@ -48,26 +50,48 @@ internal static class LevelWindows
         .With(new StartRibbonWindow { DayText = dayText });
 
     [Template(Bundle, nameof(PauseWindow))]
-    private static SceneObject Pause() =>
-        Kit.Window((1300, 1860),
-            Kit.Ribbon("Windows.PauseWindow.Title", "ribbon_blue"),
-            Kit.Image($"{Bundle}/pause_cup").Pin(Alignment.Top, 0, -270).With(Kit.Particles(Steam()).At(0, 110)),
-            Kit.Column(24,
-                Switch("icon_music", "Windows.PauseWindow.Music", Kit.Toggle(out var musicSwitch)),
-                Switch("icon_sound", "Windows.PauseWindow.Sound", Kit.Toggle(out var soundSwitch)),
-                Switch("icon_vibration", "Windows.PauseWindow.Vibration", Kit.Toggle(out var vibrationSwitch)))
-            .Pin(Alignment.Top, 0, -620),
-            Kit.Text("Windows.PauseWindow.LeaveHint", TextStyle.Small).Pin(Alignment.Bottom, 0, 390),
-            Kit.Footer(
-                Kit.Button(ButtonColor.Red, "Windows.PauseWindow.Leave", out var leaveButton, (440, 200)),
-                Kit.Button(ButtonColor.Green, "Windows.PauseWindow.Resume", out _, (600, 200), "ResumeButton").Closing()))
-        .With(new PauseWindow
-        {
-            ExitLevelButton = leaveButton,
-            MusicSwitch = musicSwitch,
-            SoundSwitch = soundSwitch,
-            VibrationSwitch = vibrationSwitch,
-        });
+    private static SceneObject Pause()
+    {
+        var leave = Kit.Button(ButtonColor.Red, "Windows.PauseWindow.Leave", out var leaveButton, (440, 200));
+        var resume = Kit.Button(ButtonColor.Green, "Windows.PauseWindow.Resume", out var resumeButton, (600, 200), "ResumeButton").Closing();
+        return Kit.Window((1300, 2020),
+                Kit.Ribbon("Windows.PauseWindow.Title", "ribbon_blue"),
+                Kit.Image($"{Bundle}/pause_cup").Pin(Alignment.Top, 0, -270).With(Kit.Particles(Steam()).At(0, 110)),
+                Kit.Column(24,
+                    Switch("icon_music", "Windows.PauseWindow.Music", Kit.Toggle(out var musicSwitch)),
+                    Switch("icon_sound", "Windows.PauseWindow.Sound", Kit.Toggle(out var soundSwitch)),
+                    Switch("icon_vibration", "Windows.PauseWindow.Vibration", Kit.Toggle(out var vibrationSwitch)))
+                .Pin(Alignment.Top, 0, -620),
+                GiveUp(leaveButton, resumeButton, out var giveUp).Pin(Alignment.Bottom, 0, 390),
+                Kit.Footer(leave, resume))
+            .With(new PauseWindow
+            {
+                ExitLevelButton = leaveButton,
+                GiveUpPanel = giveUp,
+                MusicSwitch = musicSwitch,
+                SoundSwitch = soundSwitch,
+                VibrationSwitch = vibrationSwitch,
+            });
+    }
+
+    /// <summary>How far the level has got, over the hint of what leaving costs; its yes and no are the window's leave and resume.</summary>
+    private static SceneObject GiveUp(ButtonWrapper yes, ButtonWrapper no, out GiveUpPauseWindow panel) =>
+        Kit.Box("GiveUp", (1060, 250),
+                Kit.Box("Target", Vec2.Zero,
+                    Kit.Particles(Effects.Burst(160), play: false).Ref(out UiParticles burst),
+                    Kit.Box("BurstEnd", Vec2.Zero).Ref(out Transform burstEnd),
+                    Kit.Box("Burst", Vec2.Zero).With(new CanvasGroup { Alpha = 0 }, out var burstText),
+                    Kit.Icon("icon_coin", 130).With(new LevelTargetView
+                    {
+                        AssetsHolder = RewardArtwork.LevelTargets(),
+                        BurstTextGroup = burstText,
+                        BurstTextTargetPosition = burstEnd,
+                        BurstParticleSystem = burst,
+                    }))
+                .Anchor(Alignment.Top, -150, -70),
+                Kit.Label(out var progress, TextStyle.Heading with { Size = 96 }, (360, 120), "TargetProgress").Pin(Alignment.Top, 90, -10),
+                Kit.Text("Windows.PauseWindow.LeaveHint", TextStyle.Small, (1060, 90)).Pin(Alignment.Bottom))
+            .With(new GiveUpPauseWindow { Yes = yes, No = no, TargetProgress = progress }, out panel);
 
     [Template(Bundle, nameof(ExitLevelConfirmWindow))]
     private static SceneObject ExitConfirm()

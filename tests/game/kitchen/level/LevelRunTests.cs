@@ -2,6 +2,7 @@ using Brasko.Core.Controller.Kitchen;
 using Brasko.Manager.Common;
 using Brasko.Manager.Kitchen;
 using Brasko.Tests.Progression;
+using Brasko.Windows.Common;
 using Brasko.Windows.Kitchen;
 using Brasko.Windows.Kitchen.WinWindow;
 
@@ -112,6 +113,42 @@ public sealed class LevelRunTests
 
             Assert.Equal((1, 4), (level.State.ProgressController.CurrentLevelId.LevelIndex, PendingCoins(level)));
             game.Until(level.Shows<WinWindow>);
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_declined_last_chance_offers_a_booster_for_the_next_try(bool take) =>
+        LevelRig.Play(LevelRig.Level("spawn='5s'", "dish", 10, "Juice"), (game, level) =>
+        {
+            level.State.BoostersController.UnlockAllBoosters();
+            level.State.BoostersController.AddBoosters(BoosterType.KitchenKnight, 1, "test");
+            level.ServeUntil(level.Shows<LoseLastChanceWindow>);
+            game.Wait(1);
+            game.Tap("LoseLastChanceWindow/CloseButton");
+            var offer = game.Until<PostLevelBoosterRecommendationWindow>();
+            Assert.True(level.Process.IsLevelActive);
+            game.Wait(1);
+
+            if (take)
+            {
+                // The booster recommended is one that the player lacks, so it is bought first.
+                level.State.CurrencyController.AddCurrency(CurrencyType.Hard, 1000);
+                game.Tap(offer.BuyButton);
+                game.Tap(game.Until<BoosterWindow>().BoosterShopItem.BuyButton);
+                game.UntilGone(nameof(BoosterWindow));
+                game.Until(() => offer.UseButton.SceneObject.ActiveInHierarchy);
+                game.Wait(1);
+                game.Tap(offer.UseButton);
+                game.Until<ReplayWindow>();
+                Assert.Equal(LevelFinishReason.LevelLost, level.Process.LastFinishReason);
+            }
+            else
+            {
+                game.Tap("PostLevelBoosterRecommendationWindow/CloseButton");
+                game.Until(level.Shows<WinWindow>);
+                Assert.Equal(LevelFinishReason.LevelWon, level.Process.LastFinishReason);
+            }
         });
 
     [Fact]
