@@ -18,12 +18,16 @@ public static class AdSystemInitializer
 {
     private static GameState Game => GameState.Instance;
 
-    /// <summary>The build's key in the ad network's registry of apps. A desktop release has none.</summary>
+    /// <summary>
+    /// The build's key in the ad network's registry of apps. Without a key of its own the desktop release could never show the
+    /// network's ads, whatever its configuration said.
+    /// </summary>
     private static string Platform => !Configs.IsProd ? "QA" : PlatformDetector.GetPlatform() switch
     {
         RuntimePlatform.Android => "GooglePlay",
         RuntimePlatform.IOS => "IOS",
         RuntimePlatform.WindowsStore => "UWP",
+        RuntimePlatform.Linux or RuntimePlatform.Windows or RuntimePlatform.MacOS => "Desktop",
         _ => "",
     };
 

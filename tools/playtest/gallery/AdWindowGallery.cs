@@ -2,6 +2,7 @@ using Pelkora.AdCommon.Init;
 using Pelkora.AdCommon.UI;
 using Pelkora.AdCommon.UI.Init;
 using Pelkora.AdCommon.Utils;
+using Pelkora.OrvaneAdNetwork.Init;
 
 namespace Tarvik.Playtest;
 
@@ -37,6 +38,41 @@ internal static class AdWindowGallery
         var texts = new LocalizationManager(common);
         LoadWindow(common).Init(common, new AdWindowSettings(), new ResolutionProvider(), unit, new Onlooker(), texts);
         game.Wait(seconds);
+    }
+
+    /// <summary>An ad of the in-house network, which a server on this machine hands out, preloaded and shown as the game would.</summary>
+    [Gallery("AdWindow_Network")]
+    private static void Network(GameDriver game)
+    {
+        game.OpenHub();
+        foreach (var button in Scenes.FindAll<Button>())
+            button.SceneObject.SetActive(false);
+
+        var picture = Camera.Main?.Render(Screen.Width, Screen.Height) ?? throw new PlaytestException("the hub has no camera");
+        using var server = new AdServer()
+            .Serve("/pelkora-ads-qa/configs/Tarvik.json", """{ "is_enabled": true, "start_session": -1 }""")
+            .Serve("/ip", "203.0.113.7")
+            .Serve("/icon.png", Art.Sprite("kit/app_icon").Texture.EncodePng())
+            .Serve("/picture.png", picture.EncodePng())
+            .Serve("/seen", "")
+            .Serve("/ads-api-native", """
+                { "Type": "native", "Title": "Good Morning", "Description": "Flip eggs, pour juice and keep the queue smiling.",
+                  "ClickUrl": "{server}/click", "Icons": [{ "Url": "{server}/icon.png" }], "Images": [{ "Url": "{server}/picture.png" }],
+                  "Beacons": [{ "Type": "impression", "Url": "{server}/seen" }] }
+                """);
+        var services = new AdNetworkServices { CdnUrl = server.Url, EpomEndpoint = server.Url, IpEchoUrl = $"{server.Url}/ip" };
+        var network = AdNetworkFactory.Create(new AdCommonSettings(), new AdNetworkSettings("QA") { Services = services }, new AdWindowSettings());
+        game.Until(() => SleepABit() && network.IsInterstitialAdAvailable(), what: "the network to preload an ad");
+
+        network.ShowInterstitialAd("gallery", (_, _) => { });
+        game.Until("CloseAdButton", seconds: Countdown + 1);
+    }
+
+    /// <summary>The server answers in real time, which the stepped clock would outrun.</summary>
+    private static bool SleepABit()
+    {
+        Thread.Sleep(1);
+        return true;
     }
 
     [Gallery("AdNetworkDemo_Platforms")]

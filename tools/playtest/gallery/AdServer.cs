@@ -1,0 +1,62 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Tarvik.Playtest;
+
+/// <summary>A server on this machine that answers each path it knows with a fixed body, and every other one with 404.</summary>
+internal sealed class AdServer : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly Dictionary<string, byte[]> _files = [];
+
+    public AdServer()
+    {
+        // A free port: the system picks it for a moment, and the listener takes it over.
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        Url = $"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}";
+        probe.Stop();
+        _listener.Prefixes.Add(Url + "/");
+        _listener.Start();
+        Task.Run(Answer);
+    }
+
+    /// <summary>The base address, with no slash at its end.</summary>
+    public string Url { get; }
+
+    public AdServer Serve(string path, byte[] body)
+    {
+        lock (_files)
+            _files[path] = body;
+        return this;
+    }
+
+    public AdServer Serve(string path, string text) => Serve(path, Encoding.UTF8.GetBytes(text.Replace("{server}", Url)));
+
+    public void Dispose() => _listener.Close();
+
+    private async Task Answer()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await _listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
+            {
+                return;
+            }
+
+            byte[]? body;
+            lock (_files)
+                body = _files.GetValueOrDefault(context.Request.Url?.AbsolutePath ?? "");
+            context.Response.StatusCode = body is null ? 404 : 200;
+            if (body is not null && context.Request.HttpMethod != "HEAD")
+                await context.Response.OutputStream.WriteAsync(body);
+            context.Response.Close();
+        }
+    }
+}
