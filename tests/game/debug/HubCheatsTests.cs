@@ -92,6 +92,26 @@ public sealed class HubCheatsTests
     });
 
     [Fact]
+    public void The_ab_group_renews_and_removes_the_test_id_that_chooses_the_groups() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        var tests = State.AbTestController;
+        var deviceId = tests.Id;
+        game.OpenCheats("A/B Tests");
+        Assert.Contains("Test id: -", game.MenuTexts);
+
+        game.TapCheat("Update test id");
+        Assert.Matches("^[0-9a-f]{32}$", tests.TestId);
+        Assert.NotEqual(deviceId, tests.Id);
+        Assert.Equal(tests.TestId, tests.Id);
+        Assert.Contains($"Test id: {tests.Id}", game.MenuTexts);
+
+        game.TapCheat("Remove test id");
+        Assert.Equal(("", deviceId), (tests.TestId, tests.Id));
+        Assert.Contains("Test id: -", game.MenuTexts);
+    });
+
+    [Fact]
     public void Progress_cheats_restart_the_game_where_they_have_put_the_player() => GameDriver.Run(game =>
     {
         game.OpenHub();

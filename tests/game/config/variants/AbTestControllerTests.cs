@@ -110,6 +110,18 @@ public sealed class AbTestControllerTests : IDisposable
     }
 
     [Fact]
+    public void Forcing_the_tests_afresh_leaves_each_one_and_enters_it_again_with_its_values()
+    {
+        Publish("Main/AbTestConfig", Test("t", "g") + $"<overrides><group name='g'>{SetsHalf}</group></overrides>");
+        using var rig = Start();
+
+        Tests.Cheat_ForceUpdateCurrentTests();
+
+        Assert.Equal(["+t/g test_start", "-t/g force", "+t/g test_start"], _events);
+        Assert.Equal(("g", "g", 0.5f), (Tests.ActiveTests["t"], Tests.AllGroupNames, Share));
+    }
+
+    [Fact]
     public void The_players_of_a_switched_off_group_migrate()
     {
         Publish("Main/AbTestConfig", "<overrides><group name='old' /></overrides>" + Test("first", "old"));

@@ -42,6 +42,13 @@ public sealed class AbTestCheatsSubGroup : BaseCheatsGroup
 
     private void OnVariantChanged(AbTestChangedVariant e) => Build();
 
+    // The tests are chosen afresh, so the rows of the old ones go.
+    private void ForceUpdateCurrentTests()
+    {
+        Tests.Cheat_ForceUpdateCurrentTests();
+        Build();
+    }
+
     private void Build() => ChildElements =
     [
         new DebugTextField(Summary),
@@ -51,6 +58,10 @@ public sealed class AbTestCheatsSubGroup : BaseCheatsGroup
         new DebugTextField($"Partial rolloout debug info:\n {Game.PartialConfigRolloutController.GetPartialRolloutDebugInfo()}"),
         new DebugTextField($"Is partial rollout used: {Game.PartialConfigRolloutController.IsPartialRolloutEnabled}"),
         new DebugButton("Force recheck rollout", () => Game.PartialConfigRolloutController.IsDeviceInRollout()),
+        new DebugTextField(() => $"Test id: {OrDash(Tests.TestId)}"),
+        new DebugButton("Update test id", Tests.Cheat_UpdateTestId),
+        new DebugButton("Remove test id", Tests.Cheat_RemoveTestId),
+        new DebugButton("Force update current tests", ForceUpdateCurrentTests),
         .. Tests.ActiveTests.SelectMany(test => GroupChoice(test.Key, test.Value)),
     ];
 }
