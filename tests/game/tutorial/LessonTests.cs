@@ -8,6 +8,8 @@ using Brasko.Kitchen.Visitor;
 using Brasko.Manager.Kitchen;
 using Brasko.Starter.EntryPoint;
 using Brasko.Tutorial;
+using Brasko.Windows.Common;
+using Brasko.Windows.Shop;
 
 namespace Brasko.Tests.Tutorials;
 
@@ -42,6 +44,13 @@ public sealed class LessonTests
         var steps = game.OpenLesson(restaurant, name).TutorialSettings!.TutorialSteps.Count;
 
         game.FollowLesson(_ => AssertReadable());
+        if (name == "SponsorReward")
+        {
+            // It leads into the shop, and ends when the player leaves it.
+            game.Until<ShopWindow>();
+            game.Tap("CloseButton");
+        }
+
         if (restaurant != Common)
         {
             // A lesson may come back for a last step, and the level must be left in a state in which it can be won.
@@ -255,6 +264,50 @@ public sealed class LessonTests
             Assert.True(Record.IsShownTutorial("KingsFeast", Common));
             Assert.Equal(0, GameState.Instance.BoostersController.GetBoosterAmount(BoosterType.KingsFeast));
         });
+
+    [Fact]
+    public void The_sponsor_lesson_leads_from_the_gems_into_the_shop_and_hides_its_packs_while_it_lasts() =>
+        GameDriver.Run(game =>
+        {
+            game.OpenLesson(Common, "SponsorReward");
+            game.FollowLesson();
+            var shop = game.Until<ShopWindow>();
+            var packs = shop.GetSubWindow<ShopMainWindow>()!.ScrollRect.Content.Children.ElementAt(1);
+            game.Until(() => packs.LocalScale == Vec3.Zero);
+            Assert.True(game.Shows("Header/Sponsor"));
+
+            game.Tap("CloseButton");
+            game.UntilGone(nameof(ShopWindow));
+            Assert.True(Record.IsShownTutorial("SponsorReward", Common));
+            Assert.Equal(Vec3.One, packs.LocalScale);
+        });
+
+    [Theory]
+    [InlineData(true, 24, false)]
+    [InlineData(false, 23, false)]
+    [InlineData(false, 24, true)]
+    public void The_sponsor_lesson_waits_a_day_after_the_chests_open_and_is_spared_a_player_who_has_watched_their_ad(
+        bool watched, int hours, bool shows) => GameDriver.Run(new GameOptions { Tutorials = true }, game =>
+    {
+        game.HasSeenTutorial = other => other.Name != "SponsorReward";
+        game.OpenHubAfter(6);
+        game.ReenterHub();
+        if (watched)
+        {
+            game.Tap("SponsorIcon");
+            game.Tap("AdButton");
+            game.WatchAd();
+            game.Press(Key.Escape);
+            game.UntilGone("SponsorRewardPreviewWindow");
+        }
+
+        game.Skip(TimeSpan.FromHours(hours));
+        game.ReenterHub();
+        game.Wait(2);
+
+        Assert.Equal(shows, game.Lesson is { TutorialName: "SponsorReward" });
+        Assert.Equal(watched, Record.IsShownTutorial("SponsorReward", Common));
+    });
 
     [Fact]
     public void A_reminder_ends_at_a_tap_beside_it() => GameDriver.Run(game =>

@@ -93,5 +93,13 @@ public static class LessonSteps
         if (name == TutorialsManager.UpgradeShop)
             state.CurrencyController.AddCurrency(CurrencyType.Soft, 100);
         game.OpenHub();
+
+        // The chests open at a visit to the hub, and their lesson waits for a player who has then let them be for a day.
+        if (name == "SponsorReward")
+        {
+            game.ReenterHub();
+            game.Skip(TimeSpan.FromDays(1));
+            game.ReenterHub();
+        }
     }
 }

@@ -4,6 +4,7 @@ internal static class TutorialsGallery
 {
     [Gallery("Tutorial_Common_UpgradeShop", "Common", "UpgradeShop", 0)]
     [Gallery("Tutorial_Common_HardLevel", "Common", "HardLevel", 0)]
+    [Gallery("Tutorial_Common_SponsorReward", "Common", "SponsorReward", 0)]
     [Gallery("Tutorial_Common_LevelRewardBet", "Common", "LevelRewardBet", 0)]
     [Gallery("Tutorial_Common_KingsFeast_0", "Common", "KingsFeast", 0)]
     [Gallery("Tutorial_Common_KingsFeast_1", "Common", "KingsFeast", 1)]

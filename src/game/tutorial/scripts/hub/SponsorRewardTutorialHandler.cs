@@ -33,7 +33,8 @@ public sealed class SponsorRewardTutorialHandler : BaseTutorialHandler
 
     private void OnSceneLoaded(SceneLoadCompleted e)
     {
-        if (e.SceneType != SceneType.Room
+        // The hub is the meta scene "Start"; the game has no room of its own that would be one of type Room.
+        if (e.SceneType is not (SceneType.Start or SceneType.Room)
             || IsTutorialActive
             || WindowManager.SafeInstance is { HasWindows: true }
             || GameState.TryGetManager<AdvertisementManager>() is not { } ads
