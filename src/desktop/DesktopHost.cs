@@ -11,9 +11,11 @@ internal sealed unsafe class DesktopHost : IDisposable
 {
     private const int MinimisedFrameRate = 10;
 
-    // Set to 1, the host says how long the start took and then how long each frame of the next seconds took, for a benchmark to read.
+    // Set to 1, the host says how long the start took and then how long each later frame took and when, for a benchmark to read;
+    // a frame that is long, or among the longest so far, also says what it was doing.
     private const string FirstFrameVariable = "TARVIK_REPORT_FIRST_FRAME";
-    private const double ReportedSeconds = 3;
+    private const int DescribedFrames = 3;
+    private const double LongFrameMilliseconds = 30;
 
     // Where vertical sync does block, the display must set the pace, so the sleep ends a little before it would.
     private const double VerticalSyncSlack = 0.95;
@@ -55,7 +57,9 @@ internal sealed unsafe class DesktopHost : IDisposable
     {
         var window = _window ?? throw new InvalidOperationException("The window is not open.");
         var reports = Environment.GetEnvironmentVariable(FirstFrameVariable) is "1";
+        FrameProfile.IsOn = reports;
         var firstFrameAt = 0L;
+        var longest = new PriorityQueue<double, double>();
         while (!Loop.IsQuitRequested && !_signalled)
         {
             var began = Stopwatch.GetTimestamp();
@@ -66,23 +70,20 @@ internal sealed unsafe class DesktopHost : IDisposable
             window.Refresh();
             Loop.Step();
             if (!Loop.IsPaused)
-                window.Draw();
-
-            if (reports)
             {
-                if (firstFrameAt == 0)
-                {
-                    Console.WriteLine($"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
-                    firstFrameAt = Stopwatch.GetTimestamp();
-                }
-                else if (Stopwatch.GetElapsedTime(firstFrameAt).TotalSeconds < ReportedSeconds)
-                {
-                    Console.WriteLine($"frame took {Stopwatch.GetElapsedTime(began).TotalMilliseconds:0.0} ms");
-                }
-                else
-                {
-                    reports = false;
-                }
+                FrameProfile.BeginDraw();
+                window.Draw();
+                FrameProfile.EndDraw();
+            }
+
+            if (reports && firstFrameAt == 0)
+            {
+                Console.WriteLine($"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
+                firstFrameAt = Stopwatch.GetTimestamp();
+            }
+            else if (reports)
+            {
+                Report(Stopwatch.GetElapsedTime(began).TotalMilliseconds, Stopwatch.GetElapsedTime(firstFrameAt).TotalSeconds, longest);
             }
 
             // Neither is needed for the first picture, and each takes a while.
@@ -107,6 +108,19 @@ internal sealed unsafe class DesktopHost : IDisposable
         SDL_Quit();
         foreach (var signal in _signals)
             signal.Dispose();
+    }
+
+    private static void Report(double milliseconds, double seconds, PriorityQueue<double, double> longest)
+    {
+        var isLongest = longest.Count < DescribedFrames || milliseconds > longest.Peek();
+        if (longest.Count < DescribedFrames)
+            longest.Enqueue(milliseconds, milliseconds);
+        else if (isLongest)
+            longest.EnqueueDequeue(milliseconds, milliseconds);
+        var described = isLongest || milliseconds > LongFrameMilliseconds;
+        Console.WriteLine(described
+            ? $"frame took {milliseconds:0.0} ms at {seconds:0.00} s: {FrameProfile.Describe()}"
+            : $"frame took {milliseconds:0.0} ms at {seconds:0.00} s");
     }
 
     private static double FramePeriod() =>

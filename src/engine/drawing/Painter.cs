@@ -355,6 +355,7 @@ public sealed class Painter
 
     private static SKImage MakeCopy(in Picture picture, SKImageInfo info, in Matrix3x2 toPixels, SKPaint paint)
     {
+        FrameProfile.Note(FrameWork.CopyMade);
         using var surface = SKSurface.Create(info);
         // Only the pixels that the picture's paint can reach are drawn; the others must be transparent.
         surface.Canvas.Clear();

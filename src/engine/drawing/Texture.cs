@@ -166,6 +166,8 @@ public sealed class Texture : Asset, IDisposable
     private void TakeDecoded(Pending pending)
     {
         _pending = null;
+        if (!pending.Decoded.IsCompleted)
+            FrameProfile.Note(FrameWork.PictureDecoded);
         try
         {
             var (image, painted) = pending.Decoded.GetAwaiter().GetResult();
@@ -219,6 +221,7 @@ public sealed class Texture : Asset, IDisposable
         if (encoded.IsEmpty)
             return null;
 
+        FrameProfile.Note(FrameWork.PictureDecoded);
         using var data = SKData.CreateCopy(encoded);
         using var codec = SKCodec.Create(data);
         if (codec == null || (long)codec.Info.Width * codec.Info.Height is <= 0 or > MaxPixels)

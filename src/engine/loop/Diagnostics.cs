@@ -40,6 +40,7 @@ public static class Diagnostics
     /// <inheritdoc cref="Guard(Action)"/>
     public static void Guard<T>(Action<T>? callback, T argument)
     {
+        var began = FrameProfile.BeginCallback();
         try
         {
             callback?.Invoke(argument);
@@ -47,6 +48,10 @@ public static class Diagnostics
         catch (Exception exception)
         {
             Exception(exception);
+        }
+        finally
+        {
+            FrameProfile.EndCallback(began, callback, argument);
         }
     }
 

@@ -54,15 +54,20 @@ public static class Loop
     public static void Step()
     {
         SynchronizationContext.SetSynchronizationContext(s_context);
+        if (FrameProfile.IsOn)
+            FrameProfile.BeginFrame();
         Time.BeginFrame();
         s_duePosts = s_posted.Count;
         for (var phase = Phase.SceneLoads; phase <= Phase.Destruction; phase++)
         {
+            FrameProfile.EnterPhase(phase);
             RunCore(phase);
             var hooks = s_hooks[(int)phase];
             for (var i = 0; i < hooks.Count; i++)
                 Diagnostics.Guard(hooks[i]);
         }
+
+        FrameProfile.EndStep();
     }
 
     /// <summary>Adds a step to every frame for the life of the process. It runs after the engine's own work in that phase.</summary>

@@ -125,6 +125,7 @@ public static class Scenes
     private static void Build(PendingLoad load)
     {
         var name = load.Operation.SceneName;
+        FrameProfile.Note(FrameWork.SceneBuilt);
         Texture.Decoding? decoding = null;
         try
         {

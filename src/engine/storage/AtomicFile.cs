@@ -31,6 +31,7 @@ public static class AtomicFile
     /// <summary>Flushes a finished file to the disk and then moves it over <paramref name="destination"/>.</summary>
     public static void Replace(string source, string destination)
     {
+        FrameProfile.Note(FrameWork.FileWritten);
         using (var stream = new FileStream(source, FileMode.Open, FileAccess.Write))
             stream.Flush(flushToDisk: true);
 

@@ -42,6 +42,7 @@ internal sealed class TextLayout
 
     public void Shape(ReadOnlySpan<char> text, bool parseTags, Font font, SpriteSheet? sheet)
     {
+        FrameProfile.Note(FrameWork.TextShaped);
         RichText.Parse(text, parseTags, sheet, Chars);
         var chars = CollectionsMarshal.AsSpan(Chars);
         Glyphs.Clear();

@@ -71,6 +71,7 @@ public static class FileUtils
 
     private static void ReplaceOrMove(string dstPath, string tmpPath, bool withBackup, FileOperations files)
     {
+        FrameProfile.Note(FrameWork.FileWritten);
         // Otherwise a power cut could keep the rename and lose the contents.
         files.FlushToDisk(tmpPath);
         if (withBackup && File.Exists(dstPath))

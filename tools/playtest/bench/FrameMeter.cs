@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tarvik.Playtest;
@@ -8,12 +7,13 @@ namespace Tarvik.Playtest;
 internal sealed class FrameMeter : IDisposable
 {
     private const int FramesPerReplay = 30;
-    private const int ThreadProcessorClock = 3;
+    private const int NamedFrames = 3;
 
     private readonly SKSurface _surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
     private readonly SKCanvas _canvas;
     private readonly List<(double Milliseconds, double ProcessorMilliseconds, long Bytes)> _frames = [];
     private readonly List<double> _overheads = [];
+    private readonly List<(double Milliseconds, string Doing)> _longest = [];
     private long _beganAt;
     private double _processorBeganAt;
     private long _allocatedBefore;
@@ -21,11 +21,18 @@ internal sealed class FrameMeter : IDisposable
     public FrameMeter()
     {
         _canvas = _surface.Canvas;
+        FrameProfile.IsOn = true;
         Loop.Hook(Phase.SceneLoads, Begin);
         Loop.Hook(Phase.Destruction, End);
     }
 
     public double BytesPerFrame => _frames.Average(frame => frame.Bytes);
+
+    /// <summary>
+    /// The frames that took the most processor time, most first, with what each was doing: on a busy machine the longest in wall time
+    /// are those in which the thread waited its turn.
+    /// </summary>
+    public IReadOnlyList<(double Milliseconds, string Doing)> Longest => _longest;
 
     /// <summary>A whole frame's time over that of replaying its draw calls on the bare surface, as the median of sampled frames.</summary>
     public double Overhead => _overheads.Order().ElementAt(_overheads.Count / 2);
@@ -39,12 +46,14 @@ internal sealed class FrameMeter : IDisposable
     {
         _frames.Clear();
         _overheads.Clear();
+        _longest.Clear();
     }
 
     public void Dispose()
     {
         Loop.Unhook(Phase.SceneLoads, Begin);
         Loop.Unhook(Phase.Destruction, End);
+        FrameProfile.IsOn = false;
         _surface.Dispose();
     }
 
@@ -54,23 +63,29 @@ internal sealed class FrameMeter : IDisposable
         return sorted[(int)((sorted.Count - 1) * percentile / 100)];
     }
 
-    private static double ThreadProcessorMilliseconds() =>
-        clock_gettime(ThreadProcessorClock, out var time) == 0 ? time.Seconds * 1e3 + time.Nanoseconds / 1e6 : double.NaN;
-
-    [DllImport("libc")]
-    private static extern int clock_gettime(int clock, out TimeSpec time);
-
     private void Begin() => (_allocatedBefore, _beganAt, _processorBeganAt) =
-        (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp(), ThreadProcessorMilliseconds());
+        (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp(), FrameProfile.ThreadProcessorMilliseconds());
 
     private void End()
     {
+        FrameProfile.BeginDraw();
         Frame.Draw(_canvas);
+        FrameProfile.EndDraw();
         var milliseconds = Stopwatch.GetElapsedTime(_beganAt).TotalMilliseconds;
-        var processor = ThreadProcessorMilliseconds() - _processorBeganAt;
+        var processor = FrameProfile.ThreadProcessorMilliseconds() - _processorBeganAt;
         _frames.Add((milliseconds, processor, GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore));
+        if (_longest.Count < NamedFrames || processor > _longest[^1].Milliseconds)
+            Note(processor);
         if (_frames.Count % FramesPerReplay == 0)
             _overheads.Add(milliseconds / ReplayMilliseconds());
+    }
+
+    private void Note(double milliseconds)
+    {
+        _longest.Add((milliseconds, FrameProfile.Describe()));
+        _longest.Sort((a, b) => b.Milliseconds.CompareTo(a.Milliseconds));
+        if (_longest.Count > NamedFrames)
+            _longest.RemoveAt(NamedFrames);
     }
 
     private double ReplayMilliseconds()
@@ -83,7 +98,4 @@ internal sealed class FrameMeter : IDisposable
         calls.Playback(_canvas);
         return Stopwatch.GetElapsedTime(began).TotalMilliseconds;
     }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private readonly record struct TimeSpec(long Seconds, long Nanoseconds);
 }

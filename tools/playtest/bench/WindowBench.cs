@@ -15,10 +15,19 @@ internal static partial class WindowBench
     private const string Screen = "1280x1000x24";
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan s_playing = TimeSpan.FromSeconds(20);
+    private const double EarlySeconds = 3;
+    private const int NamedFrames = 3;
 
-    /// <param name="SlowestEarlyFrames">For each start, the longest frame of the seconds after the first frame, in milliseconds.</param>
+    /// <param name="SlowestEarlyFrames">For each start, the longest frame of the first seconds after the first frame.</param>
+    /// <param name="SlowestLaterFrames">For each start, the longest frame after those.</param>
+    /// <param name="Longest">The longest frames of all starts, with what each was doing.</param>
     public sealed record Figures(
-        double StartMilliseconds, double EmptyStartMilliseconds, long PeakMegabytes, long EmptyPeakMegabytes, double[] SlowestEarlyFrames);
+        double StartMilliseconds, double EmptyStartMilliseconds, long PeakMegabytes, long EmptyPeakMegabytes, double[] SlowestEarlyFrames,
+        double[] SlowestLaterFrames, WindowFrame[] Longest);
+
+    /// <param name="Seconds">When it ended, after the first frame.</param>
+    /// <param name="Doing">What it was doing, where the game said.</param>
+    public sealed record WindowFrame(double Milliseconds, double Seconds, string Doing);
 
     /// <summary>None, with the reason, where there is no Xvfb or a program has not been built.</summary>
     public static (Figures? Figures, string? Reason) Measure()
@@ -38,7 +47,9 @@ internal static partial class WindowBench
                 return (new Figures(
                     Median(gameRuns.Select(run => run.Milliseconds)), Median(emptyRuns.Select(run => run.Milliseconds)),
                     gameRuns.Max(run => run.PeakMegabytes), emptyRuns.Max(run => run.PeakMegabytes),
-                    [.. gameRuns.Select(run => run.Frames.DefaultIfEmpty().Max())]), null);
+                    [.. gameRuns.Select(run => Slowest(run.Frames.Where(frame => frame.Seconds < EarlySeconds)))],
+                    [.. gameRuns.Select(run => Slowest(run.Frames.Where(frame => frame.Seconds >= EarlySeconds)))],
+                    [.. gameRuns.SelectMany(run => run.Frames).OrderByDescending(frame => frame.Milliseconds).Take(NamedFrames)]), null);
             }
             finally
             {
@@ -75,7 +86,7 @@ internal static partial class WindowBench
         process.BeginErrorReadLine();
         try
         {
-            var frames = new List<double>();
+            var frames = new List<WindowFrame>();
             var milliseconds = ReadFirstFrame(process, program, frames);
             Thread.Sleep(running);
             lock (frames)
@@ -89,7 +100,7 @@ internal static partial class WindowBench
     }
 
     /// <summary>Waits for the first frame, and goes on collecting the times of the frames after it.</summary>
-    private static double ReadFirstFrame(Process process, string program, List<double> frames)
+    private static double ReadFirstFrame(Process process, string program, List<WindowFrame> frames)
     {
         var first = new TaskCompletionSource<double?>();
         _ = Task.Run(() =>
@@ -101,7 +112,7 @@ internal static partial class WindowBench
                 else if (LaterFrame().Match(line) is { Success: true } frame)
                 {
                     lock (frames)
-                        frames.Add(Milliseconds(frame));
+                        frames.Add(new(Milliseconds(frame), Number(frame.Groups[2]), frame.Groups[3].Value));
                 }
             }
 
@@ -111,8 +122,12 @@ internal static partial class WindowBench
             ? milliseconds
             : throw new PlaytestException($"{Path.GetFileName(program)} showed no first frame within {s_patience.TotalSeconds} s");
 
-        static double Milliseconds(Match match) => double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+        static double Milliseconds(Match match) => Number(match.Groups[1]);
+
+        static double Number(Group group) => double.Parse(group.Value, CultureInfo.InvariantCulture);
     }
+
+    private static double Slowest(IEnumerable<WindowFrame> frames) => frames.Select(frame => frame.Milliseconds).DefaultIfEmpty().Max();
 
     /// <summary>The most memory that the process has held at once, from the kernel's count.</summary>
     private static long PeakMegabytes(Process process) =>
@@ -157,8 +172,8 @@ internal static partial class WindowBench
     [GeneratedRegex(@"^first frame after (\d+) ms$")]
     private static partial Regex FirstFrame();
 
-    [GeneratedRegex(@"^frame took ([\d.]+) ms$")]
+    [GeneratedRegex(@"^frame took ([\d.]+) ms at ([\d.]+) s(?:: (.*))?$")]
     private static partial Regex LaterFrame();
 
-    private sealed record Run(double Milliseconds, long PeakMegabytes, double[] Frames);
+    private sealed record Run(double Milliseconds, long PeakMegabytes, WindowFrame[] Frames);
 }

@@ -72,6 +72,9 @@ public sealed class BenchCommand : ICommand
         Report("99th-percentile frame", $"{slow:0.00} ms, {slow / median:0.00}x the median");
         var (ownMedian, ownSlow) = (meter.ProcessorMilliseconds(50), meter.ProcessorMilliseconds(99));
         Report("the same in processor time", $"{ownMedian:0.00} ms and {ownSlow:0.00} ms, {ownSlow / ownMedian:0.00}x");
+        Report("most processor time in a frame", "");
+        foreach (var (milliseconds, doing) in meter.Longest)
+            Report("", $"{milliseconds:0.00} ms: {doing}");
     }
 
     private static string Growth(long from, long to, string unit = "") => $"{from}{unit}, {to}{unit} ({Change(from, to)})";
@@ -92,6 +95,9 @@ public sealed class BenchCommand : ICommand
         var (start, emptyStart) = (figures.StartMilliseconds, figures.EmptyStartMilliseconds);
         Report("process start to the first frame", $"{start:0} ms, {start / emptyStart:0.00}x an empty window's {emptyStart:0} ms");
         Report("longest frame, 3 s after the first", string.Join(", ", figures.SlowestEarlyFrames.Select(ms => $"{ms:0} ms")));
+        Report("longest frame after those", string.Join(", ", figures.SlowestLaterFrames.Select(ms => $"{ms:0} ms")));
+        foreach (var frame in figures.Longest)
+            Report("", $"{frame.Milliseconds:0} ms at {frame.Seconds:0.00} s: {frame.Doing}");
         Report("peak memory in a window, first lesson", $"{figures.PeakMegabytes} MB, an empty window {figures.EmptyPeakMegabytes} MB");
     }
 

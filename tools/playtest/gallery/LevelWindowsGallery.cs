@@ -84,15 +84,16 @@ internal static class LevelWindowsGallery
     private static void Recommendation(GameDriver game) =>
         Show(game, () => Windows.TryShowBoosterRecommendWindow(BoosterType.KitchenKnight));
 
-    [Gallery(nameof(WinWindow), 2, 1)]
-    [Gallery($"{nameof(WinWindow)}_Wheel", Experienced, 2)]
-    private static void Win(GameDriver game, int levelsWon, int bet)
+    [Gallery(nameof(WinWindow), 2, 1, 162)]
+    [Gallery($"{nameof(WinWindow)}_Wheel", Experienced, 2, 162)]
+    [Gallery($"{nameof(WinWindow)}_Wheel_Large", Experienced, 1, 1250)]
+    private static void Win(GameDriver game, int levelsWon, int bet, int coins)
     {
         var level = game.OpenLevel(levelsWon);
         GameState.Instance.LevelRewardBetsController.CurLevelRewardBetMultiplier = bet;
         RewardItemInfo[] takings =
         [
-            new() { Type = RewardItemType.Currency, Name = nameof(CurrencyType.Soft), Value = 162 * bet },
+            new() { Type = RewardItemType.Currency, Name = nameof(CurrencyType.Soft), Value = coins * bet },
             new() { Type = RewardItemType.Energy, Value = bet - 1 },
         ];
         GameState.Instance.RewardsController.AddPendingRewards(takings, "gallery");

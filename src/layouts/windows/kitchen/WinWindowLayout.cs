@@ -10,21 +10,27 @@ internal static class WinWindowLayout
     private const string Bundle = LevelWindows.Bundle;
     private const float LabelRadius = 366;
 
+    // The stand covers the foot of the wheel's window.
+    private const float StandHeight = 290;
+    private const float WheelWindowFoot = 170;
+
     private static readonly Vec2 StageSize = (1080, 800);
 
     [Template(Bundle, nameof(WinWindow))]
     private static SceneObject Window() =>
         Kit.Window((1300, 1860),
+            // Behind all that it celebrates, so that it never hides the takings.
+            Kit.Particles(Effects.Confetti(), play: false).At(0, 400).Ref(out UiParticles confetti),
             Stars(out var stars).Anchor(Alignment.Top, 0, 190),
-            Kit.Ribbon(Kit.Text(out var title, TextStyle.Title).With(new CanvasGroup(), out var titleGroup)),
+            // The ribbon comes in with its title, rather than standing blank until the title's turn in the show.
+            Kit.Ribbon(Kit.Text(out var title, TextStyle.Title)).With(new CanvasGroup(), out var titleGroup),
             Rewards(out var rewards, out var equalizer, out var eventIcon).Pin(Alignment.Top, 0, -190),
             LevelWindows.Stage(StageSize, Kit.Image($"{Bundle}/win_takings"), Wheel(out var wheel)).Pin(Alignment.Top, 0, -640),
             Kit.Footer(Kit.Button(ButtonColor.Blue, "Common.Collect", out var collectButton, (700, 210)))
                 .With(new CanvasGroup(), out var buttons),
             Kit.Group("Sparkles",
                 LevelWindows.Sparkle(-520, 1150, 130), LevelWindows.Sparkle(560, 1080), LevelWindows.Sparkle(230, 1330, 90))
-            .Ref(out var sparkles),
-            Kit.Particles(Effects.Confetti(), play: false).At(0, 400).Ref(out UiParticles confetti))
+            .Ref(out var sparkles))
         .Lowered()
         .With(new WinWindowEffects
         {
@@ -131,11 +137,13 @@ internal static class WinWindowLayout
     {
         var labels = Enumerable.Range(0, WinWindowRadialSkillCheck.SlotCount).Select(_ => WheelLabel()).ToList();
         var disc = Kit.Image($"{Bundle}/win_wheel").Anchor(Alignment.Top, 0, -560).With(labels.Select(label => label.SceneObject));
-        var window = Kit.Group("Wheel", new RectMask(), disc).Stretch(14, 14, 14, 170)
-            .With(new WinWindowRadialSkillCheck { WheelTransform = disc.RectTransform, TextsContainers = labels }, out var wheel);
+        var shown = Kit.Group("Shown").Stretch(0, 0, 0, StandHeight - WheelWindowFoot);
+        var window = Kit.Group("Wheel", new RectMask(), disc, shown).Stretch(14, 14, 14, WheelWindowFoot)
+            .With(new WinWindowRadialSkillCheck { WheelTransform = disc.RectTransform, TextsContainers = labels }, out var wheel)
+            .With(new WheelLabelFade { Window = shown.RectTransform, Labels = labels.ConvertAll(label => label.Require<CanvasGroup>()) });
         return Kit.Panel(StageSize,
                 window,
-                Kit.Panel((StageSize.X, 290)).Pin(Alignment.Bottom).Tinted(Palette.Cream).Named("Stand"),
+                Kit.Panel((StageSize.X, StandHeight)).Pin(Alignment.Bottom).Tinted(Palette.Cream).Named("Stand"),
                 Kit.Image($"{Bundle}/win_pointer").Anchor(Alignment.Top, 0, -46),
                 Kit.Button(ButtonColor.Green, [Kit.Icon("icon_ad", 120), Kit.Text("Windows.WinWindow.Multiply", TextStyle.Button)],
                         out var multiplyButton, (700, 210))
@@ -150,7 +158,7 @@ internal static class WinWindowLayout
         var pivot = Kit.Box("Label", Vec2.Zero,
             Kit.Label(out var multiplier, TextStyle.Number with { Size = 84 }, (152, 110)).At(0, LabelRadius),
             Kit.Label(out var percentage, TextStyle.Caption, (176, 90)).At(0, LabelRadius + 10));
-        return pivot.Add(new RadialSkillCheckTextContainer
+        return pivot.With(new CanvasGroup()).Add(new RadialSkillCheckTextContainer
         {
             MultiplierText = multiplier,
             PercentageText = percentage,

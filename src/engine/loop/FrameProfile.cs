@@ -1,0 +1,203 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Tarvik.Engine;
+
+/// <summary>Kinds of work that make a frame long when the loop's thread does them, counted by the code that does them.</summary>
+public enum FrameWork
+{
+    PictureDecoded,
+    CopyMade,
+    TextShaped,
+    FileWritten,
+    SceneBuilt,
+}
+
+/// <summary>
+/// Notes, while it is on, where the time of the last frame went: each phase and the drawing, the callback that took longest, the
+/// code compiled, the collections, and the work of <see cref="FrameWork"/> done on the loop's thread. A host that reports its frames
+/// turns it on, so that a long frame says what it was doing. Off, it costs a frame one test per callback; on, it allocates nothing
+/// until a frame is described.
+/// </summary>
+public static class FrameProfile
+{
+    private const int Sections = (int)Phase.Destruction + 2;
+    private const int DrawSection = Sections - 1;
+    private const int NamedPhases = 3;
+    private const int ThreadProcessorClock = 3;
+
+    private static readonly long[] s_sections = new long[Sections];
+    private static readonly int[] s_work = new int[Enum.GetValues<FrameWork>().Length];
+    private static readonly int[] s_collections = new int[GC.MaxGeneration + 1];
+    private static long s_sectionBegan;
+    private static int s_section = -1;
+    private static TimeSpan s_jitBefore;
+    private static long s_methodsBefore;
+    private static TimeSpan s_pausedBefore;
+    private static double s_processorBefore;
+    private static (long Ticks, object? Who) s_slowest;
+    private static int s_depth;
+
+    public static bool IsOn { get; set; }
+
+    /// <summary>Counts work done on the loop's thread in this frame.</summary>
+    public static void Note(FrameWork work)
+    {
+        if (IsOn && Loop.IsMainThread)
+            s_work[(int)work]++;
+    }
+
+    /// <summary>Marks the host's drawing of the frame, which comes after the loop's step.</summary>
+    public static void BeginDraw() => Enter(DrawSection);
+
+    public static void EndDraw() => Enter(-1);
+
+    /// <summary>The last frame, in a line: its longest phases with their longest callback, and what else took its time.</summary>
+    public static string Describe()
+    {
+        var text = new StringBuilder();
+        if (ThreadProcessorMilliseconds() - s_processorBefore is > 0 and var processor)
+            text.Append(CultureInfo.InvariantCulture, $"{processor:0.0} ms on the processor; ");
+        var named = text.Length;
+        var order = Enumerable.Range(0, Sections).Where(section => s_sections[section] > 0).OrderByDescending(section => s_sections[section]);
+        foreach (var section in order.Take(NamedPhases))
+        {
+            text.Append(text.Length > named ? ", " : "").Append(SectionName(section)).Append(' ').Append(Milliseconds(s_sections[section]));
+        }
+
+        if (s_slowest.Who is { } who)
+            text.Append("; longest callback ").Append(NameOf(who)).Append(' ').Append(Milliseconds(s_slowest.Ticks));
+
+        var compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - s_methodsBefore;
+        if (compiled > 0)
+        {
+            var jit = (JitInfo.GetCompilationTime(currentThread: true) - s_jitBefore).TotalMilliseconds;
+            text.Append(CultureInfo.InvariantCulture, $"; {compiled} methods compiled in {jit:0.0} ms");
+        }
+
+        for (var generation = s_collections.Length - 1; generation >= 0; generation--)
+        {
+            if (GC.CollectionCount(generation) != s_collections[generation])
+            {
+                var paused = (GC.GetTotalPauseDuration() - s_pausedBefore).TotalMilliseconds;
+                text.Append(CultureInfo.InvariantCulture, $"; a generation-{generation} collection, paused {paused:0.0} ms");
+                break;
+            }
+        }
+
+        foreach (var work in Enum.GetValues<FrameWork>())
+        {
+            if (s_work[(int)work] > 0)
+                text.Append(CultureInfo.InvariantCulture, $"; {WorkName(work)} {s_work[(int)work]}");
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>Begins a frame's notes, forgetting the last one's.</summary>
+    internal static void BeginFrame()
+    {
+        Array.Clear(s_sections);
+        Array.Clear(s_work);
+        for (var generation = 0; generation < s_collections.Length; generation++)
+            s_collections[generation] = GC.CollectionCount(generation);
+        s_jitBefore = JitInfo.GetCompilationTime(currentThread: true);
+        s_methodsBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
+        s_pausedBefore = GC.GetTotalPauseDuration();
+        s_processorBefore = ThreadProcessorMilliseconds();
+        (s_slowest, s_depth, s_section) = ((0, null), 0, -1);
+    }
+
+    internal static void EnterPhase(Phase phase) => Enter((int)phase);
+
+    internal static void EndStep() => Enter(-1);
+
+    /// <summary>The time at which a callback began, or 0 when the profile is off or the callback runs inside another.</summary>
+    internal static long BeginCallback() => IsOn && s_depth++ == 0 && Loop.IsMainThread ? Stopwatch.GetTimestamp() : 0;
+
+    /// <summary>
+    /// Ends a callback begun with <see cref="BeginCallback"/>. The outermost one is named, being what the frame called: by the
+    /// behaviour or code that it was handed, else by itself.
+    /// </summary>
+    internal static void EndCallback<T>(long began, Delegate? callback, T argument)
+    {
+        if (!IsOn)
+            return;
+
+        s_depth = Math.Max(0, s_depth - 1);
+        if (began != 0 && Stopwatch.GetTimestamp() - began is var ticks && ticks > s_slowest.Ticks)
+            s_slowest = (ticks, argument is Behaviour or Delegate ? argument : callback);
+    }
+
+    private static void Enter(int section)
+    {
+        if (!IsOn)
+            return;
+
+        var now = Stopwatch.GetTimestamp();
+        if (s_section >= 0)
+            s_sections[s_section] += now - s_sectionBegan;
+        (s_section, s_sectionBegan) = (section, now);
+    }
+
+    /// <summary>The processor time of the calling thread, which leaves out its waits for a busy machine's other work; 0 where unknown.</summary>
+    public static double ThreadProcessorMilliseconds() =>
+        OperatingSystem.IsLinux() && clock_gettime(ThreadProcessorClock, out var time) == 0 ? time.Seconds * 1e3 + time.Nanoseconds / 1e6 : 0;
+
+    [DllImport("libc")]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
+
+    private static string Milliseconds(long ticks) =>
+        (ticks * 1000.0 / Stopwatch.Frequency).ToString("0.0' ms'", CultureInfo.InvariantCulture);
+
+    private static string SectionName(int section) => section == DrawSection ? "drawing" : ((Phase)section) switch
+    {
+        Phase.SceneLoads => "scene loads",
+        Phase.LateUpdate => "late update",
+        Phase.EndOfFrame => "end of frame",
+        var phase => phase.ToString().ToLowerInvariant(),
+    };
+
+    private static string WorkName(FrameWork work) => work switch
+    {
+        FrameWork.PictureDecoded => "pictures decoded",
+        FrameWork.CopyMade => "scaled copies made",
+        FrameWork.TextShaped => "texts shaped",
+        FrameWork.FileWritten => "files written",
+        FrameWork.SceneBuilt => "scenes built",
+        _ => work.ToString(),
+    };
+
+    /// <summary>A behaviour by its class; code by its class and method, an awaiting method by its own name.</summary>
+    private static string NameOf(object who) => who switch
+    {
+        Behaviour behaviour => $"{behaviour.GetType().Name} of {behaviour.SceneObject.Name}",
+        Delegate { Target: { } target } when AwaitingMethod(target.GetType()) is { } awaiting => awaiting,
+        Delegate { Target: { } target } when Captured(target) is { } inner => NameOf(inner),
+        Delegate code => $"{code.Method.DeclaringType?.Name}.{code.Method.Name}",
+        _ => who.GetType().Name,
+    };
+
+    // A lambda that only passes work on, as a post to the loop does, is named after the behaviour or the awaiting method it carries.
+    private static object? Captured(object closure)
+    {
+        if (!closure.GetType().Name.StartsWith("<>c__DisplayClass", StringComparison.Ordinal))
+            return null;
+
+        var values = closure.GetType().GetFields().Select(field => field.GetValue(closure)).ToList();
+        return values.FirstOrDefault(value => value is Delegate { Target: { } target } && AwaitingMethod(target.GetType()) is not null)
+            ?? values.OfType<Behaviour>().FirstOrDefault();
+    }
+
+    // A continuation of an awaiting method is a box over the compiler's class for that method, named after it.
+    private static string? AwaitingMethod(Type box) =>
+        box.IsGenericType && box.GenericTypeArguments[^1] is { Name: ['<', ..] } machine
+            ? $"{machine.DeclaringType?.Name}.{machine.Name[1..machine.Name.IndexOf('>', StringComparison.Ordinal)]}"
+            : null;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct TimeSpec(long Seconds, long Nanoseconds);
+}

@@ -1,0 +1,62 @@
+using Brasko.Windows.Kitchen.WinWindow;
+using Tarvik.Playtest;
+
+namespace Brasko.Tests.KitchenViews;
+
+/// <summary>What a player sees of the win window's show and its wheel, frame by frame.</summary>
+public class WinWindowLookTests
+{
+    private const float Faint = 0.01f;
+
+    [Fact]
+    public void The_ribbon_never_stands_blank_and_the_confetti_falls_behind_the_takings() => GameDriver.Run(game =>
+    {
+        game.OpenLevel().StartCompleteLevel();
+        var window = game.Until<WinWindow>();
+        for (var frame = 0; frame < 150; frame++)
+        {
+            game.Step();
+            Assert.Equal(game.Shows("WinWindow/Ribbon"), game.Shows("WinWindow/Ribbon/Title"));
+        }
+
+        Assert.True(game.Shows("WinWindow/Ribbon/Title"));
+        var drawn = window.SceneObject.GetAllInChildren<Transform>(includeInactive: true);
+        Assert.True(drawn.IndexOf(window.Effects.Confetti.Transform) < drawn.IndexOf(window.TotalIncomeGroup.Transform));
+    });
+
+    [Theory]
+    [InlineData(225, 400)]
+    [InlineData(540, 960)]
+    [InlineData(1600, 700)]
+    public void No_label_of_the_turning_wheel_shows_cut_by_its_stand(int width, int height) =>
+        GameDriver.Run(new GameOptions { Size = (width, height) }, game =>
+        {
+            game.OpenLevel().StartCompleteLevel();
+            var block = game.Until<WinWindow>().SkillCheckBlock;
+            var wheel = block.SkillCheck;
+            game.Wait(1);
+            wheel.Init(coins: 1000, level: 10);
+            var stand = block.SceneObject.Transform.Find("Stand") as RectTransform;
+            var window = wheel.SceneObject.Transform as RectTransform;
+            Assert.NotNull(stand);
+            Assert.NotNull(window);
+
+            var pointed = new HashSet<int>();
+            for (var frame = 0; frame < 200; frame++)
+            {
+                game.Step();
+                pointed.Add(wheel.GetMultiplierIndex());
+                var shown = wheel.TextsContainers.Where(label => label.Require<CanvasGroup>().Alpha > Faint).ToList();
+                Assert.InRange(shown.Count, 3, 6);
+                foreach (var label in shown)
+                {
+                    var text = (RectTransform)label.MultiplierText.Transform;
+                    var corners = new Vec2[] { (0, 0), (0, 1), (1, 0), (1, 1) }.Select(text.WorldPointAt).ToList();
+                    Assert.True(corners.TrueForAll(window.ContainsWorldPoint) && !corners.Exists(stand.ContainsWorldPoint),
+                        $"'{label.MultiplierText.Text.Value}' at {wheel.GetMultiplierIndex()} is cut");
+                }
+            }
+
+            Assert.True(pointed.Count > 3, "the wheel hardly turned");
+        });
+}
