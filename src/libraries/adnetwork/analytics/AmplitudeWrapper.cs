@@ -7,7 +7,6 @@ namespace Pelkora.OrvaneAdNetwork.Internal.Analytics;
 /// <summary>Posts, drops or holds each of the network's events, as the filter says. A failed post is not repeated.</summary>
 internal sealed class AmplitudeWrapper
 {
-    private const string Origin = "Pelkora.AmplitudeWrapper.";
     private const float ScheduledEventsCheckInterval = 15;
 
     private readonly AdCommonSettings _common;
@@ -31,32 +30,35 @@ internal sealed class AmplitudeWrapper
 
     public void SetUserProperty(string name, string value)
     {
-        _common.Log(Origin + "SetUserProperty: propertyName: '{0}', propertyValue: '{1}'", name, value);
+        _common.Log("Pelkora.AmplitudeWrapper.SetUserProperty: propertyName: '{0}', propertyValue: '{1}'", name, value);
         _userProperties[name] = value;
     }
 
     /// <param name="onDone">False only when a post failed: an event that is dropped or held needs no second try.</param>
     public void LogEvent(string name, Dictionary<string, object?> properties, Action<bool>? onDone = null)
     {
-        const string described = Origin + "LogEvent: eventName: '{0}', parameters: {1}, ";
         var sessionId = _sessionId ??= new DateTimeOffset(Time.UtcNow).ToUnixTimeMilliseconds();
         switch (_filter.CanSendEvent())
         {
             case true:
                 ForceCheckScheduledEvents();
-                _common.Log(described + "sessionId: {2}", name, properties.Count, sessionId);
+                _common.Log(
+                    "Pelkora.AmplitudeWrapper.LogEvent: eventName: '{0}', parameters: {1}, sessionId: {2}",
+                    name, properties.Count, sessionId);
                 var body = EnrichEvent(name, properties, sessionId);
-                _common.Log(Origin + "SendEvent: url: '{0}', request: '{1}'", _url, $"{body}");
+                _common.Log("Pelkora.AmplitudeWrapper.SendEvent: url: '{0}', request: '{1}'", _url, $"{body}");
                 Post(body, onDone);
                 break;
             case false:
-                _common.Log(described + "filtered", name, properties.Count);
+                _common.Log("Pelkora.AmplitudeWrapper.LogEvent: eventName: '{0}', parameters: {1}, filtered", name, properties.Count);
                 onDone?.Invoke(true);
                 break;
             case null:
-                _common.LogWarning(described + "country code is not certain for now, so schedule event for later", name, properties.Count);
+                _common.LogWarning(
+                    "Pelkora.AmplitudeWrapper.LogEvent: eventName: '{0}', parameters: {1}, country code is not certain for now, so schedule event for later",
+                    name, properties.Count);
                 var held = EnrichEvent(name, properties, sessionId);
-                _common.Log(Origin + "ScheduleEvent: url: '{0}', request: '{1}'", _url, $"{held}");
+                _common.Log("Pelkora.AmplitudeWrapper.ScheduleEvent: url: '{0}', request: '{1}'", _url, $"{held}");
                 _scheduledEvents.Enqueue(held);
                 onDone?.Invoke(true);
                 break;
@@ -78,20 +80,19 @@ internal sealed class AmplitudeWrapper
         if (_scheduledEvents.Count == 0)
             return;
 
-        const string origin = Origin + "ForceCheckScheduledEvents: ";
         switch (_filter.CanSendEvent())
         {
             case true:
-                _common.Log(origin + "scheduled events count = {0}", _scheduledEvents.Count);
+                _common.Log("Pelkora.AmplitudeWrapper.ForceCheckScheduledEvents: scheduled events count = {0}", _scheduledEvents.Count);
                 while (_scheduledEvents.TryDequeue(out var body))
                     Post(body, null);
                 break;
             case false:
-                _common.Log(origin + "should be filtered, skip all scheduled events");
+                _common.Log("Pelkora.AmplitudeWrapper.ForceCheckScheduledEvents: should be filtered, skip all scheduled events");
                 _scheduledEvents.Clear();
                 break;
             case null:
-                _common.LogWarning(origin + "still uncertain");
+                _common.LogWarning("Pelkora.AmplitudeWrapper.ForceCheckScheduledEvents: still uncertain");
                 break;
         }
     }
@@ -101,7 +102,7 @@ internal sealed class AmplitudeWrapper
     {
         var userId = _userDetector.AdvertisingId;
         if (userId == "")
-            _common.LogWarning(Origin + "EnrichEvent: UserID is empty");
+            _common.LogWarning("Pelkora.AmplitudeWrapper.EnrichEvent: UserID is empty");
 
         SetUserProperty(UserProperties.UserId, userId);
 
@@ -115,9 +116,9 @@ internal sealed class AmplitudeWrapper
         WebRequest.Post(_url, Encoding.UTF8.GetBytes(body.ToJson())).SetHeader("Content-Type", "application/json").Send(post =>
         {
             if (post.IsSuccess)
-                _common.Log(Origin + "OnSendEvent: responseCode = {0}", post.StatusCode);
+                _common.Log("Pelkora.AmplitudeWrapper.OnSendEvent: responseCode = {0}", post.StatusCode);
             else
-                _common.LogWarning(Origin + "OnSendEvent: responseCode = {0}, text = '{1}'", post.StatusCode, post.Text);
+                _common.LogWarning("Pelkora.AmplitudeWrapper.OnSendEvent: responseCode = {0}, text = '{1}'", post.StatusCode, post.Text);
 
             onDone?.Invoke(post.IsSuccess);
         });

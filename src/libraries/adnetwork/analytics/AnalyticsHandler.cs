@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Pelkora.OrvaneAdNetwork.Internal.Config;
 using Pelkora.OrvaneAdNetwork.Internal.State;
 using Pelkora.OrvaneAdNetwork.Internal.User;
@@ -13,7 +12,6 @@ internal sealed class AnalyticsHandler(
     PersistantStateManager stateManager,
     RuntimeState runtimeState)
 {
-    private const string Origin = "Pelkora.AnalyticsHandler";
     private const string SourceProperty = "ad_network_source";
     private const string Source = "epom";
 
@@ -34,7 +32,7 @@ internal sealed class AnalyticsHandler(
         if (!configProvider.IsConfigAvailable)
             return;
 
-        common.Log(Origin + ": advance session index to {0}", ++Stored.SessionIndex);
+        common.Log("Pelkora.AnalyticsHandler: advance session index to {0}", ++Stored.SessionIndex);
         stateManager.Save();
     }
 
@@ -44,28 +42,31 @@ internal sealed class AnalyticsHandler(
         if (!TryPrepare())
             return;
 
-        const string origin = Origin + ".TrySendInitializationEvent: ";
-        common.Log(origin + "User ID = {0}", userId);
+        common.Log("Pelkora.AnalyticsHandler.TrySendInitializationEvent: User ID = {0}", userId);
         if (IsInitializedSuccessfully || userId == "")
         {
-            common.Log(origin + (IsInitializedSuccessfully ? "already initialized" : "no UserID provided"));
+            common.Log(IsInitializedSuccessfully
+                ? "Pelkora.AnalyticsHandler.TrySendInitializationEvent: already initialized"
+                : "Pelkora.AnalyticsHandler.TrySendInitializationEvent: no UserID provided");
             return;
         }
 
-        common.Log(origin + "try to send initialization event");
+        common.Log("Pelkora.AnalyticsHandler.TrySendInitializationEvent: try to send initialization event");
         LogEvent(AnalyticsEvents.Initialization, new() { [SourceProperty] = Source }, success =>
         {
-            common.Log(Origin + ".SendInitializationEvent: initialization finished with status = {0}", success);
+            common.Log("Pelkora.AnalyticsHandler.SendInitializationEvent: initialization finished with status = {0}", success);
             IsInitializedSuccessfully |= success;
             TrySendFirstStartEvent(userId);
         });
     }
 
     public void SendAdWatchedEvent(CompleteAdResponse ad, bool click, RequestTimer timer) =>
-        Send(AnalyticsEvents.AdWatched, WithDurations(timer, Describe(ad, ("click", click), ("from_cache", ad.IsCached))));
+        Send(AnalyticsEvents.AdWatched, WithDurations(timer, Describe(ad, ("click", click), ("from_cache", ad.IsCached))),
+            "Pelkora.AnalyticsHandler.SendAdWatchedEvent: event is skipped, not ready to use yet");
 
     public void SendAdCachedEvent(CompleteAdResponse ad, RequestTimer timer) =>
-        Send(AnalyticsEvents.AdCached, WithDurations(timer, Describe(ad)));
+        Send(AnalyticsEvents.AdCached, WithDurations(timer, Describe(ad)),
+            "Pelkora.AnalyticsHandler.SendAdCachedEvent: event is skipped, not ready to use yet");
 
     public void SendAdFailedEvent(CloseReason reason, AdData data, RequestTimer timer, RequestFlags flags) => SendAdFailedEvent(
         data.AdType, reason, new(data.Url, data.Request, data.Response, timer), flags, new(data.ErrorName, data.ErrorDetails));
@@ -91,12 +92,15 @@ internal sealed class AnalyticsHandler(
         foreach (var (index, chunk) in CompactAndSplitStringFieldToChunks(requestInfo.Response).Index())
             properties[$"response_{index}"] = chunk;
 
-        Send(AnalyticsEvents.AdFailed, WithDurations(requestInfo.RequestTimer, properties));
+        Send(AnalyticsEvents.AdFailed, WithDurations(requestInfo.RequestTimer, properties),
+            "Pelkora.AnalyticsHandler.SendAdFailedEvent: event is skipped, not ready to use yet");
     }
 
-    public void SendRegisterIAPEvent(double price) => Send(AnalyticsEvents.RegisteredIAP, new() { ["price"] = price });
+    public void SendRegisterIAPEvent(double price) => Send(AnalyticsEvents.RegisteredIAP, new() { ["price"] = price },
+        "Pelkora.AnalyticsHandler.SendRegisterIAPEvent: event is skipped, not ready to use yet");
 
-    public void SendRegisterDLCEvent(string id) => Send(AnalyticsEvents.RegisteredDLC, new() { ["id"] = id });
+    public void SendRegisterDLCEvent(string id) => Send(AnalyticsEvents.RegisteredDLC, new() { ["id"] = id },
+        "Pelkora.AnalyticsHandler.SendRegisterDLCEvent: event is skipped, not ready to use yet");
 
     private static Dictionary<string, object?> Describe(CompleteAdResponse ad, params (string, object?)[] ofTheShow)
     {
@@ -126,32 +130,32 @@ internal sealed class AnalyticsHandler(
 
     private void TrySendFirstStartEvent(string userId)
     {
-        const string origin = Origin + ".TrySendFirstStartEvent: ";
         if (Stored.IsFirstStartEventSent && Stored.FirstStartUserId == userId)
         {
-            common.Log(origin + "first start event was already sent for User ID = '{0}'", userId);
+            common.Log("Pelkora.AnalyticsHandler.TrySendFirstStartEvent: first start event was already sent for User ID = '{0}'", userId);
             return;
         }
 
         LogEvent(AnalyticsEvents.Install, new() { [SourceProperty] = Source }, success =>
         {
-            common.Log(origin + "initialization finished with status = {0}", success);
+            common.Log("Pelkora.AnalyticsHandler.TrySendFirstStartEvent: initialization finished with status = {0}", success);
             if (!success)
                 return;
 
-            common.Log(origin + "save first start event with User ID = '{0}'", userId);
+            common.Log("Pelkora.AnalyticsHandler.TrySendFirstStartEvent: save first start event with User ID = '{0}'", userId);
             (Stored.IsFirstStartEventSent, Stored.FirstStartUserId) = (true, userId);
             stateManager.Save();
-            common.Log(origin + "first start event with User ID = '{0}' saved", userId);
+            common.Log("Pelkora.AnalyticsHandler.TrySendFirstStartEvent: first start event with User ID = '{0}' saved", userId);
         });
     }
 
-    private void Send(string name, Dictionary<string, object?> properties, [CallerMemberName] string operation = "")
+    /// <param name="skipped">What the log says when the event cannot go out.</param>
+    private void Send(string name, Dictionary<string, object?> properties, string skipped)
     {
         if (TryPrepare())
             LogEvent(name, properties, null);
         else
-            common.LogWarning($"{Origin}.{operation}: event is skipped, not ready to use yet");
+            common.LogWarning(skipped);
     }
 
     private void LogEvent(string name, Dictionary<string, object?> properties, Action<bool>? onDone)
@@ -166,7 +170,7 @@ internal sealed class AnalyticsHandler(
     {
         if (configProvider.CurrentConfig is not { } app)
         {
-            common.Log(Origin + ": no config provided for platform '{0}'", configProvider.CurrentPlatform);
+            common.Log("Pelkora.AnalyticsHandler: no config provided for platform '{0}'", configProvider.CurrentPlatform);
             return false;
         }
 

@@ -37,21 +37,20 @@ internal sealed class UserIdAnalyticsTrigger
 
     private void TryInitialize(bool tryRefresh)
     {
-        const string origin = "Pelkora.UserIdAnalyticsTrigger.TryInitialize: tryRefresh = {0}, ";
-        _common.Log(origin + "started", tryRefresh);
+        _common.Log("Pelkora.UserIdAnalyticsTrigger.TryInitialize: tryRefresh = {0}, started", tryRefresh);
         if (_userDetector.AdvertisingId == "")
         {
-            _common.Log(origin + "no UserID found, refresh is required", tryRefresh);
+            _common.Log("Pelkora.UserIdAnalyticsTrigger.TryInitialize: tryRefresh = {0}, no UserID found, refresh is required", tryRefresh);
             if (tryRefresh)
                 _userDetector.Refresh(() => TryInitialize(tryRefresh: false));
         }
         else if (!_common.IsInternetReachable)
         {
-            _common.Log(origin + "internet is not reachable", tryRefresh);
+            _common.Log("Pelkora.UserIdAnalyticsTrigger.TryInitialize: tryRefresh = {0}, internet is not reachable", tryRefresh);
         }
         else
         {
-            _common.Log(origin + "trying to send initialization event", tryRefresh);
+            _common.Log("Pelkora.UserIdAnalyticsTrigger.TryInitialize: tryRefresh = {0}, trying to send initialization event", tryRefresh);
             _analytics.TrySendInitializationEvent(_userDetector.AdvertisingId);
         }
     }

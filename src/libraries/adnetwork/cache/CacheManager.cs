@@ -17,7 +17,6 @@ internal sealed class CacheManager(
     AppConfigProvider configProvider,
     IIpResolver ipResolver)
 {
-    private const string Origin = "Pelkora.CacheManager.";
 
     private static readonly TimeSpan s_timeToLive = TimeSpan.FromHours(1);
     private static readonly RequestFlags s_background = new(Background: true, FromCache: false);
@@ -28,7 +27,7 @@ internal sealed class CacheManager(
     /// <summary>Wipes the last run's files and starts the first preloads.</summary>
     public void Init()
     {
-        common.Log(Origin + "Init: preload is enabled, trying to perform it");
+        common.Log("Pelkora.CacheManager.Init: preload is enabled, trying to perform it");
         files.CleanupCacheDirectoryOnStartup();
         TryPerformPreload();
     }
@@ -39,12 +38,10 @@ internal sealed class CacheManager(
     /// <summary>Hands a stored ad over before it returns, if there is a good one, and preloads the next.</summary>
     public bool TryConsumeCachedItem(CacheItemCategory key, string placementName, CompleteAdResponseCallback onRequestDone)
     {
-        const string origin = Origin + "TryConsumeCachedItem: ";
-
         // Taken out first: the callback may end this show and start another.
         if (!_cacheItems.Remove(key, out var item))
         {
-            common.Log(origin + "no cache item found");
+            common.Log("Pelkora.CacheManager.TryConsumeCachedItem: no cache item found");
             return false;
         }
 
@@ -52,19 +49,19 @@ internal sealed class CacheManager(
         var ad = isExpired ? null : TryCreateCompleteAdResponseFromCache(item, placementName);
         if (isExpired)
         {
-            common.Log(origin + "cache item '{0}' is expired, removing it", item.Id);
+            common.Log("Pelkora.CacheManager.TryConsumeCachedItem: cache item '{0}' is expired, removing it", item.Id);
         }
         else if (ad is null)
         {
-            common.LogWarning(origin + "cache item '{0}' contains invalid data, removing it", item.Id);
+            common.LogWarning("Pelkora.CacheManager.TryConsumeCachedItem: cache item '{0}' contains invalid data, removing it", item.Id);
         }
         else
         {
-            common.Log(origin + "cache item '{0}' is valid and will be used", item.Id);
+            common.Log("Pelkora.CacheManager.TryConsumeCachedItem: cache item '{0}' is valid and will be used", item.Id);
             onRequestDone(ad);
         }
 
-        common.Log(Origin + "TryHandleConsumedCacheItem: cache item '{0}' is consumed, trying to perform preload", key);
+        common.Log("Pelkora.CacheManager.TryHandleConsumedCacheItem: cache item '{0}' is consumed, trying to perform preload", key);
         TryPerformPreload();
         return ad is not null;
     }
@@ -73,45 +70,45 @@ internal sealed class CacheManager(
     {
         if (ipResolver.IP is null)
         {
-            common.Log(Origin + "TryPerformPreload: ip is not resolved yet, waiting for it");
+            common.Log("Pelkora.CacheManager.TryPerformPreload: ip is not resolved yet, waiting for it");
             ipResolver.OnIpResolved += OnIpResolved;
             return;
         }
 
-        Preload(CacheItemCategory.Interstitial, "interstitial");
-        Preload(CacheItemCategory.Rewarded, "rewarded");
+        Preload(CacheItemCategory.Interstitial, PreloadLines.Interstitial);
+        Preload(CacheItemCategory.Rewarded, PreloadLines.Rewarded);
     }
 
     private void OnIpResolved(IPAddress ip)
     {
-        common.Log(Origin + "OnIpResolved: IP is resolved, trying to perform preload");
+        common.Log("Pelkora.CacheManager.OnIpResolved: IP is resolved, trying to perform preload");
         ipResolver.OnIpResolved -= OnIpResolved;
         TryPerformPreload();
     }
 
-    private void Preload(CacheItemCategory key, string kindName)
+    private void Preload(CacheItemCategory key, PreloadLines lines)
     {
         if (!ShouldPreloadCacheItem(key))
         {
-            common.Log($"{Origin}TryPerformPreload: {kindName} preload is already in progress");
+            common.Log(lines.InProgress);
             return;
         }
 
-        common.Log($"{Origin}TryPerformPreload: trying to perform {kindName} preload");
+        common.Log(lines.Started);
         _inProgressCacheKeys.Add(key);
         var timer = new RequestTimer(common);
         serviceManager.ProcessAdRequest(key == CacheItemCategory.Rewarded, new AdRequest("", timer), OnAdError, OnAdComplete);
 
         void OnAdError(CloseReason reason, AdData data)
         {
-            common.LogWarning($"{Origin}On{key}AdError: closeReason = {{0}}", reason);
+            common.LogWarning(lines.Failed, reason);
             _inProgressCacheKeys.Remove(key);
             analytics.SendAdFailedEvent(reason, data, timer, s_background);
         }
 
         void OnAdComplete(CompleteAdResponse answer)
         {
-            common.Log($"{Origin}On{key}AdComplete: completeResponse is received");
+            common.Log(lines.Received);
             HandleCompleteResponse(new CacheItem(key, answer, timer));
             answer.FreePictures();
         }
@@ -124,25 +121,24 @@ internal sealed class CacheManager(
 
     private void HandleCompleteResponse(CacheItem item)
     {
-        const string origin = Origin + "HandleCompleteResponse: ";
-        common.Log(origin + "handle new cache item with ID = {0}", item.Id);
+        common.Log("Pelkora.CacheManager.HandleCompleteResponse: handle new cache item with ID = {0}", item.Id);
         if (!TryCacheAppIcon(item))
         {
-            common.LogError(origin + "failed to cache app icon");
+            common.LogError("Pelkora.CacheManager.HandleCompleteResponse: failed to cache app icon");
         }
         else if (TryCacheStaticAd(item))
         {
-            common.Log(origin + "static ad is cached");
+            common.Log("Pelkora.CacheManager.HandleCompleteResponse: static ad is cached");
         }
         else if (item.Answer.AdUnit.VideoAd?.VideoUrl is { } videoUrl)
         {
             TryCacheVideoAd(item, videoUrl);
             TryCacheEndCard(item);
-            common.Log(origin + "video ad is cached");
+            common.Log("Pelkora.CacheManager.HandleCompleteResponse: video ad is cached");
         }
         else
         {
-            common.LogError(origin + "adUnit is invalid");
+            common.LogError("Pelkora.CacheManager.HandleCompleteResponse: adUnit is invalid");
             OnCompleteResponseError(item);
         }
     }
@@ -153,7 +149,7 @@ internal sealed class CacheManager(
         if (!IsSaved(item, saved, CloseReason.Error_BackgroundAppIconError))
             return false;
 
-        common.Log(Origin + "TryCacheAppIcon: app icon is saved to cache, URL = {0}, ID = {1}", saved.CachedUrl, item.Id);
+        common.Log("Pelkora.CacheManager.TryCacheAppIcon: app icon is saved to cache, URL = {0}, ID = {1}", saved.CachedUrl, item.Id);
         item.CachedAppIconUrl = saved.CachedUrl;
         return true;
     }
@@ -167,7 +163,8 @@ internal sealed class CacheManager(
         if (!IsSaved(item, saved, CloseReason.Error_BackgroundStaticSpriteError))
             return false;
 
-        common.Log(Origin + "TryCacheStaticAd: static ad is saved to cache, remoteStaticUrl = {0}, cachedStaticUrl = {1}, ID = {2}",
+        common.Log(
+            "Pelkora.CacheManager.TryCacheStaticAd: static ad is saved to cache, remoteStaticUrl = {0}, cachedStaticUrl = {1}, ID = {2}",
             item.Answer.StaticAdUrl, saved.CachedUrl, item.Id);
         item.CachedStaticUrl = saved.CachedUrl;
         OnCompleteResponseHandled(item);
@@ -180,7 +177,7 @@ internal sealed class CacheManager(
             if (!IsSaved(item, saved, CloseReason.Error_BackgroundVideoError))
                 return;
 
-            common.Log(Origin + "TryCacheVideoAd: video ad is saved to cache, URL = {0}, ID = {1}", saved.CachedUrl, item.Id);
+            common.Log("Pelkora.CacheManager.TryCacheVideoAd: video ad is saved to cache, URL = {0}, ID = {1}", saved.CachedUrl, item.Id);
             item.CachedVideoUrl = saved.CachedUrl;
             OnCompleteResponseHandled(item);
         });
@@ -194,7 +191,8 @@ internal sealed class CacheManager(
             return;
         }
 
-        common.Log(Origin + "TryCacheEndCard: end card is saved to cache, remoteEndCardUrl = {0}, cachedEndCardUrl = {1}, ID = {2}",
+        common.Log(
+            "Pelkora.CacheManager.TryCacheEndCard: end card is saved to cache, remoteEndCardUrl = {0}, cachedEndCardUrl = {1}, ID = {2}",
             url, saved.CachedUrl, item.Id);
         item.CachedEndCardUrl = saved.CachedUrl;
     }
@@ -213,7 +211,7 @@ internal sealed class CacheManager(
 
     private void OnCompleteResponseHandled(CacheItem item)
     {
-        common.Log(Origin + "OnCompleteResponseHandled: cachingKey = {0}, ID = {1}", item.Key, item.Id);
+        common.Log("Pelkora.CacheManager.OnCompleteResponseHandled: cachingKey = {0}, ID = {1}", item.Key, item.Id);
         _inProgressCacheKeys.Remove(item.Key);
         _cacheItems[item.Key] = item;
         analytics.SendAdCachedEvent(item.Answer, item.Timer);
@@ -221,7 +219,7 @@ internal sealed class CacheManager(
 
     private void OnCompleteResponseError(CacheItem item)
     {
-        common.LogWarning(Origin + "OnCompleteResponseError: cachingKey = {0}, ID = {1}", item.Key, item.Id);
+        common.LogWarning("Pelkora.CacheManager.OnCompleteResponseError: cachingKey = {0}, ID = {1}", item.Key, item.Id);
         _inProgressCacheKeys.Remove(item.Key);
     }
 
@@ -230,7 +228,8 @@ internal sealed class CacheManager(
         if (files.TryLoadSpriteFromFile(item.CachedAppIconUrl) is not { } icon)
         {
             common.LogError(
-                Origin + "TryLoadAppIcon: failed to load app icon from cache item '{0}' (URL: '{1}')", item.Id, item.CachedAppIconUrl);
+                "Pelkora.CacheManager.TryLoadAppIcon: failed to load app icon from cache item '{0}' (URL: '{1}')",
+                item.Id, item.CachedAppIconUrl);
             return null;
         }
 
@@ -251,8 +250,25 @@ internal sealed class CacheManager(
             return new AdUnit(staticAd, videoAd, new StaticAdUnit(files.TryLoadSpriteFromFile(item.CachedEndCardUrl)), metadata);
 
         common.LogError(
-            Origin + "TryCreateAdUnitFromCache: failed to create ad unit from cache item '{0}' (static URL: '{1}', video URL: '{2}')",
+            "Pelkora.CacheManager.TryCreateAdUnitFromCache: failed to create ad unit from cache item '{0}' (static URL: '{1}', video URL: '{2}')",
+
             item.Id, item.CachedStaticUrl, item.CachedVideoUrl);
         return null;
+    }
+
+    /// <summary>The trace of one kind's preload.</summary>
+    private sealed record PreloadLines(string InProgress, string Started, string Failed, string Received)
+    {
+        public static readonly PreloadLines Interstitial = new(
+            "Pelkora.CacheManager.TryPerformPreload: interstitial preload is already in progress",
+            "Pelkora.CacheManager.TryPerformPreload: trying to perform interstitial preload",
+            "Pelkora.CacheManager.OnInterstitialAdError: closeReason = {0}",
+            "Pelkora.CacheManager.OnInterstitialAdComplete: completeResponse is received");
+
+        public static readonly PreloadLines Rewarded = new(
+            "Pelkora.CacheManager.TryPerformPreload: rewarded preload is already in progress",
+            "Pelkora.CacheManager.TryPerformPreload: trying to perform rewarded preload",
+            "Pelkora.CacheManager.OnRewardedAdError: closeReason = {0}",
+            "Pelkora.CacheManager.OnRewardedAdComplete: completeResponse is received");
     }
 }

@@ -8,10 +8,6 @@ namespace Pelkora.OrvaneAdNetwork.Internal.Cache;
 /// </summary>
 internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestManager staticRequestManager)
 {
-    private const string Origin = "Pelkora.CacheStateManager.";
-    private const string SpriteOrigin = "Pelkora.CachedRequestManager.TryLoadCachedSprite: ";
-    private const string VideoOrigin = Origin + "TrySaveVideoToCache: ";
-
     private readonly Dictionary<CachedFileType, Shelf> _shelves = new()
     {
         [CachedFileType.Icon] = new(MaxCount: 10, RequestTimer.AppIconRequestTime),
@@ -27,7 +23,8 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
         if (!Directory.Exists(CacheDirectory))
             return;
 
-        common.Log(Origin + "CleanupCacheDirectoryOnStartup: cache directory = {0} exists, trying to cleanup it", CacheDirectory);
+        common.Log(
+            "Pelkora.CacheStateManager.CleanupCacheDirectoryOnStartup: cache directory = {0} exists, trying to cleanup it", CacheDirectory);
         try
         {
             Directory.Delete(CacheDirectory, recursive: true);
@@ -35,7 +32,8 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
         catch (Exception e) when (IsFileFailure(e))
         {
             common.LogError(
-                Origin + "CleanupCacheDirectoryOnStartup: failed to cleanup cache directory = {0}, exception = {1}", CacheDirectory, e);
+                "Pelkora.CacheStateManager.CleanupCacheDirectoryOnStartup: failed to cleanup cache directory = {0}, exception = {1}",
+                CacheDirectory, e);
         }
     }
 
@@ -43,10 +41,10 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
     public void TryLoadCachedSprite(CacheFileRequest request, TextureLoadedCallback onLoaded)
     {
         var (type, url, timer) = request;
-        common.Log(SpriteOrigin + "type = {0}, remoteUrl = {1}", type, url);
+        common.Log("Pelkora.CachedRequestManager.TryLoadCachedSprite: type = {0}, remoteUrl = {1}", type, url);
         if (Find(type, url) is not { } entry)
         {
-            common.Log(SpriteOrigin + "cache entry not found, remoteUrl = {0}", url);
+            common.Log("Pelkora.CachedRequestManager.TryLoadCachedSprite: cache entry not found, remoteUrl = {0}", url);
             var pending = RecordToCache(type, url, "");
             pending.TextureReadyHandlers.Enqueue(onLoaded);
             staticRequestManager.LoadImage(
@@ -54,19 +52,25 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
             return;
         }
 
-        common.Log(SpriteOrigin + "cache entry found, remoteUrl = {0}, isDownloaded = {1}", url, entry.IsDownloaded);
+        common.Log(
+            "Pelkora.CachedRequestManager.TryLoadCachedSprite: cache entry found, remoteUrl = {0}, isDownloaded = {1}",
+            url, entry.IsDownloaded);
         if (!entry.IsDownloaded)
         {
-            common.Log(SpriteOrigin + "cache entry found, but not yet downloaded, remoteUrl = {0}", url);
+            common.Log("Pelkora.CachedRequestManager.TryLoadCachedSprite: cache entry found, but not yet downloaded, remoteUrl = {0}", url);
             entry.TextureReadyHandlers.Enqueue(onLoaded);
             return;
         }
 
         var stored = TryLoadTextureFromFile(entry.CachedUrl);
         if (stored is null)
-            common.LogError(SpriteOrigin + "failed to load texture from file, remoteUrl = {0}, cachedUrl = {1}", url, entry.CachedUrl);
+            common.LogError(
+                "Pelkora.CachedRequestManager.TryLoadCachedSprite: failed to load texture from file, remoteUrl = {0}, cachedUrl = {1}",
+                url, entry.CachedUrl);
         else
-            common.Log(SpriteOrigin + "texture loaded from file, remoteUrl = {0}, cachedUrl = {1}", url, entry.CachedUrl);
+            common.Log(
+                "Pelkora.CachedRequestManager.TryLoadCachedSprite: texture loaded from file, remoteUrl = {0}, cachedUrl = {1}",
+                url, entry.CachedUrl);
 
         onLoaded(stored);
     }
@@ -94,7 +98,7 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
     public void TrySaveVideoToCache(CacheFileRequest request, OnFileReady onReady)
     {
         var url = request.RemoteUrl;
-        common.Log(VideoOrigin + "try to save video to cache, URL = {0}", url);
+        common.Log("Pelkora.CacheStateManager.TrySaveVideoToCache: try to save video to cache, URL = {0}", url);
         if (Find(CachedFileType.Video, url) is not { } entry)
         {
             common.Log("Pelkora.CacheManager.TrySaveVideoToCache: video is not yet known, set up cache entry, URL = {0}", url);
@@ -103,21 +107,22 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
             var temporaryPath = NewVideoPath(url) + ".tmp";
             staticRequestManager.LoadFile(url, temporaryPath, request.RequestTimer, (success, error) =>
             {
-                common.Log(VideoOrigin + "video is downloaded, URL = {0}", url);
+                common.Log("Pelkora.CacheStateManager.TrySaveVideoToCache: video is downloaded, URL = {0}", url);
                 OnVideoSettled(url, pending, success ? MoveIntoPlace(url, temporaryPath) : CacheResultDto.Failed(error));
             });
             return;
         }
 
-        common.Log(VideoOrigin + "video is already known, URL = {0}, downloaded = {1}", url, entry.IsDownloaded);
+        common.Log(
+            "Pelkora.CacheStateManager.TrySaveVideoToCache: video is already known, URL = {0}, downloaded = {1}", url, entry.IsDownloaded);
         if (entry.IsDownloaded)
         {
-            common.Log(VideoOrigin + "trigger handler immediately, URL = {0}", url);
+            common.Log("Pelkora.CacheStateManager.TrySaveVideoToCache: trigger handler immediately, URL = {0}", url);
             onReady(CacheResultDto.Saved(entry.CachedUrl));
         }
         else
         {
-            common.Log(VideoOrigin + "store handler for further use, URL = {0}", url);
+            common.Log("Pelkora.CacheStateManager.TrySaveVideoToCache: store handler for further use, URL = {0}", url);
             entry.FileReadyHandlers.Enqueue(onReady);
         }
     }
@@ -128,7 +133,9 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
         if (TryLoadTextureFromFile(path) is not { } texture)
             return null;
 
-        common.Log(Origin + "TryLoadSpriteFromFile: sprite {0}x{1} successfully loaded from '{2}'", texture.Width, texture.Height, path);
+        common.Log(
+            "Pelkora.CacheStateManager.TryLoadSpriteFromFile: sprite {0}x{1} successfully loaded from '{2}'",
+            texture.Width, texture.Height, path);
         return SpriteUtils.CreateSpriteFromTexture(texture);
     }
 
@@ -152,16 +159,16 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
 
     private CachedFileEntry RecordToCache(CachedFileType type, string remoteUrl, string cachedUrl)
     {
-        common.Log(Origin + "RecordToCache: type = {0}, remoteUrl = {1}, cachedUrl = {2}", type, remoteUrl, cachedUrl);
+        common.Log("Pelkora.CacheStateManager.RecordToCache: type = {0}, remoteUrl = {1}, cachedUrl = {2}", type, remoteUrl, cachedUrl);
         var entry = _shelves[type].Entries[remoteUrl] = Find(type, remoteUrl) ?? new CachedFileEntry();
-        common.Log(Origin + "UpdateCacheEntry: cachedUrl = {0}", cachedUrl);
+        common.Log("Pelkora.CacheStateManager.UpdateCacheEntry: cachedUrl = {0}", cachedUrl);
         (entry.CachedUrl, entry.CachedAt) = (cachedUrl, Time.UtcNow);
         return entry;
     }
 
     private void ResetCache(CachedFileType type, string remoteUrl)
     {
-        common.Log(Origin + "ResetCache: type = {0}, remoteUrl = {1}", type, remoteUrl);
+        common.Log("Pelkora.CacheStateManager.ResetCache: type = {0}, remoteUrl = {1}", type, remoteUrl);
         _shelves[type].Entries.Remove(remoteUrl);
     }
 
@@ -171,30 +178,36 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
         var entries = _shelves[type].Entries;
         if (entries.Count <= _shelves[type].MaxCount)
         {
-            common.Log(Origin + "TryToCleanUpCache: type = '{0}', nothing to clean up, current cache size = {1}", type, entries.Count);
+            common.Log(
+                "Pelkora.CacheStateManager.TryToCleanUpCache: type = '{0}', nothing to clean up, current cache size = {1}",
+                type, entries.Count);
             return;
         }
 
         // There is always one: the file that has just been recorded.
         var (remoteUrl, oldest) = entries.Where(pair => pair.Value.IsDownloaded).MinBy(pair => pair.Value.CachedAt);
-        common.Log(Origin + "TryToCleanUpCache: type = '{0}', remove oldest video entry, key = {1}", type, remoteUrl);
+        common.Log("Pelkora.CacheStateManager.TryToCleanUpCache: type = '{0}', remove oldest video entry, key = {1}", type, remoteUrl);
         entries.Remove(remoteUrl);
         common.Guard(() => File.Delete(oldest.CachedUrl));
     }
 
     private void OnTextureDownloaded(CacheFileRequest request, CachedFileEntry entry, Texture? texture)
     {
-        const string loaded = SpriteOrigin + "texture loaded, remoteUrl = {0}, cachedUrl = {1}";
+        const string loaded = "Pelkora.CachedRequestManager.TryLoadCachedSprite: texture loaded, remoteUrl = {0}, cachedUrl = {1}";
         var (type, url, _) = request;
         common.Log(loaded, url, entry.CachedUrl);
-        common.Log(loaded + ", trigger additional handlers = {2}", url, entry.CachedUrl, entry.TextureReadyHandlers.Count - 1);
+        common.Log(
+            "Pelkora.CachedRequestManager.TryLoadCachedSprite: texture loaded, remoteUrl = {0}, cachedUrl = {1}, trigger additional handlers = {2}",
+            url, entry.CachedUrl, entry.TextureReadyHandlers.Count - 1);
 
         // Each gets a copy, because each frees its pictures when its own ad is over.
         while (entry.TextureReadyHandlers.TryDequeue(out var handler))
             common.Guard(() => handler(texture?.Copy()));
 
         texture?.Dispose();
-        common.Log(loaded + ", all handlers triggered", url, entry.CachedUrl);
+        common.Log(
+            "Pelkora.CachedRequestManager.TryLoadCachedSprite: texture loaded, remoteUrl = {0}, cachedUrl = {1}, all handlers triggered",
+            url, entry.CachedUrl);
 
         // Left pending, it would make the next request for this address wait for a download that is over.
         if (!entry.IsDownloaded && Find(type, url) == entry)
@@ -206,7 +219,7 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
         var path = NewPath(".png");
         Directory.CreateDirectory(CacheDirectory);
         File.WriteAllBytes(path, sprite.Texture.EncodePng());
-        common.Log(Origin + "TrySaveSpriteToCache: sprite from URL = {0} is saved to {1}", remoteUrl, path);
+        common.Log("Pelkora.CacheStateManager.TrySaveSpriteToCache: sprite from URL = {0} is saved to {1}", remoteUrl, path);
         return path;
     }
 
@@ -231,13 +244,17 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
         if (result.Success)
             RecordToCache(CachedFileType.Video, remoteUrl, result.CachedUrl);
 
-        const string report = VideoOrigin + "composite handler, URL = {0}, success = {1}";
+        const string report = "Pelkora.CacheStateManager.TrySaveVideoToCache: composite handler, URL = {0}, success = {1}";
         common.Log(report, remoteUrl, result.Success);
-        common.Log(report + ", additional handlers = {2}", remoteUrl, result.Success, entry.FileReadyHandlers.Count - 1);
+        common.Log(
+            "Pelkora.CacheStateManager.TrySaveVideoToCache: composite handler, URL = {0}, success = {1}, additional handlers = {2}",
+            remoteUrl, result.Success, entry.FileReadyHandlers.Count - 1);
         while (entry.FileReadyHandlers.TryDequeue(out var handler))
             common.Guard(() => handler(result));
 
-        common.Log(report + ", all handlers called", remoteUrl, result.Success);
+        common.Log(
+            "Pelkora.CacheStateManager.TrySaveVideoToCache: composite handler, URL = {0}, success = {1}, all handlers called",
+            remoteUrl, result.Success);
         if (result.Success)
             TryToCleanUpCache(CachedFileType.Video);
         else
@@ -249,16 +266,17 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
         if (!File.Exists(path))
             return null;
 
-        const string origin = Origin + "TryLoadTextureFromFile: ";
         try
         {
             var texture = Texture.Decode(File.ReadAllBytes(path)) ?? throw new InvalidDataException("The file is no picture.");
-            common.Log(origin + "texture {0}x{1} successfully loaded from '{2}'", texture.Width, texture.Height, path);
+            common.Log(
+                "Pelkora.CacheStateManager.TryLoadTextureFromFile: texture {0}x{1} successfully loaded from '{2}'",
+                texture.Width, texture.Height, path);
             return texture;
         }
         catch (Exception e) when (IsFileFailure(e))
         {
-            common.LogError(origin + "failed to load sprite from '{0}' = {1}", path, e);
+            common.LogError("Pelkora.CacheStateManager.TryLoadTextureFromFile: failed to load sprite from '{0}' = {1}", path, e);
             return null;
         }
     }

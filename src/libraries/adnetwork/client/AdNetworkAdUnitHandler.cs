@@ -5,8 +5,6 @@ namespace Pelkora.OrvaneAdNetwork.Internal;
 internal sealed class AdNetworkAdUnitHandler(
     ShowServices services, CompleteAdResponse ad, string? redirectUrl, RequestTimer timer, AdFinishCallback onAdFinish) : IAdUnitHandler
 {
-    private const string Origin = "AdNetworkAdUnitHandler.";
-
     private readonly AdCommonSettings _common = services.Common;
     private bool _isClicked;
 
@@ -19,13 +17,13 @@ internal sealed class AdNetworkAdUnitHandler(
 
     public void OpenAdUrl(AdUnit adUnit)
     {
-        _common.Log(Origin + "OpenAdUrl: started (redirectUrl = '{0}', clickTrackUrl = '{1}')", redirectUrl, ad.ClickUrl);
+        _common.Log("AdNetworkAdUnitHandler.OpenAdUrl: started (redirectUrl = '{0}', clickTrackUrl = '{1}')", redirectUrl, ad.ClickUrl);
         _isClicked = true;
 
         // When they are the same, the browser's own visit counts the click.
         if (ad.ClickUrl != redirectUrl)
         {
-            _common.Log(Origin + "OpenAdUrl: RequestManager.SendClickTrackingRequest = '{0}'", ad.ClickUrl);
+            _common.Log("AdNetworkAdUnitHandler.OpenAdUrl: RequestManager.SendClickTrackingRequest = '{0}'", ad.ClickUrl);
             services.Requests.SendClickTrackingRequest(ad.ClickUrl);
         }
 
@@ -33,14 +31,14 @@ internal sealed class AdNetworkAdUnitHandler(
         if (WebAddress.TryParse(redirectUrl, out var address))
             Open(address.AbsoluteUri);
         else
-            _common.LogError(Origin + "OpenAdUrl: not a web address = '{0}'", redirectUrl);
+            _common.LogError("AdNetworkAdUnitHandler.OpenAdUrl: not a web address = '{0}'", redirectUrl);
 
-        _common.Log(Origin + "OpenAdUrl: finished");
+        _common.Log("AdNetworkAdUnitHandler.OpenAdUrl: finished");
     }
 
     public void OnClose(AdUnit adUnit, CloseReason reason)
     {
-        _common.Log(Origin + "OnClose");
+        _common.Log("AdNetworkAdUnitHandler.OnClose");
         onAdFinish(reason, new AdData(
             ad.AdType, ad.PlacementName, ad.AdCompanyId, ad.AdUnitId, adUnit.CreativeType, "", "", "", "", "", _isClicked));
 
@@ -50,26 +48,26 @@ internal sealed class AdNetworkAdUnitHandler(
             services.Analytics.SendAdFailedEvent(ad.AdType, reason, new("", "", "", timer), new(Background: false, ad.IsCached), null);
     }
 
-    public void Release() => _common.Log(Origin + "Release");
+    public void Release() => _common.Log("AdNetworkAdUnitHandler.Release");
 
     private void Open(string url)
     {
         if (services.Settings.CustomOpenUrlMethod is not { } open)
         {
-            _common.Log(Origin + "OpenAdUrl: open '{0}'", url);
+            _common.Log("AdNetworkAdUnitHandler.OpenAdUrl: open '{0}'", url);
             UrlOpener.Open(url);
             return;
         }
 
         try
         {
-            _common.Log(Origin + "OpenAdUrl: use CustomOpenUrlMethod = '{0}'", url);
+            _common.Log("AdNetworkAdUnitHandler.OpenAdUrl: use CustomOpenUrlMethod = '{0}'", url);
             open(url);
-            _common.Log(Origin + "OpenAdUrl: CustomOpenUrlMethod finished");
+            _common.Log("AdNetworkAdUnitHandler.OpenAdUrl: CustomOpenUrlMethod finished");
         }
         catch (Exception e)
         {
-            _common.LogError(Origin + "OpenAdUrl: CustomOpenUrlMethod exception = '{0}'", e);
+            _common.LogError("AdNetworkAdUnitHandler.OpenAdUrl: CustomOpenUrlMethod exception = '{0}'", e);
             _common.LogExceptionCallback(e);
         }
     }

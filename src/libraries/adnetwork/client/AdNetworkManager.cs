@@ -13,8 +13,6 @@ internal sealed class AdNetworkManager(
     ShowServices services, AppConfigProvider configProvider, IServiceMonitor serviceMonitor, RuntimeState state, UserDetector userDetector)
     : IAdNetwork
 {
-    private const string Origin = "Pelkora.AdNetworkManager.";
-
     public bool IsReadyToUse => configProvider.IsConfigAvailable;
 
     public string ServiceKey => services.Settings.UseEpomService ? "epom" : "aroscop";
@@ -51,34 +49,37 @@ internal sealed class AdNetworkManager(
 
     private void OnRemoteConfigReady(RemoteConfig? remoteConfig)
     {
-        const string origin = Origin + "OnRemoteConfigReady: ";
-        services.Common.Log(origin + "success = {0}, remoteConfig = {1}", remoteConfig is not null, remoteConfig is not null);
+        services.Common.Log(
+            "Pelkora.AdNetworkManager.OnRemoteConfigReady: success = {0}, remoteConfig = {1}",
+            remoteConfig is not null, remoteConfig is not null);
         state.Status = remoteConfig is null ? AdNetworkStatus.ConfigUnavailable : DetectNetworkStatus(remoteConfig);
-        services.Common.Log(origin + "networkStatus = {0}", state.Status);
+        services.Common.Log("Pelkora.AdNetworkManager.OnRemoteConfigReady: networkStatus = {0}", state.Status);
         userDetector.Refresh(() =>
         {
-            services.Common.Log(origin + "detect userId = {0}, send initialization event", userDetector.AdvertisingId);
+            services.Common.Log(
+                "Pelkora.AdNetworkManager.OnRemoteConfigReady: detect userId = {0}, send initialization event", userDetector.AdvertisingId);
             services.Analytics.TrySendInitializationEvent(userDetector.AdvertisingId);
         });
     }
 
     private AdNetworkStatus DetectNetworkStatus(RemoteConfig config)
     {
-        const string origin = Origin + "DetectNetworkStatus: ";
         if (!config.IsEnabled)
         {
-            services.Common.Log(origin + "disabled by config");
+            services.Common.Log("Pelkora.AdNetworkManager.DetectNetworkStatus: disabled by config");
             return AdNetworkStatus.DisabledByConfig;
         }
 
         var session = services.Analytics.CurrentSessionIndex;
         if (config.StartSession >= 0 && session < config.StartSession)
         {
-            services.Common.Log(origin + "disabled by session (current session = {0}, start_session = {1})", session, config.StartSession);
+            services.Common.Log(
+                "Pelkora.AdNetworkManager.DetectNetworkStatus: disabled by session (current session = {0}, start_session = {1})",
+                session, config.StartSession);
             return AdNetworkStatus.DisabledBySessionLimit;
         }
 
-        services.Common.Log(origin + "enabled");
+        services.Common.Log("Pelkora.AdNetworkManager.DetectNetworkStatus: enabled");
         return AdNetworkStatus.Enabled;
     }
 }

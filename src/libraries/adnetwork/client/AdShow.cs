@@ -7,8 +7,6 @@ namespace Pelkora.OrvaneAdNetwork.Internal;
 /// <summary>One show, from the call to its one result: the loader, a preloaded or live ad, the window, and the failure reports.</summary>
 internal sealed class AdShow(ShowServices services, AdRequestType type, string placementName, AdFinishCallback onAdFinish)
 {
-    private const string Origin = "Pelkora.AdNetworkManager.";
-
     private readonly AdCommonSettings _common = services.Common;
     private readonly RequestTimer _timer = new(services.Common);
     private IAdWindow? _window;
@@ -17,12 +15,12 @@ internal sealed class AdShow(ShowServices services, AdRequestType type, string p
 
     private bool IsRewarded => type == AdRequestType.RewardedVideo;
 
-    private string Operation => Origin + (IsRewarded ? "ShowRewardedAd" : "ShowInterstitialAd");
+    private ShowLines Lines => IsRewarded ? ShowLines.Rewarded : ShowLines.Interstitial;
 
     /// <param name="refusal">Why the network cannot show anything now, if it cannot.</param>
     public void Start(CloseReason? refusal) => Guard(() =>
     {
-        _common.Log(Operation + "Unsafe: started");
+        _common.Log(Lines.Started);
         _window = refusal is null ? services.Windows.LoadAdWindow() : null;
         if (_window is not { } window)
         {
@@ -30,22 +28,22 @@ internal sealed class AdShow(ShowServices services, AdRequestType type, string p
             return;
         }
 
-        _common.Log(Operation + "Unsafe: placementName = '{0}'", placementName);
+        _common.Log(Lines.Placement, placementName);
         FindAd(window);
-        _common.Log(Operation + "Unsafe: finished");
+        _common.Log(Lines.Finished);
     });
 
     private void FindAd(IAdWindow window)
     {
-        _common.Log(Operation + "InternalUnsafe: started");
+        _common.Log(Lines.InternalStarted);
         window.InitLoader(_common, services.Localization);
         var kind = IsRewarded ? CacheItemCategory.Rewarded : CacheItemCategory.Interstitial;
         var isCacheUsed = services.Cache.TryConsumeCachedItem(kind, placementName, OnAdReady);
-        _common.Log(Operation + "InternalUnsafe: isCacheUsed = {0}", isCacheUsed);
+        _common.Log(Lines.CacheUsed, isCacheUsed);
         if (!isCacheUsed)
             services.Source.ProcessAdRequest(IsRewarded, new AdRequest(placementName, _timer), Finish, OnAdReady);
 
-        _common.Log(Operation + "InternalUnsafe: finished");
+        _common.Log(Lines.InternalFinished);
 
         void OnAdReady(CompleteAdResponse ad) => Guard(() => ShowAdUnit(window, ad));
     }
@@ -54,10 +52,12 @@ internal sealed class AdShow(ShowServices services, AdRequestType type, string p
     {
         _ad = ad;
         services.Requests.LoadImpressionImage(ad.ImpressionUrl, success =>
-            _common.Log(Origin + "TrackImpression: impression tracked via '{0}', success = {1}", ad.ImpressionUrl, success));
+            _common.Log(
+                "Pelkora.AdNetworkManager.TrackImpression: impression tracked via '{0}', success = {1}", ad.ImpressionUrl, success));
 
         var redirectUrl = string.IsNullOrEmpty(ad.RedirectUrl) ? ad.ClickUrl : ad.RedirectUrl;
-        _common.Log(Origin + "ShowAdUnit: actual URLs for click tracking = {0} and redirect = {1}", ad.ClickUrl, redirectUrl);
+        _common.Log(
+            "Pelkora.AdNetworkManager.ShowAdUnit: actual URLs for click tracking = {0} and redirect = {1}", ad.ClickUrl, redirectUrl);
         var handler = new AdNetworkAdUnitHandler(services, ad, redirectUrl, _timer, Finish);
         window.Init(_common, services.WindowSettings, services.Resolution, ad.AdUnit, handler, services.Localization,
             seconds => _timer.Record(RequestTimer.VideoPrepareTime, seconds));
@@ -90,7 +90,7 @@ internal sealed class AdShow(ShowServices services, AdRequestType type, string p
 
         if (_window is not null)
         {
-            _common.Log(Origin + "CloseWindowAndRunCallback: reason = '{0}'", reason);
+            _common.Log("Pelkora.AdNetworkManager.CloseWindowAndRunCallback: reason = '{0}'", reason);
             _common.Guard(services.Windows.TryReleaseAdWindow);
         }
 
@@ -101,8 +101,29 @@ internal sealed class AdShow(ShowServices services, AdRequestType type, string p
 
     private void HandleAdFinishError(CloseReason reason, AdData data, bool isCacheUsed)
     {
-        _common.Log(Origin + "HandleAdFinishError: reason = '{0}', isCacheUsed = '{1}'", reason, isCacheUsed);
+        _common.Log("Pelkora.AdNetworkManager.HandleAdFinishError: reason = '{0}', isCacheUsed = '{1}'", reason, isCacheUsed);
         if (!reason.IsWatched)
             _common.Guard(() => services.Analytics.SendAdFailedEvent(reason, data, _timer, new(Background: false, isCacheUsed)));
+    }
+
+    /// <summary>The trace of one kind of show, from the call to the request for its ad.</summary>
+    private sealed record ShowLines(
+        string Started, string Placement, string Finished, string InternalStarted, string CacheUsed, string InternalFinished)
+    {
+        public static readonly ShowLines Interstitial = new(
+            "Pelkora.AdNetworkManager.ShowInterstitialAdUnsafe: started",
+            "Pelkora.AdNetworkManager.ShowInterstitialAdUnsafe: placementName = '{0}'",
+            "Pelkora.AdNetworkManager.ShowInterstitialAdUnsafe: finished",
+            "Pelkora.AdNetworkManager.ShowInterstitialAdInternalUnsafe: started",
+            "Pelkora.AdNetworkManager.ShowInterstitialAdInternalUnsafe: isCacheUsed = {0}",
+            "Pelkora.AdNetworkManager.ShowInterstitialAdInternalUnsafe: finished");
+
+        public static readonly ShowLines Rewarded = new(
+            "Pelkora.AdNetworkManager.ShowRewardedAdUnsafe: started",
+            "Pelkora.AdNetworkManager.ShowRewardedAdUnsafe: placementName = '{0}'",
+            "Pelkora.AdNetworkManager.ShowRewardedAdUnsafe: finished",
+            "Pelkora.AdNetworkManager.ShowRewardedAdInternalUnsafe: started",
+            "Pelkora.AdNetworkManager.ShowRewardedAdInternalUnsafe: isCacheUsed = {0}",
+            "Pelkora.AdNetworkManager.ShowRewardedAdInternalUnsafe: finished");
     }
 }

@@ -9,8 +9,6 @@ namespace Pelkora.OrvaneAdNetwork.Internal.Remote.Aroscop;
 internal sealed class AroscopRequestManager(AdCommonSettings common, AdNetworkSettings settings, EndpointManager endpointManager)
     : IRequestManager
 {
-    private const string Origin = "Pelkora.AroscopRequestManager.";
-
     private readonly AroscopResponseSerializer _responseSerializer = new(common);
     private readonly LogUtility _logUtility = new(common);
 
@@ -18,20 +16,21 @@ internal sealed class AroscopRequestManager(AdCommonSettings common, AdNetworkSe
     {
         if (!common.IsInternetReachable)
         {
-            common.Log(Origin + "SendRequest: invalid internet reachability = '{0}'", common.InternetReachabilityCallback());
+            common.Log(
+                "Pelkora.AroscopRequestManager.SendRequest: invalid internet reachability = '{0}'", common.InternetReachabilityCallback());
             onRequestDone(AdResponse.Empty(request, "NoConnection"), null);
             return;
         }
 
         if (request.Payload is not BidRequest bidRequest)
         {
-            common.LogError(Origin + "SendRequest: invalid payload type = '{0}'", request.Payload?.GetType());
+            common.LogError("Pelkora.AroscopRequestManager.SendRequest: invalid payload type = '{0}'", request.Payload?.GetType());
             onRequestDone(AdResponse.Empty(request, "InvalidPayload"), null);
             return;
         }
 
         var (url, body) = (endpointManager.CreateRequestUrl(), AroscopRequestSerializer.Serialize(bidRequest));
-        _logUtility.LogWithoutTruncation(LogType.Log, $"{Origin}SendRequest(url = '{url}')", body);
+        _logUtility.LogWithoutTruncation(LogType.Log, $"Pelkora.AroscopRequestManager.SendRequest(url = '{url}')", body);
         var post = WebRequest.Post(url, Encoding.UTF8.GetBytes(body)).ForAd(settings).SetHeader("Content-Type", "application/json");
         var isDebugMode = settings.IsDebugModeCallback();
         if (isDebugMode)
@@ -46,48 +45,54 @@ internal sealed class AroscopRequestManager(AdCommonSettings common, AdNetworkSe
 
     public void LoadImpressionImage(string imageUrl, Action<bool> onCompleted) => WebRequest.Get(imageUrl).ForAd(settings).Send(request =>
     {
-        request.LogFailure(common, Origin + "OnLoadImpressionImageFinished: ");
+        request.LogFailure(common,
+            "Pelkora.AroscopRequestManager.OnLoadImpressionImageFinished: url = '{0}', connection error",
+            "Pelkora.AroscopRequestManager.OnLoadImpressionImageFinished: url = '{0}', protocol error ({1})");
         onCompleted(request.IsSuccess);
     });
 
     public void SendClickTrackingRequest(string? url) => WebRequest.Get(url).ForAd(settings).Send(request =>
     {
-        const string origin = Origin + "OnClickTrackingRequestFinished: ";
-        request.LogFailure(common, origin);
+        request.LogFailure(common,
+            "Pelkora.AroscopRequestManager.OnClickTrackingRequestFinished: url = '{0}', connection error",
+            "Pelkora.AroscopRequestManager.OnClickTrackingRequestFinished: url = '{0}', protocol error ({1})");
         if (request.IsSuccess)
-            common.Log(origin + "url = '{0}', success", url);
+            common.Log("Pelkora.AroscopRequestManager.OnClickTrackingRequestFinished: url = '{0}', success", url);
     });
 
     private ResponseStatus HandleRequestResult(WebRequest exchange, bool isDebugMode, out BidResponse? payload)
     {
-        const string origin = Origin + "HandleRequestResult: ";
         var (url, body) = (exchange.Url, exchange.Text);
         payload = null;
-        exchange.LogFailure(common, origin);
+        exchange.LogFailure(common,
+            "Pelkora.AroscopRequestManager.HandleRequestResult: url = '{0}', connection error",
+            "Pelkora.AroscopRequestManager.HandleRequestResult: url = '{0}', protocol error ({1})");
         if (!exchange.IsSuccess)
             return ResponseStatus.Error;
 
         // In debug mode the exchange explains its choice instead of bidding.
         if (isDebugMode)
         {
-            _logUtility.LogWithoutTruncation(LogType.Warning, $"{Origin}HandleRequestResult(url = '{url}')", body);
+            _logUtility.LogWithoutTruncation(LogType.Warning, $"Pelkora.AroscopRequestManager.HandleRequestResult(url = '{url}')", body);
             return ResponseStatus.Empty;
         }
 
-        common.Log(origin + "url = '{0}', status code = {1}, response = '{2}'", url, exchange.StatusCode, body);
+        common.Log(
+            "Pelkora.AroscopRequestManager.HandleRequestResult: url = '{0}', status code = {1}, response = '{2}'",
+            url, exchange.StatusCode, body);
         if (body == "")
         {
-            common.LogWarning(origin + "url = '{0}', response is empty", url);
+            common.LogWarning("Pelkora.AroscopRequestManager.HandleRequestResult: url = '{0}', response is empty", url);
             return ResponseStatus.Empty;
         }
 
         if (!_responseSerializer.TryDeserialize(body, out payload))
         {
-            common.LogError(origin + "url = '{0}', response is invalid", url);
+            common.LogError("Pelkora.AroscopRequestManager.HandleRequestResult: url = '{0}', response is invalid", url);
             return ResponseStatus.Error;
         }
 
-        common.Log(origin + "url = '{0}', response is valid", url);
+        common.Log("Pelkora.AroscopRequestManager.HandleRequestResult: url = '{0}', response is valid", url);
         return ResponseStatus.Success;
     }
 }

@@ -18,7 +18,6 @@ internal sealed class AroscopServiceManager(
     CachedRequestManager files,
     MetadataHandler metadataHandler) : IServiceManager
 {
-    private const string Origin = "Pelkora.AroscopServiceManager.";
     private const CloseReason Invalid = CloseReason.Error_InvalidResponse;
 
     private readonly VastParser _vastParser = new(common);
@@ -45,7 +44,7 @@ internal sealed class AroscopServiceManager(
 
         if (payload is not BidResponse response)
         {
-            ad.Fail(Invalid, Origin + "OnAdRequestDone: invalid type passed: {0}", payload?.GetType().Name);
+            ad.Fail(Invalid, "Pelkora.AroscopServiceManager.OnAdRequestDone: invalid type passed: {0}", payload?.GetType().Name);
             return;
         }
 
@@ -61,7 +60,7 @@ internal sealed class AroscopServiceManager(
                 OnBannerAdRequestDone(ad, banner);
                 break;
             case { Ext.CreativeFormat: var format }:
-                ad.Fail(CloseReason.Error_InvalidCreativeFormat, Origin + "OnAdRequestDone: invalid creative format = {0}", format);
+                ad.Fail(CloseReason.Error_InvalidCreativeFormat, "Pelkora.AroscopServiceManager.OnAdRequestDone: invalid creative format = {0}", format);
                 break;
         }
     }
@@ -76,29 +75,29 @@ internal sealed class AroscopServiceManager(
         }
 
         if (response.SeatBid is not [var seat, ..])
-            return Refuse(response.SeatBid is null ? "no seatbid provided" : "empty seatbid");
+            return Refuse(response.SeatBid is null ? "Pelkora.AroscopServiceManager.ValidateBidResponse: no seatbid provided" : "Pelkora.AroscopServiceManager.ValidateBidResponse: empty seatbid");
         if (seat?.Bid is not [_, ..] bids)
-            return Refuse(seat?.Bid is null ? "no bid provided" : "empty bids");
+            return Refuse(seat?.Bid is null ? "Pelkora.AroscopServiceManager.ValidateBidResponse: no bid provided" : "Pelkora.AroscopServiceManager.ValidateBidResponse: empty bids");
 
         List<Offer> offers = [];
         foreach (var bid in bids)
         {
             if (bid?.Ext is not { } ext)
-                return Refuse("empty bid.ext");
+                return Refuse("Pelkora.AroscopServiceManager.ValidateBidResponse: empty bid.ext");
             if (!WebAddress.TryParse(ext.RenderUrl, out var renderUrl))
-                return Refuse("empty bid.ext.renderUrl");
+                return Refuse("Pelkora.AroscopServiceManager.ValidateBidResponse: empty bid.ext.renderUrl");
             if (!WebAddress.TryParse(ext.ClickUrl, out var clickUrl))
-                return Refuse("empty bid.ext.clickUrl");
+                return Refuse("Pelkora.AroscopServiceManager.ValidateBidResponse: empty bid.ext.clickUrl");
 
             offers.Add(new Offer(bid, ext, renderUrl.OriginalString, clickUrl.OriginalString));
         }
 
-        common.Log(Origin + "ValidateBidResponse: response is valid");
+        common.Log("Pelkora.AroscopServiceManager.ValidateBidResponse: response is valid");
         return offers;
 
         List<Offer>? Refuse(string problem)
         {
-            common.LogError(Origin + "ValidateBidResponse: " + problem);
+            common.LogError(problem);
             return null;
         }
     }
@@ -106,26 +105,26 @@ internal sealed class AroscopServiceManager(
     private void LogNbrStatus(NbrMode reason)
     {
         if (!Enum.IsDefined(reason))
-            common.LogError(Origin + "LogNbrStatus: unexpected value = {0}", (int)reason);
+            common.LogError("Pelkora.AroscopServiceManager.LogNbrStatus: unexpected value = {0}", (int)reason);
         else if (reason <= NbrMode.InvalidRequest)
-            common.LogError(Origin + "LogNbrStatus: reason = {0}", (int)reason);
+            common.LogError("Pelkora.AroscopServiceManager.LogNbrStatus: reason = {0}", (int)reason);
         else
-            common.LogWarning(Origin + "LogNbrStatus: reason = {0}", reason);
+            common.LogWarning("Pelkora.AroscopServiceManager.LogNbrStatus: reason = {0}", reason);
     }
 
     private Offer SelectBid(List<Offer> offers)
     {
-        common.Log(Origin + "SelectBid: found {0} bids", offers.Count);
+        common.Log("Pelkora.AroscopServiceManager.SelectBid: found {0} bids", offers.Count);
         if (offers is [var only])
             return only;
 
         if (offers.Find(offer => offer.Bid.ImpId == "video") is { } video)
         {
-            common.Log(Origin + "SelectBid: use bid = {0} (preferred video)", video.Bid.Id);
+            common.Log("Pelkora.AroscopServiceManager.SelectBid: use bid = {0} (preferred video)", video.Bid.Id);
             return video;
         }
 
-        common.LogWarning(Origin + "SelectBid: use bid = {0} (unexpected)", offers[0].Bid.Id);
+        common.LogWarning("Pelkora.AroscopServiceManager.SelectBid: use bid = {0} (unexpected)", offers[0].Bid.Id);
         return offers[0];
     }
 
@@ -133,11 +132,11 @@ internal sealed class AroscopServiceManager(
     {
         if (offer.Ext.ImageUrl is not { } imageUrl || !WebAddress.TryParse(imageUrl, out _))
         {
-            ad.Fail(Invalid, Origin + "OnBannerAdRequestDone: no image url");
+            ad.Fail(Invalid, "Pelkora.AroscopServiceManager.OnBannerAdRequestDone: no image url");
             return;
         }
 
-        common.Log(Origin + "OnBannerAdRequestDone: renderUrl = '{0}', clickUrl = '{1}', imageUrl = '{2}'",
+        common.Log("Pelkora.AroscopServiceManager.OnBannerAdRequestDone: renderUrl = '{0}', clickUrl = '{1}', imageUrl = '{2}'",
             offer.RenderUrl, offer.ClickUrl, imageUrl);
         files.LoadStaticAdWithCache(ad.File(imageUrl), ad.WithPicture(picture =>
         {
@@ -152,11 +151,11 @@ internal sealed class AroscopServiceManager(
     {
         if (_vastParser.TryParse(offer.Bid.Adm) is not { Url: var videoUrl })
         {
-            ad.Fail(Invalid, Origin + "OnVideoAdRequestDone: unsupported VAST layout");
+            ad.Fail(Invalid, "Pelkora.AroscopServiceManager.OnVideoAdRequestDone: unsupported VAST layout");
             return;
         }
 
-        common.Log(Origin + "OnVideoAdRequestDone: renderUrl = '{0}', clickUrl = '{1}', videoUrl = '{2}'",
+        common.Log("Pelkora.AroscopServiceManager.OnVideoAdRequestDone: renderUrl = '{0}', clickUrl = '{1}', videoUrl = '{2}'",
             offer.RenderUrl, offer.ClickUrl, videoUrl);
         CompleteWithMetadata(ad, offer, null, new VideoAdUnit(videoUrl, null), "");
     }

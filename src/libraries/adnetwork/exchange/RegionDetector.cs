@@ -15,11 +15,12 @@ internal sealed class RegionDetector(AdCommonSettings common, IGeoResolver geoRe
 
     private EndpointRegion DetectRegionFromCountryCode(string countryCode)
     {
-        const string origin = "RegionDetector.DetectRegionFromCountryCode: ";
         if (RegionMapping.Regions.TryGetValue(countryCode, out var region))
-            common.Log(origin + "endpoint region = {0} detected from country code = '{1}'", region, countryCode);
+            common.Log(
+                "RegionDetector.DetectRegionFromCountryCode: endpoint region = {0} detected from country code = '{1}'",
+                region, countryCode);
         else
-            common.LogWarning(origin + "unknown country code = '{0}'", countryCode);
+            common.LogWarning("RegionDetector.DetectRegionFromCountryCode: unknown country code = '{0}'", countryCode);
 
         return region;
     }

@@ -12,51 +12,50 @@ internal sealed class EpomRequestManager(
 
     public void SendRequest(AdRequestData request, AdResponseCallback onRequestDone)
     {
-        const string origin = "Pelkora.EpomRequestManager.SendRequest: ";
-        common.Log(origin + "started");
+        common.Log("Pelkora.EpomRequestManager.SendRequest: started");
         if (!common.IsInternetReachable)
         {
-            common.Log(origin + "invalid internet reachability = '{0}'", common.InternetReachabilityCallback());
+            common.Log(
+                "Pelkora.EpomRequestManager.SendRequest: invalid internet reachability = '{0}'", common.InternetReachabilityCallback());
             Refuse("NoConnection");
         }
         else if (configProvider.CurrentConfig is not { } app)
         {
-            common.LogError(origin + "config is not available");
+            common.LogError("Pelkora.EpomRequestManager.SendRequest: config is not available");
             Refuse("NoConfig");
         }
         else if (app.PlacementKey(request.IsRewardedAd) is not { Length: > 0 } placementKey)
         {
-            common.LogError(origin + "no placement key found");
+            common.LogError("Pelkora.EpomRequestManager.SendRequest: no placement key found");
             Refuse("NoPlacementKey");
         }
         else if (!WebAddress.TryParse(settings.Services.EpomEndpoint, out var endpoint))
         {
-            common.Log(origin + "no endpoint is set");
+            common.Log("Pelkora.EpomRequestManager.SendRequest: no endpoint is set");
             Refuse("NoConfig");
         }
         else
         {
             var address = new UriBuilder(endpoint) { Path = "ads-api-native" }.AddQueryParams(queryBuilder.CreateQueryParams(placementKey));
             var url = address.Uri.AbsoluteUri;
-            common.Log(origin + "placementKey = {0}, url = {1}", placementKey, url);
+            common.Log("Pelkora.EpomRequestManager.SendRequest: placementKey = {0}, url = {1}", placementKey, url);
             WebRequest.Get(url).ForAd(settings).SendTimed(
                 request.RequestTimer, RequestTimer.ExchangeRequestTime, exchange => HandleRequestResult(request, exchange, onRequestDone));
-            common.Log(origin + "finished");
+            common.Log("Pelkora.EpomRequestManager.SendRequest: finished");
         }
 
         void Refuse(string errorName) => onRequestDone(AdResponse.Empty(request, errorName), null);
     }
 
-    public void LoadImpressionImage(string imageUrl, Action<bool> onCompleted) =>
-        Track(imageUrl, "Pelkora.EpomRequestManager.OnLoadImpressionImageFinished: ", onCompleted);
+    public void LoadImpressionImage(string imageUrl, Action<bool> onCompleted) => Track(imageUrl, RequestLines.Impression, onCompleted);
 
-    public void SendClickTrackingRequest(string? url) => Track(url, "Pelkora.EpomRequestManager.OnClickTrackingRequestFinished: ", null);
+    public void SendClickTrackingRequest(string? url) => Track(url, RequestLines.ClickTracking, null);
 
     // A web request turns anything but an http or https address into a connection error, without touching it.
-    private void Track(string? url, string origin, Action<bool>? onCompleted) => WebRequest.Get(url).ForAd(settings).Send(request =>
+    private void Track(string? url, RequestLines lines, Action<bool>? onCompleted) => WebRequest.Get(url).ForAd(settings).Send(request =>
     {
-        if (Succeeded(request, origin))
-            common.Log(origin + "success, url = '{0}'", url);
+        if (Succeeded(request, lines))
+            common.Log(lines.Success, url);
 
         onCompleted?.Invoke(request.IsSuccess);
     });
@@ -72,42 +71,63 @@ internal sealed class EpomRequestManager(
 
     private ResponseStatus Classify(WebRequest exchange, out EpomResponse? payload)
     {
-        const string origin = "Pelkora.EpomRequestManager.HandleRequestResult: ";
         payload = null;
-        if (!Succeeded(exchange, origin))
+        if (!Succeeded(exchange, RequestLines.Ad))
             return ResponseStatus.Error;
 
         var (url, body) = (exchange.Url, exchange.Text);
-        common.Log(origin + "status code = {0}, url = '{1}', response = '{2}'", exchange.StatusCode, url, body);
+        common.Log(
+            "Pelkora.EpomRequestManager.HandleRequestResult: status code = {0}, url = '{1}', response = '{2}'",
+            exchange.StatusCode, url, body);
         if (body == "")
         {
-            common.LogWarning(origin + "response is empty, url = '{0}'", url);
+            common.LogWarning("Pelkora.EpomRequestManager.HandleRequestResult: response is empty, url = '{0}'", url);
             return ResponseStatus.Empty;
         }
 
         if (!_responseSerializer.TryDeserialize(body, out payload))
         {
-            common.LogError(origin + "response is invalid, url = '{0}'", url);
+            common.LogError("Pelkora.EpomRequestManager.HandleRequestResult: response is invalid, url = '{0}'", url);
             return ResponseStatus.Error;
         }
 
         if (payload.Type != "native")
         {
-            common.LogError(origin + "response type is not 'native', it is '{0}', url = '{1}'", payload.Type, url);
+            common.LogError(
+                "Pelkora.EpomRequestManager.HandleRequestResult: response type is not 'native', it is '{0}', url = '{1}'",
+                payload.Type, url);
             return ResponseStatus.Error;
         }
 
-        common.Log(origin + "response is valid, url = '{0}'", url);
+        common.Log("Pelkora.EpomRequestManager.HandleRequestResult: response is valid, url = '{0}'", url);
         return ResponseStatus.Success;
     }
 
-    private bool Succeeded(WebRequest request, string origin)
+    private bool Succeeded(WebRequest request, RequestLines lines)
     {
         if (request.IsConnectionError)
-            common.LogWarning(origin + "connection error, url = '{0}'", request.Url);
+            common.LogWarning(lines.ConnectionError, request.Url);
         else if (request.IsProtocolError)
-            common.LogError(origin + "protocol error = {0}, url = '{1}'", request.StatusCode, request.Url);
+            common.LogError(lines.ProtocolError, request.StatusCode, request.Url);
 
         return request.IsSuccess;
+    }
+
+    /// <summary>How each kind of request to the server reports its end. An ad's answer is judged on its own after a success.</summary>
+    private sealed record RequestLines(string ConnectionError, string ProtocolError, string Success = "")
+    {
+        public static readonly RequestLines Ad = new(
+            "Pelkora.EpomRequestManager.HandleRequestResult: connection error, url = '{0}'",
+            "Pelkora.EpomRequestManager.HandleRequestResult: protocol error = {0}, url = '{1}'");
+
+        public static readonly RequestLines Impression = new(
+            "Pelkora.EpomRequestManager.OnLoadImpressionImageFinished: connection error, url = '{0}'",
+            "Pelkora.EpomRequestManager.OnLoadImpressionImageFinished: protocol error = {0}, url = '{1}'",
+            "Pelkora.EpomRequestManager.OnLoadImpressionImageFinished: success, url = '{0}'");
+
+        public static readonly RequestLines ClickTracking = new(
+            "Pelkora.EpomRequestManager.OnClickTrackingRequestFinished: connection error, url = '{0}'",
+            "Pelkora.EpomRequestManager.OnClickTrackingRequestFinished: protocol error = {0}, url = '{1}'",
+            "Pelkora.EpomRequestManager.OnClickTrackingRequestFinished: success, url = '{0}'");
     }
 }

@@ -9,7 +9,6 @@ namespace Pelkora.OrvaneAdNetwork.Internal.Remote.Epom;
 internal sealed class EpomServiceManager(
     AdCommonSettings common, UserDetector userDetector, IRequestManager requestManager, CachedRequestManager files) : IServiceManager
 {
-    private const string Origin = "Pelkora.EpomServiceManager.";
     private const CloseReason Invalid = CloseReason.Error_InvalidResponse;
 
     public void ProcessInterstitialAdRequest(AdRequest request, AdFinishCallback onAdError, CompleteAdResponseCallback onCompleteAdReady) =>
@@ -20,7 +19,7 @@ internal sealed class EpomServiceManager(
 
     private void Process(PendingAd ad)
     {
-        common.Log(Origin + "Process: started, adType = {0}", ad.Request.AdType);
+        common.Log("Pelkora.EpomServiceManager.Process: started, adType = {0}", ad.Request.AdType);
         userDetector.Refresh(() =>
             ad.Run(() => requestManager.SendRequest(ad.Request, ad.WithResponse(payload => OnAdRequestDone(ad, payload)))));
     }
@@ -30,17 +29,17 @@ internal sealed class EpomServiceManager(
         switch (ad.Response.Status, payload)
         {
             case (ResponseStatus.Empty, _):
-                common.LogWarning(Origin + "OnAdRequestDone: empty response");
+                common.LogWarning("Pelkora.EpomServiceManager.OnAdRequestDone: empty response");
                 ad.Fail(CloseReason.NotAvailable);
                 break;
             case (ResponseStatus.Error, _):
-                ad.Fail(CloseReason.Error_ErrorResponse, Origin + "OnAdRequestDone: error response status: {0}", ad.Response.Status);
+                ad.Fail(CloseReason.Error_ErrorResponse, "Pelkora.EpomServiceManager.OnAdRequestDone: error response status: {0}", ad.Response.Status);
                 break;
             case (_, EpomResponse answer):
                 OnCommonAdRequestDone(ad, answer);
                 break;
             default:
-                ad.Fail(Invalid, Origin + "OnAdRequestDone: unexpected invalid type passed: {0}", payload?.GetType().Name);
+                ad.Fail(Invalid, "Pelkora.EpomServiceManager.OnAdRequestDone: unexpected invalid type passed: {0}", payload?.GetType().Name);
                 break;
         }
     }
@@ -49,13 +48,13 @@ internal sealed class EpomServiceManager(
     {
         if (answer is { Videos: null, Images: null })
         {
-            ad.Fail(Invalid, Origin + "OnCommonAdRequestDone: no videos or images");
+            ad.Fail(Invalid, "Pelkora.EpomServiceManager.OnCommonAdRequestDone: no videos or images");
             return;
         }
 
-        if (PickUrl("TryGetIconUrl", "icon", answer.Icons) is not { } iconUrl || TryGetImpressionBeacon(answer) is not { } impressionUrl)
+        if (PickUrl(Pickers.Icon, answer.Icons) is not { } iconUrl || TryGetImpressionBeacon(answer) is not { } impressionUrl)
         {
-            ad.Fail(Invalid, Origin + "OnCommonAdRequestDone: invalid icon or impression beacon");
+            ad.Fail(Invalid, "Pelkora.EpomServiceManager.OnCommonAdRequestDone: invalid icon or impression beacon");
             return;
         }
 
@@ -63,7 +62,7 @@ internal sealed class EpomServiceManager(
         {
             if (icon is null)
             {
-                ad.Fail(CloseReason.Error_AppIconRequestError, Origin + "LoadIconTexture: failed to load texture from '{0}'", iconUrl);
+                ad.Fail(CloseReason.Error_AppIconRequestError, "Pelkora.EpomServiceManager.LoadIconTexture: failed to load texture from '{0}'", iconUrl);
                 return;
             }
 
@@ -88,9 +87,9 @@ internal sealed class EpomServiceManager(
 
     private void OnStaticAdReady(PendingAd ad, EpomResponse answer, CompleteAdResponse draft)
     {
-        if (PickUrl("TryGetImageUrl", "image", answer.Images) is not { } url)
+        if (PickUrl(Pickers.Image, answer.Images) is not { } url)
         {
-            ad.Fail(Invalid, Origin + "OnStaticAdReady: invalid static ad url");
+            ad.Fail(Invalid, "Pelkora.EpomServiceManager.OnStaticAdReady: invalid static ad url");
             return;
         }
 
@@ -98,11 +97,11 @@ internal sealed class EpomServiceManager(
         {
             if (picture is null)
             {
-                ad.Fail(Invalid, Origin + "LoadStaticAdTexture: failed to load texture from '{0}'", url);
+                ad.Fail(Invalid, "Pelkora.EpomServiceManager.LoadStaticAdTexture: failed to load texture from '{0}'", url);
                 return;
             }
 
-            common.Log(Origin + "TryLoadStaticAd: texture loaded from '{0}'", url);
+            common.Log("Pelkora.EpomServiceManager.TryLoadStaticAd: texture loaded from '{0}'", url);
             ad.Complete(draft with { StaticAdUrl = url, AdUnit = draft.AdUnit with { StaticAd = new StaticAdUnit(picture) } });
         }));
     }
@@ -110,7 +109,7 @@ internal sealed class EpomServiceManager(
     /// <summary>A video ad is good without its end card, so this goes on whatever happens.</summary>
     private void TryLoadEndCard(PendingAd ad, EpomResponse answer, CompleteAdResponse draft, Action<CompleteAdResponse> next)
     {
-        if (PickUrl("TryGetEndCardUrl", "image", answer.Images, answer.Images is null ? LogType.Log : LogType.Warning) is not { } url)
+        if (PickUrl(Pickers.EndCard, answer.Images, answer.Images is null ? LogType.Log : LogType.Warning) is not { } url)
         {
             next(draft);
             return;
@@ -120,50 +119,80 @@ internal sealed class EpomServiceManager(
         {
             if (picture is null)
             {
-                common.LogError(Origin + "TryLoadEndCard: failed to load texture from '{0}'", url);
+                common.LogError("Pelkora.EpomServiceManager.TryLoadEndCard: failed to load texture from '{0}'", url);
                 next(draft);
                 return;
             }
 
-            common.Log(Origin + "TryLoadEndCard: texture loaded from '{0}'", url);
+            common.Log("Pelkora.EpomServiceManager.TryLoadEndCard: texture loaded from '{0}'", url);
             next(draft with { EndCardUrl = url, AdUnit = draft.AdUnit with { EndCard = new StaticAdUnit(picture) } });
         }));
     }
 
     private void OnVideoAdReady(PendingAd ad, EpomResponse answer, CompleteAdResponse draft)
     {
-        if (PickUrl("TryGetVideoUrl", "video", answer.Videos) is { } url)
+        if (PickUrl(Pickers.Video, answer.Videos) is { } url)
             ad.Complete(draft with { AdUnit = draft.AdUnit with { VideoAd = new VideoAdUnit(url, null) } });
         else
-            ad.Fail(Invalid, Origin + "OnVideoAdReady: invalid video url");
+            ad.Fail(Invalid, "Pelkora.EpomServiceManager.OnVideoAdReady: invalid video url");
     }
 
     private string? TryGetImpressionBeacon(EpomResponse answer)
     {
-        const string picker = "TryGetImpressionBeacon";
         if (answer.Beacons is not [{ Type: not "impression" } beacon])
-            return PickUrl(picker, "beacon", answer.Beacons, entryName: "impression beacon");
+            return PickUrl(Pickers.Beacon, answer.Beacons);
 
-        common.LogError(Origin + picker + ": invalid beacon type '{0}' found in response", beacon.Type);
+        common.LogError("Pelkora.EpomServiceManager.TryGetImpressionBeacon: invalid beacon type '{0}' found in response", beacon.Type);
         return null;
     }
 
     /// <summary>The address of an array's only entry. Anything but a web address could make the game read or play a local file.</summary>
-    private string? PickUrl(string picker, string kind, Link?[]? links, LogType level = LogType.Error, string? entryName = null)
+    private string? PickUrl(Picker picker, Link?[]? links, LogType level = LogType.Error)
     {
         switch (links)
         {
             case null:
-                common.Write(level, $"{Origin}{picker}: null {kind} array found in response");
+                common.Write(level, picker.NoArray);
                 return null;
             case [var only] when WebAddress.TryParse(only?.Url, out var address):
                 return address.AbsoluteUri;
             case [var only]:
-                common.Write(level, $"{Origin}{picker}: invalid {entryName ?? kind} url '{{0}}' found in response", only?.Url);
+                common.Write(level, picker.BadUrl, only?.Url);
                 return null;
             default:
-                common.Write(level, $"{Origin}{picker}: invalid {kind} count {{0}} found in response", links.Length);
+                common.Write(level, picker.BadCount, links.Length);
                 return null;
         }
+    }
+
+    /// <summary>What each of the answer's arrays is called in the log when it holds no usable address.</summary>
+    private sealed record Picker(string NoArray, string BadCount, string BadUrl);
+
+    private static class Pickers
+    {
+        public static readonly Picker Icon = new(
+            "Pelkora.EpomServiceManager.TryGetIconUrl: null icon array found in response",
+            "Pelkora.EpomServiceManager.TryGetIconUrl: invalid icon count {0} found in response",
+            "Pelkora.EpomServiceManager.TryGetIconUrl: invalid icon url '{0}' found in response");
+
+        public static readonly Picker Beacon = new(
+            "Pelkora.EpomServiceManager.TryGetImpressionBeacon: null beacon array found in response",
+            "Pelkora.EpomServiceManager.TryGetImpressionBeacon: invalid beacon count {0} found in response",
+            "Pelkora.EpomServiceManager.TryGetImpressionBeacon: invalid impression beacon url '{0}' found in response");
+
+        public static readonly Picker EndCard = new(
+            "Pelkora.EpomServiceManager.TryGetEndCardUrl: null image array found in response",
+            "Pelkora.EpomServiceManager.TryGetEndCardUrl: invalid image count {0} found in response",
+            "Pelkora.EpomServiceManager.TryGetEndCardUrl: invalid image url '{0}' found in response");
+
+        public static readonly Picker Image = new(
+            "Pelkora.EpomServiceManager.TryGetImageUrl: null image array found in response",
+            "Pelkora.EpomServiceManager.TryGetImageUrl: invalid image count {0} found in response",
+            "Pelkora.EpomServiceManager.TryGetImageUrl: invalid image url '{0}' found in response");
+
+        public static readonly Picker Video = new(
+            "Pelkora.EpomServiceManager.TryGetVideoUrl: null video array found in response",
+            "Pelkora.EpomServiceManager.TryGetVideoUrl: invalid video count {0} found in response",
+            "Pelkora.EpomServiceManager.TryGetVideoUrl: invalid video url '{0}' found in response");
     }
 }

@@ -19,9 +19,16 @@ internal sealed class RemoteConfigLoader(
     /// <param name="onConfigReady">Called exactly once, with none on any failure.</param>
     public void LoadRemoteConfig(Action<RemoteConfig?> onConfigReady)
     {
-        if (configProvider.CurrentConfig is not { } app || cdnConfigurator.BaseUrl == "")
+        if (configProvider.CurrentConfig is not { } app)
         {
             common.Log("Pelkora.RemoteConfigLoader.LoadRemoteConfig: no app config available");
+            onConfigReady(null);
+            return;
+        }
+
+        if (cdnConfigurator.BaseUrl == "")
+        {
+            common.Log("Pelkora.RemoteConfigLoader.LoadRemoteConfig: no address is set, the network stays off");
             onConfigReady(null);
             return;
         }
@@ -38,26 +45,30 @@ internal sealed class RemoteConfigLoader(
 
     private RemoteConfig? OnRequestFinished(WebRequest request)
     {
-        const string origin = "Pelkora.RemoteConfigLoader.OnRequestFinished: ";
         if (!request.IsSuccess)
         {
             common.LogWarning(
-                origin + "request to '{0}' failed with status code {1} and error '{2}'", request.Url, request.StatusCode, request.Error);
+                "Pelkora.RemoteConfigLoader.OnRequestFinished: request to '{0}' failed with status code {1} and error '{2}'",
+                request.Url, request.StatusCode, request.Error);
             return null;
         }
 
         var json = request.Text;
-        common.Log(origin + "request to '{0}' finished with status code {1} and response '{2}'", request.Url, request.StatusCode, json);
+        common.Log(
+            "Pelkora.RemoteConfigLoader.OnRequestFinished: request to '{0}' finished with status code {1} and response '{2}'",
+            request.Url, request.StatusCode, json);
         try
         {
             var config = Json.Read<RemoteConfig>(json);
-            common.Log(origin + "config successfully parsed from json, is_enabled = {0}, start_session = {1}",
+            common.Log(
+                "Pelkora.RemoteConfigLoader.OnRequestFinished: config successfully parsed from json, is_enabled = {0}, start_session = {1}",
                 config.IsEnabled, config.StartSession);
             return config;
         }
         catch (JsonException e)
         {
-            common.LogError(origin + "parse config from json failed = '{0}', exception = {1}", json, e);
+            common.LogError(
+                "Pelkora.RemoteConfigLoader.OnRequestFinished: parse config from json failed = '{0}', exception = {1}", json, e);
             common.LogExceptionCallback(e);
             return null;
         }

@@ -24,17 +24,18 @@ internal sealed class ServiceMonitorUtility(AdCommonSettings common, AdNetworkSe
         if (settings.Platform == "" || url == "")
             return;
 
-        const string origin = "Pelkora.ServiceMonitorUtility.CheckServiceRoutine: ";
         common.Log("Pelkora.ServiceMonitorUtility.TriggerNewServiceCheck: called");
         _lastCheckTime = Time.Realtime;
-        common.Log(origin + "started, url = '{0}'", url);
-        common.Log(origin + "send request, url = '{0}'", url);
+        common.Log("Pelkora.ServiceMonitorUtility.CheckServiceRoutine: started, url = '{0}'", url);
+        common.Log("Pelkora.ServiceMonitorUtility.CheckServiceRoutine: send request, url = '{0}'", url);
         WebRequest.Head(url).Send(probe =>
         {
             _isServiceAvailable = probe.IsSuccess || expectedResponseCodes.Contains(probe.StatusCode);
-            common.Log(origin + "request finished, url = '{0}', success = {1}, _isServiceAvailable = {2}",
+            common.Log(
+                "Pelkora.ServiceMonitorUtility.CheckServiceRoutine: request finished, url = '{0}', success = {1}, _isServiceAvailable = {2}",
+
                 url, probe.IsSuccess, _isServiceAvailable);
-            common.Log(origin + "finished, url = '{0}'", url);
+            common.Log("Pelkora.ServiceMonitorUtility.CheckServiceRoutine: finished, url = '{0}'", url);
         });
     }
 }

@@ -13,7 +13,9 @@ internal sealed class StaticRequestManager(AdCommonSettings common, AdNetworkSet
     public void LoadImage(TaggedFileRequest request, TextureLoadedCallback onTextureLoaded) =>
         WebRequest.Get(request.RemoteUrl).ForAd(settings).SendTimed(request.RequestTimer, request.OperationName, download =>
         {
-            download.LogFailure(common, "Pelkora.StaticRequestManager.OnLoadImageFinished: ");
+            download.LogFailure(common,
+                "Pelkora.StaticRequestManager.OnLoadImageFinished: url = '{0}', connection error",
+                "Pelkora.StaticRequestManager.OnLoadImageFinished: url = '{0}', protocol error ({1})");
             onTextureLoaded(download.IsSuccess ? Texture.Decode(download.Data) : null);
         });
 
@@ -22,7 +24,9 @@ internal sealed class StaticRequestManager(AdCommonSettings common, AdNetworkSet
             .ForAd(settings)
             .SendTimed(requestTimer, RequestTimer.VideoRequestTime, download =>
             {
-                download.LogFailure(common, "Pelkora.StaticRequestManager.OnLoadFileFinished: ");
+                download.LogFailure(common,
+                    "Pelkora.StaticRequestManager.OnLoadFileFinished: url = '{0}', connection error",
+                    "Pelkora.StaticRequestManager.OnLoadFileFinished: url = '{0}', protocol error ({1})");
                 onFileLoaded(download.IsSuccess, download.Result switch
                 {
                     WebResult.ConnectionError => new ErrorDto("ConnectionError", ""),

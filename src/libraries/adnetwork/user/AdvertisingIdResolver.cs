@@ -15,8 +15,6 @@ internal sealed class AdvertisingIdResolver
         _platformResolver = CreatePlatformResolver(networkSettings, configProvider);
         if (_platformResolver is null)
             _common.Log("Pelkora.AdvertisingIdResolver.CreatePlatformResolver: no suitable platform resolver");
-        else
-            _common.Log($"Pelkora.{_platformResolver.GetType().Name}: created");
     }
 
     /// <inheritdoc cref="IAdvertisingIdResolver.DetectAdvertisingId"/>
@@ -40,37 +38,44 @@ internal sealed class AdvertisingIdResolver
         if (settings.UserIdCallback is { } userIdCallback)
         {
             _common.Log("Pelkora.AdvertisingIdResolver.CreatePlatformResolver: use custom UserID callback");
-            return new CustomAdvertisingIdResolver(_common, userIdCallback);
+            return Created(new CustomAdvertisingIdResolver(_common, userIdCallback), "Pelkora.CustomAdvertisingIdResolver: created");
         }
 
         _common.Log("Pelkora.AdvertisingIdResolver.CreatePlatformResolver: use default platform resolvers if suitable");
         return Device.Platform switch
         {
-            RuntimePlatform.MacOS => new MacOsAdvertisingIdResolver(_common),
-            RuntimePlatform.IOS => new IOSAdvertisingIdResolver(_common, settings),
+            RuntimePlatform.MacOS => Created(new MacOsAdvertisingIdResolver(_common), "Pelkora.MacOsAdvertisingIdResolver: created"),
+            RuntimePlatform.IOS => Created(new IOSAdvertisingIdResolver(_common, settings), "Pelkora.IOSAdvertisingIdResolver: created"),
             RuntimePlatform.Android => CreateAndroidAdvertisingIdResolver(settings, configProvider),
-            RuntimePlatform.WindowsStore => new MicrosoftStoreAdvertisingIdResolver(),
+            RuntimePlatform.WindowsStore =>
+                Created(new MicrosoftStoreAdvertisingIdResolver(), "Pelkora.MicrosoftStoreAdvertisingIdResolver: created"),
             _ => null,
         };
     }
 
     private IAdvertisingIdResolver CreateAndroidAdvertisingIdResolver(AdNetworkSettings settings, AppConfigProvider configProvider)
     {
-        const string origin = "Pelkora.AdvertisingIdResolver.CreateAndroidAdvertisingIdResolver: ";
         if (configProvider.CurrentConfig is { } config)
         {
             var store = GetAppStore(settings.OverrideAppStore, config.AppStore);
-            _common.Log(origin + "platform: {0}, appStore: {1}", settings.Platform, store);
+            _common.Log(
+                "Pelkora.AdvertisingIdResolver.CreateAndroidAdvertisingIdResolver: platform: {0}, appStore: {1}", settings.Platform, store);
             if (store == "Amazon")
-                return new AmazonAndroidAdvertisingIdResolver(_common);
+                return Created(new AmazonAndroidAdvertisingIdResolver(_common), "Pelkora.AmazonAndroidAdvertisingIdResolver: created");
         }
         else
         {
-            _common.Log(origin + "no config available, use default resolver");
+            _common.Log("Pelkora.AdvertisingIdResolver.CreateAndroidAdvertisingIdResolver: no config available, use default resolver");
         }
 
         _common.Log("Pelkora.AdvertisingIdResolver.CreateDefaultAndroidAdvertisingIdResolver: called");
-        return new AndroidAdvertisingIdResolver(_common);
+        return Created(new AndroidAdvertisingIdResolver(_common), "Pelkora.AndroidAdvertisingIdResolver: created");
+    }
+
+    private IAdvertisingIdResolver Created(IAdvertisingIdResolver resolver, string line)
+    {
+        _common.Log(line);
+        return resolver;
     }
 
     private string? GetAppStore(string? overridden, string? configured)

@@ -39,19 +39,21 @@ internal sealed class GeoResolver : IGeoResolver
 
     private void HandleRequestResult(WebRequest request)
     {
-        const string origin = "Pelkora.GeoResolver.HandleRequestResult: ";
         _state = State.Idle;
-        if (LookUpLog.Succeeded(_common, origin, request))
+        if (LookUpLog.Geo.Succeeded(_common, request))
         {
-            const string answered = origin + "success, responseCode = {0}, text = '{1}'";
             if (request.Text.Split(';') is [_, _, not "" and var code, ..])
             {
-                _common.Log(answered + ", countryCode = '{2}'", request.StatusCode, request.Text, code);
+                _common.Log(
+                    "Pelkora.GeoResolver.HandleRequestResult: success, responseCode = {0}, text = '{1}', countryCode = '{2}'",
+                    request.StatusCode, request.Text, code);
                 OnCountryCodeChanged(code);
             }
             else
             {
-                _common.LogWarning(answered + " is invalid response", request.StatusCode, request.Text);
+                _common.LogWarning(
+                    "Pelkora.GeoResolver.HandleRequestResult: success, responseCode = {0}, text = '{1}' is invalid response",
+                    request.StatusCode, request.Text);
             }
         }
 

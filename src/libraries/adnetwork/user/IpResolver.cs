@@ -63,7 +63,7 @@ internal sealed class IpResolver : IIpResolver
 
     private void HandleRequestResult(WebRequest request, NetworkEnvironment environment)
     {
-        if (!LookUpLog.Succeeded(_common, "Pelkora.IpResolver.HandleRequestResult: ", request))
+        if (!LookUpLog.Ip.Succeeded(_common, request))
             return;
 
         _answeredIn = environment;
@@ -85,23 +85,28 @@ internal sealed class IpResolver : IIpResolver
     private bool IsEnvironmentChanged(NetworkEnvironment was, NetworkEnvironment now)
     {
         if (was.Reachability != now.Reachability)
-            return Changed("internetReachability: was {0}, now {1}", was.Reachability, now.Reachability);
+            return Changed(
+                "Pelkora.IpResolver.IsEnvironmentChanged: internetReachability: was {0}, now {1}", was.Reachability, now.Reachability);
         if (was.HostName != now.HostName)
-            return Changed("hostName: was '{0}', now '{1}'", was.HostName, now.HostName);
+            return Changed("Pelkora.IpResolver.IsEnvironmentChanged: hostName: was '{0}', now '{1}'", was.HostName, now.HostName);
         if (was.Addresses is null || now.Addresses is null)
         {
             return was.Addresses != now.Addresses
-                && Changed("addressList is null: was {0}, now {1}", was.Addresses is not null, now.Addresses is not null);
+                && Changed(
+                    "Pelkora.IpResolver.IsEnvironmentChanged: addressList is null: was {0}, now {1}",
+                    was.Addresses is not null, now.Addresses is not null);
         }
 
         if (was.Addresses.Count != now.Addresses.Count)
-            return Changed("addressList length: was {0}, now {1}", was.Addresses.Count, now.Addresses.Count);
+            return Changed(
+                "Pelkora.IpResolver.IsEnvironmentChanged: addressList length: was {0}, now {1}", was.Addresses.Count, now.Addresses.Count);
 
-        return now.Addresses.Except(was.Addresses).FirstOrDefault() is { } added && Changed("addressList now contains {0}", added);
+        return now.Addresses.Except(was.Addresses).FirstOrDefault() is { } added && Changed(
+            "Pelkora.IpResolver.IsEnvironmentChanged: addressList now contains {0}", added);
 
-        bool Changed(string difference, params object?[] values)
+        bool Changed(string line, params object?[] values)
         {
-            _common.Log("Pelkora.IpResolver.IsEnvironmentChanged: " + difference, values);
+            _common.Log(line, values);
             return true;
         }
     }
@@ -129,19 +134,18 @@ internal sealed class IpResolver : IIpResolver
     // Resolving the host's own name would give the same, but could hold the frame up for as long as a name server takes.
     private List<IPAddress>? GetAddressListByNetworkInterfaces()
     {
-        const string origin = "Pelkora.IpResolver.GetAddressListByNetworkInterfaces: ";
-        _common.Log(origin + "called");
+        _common.Log("Pelkora.IpResolver.GetAddressListByNetworkInterfaces: called");
         try
         {
             var interfaces = NetworkInterface.GetAllNetworkInterfaces();
-            _common.Log(origin + "networkInterfaces.Length = {0}", interfaces.Length);
+            _common.Log("Pelkora.IpResolver.GetAddressListByNetworkInterfaces: networkInterfaces.Length = {0}", interfaces.Length);
             List<IPAddress> addresses = [.. interfaces.SelectMany(HandleNetworkInterface)];
-            _common.Log(origin + "addressList.Count = {0}", addresses.Count);
+            _common.Log("Pelkora.IpResolver.GetAddressListByNetworkInterfaces: addressList.Count = {0}", addresses.Count);
             return addresses;
         }
         catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException)
         {
-            _common.LogError(origin + "exception = {0}", e);
+            _common.LogError("Pelkora.IpResolver.GetAddressListByNetworkInterfaces: exception = {0}", e);
             _common.LogExceptionCallback(e);
             return null;
         }

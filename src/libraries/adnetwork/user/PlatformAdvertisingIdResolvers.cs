@@ -51,7 +51,7 @@ internal sealed class AndroidAdvertisingIdResolver(AdCommonSettings common) : IA
 
     public void DetectAdvertisingId(Action<string> onDetected)
     {
-        common.Log(Origin + "called");
+        common.Log("Pelkora.AndroidAdvertisingIdResolver.DetectAdvertisingId: called");
         PlatformServices.AdvertisingId.Request(answer => onDetected(Choose(answer)));
     }
 
@@ -59,12 +59,12 @@ internal sealed class AndroidAdvertisingIdResolver(AdCommonSettings common) : IA
     {
         if (answer.Error == "")
         {
-            common.Log(Origin + "advertising ID is '{0}'", answer.Id);
+            common.Log("Pelkora.AndroidAdvertisingIdResolver.DetectAdvertisingId: advertising ID is '{0}'", answer.Id);
             return answer.Id;
         }
 
         if (s_skipExceptionTexts.Any(answer.Error.Contains))
-            common.LogWarning(Origin + "skip exception: {0}", answer.Error);
+            common.LogWarning("Pelkora.AndroidAdvertisingIdResolver.DetectAdvertisingId: skip exception: {0}", answer.Error);
         else
             common.LogExceptionCallback(new InvalidOperationException(answer.Error));
 
@@ -78,7 +78,7 @@ internal sealed class AmazonAndroidAdvertisingIdResolver(AdCommonSettings common
 
     public void DetectAdvertisingId(Action<string> onDetected)
     {
-        common.Log(Origin + "called");
+        common.Log("Pelkora.AmazonAndroidAdvertisingIdResolver.DetectAdvertisingId: called");
         PlatformServices.AdvertisingId.Request(answer => onDetected(Choose(answer)));
     }
 
@@ -90,10 +90,14 @@ internal sealed class AmazonAndroidAdvertisingIdResolver(AdCommonSettings common
             return "";
         }
 
-        common.Log(Origin + "getIntResult('limit_ad_tracking') is {0}", answer.IsTrackingEnabled ? 0 : 1);
+        common.Log(
+            "Pelkora.AmazonAndroidAdvertisingIdResolver.DetectAdvertisingId: getIntResult('limit_ad_tracking') is {0}",
+            answer.IsTrackingEnabled ? 0 : 1);
         if (!answer.IsTrackingEnabled)
         {
-            common.Log(Origin + "limitAdTracking is true, fallback ID is '{0}'", Device.UniqueId);
+            common.Log(
+                "Pelkora.AmazonAndroidAdvertisingIdResolver.DetectAdvertisingId: limitAdTracking is true, fallback ID is '{0}'",
+                Device.UniqueId);
             return Device.UniqueId;
         }
 
@@ -105,11 +109,11 @@ internal sealed class AmazonAndroidAdvertisingIdResolver(AdCommonSettings common
 internal sealed class IOSAdvertisingIdResolver(AdCommonSettings common, AdNetworkSettings settings) : IAdvertisingIdResolver
 {
     private const string Origin = "Pelkora.IOSAdvertisingIdResolver.DetectAdvertisingId: ";
-    private const string AnswerFormat = Origin + "advertisingId = '{0}', trackingEnabled = {1}, error = '{2}'";
+    private const string AnswerFormat = "Pelkora.IOSAdvertisingIdResolver.DetectAdvertisingId: advertisingId = '{0}', trackingEnabled = {1}, error = '{2}'";
 
     public void DetectAdvertisingId(Action<string> onDetected)
     {
-        common.Log(Origin + "called, deviceUniqueIdentifier = {0}", Device.UniqueId);
+        common.Log("Pelkora.IOSAdvertisingIdResolver.DetectAdvertisingId: called, deviceUniqueIdentifier = {0}", Device.UniqueId);
         PlatformServices.AdvertisingId.Request(answer => onDetected(Choose(answer)));
     }
 
@@ -125,14 +129,16 @@ internal sealed class IOSAdvertisingIdResolver(AdCommonSettings common, AdNetwor
 
         if (settings.IsAdvertisingTrackingEnabledCallback() is not { } isAllowed)
         {
-            common.LogError(Origin + "wait for ad tracking dialog result");
+            common.LogError("Pelkora.IOSAdvertisingIdResolver.DetectAdvertisingId: wait for ad tracking dialog result");
             return "";
         }
 
-        common.Log(AnswerFormat + ", fallbackId = '{3}'", id, trackingEnabled, error, Device.UniqueId);
+        common.Log(
+            "Pelkora.IOSAdvertisingIdResolver.DetectAdvertisingId: advertisingId = '{0}', trackingEnabled = {1}, error = '{2}', fallbackId = '{3}'",
+            id, trackingEnabled, error, Device.UniqueId);
         if (!isAllowed)
         {
-            common.Log(Origin + "tracking is disabled");
+            common.Log("Pelkora.IOSAdvertisingIdResolver.DetectAdvertisingId: tracking is disabled");
             return Device.UniqueId;
         }
 

@@ -15,13 +15,16 @@ internal static class WebRequestExtensions
             return request;
         }
 
-        /// <summary>A lost connection is a warning and a refusal is an error. Says nothing on success.</summary>
-        public void LogFailure(AdCommonSettings common, string origin)
+        /// <summary>
+        /// A lost connection is a warning and a refusal is an error. Says nothing on success. The first line takes the address, the
+        /// second the address and the status.
+        /// </summary>
+        public void LogFailure(AdCommonSettings common, string connectionError, string protocolError)
         {
             if (request.IsConnectionError)
-                common.LogWarning(origin + "url = '{0}', connection error", request.Url);
+                common.LogWarning(connectionError, request.Url);
             else if (request.IsProtocolError)
-                common.LogError(origin + "url = '{0}', protocol error ({1})", request.Url, request.StatusCode);
+                common.LogError(protocolError, request.Url, request.StatusCode);
         }
 
         /// <summary>Sends it, and records how long it took before the callback runs.</summary>
