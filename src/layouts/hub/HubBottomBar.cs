@@ -8,13 +8,14 @@ internal static class HubBottomBar
 {
     private const float Height = 260;
     private const float WidestScreen = 8400;
+    private const float SelectedShare = 1.2f;
 
     public static SceneObject Build()
     {
         var row = Kit.Group("Buttons",
             new HorizontalLayout { ChildAlignment = Alignment.Center },
             Button(MetaPanelType.Upgrades, "icon_upgrades", out var upgrades),
-            Button(MetaPanelType.Home, "icon_home", out var home),
+            HomeButton(out var home),
             Button(MetaPanelType.Collections, "icon_collections", out var collections));
         upgrades.IconImage.SceneObject.With(
             Kit.Image("badge").Named("UpgradesMark").Anchor(Alignment.TopRight, 4, -14)
@@ -39,29 +40,53 @@ internal static class HubBottomBar
         return Kit.Group("BottomBarSlide", bar, new MovingUIElement { MoveDirectionVector = (0, -(Height + 320)) });
     }
 
+    /// <summary>A side panel's button, which widens while it is selected.</summary>
     private static SceneObject Button(MetaPanelType type, string icon, out DynamicMetaBottomBarButton button) =>
-        Kit.Box("Tab", (Kit.PlaySize.X / 3, Height),
-            Kit.Box("Raised", Vec2.Zero).At(0, 62).Ref(out SceneObject raised),
-            Kit.Box("Lowered", Vec2.Zero).At(0, -6).Ref(out SceneObject lowered),
-            Kit.Icon(out var tabIcon, 190, icon),
-            Kit.Text(out var tabName, TextStyle.Button with { Size = 68 }, (560, 90)).At(0, -76))
-        .Tappable(out var tab, $"{type}Tab")
-        .With(new()
+        Tab(type, icon, out var parts).With(new()
         {
             ButtonType = type,
-            SelectedRelativeWidth = 1.2f,
-            Button = tab,
-            IconImage = tabIcon,
-            IconSelectedPosition = raised.RectTransform,
-            IconUnselectedPosition = lowered.RectTransform,
+            SelectedRelativeWidth = SelectedShare,
+            Button = parts.Button,
+            IconImage = parts.Icon,
+            IconSelectedPosition = parts.Raised,
+            IconUnselectedPosition = parts.Lowered,
             DefaultIcon = Kit.Sprite(icon),
             LockedIcon = Kit.Sprite("icon_lock"),
-            NameText = tabName,
+            NameText = parts.Name,
         }, out button);
+
+    /// <summary>The way home stays as wide as a selected button, so that it is easy to find from either side.</summary>
+    private static SceneObject HomeButton(out StaticMetaBottomBarButton button) =>
+        Tab(MetaPanelType.Home, "icon_home", out var parts).With(new()
+        {
+            ButtonType = MetaPanelType.Home,
+            RelativeWidth = SelectedShare,
+            Button = parts.Button,
+            IconImage = parts.Icon,
+            IconSelectedPosition = parts.Raised,
+            IconUnselectedPosition = parts.Lowered,
+            DefaultIcon = Kit.Sprite("icon_home"),
+            LockedIcon = Kit.Sprite("icon_lock"),
+            NameText = parts.Name,
+        }, out button);
+
+    private static SceneObject Tab(MetaPanelType type, string icon, out TabParts parts)
+    {
+        var tab = Kit.Box("Tab", (Kit.PlaySize.X / 3, Height),
+                Kit.Box("Raised", Vec2.Zero).At(0, 62).Ref(out SceneObject raised),
+                Kit.Box("Lowered", Vec2.Zero).At(0, -6).Ref(out SceneObject lowered),
+                Kit.Icon(out var tabIcon, 190, icon),
+                Kit.Text(out var tabName, TextStyle.Button with { Size = 68 }, (560, 90)).At(0, -76))
+            .Tappable(out var button, $"{type}Tab");
+        parts = new TabParts(button, tabIcon, raised.RectTransform, lowered.RectTransform, tabName);
+        return tab;
+    }
 
     private static SceneObject Tooltip(out MetaBottomBarTooltip tooltip) =>
         Kit.Bubble((540, 200), Alignment.Bottom, Kit.Text("UI.Meta.BottomBar.ComingSoon", TextStyle.Line).Stretch(40, 20, 40, 40))
             .Named("Tooltip").Anchor(Alignment.Top, 0, 30)
             .With(new CanvasGroup { BlocksRaycasts = false }, out var fade)
             .With(new() { CanvasGroup = fade }, out tooltip);
+
+    private sealed record TabParts(ButtonWrapper Button, Image Icon, RectTransform Raised, RectTransform Lowered, LocaleTextDynamic Name);
 }

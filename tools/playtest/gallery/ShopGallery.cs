@@ -2,6 +2,7 @@ using Brasko.Core;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
 using Brasko.Windows.Common;
+using Brasko.Windows.Shop;
 using Tarvik.Platform.Store;
 
 namespace Tarvik.Playtest;
@@ -20,6 +21,19 @@ internal static class ShopGallery
         game.OpenShop();
         if (item != "")
             game.ScrollToItem(item);
+    }
+
+    // The window opens its main page even for a missing amount; the short page is shown here as its template would look.
+    [Gallery(nameof(ShopMomentOfNeedWindow))]
+    private static void MomentOfNeed(GameDriver game)
+    {
+        game.OpenHubWithSales(LevelsForSales);
+        CommonWindowsHelper.TryShowShopMomentOfNeedWindow(120, "gallery", CurrencyType.Hard);
+        var window = game.Until<ShopWindow>();
+        game.Wait(1);
+        window.GetSubWindow<ShopMainWindow>()?.Hide();
+        window.GetSubWindow<ShopMomentOfNeedWindow>()?.Show();
+        game.Wait(1.5);
     }
 
     [Gallery($"{nameof(ShopWindow)}_Waiting")]

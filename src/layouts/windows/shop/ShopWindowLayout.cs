@@ -13,11 +13,12 @@ internal static class ShopWindowLayout
     private static SceneObject Window() =>
         Kit.Window((1440, 2600),
             MainPage(out var page, out var title),
+            NeedPage(out var needPage),
             Kit.Image("common_windows/awning").Anchor(Alignment.Top, 0, -110),
             title,
             Kit.CloseButton().At(-56, -20),
             ShopParts.Waiting(out var waiting))
-        .With(new ShopWindow { SubWindows = [page], LoadingAnim = waiting });
+        .With(new ShopWindow { SubWindows = [page, needPage], LoadingAnim = waiting });
 
     private static SceneObject MainPage(out ShopMainWindow page, out SceneObject title)
     {
@@ -51,6 +52,27 @@ internal static class ShopWindowLayout
             CatalogueSwitcher = switcher,
             DoublePurchaseView = doublePurchase,
             SponsorEntry = sponsor,
+        }, out page);
+    }
+
+    /// <summary>The short page for a player who is short of an amount: the best bundles over the packs that cover it.</summary>
+    private static SceneObject NeedPage(out ShopMomentOfNeedWindow page)
+    {
+        var content = Kit.Column(Gap, Kit.Column(Gap).Named("NeededPacks").Ref(out SceneObject packs));
+        var list = Kit.Scroll(out var needList, Vec2.Zero, content).Stretch(60, 170, 60, 104);
+        content.Require<VerticalLayout>().Padding = new Insets(0, 110, 0, Gap);
+
+        return Kit.Group("MomentOfNeedPage", list).With(new()
+        {
+            BundlePrefabs =
+            [
+                new("bundle_snack", ShopItems.Bundle("bundle_snack", "teal")),
+                new("bundle_picnic", ShopItems.Bundle("bundle_picnic", "orange")),
+                new("bundle_banquet", ShopItems.Bundle("bundle_banquet", "purple")),
+            ],
+            CurrencyPackFab = ShopItems.Pack(),
+            ScrollRect = needList,
+            PacksContainer = packs.RectTransform,
         }, out page);
     }
 
