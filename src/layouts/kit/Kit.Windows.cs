@@ -1,3 +1,4 @@
+using Brasko.Common.UI;
 using System.Runtime.CompilerServices;
 
 namespace Tarvik.Layouts;
@@ -31,9 +32,20 @@ public static partial class Kit
     public static SceneObject Ribbon(out LocaleTextDynamic title, string sprite = "ribbon") =>
         Ribbon(Text(out title, TextStyle.Title), sprite);
 
-    /// <summary>The ribbon across the top of its parent, with any text on it.</summary>
+    /// <summary>The ribbon across the top of its parent, with any text on it, bowed as the ribbon is.</summary>
     public static SceneObject Ribbon(SceneObject title, string sprite = "ribbon") =>
-        Image(sprite).Named("Ribbon").Anchor(Alignment.Top, 0, -30).StretchX(-100).With(title.Named("Title").At(0, 40).StretchX(270));
+        Image(sprite).Named("Ribbon").Anchor(Alignment.Top, 0, -30).StretchX(-100)
+            .With(title.Named("Title").At(0, 40 - RibbonRise).StretchX(270).With(RibbonBow()));
+
+    // The ribbon's band rises to its middle along a parabola over about half the width of a window's ribbon, and the title with it.
+    private const float RibbonRise = 34;
+
+    private static CurvedRichText RibbonBow() => new()
+    {
+        VertexCurve = new((-2, 0), (-1, 0), (-0.5f, 0.75f), (0, 1), (0.5f, 0.75f), (1, 0), (2, 0)),
+        XScale = 680,
+        YScale = RibbonRise,
+    };
 
     /// <summary>The red cross on its parent's upper right corner. The window that it is part of binds it.</summary>
     public static SceneObject CloseButton() =>

@@ -6,7 +6,7 @@ using Brasko.Utils.ComponentWrapper;
 
 namespace Brasko.Windows.Common;
 
-/// <summary>The energy window's page while energy is short: wait for it, watch an ad, or go to the shop.</summary>
+/// <summary>The energy window's page while energy is short: wait for it, watch an ad, buy a package, or go to the shop.</summary>
 public sealed class RestoreLivesSubWindow : GameComponent
 {
     public const string EnergyInTextId = "Windows.EnergyWindow.RestoreLifeText";
@@ -20,6 +20,9 @@ public sealed class RestoreLivesSubWindow : GameComponent
     [ExpectNotNull] public required RestoreLifeAdButton AdButton;
     [ExpectNotNull] public required ButtonWrapper BuyLifeButton;
 
+    /// <summary>The energy configuration's packages that the page sells beside the ad and the shop.</summary>
+    public List<EnergyPackageView> EnergyPackages = [];
+
     private static EnergyManager? Energy => GameState.TryGetManager<EnergyManager>();
 
     public void Init(WindowController controller)
@@ -32,6 +35,8 @@ public sealed class RestoreLivesSubWindow : GameComponent
             Energy?.TryBuyPackage(AdPackage, byAds: true);
             controller.HideWhenUncovered();
         });
+        foreach (var package in EnergyPackages)
+            package.Init(onPackageBought: null);
     }
 
     public void Deinit()
@@ -39,6 +44,8 @@ public sealed class RestoreLivesSubWindow : GameComponent
         Timer.Deinit();
         AdButton.Deinit();
         BuyLifeButton.RemoveAllListeners();
+        foreach (var package in EnergyPackages)
+            package.ForceCompleteFlyingAnimation();
     }
 
     public void UpdateView(EnergyManager energy)

@@ -306,6 +306,28 @@ public sealed class ShopOnScreenTests
     });
 
     [Fact]
+    public void An_energy_package_sells_for_gems_or_asks_the_shop_for_the_gems_that_are_missing() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(1);
+        GameState.Instance.EnergyController.Cheat_DecreaseEnergy(Energy - 3);
+        GameState.Instance.CurrencyController.SetCurrency(CurrencyType.Hard, 45);
+        game.Tap("EnergyCounter");
+        game.Wait(1);
+        Assert.Equal(("+25", "Buy  40"), (game.TextOf("EnergyPackage_large/Amount"), game.TextOf("EnergyPackage_large/BuyButton")));
+        Assert.True(game.Shows("EnergyPackage_small/BuyByAdButton"));
+
+        game.Tap("EnergyPackage_large/BuyButton");
+        game.Wait(2);
+        Assert.Equal((28, 5, "28/25"), (Energy, Gems, game.TextOf("Full/Slider/EnergyCount")));
+
+        GameState.Instance.EnergyController.Cheat_DecreaseEnergy(Energy - 3);
+        game.Tap("EnergyPackage_large/BuyButton");
+        var shop = game.Until<ShopWindow>();
+        Assert.Equal((CurrencyType.Hard, 35), (shop.CurrencyType, (int)shop.RequiredHardCount));
+        Assert.Equal((3, 5), (Energy, Gems));
+    });
+
+    [Fact]
     public void A_purchase_made_in_a_kitchen_arrives_there() => GameDriver.Run(game =>
     {
         game.OpenLevel();
