@@ -70,6 +70,7 @@ public class RewardWindowTests
         game.Wait(0.3);
         Assert.Equal("10", game.TextOf("SoftCounter/Value"));
         Assert.True(game.Shows("RewardItem"));
+        Assert.Equal([RewardItemType.Currency, RewardItemType.Energy], Flying());
 
         game.Wait(2);
         Assert.Equal("160", game.TextOf("SoftCounter/Value"));
@@ -224,4 +225,9 @@ public class RewardWindowTests
 
     private static IEnumerable<string?> Amounts(BaseRewardWindow window) =>
         window.GetAllInChildren<RewardItemView>().Select(view => view.ActiveCountView?.Text?.Text.Value);
+
+    /// <summary>The kinds of the reward icons on their way to the counters, from left to right.</summary>
+    private static IEnumerable<RewardItemType?> Flying() =>
+        Scenes.FindAll<RewardItemView>().Where(view => view.ActiveInHierarchy)
+            .OrderBy(view => view.Transform.Position.X).Select(view => view.RewardItemInfo?.Type);
 }
