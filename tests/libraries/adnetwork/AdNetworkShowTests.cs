@@ -276,6 +276,23 @@ public sealed class AdNetworkShowTests
     }
 
     [Theory]
+    [InlineData("Desktop", "prod", "tarvik_desktop_rewarded")]
+    [InlineData("QA", "qa", "tarvik_qa_rewarded")]
+    public void The_shipped_registry_lets_the_desktop_release_and_the_QA_build_show_ads(string platform, string build, string key)
+    {
+        var shipped = File.ReadAllText(Path.Combine(Resources.Root, "OrvaneAdNetwork", "adNetworkRuntimeConfig.json"));
+        using var rig = new AdNetworkRig(shipped);
+        rig.Serve($"/pelkora-ads-{build}/configs/Tarvik.json", """{ "is_enabled": true }""");
+        rig.Start(preloads: true, services => new AdNetworkSettings(platform) { Services = services });
+
+        rig.Show(rewarded: true);
+        rig.Close();
+
+        Assert.Equal(CloseReason.Completed, Assert.Single(rig.Results).Reason);
+        Assert.Contains(rig.RequestsTo(AdPath), request => request.Query["key"] == key);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Without_addresses_nothing_is_sent_and_no_error_is_logged(bool useEpomService)

@@ -48,7 +48,8 @@ public sealed class AdNetworkSettings(
     public AdWindowManager? CustomAdWindowManager { get; } = customAdWindowManager;
 
     /// <summary>Whether the player allows ad tracking; none while they have not been asked.</summary>
-    public Func<bool?> IsAdvertisingTrackingEnabledCallback { get; } = isAdvertisingTrackingEnabledCallback ?? (() => true);
+    public Func<bool?> IsAdvertisingTrackingEnabledCallback { get; } =
+        isAdvertisingTrackingEnabledCallback ?? AdvertisingTrackingEnabledDefaultFactory.IsAdvertisingTrackingEnabledCallback;
 
     /// <summary>For the requests that are made for a show. Only whole seconds count.</summary>
     public float WebRequestTimeOut { get; } = webRequestTimeOut ?? Defaults.WebRequestTimeOut;
@@ -85,4 +86,10 @@ public sealed class AdNetworkSettings(
         public const bool AlwaysResolveIp = true;
         public const bool SendAmplitudeEvents = true;
     }
+}
+
+/// <summary>The answer for a host that does not ask the player about ad tracking.</summary>
+public static class AdvertisingTrackingEnabledDefaultFactory
+{
+    public static bool? IsAdvertisingTrackingEnabledCallback() => true;
 }
