@@ -22,7 +22,17 @@ public static class StateJsonUtils
     public static JsonTokenizeResult TokenizeStateJson(
         TypedJsonSerializer serializer, string? json, bool replaceTypePropertyName, out JObject? result)
     {
-        result = null;
+        var tokenized = TokenizeStateJson(serializer, json, replaceTypePropertyName, out result, out var error);
+        if (error is not null)
+            Log.TraceException(error, important: true);
+        return tokenized;
+    }
+
+    /// <summary>As the other form, but hands the reader's failure back instead of logging it, for a caller that tells it itself.</summary>
+    public static JsonTokenizeResult TokenizeStateJson(
+        TypedJsonSerializer serializer, string? json, bool replaceTypePropertyName, out JObject? result, out Exception? error)
+    {
+        (result, error) = (null, null);
         if (IsEmptyJson(json))
             return JsonTokenizeResult.NullInput;
         if (!IsValidJson(json))
@@ -35,7 +45,7 @@ public static class StateJsonUtils
         }
         catch (Exception e)
         {
-            Log.TraceException(e, important: true);
+            error = e;
             return JsonTokenizeResult.TokenizeException;
         }
     }

@@ -170,10 +170,10 @@ public sealed partial class GameState : IGameState
         _isLoaded = false;
 
         Preload();
+        GameStateSerializer.ForgetDamage();
         var loaded = GameStateSerializer.TryLoad(this, suffix: "");
         GameStateSerializer.TrySaveLoadedStates(this, loaded);
-        if (!loaded)
-            LoadFallback();
+        GameStateSerializer.ReportDamage(this, fromLatest: !loaded && LoadFallback());
 
         _isLoaded = true;
         if (IsFromFuture)
@@ -183,14 +183,16 @@ public sealed partial class GameState : IGameState
         return loaded;
     }
 
-    private void LoadFallback()
+    /// <returns>Whether the copies of the last documents that loaded did, rather than an empty state.</returns>
+    private bool LoadFallback()
     {
         Preload();
         if (GameStateSerializer.TryLoad(this, GameStateSerializer.LatestSuffix))
-            return;
+            return true;
 
         Preload();
         GameStateSerializer.LoadEmptyState(this);
+        return false;
     }
 
     /// <summary>Replaces the controllers and managers by new ones with empty states.</summary>

@@ -48,6 +48,9 @@ public sealed class DesktopProgram : IDisposable
     /// <summary>What went to the terminal's error stream, which is where a player's program tells what went wrong.</summary>
     public IReadOnlyList<string> Errors => [.. _errors];
 
+    /// <summary>The rest of the terminal, which only the QA build fills, with its whole log.</summary>
+    public IReadOnlyList<string> Output => [.. _output];
+
     public int ExitCode => _process.ExitCode;
 
     /// <summary>Runs the program to its end without a display: for what it refuses before it opens a window.</summary>

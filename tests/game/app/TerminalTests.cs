@@ -1,9 +1,18 @@
+using Brasko.Context;
+
 namespace Brasko.Tests.App;
 
-/// <summary>What a player reads on the terminal when the game cannot be started as it was asked to, and what it leaves behind.</summary>
+/// <summary>
+/// What a player reads on the terminal when something is wrong with the files of the game, and what the game leaves of them. Each
+/// case runs the player's own program.
+/// </summary>
 [Collection(nameof(TerminalTests))]
 public sealed class TerminalTests
 {
+    private static readonly Lazy<string> s_played = new(Play);
+
+    public static TheoryData<string> Damages => ["", "garbage", "null", "truncated", "a text for a number"];
+
     [Theory]
     [InlineData("{\n  \"CdnUrls\": \"https://cdn.example.org\"\n}", "line 2: \"CdnUrls\" should be a list of addresses")]
     [InlineData("null", "should hold one object of keys and values")]
@@ -23,5 +32,85 @@ public sealed class TerminalTests
         Assert.Contains(problem, line);
         Assert.Equal(1, game.ExitCode);
         Assert.Equal(["{}", json], [File.ReadAllText(temp.File("data", "save.json")), File.ReadAllText(temp.File("data", "settings.json"))]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_save_gives_way_to_its_backup_and_is_kept_beside_it(string damage)
+    {
+        using var temp = PlayedProfile(out var data);
+        var backup = File.ReadAllText(Path.Combine(data, "save.json.bac"));
+        var damaged = Damage(damage, File.ReadAllText(Path.Combine(data, "save.json")));
+        File.WriteAllText(Path.Combine(data, "save.json"), damaged);
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(_ => File.Exists(Path.Combine(data, "save.json.corrupted")), "the damaged save was not kept");
+        game.Quit();
+
+        Assert.Empty(game.Errors);
+        Assert.Equal(damaged, File.ReadAllText(Path.Combine(data, "save.json.corrupted")));
+        Assert.Equal(Coins(backup), Coins(File.ReadAllText(Path.Combine(data, "save.json"))));
+        if (Configs.IsQa)
+        {
+            var told = Assert.Single(game.Output, line => line.Contains("[Save]"));
+            Assert.Contains($"The save '{Path.Combine(data, "save.json")}' cannot be read (", told);
+            Assert.EndsWith("so the game goes on from its backup save.json.bac; the damaged file is kept as save.json.corrupted.", told);
+        }
+    }
+
+    [Fact]
+    public void When_every_copy_of_the_save_is_damaged_the_game_says_so_once_starts_anew_and_keeps_them()
+    {
+        using var temp = PlayedProfile(out var data);
+        File.WriteAllText(Path.Combine(data, "save.json"), "garbage");
+        File.WriteAllText(Path.Combine(data, "save.json.bac"), "");
+        File.WriteAllText(Path.Combine(data, "save.json.latest"), "{}");
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        game.Quit();
+
+        var line = Assert.Single(game.Errors);
+        Assert.StartsWith("[Error] [Save] Every copy of the save is damaged, so the game starts anew: ", line);
+        Assert.EndsWith("the damaged files are kept as save.json.corrupted and save.json.corrupted.bac.", line);
+        Assert.Equal(["garbage", ""],
+            [File.ReadAllText(Path.Combine(data, "save.json.corrupted")), File.ReadAllText(Path.Combine(data, "save.json.corrupted.bac"))]);
+        Assert.Equal("{}", File.ReadAllText(Path.Combine(data, "save.json.latest")));
+        Assert.Equal(0, Coins(File.ReadAllText(Path.Combine(data, "save.json"))));
+    }
+
+    private static string Damage(string damage, string text) => damage switch
+    {
+        "truncated" => text[..(text.Length / 2)],
+        "a text for a number" => text.Replace("\"Currencies\":{", "\"Currencies\":{\"Hard\":\"x\","),
+        _ => damage,
+    };
+
+    private static long Coins(string save) =>
+        (long?)Newtonsoft.Json.Linq.JObject.Parse(save).SelectToken("states.currency.Currencies.Soft") ?? 0;
+
+    /// <summary>A copy of a profile that has played and restarted, so that it holds a save, its backup and its latest copy.</summary>
+    private static TempDirectory PlayedProfile(out string data)
+    {
+        var temp = new TempDirectory();
+        data = temp.File("data");
+        foreach (var file in Directory.GetFiles(s_played.Value, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(data, Path.GetRelativePath(s_played.Value, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+
+        return temp;
+    }
+
+    private static string Play()
+    {
+        var data = Directory.CreateTempSubdirectory("tarvik-played-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(data, recursive: true);
+        foreach (var _ in new[] { 1, 2 })
+            GameDriver.Run(new GameOptions { DataDirectory = data, Tutorials = false }, game => game.OpenHub());
+        Assert.True(File.Exists(Path.Combine(data, "save.json.latest")) && File.Exists(Path.Combine(data, "save.json.bac")));
+        return data;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brasko.Context;
+using Vosk.Utils.Json;
 using Vosk.Utils.Xml;
 
 namespace Brasko.Core;
@@ -15,6 +16,9 @@ public static class GameStateSerializer
 
     // By document: the cause of its last failed saves, and how many failed in a row.
     private static readonly Dictionary<string, (string Cause, int Count)> s_failuresInARow = [];
+
+    // By document, local or not: why the last reload could not read it, and whether its backup then took its place.
+    private static readonly Dictionary<bool, (string Reason, bool FromBackup)> s_damaged = [];
 
     private static bool Encrypt => Configs.Current.EnableEncryptState;
 
@@ -46,6 +50,10 @@ public static class GameStateSerializer
     {
         foreach (var localSave in (bool[])[true, false])
         {
+            // A damaged document is kept as it was found, before anything could be written over it.
+            if (!isLoadSuccess && s_damaged.ContainsKey(localSave))
+                continue;
+
             var path = PathOf(state, localSave);
             var source = File.Exists(path) ? path : path + FileUtils.BackupExt;
             if (File.Exists(source))
@@ -86,12 +94,44 @@ public static class GameStateSerializer
             FileUtils.DeleteAllFiles(PathOf(state, localSave, suffix));
     });
 
+    /// <summary>Starts a reload with nothing found damaged yet.</summary>
+    internal static void ForgetDamage() => s_damaged.Clear();
+
+    /// <summary>
+    /// Tells, once for each document, what the reload found damaged and what took its place: a warning when a copy did, an error when
+    /// the player starts anew.
+    /// </summary>
+    internal static void ReportDamage(GameState state, bool fromLatest)
+    {
+        foreach (var (localSave, (reason, fromBackup)) in s_damaged.OrderBy(entry => !entry.Key))
+        {
+            var (path, name) = (PathOf(state, localSave), GetStateName(localSave));
+            var kept = File.Exists(path + CorruptedSuffix + FileUtils.BackupExt) && !fromBackup
+                ? $"the damaged files are kept as {name}{CorruptedSuffix} and {name}{CorruptedSuffix}{FileUtils.BackupExt}"
+                : $"the damaged file is kept as {name}{CorruptedSuffix}";
+            var cannot = $"'{path}' cannot be read ({reason})";
+            if (fromBackup)
+                Log.TraceWarning(BraskoLogTag.Save, $"{Capitalised(cannot)}, so the game goes on from its backup {name}{FileUtils.BackupExt}; {kept}.");
+            else if (localSave)
+                Log.TraceWarning(BraskoLogTag.Save, $"{Capitalised(cannot)}, so the settings of this computer start anew; {kept}.");
+            else if (fromLatest)
+                Log.TraceWarning(BraskoLogTag.Save, $"{Capitalised(cannot)} and neither can its backup, so the game goes on from {name}{LatestSuffix}, the copy of the last save that loaded; {kept}.");
+            else
+                Log.TraceError(BraskoLogTag.Save, $"Every copy of the save is damaged, so the game starts anew: {cannot}; {kept}.");
+        }
+    }
+
+    private static string Capitalised(string text) => text is ['\'', ..] ? "The save " + text : text;
+
     private static bool TryLoad(GameState state, string suffix, bool localSave)
     {
         var name = GetStateName(localSave, suffix);
-        var result = JsonUtils.LoadJsonDocumentFromDirectory(name, Encrypt, DirectoryOf(state), localSave);
+        var result = JsonUtils.LoadJsonDocumentFromDirectory(
+            name, Encrypt, DirectoryOf(state), localSave, suffix == "" ? damaged => KeepDamaged(state, localSave, damaged) : null);
         state.IsFromFuture |= JsonUtils.IsFromFuture(result);
-        if (result.Exception is { } reason)
+        if (suffix == "")
+            NoteDamage(state, localSave, result);
+        if (JsonUtils.IsFromFuture(result) && result.Exception is { } reason)
         {
             var previousSave = GameStateLogger.GetPreviousSaveResult(GetStateName(localSave));
             Log.TraceException(new GameStateLoadException(PathOf(state, localSave, suffix), previousSave, reason), important: true);
@@ -112,6 +152,46 @@ public static class GameStateSerializer
             Log.TraceException(new GameStateLoadException(name, e), important: true);
             return false;
         }
+    }
+
+    /// <summary>Copies a document that cannot be read aside, before its backup can take its place.</summary>
+    private static void KeepDamaged(GameState state, bool localSave, JsonLoadResult damaged)
+    {
+        var path = PathOf(state, localSave);
+        s_damaged[localSave] = (Reason(damaged), false);
+        LogFailureOf(() => FileUtils.Copy(path, path + CorruptedSuffix, withBackup: true));
+    }
+
+    /// <summary>
+    /// After a document's reading: marks a damaged one whose backup took its place, and keeps a damaged backup beside the damaged
+    /// document, or in its place when there was none.
+    /// </summary>
+    private static void NoteDamage(GameState state, bool localSave, JsonLoadResult result)
+    {
+        var (path, damaged) = (PathOf(state, localSave), s_damaged.TryGetValue(localSave, out var found));
+        if (result.Success)
+        {
+            if (damaged)
+                s_damaged[localSave] = found with { FromBackup = true };
+            return;
+        }
+
+        if (result.Type == JsonLoadResultType.NotFound || JsonUtils.IsFromFuture(result) || !File.Exists(path + FileUtils.BackupExt))
+            return;
+
+        var corrupted = path + CorruptedSuffix;
+        LogFailureOf(() => FileUtils.Copy(path + FileUtils.BackupExt, damaged ? corrupted + FileUtils.BackupExt : corrupted, withBackup: !damaged));
+        if (!damaged)
+            s_damaged[localSave] = (Reason(result), false);
+    }
+
+    /// <summary>The deepest cause, which is the one that says what is wrong with the text.</summary>
+    private static string Reason(JsonLoadResult result)
+    {
+        var cause = result.Exception;
+        while (cause?.InnerException is { } inner)
+            cause = inner;
+        return cause?.Message.TrimEnd('.') ?? result.Type.ToString();
     }
 
     private static StateData Collect(GameState state, bool localSave)

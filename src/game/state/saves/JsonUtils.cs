@@ -74,8 +74,12 @@ public static class JsonUtils
         }
     }
 
-    /// <summary>Reads a document; when it is missing or damaged and its backup is good, the backup takes its place.</summary>
-    public static JsonLoadResult LoadJsonDocumentFromDirectory(string name, bool tryToDecode, string rootPath, bool isLocalState)
+    /// <summary>
+    /// Reads a document; when it is missing or damaged and its backup is good, the backup takes its place. A document that is there
+    /// but cannot be read is handed to <paramref name="onDamaged"/> with its result before anything is written over it.
+    /// </summary>
+    public static JsonLoadResult LoadJsonDocumentFromDirectory(
+        string name, bool tryToDecode, string rootPath, bool isLocalState, Action<JsonLoadResult>? onDamaged = null)
     {
         var path = Path.Combine(rootPath, name);
         var result = ReadFile(path, tryToDecode, isLocalState);
@@ -83,6 +87,8 @@ public static class JsonUtils
         // A newer client's document is not damaged, and restoring the backup would destroy it.
         if (result.Success || IsFromFuture(result))
             return result;
+        if (result.Type != JsonLoadResultType.NotFound)
+            onDamaged?.Invoke(result);
 
         var backup = ReadFile(path + FileUtils.BackupExt, tryToDecode, isLocalState);
         if (backup.Success)
@@ -93,7 +99,11 @@ public static class JsonUtils
     public static JsonLoadResult TextToStateData(string text, bool isLocalState)
     {
         if (!StateJsonUtils.IsValidJson(text))
-            return JsonLoadResult.Failed(null);
+        {
+            return JsonLoadResult.Failed(new InvalidDataException(string.IsNullOrWhiteSpace(text)
+                ? "it is empty"
+                : "it is not JSON: it does not begin with { and end with }"));
+        }
 
         try
         {

@@ -35,14 +35,21 @@ public sealed class StateData : IRemoteState
     /// <exception cref="JsonException">The text is not a document.</exception>
     public static StateData CreateFromJson(string json, bool replaceTypePropertyName, bool isLocal)
     {
-        var tokenized = StateJsonUtils.TokenizeStateJson(JsonUtils.Serializer, json, replaceTypePropertyName, out var document);
+        var tokenized = StateJsonUtils.TokenizeStateJson(
+            JsonUtils.Serializer, json, replaceTypePropertyName, out var document, out var error);
         if (tokenized != StateJsonUtils.JsonTokenizeResult.Success || document is null)
-            throw new JsonReaderException($"StateData.CreateFromJSON: failed to tokenize state with result {tokenized}");
+        {
+            var message = $"StateData.CreateFromJSON: failed to tokenize state with result {tokenized}";
+            throw error is null ? new JsonReaderException(message) : new JsonReaderException($"{message}: {error.Message}", error);
+        }
 
         var checker = new StateDocumentChecker(GameState.Instance.GetStateControllers(), isLocal);
         var result = checker.PrepareJson(document);
         if (result is StateCheckResult.SaveFromFuture or StateCheckResult.Failed)
-            throw new JsonStateException($"StateData.CreateFromJSON: failed to parse state state with result {result}", result);
+        {
+            var message = $"StateData.CreateFromJSON: failed to parse state state with result {result}";
+            throw new JsonStateException(checker.Problem is { } problem ? $"{message}: {problem}" : message, result);
+        }
         if (result == StateCheckResult.MigrationNeeded)
             MigrateStateJson(checker.ControllersToMigrate);
 

@@ -14,6 +14,9 @@ internal sealed class StateDocumentChecker(IReadOnlyDictionary<string, BaseState
 
     public List<RawControllerStateInfo> ControllersToMigrate { get; } = [];
 
+    /// <summary>Why the document was refused, when it was; the loader tells it with the document's name.</summary>
+    public string? Problem { get; private set; }
+
     public StateCheckResult PrepareJson(JObject document)
     {
         // Asked first: a newer client's document need not have the shape that the rest of the check expects.
@@ -80,9 +83,9 @@ internal sealed class StateDocumentChecker(IReadOnlyDictionary<string, BaseState
         && SavedStateBinder.StateTypeNamed(typeName) is { } type
         && controller.StateType(local).IsAssignableFrom(type);
 
-    private static StateCheckResult Fail(string message)
+    private StateCheckResult Fail(string message)
     {
-        Log.TraceException(new JsonStateException(message, StateCheckResult.Failed), important: true);
+        Problem ??= message;
         return StateCheckResult.Failed;
     }
 }
