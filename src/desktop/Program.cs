@@ -19,11 +19,23 @@ if (LaunchOptions.Parse(args, out var problem) is not { } options)
 
 Diagnostics.Logged += entry =>
 {
-    // A player's terminal shows only what went wrong.
-    if (entry.IsFailure)
+    // A player's terminal shows only what went wrong. A data directory that cannot be written fails every save, the sign-in and
+    // much else, all of which follow from the one line that says so; the QA build still prints them with the rest of its log.
+    if (entry.IsFailure && DataDirectory.WriteFailure is { } unwritable)
+    {
+        if (entry.Message == unwritable)
+            Console.Error.WriteLine($"Tarvik: {unwritable} Start the game with --data-dir DIR to keep it in a folder that can be written.");
+        else if (Configs.IsQa)
+            Console.WriteLine(entry);
+    }
+    else if (entry.IsFailure)
+    {
         Console.Error.WriteLine(entry);
+    }
     else if (Configs.IsQa)
+    {
         Console.WriteLine(entry);
+    }
 };
 try
 {

@@ -13,6 +13,9 @@ public static class DataDirectory
     /// </summary>
     public static string Path => s_current?.Folder ?? s_scratch.Value;
 
+    /// <summary>Why the open directory cannot be written to, in a sentence that names it; none while it can.</summary>
+    public static string? WriteFailure { get; private set; }
+
     /// <summary>The folder called <paramref name="application"/> in the system's per-user data directory.</summary>
     public static string ForUser(string application) => System.IO.Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
@@ -40,9 +43,12 @@ public static class DataDirectory
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lockFile = File.Exists(lockPath) ? LockWithoutWriting(folder, lockPath) : null;
-            Diagnostics.Error($"Cannot write to the data directory '{folder}', so progress will not be kept: {e.Message}");
+            WriteFailure = $"Cannot write to the data directory '{folder}' ({e.Message.TrimEnd('.')}), so nothing of this run will be kept.";
+            Diagnostics.Error(WriteFailure);
         }
 
+        if (lockFile is not null && lockFile.CanWrite)
+            WriteFailure = null;
         Preferences.Forget();
         return s_current = new Lease(folder, lockFile);
     }
@@ -81,6 +87,7 @@ public static class DataDirectory
 
                 Preferences.Forget();
                 s_current = null;
+                WriteFailure = null;
             }
 
             LockFile?.Dispose();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vosk.Storage;
 
 namespace Tarvik.Framework.Tests.Logging;
@@ -77,11 +78,17 @@ public class LogTests
             LogUtility.OverrideFileLoggingEnabled = true;
             LogUtility.SetActiveForThisRun(LogUtility.GetAllTags(), LogUtility.GetAllTypes());
 
+            var called = Time.Now;
             Log.Trace(BraskoLogTag.Kitchen, "first");
             loop.Run(2.9);
             Assert.Equal(["START SESSION. v2.14.0.3"], Messages());
             loop.Run(0.2);
             Assert.Equal("first", Messages()[^1]);
+
+            // A held line is stamped when it is written.
+            var stamp = Lines()[^1].Split(';')[0];
+            Assert.Equal(($"[D:] {Time.Now.ToString("T", CultureInfo.InvariantCulture)}", false),
+                (stamp, stamp.EndsWith(called.ToString("T", CultureInfo.InvariantCulture), StringComparison.Ordinal)));
 
             Log.Trace(BraskoLogTag.Kitchen, "second");
             Log.TraceError(BraskoLogTag.Window, "third");

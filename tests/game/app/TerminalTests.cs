@@ -79,6 +79,33 @@ public sealed class TerminalTests
         Assert.Equal(0, Coins(File.ReadAllText(Path.Combine(data, "save.json"))));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_data_directory_that_cannot_be_written_is_told_in_one_line_and_the_game_plays_on(bool named)
+    {
+        // Nobody, not even the administrator, can write below a file.
+        using var temp = new TempDirectory();
+        File.WriteAllText(temp.File("file"), "");
+        var data = named ? temp.File("file", "data") : temp.File("file", ".local", "share", "Tarvik");
+        var environment = new Dictionary<string, string?> { ["HOME"] = temp.File("file"), ["XDG_DATA_HOME"] = null };
+
+        using var game = named
+            ? DesktopProgram.InWindow(environment, "--data-dir", data)
+            : DesktopProgram.InWindow(environment);
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        if (Configs.IsQa)
+            game.Until(program => program.Output.Any(line => line.Contains("Failed to save state: 'save.json'.")), "no save was tried");
+        else
+            Thread.Sleep(TimeSpan.FromSeconds(10));
+        game.Quit();
+
+        var line = Assert.Single(game.Errors);
+        Assert.StartsWith($"Tarvik: Cannot write to the data directory '{data}' (", line);
+        Assert.EndsWith("so nothing of this run will be kept. Start the game with --data-dir DIR to keep it in a folder that can be written.", line);
+        Assert.Equal((0, ""), (game.ExitCode, File.ReadAllText(temp.File("file"))));
+    }
+
     private static string Damage(string damage, string text) => damage switch
     {
         "truncated" => text[..(text.Length / 2)],

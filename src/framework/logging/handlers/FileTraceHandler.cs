@@ -9,8 +9,11 @@ namespace Vosk.Utils.Logger.Handlers.FileHandler;
 /// </summary>
 public sealed class FileTraceHandler : ITraceHandler
 {
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly Lock _gate = new();
-    private readonly StringBuilder _pending = new(1000);
+    private readonly Queue<LogItem> _items = new();
+    private readonly StringBuilder _sb = new(1000);
     private readonly LogTagUtility _utility;
     private readonly string _version;
     private readonly string _path;
@@ -27,14 +30,34 @@ public sealed class FileTraceHandler : ITraceHandler
 
     public void Init()
     {
-        // The empty line sets this run apart from one that started at the same time on another day.
-        Write(Environment.NewLine + SessionLine($"START SESSION. v{_version}"), flush: true);
+        lock (_gate)
+        {
+            // The empty line sets this run apart from one that started at the same time on another day.
+            WriteLine();
+            WriteSessionLine($"START SESSION. v{_version}");
+        }
+
         SceneObject.Create("[FileLogger]").Add(new FileTraceKeeper(Flush, EndSession));
     }
 
-    public void Trace(int tag, LogType type, object? context, string message) => Write(
-        string.Create(CultureInfo.InvariantCulture, $"[D:] {Time.Now:T}; [Tg:] {_utility.GetName(tag)}; [Tp:] {type}; [M:] {message}"),
-        flush: type != LogType.Log);
+    /// <summary>A plain line waits in the queue and is stamped when it is written; any other flushes the queue and is written now.</summary>
+    public void Trace(int tag, LogType type, object? context, string message)
+    {
+        lock (_gate)
+        {
+            if (_hasEnded)
+                return;
+
+            if (type == LogType.Log)
+            {
+                _items.Enqueue(new LogItem(tag, type, message));
+                return;
+            }
+
+            FlushQueue();
+            WriteTraceLine(new LogItem(tag, type, message));
+        }
+    }
 
     public void TraceException(Exception exception, bool important) =>
         Trace(LogTag.Utils, LogType.Exception, null, $"Exception (important: {important}): '{exception}'");
@@ -43,50 +66,66 @@ public sealed class FileTraceHandler : ITraceHandler
 
     public override string ToString() => "FileLogger";
 
-    private static string SessionLine(string text) => string.Create(CultureInfo.InvariantCulture, $"[D:] {Time.Now}; [M:] {text}");
-
-    private void EndSession()
+    private void Flush()
     {
         lock (_gate)
         {
-            Write(SessionLine("END SESSION"), flush: true);
-            _hasEnded = true;
+            if (!_hasEnded)
+                FlushQueue();
         }
     }
 
-    private void Write(string line, bool flush)
+    private void EndSession()
     {
         lock (_gate)
         {
             if (_hasEnded)
                 return;
 
-            _pending.AppendLine(line);
-            if (flush)
-                Flush();
+            FlushQueue();
+            WriteSessionLine("END SESSION");
+            _hasEnded = true;
         }
     }
 
-    private void Flush()
+    private void FlushQueue()
     {
-        lock (_gate)
-        {
-            if (_pending.Length == 0)
-                return;
+        while (_items.TryDequeue(out var item))
+            WriteTraceLine(item);
+    }
 
-            try
-            {
-                File.AppendAllBytes(_path, System.Text.Encoding.UTF8.GetBytes(_pending.ToString()));
-                _isFailing = false;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // The lines are lost, but a full disk must not turn every log call into a failure.
-                if (!_isFailing)
-                    Diagnostics.Warning($"Cannot write the log file '{_path}': {e.Message}");
-                _isFailing = true;
-            }
-            _pending.Clear();
+    private void WriteTraceLine(LogItem item)
+    {
+        _sb.Append(CultureInfo.InvariantCulture, $"[D:] {Time.Now:T}; [Tg:] {_utility.GetName(item.Tag)}; [Tp:] {item.Type}; [M:] {item.Message}");
+        WriteLine();
+    }
+
+    private void WriteSessionLine(string text)
+    {
+        _sb.Append(CultureInfo.InvariantCulture, $"[D:] {Time.Now}; [M:] {text}");
+        WriteLine();
+    }
+
+    /// <summary>Appends the buffer and a line end to the file, and empties the buffer.</summary>
+    private void WriteLine()
+    {
+        _sb.AppendLine();
+        try
+        {
+            File.AppendAllText(_path, _sb.ToString(), s_utf8);
+            _isFailing = false;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The line is lost, but a full disk must not turn every log call into a failure.
+            if (!_isFailing)
+                Diagnostics.Warning($"Cannot write the log file '{_path}': {e.Message}");
+            _isFailing = true;
+        }
+
+        _sb.Clear();
     }
 }
+
+/// <summary>A plain line waiting to be written.</summary>
+public readonly record struct LogItem(int Tag, LogType Type, string Message);
