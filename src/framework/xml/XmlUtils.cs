@@ -27,17 +27,27 @@ public static class XmlUtils
     public static XmlLoadResult LoadXmlDocumentFromSave(string name, bool tryToDecode = false, uint crc32 = 0) =>
         LoadXmlDocumentFromDirectory(name, tryToDecode, crc32, GetDefaultDataDirectory());
 
-    /// <summary>Falls back to the backup when the file does not load, and then puts the backup in its place.</summary>
+    /// <summary>
+    /// Falls back to the backup when the file does not load, and then puts the backup in its place. A file that is there but cannot be
+    /// read at all gives whatever the backup gives, so that without a backup it counts as missing rather than as a bad copy.
+    /// </summary>
     public static XmlLoadResult LoadXmlDocumentFromDirectory(string name, bool tryToDecode, uint crc32, string rootPath)
     {
         var path = GetDocumentPath(rootPath, name);
-        var primary = LoadFile(path, tryToDecode, crc32);
+        XmlLoadResult primary;
+        try
+        {
+            primary = File.Exists(path) ? LoadXmlDocumentFromText(File.ReadAllText(path), path, tryToDecode, crc32) : XmlLoadResult.NotFound();
+        }
+        catch (Exception)
+        {
+            return LoadBackup(path, tryToDecode, crc32);
+        }
+
         if (primary.Success)
             return primary;
 
-        var backup = LoadFile(path + FileUtils.BackupExt, tryToDecode, crc32);
-        if (backup.Success)
-            RestoreBackup(path);
+        var backup = LoadBackup(path, tryToDecode, crc32);
         return backup.Type == XmlLoadResultType.NotFound ? primary : backup;
     }
 
@@ -145,6 +155,14 @@ public static class XmlUtils
         {
             return XmlLoadResult.Failed(e);
         }
+    }
+
+    private static XmlLoadResult LoadBackup(string path, bool tryToDecode, uint crc32)
+    {
+        var backup = LoadFile(path + FileUtils.BackupExt, tryToDecode, crc32);
+        if (backup.Success)
+            RestoreBackup(path);
+        return backup;
     }
 
     private static void RestoreBackup(string path)

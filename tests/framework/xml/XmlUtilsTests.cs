@@ -36,13 +36,30 @@ public sealed class XmlUtilsTests : IDisposable
             Assert.StartsWith("Invalid XML at 5 in [0-11]: '<oops</root>'", result.Exception?.Message);
     }
 
+    [Theory]
+    [InlineData(null, XmlLoadResultType.NotFound)]
+    [InlineData(Broken, XmlLoadResultType.InvalidXml)]
+    [InlineData(Good, XmlLoadResultType.Loaded)]
+    public void A_file_that_cannot_be_read_gives_whatever_its_backup_gives(string? backup, XmlLoadResultType type)
+    {
+        File.WriteAllText(Target, "<root id=\"2\" />");
+        if (backup is not null)
+            File.WriteAllText(Target + FileUtils.BackupExt, backup);
+
+        using (new FileStream(Target, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.Equal(type, Load().Type);
+    }
+
     [Fact]
-    public void A_file_that_cannot_be_read_is_a_failure_and_not_a_missing_file()
+    public void A_checksum_that_does_not_match_and_no_backup_is_a_failure()
     {
         File.WriteAllText(Target, Good);
-        using var held = new FileStream(Target, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
 
-        Assert.True(Load() is { Type: XmlLoadResultType.Failed, Exception: IOException });
+        var result = Load(crc32: 1);
+
+        Assert.Equal(XmlLoadResultType.Failed, result.Type);
+        Assert.StartsWith($"Crc32 mismatch: expectedCrc32: 1, actualCrc32: {HashUtils.Crc32String(Good)}, context: '{Target}'",
+            result.Exception?.Message);
     }
 
     [Fact]
