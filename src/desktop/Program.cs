@@ -30,7 +30,9 @@ Diagnostics.Logged += entry =>
     }
     else if (entry.IsFailure)
     {
-        Console.Error.WriteLine(entry);
+        Console.Error.WriteLine(TerminalLine.Of(entry));
+        if (Configs.IsQa && entry.Exception is not null)
+            Console.WriteLine(entry);
     }
     else if (Configs.IsQa)
     {

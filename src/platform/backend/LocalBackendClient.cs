@@ -50,6 +50,12 @@ public sealed partial class LocalBackendClient(string device = "backend") : IBac
             return SignIn(store, new StoredProfile());
 
         var profile = store.Find(Preferences.GetString(_profileIdKey));
+        if (profile is null && store.DamagedFileOf(Preferences.GetString(_profileIdKey)) is { } damaged)
+        {
+            // Left where it is, for whoever wants to mend it; this device goes on with a profile of its own.
+            throw new Refusal(ReasonCodes.SwitchingProfiles, $"The stored profile '{damaged}' is damaged, so this device starts a new one.");
+        }
+
         if (profile is null || !profile.AnonymousIds.Contains(Preferences.GetString(_anonymousIdKey)))
             throw new Refusal(ReasonCodes.SwitchingProfiles, "The stored profile does not belong to this device.");
 

@@ -31,6 +31,10 @@ internal sealed class LocalBackendStore : IDisposable
 
     public StoredProfile? Find(string? profileId) => Guid.TryParse(profileId, out var id) ? Read(PathOf(id)) : null;
 
+    /// <summary>The file of a profile that is there but cannot be read, or none.</summary>
+    public string? DamagedFileOf(string? profileId) =>
+        Guid.TryParse(profileId, out var id) && PathOf(id) is var path && File.Exists(path) && Read(path) is null ? path : null;
+
     public StoredProfile? FindOwner(BackendIdentity identity) =>
         Directory.EnumerateFiles(_directory, "*.json").Select(Read).OfType<StoredProfile>()
             .FirstOrDefault(profile => profile.Identities.GetValueOrDefault(identity.Type) == identity.UserId);

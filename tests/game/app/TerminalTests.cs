@@ -106,6 +106,46 @@ public sealed class TerminalTests
         Assert.Equal((0, ""), (game.ExitCode, File.ReadAllText(temp.File("file"))));
     }
 
+    [Fact]
+    public void A_pack_whose_document_inflates_without_end_is_refused_in_a_line_and_nothing_of_it_is_kept()
+    {
+        using var temp = new TempDirectory();
+        var data = temp.File("data");
+        var bomb = Archives.Zip(("AdsConfig.xml", "<root>" + new string(' ', 17 << 20)), ("MusicConfig.xml", "<root />"));
+        using var cdn = new LoopbackServer(request => request.Path.EndsWith("/main.zip", StringComparison.Ordinal)
+            ? ServerReply.Bytes(bomb)
+            : new ServerReply(404));
+        File.WriteAllText(temp.File("settings.json"), $$"""{ "CdnUrls": ["{{cdn.Url}}"] }""");
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data, "--settings", temp.File("settings.json"));
+        game.Until(program => program.Errors.Count >= 2, "the pack was not refused");
+        game.Quit();
+
+        Assert.Equal([$"[Error] [Configs] The configuration pack from '{cdn.Url}/configs/1.0.0/UNK/main.zip' is refused: its entry " +
+            "'AdsConfig.xml' inflates to more than 16 MB.", "[Error] [Configs] ConfigsLoader: processing new configs failed: Main = UnpackFailed"],
+            game.Errors);
+        Assert.False(File.Exists(Path.Combine(data, "AdsConfig.xml")) || File.Exists(Path.Combine(data, "MusicConfig.xml")));
+    }
+
+    [Fact]
+    public void A_damaged_backend_profile_is_told_as_such_and_kept_while_the_device_starts_a_new_one()
+    {
+        using var temp = PlayedProfile(out var data);
+        var profile = Assert.Single(Directory.GetFiles(Path.Combine(data, "backend"), "*.json"));
+        File.WriteAllText(profile, "garbage");
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(_ => Directory.GetFiles(Path.Combine(data, "backend"), "*.json").Length == 2, "no new profile was made");
+        game.Until(program => program.Errors.Count == 2, "the switch was not told");
+        game.Quit();
+
+        Assert.Equal([
+            "[Exception] BrainCloudAuthService.TryUpdateServerTime: failed to update server time: " +
+                $"The stored profile '{profile}' is damaged, so this device starts a new one.",
+            "[Error] [BrainCloud] BrainCloudAuthService.AuthenticateAnonymous: switching profiles"], game.Errors);
+        Assert.Equal("garbage", File.ReadAllText(profile));
+    }
+
     private static string Damage(string damage, string text) => damage switch
     {
         "truncated" => text[..(text.Length / 2)],

@@ -50,6 +50,19 @@ public class DamagedSaveTests
     }
 
     [Theory]
+    [InlineData("", "it is empty")]
+    [InlineData("garbage", "it is not JSON: it does not begin with { and end with }")]
+    [InlineData("{}", "failed to tokenize state with result NullInput")]
+    [InlineData("{\"states\": {]}", "failed to tokenize state with result TokenizeException: ")]
+    public void A_text_that_is_no_save_says_why(string text, string reason)
+    {
+        var result = JsonUtils.TextToStateData(text, isLocalState: false);
+
+        Assert.False(result.Success);
+        Assert.Contains(reason, result.Exception?.Message);
+    }
+
+    [Theory]
     [InlineData("save.json", "\"client_ver\":", "\"client_ver\":2000000000,\"was\":", Latest)]
     [InlineData("save.json", "\"cfg_ver\":2", "\"cfg_ver\":3", Latest)]
     [InlineData("localSave.json", "\"cfg_ver\":0", "\"cfg_ver\":1", Current)]

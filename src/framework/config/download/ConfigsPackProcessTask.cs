@@ -13,6 +13,12 @@ namespace Vosk.Configs;
 /// </summary>
 public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntimeValidate, ConfigsUtils<TPack> utils)
 {
+    /// <summary>
+    /// The most that one document of a pack may inflate to, far above any real one. An archive can claim any size for an entry and
+    /// inflate to far more than it claims, so the reading stops here whatever the archive says.
+    /// </summary>
+    public const int LargestEntry = 16 << 20;
+
     private volatile State _state = new();
 
     public TPack Pack { get; } = pack;
@@ -75,6 +81,12 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
             var configs = archive.Entries.Select(entry => ReadEntry(entry, state.Url)).OfType<ConfigProcessData>();
             return state with { Status = Parsing, Configs = [.. configs], Data = [] };
         }
+        catch (TooLargeEntryException e)
+        {
+            // A pack that holds such an entry was not made by the game's own tools, so none of it is taken.
+            Log.TraceError(LogTag.Configs, $"The configuration pack from '{state.Url}' is refused: {e.Message}");
+            return Fail(state, UnpackFailed);
+        }
         catch (Exception e)
         {
             LogFailure(state.Url, e);
@@ -91,14 +103,41 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
 
         try
         {
-            using var reader = new StreamReader(entry.Open(), Encoding.UTF8);
-            return new ConfigProcessData(fileName, utils.GetSchemaPath(fileName), reader.ReadToEnd());
+            return new ConfigProcessData(fileName, utils.GetSchemaPath(fileName), ReadText(entry));
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not TooLargeEntryException)
         {
             LogFailure(url, e);
             return null;
         }
+    }
+
+    /// <exception cref="TooLargeEntryException">The entry inflates to more than <see cref="LargestEntry"/>.</exception>
+    private static string ReadText(ZipArchiveEntry entry)
+    {
+        var tooLarge = new TooLargeEntryException($"its entry '{entry.FullName}' inflates to more than {LargestEntry >> 20} MB.");
+        if (entry.Length > LargestEntry)
+            throw tooLarge;
+
+        using var stream = entry.Open();
+        var bytes = new byte[(int)Math.Min(entry.Length, LargestEntry) + 1];
+        var length = 0;
+        while (true)
+        {
+            if (length == bytes.Length)
+            {
+                if (length > LargestEntry)
+                    throw tooLarge;
+                Array.Resize(ref bytes, Math.Min(bytes.Length * 2, LargestEntry + 1));
+            }
+
+            var read = stream.Read(bytes, length, bytes.Length - length);
+            if (read == 0)
+                break;
+            length += read;
+        }
+
+        return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(bytes, 0, length).TrimStart('\uFEFF');
     }
 
     private static State ParseNext(State state)
@@ -178,6 +217,8 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
 
         return state with { Status = Finished };
     }
+
+    private sealed class TooLargeEntryException(string message) : Exception(message);
 
     private sealed record State
     {
