@@ -17,8 +17,9 @@ public static class GameStateSerializer
     // By document: the cause of its last failed saves, and how many failed in a row.
     private static readonly Dictionary<string, (string Cause, int Count)> s_failuresInARow = [];
 
-    // By document, local or not: why the last reload could not read it, and whether its backup then took its place.
-    private static readonly Dictionary<bool, (string Reason, bool FromBackup)> s_damaged = [];
+    // By document, local or not: why the last reload could not read it, whether its backup then took its place, and whether a damaged
+    // backup was kept beside it.
+    private static readonly Dictionary<bool, (string Reason, bool FromBackup, bool BackupKept)> s_damaged = [];
 
     private static bool Encrypt => Configs.Current.EnableEncryptState;
 
@@ -103,25 +104,23 @@ public static class GameStateSerializer
     /// </summary>
     internal static void ReportDamage(GameState state, bool fromLatest)
     {
-        foreach (var (localSave, (reason, fromBackup)) in s_damaged.OrderBy(entry => !entry.Key))
+        foreach (var (localSave, (reason, fromBackup, backupKept)) in s_damaged.OrderBy(entry => !entry.Key))
         {
             var (path, name) = (PathOf(state, localSave), GetStateName(localSave));
-            var kept = File.Exists(path + CorruptedSuffix + FileUtils.BackupExt) && !fromBackup
+            var kept = backupKept
                 ? $"the damaged files are kept as {name}{CorruptedSuffix} and {name}{CorruptedSuffix}{FileUtils.BackupExt}"
                 : $"the damaged file is kept as {name}{CorruptedSuffix}";
             var cannot = $"'{path}' cannot be read ({reason})";
             if (fromBackup)
-                Log.TraceWarning(BraskoLogTag.Save, $"{Capitalised(cannot)}, so the game goes on from its backup {name}{FileUtils.BackupExt}; {kept}.");
+                Log.TraceWarning(BraskoLogTag.Save, $"The save {cannot}, so the game goes on from its backup {name}{FileUtils.BackupExt}; {kept}.");
             else if (localSave)
-                Log.TraceWarning(BraskoLogTag.Save, $"{Capitalised(cannot)}, so the settings of this computer start anew; {kept}.");
+                Log.TraceWarning(BraskoLogTag.Save, $"The save {cannot}, so the settings of this computer start anew; {kept}.");
             else if (fromLatest)
-                Log.TraceWarning(BraskoLogTag.Save, $"{Capitalised(cannot)} and neither can its backup, so the game goes on from {name}{LatestSuffix}, the copy of the last save that loaded; {kept}.");
+                Log.TraceWarning(BraskoLogTag.Save, $"The save {cannot} and neither can its backup, so the game goes on from {name}{LatestSuffix}, the copy of the last save that loaded; {kept}.");
             else
                 Log.TraceError(BraskoLogTag.Save, $"Every copy of the save is damaged, so the game starts anew: {cannot}; {kept}.");
         }
     }
-
-    private static string Capitalised(string text) => text is ['\'', ..] ? "The save " + text : text;
 
     private static bool TryLoad(GameState state, string suffix, bool localSave)
     {
@@ -158,7 +157,7 @@ public static class GameStateSerializer
     private static void KeepDamaged(GameState state, bool localSave, JsonLoadResult damaged)
     {
         var path = PathOf(state, localSave);
-        s_damaged[localSave] = (Reason(damaged), false);
+        s_damaged[localSave] = (Reason(damaged), false, false);
         LogFailureOf(() => FileUtils.Copy(path, path + CorruptedSuffix, withBackup: true));
     }
 
@@ -181,8 +180,7 @@ public static class GameStateSerializer
 
         var corrupted = path + CorruptedSuffix;
         LogFailureOf(() => FileUtils.Copy(path + FileUtils.BackupExt, damaged ? corrupted + FileUtils.BackupExt : corrupted, withBackup: !damaged));
-        if (!damaged)
-            s_damaged[localSave] = (Reason(result), false);
+        s_damaged[localSave] = damaged ? found with { BackupKept = true } : (Reason(result), false, false);
     }
 
     /// <summary>The deepest cause, which is the one that says what is wrong with the text.</summary>
