@@ -73,7 +73,7 @@ public static class BoosterViews
                 Kit.SquareFace(ButtonColor.Grey, size).Named("Locked").Ref(out Image locked).Hidden(),
                 Kit.Box("Effect", Vec2.Zero,
                     Kit.Particles(Effects.Burst(), play: false).Ref(out UiParticles particles),
-                    Icon(out var icon, 0.72f * size))
+                    InLevelIcon(out var icon, 0.72f * size))
                 .At(0, 0.05f * size).With(new Canvas(), out var canvas)
                 .With(new BoosterComplexIconView
                 {
@@ -99,14 +99,20 @@ public static class BoosterViews
             }, out button);
 
     /// <summary>The animated picture of whichever booster code asks for.</summary>
-    public static SceneObject Icon(out BoosterAnimationView view, float size)
+    public static SceneObject Icon(out BoosterAnimationView view, float size) =>
+        Picture(size, out var skeleton).With(new() { AssetsHolder = RewardArtwork.Boosters(), SkeletonGraphic = skeleton }, out view);
+
+    /// <summary>The picture of a booster on its button in a level, whose click lasts as long as the booster works.</summary>
+    private static SceneObject InLevelIcon(out BoosterInLevelView view, float size) =>
+        Picture(size, out var skeleton).With(new() { AssetsHolder = RewardArtwork.Boosters(), SkeletonGraphic = skeleton }, out view);
+
+    private static SceneObject Picture(float size, out SkeletonGraphicsWrapper skeleton)
     {
         var picture = Kit.Sprite("booster_kings_feast");
         return Kit.Box("Booster", (size, size),
-                new Image { Sprite = picture, PreserveAspect = true, RaycastTarget = false },
-                Kit.Box("Animation", Vec2.Zero, new SkeletonGraphic()).With(new SkeletonGraphicsWrapper(), out var skeleton)
-                    .Scaled(size / picture.Width).Hidden())
-            .With(new() { AssetsHolder = RewardArtwork.Boosters(), SkeletonGraphic = skeleton }, out view);
+            new Image { Sprite = picture, PreserveAspect = true, RaycastTarget = false },
+            Kit.Box("Animation", Vec2.Zero, new SkeletonGraphic()).With(new SkeletonGraphicsWrapper(), out skeleton)
+                .Scaled(size / picture.Width).Hidden());
     }
 
     /// <summary>The signs of the three boosters over a cooking place. It goes under that place's timer holder.</summary>

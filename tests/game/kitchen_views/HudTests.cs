@@ -1,4 +1,5 @@
 using Brasko.Common.CommonAssetsView;
+using Brasko.Common.UI;
 using Brasko.Kitchen.UI;
 using Brasko.Kitchen.Upgrades;
 using Brasko.Windows.Kitchen;
@@ -79,6 +80,33 @@ public class HudTests
             game.Tap(slot);
         }
     });
+
+    [Theory]
+    [InlineData(FirstTimedLevel, true)]
+    [InlineData(0, false)]
+    public void The_win_window_shows_the_takings_against_a_money_target_only(int levelsWon, bool isMoney) => GameDriver.Run(game =>
+    {
+        var level = game.OpenLevel(levelsWon);
+        level.DebugMaxProgress();
+        var target = level.CurLevelTarget;
+        level.StartCompleteLevel();
+        game.Until<WinWindow>();
+        game.Wait(1);
+        Assert.Equal(isMoney ? $"{target}/{target}" : "", game.TextOf("GoalText"));
+    });
+
+    [Fact]
+    public void The_counter_wears_a_badge_for_each_booster_that_the_level_began_with() =>
+        GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(12);
+            GameState.Instance.BoostersController.AddBoosters(BoosterType.KitchenKnight, 1, "test");
+            GameState.GetManager<PlayLevelFlowManager>().TryPlayCurrentLevel([BoosterType.KitchenKnight], [], fromReplayWindow: false);
+            game.Until<StartRibbonWindow>();
+            game.Wait(2);
+
+            Assert.Equal([BoosterType.KitchenKnight], Scenes.FindAll<BoosterTableView>().SelectMany(badge => badge.RequiredBooster));
+        });
 
     [Fact]
     public void A_new_machine_is_greeted_at_one_level_start_only() => GameDriver.Run(game =>

@@ -37,14 +37,6 @@ public sealed class BoosterAnimationView : BaseAnimatedBoosterView
         SetupTimeScale(ClickAnimationScale);
     }
 
-    public void SetupTimeScale(float timeScale) => SkeletonGraphic.SetupTimeScale(timeScale);
-
-    public void SetupSkin(string? skin)
-    {
-        if (!string.IsNullOrEmpty(skin))
-            SkeletonGraphic.SetupSkin(skin);
-    }
-
     protected override void OnDisable() => _flareSequence = TweenHelper.ResetSequence(_flareSequence);
 
     protected override void EndClick()

@@ -30,6 +30,14 @@ public abstract class BaseAnimatedBoosterView : BoosterView
 
     protected bool IsClickAnimation { get; private set; }
 
+    public void SetupTimeScale(float timeScale) => SkeletonGraphic.SetupTimeScale(timeScale);
+
+    public void SetupSkin(string? skin)
+    {
+        if (!string.IsNullOrEmpty(skin))
+            SkeletonGraphic.SetupSkin(skin);
+    }
+
     public override void SetupInactiveView(BoosterType type)
     {
         base.SetupInactiveView(type);

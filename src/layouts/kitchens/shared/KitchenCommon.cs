@@ -87,6 +87,19 @@ public static class KitchenCommon
         static int Wave(int key) => (key % 4) switch { 1 => 1, 3 => -1, _ => 0 };
     }
 
+    /// <summary>Badges hung in the dining room's window for the boosters that the level began with, one for each.</summary>
+    public static SceneObject BoosterBadges() =>
+        Kit.Node("BoosterBadges",
+            Badge(BoosterType.KingsFeast, "booster_kings_feast").At(-240, 0),
+            Badge(BoosterType.NonStickShield, "booster_non_stick_shield").At(0, 0),
+            Badge(BoosterType.KitchenKnight, "booster_kitchen_knight").At(240, 0));
+
+    private static SceneObject Badge(BoosterType type, string picture) =>
+        Kit.Node($"{type}Badge",
+                Kit.Prop("glow").Scaled(0.7f).Tinted(Palette.Gold, 0.8f).Sorted(2, KitchenLayers.Room),
+                Kit.Prop(picture).Scaled(0.45f).Sorted(3, KitchenLayers.Room))
+            .With(new BoosterTableView { RequiredBooster = [type] });
+
     [Template(Bundle, "CookingTimer")]
     private static SceneObject CookingTimer() => Timer(TimerType.Regular, Palette.Green);
 

@@ -53,6 +53,7 @@ public sealed partial class Restaurant(string name)
             Kit.SceneCamera(out var camera),
             Prop("dining_room").At(0, 885).Sorted(0, KitchenLayers.Room),
             KitchenCommon.CalmWaves(),
+            KitchenCommon.BoosterBadges().At(-450, 1170),
             VisitorCounter.Holder(out var visitors),
             furniture,
             KitchenCommon.TrashCan(),

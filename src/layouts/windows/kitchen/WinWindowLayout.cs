@@ -1,3 +1,4 @@
+using Brasko.Kitchen.UI;
 using Brasko.Room.UI;
 using Brasko.Windows.Common;
 using Brasko.Windows.Kitchen.WinWindow;
@@ -25,7 +26,8 @@ internal static class WinWindowLayout
             // The ribbon comes in with its title, rather than standing blank until the title's turn in the show.
             Kit.Ribbon(Kit.Text(out var title, TextStyle.Title)).With(new CanvasGroup(), out var titleGroup),
             Rewards(out var rewards, out var equalizer, out var eventIcon).Pin(Alignment.Top, 0, -190),
-            LevelWindows.Stage(StageSize, Kit.Image($"{Bundle}/win_takings"), Wheel(out var wheel)).Pin(Alignment.Top, 0, -640),
+            LevelWindows.Stage(StageSize, Kit.Image($"{Bundle}/win_takings"), Goal(out var goal), Wheel(out var wheel))
+                .Pin(Alignment.Top, 0, -640),
             Kit.Footer(Kit.Button(ButtonColor.Blue, "Common.Collect", out var collectButton, (700, 210)))
                 .With(new CanvasGroup(), out var buttons),
             Kit.Group("Sparkles",
@@ -53,6 +55,7 @@ internal static class WinWindowLayout
             EventIncomeGroup = rewards.RewardLines[2],
             EventItemIconView = eventIcon,
             GetIncomeButton = collectButton,
+            GoalUI = goal,
         });
 
     /// <summary>A window is centred by its pivot, and this one needs room for the stars.</summary>
@@ -129,6 +132,17 @@ internal static class WinWindowLayout
             SkillCheckMultiplierCanvasGroup = wheelGroup,
             SkillCheckMultiplierText = wheelText,
         }, out item);
+
+    /// <summary>The takings against the level's money target, rising onto the picture of the takings; blank for other targets.</summary>
+    private static SceneObject Goal(out WinWindowGoalUI goal) =>
+        Kit.Label(out var text, TextStyle.Title with { Size = 80 }, (900, 110), "GoalText").Pin(Alignment.Bottom, 0, 12)
+            .With(new WinWindowGoalUI
+            {
+                TextWrapper = text,
+                CurrentAmountTextColor = "FFD54A",
+                GoalAmountTextColor = "FFFFFF",
+                MoveDirectionVector = (0, -120),
+            }, out goal);
 
     private static SceneObject Mark(ButtonColor color, float width, out TextWrapper multiplier) =>
         Kit.ButtonFace(color, (width, 104), Kit.Label(out multiplier, TextStyle.Caption)).Named("Mark");

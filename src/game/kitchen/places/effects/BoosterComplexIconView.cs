@@ -13,7 +13,7 @@ public sealed class BoosterComplexIconView : Behaviour
     /// <summary>Its own effect is played for a booster that brings none.</summary>
     [ExpectNotNull] public required UiParticles IconParticles;
 
-    [ExpectNotNull] public required BoosterAnimationView AnimationView;
+    [ExpectNotNull] public required BaseAnimatedBoosterView AnimationView;
 
     private BoosterType _boosterType;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brasko.Common.UI;
 using Brasko.Features.Localization;
+using Brasko.Kitchen.UI;
 using Brasko.Manager.Kitchen;
 using Brasko.Room.UI;
 using Brasko.Utils.ComponentWrapper;
@@ -29,6 +30,9 @@ public sealed class WinWindow : BaseWindow
     [ExpectNotNull] public required EventItemIconView EventItemIconView;
     [ExpectNotNull] public required ButtonWrapper GetIncomeButton;
 
+    /// <summary>The coins earned against a money target.</summary>
+    [ExpectNotNull] public required WinWindowGoalUI GoalUI;
+
     private BigInteger _totalIncome;
 
     private static GameState Game => GameState.Instance;
@@ -53,6 +57,7 @@ public sealed class WinWindow : BaseWindow
         LetPlayerClose(true);
         GetIncomeButton.RemoveAllAndAddListener(Controller.Hide);
         Effects.Init();
+        GoalUI.Setup();
         Controller.Shown.Then(OnShown);
     }
 
