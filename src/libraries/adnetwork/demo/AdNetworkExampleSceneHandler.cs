@@ -68,7 +68,7 @@ public sealed class AdNetworkExampleSceneHandler : Behaviour
         if (Resources.LoadText(AppConfigProvider.RuntimeConfigPath) is { } json)
             return Json.Read<RuntimeConfig>(json).Apps?.Keys.ToList() ?? [];
 
-        Diagnostics.Error($"You need to add config at 'Resources/{AppConfigProvider.RuntimeConfigPath}.json'");
+        Diagnostics.Error("You need to add config at 'Resources/OrvaneAdNetwork/adNetworkRuntimeConfig.json'");
         return [];
     }
 

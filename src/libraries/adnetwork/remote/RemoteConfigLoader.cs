@@ -7,7 +7,9 @@ namespace Pelkora.OrvaneAdNetwork.Internal.Remote.CDN;
 internal sealed class CdnConfigurator(AdNetworkSettings settings)
 {
     /// <summary>Empty when the build has no such server.</summary>
-    public string BaseUrl { get; } = AdNetworkServices.Combine(settings.Services.CdnUrl, $"pelkora-ads-{(settings.IsQa ? "qa" : "prod")}");
+    public string BaseUrl { get; } = settings.Services.CdnUrl is { Length: > 0 } root
+        ? root.TrimEnd('/') + "/pelkora-ads-" + (settings.IsQa ? "qa" : "prod")
+        : "";
 
     public string UrlOf(string? path) => AdNetworkServices.Combine(BaseUrl, path);
 }
