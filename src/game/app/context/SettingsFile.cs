@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Linq;
 
 namespace Brasko.Context;
@@ -21,6 +22,7 @@ internal static class SettingsFile
     {
         NullValueHandling = NullValueHandling.Ignore,
         ObjectCreationHandling = ObjectCreationHandling.Replace,
+        Converters = { new StringEnumConverter() },
     });
 
     /// <summary>Every key of the file, by its name in any case: the settable members of <see cref="ConfigSettings"/>.</summary>
@@ -108,7 +110,31 @@ internal static class SettingsFile
                 : $"a list of addresses, each a piece of text in quotes, but its item {list.IndexOf(odd) + 1} is {Describe(odd)}";
         }
 
-        throw new InvalidOperationException($"Settings of type {type} cannot be read.");
+        if (type == typeof(int) || type == typeof(long) || type == typeof(float) || type == typeof(double))
+        {
+            var whole = type == typeof(int) || type == typeof(long);
+            return value.Type == JTokenType.Integer || (!whole && value.Type == JTokenType.Float)
+                ? null
+                : $"{(whole ? "a whole number" : "a number")}, not {Describe(value)}";
+        }
+
+        if (type.IsEnum)
+        {
+            var names = string.Join(", ", Enum.GetNames(type).Select(name => $"\"{name}\""));
+            return value.Type == JTokenType.String && Enum.GetNames(type).Contains((string?)value, StringComparer.OrdinalIgnoreCase)
+                ? null
+                : $"one of {names}, not {Describe(value)}";
+        }
+
+        try
+        {
+            value.ToObject(type, s_serializer);
+            return null;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or FormatException or InvalidCastException)
+        {
+            return $"another kind of value than {Describe(value)}";
+        }
     }
 
     private static string Describe(JToken value) => value.Type switch
