@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brasko.Core.Config;
 using Brasko.Core.Controller.AbTestExceptions;
 using Brasko.Core.Controller.Progress;
@@ -119,7 +120,10 @@ public sealed partial class AbTestController
     private bool TryMigrate(string oldGroup)
     {
         if (State.ActiveTests.FirstOrDefault(pair => pair.Value == oldGroup).Key is not { } oldTest)
-            return CannotMigrate($"can't find test name for disabled group '{oldGroup}'");
+        {
+            return CannotMigrate(string.Format(
+                CultureInfo.InvariantCulture, "TryMigrateFromDisabledGroups: can't find test name for disabled group '{0}'", oldGroup));
+        }
 
         var hasLeft = false;
         foreach (var migration in _config?.MigrationInfos ?? [])
@@ -146,14 +150,15 @@ public sealed partial class AbTestController
     private bool CanMigrateTo(string testName)
     {
         if (!HasTest(testName))
-            return CannotMigrate($"can't find test info for '{testName}'");
+            return CannotMigrate($"TryMigrateFromDisabledGroups: can't find test info for '{testName}'");
 
-        return !State.ActiveTests.ContainsKey(testName) || CannotMigrate($"can't migrate to test '{testName}' – test already active");
+        return !State.ActiveTests.ContainsKey(testName)
+            || CannotMigrate($"TryMigrateFromDisabledGroups: can't migrate to test '{testName}' – test already active");
     }
 
-    private static bool CannotMigrate(string reason)
+    private static bool CannotMigrate(string message)
     {
-        Log.TraceException(new AbTestMigrationException($"TryMigrateFromDisabledGroups: {reason}"), important: true);
+        Log.TraceException(new AbTestMigrationException(message), important: true);
         return false;
     }
 
