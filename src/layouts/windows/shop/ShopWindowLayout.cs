@@ -36,12 +36,7 @@ internal static class ShopWindowLayout
 
         return Kit.Group("MainPage", list).With(new()
         {
-            BundlePrefabs =
-            [
-                new("bundle_snack", ShopItems.Bundle("bundle_snack", "teal")),
-                new("bundle_picnic", ShopItems.Bundle("bundle_picnic", "orange")),
-                new("bundle_banquet", ShopItems.Bundle("bundle_banquet", "purple")),
-            ],
+            BundlePrefabs = BundleTemplates(),
             SalePrefab = ShopItems.Sale(),
             NoAdsOfferPrefab = ShopItems.NoAds(),
             CurrencyPackFab = ShopItems.Pack(),
@@ -64,17 +59,20 @@ internal static class ShopWindowLayout
 
         return Kit.Group("MomentOfNeedPage", list).With(new()
         {
-            BundlePrefabs =
-            [
-                new("bundle_snack", ShopItems.Bundle("bundle_snack", "teal")),
-                new("bundle_picnic", ShopItems.Bundle("bundle_picnic", "orange")),
-                new("bundle_banquet", ShopItems.Bundle("bundle_banquet", "purple")),
-            ],
+            BundlePrefabs = BundleTemplates(),
             CurrencyPackFab = ShopItems.Pack(),
             ScrollRect = needList,
             PacksContainer = packs.RectTransform,
         }, out page);
     }
+
+    /// <summary>A look for each catalogue view that bundles use; a page makes its own copies.</summary>
+    private static List<BundleViewPrefab> BundleTemplates() =>
+    [
+        new("bundle_snack", ShopItems.Bundle("bundle_snack", "teal")),
+        new("bundle_picnic", ShopItems.Bundle("bundle_picnic", "orange")),
+        new("bundle_banquet", ShopItems.Bundle("bundle_banquet", "purple")),
+    ];
 
     private static SceneObject Sponsor(out SponsorAdView view) =>
         Kit.Panel((ShopItems.Width, 260),
