@@ -16,6 +16,7 @@ public sealed class TerminalTests
     [Theory]
     [InlineData("{\n  \"CdnUrls\": \"https://cdn.example.org\"\n}", "line 2: \"CdnUrls\" should be a list of addresses")]
     [InlineData("null", "should hold one object of keys and values")]
+    [InlineData("", "it is empty. Write {} in it for no settings, or delete it.")]
     [InlineData("{ \"Cdnurl\": [] }", "there is no setting \"Cdnurl\"")]
     public void A_bad_settings_file_stops_the_game_with_one_line_and_touches_no_save(string json, string problem)
     {
@@ -55,6 +56,12 @@ public sealed class TerminalTests
             var told = Assert.Single(game.Output, line => line.Contains("[Save]"));
             Assert.Contains($"The save '{Path.Combine(data, "save.json")}' cannot be read (", told);
             Assert.EndsWith("so the game goes on from its backup save.json.bac; the damaged file is kept as save.json.corrupted.", told);
+
+            // The QA build's log file holds its warnings, stamped, between the lines that open and close the run.
+            var log = File.ReadAllLines(Assert.Single(Directory.GetFiles(data, "Tarvik_Log_*.log")));
+            Assert.Equal(("START SESSION. v", told[(told.IndexOf("The save", StringComparison.Ordinal))..], "END SESSION"),
+                (log[1].Split("[M:] ")[1][..16], Assert.Single(log, line => line.Contains("[Tg:] Save; [Tp:] Warning;")).Split("[M:] ")[1],
+                    log[^1].Split("[M:] ")[1]));
         }
     }
 
@@ -161,7 +168,7 @@ public sealed class TerminalTests
     {
         var temp = new TempDirectory();
         data = temp.File("data");
-        foreach (var file in Directory.GetFiles(s_played.Value, "*", SearchOption.AllDirectories))
+        foreach (var file in Directory.GetFiles(s_played.Value, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith(".log", StringComparison.Ordinal)))
         {
             var to = Path.Combine(data, Path.GetRelativePath(s_played.Value, file));
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);

@@ -183,13 +183,15 @@ public static class GameStateSerializer
         s_damaged[localSave] = damaged ? found with { BackupKept = true } : (Reason(result), false, false);
     }
 
-    /// <summary>The deepest cause, which is the one that says what is wrong with the text.</summary>
+    /// <summary>
+    /// The deepest cause that the JSON reader gave, which says where in the text the fault lies, or else the deepest cause of all.
+    /// </summary>
     private static string Reason(JsonLoadResult result)
     {
-        var cause = result.Exception;
-        while (cause?.InnerException is { } inner)
-            cause = inner;
-        return cause?.Message.TrimEnd('.') ?? result.Type.ToString();
+        var (cause, reader) = (result.Exception, (Exception?)null);
+        for (var next = cause; next is not null; next = next.InnerException)
+            (cause, reader) = (next, next is Newtonsoft.Json.JsonException ? next : reader);
+        return (reader ?? cause)?.Message.TrimEnd('.') ?? result.Type.ToString();
     }
 
     private static StateData Collect(GameState state, bool localSave)
