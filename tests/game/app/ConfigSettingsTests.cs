@@ -29,6 +29,7 @@ public sealed class ConfigSettingsTests
     [InlineData("null", "one object of keys and values, such as { \"CdnUrls\": [] }, not null")]
     [InlineData("[]", "one object of keys and values, such as { \"CdnUrls\": [] }, not a list")]
     [InlineData("{}\n{}", "line 2 is not JSON: there is more after the end")]
+    [InlineData("{ \"GeoIpUrl\": \"a\"\n \"IpEchoUrl\": \"b\" }", "line 2 is not JSON: a value is followed by something else than a comma")]
     [InlineData("{\n \"CdnUrl\": \"https://misspelt.example.org\" }", "line 2: there is no setting \"CdnUrl\".")]
     [InlineData("{ \"CdnMode\": \"PROD\" }", "line 1: there is no setting \"CdnMode\".")]
     [InlineData("{ \"CdnUrls\": \"https://a.example.org\" }", "\"CdnUrls\" should be a list of addresses, such as [\"https://example.com\"], not the text \"https://a.example.org\".")]

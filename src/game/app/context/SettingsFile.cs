@@ -158,6 +158,8 @@ internal static class SettingsFile
             return "the file ends too early: a value, a quote or a closing brace or bracket is missing.";
         if (message.StartsWith("Additional text encountered", StringComparison.Ordinal))
             return "there is more after the end of the settings.";
+        if (message.StartsWith("After parsing a value an unexpected character was encountered", StringComparison.Ordinal))
+            return "a value is followed by something else than a comma or a closing brace or bracket; is a comma missing?";
 
         var cut = message.IndexOf(" Path '", StringComparison.Ordinal);
         var text = (cut >= 0 ? message[..cut] : message).Trim();
