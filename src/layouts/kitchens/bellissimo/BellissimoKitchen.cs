@@ -1,7 +1,10 @@
 using Brasko.Kitchen;
+using Brasko.Kitchen.Food;
+using Brasko.Kitchen.Food.FoodView;
 using Brasko.Kitchen.Mechanics;
 using Brasko.Kitchen.Models;
 using Brasko.Kitchen.Upgrades;
+using Brasko.Kitchen.Views;
 using static Tarvik.Layouts.Places;
 
 namespace Tarvik.Layouts;
@@ -28,7 +31,9 @@ internal static class BellissimoKitchen
         .. Own.Cooked("Mushrooms", "mushrooms", layer: 3),
         .. Own.Cooked("Olives", "olives", layer: 4),
         Restaurant.Dish(["PizzaRaw"], Cheese, "SalamiRaw", "MushroomsRaw", "OlivesRaw"),
-        .. Own.Cooked("Espresso", "espresso"),
+        Kit.Node("EspressoRaw", new FoodController { Food = "EspressoRaw" }, new EmptyFoodView()),
+        Own.Settling("EspressoReady", "espresso_ready", Crema(), steam: 70),
+        StateModel.Between("EspressoRaw", "EspressoReady"),
         Own.Food(Doily, "doily"),
         .. Pastries.SelectMany(Pastry),
     ];
@@ -80,7 +85,11 @@ internal static class BellissimoKitchen
     private static SceneObject Topping(string food, string bowl, int stars, out FoodProviderDescription adding) =>
         Own.Adding(food, bowl, out adding).With(Restaurant.Stars(food, stars).At(0, -112));
 
-    private static SceneObject Peel() => Place().TapArea(366, 340, offset: (0, -12)).Under(Own.Look(Boards, "peel"));
+    private static SceneObject Peel()
+    {
+        var peel = Place().TapArea(366, 340, offset: (0, -12));
+        return peel.Under(Own.Springy(Boards, "peel", peel.Require<FoodPlace>()));
+    }
 
     private static SceneObject BakingStone()
     {
@@ -110,6 +119,12 @@ internal static class BellissimoKitchen
             .With(Staged(brew, Brewing(), fitted: true), Fumes(brew, width: 60).At(190, 10));
         return Kit.Node(nameof(EspressoMachine),
                 Own.Humming(nameof(EspressoMachine), "espresso_machine", brew),
+                Own.Prop("lamp_off").Named("Lamp").At(232, 196).With(new CookingStageDependentView
+                {
+                    CookingPlaces = [brew],
+                    Upgrade = nameof(EspressoMachine),
+                    LevelSprites = [new(Own.Picture("lamp_on"), Own.Picture("lamp_off"))],
+                }),
                 jug.At(0, -64),
                 Row(out var cups, Line(3, (200, 0), () => Place().Under(Own.Prop("cup")))).At(0, -190).TapArea(650, 560, offset: (0, 165)),
                 Restaurant.Greeting("Espresso").At(0, -190))
@@ -138,6 +153,24 @@ internal static class BellissimoKitchen
         ],
     };
 
+    /// <summary>The cup rings as it is put down, and the crema spreads and settles.</summary>
+    private static SkeletonData Crema() => new()
+    {
+        Name = nameof(Crema),
+        Layers =
+        [
+            new("cup", Own.Picture("espresso_ready")),
+            new("crema", Kit.Sprite("ring")) { Position = (0, 24), Scale = (0.34f, 0.13f), Color = Color.Hex(0xF3D9A4) },
+        ],
+        Animations =
+        [
+            new Clip("settle", 0.9f)
+                .Stretch("cup", (0, 1, 1), (0.08f, 1.05f, 0.94f), (0.22f, 0.99f, 1.02f), (0.32f, 1, 1))
+                .Scale("crema", (0, 0.3f), (0.9f, 1.25f))
+                .Fade("crema", (0, 1), (0.9f, 0)),
+        ],
+    };
+
     private static SceneObject PastryOven()
     {
         List<SceneObject> doors = [.. Pastries.Select((pastry, i) => OvenDoor(pastry).At((i - 1) * 201, -67))];
@@ -146,6 +179,7 @@ internal static class BellissimoKitchen
         return Kit.Node(nameof(PastryOven),
                 Own.Look(nameof(PastryOven), "pastry_stand").At(0, 378),
                 Row(out var stand, spots.Select(spot => Place().TapArea(290, 150, offset: (0, -6)).At(spot.X, spot.Y))).At(0, 390),
+                PortionLocks(nameof(PastryOven), spots).At(0, 390),
                 Own.Humming(nameof(PastryOven), "pastry_oven", shelves),
                 Kit.Node("Shutters", Pastries.Select((pastry, i) => Shutter(pastry).At((i - 1) * 201, -67))))
             .With(doors)

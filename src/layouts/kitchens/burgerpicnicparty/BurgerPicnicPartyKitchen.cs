@@ -1,5 +1,9 @@
 using Brasko.Kitchen;
+using Brasko.Kitchen.Food.DishView;
+using Brasko.Kitchen.Food.FoodView;
 using Brasko.Kitchen.Mechanics;
+using Brasko.Kitchen.Models;
+using Brasko.Kitchen.Upgrades;
 using static Tarvik.Layouts.Places;
 
 namespace Tarvik.Layouts;
@@ -27,13 +31,18 @@ internal static class BurgerPicnicPartyKitchen
     private static IEnumerable<object> Foods() =>
     [
         // The patty, the cheese and the onions each bring the top of the bun along, so that it is always uppermost.
-        Own.Food("BurgerBuns", "buns"),
+        Own.Food("BurgerBuns", "buns", inDish: "buns").With(Flag(out var flag)).With(new GameObjectDishDependView
+        {
+            DependedGameObjectsViews = [new() { Foods = ["Cheese", "Lettuce", "OnionsReady"], LevelGameObjects = [flag] }],
+        }),
         Own.Food("Lettuce", "dish_lettuce", layer: 1),
         .. Own.Cooked("BurgerCutlets", "cutlet", layer: 2, inDish: "dish_cutlet"),
         Own.Food("Cheese", "dish_cheese", layer: 3),
         .. Own.Cooked("Onions", "onions", layer: 4, inDish: "dish_onions"),
         Restaurant.Dish(["BurgerBuns", "BurgerCutletsReady"], "Cheese", "Lettuce", "OnionsReady"),
-        .. Own.Cooked("Soda", "soda"),
+        Own.Food("SodaRaw", "soda_raw"),
+        Own.ByMachine("SodaReady", Fountain, "soda_ready", "soda_ready_red", "soda_ready_gold"),
+        StateModel.Between("SodaRaw", "SodaReady"),
         .. Own.Cooked("Fries", "fries"),
     ];
 
@@ -49,7 +58,7 @@ internal static class BurgerPicnicPartyKitchen
     private static SceneObject BurgerCutletsMachine(out FoodProvider onionBowl) =>
         Kit.Node(nameof(BurgerCutletsMachine),
                 Own.Prop("serving_board").At(-325, -670),
-                Row(out var buns, Line(3, (380, 0), Bun)).At(-325, -610),
+                Row(out var buns, Line(3, (380, 0), Bun)).At(-325, -610).With(Centred(-325, -610)),
                 Own.Look(Grill, "grill").At(-490, -1075),
                 CookingRow(out var grates, s_grillSpots.Select(spot => Grate().At(spot.X, spot.Y))).At(-490, -1075),
                 Own.Adding("Cheese", "cheese_basket", out var cheese).With(Stars("Cheese", 2)).At(445, -810),
@@ -69,6 +78,13 @@ internal static class BurgerPicnicPartyKitchen
                 ReadyPlaces = buns,
                 Addings = [cheese, lettuce, onions],
             });
+
+    /// <summary>Puts the trays that are in use in the middle of the board.</summary>
+    private static UpgradePositionModifier Centred(float x, float y) => new()
+    {
+        Upgrade = "Buns",
+        LevelPositions = [.. Enumerable.Range(1, 3).Select(trays => new Vec3(x + 190 * (3 - trays), y, 0))],
+    };
 
     private static SceneObject Stars(string upgrade, int count) => Restaurant.Stars(upgrade, count).At(0, -90);
 
@@ -90,7 +106,7 @@ internal static class BurgerPicnicPartyKitchen
     private static SceneObject FryerMachine()
     {
         var batches = Kit.Node("Batches",
-            Batch("FriesRaw", "fries_raw"), Batch("FriesReady", "fries_fried"), Batch("FriesBurnt", "fries_burnt"));
+            Batch("FriesRaw", "fries_raw"), Batch("FriesReady", "fries_fried").With(Splash()), Batch("FriesBurnt", "fries_burnt"));
         var vat = CookingPlace(out var fryer, "Kitchen_Boil").Named("Vat").TapArea(560, 430, offset: (0, 10))
             .Under(Own.Humming(Fryer, "fryer", fryer), Heat(fryer, [.. Own.Pictures("oil_bubbles")]).At(0, 32))
             .Showing(batches.At(0, 10))
@@ -99,6 +115,7 @@ internal static class BurgerPicnicPartyKitchen
         return Kit.Node(nameof(FryerMachine),
                 Own.Look(Fryer, "fries_rack").At(625, -75),
                 Row(out var cartons, Line(4, (128, 0), Place)).At(625, -5).TapArea(560, 360),
+                PortionLocks(Fryer, Spots(4, (128, 0))).At(625, -40),
                 Restaurant.Greeting("Fries").At(625, -75),
                 vat)
             .With(new AutoCookingMechanic
@@ -110,7 +127,30 @@ internal static class BurgerPicnicPartyKitchen
                 AutoPlace = false,
             });
 
-        static SceneObject Batch(string food, string picture) => Own.Batch(food, picture, Fryer, portions: [2, 3, 4], step: (96, 0));
+        // The middle of the basket first.
+        static SceneObject Batch(string food, string picture) => Own.Heap(food, picture, Fryer, [(-48, 0), (48, 0), (-144, 0), (144, 0)], [2, 3, 4]);
+    }
+
+    /// <summary>A flag on a burger that has everything.</summary>
+    private static SceneObject Flag(out SceneObject flag) =>
+        flag = Own.Prop("burger_flag").Named(nameof(Flag)).At(36, 150).Sorted(10, KitchenLayers.Food).Hidden();
+
+    /// <summary>Oil that splashes up as the basket of fries is lifted out.</summary>
+    private static AnimationHideFoodView Splash()
+    {
+        (string Layer, float X, float Delay)[] drops = [("a", -90, 0), ("b", 0, 0.06f), ("c", 95, 0.03f)];
+        var clip = drops.Aggregate(new Clip("splash", 0.6f), (clip, drop) => clip
+            .Swap(drop.Layer, (drop.Delay, Kit.Sprite("puff")))
+            .Move(drop.Layer, (drop.Delay, drop.X, 40), (0.6f, drop.X * 1.3f, 170))
+            .Scale(drop.Layer, (drop.Delay, 0.15f), (0.3f, 0.4f), (0.6f, 0.5f))
+            .Fade(drop.Layer, (drop.Delay, 0.9f), (0.6f, 0)));
+        return new AnimationHideFoodView
+        {
+            SkeletonData = new SkeletonData { Name = "Splash", Layers = [.. drops.Select(drop => new SkeletonLayer(drop.Layer))], Animations = [clip] },
+            Animations = [clip.Name],
+            SortingOrder = 20,
+            CompleteIfCooking = false,
+        };
     }
 
     private static SceneObject OnionsMachine(FoodProvider bowl) =>

@@ -1,8 +1,12 @@
 using Brasko.Kitchen;
 using Brasko.Kitchen.Food;
+using Brasko.Kitchen.Food.DishView;
 using Brasko.Kitchen.Food.FoodView;
 using Brasko.Kitchen.Mechanics;
 using Brasko.Kitchen.Models;
+using Brasko.Kitchen.Place.Replacers;
+using Brasko.Kitchen.PlaceFry;
+using Brasko.Kitchen.Views;
 using static Tarvik.Layouts.Places;
 
 namespace Tarvik.Layouts;
@@ -16,6 +20,8 @@ internal static class HealthyDayKitchen
     private const string Churn = "Churn";
     private const string Straw = "Straw";
     private const string Sludge = "SmoothieBurnt";
+    private const int RippleOrder = 30;
+    private const int KettleOrder = 100;
 
     private static readonly Restaurant Own = new("HealthyDay");
     private static readonly string[] Fruits = ["Strawberry", "Kiwi", "Mango"];
@@ -27,11 +33,11 @@ internal static class HealthyDayKitchen
     [TemplateSet("kitchens_healthyday_prefabs")]
     private static IEnumerable<object> Foods() =>
     [
-        .. Own.Cooked("Matcha", "matcha"),
+        .. Own.Cooked("Matcha", "matcha", steam: 70),
         Own.Food("Milk", "matcha_milk", layer: 1),
         Restaurant.Dish(["MatchaReady"], "Milk"),
         .. Fruits.SelectMany(Smoothie),
-        Own.Food(Straw, "smoothie_straw", layer: 1),
+        Own.Food(Straw, "smoothie_straw", layer: 1, [.. Fruits.Select(fruit => ($"{fruit}Ready", $"smoothie_straw_{fruit.ToLowerInvariant()}"))]),
         Own.Food(Sludge, "smoothie_burnt"),
         .. Own.Cooked("Rice", "rice"),
         .. Own.Cooked("Salmon", "salmon", layer: 1),
@@ -40,7 +46,7 @@ internal static class HealthyDayKitchen
         Restaurant.Dish(["RiceRaw", "SalmonRaw"], "BroccoliRaw", "CornRaw"),
         .. Own.Cooked("Yoghurt", "yoghurt"),
         Own.Food("Blueberries", "yoghurt_blueberries", layer: 1),
-        Own.Food("Honey", "yoghurt_honey", layer: 1),
+        Own.Food("Honey", "yoghurt_honey", layer: 1).With(Drizzle()),
         Restaurant.Dish(["YoghurtReady"], "Blueberries", "Honey"),
     ];
 
@@ -53,6 +59,31 @@ internal static class HealthyDayKitchen
 
     [DataAsset("kitchenicons_healthyday", "HealthyDay_KitchenIconSpriteSetup")]
     private static KitchenIconSpriteSetup Icon() => Own.Icon();
+
+    /// <summary>Honey runs down onto a yoghurt when it is added, and stays on it.</summary>
+    private static AnimationDishDependView Drizzle()
+    {
+        const string Honey = "honey";
+        const string Stream = "stream";
+        var data = new SkeletonData
+        {
+            Name = nameof(Drizzle),
+            Layers = [new(Stream, Own.Picture("honey_stream")) { Position = (12, 250) }, new(Honey, Own.Picture("yoghurt_honey"))],
+            Animations =
+            [
+                new Clip("drizzle", 0.75f)
+                    .Stretch(Stream, (0, 1, 0), (0.15f, 1, 1), (0.45f, 0.9f, 1), (0.7f, 0.5f, 0))
+                    .Scale(Honey, (0, 0), (0.12f, 0), (0.5f, 1.06f), (0.75f, 1))
+                    .Fade(Honey, (0, 0), (0.15f, 1)),
+            ],
+        };
+        return new AnimationDishDependView
+        {
+            SkeletonData = data,
+            DependedAnimationView = [new() { Animations = ["drizzle"], Skins = [Skin.DefaultName] }],
+            SortingOrder = 1,
+        };
+    }
 
     /// <summary>A smoothie comes with a straw: the trash takes no single food, and unwanted ones would block the bar.</summary>
     private static IEnumerable<object> Smoothie(string fruit)
@@ -67,14 +98,29 @@ internal static class HealthyDayKitchen
         ];
     }
 
+    /// <summary>The kettle goes round the teacups that have begun, pouring hot water into each, while the whisks beat the tea.</summary>
     private static SceneObject MatchaTeacup()
     {
-        var row = CookingRow(out var teacups, Line(3, (208, 0), Teacup)).At(0, -162);
+        List<SceneObject> ripples =
+            [.. Enumerable.Range(0, 3).Select(i => Restaurant.Cup(Ripple(), out _).Named($"Ripple{i + 1}").At(0, 40).Sorted(RippleOrder, KitchenLayers.Food))];
+        var row = CookingRow(out var teacups, Line(3, (208, 0), Teacup).Select((teacup, i) => teacup.With(ripples[i]))).At(0, -162);
+        var cups = ripples.ConvertAll(ripple => ripple.Require<ComplexDrinkCupAnimation>());
+        var kettle = Own.Teapot(MatchaBar, "kettle", "water_stream", spout: (121, 42), over: (-5, 150), cups, out var pouring)
+            .At(-250, 285)
+            .Sorted(KettleOrder, KitchenLayers.Food);
+        pouring.AdaptiveAnimationSpeed = true;
         return Kit.Node(nameof(MatchaTeacup),
                 Own.Humming(MatchaBar, "matcha_bar", teacups.Cookers()),
                 row,
+                kettle,
+                Kit.Node("Pouring").With(new ComplexDrinkPouringAnimation
+                {
+                    CookingPlaces = [.. teacups.Cookers()],
+                    Animation = pouring.Animation,
+                    Behaviour = pouring,
+                }),
                 Restaurant.Greeting("Matcha").At(0, -160),
-                Own.Adding("Milk", "milk_jug", out var milk).With(Restaurant.Stars("Milk", 1).At(0, -140)).At(460, -130))
+                Own.TippingAdding("Milk", "milk_jug", tilt: 24, out var milk).With(Restaurant.PoppingStars("Milk", 1).At(0, -140)).At(460, -130))
             .With(new SeparatePlacesAutoCooker
             {
                 MachineName = nameof(MatchaTeacup),
@@ -83,6 +129,14 @@ internal static class HealthyDayKitchen
                 Addings = [milk],
             });
     }
+
+    /// <summary>Rings on the tea where the water falls.</summary>
+    private static SkeletonData Ripple() => new()
+    {
+        Name = nameof(Ripple),
+        Layers = [new("ring", Kit.Sprite("ring")) { Scale = (0.4f, 0.14f), Color = Palette.Cream }],
+        Animations = [new Clip("fill", 1).Scale("ring", (0, 0.3f), (1, 1.1f)).Fade("ring", (0, 0), (0.1f, 0.9f), (1, 0))],
+    };
 
     private static SceneObject Teacup() =>
         CookingPlace(out var cup, "Kitchen_Pour").TapArea(208, 440, offset: (0, 80))
@@ -131,7 +185,7 @@ internal static class HealthyDayKitchen
 
         static SceneObject Basket(string fruit) =>
             Own.Provider(fruit, fruit, $"basket_{fruit.ToLowerInvariant()}", out _)
-                .With(Restaurant.Stars(fruit, fruit == "Strawberry" ? 2 : 1).At(0, -66));
+                .With(Restaurant.PoppingStars(fruit, fruit == "Strawberry" ? 2 : 1).At(0, -66));
 
         static MultipleDrinksMechanic.CookingVariant Variant(string fruit, SceneObject basket) =>
             new($"{fruit}Raw", basket.Require<FoodProvider>(), fruit);
@@ -147,24 +201,46 @@ internal static class HealthyDayKitchen
         return CookingPlace(out var jug, "Kitchen_Boil").TapArea(209, 410, offset: (0, -45))
             .Under(Own.Prop("jug_back"))
             .Showing(contents)
-            .With(Staged(jug, Whirling()), Own.Look(Blenders, "jug"), Smoke(jug, width: 60).At(0, 130))
+            .With(Whirl(jug), Own.Look(Blenders, "jug"), Smoke(jug, width: 60).At(0, 130))
             .With(Timer(jug).At(0, -190).Scaled(0.8f), Shield(jug).Scaled(0.62f, 1.2f));
 
         static SceneObject InJug(string food, string picture) => Own.Batch(food, picture, Blenders, portions: [1], step: Vec2.Zero);
     }
 
-    private static SkeletonData Whirling() => new()
+    /// <summary>The fruit in the jug tints the whirl. It turns for as long as the jug blends, and shows nothing in between.</summary>
+    private static SceneObject Whirl(BaseCookingPlace jug)
     {
-        Name = nameof(Whirling),
-        Layers = [new("vortex")],
-        Animations =
-        [
-            new Clip("empty", 1),
-            new Clip("raw", 0.36f)
-                .Swap("vortex", (0, Own.Picture("jug_vortex")))
-                .Stretch("vortex", (0, 1, 1), (0.18f, -1, 0.92f), (0.36f, 1, 1)),
-        ],
-    };
+        const string Vortex = "vortex";
+        const float Turn = 0.36f;
+        const int Turns = 10;
+        var data = new SkeletonData
+        {
+            Name = "Whirling",
+            Layers = [new(Vortex)],
+            Skins = [.. Fruits.Select(fruit => new Skin(fruit, (Vortex, Own.Picture($"jug_vortex_{fruit.ToLowerInvariant()}"))))],
+            Animations =
+            [
+                new Clip("whirl", Turn * Turns)
+                    .Fade(Vortex, (0, 0), (Turn / 3, 1), (Turn * (Turns - 0.5f), 1), (Turn * Turns, 0))
+                    .Stretch(Vortex, [.. Enumerable.Range(0, 2 * Turns + 1).Select(i => (i * Turn / 2, i % 2 == 0 ? 1f : -1f, i % 2 == 0 ? 1 : 0.92f))]),
+            ],
+        };
+        return Kit.WorldSkeleton(data, out var animation).Named(data.Name).With(new CookingAnimationDependingFoods
+        {
+            CookingPlaces = [jug],
+            Animation = animation,
+            AdaptiveAnimationSpeed = true,
+            AnimationVariants =
+            [
+                .. Fruits.Select(fruit => new CookingAnimationDependingFoods.AnimationVariant
+                {
+                    Foods = [$"{fruit}{FoodModel.RawWord}"],
+                    LevelAnimations = ["whirl"],
+                    LevelSkins = [fruit],
+                }),
+            ],
+        });
+    }
 
     private static SceneObject BowlOven()
     {
@@ -193,7 +269,7 @@ internal static class HealthyDayKitchen
         static SceneObject Spot() => Place().TapArea(290, 200);
 
         static SceneObject Topping(string name, out FoodProviderDescription adding) =>
-            Own.Adding($"{name}Raw", $"dish_{name.ToLowerInvariant()}", out adding, name).With(Restaurant.Stars(name, 1).At(0, -66));
+            Own.Adding($"{name}Raw", $"dish_{name.ToLowerInvariant()}", out adding, name).With(Restaurant.PoppingStars(name, 1).At(0, -66));
     }
 
     private static SceneObject Deck()
@@ -201,7 +277,16 @@ internal static class HealthyDayKitchen
         var deck = new SeparatedCookingPlace();
         return CookingPlace(deck, "Kitchen_Sizzle").TapArea(500, 187, offset: (48, 0))
             .Under(Heat(deck, Own.Picture("bowl_oven_glow")))
-            .With(Fumes(deck).At(0, 30), Timer(deck).At(225, 0), Shield(deck).Scaled(0.9f, 0.75f));
+            .With(Fumes(deck).At(0, 30), Timer(deck).At(225, 0), Shield(deck).Scaled(0.9f, 0.75f), StageLamps(deck).At(225, -72));
+    }
+
+    /// <summary>Amber while a bowl bakes, green once it is done and red once it has burnt.</summary>
+    private static SceneObject StageLamps(BaseCookingPlace deck)
+    {
+        (string Picture, CookingState State)[] lamps = [("lamp_amber", CookingState.Raw), ("lamp_green", CookingState.Ready), ("lamp_red", CookingState.Burnt)];
+        List<SceneObject> lit = [.. lamps.Select(lamp => Own.Prop(lamp.Picture).Named(lamp.Picture).Scaled(0.7f))];
+        return Kit.Node(nameof(StageLamps), lit)
+            .With(new CustomEffectView { CookingPlace = deck, EffectViews = [.. lamps.Select((lamp, i) => new EffectState(lit[i], lamp.State))] });
     }
 
     private static SceneObject YoghurtBar()

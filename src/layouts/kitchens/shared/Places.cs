@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Brasko.Kitchen;
 using Brasko.Kitchen.Place.Replacers;
+using Brasko.Kitchen.Upgrades;
 using Brasko.Kitchen.V2;
 using Brasko.Kitchen.Views;
 
@@ -43,7 +44,16 @@ public static class Places
 
     /// <summary>Objects in a line whose middle is the origin.</summary>
     public static IEnumerable<SceneObject> Line(int count, Vec2 step, Func<SceneObject> make) =>
-        Enumerable.Range(0, count).Select(i => step * (i - (count - 1) / 2f)).Select(point => make().At(point.X, point.Y));
+        Spots(count, step).Select(point => make().At(point.X, point.Y));
+
+    /// <summary>The positions of a <see cref="Line"/>.</summary>
+    public static IEnumerable<Vec2> Spots(int count, Vec2 step) => Enumerable.Range(0, count).Select(i => step * (i - (count - 1) / 2f));
+
+    /// <summary>A padlock on each of a row's spots that its machine's upgrade does not open yet, in the order of the row.</summary>
+    public static SceneObject PortionLocks(string upgrade, IEnumerable<Vec2> spots) =>
+        Kit.Node("Locks", spots.Select((spot, i) => Kit.Prop("icon_lock").Named($"Lock{i + 1}").At(spot.X, spot.Y).Scaled(0.4f)
+            .Tinted(Color.White, 0.8f)
+            .With(new KitchenPortionLockView { Upgrade = upgrade, MinPortionsToUnlockAmount = i + 1 })));
 
     /// <summary>Where the place's cooking and burning dials show, and the signs of the boosters that work on it.</summary>
     public static SceneObject Timer(BaseCookingPlace cooking) =>
@@ -143,6 +153,20 @@ public static class Places
     {
         place.Require<FoodPlace>().CustomView = substitutes.Add(new CustomPlaceView());
         return place.With(substitutes);
+    }
+
+    /// <summary>
+    /// A <see cref="Showing"/> with a set of pictures for each level of an upgrade. The set of the last level serves the levels after it.
+    /// </summary>
+    public static SceneObject ShowingByLevel(this SceneObject place, string upgrade, params SceneObject[] levels)
+    {
+        var sets = levels.Select((set, level) => set.With(new CustomPlaceView(), level == levels.Length - 1
+            ? new UpgradeRequirement { Upgrade = upgrade, RequiredUpgradeLevel = level }
+            : new ConcreteUpgradeRequirement { Upgrade = upgrade, RequiredUpgradeLevel = level }));
+        var group = Kit.Node("Levels", sets);
+        place.Require<FoodPlace>().CustomView =
+            group.Add(new CustomPlaceViewGroup { CustomPlaceViews = [.. levels.Select(set => set.Require<CustomPlaceView>())] });
+        return place.With(group);
     }
 
     /// <summary>The cooking places of a row, for a part of the machine that follows them all.</summary>

@@ -21,6 +21,28 @@ public sealed partial class Restaurant
         Kit.Node("Stars", Places.Line(count, (64, 0), () => Kit.Prop("icon_star").Scaled(0.32f))
             .Select((star, i) => star.With(new UpgradeRequirement { Upgrade = upgrade, RequiredUpgradeLevel = i + 1 })));
 
+    /// <summary>The <see cref="Stars"/> as one skeleton, whose bought stars pop in one after the other as the level begins.</summary>
+    public static SceneObject PoppingStars(string upgrade, int count)
+    {
+        const float Stagger = 0.15f;
+        var data = new SkeletonData
+        {
+            Name = "Stars",
+            Layers =
+            [
+                .. Places.Spots(count, (64, 0))
+                    .Select((spot, i) => new SkeletonLayer($"{i}", Kit.Sprite("icon_star")) { Position = spot, Scale = Vec2.One * 0.32f }),
+            ],
+            Animations = [.. Enumerable.Range(0, count + 1).Select(Earned)],
+        };
+        return Kit.WorldSkeleton(data, out _).Named("Stars")
+            .With(new UpgradeAnimationPresenter { Upgrade = upgrade, LevelValues = [.. data.Animations.Select(clip => clip.Name)] });
+
+        Clip Earned(int stars) => Enumerable.Range(0, count).Aggregate(new Clip($"stars_{stars}", 0.4f + Stagger * count), (clip, i) => i < stars
+            ? clip.Scale($"{i}", (Stagger * i, 0), (Stagger * i + 0.2f, 1.3f), (Stagger * i + 0.35f, 1))
+            : clip.Scale($"{i}", (0, 0)));
+    }
+
     /// <summary>A still part that follows an upgrade's level, and sparkles when it is new.</summary>
     public SceneObject Look(string upgrade, string picture) =>
         Prop(picture).Named(picture)
@@ -44,6 +66,23 @@ public sealed partial class Restaurant
             .With(Greeting(upgrade));
     }
 
+    /// <summary>A <see cref="Look"/> beneath a place, that gives a little whenever food is put on the place.</summary>
+    public SceneObject Springy(string upgrade, string picture, FoodPlace place)
+    {
+        var pictures = Pictures(picture);
+        var data = new SkeletonData
+        {
+            Name = picture,
+            Layers = [new(Body, pictures[0])],
+            Skins = [.. pictures.Select(sprite => new Skin(sprite.Name, (Body, sprite)))],
+            Animations = [new Clip("give", 0.34f).Stretch(Body, (0, 1, 1), (0.08f, 1.035f, 0.94f), (0.2f, 0.985f, 1.025f), (0.34f, 1, 1))],
+        };
+        return Kit.WorldSkeleton(data, out var animation, "give").Named(picture)
+            .With(new UpgradeSkinPresenter { Upgrade = upgrade, LevelValues = pictures.ConvertAll(sprite => sprite.Name) })
+            .With(new PlaceFillAnimation { Places = [place], Animation = animation })
+            .With(Greeting(upgrade));
+    }
+
     /// <summary>A crate or a bottle, as large a tap area as its picture, that bounces when it is tapped.</summary>
     public SceneObject Provider(string name, string upgrade, string picture, out FoodProvider provider)
     {
@@ -62,6 +101,25 @@ public sealed partial class Restaurant
         return crate;
     }
 
+    /// <summary>An <see cref="Adding"/> in a jug that tips towards its machine whenever a portion is taken.</summary>
+    /// <param name="tilt">Degrees, anticlockwise.</param>
+    public SceneObject TippingAdding(string food, string picture, float tilt, out FoodProviderDescription adding)
+    {
+        var pictures = Pictures(picture);
+        var foot = new Vec2(0, -pictures[0].Height * pictures[0].Pivot.Y);
+        var data = new SkeletonData
+        {
+            Name = picture,
+            Layers = [new(Body, pictures[0]) { Joint = foot }],
+            Skins = [.. pictures.Select(sprite => new Skin(sprite.Name, (Body, sprite)))],
+            Animations = [new Clip("tip", 0.55f).Rotate(Body, (0, 0), (0.16f, tilt), (0.36f, tilt), (0.55f, 0)).MoveY(Body, (0, 0), (0.16f, 18), (0.55f, 0))],
+        };
+        var view = new AnimationFoodProviderView { LevelAnimations = ["tip"], LevelSkins = pictures.ConvertAll(sprite => sprite.Name) };
+        var provider = new FoodProvider { ViewRoot = view };
+        adding = new FoodProviderDescription { Food = food, Upgrade = food, Provider = provider };
+        return TapAreaOf(Kit.Node(food, provider, Kit.WorldSkeleton(data, out _).Named(picture).With(view), Greeting(food)), pictures[0]);
+    }
+
     /// <summary>One food shown as a line of portions, for <see cref="Places.Showing"/>.</summary>
     /// <param name="portions">How many at each level of the upgrade.</param>
     public SceneObject Batch(string food, string picture, string upgrade, int[] portions, Vec2 step)
@@ -70,6 +128,18 @@ public sealed partial class Restaurant
             [.. portions.Select(count => Kit.Node($"Of{count}", Places.Line(count, step, () => Prop(picture))).Hidden())];
         return Kit.Node(food, levels)
             .With(new FoodController { Food = food, Upgrade = upgrade }, new GameObjectFoodView { LevelGameObjects = levels });
+    }
+
+    /// <summary>
+    /// A <see cref="Batch"/> whose portions lie in fixed spots. The upgrade's levels fill them in the order given, so one spot may
+    /// serve several levels.
+    /// </summary>
+    public SceneObject Heap(string food, string picture, string upgrade, Vec2[] spots, int[] portions)
+    {
+        List<SceneObject> heaps = [.. spots.Select((spot, i) => Prop(picture).Named($"{i + 1}").At(spot.X, spot.Y).Hidden())];
+        return Kit.Node(food, heaps).With(
+            new FoodController { Food = food, Upgrade = upgrade },
+            new MultipleGameObjectsFoodView { Levels = [.. portions.Select(count => new GameObjectLevelInfo { Objects = [.. heaps.Take(count)] })] });
     }
 
     /// <summary>An <see cref="Adding"/> that a cooker stocks: a bowl with a picture for each portion that is left.</summary>

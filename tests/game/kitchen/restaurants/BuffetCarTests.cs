@@ -66,5 +66,19 @@ public sealed class BuffetCarTests
             Assert.Equal(Enumerable.Range(0, cakes).Select(i => i * 145), queue.Select(x => (int)MathF.Round(x)));
         });
 
+    [Theory]
+    [InlineData(0, "glass_holder_steel", "fill")]
+    [InlineData(1, "glass_holder", "fill_swirl")]
+    [InlineData(2, "glass_holder_sapphire", "fill_swirl")]
+    public void The_tea_glasses_look_finer_as_the_tea_and_the_samovar_are_bought_up(int upgrades, string holder, string fill) =>
+        GameDriver.Run(game =>
+        {
+            game.OpenKitchen(Restaurant, EverythingOpen, upgrades);
+            game.EmptyCounter();
+            var glasses = Scenes.FindAll<ComplexDrinkCupAnimation>();
+            Assert.Equal(upgrades + 1, glasses.Count);
+            Assert.All(glasses, glass => Assert.Equal((holder, fill), (glass.Animation.Skeleton?.SkinName, glass.Animation.AnimationState?.GetCurrent(0)?.Animation.Name)));
+        });
+
     private static bool IsFull(ComplexDrinkCupAnimation glass) => glass.Animation.GetCurrentTime() >= glass.Animation.GetMaxTime();
 }

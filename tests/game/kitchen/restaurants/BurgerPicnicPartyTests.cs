@@ -58,6 +58,21 @@ public sealed class BurgerPicnicPartyTests
         game.Until(() => place.IsEmpty);
     });
 
+    [Fact]
+    public void Oil_splashes_up_as_the_fries_are_lifted_out_of_the_vat() => GameDriver.Run(game =>
+    {
+        game.OpenKitchen(Restaurant, EverythingOpen);
+        game.EmptyCounter();
+        var vat = game.Until("Vat").Require<FoodPlace>();
+        game.Tap(vat);
+        game.Until(() => vat.HasReadyFood);
+        Assert.False(game.Shows("FriesReady/AnimationFoodView"));
+
+        game.Tap(vat);
+        game.Until("FriesReady/AnimationFoodView", seconds: 0.2);
+        game.UntilGone("FriesReady/AnimationFoodView", seconds: 1);
+    });
+
     private static FoodProvider GrillOnions(GameDriver game)
     {
         var bowl = game.Until("BurgerCutletsMachine/OnionsReady").Require<FoodProvider>();

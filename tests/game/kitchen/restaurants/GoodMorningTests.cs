@@ -58,6 +58,28 @@ public sealed class GoodMorningTests
         Assert.Equal(shown.Split(' '), Parts.Split(' ').Intersect(active));
     });
 
+    [Theory]
+    [InlineData(0, "Lock3 Lock4", -260, "Lamp", "Of2")]
+    [InlineData(2, "", 0, "GlowingLamp", "Of4")]
+    public void The_plates_and_the_muffin_oven_show_their_upgrade_level(int upgrades, string locks, float shift, string lamp, string batch) =>
+        GameDriver.Run(game =>
+        {
+            game.OpenKitchen(Restaurant, EverythingOpen, upgrades);
+            game.EmptyCounter();
+            Assert.Equal(locks, Shown(game.Until("MuffinOven/Locks")));
+            Assert.Equal(new Vec3(-50, -478 + shift, 0), game.Until("FriedEggsMachine/Plates").Transform.LocalPosition);
+
+            var oven = Place(game, "Oven");
+            Assert.Equal("", Shown(game.Until("WorkingLamp")));
+            game.Tap(oven);
+            game.Until(() => Shown(game.Until("WorkingLamp")) == lamp, what: "the lamp");
+            game.Until(() => oven.HasReadyFood);
+            Assert.Equal(batch, Shown(game.Until("Levels")));
+        });
+
+    private static string Shown(SceneObject parts) =>
+        string.Join(' ', parts.Transform.Children.Where(part => part.SceneObject.ActiveSelf).Select(part => part.Name));
+
     private static FoodPlace Place(GameDriver game, string name) => game.Until(name).Require<FoodPlace>();
 
     private static void Make(GameDriver game, string food)

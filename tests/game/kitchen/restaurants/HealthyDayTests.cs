@@ -1,4 +1,5 @@
 using Brasko.Kitchen;
+using Brasko.Kitchen.Views;
 
 namespace Brasko.Tests.Restaurants;
 
@@ -54,6 +55,34 @@ public sealed class HealthyDayTests
         game.Tap(Bake(game, ["Salmon", "Corn"]));
         game.Tap(Blend(game, "Kiwi"));
         game.Until(() => slot.IsFree);
+    });
+
+    [Fact]
+    public void The_blender_the_straw_and_the_oven_lamps_show_what_is_in_them() => GameDriver.Run(game =>
+    {
+        game.OpenKitchen(Restaurant, EverythingOpen);
+        game.EmptyCounter();
+        game.Tap("SmoothieBar/Kiwi");
+        var whirl = game.Until("Jugs1").GetInChildren<CookingAnimationDependingFoods>(includeInactive: true)!.Animation;
+        game.Until(() => whirl.Skeleton?.SkinName == "Kiwi" && whirl.TimeScale > 0, what: "the kiwi whirl");
+        var jug = Ready(game, "Jugs1");
+        Assert.Equal((0f, 0f), (whirl.TimeScale, whirl.GetCurrentTime()));
+        game.Tap(jug);
+        game.Until(() => Pictures(game.Until("Smoothies1")).Contains("smoothie_straw_kiwi"), what: "the kiwi straw");
+
+        game.Tap("BowlOven/SalmonRaw");
+        game.Tap("Boards1");
+        var (deck, lamps) = (game.Until("Decks1").Require<FoodPlace>(), game.Until("Decks1/StageLamps"));
+        game.Until(() => Lit(lamps) == "lamp_amber", what: "the amber lamp");
+        game.Until(() => deck.HasReadyFood);
+        Assert.Equal("lamp_green", Lit(lamps));
+        game.Until(() => deck.ContainsBurnt);
+        Assert.Equal("lamp_red", Lit(lamps));
+
+        static string Lit(SceneObject lamps) => string.Join(' ', lamps.Transform.Children.Where(lamp => lamp.SceneObject.ActiveSelf).Select(lamp => lamp.Name));
+
+        static List<string> Pictures(SceneObject place) =>
+            [.. place.GetAllInChildren<SpriteRenderer>().Select(picture => picture.Sprite?.Name ?? "")];
     });
 
     private static FoodPlace Whisk(GameDriver game, bool withMilk)
