@@ -10,8 +10,9 @@ internal sealed unsafe class GameWindow : IDisposable
     private const string WidthKey = "window_width";
     private const string HeightKey = "window_height";
     private const float ShareOfWorkArea = 0.9f;
-    private const int LeastWidth = 225;
-    private const int LeastHeight = 400;
+    // The smallest texts are 30 pixels high on a play area 1080 wide: at this size they still stand some 11 pixels high.
+    private const int LeastWidth = 405;
+    private const int LeastHeight = 720;
     private const int DefaultRefreshRate = 60;
     private const float StandardDpi = 96;
 

@@ -67,8 +67,8 @@ internal static class SponsorChests
     public static SceneObject HubIcon() =>
         Kit.Box("SponsorChests", HubOffers.IconSize,
             Kit.Icon("hub/sponsor_chest", 250).Pin(Alignment.Top, 0, 6),
-            Kit.Pill((HubOffers.IconSize.X, 84), Kit.Text(out var caption, TextStyle.Line with { Size = 52 }).Stretch(20, 6, 20, 12))
-                .Pin(Alignment.Bottom),
+            Kit.Pill(HubOffers.CaptionPillSize, Kit.Text(out var caption, TextStyle.Line with { Size = 52 }).Stretch(20, 6, 20, 12))
+                .Pin(Alignment.Bottom, HubOffers.CaptionPillLean),
             Kit.Badge(out var keys).Anchor(Alignment.TopRight, -36, -46).Hidden().Ref(out SceneObject badge))
         .Tappable(out var sponsorIcon).Sounding(ButtonSoundType.OpenWindow)
         .With(new SponsorAdView { Button = sponsorIcon, Text = caption, CounterRoot = badge, CounterText = keys });

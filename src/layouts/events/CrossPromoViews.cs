@@ -15,10 +15,10 @@ internal static class CrossPromoViews
         watcher = new CrossPromoWatcher();
         return Kit.Box("Promo", HubOffers.IconSize,
             Kit.Icon(out var picture, 240).Pin(Alignment.Top),
-            Kit.Pill((HubOffers.IconSize.X, 84),
+            Kit.Pill(HubOffers.CaptionPillSize,
                 Kit.Label(out var promoTime, caption).Stretch(20, 6, 20, 12),
                 Kit.Text("UI.Meta.PromoReward", caption with { Color = Palette.Green }).Stretch(20, 6, 20, 12).Ref(out LocaleText reward))
-            .Pin(Alignment.Bottom))
+            .Pin(Alignment.Bottom, HubOffers.CaptionPillLean))
         .Tappable(out var promoButton).Sounding(ButtonSoundType.OpenWindow)
         .With(new CrossPromoButton
         {

@@ -80,7 +80,7 @@ public static class Counters
             Kit.Icon("icon_xp", 214).Pin(Alignment.Top).Pivot(Alignment.Center).At(0, -107).Ref(out SceneObject star)
                 .With(Kit.Label(out var levelNumber, TextStyle.Number, (120, 96)).At(0, -6)),
             Kit.Bar(BarColor.Purple, out var experienceBar, (300, 76)).Pin(Alignment.Bottom)
-                .With(Kit.Label(out var experience, TextStyle.Caption with { Size = 52 }, (284, 66))))
+                .With(Kit.Label(out var experience, TextStyle.Caption with { Size = 56 }, (292, 70))))
         .Tappable(out var levelCounter)
         .CollectingAt(star.Transform)
         .With(new()

@@ -9,6 +9,14 @@ internal static class HubOffers
     /// <summary>The room of one icon in either column, with its caption.</summary>
     public static readonly Vec2 IconSize = (270, 300);
 
+    /// <summary>
+    /// The pill under an icon of the right column, wider than the icon so that the longer languages need not shrink its words. The
+    /// edge of the play area lies only some 20 units beyond the column, so the pill leans inwards to keep its outline on the screen.
+    /// </summary>
+    public static readonly Vec2 CaptionPillSize = (IconSize.X + 40, 84);
+
+    public const float CaptionPillLean = -14;
+
     private const int MaxSales = 3;
     private const float Spacing = 24;
 
@@ -46,14 +54,12 @@ internal static class HubOffers
         .Tappable(out var button, $"SaleIcon{number}").Sounding(ButtonSoundType.OpenWindow).Hidden()
         .Add(new SaleIcon { Button = button, Back = back, Timer = timer });
 
-    /// <summary>
-    /// The caption is wider than the icon, for the longer languages. The edge of the play area lies only some 20 units beyond
-    /// the column, so the caption leans inwards a little to keep its outline on the screen.
-    /// </summary>
+    /// <summary>The caption is as wide as <see cref="CaptionPillSize"/>, and may take two lines, for the longer languages.</summary>
     private static SceneObject NoAds() =>
         Kit.Box("NoAds", IconSize,
             Kit.Icon("icon_no_ads", 230).Pin(Alignment.Top, 0, -10),
-            Kit.Text("UI.Meta.NoAds", TextStyle.Caption, (IconSize.X + 40, 76)).Pin(Alignment.Bottom, -14))
+            Kit.Text("UI.Meta.NoAds", TextStyle.Caption.Wrapped with { Alignment = Alignment.Bottom }, (IconSize.X + 56, 136))
+                .Pin(Alignment.Bottom, CaptionPillLean, 6))
         .Tappable(out var noAdsIcon).Sounding(ButtonSoundType.OpenWindow)
         .With(new MetaNoAdsIcon { Button = noAdsIcon });
 }

@@ -50,7 +50,7 @@ internal static class UpgradeRows
     /// <remarks>Both states word the restaurant in the same place, with the same two texts: see <see cref="Upgrade"/>.</remarks>
     public static SceneObject NextKitchen()
     {
-        var above = Kit.Text(out var subtitle, Note with { Size = 46, Wrap = false }, (752, 66))
+        var above = Kit.Text(out var subtitle, Note with { Size = 48, Wrap = false }, (780, 66))
             .Pin(Alignment.Left, WordsLeft, 76).Hidden();
         var title = Kit.Text(out var name, TextStyle.Heading.Left with { Size = 72 }, (752, 100))
             .Pin(Alignment.Left, WordsLeft, 146).Hidden();
@@ -119,7 +119,7 @@ internal static class UpgradeRows
                     [Kit.Text($"{Texts}Hurry", TextStyle.Caption), Kit.Icon("icon_coin", 64), Price(60).Ref(out Text price)],
                     out var hurryButton, small),
                 Kit.Button(ButtonColor.Blue,
-                    [Kit.Icon("icon_ad", 72), Kit.Text($"{Texts}HurryByAd", TextStyle.Caption)], out var adButton, small)
+                    [Kit.Icon("icon_ad", 64), Kit.Text($"{Texts}HurryByAd", TextStyle.Caption)], out var adButton, small)
                     .GreyWithoutAd()
                     .With(new AdButton { Button = adButton }, out var ad))
             .Pin(Alignment.Right, -32, 8))

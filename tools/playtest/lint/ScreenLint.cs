@@ -40,5 +40,20 @@ public static class ScreenLint
         : text.Value == LocaleTextDynamic.UnsetText ? "was never set"
         : text.HasMissingSprite ? "names a picture that no sheet has"
         : text.Overflows ? "overflows its box"
+        : DrawnSize(text) is var size && MathF.Round(size) < LeastTextSize ? $"is drawn at {size:0} px, under {LeastTextSize} px at {ReferenceWidth} wide"
         : null;
+
+    // The smallest size that reads comfortably, in pixels of a play area of this width.
+    private const float LeastTextSize = 30;
+    private const float ReferenceWidth = 1080;
+
+    /// <summary>The height of the text's letters on the screen, scaled to a play area <see cref="ReferenceWidth"/> wide.</summary>
+    private static float DrawnSize(Text text)
+    {
+        var camera = Frame.CameraOf(text.SceneObject);
+        var foot = Screen.FromWorld(text.Transform.TransformPoint(Vec3.Zero), camera);
+        var head = Screen.FromWorld(text.Transform.TransformPoint(new Vec3(0, text.FittedFontSize)), camera);
+        var playWidth = MathF.Min(Screen.Width, Screen.Height * Screen.MinAspect);
+        return (head - foot).Length * ReferenceWidth / playWidth;
+    }
 }
