@@ -1,5 +1,5 @@
-using Brasko.Common.UI;
 using System.Runtime.CompilerServices;
+using Brasko.Common.UI;
 
 namespace Tarvik.Layouts;
 
