@@ -10,12 +10,14 @@ internal sealed class UserIdAnalyticsTrigger
     private readonly UserDetector _userDetector;
     private readonly AnalyticsHandler _analytics;
     private readonly AppConfigProvider _configProvider;
+    private readonly Action _afterRefresh;
     private double _checkInterval = 3;
     private double _timer;
 
     public UserIdAnalyticsTrigger(AdCommonSettings common, UserDetector userDetector, AnalyticsHandler analytics, AppConfigProvider config)
     {
         (_common, _userDetector, _analytics, _configProvider) = (common, userDetector, analytics, config);
+        _afterRefresh = () => TryInitialize(tryRefresh: false);
         common.Log("Pelkora.UserIdAnalyticsTrigger: created");
     }
 
@@ -42,7 +44,7 @@ internal sealed class UserIdAnalyticsTrigger
         {
             _common.Log("Pelkora.UserIdAnalyticsTrigger.TryInitialize: tryRefresh = {0}, no UserID found, refresh is required", tryRefresh);
             if (tryRefresh)
-                _userDetector.Refresh(() => TryInitialize(tryRefresh: false));
+                _userDetector.Refresh(_afterRefresh);
         }
         else if (!_common.IsInternetReachable)
         {
