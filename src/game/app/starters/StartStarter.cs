@@ -30,6 +30,12 @@ public sealed class StartStarter : CommonStarter<StartStarter>
     {
         InitManagers();
         InitComponents();
+
+        // Behind the loading screen, so that the hub appears on the panel where it will stay. Selected a moment after it appeared,
+        // the strip would slide away from under a tap aimed at home. Event items still to be shown keep it at home until they have.
+        if (!CascadeEventController.HasPendingItems && !CascadeEventController.HasUnshownPendingItems)
+            TrySetupUpgradePanel();
+
         PostInitComponents();
         RootAdapter.ApplyOnCurrentPlatform();
         EventManager.Subscribe<SceneLoadCompletedPost>(this, OnSceneLoadCompleted);

@@ -24,6 +24,13 @@ public sealed class WindowCanvas : Behaviour
 
     public static void MoveToFirstPlane(Component window) => window.Transform.SetAsLastSibling();
 
+    /// <summary>A window is to be layered over the current one; there must be one to layer.</summary>
+    public static void CheckLayers(WindowController? newWindow, WindowController? oldWindow)
+    {
+        if (newWindow is null && oldWindow is not null)
+            Log.TraceError(BraskoLogTag.Window, "WindowCanvas.CheckLayers: no newWindow!");
+    }
+
     /// <summary>Brings the window to the front, with the background and the blur behind it if it wants them.</summary>
     public static void SetupLayers(WindowController window, WindowBackground? background, bool hasWindowsWithBackground, bool force)
     {

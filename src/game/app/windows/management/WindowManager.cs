@@ -183,6 +183,7 @@ public sealed partial class WindowManager
 
     private void OnShow(WindowController window, bool force)
     {
+        WindowCanvas.CheckLayers(window, CurrentWindow);
         // A window that is shown again while it is on the stack, or on its way out, must not be held twice.
         _windows.Remove(window);
         _inactiveWindows.Remove(window.Window);
