@@ -1,3 +1,4 @@
+using Brasko.Common.UI;
 using Brasko.Starter.EntryPoint;
 using Brasko.Utils.Sound;
 using Vosk.Appsflyer;
@@ -15,10 +16,11 @@ internal static class EntryPointScene
     [
         Kit.SceneCamera(out var camera, Palette.Sky),
         Kit.Canvas("TitleCanvas", camera,
-            TitleArt.Title(), Kit.Group("WSAHolder").Ref(out SceneObject storeExtras), LoadFailureLayout.Notice()),
+                TitleArt.Title(out var rays), Kit.Group("WSAHolder").Ref(out SceneObject storeExtras), LoadFailureLayout.Notice())
+            .With(new StartScreen { Camera = camera, Layers = [new() { Transform = rays.Transform, Size = TitleArt.RaysSize, Speed = 120 }] }),
         Sound(),
         Kit.Node("Attribution").With(new AppsflyerWrapper(), out var attribution),
-        Kit.Node("Starter", new EntryPointStarter { WSAHolder = storeExtras, AppsFlyerWrapper = attribution })
+        Kit.Node("Starter", new EntryPointStarter { WSAHolder = storeExtras, AppsFlyerWrapper = attribution }, TitleSettings.Canvas(camera))
             .Hidden().Ref(out SceneObject starter),
         Kit.Node("StarterWaker", new StarterAfterTitle { Starter = starter }),
     ];

@@ -2,6 +2,7 @@ using Brasko.Common.UI;
 using Brasko.Common.UI.WindowManagement;
 using Brasko.Kitchen.UI.DesktopAdapter;
 using Brasko.Starter;
+using Brasko.Utils.ComponentWrapper;
 
 namespace Tarvik.Layouts;
 
@@ -53,7 +54,8 @@ internal static class LoadingScenes
 
     private static SceneObject Progress(string captionId, out LoadingProgressView view) =>
         Kit.Box("Progress", (1400, 340),
-            Kit.Text(captionId, TextStyle.Title with { Size = 92 }, (1400, 140)).Pin(Alignment.Top),
+            Kit.Text(captionId, TextStyle.Title with { Size = 92 }, (1400, 140)).Pin(Alignment.Top)
+                .With(new AlphaAnimationTextWrapper { AlfaTo = 0.55f, DurationTo = 0.8f, DurationFrom = 0.8f }),
             Kit.FillBar(BarColor.Gold, out var loadingBar, (1400, 130)).Pin(Alignment.Bottom, 0, 30)
                 .With(Kit.Label(out var percent, TextStyle.Number))
                 .With(new ProgressBar { Bar = loadingBar, ProgressBarText = percent.Text }, out var bar))

@@ -1,4 +1,5 @@
 using Brasko.Starter;
+using Brasko.Utils.ComponentWrapper;
 
 namespace Tarvik.Layouts;
 
@@ -8,16 +9,23 @@ internal static class TitleArt
     /// <summary>The bundle that holds the chef, her counter and the awning.</summary>
     public const string Bundle = "loading";
 
+    public static readonly Vec2 RaysSize = (4800, 4800);
+
+    private const float RaysAlpha = 0.6f;
+
     /// <summary>Out of doors, and nearly still, so that the entry scene passes into the loading scene without a jump.</summary>
-    public static SceneObject Title() => Stand("idle",
-        Sky(Palette.Sky, Color.Hex(0xDDF6FF)),
+    public static SceneObject Title() => Title(out _);
+
+    /// <param name="rays">The picture that the title tilts: it is larger than any screen, so that no edge of it ever shows.</param>
+    public static SceneObject Title(out SceneObject rays) => Stand("idle",
+        Sky(Palette.Sky, Color.Hex(0xDDF6FF), out rays),
         Kit.Image("loading/cloud").At(-760, 240),
         Kit.Image("loading/cloud").At(800, 60).Scaled(-0.75f, 0.75f),
         Kit.Image("loading/cloud").At(-1900, 760).Scaled(-1.2f, 1.2f),
         Kit.Image("loading/cloud").At(1850, 620).Scaled(1.3f));
 
     /// <summary>Indoors, and already cooking.</summary>
-    public static SceneObject Kitchen() => Stand("flip", Sky(Color.Hex(0xFFC46B), Color.Hex(0xFFE9C2)));
+    public static SceneObject Kitchen() => Stand("flip", Sky(Color.Hex(0xFFC46B), Color.Hex(0xFFE9C2), out _));
 
     private static SceneObject Stand(string animation, params IEnumerable<EngineObject> backdrop) =>
         Kit.Group("Title", backdrop).With(
@@ -33,9 +41,10 @@ internal static class TitleArt
     // The adapter shifts it by a share of this height, and there is little room between the awning and the chef's hat.
     private static SceneObject Logo(out RectTransform rect) => Kit.Box("Logo", (1420, 100), Kit.Image("logo")).Ref(out rect);
 
-    private static SceneObject Sky(Color top, Color bottom) => Kit.Veil(top).With(
+    private static SceneObject Sky(Color top, Color bottom, out SceneObject rays) => Kit.Veil(top).With(
         Kit.Image("gradient").Stretch().Tinted(bottom),
-        Kit.Image("rays", (4800, 4800)).At(-130, -100).Tinted(Color.White, 0.6f));
+        rays = Kit.Image("rays", RaysSize).At(-130, -100).Tinted(Color.White, RaysAlpha)
+            .With(new AlphaAnimationImageWrapper { AlfaFrom = RaysAlpha, AlfaTo = 0.4f, DurationTo = 2, DurationFrom = 2 }));
 
     private static SkeletonData Chef()
     {

@@ -9,6 +9,13 @@ internal static class EntryPointGallery
     [Gallery("EntryPoint")]
     private static void EntryPoint(GameDriver game) => game.Wait(0.6);
 
+    [Gallery("EntryPoint_Settings")]
+    private static void TitleSettings(GameDriver game)
+    {
+        game.Tap("TitleSettingsButton");
+        game.Wait(0.7);
+    }
+
     [Gallery("Start_Loading")]
     private static void StartLoading(GameDriver game)
     {

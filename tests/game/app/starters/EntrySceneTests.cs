@@ -65,6 +65,17 @@ public sealed class EntrySceneTests
     });
 
     [Fact]
+    public void The_titles_gear_slides_out_switches_that_the_game_keeps() => GameDriver.Run(game =>
+    {
+        game.Tap("TitleSettingsButton");
+        game.Tap("MusicSetting/Music");
+
+        Assert.False(GameState.Instance.SoundController.MusicEnabled);
+        Assert.True(GameState.Instance.SoundController.SoundsEnabled);
+        Assert.Contains("Button_Deactivation", game.Sounds);
+    });
+
+    [Fact]
     public void A_damaged_title_bundle_ends_the_game_with_its_reason_instead_of_leaving_an_empty_window()
     {
         using var content = new TempDirectory();

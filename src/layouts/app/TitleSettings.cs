@@ -1,0 +1,58 @@
+using Brasko.Common.UI;
+
+namespace Tarvik.Layouts;
+
+/// <summary>The gear at the title's top right, and the panel that slides out beneath it.</summary>
+internal static class TitleSettings
+{
+    private const string Ids = "Windows.SettingsWindow.";
+    private const float PanelWidth = 1040;
+
+    // Where the panel's top right corner lies, from the middle of the play area: under the gear, and beyond the right edge.
+    private static readonly Vec2 Shown = (Kit.PlaySize.X / 2 - 60, Kit.PlaySize.Y / 2 - 330);
+    private static readonly Vec2 Away = (Shown.X + PanelWidth + 200, Shown.Y);
+
+    /// <summary>It wakes with the scene's starter, once the switches that it shows have been read.</summary>
+    public static SceneObject Canvas(Camera camera) =>
+        Kit.Canvas("TitleSettings", camera, Panel()).Sorted(1);
+
+    private static SceneObject Panel()
+    {
+        var sheet = Kit.Panel((PanelWidth, 860),
+            Kit.Column(24,
+                Switch("Music", "icon_music", Kit.Toggle(out var music)),
+                Switch("Sound", "icon_sound", Kit.Toggle(out var sound)),
+                Switch("Notifications", "icon_bell", Kit.Toggle(out var notifications)),
+                Kit.Row(30,
+                    Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_mail", 90), Kit.Text(Ids + "Help", TextStyle.Button with { Size = 58 })],
+                        out var help, (430, 160)),
+                    Kit.Button(ButtonColor.Blue,
+                        [Kit.Icon("icon_info", 90), Kit.Text(Ids + "PrivacyPolicy", TextStyle.Button with { Size = 58 })],
+                        out var privacy, (430, 160)))))
+            .Pivot(Alignment.TopRight).Hidden().Ref(out SceneObject root);
+        return Kit.Box("Settings", Kit.PlaySize,
+            Kit.IconButton(ButtonColor.Blue, "icon_gear", out var titleSettingsButton, 190).Pin(Alignment.TopRight, -60, -110),
+            root,
+            Kit.Box("From", Vec2.Zero).At(Away.X, Away.Y).Ref(out SceneObject from),
+            Kit.Box("To", Vec2.Zero).At(Shown.X, Shown.Y).Ref(out SceneObject to))
+        .With(new StartScreenSettings
+        {
+            SwitchPanelButtons = [titleSettingsButton],
+            PanelViewRoot = root.RectTransform,
+            StartPoint = from.Transform,
+            EndPoint = to.Transform,
+            MusicSwitch = music,
+            SoundSwitch = sound,
+            NotificationSwitch = notifications,
+            HelpButton = help.Button,
+            PrivacyButton = privacy,
+        });
+    }
+
+    private static SceneObject Switch(string name, string icon, SceneObject toggle) =>
+        Kit.Inset((920, 170),
+            Kit.Icon(icon, 120).Anchor(Alignment.Left, 95, 0),
+            Kit.Text(Ids + name, TextStyle.Heading.Left with { Size = 62 }, (470, 100)).Pin(Alignment.Left, 175, 0),
+            toggle.Pin(Alignment.Right, -20, 0))
+        .Named($"{name}Setting");
+}
