@@ -1,4 +1,5 @@
 using Brasko.Common.UI;
+using Brasko.Utils.ComponentWrapper;
 
 namespace Tarvik.Layouts;
 
@@ -18,27 +19,23 @@ internal static class TitleSettings
 
     private static SceneObject Panel()
     {
-        var sheet = Kit.Panel((PanelWidth, 860),
+        var panel = Kit.Panel((PanelWidth, 1000),
             Kit.Column(24,
                 Switch("Music", "icon_music", Kit.Toggle(out var music)),
                 Switch("Sound", "icon_sound", Kit.Toggle(out var sound)),
                 Switch("Notifications", "icon_bell", Kit.Toggle(out var notifications)),
-                Kit.Row(30,
-                    Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_mail", 90), Kit.Text(Ids + "Help", TextStyle.Button with { Size = 58 })],
-                        out var help, (430, 160)),
-                    Kit.Button(ButtonColor.Blue,
-                        [Kit.Icon("icon_info", 90), Kit.Text(Ids + "PrivacyPolicy", TextStyle.Button with { Size = 58 })],
-                        out var privacy, (430, 160)))))
-            .Pivot(Alignment.TopRight).Hidden().Ref(out SceneObject root);
+                Link("icon_mail", "Help", out var help),
+                Link("icon_info", "PrivacyPolicy", out var privacy)))
+            .Pivot(Alignment.TopRight).Hidden();
         return Kit.Box("Settings", Kit.PlaySize,
             Kit.IconButton(ButtonColor.Blue, "icon_gear", out var titleSettingsButton, 190).Pin(Alignment.TopRight, -60, -110),
-            root,
+            panel,
             Kit.Box("From", Vec2.Zero).At(Away.X, Away.Y).Ref(out SceneObject from),
             Kit.Box("To", Vec2.Zero).At(Shown.X, Shown.Y).Ref(out SceneObject to))
         .With(new StartScreenSettings
         {
             SwitchPanelButtons = [titleSettingsButton],
-            PanelViewRoot = root.RectTransform,
+            PanelViewRoot = panel.RectTransform,
             StartPoint = from.Transform,
             EndPoint = to.Transform,
             MusicSwitch = music,
@@ -48,6 +45,10 @@ internal static class TitleSettings
             PrivacyButton = privacy,
         });
     }
+
+    private static SceneObject Link(string icon, string name, out MultiImageButtonWrapper button) =>
+        Kit.Button(ButtonColor.Blue, [Kit.Icon(icon, 90), Kit.Text(Ids + name, TextStyle.Button with { Size = 60 })], out button, (920, 150),
+            name);
 
     private static SceneObject Switch(string name, string icon, SceneObject toggle) =>
         Kit.Inset((920, 170),

@@ -4,6 +4,7 @@ using Brasko.Kitchen.Food.FoodView;
 using Brasko.Kitchen.Mechanics;
 using Brasko.Kitchen.Models;
 using Brasko.Kitchen.Upgrades;
+using Brasko.Utils;
 using static Tarvik.Layouts.Places;
 
 namespace Tarvik.Layouts;
@@ -18,6 +19,8 @@ internal static class BurgerPicnicPartyKitchen
 
     private static readonly Restaurant Own = new("BurgerPicnicParty");
     private static readonly Vec2[] s_grillSpots = [(0, -24), (-170, 128), (170, 128)];
+    // The coals dim by half and come back, so that each flicker ends where the next begins.
+    private static readonly Curve Glowing = new((0, 0), (0.5f, 0.45f), (1, 0));
     private static readonly Vec2[] s_onionSpots = [(-36, 52), (38, 52), (-60, 16), (60, 16), (0, 8)];
 
     [SceneLayout("kitchen_burgerpicnicparty", "Kitchen_BurgerPicnicParty")]
@@ -93,7 +96,8 @@ internal static class BurgerPicnicPartyKitchen
     /// <summary>The coals glow under the spots that are open.</summary>
     private static SceneObject Grate() =>
         CookingPlace(out var grate, "Kitchen_Sizzle").TapArea(340, 200)
-            .Under(Own.Prop("embers"), Heat(grate, [.. Own.Pictures("grill_flame")]))
+            .Under(Own.Prop("embers").Ref(out SpriteRenderer coals).With(new EmbersSpriteEffect { Sprite = coals, Ease = Glowing, FlashingInterval = 1.4f }),
+                Heat(grate, [.. Own.Pictures("grill_flame")]))
             .With(Fumes(grate).At(0, 30), Timer(grate).At(-140, -10), Shield(grate).Scaled(0.8f));
 
     private static SceneObject SodaMachine()
