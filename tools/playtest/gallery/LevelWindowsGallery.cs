@@ -57,7 +57,11 @@ internal static class LevelWindowsGallery
     private static void Pause(GameDriver game) => Show(game, () => game.Tap("PauseButton"));
 
     [Gallery(nameof(ExitLevelConfirmWindow))]
-    private static void ExitConfirm(GameDriver game) => Show(game, () => Windows.TryShowExitConfirmWindow());
+    private static void ExitConfirm(GameDriver game) => Show(game, () =>
+    {
+        game.Tap("PauseButton");
+        game.Tap(game.Until<PauseWindow>().ExitLevelButton);
+    });
 
     [Gallery(nameof(LoseLastChanceWindow))]
     private static void LastChance(GameDriver game) => Show(game, () => Windows.TryShowLastChanceWindowByVisitor());
