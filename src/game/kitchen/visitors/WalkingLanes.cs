@@ -10,13 +10,15 @@ public static class WalkingLanes
     /// <summary>About the width of a figure, a little less than the distance between two slots.</summary>
     public const float PersonalSpace = 440;
 
+    // Runs every frame, so it walks the lists by index: an enumerator of an interface would be a new object each time.
     public static void HoldBack(IReadOnlyList<VisitorOrderController> slots)
     {
         var rank = 0;
-        foreach (var slot in slots)
+        for (var i = 0; i < slots.Count; i++)
         {
-            foreach (var mover in slot.Visitor.Movers)
-                mover.IsHeldBack = mover.Heading != 0 && HasSomeoneCloseAhead(mover, rank++, slots);
+            var movers = slots[i].Visitor.Movers;
+            for (var j = 0; j < movers.Count; j++)
+                movers[j].IsHeldBack = movers[j].Heading != 0 && HasSomeoneCloseAhead(movers[j], rank++, slots);
         }
     }
 
@@ -24,11 +26,12 @@ public static class WalkingLanes
     private static bool HasSomeoneCloseAhead(BaseVisitorMover walker, int rank, IReadOnlyList<VisitorOrderController> slots)
     {
         var (x, otherRank) = (walker.Transform.Position.X, 0);
-        foreach (var slot in slots)
+        for (var i = 0; i < slots.Count; i++)
         {
-            foreach (var other in slot.Visitor.Movers)
+            var movers = slots[i].Visitor.Movers;
+            for (var j = 0; j < movers.Count; j++)
             {
-                var isEarlier = otherRank++ < rank;
+                var (other, isEarlier) = (movers[j], otherRank++ < rank);
                 if (other == walker || other.Heading != walker.Heading || other.IsLeaving != walker.IsLeaving)
                     continue;
 
