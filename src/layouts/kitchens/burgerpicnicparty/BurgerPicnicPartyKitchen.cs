@@ -137,7 +137,7 @@ internal static class BurgerPicnicPartyKitchen
 
     /// <summary>A flag on a burger that has everything.</summary>
     private static SceneObject Flag(out SceneObject flag) =>
-        flag = Own.Prop("burger_flag").Named(nameof(Flag)).At(36, 150).Sorted(10, KitchenLayers.Food).Hidden();
+        flag = Own.Prop("burger_flag").Named(nameof(Flag)).At(30, 55).Sorted(10, KitchenLayers.Food).Hidden();
 
     /// <summary>Oil that splashes up as the basket of fries is lifted out.</summary>
     private static AnimationHideFoodView Splash()
