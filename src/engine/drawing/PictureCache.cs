@@ -86,6 +86,7 @@ internal static class PictureCache
     /// <summary>Has a copy made on a worker from <paramref name="source"/>; <see cref="Find"/> hands it out once it is done.</summary>
     public static void KeepAside(in PictureKey key, SKImage source, Func<SKImage> make)
     {
+        FrameProfile.Note(FrameWork.CopyAsked);
         var copy = Task.Run(make);
         Entries[key] = new Entry(null, _frame, copy);
         _bytes += BytesOf(key);

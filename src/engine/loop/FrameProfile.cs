@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 using System.Runtime;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -11,6 +12,7 @@ public enum FrameWork
 {
     PictureDecoded,
     CopyMade,
+    CopyAsked,
     TextShaped,
     FileWritten,
     SceneBuilt,
@@ -41,6 +43,10 @@ public static class FrameProfile
     private static (long Ticks, object? Who) s_slowest;
     private static int s_depth;
 
+    // The runtime keeps a task's continuation in a field of its own; only a described frame reads what it held.
+    private static readonly FieldInfo? s_continuation =
+        typeof(Task).GetField("m_continuationObject", BindingFlags.Instance | BindingFlags.NonPublic);
+
     public static bool IsOn { get; set; }
 
     /// <summary>Counts work done on the loop's thread in this frame.</summary>
@@ -49,6 +55,15 @@ public static class FrameProfile
         if (IsOn && Loop.IsMainThread)
             s_work[(int)work]++;
     }
+
+    /// <summary>How much of that work the last frame did.</summary>
+    public static int CountOf(FrameWork work) => s_work[(int)work];
+
+    /// <summary>Whether the last frame saw a collection.</summary>
+    public static bool HasCollected => GC.CollectionCount(0) != s_collections[0];
+
+    /// <summary>Whether the last frame had code compiled on the loop's thread.</summary>
+    public static bool HasCompiled => JitInfo.GetCompiledMethodCount(currentThread: true) != s_methodsBefore;
 
     /// <summary>Marks the host's drawing of the frame, which comes after the loop's step.</summary>
     public static void BeginDraw() => Enter(DrawSection);
@@ -111,6 +126,9 @@ public static class FrameProfile
         (s_slowest, s_depth, s_section) = ((0, null), 0, -1);
     }
 
+    /// <summary>What a task will run when it ends, for naming; read before it ends, which forgets it.</summary>
+    internal static object? ContinuationOf(Task task) => s_continuation?.GetValue(task);
+
     internal static void EnterPhase(Phase phase) => Enter((int)phase);
 
     internal static void EndStep() => Enter(-1);
@@ -130,6 +148,17 @@ public static class FrameProfile
         s_depth = Math.Max(0, s_depth - 1);
         if (began != 0 && Stopwatch.GetTimestamp() - began is var ticks && ticks > s_slowest.Ticks)
             s_slowest = (ticks, argument is Behaviour or Delegate ? argument : callback);
+    }
+
+    /// <summary>The same for a callback named by what it runs.</summary>
+    internal static void EndCallback(long began, object? who)
+    {
+        if (!IsOn)
+            return;
+
+        s_depth = Math.Max(0, s_depth - 1);
+        if (began != 0 && Stopwatch.GetTimestamp() - began is var ticks && ticks > s_slowest.Ticks)
+            s_slowest = (ticks, who);
     }
 
     private static void Enter(int section)
@@ -165,6 +194,7 @@ public static class FrameProfile
     {
         FrameWork.PictureDecoded => "pictures decoded",
         FrameWork.CopyMade => "scaled copies made",
+        FrameWork.CopyAsked => "scaled copies asked of workers",
         FrameWork.TextShaped => "texts shaped",
         FrameWork.FileWritten => "files written",
         FrameWork.SceneBuilt => "scenes built",
@@ -178,8 +208,14 @@ public static class FrameProfile
         Delegate { Target: { } target } when AwaitingMethod(target.GetType()) is { } awaiting => awaiting,
         Delegate { Target: { } target } when Captured(target) is { } inner => NameOf(inner),
         Delegate code => $"{code.Method.DeclaringType?.Name}.{code.Method.Name}",
+        List<object?> { Count: > 0 } several => NameOf(several[0] ?? several),
+        _ when Carried(who) is { } inner => NameOf(inner),
         _ => who.GetType().Name,
     };
+
+    // A continuation that the runtime wraps, to run it on the loop, carries the code that goes on.
+    private static Delegate? Carried(object continuation) =>
+        continuation.GetType().GetField("m_action", BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(continuation) as Delegate;
 
     // A lambda that only passes work on, as a post to the loop does, is named after the behaviour or the awaiting method it carries.
     private static object? Captured(object closure)

@@ -92,9 +92,23 @@ public static class Tasks
             try
             {
                 if (Token.IsCancellationRequested)
+                {
                     Source.SetCanceled(Token);
+                }
                 else if (IsOver())
-                    Source.SetResult();
+                {
+                    // What the wait lets go on runs inside this call, and is named after its continuation.
+                    var began = FrameProfile.BeginCallback();
+                    var next = began != 0 ? FrameProfile.ContinuationOf(Source.Task) : null;
+                    try
+                    {
+                        Source.SetResult();
+                    }
+                    finally
+                    {
+                        FrameProfile.EndCallback(began, next);
+                    }
+                }
             }
             catch (Exception exception)
             {

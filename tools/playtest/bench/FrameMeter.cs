@@ -9,9 +9,15 @@ internal sealed class FrameMeter : IDisposable
     private const int FramesPerReplay = 30;
     private const int NamedFrames = 3;
 
+    private static readonly FrameWork[] s_kinds = Enum.GetValues<FrameWork>();
+    private static readonly int s_collected = 1 << s_kinds.Length;
+    private static readonly int s_compiled = s_collected << 1;
+
     private readonly SKSurface _surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
     private readonly SKCanvas _canvas;
-    private readonly List<(double Milliseconds, double ProcessorMilliseconds, long Bytes)> _frames = [];
+
+    // What each frame did, as a bit for each kind of work, for a collection and for compiled code.
+    private readonly List<(double Milliseconds, double ProcessorMilliseconds, long Bytes, int Work)> _frames = [];
     private readonly List<double> _overheads = [];
     private readonly List<(double Milliseconds, string Doing)> _longest = [];
     private long _beganAt;
@@ -41,6 +47,28 @@ internal sealed class FrameMeter : IDisposable
 
     /// <summary>The same in the processor time of this thread, which leaves out the waits for a busy machine's other work.</summary>
     public double ProcessorMilliseconds(double percentile) => Percentile(_frames.Select(frame => frame.ProcessorMilliseconds), percentile);
+
+    /// <summary>
+    /// What the frames that took more than <paramref name="factor"/> times the median processor time did more often than the others:
+    /// for each kind of work, the share of those frames that did it beside the share of all frames.
+    /// </summary>
+    public string CausesOfFramesOver(double factor)
+    {
+        var limit = ProcessorMilliseconds(50) * factor;
+        var slow = _frames.Where(frame => frame.ProcessorMilliseconds > limit).ToList();
+        if (slow.Count == 0)
+            return "none";
+
+        var kinds = s_kinds.Select(kind => (Name: kind.ToString(), Bit: 1 << (int)kind))
+            .Append((Name: "Collection", Bit: s_collected)).Append((Name: "Compiling", Bit: s_compiled));
+        var shares = kinds.Select(kind => (kind.Name, Slow: Share(slow, kind.Bit), All: Share(_frames, kind.Bit)))
+            .Where(share => share.Slow > 0).OrderByDescending(share => share.Slow)
+            .Select(share => $"{share.Name} {share.Slow:0%} ({share.All:0%} of all)");
+        return $"{slow.Count} of {_frames.Count}: " + string.Join(", ", shares.DefaultIfEmpty("nothing noted"));
+
+        static double Share(List<(double, double, long, int Work)> frames, int bit) =>
+            (double)frames.Count(frame => (frame.Work & bit) != 0) / frames.Count;
+    }
 
     public void Forget()
     {
@@ -73,11 +101,20 @@ internal sealed class FrameMeter : IDisposable
         FrameProfile.EndDraw();
         var milliseconds = Stopwatch.GetElapsedTime(_beganAt).TotalMilliseconds;
         var processor = FrameProfile.ThreadProcessorMilliseconds() - _processorBeganAt;
-        _frames.Add((milliseconds, processor, GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore));
+        _frames.Add((milliseconds, processor, GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore, WorkDone()));
         if (_longest.Count < NamedFrames || processor > _longest[^1].Milliseconds)
             Note(processor);
         if (_frames.Count % FramesPerReplay == 0)
             _overheads.Add(milliseconds / ReplayMilliseconds());
+    }
+
+    private static int WorkDone()
+    {
+        var work = FrameProfile.HasCollected ? s_collected : 0;
+        work |= FrameProfile.HasCompiled ? s_compiled : 0;
+        foreach (var kind in s_kinds)
+            work |= FrameProfile.CountOf(kind) > 0 ? 1 << (int)kind : 0;
+        return work;
     }
 
     private void Note(double milliseconds)

@@ -72,6 +72,7 @@ public sealed class BenchCommand : ICommand
         Report("99th-percentile frame", $"{slow:0.00} ms, {slow / median:0.00}x the median");
         var (ownMedian, ownSlow) = (meter.ProcessorMilliseconds(50), meter.ProcessorMilliseconds(99));
         Report("the same in processor time", $"{ownMedian:0.00} ms and {ownSlow:0.00} ms, {ownSlow / ownMedian:0.00}x");
+        Report("frames over twice the median did", meter.CausesOfFramesOver(2));
         Report("most processor time in a frame", "");
         foreach (var (milliseconds, doing) in meter.Longest)
             Report("", $"{milliseconds:0.00} ms: {doing}");

@@ -88,10 +88,11 @@ internal static class LevelWindowsGallery
     private static void Recommendation(GameDriver game) =>
         Show(game, () => Windows.TryShowBoosterRecommendWindow(BoosterType.KitchenKnight));
 
-    [Gallery(nameof(WinWindow), 2, 1, 162)]
-    [Gallery($"{nameof(WinWindow)}_Wheel", Experienced, 2, 162)]
-    [Gallery($"{nameof(WinWindow)}_Wheel_Large", Experienced, 1, 1250)]
-    private static void Win(GameDriver game, int levelsWon, int bet, int coins)
+    [Gallery(nameof(WinWindow), 2, 1, 162, 3.2)]
+    [Gallery($"{nameof(WinWindow)}_Opening", 2, 1, 162, 1.2)]
+    [Gallery($"{nameof(WinWindow)}_Wheel", Experienced, 2, 162, 3.2)]
+    [Gallery($"{nameof(WinWindow)}_Wheel_Large", Experienced, 1, 1250, 3.2)]
+    private static void Win(GameDriver game, int levelsWon, int bet, int coins, double seconds)
     {
         var level = game.OpenLevel(levelsWon);
         GameState.Instance.LevelRewardBetsController.CurLevelRewardBetMultiplier = bet;
@@ -103,7 +104,7 @@ internal static class LevelWindowsGallery
         GameState.Instance.RewardsController.AddPendingRewards(takings, "gallery");
         level.StartCompleteLevel();
         game.Until<WinWindow>();
-        game.Wait(3.2);
+        game.Wait(seconds);
     }
 
     private static void Show(GameDriver game, Action open)
