@@ -40,7 +40,8 @@ public sealed class MonkeyCommand : ICommand
         return $"{inputs} inputs in {visited.Count} scenes and windows";
     }
 
-    private static HashSet<string> Play(GameDriver game, int seed, int inputs, string? restaurant)
+    /// <summary>Lets the monkey loose in a booted game, from a new profile or from a save prepared well into the restaurant.</summary>
+    internal static HashSet<string> Play(GameDriver game, int seed, int inputs, string? restaurant)
     {
         if (restaurant is not null)
             game.HasSeenTutorial = info => info.Restaurant != restaurant || info.FromLevel < LateLevelsWon;

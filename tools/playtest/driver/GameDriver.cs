@@ -81,6 +81,9 @@ public sealed class GameDriver : IDisposable
 
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>Runs after each frame, for a watcher of what the game shows.</summary>
+    public event Action? Stepped;
+
     /// <summary>The tutorials that are entered as shown in every profile that the game loads. Set it before the first frame.</summary>
     public Predicate<TutorialInfo> HasSeenTutorial { get; set; }
 
@@ -112,6 +115,7 @@ public sealed class GameDriver : IDisposable
             Clock.Advance(s_frame);
             Loop.Step();
             EnterSeenTutorials();
+            Stepped?.Invoke();
             ThrowOnFailure();
         }
     }
