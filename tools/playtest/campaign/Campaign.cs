@@ -24,6 +24,9 @@ public sealed class Campaign(GameDriver game, double tapsPerSecond, Action<Level
     /// <summary>The ways out of a window that cost nothing and show no ad, the best first.</summary>
     private static readonly string[] s_waysOut = ["CollectButton", "OkButton", "CloseButton", "LeaveButton"];
 
+    /// <summary>Asked whether to leave the level that it chose to leave, it leaves: closing the question goes back to the pause.</summary>
+    private static readonly string[] s_waysOutOfLeaving = ["LeaveButton"];
+
     private static readonly TimeSpan s_longWait = TimeSpan.FromSeconds(20);
 
     private readonly Bot _bot = new(game, tapsPerSecond);
@@ -97,7 +100,8 @@ public sealed class Campaign(GameDriver game, double tapsPerSecond, Action<Level
             return;
 
         var buttons = window.GetAllInChildren<Button>();
-        var waysOut = s_waysOut.SelectMany(name => buttons.Where(button => button.Name == name));
+        var waysOut = (window.Window is ExitLevelConfirmWindow ? s_waysOutOfLeaving : s_waysOut)
+            .SelectMany(name => buttons.Where(button => button.Name == name));
         if (!waysOut.Any(button => _bot.TryTap(button.SceneObject)) && window.CanBeHiddenByBackgroundClick)
             _bot.Tap(Screen.ToSurface(Screen.Rect.PointAt((0.02f, 0.5f))));
     }
