@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Brasko.Common.UI;
 
 namespace Tarvik.Layouts;
 
@@ -32,7 +33,8 @@ public static partial class Kit
         Box("Row", (400, 120), new HorizontalLayout { Spacing = spacing, ChildAlignment = Alignment.Center, ControlChildWidth = true })
             .With(parts);
 
-    /// <summary>A view that scrolls a <see cref="Column"/> or a <see cref="Grid"/> up and down, or a <see cref="Row"/> sideways.</summary>
+    /// <summary>A view that scrolls a <see cref="Column"/> or a <see cref="Grid"/> up and down, or a <see cref="Row"/> sideways.
+    /// Up and down, its soft edge shows only where more of the list lies beyond it.</summary>
     public static SceneObject Scroll(out ScrollView view, Vec2 size, SceneObject content,
         [CallerArgumentExpression(nameof(view))] string variable = "")
     {
@@ -42,7 +44,9 @@ public static partial class Kit
         layout.Padding = new Insets(fade.X, fade.Y);
         content.Pin(sideways ? Alignment.Left : Alignment.Top);
         view = new() { Content = content.RectTransform, Horizontal = sideways, Vertical = !sideways, ScrollSensitivity = 120 };
-        return Box(NameOf(variable), size, new Image { Color = Color.Clear }, new RectMask { Softness = fade }, view, content);
+        var mask = new RectMask { Softness = fade };
+        var list = Box(NameOf(variable), size, new Image { Color = Color.Clear }, mask, view, content);
+        return sideways ? list : list.With(new ScrollRectMask { ScrollRect = view, Mask = mask });
     }
 
     private static SceneObject Arranged(string name, LayoutGroup layout, IEnumerable<EngineObject> parts) =>

@@ -359,6 +359,24 @@ public sealed class ShopOnScreenTests
         game.Until("ShopAttention");
     });
 
+    [Fact]
+    public void The_list_fades_out_only_towards_a_side_where_more_of_it_lies() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(1);
+        var list = game.OpenShop().ScrollRect;
+        var mask = list.Require<RectMask>();
+        var soft = mask.Softness.Y;
+        string Edges() => $"{mask.Padding.Top + soft:0} {mask.Padding.Bottom + soft:0}";
+
+        Assert.Equal($"0 {soft:0}", Edges());
+        game.Drag((270, 700), (270, 400));
+        game.Wait(1);
+        Assert.Equal($"{soft:0} {soft:0}", Edges());
+        list.VerticalPosition = 0;
+        game.Step(2);
+        Assert.Equal($"{soft:0} 0", Edges());
+    });
+
     private static void Collect(GameDriver game)
     {
         game.Until<CommonRewardWindow>();

@@ -8,6 +8,7 @@ public sealed class ScrollRectMask : Behaviour
 
     private float Overhang => Math.Max(ScrollRect.Content.Size.Y - ScrollRect.Viewport.Size.Y, 0);
 
+    /// <summary>Listens to the list once. It also runs on the first frame, so a list needs no caller for its edges.</summary>
     public void Init()
     {
         ScrollRect.Scrolled -= MoveEdges;
@@ -16,7 +17,10 @@ public sealed class ScrollRectMask : Behaviour
         MoveEdges(ScrollRect.NormalizedPosition);
     }
 
-    // A negative inset pushes the soft edge out of the viewport.
+    protected override void OnStart() => Init();
+
+    // A negative inset pushes the soft edge out of the viewport. The list reports a change of its content's size as a scroll,
+    // so a list that fills or empties while open moves its edges too.
     private void MoveEdges(Vec2 position)
     {
         var (softness, below) = (Mask.Softness.Y, Overhang * position.Y);
