@@ -8,13 +8,13 @@ internal sealed partial class AdSystem
 {
     public void MigrateUserProperties(int adInterstitialWatched, int adRewardedWatched, int totalWatched)
     {
-        _common.Log("Pelkora.AdSystem.MigrateUserProperties: adInterstitialWatched = {0}, adRewardedWatched = {1}, totalWatched = {2}",
+        _commonSettings.Log("Pelkora.AdSystem.MigrateUserProperties: adInterstitialWatched = {0}, adRewardedWatched = {1}, totalWatched = {2}",
             adInterstitialWatched, adRewardedWatched, totalWatched);
-        var state = _globalState.State;
+        var state = _globalStateManager.State;
         state.InterstitialHistory.TotalThirdPartyCount = adInterstitialWatched;
         state.RewardedHistory.TotalThirdPartyCount = adRewardedWatched;
         state.TotalThirdPartyBaseCount = totalWatched;
-        _globalState.SaveGlobalState();
+        _globalStateManager.SaveGlobalState();
         SetupUserProperties();
     }
 
@@ -38,14 +38,14 @@ internal sealed partial class AdSystem
 
     public DebugContainer CollectDebugInfo() => new(
         IsFeatureEnabled,
-        _runtime.State.IsRemoteConfigLoaded ? "remote" : "local",
-        _runtime.Config.Version,
-        _runtime.FallbackConfig.Version,
+        _runtimeStateHolder.State.IsRemoteConfigLoaded ? "remote" : "local",
+        _runtimeStateHolder.Config.Version,
+        _runtimeStateHolder.FallbackConfig.Version,
         [.. DescribeAdUnits(_interstitialLogic, "interstitial"), .. DescribeAdUnits(_rewardedLogic, "rewarded_video")],
         [DescribeLimits(_interstitialLogic, "Interstitial"), DescribeLimits(_rewardedLogic, "Reward")],
         PlayerPayingType,
         IsPlayerWhale,
-        _settings.TotalMoneySpentCallback?.Invoke());
+        _systemSettings.TotalMoneySpentCallback?.Invoke());
 
     private static DebugContainer.LimitsInfo DescribeLimits(AdHistoryLogic logic, string type) =>
         new(type, logic.InternalCurrentDayWatchCount, logic.InternalCurrentWeekWatchCount);
@@ -65,7 +65,7 @@ internal sealed partial class AdSystem
     private DebugContainer.AdUnitResourceState DescribeResource(string fileName)
     {
         var isEmbedded = AdSystemResourceManager.IsResourceEmbedded(fileName);
-        var download = isEmbedded ? null : _runtime.State.RemoteResourceState.GetValueOrDefault(fileName);
+        var download = isEmbedded ? null : _runtimeStateHolder.State.RemoteResourceState.GetValueOrDefault(fileName);
         return new(fileName, isEmbedded, download?.Ready, download switch
         {
             null or { Ready: true } => "",
@@ -98,14 +98,14 @@ internal sealed partial class AdSystem
 
     private Dictionary<string, object?>? SafeEventPropertiesCallback(AdShow show)
     {
-        _common.Log("Pelkora.AdSystem.SafeEventPropertiesCallback: called");
+        _commonSettings.Log("Pelkora.AdSystem.SafeEventPropertiesCallback: called");
         try
         {
             return show.EventProperties?.Invoke();
         }
         catch (Exception e)
         {
-            _common.LogError("Pelkora.AdSystem.SafeEventPropertiesCallback: event handler exception = {0}", e);
+            _commonSettings.LogError("Pelkora.AdSystem.SafeEventPropertiesCallback: event handler exception = {0}", e);
             return null;
         }
     }

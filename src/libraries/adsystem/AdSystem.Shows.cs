@@ -23,24 +23,26 @@ internal sealed partial class AdSystem
         Begin(() => TryShowRewardedVideo(new AdShow(placementName, trackInHistory, isThirdPartyAdsAvailable, error, eventProperties)));
 
     public void ForceShowInterstitial(string id) =>
-        Begin(() => _interstitialLogic.FindAdConfig(id) is { } config && ShowInterstitialCreative(AdShow.Forced, config));
+        Begin(() => _interstitialLogic.FindAdConfig(id) is { } config
+            && ShowInterstitialCreative(AdShow.Forced, () => _interstitialLogic.CreateAdUnitFromConfig(config, "", false)));
 
     public void ForceShowRewardedVideo(string id) =>
-        Begin(() => _rewardedLogic.FindAdConfig(id) is { } config && ShowRewardedCreative(AdShow.Forced, config));
+        Begin(() => _rewardedLogic.FindAdConfig(id) is { } config
+            && ShowRewardedCreative(AdShow.Forced, () => _rewardedLogic.CreateAdUnitFromConfig(config, "", false)));
 
     public void ForceShowAdNetworkInterstitialAd() => Begin(() => TryShowInterstitial(AdShow.Forced));
 
     public void ForceShowAdNetworkRewardedAd() => Begin(() => TryShowRewardedVideo(AdShow.Forced));
 
     public float GetCloseInterstitialButtonShowDelay(bool isFallbackConfigUsed) =>
-        _runtime.GetConfig(isFallbackConfigUsed).InterstitialRules.CloseButtonShowDelay;
+        _runtimeStateHolder.GetConfig(isFallbackConfigUsed).InterstitialRules.CloseButtonShowDelay;
 
     public float GetCloseRewardedVideoFallbackDelay(bool isFallbackConfigUsed) =>
-        _runtime.GetConfig(isFallbackConfigUsed).RewardedRules.FallbackShowDelay;
+        _runtimeStateHolder.GetConfig(isFallbackConfigUsed).RewardedRules.FallbackShowDelay;
 
     public void ConsumeAdUnit(IAdUnitState adUnit)
     {
-        _common.Log("Pelkora.AdSystem.ConsumeAdUnit: called");
+        _commonSettings.Log("Pelkora.AdSystem.ConsumeAdUnit: called");
 
         // The address may come from a server. This opener takes http and https only.
         UrlOpener.Open(adUnit.Url);
@@ -48,13 +50,13 @@ internal sealed partial class AdSystem
 
     public void ChangeBackgroundSoundMute(bool isMuted)
     {
-        _common.Log("Pelkora.AdSystem.ChangeBackgroundSoundMute: isMuted = {0}", isMuted);
-        _common.BackgroundMuteCallback?.Invoke(isMuted);
+        _commonSettings.Log("Pelkora.AdSystem.ChangeBackgroundSoundMute: isMuted = {0}", isMuted);
+        _commonSettings.BackgroundMuteCallback?.Invoke(isMuted);
     }
 
     public void CloseInterstitialWindow(AdShow show, bool loadingError, bool withVideoFallbackReward, bool releaseWindow)
     {
-        _common.Log("Pelkora.AdSystem.CloseInterstitialWindow: placementName = '{0}', trackInHistory = {1}, loadingError = {2}, "
+        _commonSettings.Log("Pelkora.AdSystem.CloseInterstitialWindow: placementName = '{0}', trackInHistory = {1}, loadingError = {2}, "
             + "isFallbackConfigUsed = {3}, asRewardedVideoFallback = {4}, withVideoFallbackReward = {5}",
             show.PlacementName, show.TrackInHistory, loadingError, show.UseFallbackConfig, show.AsRewardedVideoFallback, withVideoFallbackReward);
         if (releaseWindow)
@@ -62,18 +64,20 @@ internal sealed partial class AdSystem
 
         if (show.AsRewardedVideoFallback)
             FireRewardedClosedEvent(withVideoFallbackReward, loadingError);
-        else if (!loadingError || show.UseFallbackConfig || !TryFallBack(show, nameof(CloseInterstitialWindow)))
+        else if (!loadingError || show.UseFallbackConfig || !TryFallBack(show,
+            "Pelkora.AdSystem.CloseInterstitialWindow: try to show interstitial from fallback config"))
             FireInterstitialAdClosedEvent(loadingError);
     }
 
     public void CloseRewardedWindow(AdShow show, bool withReward, bool loadingError, bool releaseWindow)
     {
-        _common.Log("Pelkora.AdSystem.CloseRewardedWindow: placementName = '{0}', trackInHistory = {1}, withReward = {2}, loadingError = {3}",
+        _commonSettings.Log("Pelkora.AdSystem.CloseRewardedWindow: placementName = '{0}', trackInHistory = {1}, withReward = {2}, loadingError = {3}",
             show.PlacementName, show.TrackInHistory, withReward, loadingError);
         if (releaseWindow)
             ReleaseWindow();
 
-        if (!loadingError || !TryFallBack(show with { AsRewardedVideoFallback = true }, nameof(CloseRewardedWindow)))
+        if (!loadingError || !TryFallBack(show with { AsRewardedVideoFallback = true },
+            "Pelkora.AdSystem.CloseRewardedWindow: try to show interstitial from fallback config"))
             FireRewardedClosedEvent(withReward, loadingError);
     }
 
@@ -108,16 +112,16 @@ internal sealed partial class AdSystem
 
         if (!IsInterstitialReady())
         {
-            _common.LogError("Pelkora.AdSystem.ShowInterstitial: interstitial for placement '{0}' is not ready", show.PlacementName);
+            _commonSettings.LogError("Pelkora.AdSystem.ShowInterstitial: interstitial for placement '{0}' is not ready", show.PlacementName);
             return false;
         }
 
-        _common.Log("Pelkora.AdSystem.ShowInterstitial: placement = '{0}'", show.PlacementName);
-        show = show with { AdNetworkState = GetAdNetworkState(_interstitialLogic, show.IsThirdPartyAdsAvailable) };
+        _commonSettings.Log("Pelkora.AdSystem.ShowInterstitial: placement = '{0}'", show.PlacementName);
+        show = show with { AdNetworkState = GetInterstitialAdNetworkState(show.IsThirdPartyAdsAvailable) };
         if (!IsAdNetworkEnabled)
             return TryShowLegacyInterstitial(show);
 
-        ShowAdNetworkInterstitial(show with { IsOfflineWatch = !_common.IsInternetReachable });
+        ShowAdNetworkInterstitial(show with { IsOfflineWatch = !_commonSettings.IsInternetReachable });
         return true;
     }
 
@@ -128,12 +132,12 @@ internal sealed partial class AdSystem
 
         if (!IsRewardedVideoReady())
         {
-            _common.LogError("Pelkora.AdSystem.TryShowRewardedVideo: rewarded video for placement '{0}' is not ready", show.PlacementName);
+            _commonSettings.LogError("Pelkora.AdSystem.TryShowRewardedVideo: rewarded video for placement '{0}' is not ready", show.PlacementName);
             return false;
         }
 
-        _common.Log("Pelkora.AdSystem.TryShowRewardedVideo: placement = '{0}'", show.PlacementName);
-        show = show with { AdNetworkState = GetAdNetworkState(_rewardedLogic, show.IsThirdPartyAdsAvailable) };
+        _commonSettings.Log("Pelkora.AdSystem.TryShowRewardedVideo: placement = '{0}'", show.PlacementName);
+        show = show with { AdNetworkState = GetRewardedVideoAdNetworkState(show.IsThirdPartyAdsAvailable) };
         if (!IsAdNetworkEnabled)
             return TryShowLegacyRewardedVideo(show, tryToUseInterstitialFallback: false);
 
@@ -141,9 +145,9 @@ internal sealed partial class AdSystem
         return true;
     }
 
-    private bool TryFallBack(AdShow show, string operation)
+    private bool TryFallBack(AdShow show, string line)
     {
-        _common.LogWarning("Pelkora.AdSystem.{0}: try to show interstitial from fallback config", operation);
+        _commonSettings.LogWarning(line);
         return TryShowInterstitial(show with { UseFallbackConfig = true, Error = null });
     }
 
@@ -184,34 +188,34 @@ internal sealed partial class AdSystem
     }
 
     private bool TryShowLegacyInterstitial(AdShow show) => ShowInterstitialCreative(
-        show with { IsOfflineWatch = !_common.IsInternetReachable }, _interstitialLogic.TryGetMatchingAds(show.UseFallbackConfig));
+        show with { IsOfflineWatch = !_commonSettings.IsInternetReachable },
+        () => _interstitialLogic.CreateAdUnitForPlacement(show.PlacementName, show.UseFallbackConfig));
 
     private bool TryShowLegacyRewardedVideo(AdShow show, bool tryToUseInterstitialFallback)
     {
-        var config = _rewardedLogic.TryGetMatchingAds(useFallbackConfig: false);
-        if (config is not null || !tryToUseInterstitialFallback)
-            return ShowRewardedCreative(show, config);
+        if (!tryToUseInterstitialFallback || _rewardedLogic.TryGetMatchingAds(useFallbackConfig: false) is not null)
+            return ShowRewardedCreative(show, () => _rewardedLogic.CreateAdUnitForPlacement(show.PlacementName, useFallbackConfig: false));
 
-        _common.LogWarning(
+        _commonSettings.LogWarning(
             "Pelkora.AdSystem.TryShowLegacyRewardedVideo: try to show interstitial from fallback config instead of missing rewarded video");
         return TryShowLegacyInterstitial(show with { UseFallbackConfig = true, AsRewardedVideoFallback = true });
     }
 
-    private bool ShowInterstitialCreative(AdShow show, InterstitialConfig? config) =>
-        ShowCreative(_interstitialLogic, show, config, unit => new AdUnitInterstitialHandler(_common, this, unit, show));
+    private bool ShowInterstitialCreative(AdShow show, Func<IAdUnitState?> createUnit) =>
+        ShowCreative(_interstitialLogic, show, createUnit, unit => new AdUnitInterstitialHandler(_commonSettings, this, unit, show));
 
-    private bool ShowRewardedCreative(AdShow show, RewardedConfig? config) =>
-        ShowCreative(_rewardedLogic, show, config, unit => new AdUnitRewardedHandler(_common, this, unit, show));
+    private bool ShowRewardedCreative(AdShow show, Func<IAdUnitState?> createUnit) =>
+        ShowCreative(_rewardedLogic, show, createUnit, unit => new AdUnitRewardedHandler(_commonSettings, this, unit, show));
 
-    private bool ShowCreative<T>(AdSystemCommonLogic<T> logic, AdShow show, T? config, Func<IAdUnitState, IAdUnitHandler> createHandler)
-        where T : AdCommonConfig
+    /// <summary>The creative's files are loaded only once the window is there to show them.</summary>
+    private bool ShowCreative(
+        AdHistoryLogic logic, AdShow show, Func<IAdUnitState?> createUnit, Func<IAdUnitState, IAdUnitHandler> createHandler)
     {
-        if (_windowManager.LoadAdWindow() is not { } window
-            || logic.CreateAdUnitFromConfig(config, show.PlacementName, show.UseFallbackConfig) is not { } unit)
+        if (_windowManager.LoadAdWindow() is not { } window || createUnit() is not { } unit)
             return false;
 
         Track(logic, show, unit.Id);
-        window.Init(_common, _windowSettings, _resolutionProvider, CreateAdUnitFromState(unit), createHandler(unit), _localizationManager);
+        window.Init(_commonSettings, _windowSettings, _resolutionProvider, CreateAdUnitFromState(unit), createHandler(unit), _localizationManager);
         return true;
     }
 
@@ -228,22 +232,24 @@ internal sealed partial class AdSystem
     private void ReleaseWindow()
     {
         _windowManager.ReleaseAdWindow();
-        _resources.ReleaseSprites();
+        _resourceManager.ReleaseSprites();
     }
 
     private void FireInterstitialAdClosedEvent(bool loadingError)
     {
-        _common.Log("Pelkora.AdSystem.FireInterstitialAdClosedEvent: called");
-        EndShow(loadingError, nameof(FireInterstitialAdClosedEvent), () => OnInterstitialAdClosedEvent?.Invoke());
+        _commonSettings.Log("Pelkora.AdSystem.FireInterstitialAdClosedEvent: called");
+        EndShow(loadingError, () => OnInterstitialAdClosedEvent?.Invoke(),
+            "Pelkora.AdSystem.FireInterstitialAdClosedEvent: event handler exception = {0}");
     }
 
     private void FireRewardedClosedEvent(bool withReward, bool loadingError)
     {
-        _common.Log("Pelkora.AdSystem.FireRewardedClosedEvent");
-        EndShow(loadingError, nameof(FireRewardedClosedEvent), () => OnRewardedVideoClosedEvent?.Invoke(withReward));
+        _commonSettings.Log("Pelkora.AdSystem.FireRewardedClosedEvent");
+        EndShow(loadingError, () => OnRewardedVideoClosedEvent?.Invoke(withReward),
+            "Pelkora.AdSystem.FireRewardedClosedEvent: event handler exception = {0}");
     }
 
-    private void EndShow(bool loadingError, string operation, Action fire)
+    private void EndShow(bool loadingError, Action fire, string failureLine)
     {
         (IsShowing, LastShowEndedInLoadingError) = (false, loadingError);
         try
@@ -252,7 +258,7 @@ internal sealed partial class AdSystem
         }
         catch (Exception e)
         {
-            _common.LogError("Pelkora.AdSystem.{0}: event handler exception = {1}", operation, e);
+            _commonSettings.LogError(failureLine, e);
         }
     }
 }

@@ -9,15 +9,15 @@ namespace Pelkora.AdSystem.Internal;
 /// <summary>The ad system's only entry point. This file holds its life cycle, readiness and the question of whose turn it is.</summary>
 internal sealed partial class AdSystem : IInternalAdSystem
 {
-    private readonly AdCommonSettings _common;
-    private readonly AdSystemSettings _settings;
+    private readonly AdCommonSettings _commonSettings;
+    private readonly AdSystemSettings _systemSettings;
     private readonly AdWindowSettings _windowSettings;
     private readonly AdWindowManager _windowManager;
     private readonly IAdNetwork _adNetwork;
-    private readonly AdSystemRuntimeStateHolder _runtime = new();
-    private readonly AdSystemGlobalStateManager _globalState;
-    private readonly AdSystemDeviceStateManager _deviceState;
-    private readonly AdSystemResourceManager _resources;
+    private readonly AdSystemRuntimeStateHolder _runtimeStateHolder = new();
+    private readonly AdSystemGlobalStateManager _globalStateManager;
+    private readonly AdSystemDeviceStateManager _deviceStateManager;
+    private readonly AdSystemResourceManager _resourceManager;
     private readonly AdSystemInterstitialLogic _interstitialLogic;
     private readonly AdSystemRewardedLogic _rewardedLogic;
     private readonly AdSystemAnalytics _analytics;
@@ -27,18 +27,19 @@ internal sealed partial class AdSystem : IInternalAdSystem
     public AdSystem(
         AdCommonSettings common, AdSystemSettings settings, AdWindowSettings windowSettings, AdWindowManager windowManager, IAdNetwork adNetwork)
     {
-        (_common, _settings, _windowSettings, _windowManager, _adNetwork) = (common, settings, windowSettings, windowManager, adNetwork);
-        _globalState = new(common, settings);
-        _deviceState = new(common);
-        _resources = new(common, settings, _deviceState, _runtime);
-        _interstitialLogic = new(common, settings, _globalState, _resources, _runtime);
-        _rewardedLogic = new(common, settings, _globalState, _resources, _runtime);
+        (_commonSettings, _systemSettings, _windowSettings, _windowManager, _adNetwork) =
+            (common, settings, windowSettings, windowManager, adNetwork);
+        _globalStateManager = new(common, settings);
+        _deviceStateManager = new(common);
+        _resourceManager = new(common, settings, _deviceStateManager, _runtimeStateHolder);
+        _interstitialLogic = new(common, settings, _globalStateManager, _resourceManager, _runtimeStateHolder);
+        _rewardedLogic = new(common, settings, _globalStateManager, _resourceManager, _runtimeStateHolder);
         _analytics = new(common, settings);
         _localizationManager = new(common);
     }
 
     public int TotalAdWatchedCount =>
-        _globalState.State.TotalThirdPartyBaseCount + TotalAdInterstitialWatchedCount + TotalAdRewardedWatchedCount;
+        _globalStateManager.State.TotalThirdPartyBaseCount + TotalAdInterstitialWatchedCount + TotalAdRewardedWatchedCount;
 
     public int TotalAdInterstitialWatchedCount => _interstitialLogic.InternalWatchCount + _interstitialLogic.ThirdPartyWatchCount;
 
@@ -48,63 +49,58 @@ internal sealed partial class AdSystem : IInternalAdSystem
 
     public bool IsAdNetworkServiceAvailable => IsAdNetworkEnabled && _adNetwork.IsServiceAvailable(force: false);
 
-    private bool IsFeatureEnabled => _settings.IsFeatureEnabledCallback();
+    private bool IsFeatureEnabled => _systemSettings.IsFeatureEnabledCallback();
 
-    private bool IsAdNetworkEnabled => _settings.IsAdNetworkEnabledCallback() && _adNetwork.IsReadyToUse;
+    private bool IsAdNetworkEnabled => _systemSettings.IsAdNetworkEnabledCallback() && _adNetwork.IsReadyToUse;
 
     /// <summary>A big spender is never handed to mediation, and no watch limit holds for them.</summary>
-    private bool IsPlayerWhale => _runtime.Config.WhaleRevenue is var threshold and >= 0 && _settings.TotalMoneySpentCallback?.Invoke() > threshold;
+    private bool IsPlayerWhale =>
+        _runtimeStateHolder.Config.WhaleRevenue is var threshold and >= 0 && _systemSettings.TotalMoneySpentCallback?.Invoke() > threshold;
 
-    private string PlayerPayingType => _settings switch
+    private bool IsPlayerPayer => _systemSettings.IsPlayerPayerCallback?.Invoke() ?? false;
+
+    private string PlayerPayingType => _systemSettings switch
     {
         { IsPlayerPayerCallback: null } or { TotalMoneySpentCallback: null } => "unknown",
         _ when IsPlayerWhale => "whale",
-        _ => _settings.IsPlayerPayerCallback() ? "paying" : "not_paying",
+        _ => IsPlayerPayer ? "paying" : "not_paying",
     };
 
-    public void LoadGlobalState(string? json) => _globalState.LoadGlobalState(json);
+    public void LoadGlobalState(string? json) => _globalStateManager.LoadGlobalState(json);
 
     public void Init()
     {
         // Two providers may share this ad system, and each starts it.
-        if (_runtime.Helper.IsAlive())
+        if (_runtimeStateHolder.Helper.IsAlive())
             return;
 
-        _deviceState.LoadDeviceState();
-        _runtime.State = new AdSystemRuntimeState { ShouldLoadRemoteConfig = _settings.DownloadRemoteConfigImmediately };
-        _runtime.Helper = AdSystemHelper.Initialize(Update);
-        if (_resources.LoadEmbeddedConfig() is { } builtIn)
-            _runtime.ApplyConfig(_runtime.FallbackConfig = builtIn);
-        if (_settings.SaveCallback is null)
-            _globalState.LoadGlobalStateFromPreferences();
+        _deviceStateManager.LoadDeviceState();
+        _runtimeStateHolder.State = new AdSystemRuntimeState { ShouldLoadRemoteConfig = _systemSettings.DownloadRemoteConfigImmediately };
+        _runtimeStateHolder.Helper = AdSystemHelper.Initialize(Update);
+        if (_resourceManager.LoadEmbeddedConfig() is { } builtIn)
+            _runtimeStateHolder.ApplyConfig(_runtimeStateHolder.FallbackConfig = builtIn);
+        if (_systemSettings.SaveCallback is null)
+            _globalStateManager.LoadGlobalStateFromPreferences();
     }
 
-    public void Destroy()
-    {
-        if (_runtime.Helper.IsAlive())
-            _runtime.Helper.SceneObject.Destroy();
-
-        _runtime.Helper = null;
-        IsShowing = false;
-        _windowManager.DestroyAllWindows();
-        _resources.ReleaseSprites();
-        _runtime.State.RemoteConfigRequest?.Abort();
-        _resources.TryAbortRemoteResourceDownload();
-    }
+    public void Destroy() => ReleaseRuntimeResources();
 
     public void LoadInterstitial()
     {
-        if (IsFeatureEnabled || _common.IsInternetReachable)
-            _resources.TryLoadRemoteConfig();
+        if (IsFeatureEnabled || _commonSettings.IsInternetReachable)
+            _resourceManager.TryLoadRemoteConfig();
     }
 
     public bool IsInterstitialReady() => IsReady(_interstitialLogic);
 
     public bool IsRewardedVideoReady() => IsReady(_rewardedLogic);
 
-    public bool ShouldShowNextInterstitial() => ShouldShowNext(_interstitialLogic, nameof(ShouldShowNextInterstitial));
+    public bool ShouldShowNextInterstitial() => ShouldShowNext(_interstitialLogic,
+        "Pelkora.AdSystem.ShouldShowNextInterstitial: next interstitial should use ad system because no internet available");
 
-    public bool ShouldShowNextRewardedVideo() => ShouldShowNext(_rewardedLogic, nameof(ShouldShowNextRewardedVideo));
+    // The line says "interstitial" for both kinds, as it always has: searches of the log rely on the text.
+    public bool ShouldShowNextRewardedVideo() => ShouldShowNext(_rewardedLogic,
+        "Pelkora.AdSystem.ShouldShowNextRewardedVideo: next interstitial should use ad system because no internet available");
 
     public void TrackThirdPartyInterstitialWatched(string placementName) => TrackThirdParty(_interstitialLogic, placementName);
 
@@ -133,6 +129,19 @@ internal sealed partial class AdSystem : IInternalAdSystem
             _adNetwork.OverrideLanguage(language);
     }
 
+    private void ReleaseRuntimeResources()
+    {
+        if (_runtimeStateHolder.Helper.IsAlive())
+            _runtimeStateHolder.Helper.SceneObject.Destroy();
+
+        _runtimeStateHolder.Helper = null;
+        IsShowing = false;
+        _windowManager.DestroyAllWindows();
+        _resourceManager.ReleaseSprites();
+        _runtimeStateHolder.State.RemoteConfigRequest?.Abort();
+        _resourceManager.TryAbortRemoteResourceDownload();
+    }
+
     private bool IsReady<T>(AdSystemCommonLogic<T> logic) where T : AdCommonConfig
     {
         if (!IsFeatureEnabled)
@@ -146,17 +155,30 @@ internal sealed partial class AdSystem : IInternalAdSystem
         return logic.TryGetMatchingAds(useFallbackConfig: false) is not null | IsAdNetworkServiceAvailable;
     }
 
-    private bool ShouldShowNext(AdHistoryLogic logic, string operation)
+    /// <summary>Offline, every impression is ours, since mediation cannot serve one.</summary>
+    private bool ShouldShowNext(AdHistoryLogic logic, string offlineLine)
     {
-        var state = GetAdNetworkState(logic, isThirdPartyAdsAvailable: true);
-        if (state == AdNetworkState.NO_INTERNET_REACHABLE)
-            _common.Log("Pelkora.AdSystem.{0}: next interstitial should use ad system because no internet available", operation);
-        return state.IsOwnTurn;
+        if (!IsFeatureEnabled)
+            return false;
+
+        if (!_commonSettings.IsInternetReachable)
+        {
+            _commonSettings.Log(offlineLine);
+            return true;
+        }
+
+        return IsPlayerWhale || logic.ShouldShowAdBasedOnHistory();
     }
+
+    private AdNetworkState GetInterstitialAdNetworkState(bool isThirdPartyAdsAvailable) =>
+        GetAdNetworkState(_interstitialLogic, isThirdPartyAdsAvailable);
+
+    private AdNetworkState GetRewardedVideoAdNetworkState(bool isThirdPartyAdsAvailable) =>
+        GetAdNetworkState(_rewardedLogic, isThirdPartyAdsAvailable);
 
     private AdNetworkState GetAdNetworkState(AdHistoryLogic logic, bool isThirdPartyAdsAvailable) =>
         !IsFeatureEnabled ? AdNetworkState.FEATURE_FLAG_DISABLED
-        : !_common.IsInternetReachable ? AdNetworkState.NO_INTERNET_REACHABLE
+        : !_commonSettings.IsInternetReachable ? AdNetworkState.NO_INTERNET_REACHABLE
         : IsPlayerWhale ? AdNetworkState.PLAYER_IS_WHALE
         : logic.ShouldShowAdBasedOnHistory() ? AdNetworkState.AD_NETWORK_TURN
         : isThirdPartyAdsAvailable ? AdNetworkState.UNKNOWN
@@ -171,7 +193,7 @@ internal sealed partial class AdSystem : IInternalAdSystem
     /// <summary>Saves nothing: an older save rolls to the same result when it is loaded.</summary>
     private void TryFlushAdHistory()
     {
-        var (state, today) = (_globalState.State, _settings.GameTimeCallback().Date);
+        var (state, today) = (_globalStateManager.State, _systemSettings.GameTimeCallback().Date);
         var day = TimeUtils.ConvertToUnixTimestamp(today);
         if (day == state.CurrentDay)
             return;
@@ -190,32 +212,42 @@ internal sealed partial class AdSystem : IInternalAdSystem
     private void Update()
     {
         var mayDownload = IsFeatureEnabled & PerformInternetReachableCheck();
-        _resources.UpdateRemoteConfigDownloadTimer(Time.UnscaledDelta);
-        _resources.UpdateRemoteResourceDownloadTimers(Time.UnscaledDelta);
+        _resourceManager.UpdateRemoteConfigDownloadTimer(Time.UnscaledDelta);
+        _resourceManager.UpdateRemoteResourceDownloadTimers(Time.UnscaledDelta);
         if (!mayDownload)
             return;
 
-        _resources.TryLoadRemoteConfig();
-        _resources.TryLoadRemoteResources();
+        _resourceManager.TryLoadRemoteConfig();
+        _resourceManager.TryLoadRemoteResources();
     }
 
     /// <summary>Logs a lost connection once, and has what is missing fetched soon after it is back.</summary>
     private bool PerformInternetReachableCheck()
     {
-        var (state, isReachable) = (_runtime.State, _common.IsInternetReachable);
-        if (isReachable && state.WaitInternetBecameReachable)
-        {
-            _common.LogWarning("Pelkora.AdSystem.PerformInternetReachableCheck: internet became reachable, resume download after {0} seconds",
-                _settings.ConnectionRetryInterval.TotalSeconds);
-            _resources.RetryMissingAfter(_settings.ConnectionRetryInterval);
-        }
-        else if (!isReachable && !state.WaitInternetBecameReachable)
-        {
-            _common.LogWarning("Pelkora.AdSystem.PerformInternetReachableCheck: internet not reachable, "
-                + "skip download & wait for internet to became reachable");
-        }
+        var (state, isReachable) = (_runtimeStateHolder.State, _commonSettings.IsInternetReachable);
+        if (state.WaitInternetBecameReachable != isReachable)
+            return isReachable;
 
         state.WaitInternetBecameReachable = !isReachable;
-        return isReachable;
+
+        if (!isReachable)
+        {
+            _commonSettings.LogWarning(
+                "Pelkora.AdSystem.PerformInternetReachableCheck: internet not reachable, skip download & wait for internet to became reachable");
+            return false;
+        }
+
+        var interval = _systemSettings.ConnectionRetryInterval;
+        _commonSettings.LogWarning("Pelkora.AdSystem.PerformInternetReachableCheck: internet became reachable, resume download after {0} seconds",
+            interval.TotalSeconds);
+        if (!state.IsRemoteConfigLoaded)
+            _resourceManager.AdvanceConfigRetryTimer(interval);
+        foreach (var resource in state.RemoteResourceStateDownloadOrder)
+        {
+            if (!resource.Ready)
+                _resourceManager.AdvanceResourceRetryTimer(resource, interval);
+        }
+
+        return true;
     }
 }

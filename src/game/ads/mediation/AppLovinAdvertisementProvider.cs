@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brasko.Context;
 using Brasko.Core.Config.RewardItems;
 using Pelkora.AdSystem;
@@ -186,8 +187,9 @@ public sealed class AppLovinAdvertisementProvider : BaseAdvertisementProvider, I
         }
         else if (ad.Success != success)
         {
-            Log.TraceException(new AppLovinException("OnActiveAdvertisementFinished: Active ad context is already finished with "
-                + $"different result: success '{ad.Success}', new success '{success}'"));
+            Log.TraceException(new AppLovinException(string.Format(CultureInfo.InvariantCulture,
+                "OnActiveAdvertisementFinished: Active ad context is already finished with different result: success '{0}', new success '{1}'",
+                ad.Success, success)));
         }
     }
 

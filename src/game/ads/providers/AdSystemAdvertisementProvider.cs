@@ -9,7 +9,11 @@ namespace Brasko.Core.Controller.Ads;
 public sealed class AdSystemAdvertisementProvider : IAdvertisementProvider
 {
     private readonly IAdSystem _adSystem = KelvoranContext.Instance.AdSystem;
-    private Show? _show;
+
+    /// <summary>None unless a show of this provider is under way.</summary>
+    private string? _currentShowingPlacement;
+    private AdType _currentPlacementType = AdType.RewardedVideo;
+    private Action<string, bool>? _onAdFinish;
 
     public bool IsInitialized => true;
 
@@ -25,16 +29,16 @@ public sealed class AdSystemAdvertisementProvider : IAdvertisementProvider
     public void Init(AdsConfig config)
     {
         _adSystem.OnInterstitialAdClosedEvent += OnInterstitialFinished;
-        _adSystem.OnRewardedVideoClosedEvent += Finish;
+        _adSystem.OnRewardedVideoClosedEvent += OnRewardAdFinished;
         _adSystem.Init();
     }
 
     public void Destroy()
     {
         _adSystem.OnInterstitialAdClosedEvent -= OnInterstitialFinished;
-        _adSystem.OnRewardedVideoClosedEvent -= Finish;
+        _adSystem.OnRewardedVideoClosedEvent -= OnRewardAdFinished;
         _adSystem.Destroy();
-        Finish(success: false);
+        Consume(success: false);
     }
 
     public void LoadInterstitial() => _adSystem.LoadInterstitial();
@@ -58,35 +62,46 @@ public sealed class AdSystemAdvertisementProvider : IAdvertisementProvider
             return;
         }
 
-        _show = new Show(source, adType, onFinish);
-        var hasStarted = adType == AdType.Interstitial
-            ? _adSystem.TryShowInterstitial(source, TrackInHistory, IsThirdPartyAdsAvailable, LatestError)
-            : _adSystem.TryShowRewardedVideo(
-                source, TrackInHistory, IsThirdPartyAdsAvailable, () => CreateRewardAdEventProperties(rewardItems), LatestError);
-        if (hasStarted)
-            return;
+        (_currentShowingPlacement, _currentPlacementType, _onAdFinish) = (source, adType, onFinish);
+        if (adType == AdType.Interstitial)
+        {
+            if (_adSystem.TryShowInterstitial(source, TrackInHistory, IsThirdPartyAdsAvailable, LatestError))
+                return;
 
-        var kind = adType == AdType.Interstitial ? "interstitial" : "rewarded video";
-        Log.TraceError(BraskoLogTag.Ads, $"AdSystemAdvertisementProvider.ShowAd: failed to show {kind} for placement '{source}' without fallbacks");
-        Finish(success: false);
+            Log.TraceErrorFormat(BraskoLogTag.Ads,
+                "AdSystemAdvertisementProvider.ShowAd: failed to show interstitial for placement '{0}' without fallbacks", source);
+        }
+        else
+        {
+            if (_adSystem.TryShowRewardedVideo(
+                source, TrackInHistory, IsThirdPartyAdsAvailable, () => CreateRewardAdEventProperties(rewardItems), LatestError))
+                return;
+
+            Log.TraceErrorFormat(BraskoLogTag.Ads,
+                "AdSystemAdvertisementProvider.ShowAd: failed to show rewarded video for placement '{0}' without fallbacks", source);
+        }
+
+        Consume(success: false);
     }
 
     private static Dictionary<string, object?> CreateRewardAdEventProperties(List<RewardItem>? rewardItems) =>
         rewardItems is { Count: > 0 } ? AnalyticsHelper.LogRewardToProps([], rewardItems) : [];
 
-    private void OnInterstitialFinished() => Finish(success: !_adSystem.LastShowEndedInLoadingError);
+    private void OnInterstitialFinished() => Consume(success: !_adSystem.LastShowEndedInLoadingError);
 
-    private void Finish(bool success)
+    private void OnRewardAdFinished(bool success) => Consume(success);
+
+    /// <summary>Ends this provider's show, if one is under way; a closed event of another provider's show finds none.</summary>
+    private void Consume(bool success)
     {
         // Forgotten first: the callback may start the next show.
-        (var show, _show) = (_show, null);
-        if (show is null)
+        var (placement, type, onFinish) = (_currentShowingPlacement, _currentPlacementType, _onAdFinish);
+        (_currentShowingPlacement, _onAdFinish) = (null, null);
+        if (placement is null)
             return;
 
         if (success)
-            EventManager.Fire(new AdvertisementWatched(show.Placement, show.Type, [], IsInternal: true, Error: null));
-        show.OnFinish?.Invoke(show.Placement, success);
+            EventManager.Fire(new AdvertisementWatched(placement, type, [], IsInternal: true, Error: null));
+        onFinish?.Invoke(placement, success);
     }
-
-    private sealed record Show(string Placement, AdType Type, Action<string, bool>? OnFinish);
 }

@@ -20,20 +20,23 @@ public sealed class RewardedVideoState(string placementName, Action<string, bool
 
     public void OnRewarded()
     {
+        _resultLogBuilder?.AppendLine("[" + placementName + "] Call OnRewarded");
         (_isWatched, _isRewarded) = (true, true);
-        TryFinish(nameof(OnRewarded));
+        TryFinish();
     }
 
     public void OnFail(AdError error)
     {
+        _resultLogBuilder?.AppendLine("[" + placementName + "] Call OnFail");
         (_isWatched, _isRewarded, _error) = (true, false, error);
-        TryFinish(nameof(OnFail));
+        TryFinish();
     }
 
     public void OnClosed()
     {
+        _resultLogBuilder?.AppendLine("[" + placementName + "] Call OnClosed");
         _isClosed = true;
-        TryFinish(nameof(OnClosed));
+        TryFinish();
     }
 
     public void UpdateImpressionData(Dictionary<string, object>? data) => _lastImpressionData = data;
@@ -47,9 +50,8 @@ public sealed class RewardedVideoState(string placementName, Action<string, bool
             Diagnostics.Info(_resultLogBuilder.ToString());
     }
 
-    private void TryFinish(string call)
+    private void TryFinish()
     {
-        _resultLogBuilder?.AppendLine($"[{placementName}] Call {call}");
         if (!_isClosed || !_isWatched)
             return;
 

@@ -22,16 +22,6 @@ internal sealed partial class AdSystemResourceManager
             State.ShouldLoadRemoteConfig = true;
     }
 
-    /// <summary>Has the configuration, unless it is loaded, and every file that is not ready tried again after the interval.</summary>
-    public void RetryMissingAfter(TimeSpan interval)
-    {
-        if (!State.IsRemoteConfigLoaded)
-            AdvanceConfigRetryTimer(interval);
-
-        foreach (var resource in State.RemoteResourceState.Values.Where(resource => !resource.Ready))
-            resource.DownloadTimer = (float)interval.TotalSeconds;
-    }
-
     public void TryLoadRemoteConfig()
     {
         if (State is not { ShouldLoadRemoteConfig: true, RemoteConfigRequest: null })
@@ -39,17 +29,17 @@ internal sealed partial class AdSystemResourceManager
 
         // The host may yet be given a server, but need not be asked for it on every frame.
         if (RemoteUrl is { Length: > 0 } root)
-            runtime.Helper?.StartRoutine(LoadRemoteConfig($"{root}/{AdSystemConstants.RemoteConfigName}"));
+            runtime.Helper?.StartRoutine(LoadRemoteConfig(AdSystemConstants.RemoteConfigPath(root)));
         else
             AdvanceConfigRetryTimer(settings.ConnectionRetryInterval);
     }
 
-    private void AdvanceConfigRetryTimer(TimeSpan interval) =>
+    public void AdvanceConfigRetryTimer(TimeSpan interval) =>
         (State.ShouldLoadRemoteConfig, State.DownloadRemoteConfigTimer) = (false, (float)interval.TotalSeconds);
 
     private IEnumerator LoadRemoteConfig(string url)
     {
-        common.Log(Tag + "LoadRemoteConfig: start loading remote config from '{0}'", url);
+        common.Log("Pelkora.AdSystemResourceManager.LoadRemoteConfig: start loading remote config from '{0}'", url);
         using var request = State.RemoteConfigRequest = WebRequest.Get(url);
         if (settings.UseETagCaching && deviceState.TryGetCachedConfigEtagHash() is { Length: > 0 } etag && !etag.Any(char.IsControl))
             request.SetHeader("If-None-Match", etag);
@@ -68,7 +58,7 @@ internal sealed partial class AdSystemResourceManager
         }
         catch (Exception e)
         {
-            common.LogError(Tag + "LoadRemoteConfigCoroutine: failed to handle config request = {0}", e);
+            common.LogError("Pelkora.AdSystemResourceManager.LoadRemoteConfigCoroutine: failed to handle config request = {0}", e);
         }
 
         State.RemoteConfigRequest = null;
@@ -78,22 +68,23 @@ internal sealed partial class AdSystemResourceManager
 
     private ConfigOutcome TryApplyRemoteConfig(WebRequest request)
     {
-        const string Step = Tag + "TryApplyRemoteConfig: ";
         if (request.StatusCode is 403 or 404)
         {
-            common.LogWarning(Step + "remote config not found at '{0}'", request.Url);
+            common.LogWarning("Pelkora.AdSystemResourceManager.TryApplyRemoteConfig: remote config not found at '{0}'", request.Url);
             return ConfigOutcome.NotFound;
         }
 
         if (!request.IsSuccess)
         {
-            LogFailedDownload(Step + "failed to download remote config", request);
+            LogFailedDownload(request, "Pelkora.AdSystemResourceManager.TryApplyRemoteConfig: failed to download remote config from '{0}': "
+                + "isNetworkError = {1}, isHttpError = {2}, response code = {3}");
             return ConfigOutcome.Failed;
         }
 
         if (request.StatusCode == 304 && settings.UseETagCaching)
         {
-            common.Log(Step + "remote config from '{0}' is already cached with ETag hash '{1}'", request.Url, deviceState.State.ConfigETagHash);
+            common.Log("Pelkora.AdSystemResourceManager.TryApplyRemoteConfig: remote config from '{0}' is already cached with ETag hash '{1}'",
+                request.Url, deviceState.State.ConfigETagHash);
             if (TryApplyConfig(deviceState.TryGetCachedConfigText()))
                 return ConfigOutcome.Applied;
 
@@ -102,7 +93,8 @@ internal sealed partial class AdSystemResourceManager
             return ConfigOutcome.Failed;
         }
 
-        common.Log(Step + "remote config json downloaded from '{0}' = '{1}'", request.Url, request.Text);
+        common.Log("Pelkora.AdSystemResourceManager.TryApplyRemoteConfig: remote config json downloaded from '{0}' = '{1}'",
+            request.Url, request.Text);
         if (!TryApplyConfig(request.Text))
             return ConfigOutcome.Failed;
 
@@ -120,7 +112,7 @@ internal sealed partial class AdSystemResourceManager
         return true;
     }
 
-    private void LogFailedDownload(string what, WebRequest request) =>
-        common.LogError(what + " from '{0}': isNetworkError = {1}, isHttpError = {2}, response code = {3}",
-            request.Url, request.Result == WebResult.ConnectionError, request.Result == WebResult.ProtocolError, request.StatusCode);
+    private void LogFailedDownload(WebRequest request, string line) =>
+        common.LogError(
+            line, request.Url, request.Result == WebResult.ConnectionError, request.Result == WebResult.ProtocolError, request.StatusCode);
 }

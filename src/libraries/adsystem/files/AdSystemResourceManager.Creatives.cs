@@ -1,12 +1,11 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Pelkora.AdSystem.Internal;
 
 // Keeps the cache filled with the files of the remote configuration, and with nothing else.
 internal sealed partial class AdSystemResourceManager
 {
-    private const string InvalidDownloadedFileError = "Invalid downloaded file";
-    private const string InvalidCachedFileError = "Invalid cached file";
     private const int MinPictureSize = 100;
 
     public void UpdateRemoteResourceDownloadTimers(float deltaTime)
@@ -21,7 +20,7 @@ internal sealed partial class AdSystemResourceManager
     /// <summary>Looks at one file a frame, since checking a picture means decoding it. Downloads run side by side.</summary>
     public void TryLoadRemoteResources()
     {
-        foreach (var (_, resource) in State.RemoteResourceState)
+        foreach (var resource in State.RemoteResourceStateDownloadOrder)
         {
             if (resource is not { Ready: false, DownloadTimer: <= 0, Request: null })
                 continue;
@@ -30,6 +29,9 @@ internal sealed partial class AdSystemResourceManager
             return;
         }
     }
+
+    public void AdvanceResourceRetryTimer(RemoteResourceState resource, TimeSpan interval) =>
+        resource.DownloadTimer = (float)interval.TotalSeconds;
 
     public void TryAbortRemoteResourceDownload()
     {
@@ -55,42 +57,43 @@ internal sealed partial class AdSystemResourceManager
     /// <summary>Icons go too, and are fetched afresh with every configuration.</summary>
     private void TryCleanupUnusedRemoteResources()
     {
-        const string Step = Tag + "TryCleanupUnusedRemoteResources: ";
         var directory = AdSystemConstants.CacheDirectory;
         if (!Directory.Exists(directory))
             return;
 
-        common.Log(Step + "remove unused files from '{0}'", directory);
+        common.Log("Pelkora.AdSystemResourceManager.TryCleanupUnusedRemoteResources: remove unused files from '{0}'", directory);
         var used = runtime.Config.Creatives.SelectMany(creative => creative.MainFiles, (_, file) => file.Name)
             .ToHashSet(StringComparer.OrdinalIgnoreCase);
         foreach (var path in Directory.GetFiles(directory).Where(path => !used.Contains(Path.GetFileName(path))))
         {
-            if (TryDelete(path, Step + "failed to remove file"))
-                common.Log(Step + "file at '{0}' successfully removed", path);
+            if (TryDelete(path, "Pelkora.AdSystemResourceManager.TryCleanupUnusedRemoteResources: failed to remove file at '{0}' = {1}"))
+                common.Log("Pelkora.AdSystemResourceManager.TryCleanupUnusedRemoteResources: file at '{0}' successfully removed", path);
         }
     }
 
     private void TryLoadRemoteResource(RemoteResourceState resource)
     {
-        const string Step = Tag + "TryLoadRemoteResource: ";
         var (name, cachePath) = (resource.FileName, AdSystemConstants.CachedResourcePath(resource.FileName));
-        if (File.Exists(cachePath) && KeepIfValid(cachePath, resource.FileKind, Step))
+        if (File.Exists(cachePath)
+            && KeepIfValid(
+                cachePath, resource.FileKind, "Pelkora.AdSystemResourceManager.TryLoadRemoteResource: failed to delete invalid file at '{0}' = {1}"))
         {
-            common.Log(Step + "resource '{0}' already cached at '{1}'", name, cachePath);
+            common.Log("Pelkora.AdSystemResourceManager.TryLoadRemoteResource: resource '{0}' already cached at '{1}'", name, cachePath);
             resource.Ready = true;
             return;
         }
 
-        resource.LatestError = InvalidCachedFileError;
+        resource.LatestError = AdSystemConstants.InvalidCachedFileError;
         if (IsResourceEmbedded(name))
         {
-            common.Log(Step + "resource '{0}' already found in resources at '{1}'", name, AdSystemConstants.EmbeddedResourcePath(name));
+            common.Log("Pelkora.AdSystemResourceManager.TryLoadRemoteResource: resource '{0}' already found in resources at '{1}'",
+                name, AdSystemConstants.EmbeddedResourcePath(name));
             resource.Ready = true;
         }
         else if (RemoteUrl is { Length: > 0 } root)
         {
-            var url = $"{root}/{Uri.EscapeDataString(name)}";
-            common.Log(Step + "try to load resource '{0}' from '{1}'", name, url);
+            var url = AdSystemConstants.RemoteResourcePath(root, name);
+            common.Log("Pelkora.AdSystemResourceManager.TryLoadRemoteResource: try to load resource '{0}' from '{1}'", name, url);
             runtime.Helper?.StartRoutine(LoadRemoteResource(resource, url));
         }
     }
@@ -108,7 +111,7 @@ internal sealed partial class AdSystemResourceManager
         }
         catch (Exception e)
         {
-            common.LogError(Tag + "LoadRemoteResourceCoroutine: failed to handle resource request = {0}", e);
+            common.LogError("Pelkora.AdSystemResourceManager.LoadRemoteResourceCoroutine: failed to handle resource request = {0}", e);
         }
 
         resource.Request = null;
@@ -120,36 +123,46 @@ internal sealed partial class AdSystemResourceManager
     {
         if (!request.IsSuccess)
         {
-            LogFailedDownload(Tag + "TryApplyRemoteResourceFromRequest: failed to download remote resource", request);
+            LogFailedDownload(
+                request,
+                "Pelkora.AdSystemResourceManager.TryApplyRemoteResourceFromRequest: failed to download remote resource from '{0}': "
+                    + "isNetworkError = {1}, isHttpError = {2}, response code = {3}");
             resource.LatestError = $"Response: {request.StatusCode} (network error: {request.Result == WebResult.ConnectionError}, "
                 + $"http error: {request.Result == WebResult.ProtocolError})";
             return false;
         }
 
         var isApplied = TryApplyRemoteResourceToFile(resource, request);
-        resource.LatestError = isApplied ? "" : InvalidDownloadedFileError;
+        resource.LatestError = isApplied ? "" : AdSystemConstants.InvalidDownloadedFileError;
         return isApplied;
     }
 
     private bool TryApplyRemoteResourceToFile(RemoteResourceState resource, WebRequest request)
     {
-        const string Step = Tag + "TryApplyRemoteResourceToFile: ";
         var tmpPath = AdSystemConstants.CachedResourceTmpPath(resource.FileName);
         var cachePath = AdSystemConstants.CachedResourcePath(resource.FileName);
         var (url, bytes, header) = (request.Url, request.DownloadedBytes, request.GetResponseHeader("Content-Length"));
         if (bytes == 0)
-            return Fail(Step + "invalid download size, downloadedBytes = {0}, url = '{1}', responseCode = {2}", bytes, url, request.StatusCode);
-        if (!long.TryParse(header, out var contentLength))
-            return Fail(Step + "'Content-Length' is not present, value is '{0}', url = '{1}', responseCode = {2}", header, url, request.StatusCode);
+        {
+            return Fail("Pelkora.AdSystemResourceManager.TryApplyRemoteResourceToFile: invalid download size, downloadedBytes = {0}, "
+                + "url = '{1}', responseCode = {2}", bytes, url, request.StatusCode);
+        }
 
-        common.Log(Step + "remote resource downloaded from '{0}' to '{1}'", url, tmpPath);
+        if (!ulong.TryParse(header, NumberStyles.None, CultureInfo.InvariantCulture, out var contentLength))
+        {
+            return Fail("Pelkora.AdSystemResourceManager.TryApplyRemoteResourceToFile: 'Content-Length' is not present, value is '{0}', "
+                + "url = '{1}', responseCode = {2}", header, url, request.StatusCode);
+        }
+
+        common.Log("Pelkora.AdSystemResourceManager.TryApplyRemoteResourceToFile: remote resource downloaded from '{0}' to '{1}'",
+            url, tmpPath);
         if (!ValidateBasicFileContent(tmpPath))
             return false;
 
-        if (new FileInfo(tmpPath).Length is var size && (size != bytes || size != contentLength))
+        if (new FileInfo(tmpPath).Length is var size && (size != bytes || (ulong)size != contentLength))
         {
-            return Fail(Step + "invalid file size, downloadedBytes = {0}, contentLength = {1}, tmpFileSize = {2}, url = '{3}', "
-                + "tmpCachePath = '{4}'", bytes, contentLength, size, url, tmpPath);
+            return Fail("Pelkora.AdSystemResourceManager.TryApplyRemoteResourceToFile: invalid file size, downloadedBytes = {0}, "
+                + "contentLength = {1}, tmpFileSize = {2}, url = '{3}', tmpCachePath = '{4}'", bytes, contentLength, size, url, tmpPath);
         }
 
         try
@@ -158,53 +171,61 @@ internal sealed partial class AdSystemResourceManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail(Step + "failed to move resource from '{0}' to '{1}' = {2}", tmpPath, cachePath, e);
+            return Fail("Pelkora.AdSystemResourceManager.TryApplyRemoteResourceToFile: failed to move resource from '{0}' to '{1}' = {2}",
+                tmpPath, cachePath, e);
         }
 
-        common.Log(Step + "remote resource successfully moved from '{0}' to '{1}'", tmpPath, cachePath);
-        return KeepIfValid(cachePath, resource.FileKind, Step);
+        common.Log("Pelkora.AdSystemResourceManager.TryApplyRemoteResourceToFile: remote resource successfully moved from '{0}' to '{1}'",
+            tmpPath, cachePath);
+        return KeepIfValid(
+            cachePath,
+            resource.FileKind,
+            "Pelkora.AdSystemResourceManager.TryApplyRemoteResourceToFile: failed to delete invalid file at '{0}' = {1}");
     }
 
-    private bool KeepIfValid(string path, FileKind kind, string step)
+    /// <summary>Deletes the file unless it passes both checks.</summary>
+    private bool KeepIfValid(string path, FileKind kind, string deleteFailureLine)
     {
         if (ValidateBasicFileContent(path) && ValidateFullFileContent(path, kind))
             return true;
 
-        TryDelete(path, step + "failed to delete invalid file");
+        TryDelete(path, deleteFailureLine);
         return false;
     }
 
     private bool ValidateBasicFileContent(string path)
     {
-        const string Step = Tag + "ValidateBasicFileContent: ";
+        // Answered from one look at the file system, which reports a failure as a missing file.
         var file = new FileInfo(path);
         if (!file.Exists)
-            return Fail(Step + "no file found at '{0}'", path);
+            return Fail("Pelkora.AdSystemResourceManager.ValidateBasicFileContent: no file found at '{0}'", path);
         if (file.Length == 0)
-            return Fail(Step + "no data found at '{0}'", path);
+            return Fail("Pelkora.AdSystemResourceManager.ValidateBasicFileContent: no data found at '{0}'", path);
 
-        common.Log(Step + "file potentially valid at '{0}'", path);
+        common.Log("Pelkora.AdSystemResourceManager.ValidateBasicFileContent: file potentially valid at '{0}'", path);
         return true;
     }
 
-    /// <summary>Only playing it tells whether a video is sound.</summary>
+    /// <summary>Only playing it tells whether a video is sound. A picture that does not decode is reported by the decoder.</summary>
     private bool ValidateFullFileContent(string path, FileKind kind)
     {
-        const string Step = Tag + "ValidateFullFileContent: ";
         if (kind == FileKind.Video)
             return true;
 
         using var texture = TryLoadTextureFromFile(path);
         if (texture is null)
-            return Fail(Step + "no texture found at '{0}'", path);
+            return Fail("Pelkora.AdSystemResourceManager.ValidateFullFileContent: no texture found at '{0}'", path);
         if (texture.Width < MinPictureSize || texture.Height < MinPictureSize)
-            return Fail(Step + "texture size is suspicious at '{0}' = {1}x{2}", path, texture.Width, texture.Height);
+        {
+            return Fail("Pelkora.AdSystemResourceManager.ValidateFullFileContent: texture size is suspicious at '{0}' = {1}x{2}",
+                path, texture.Width, texture.Height);
+        }
 
-        common.Log(Step + "texture is potentially valid at '{0}'", path);
+        common.Log("Pelkora.AdSystemResourceManager.ValidateFullFileContent: texture is potentially valid at '{0}'", path);
         return true;
     }
 
-    private bool TryDelete(string path, string failure)
+    private bool TryDelete(string path, string failureLine)
     {
         try
         {
@@ -213,7 +234,7 @@ internal sealed partial class AdSystemResourceManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail(failure + " at '{0}' = {1}", path, e);
+            return Fail(failureLine, path, e);
         }
     }
 

@@ -9,8 +9,6 @@ namespace Pelkora.AdSystem.Internal;
 internal sealed partial class AdSystemResourceManager(
     AdCommonSettings common, AdSystemSettings settings, AdSystemDeviceStateManager deviceState, AdSystemRuntimeStateHolder runtime)
 {
-    private const string Tag = "Pelkora.AdSystemResourceManager.";
-
     private readonly List<Texture> _decodedTextures = [];
 
     private AdSystemRuntimeState State => runtime.State;
@@ -25,7 +23,8 @@ internal sealed partial class AdSystemResourceManager(
         if (Resources.LoadText(AdSystemConstants.EmbeddedConfigPath) is { } json)
             return TryParseConfig(json);
 
-        common.LogError(Tag + "LoadEmbeddedConfig: no embedded config found at 'Resources/{0}'", AdSystemConstants.EmbeddedConfigPath);
+        common.LogError("Pelkora.AdSystemResourceManager.LoadEmbeddedConfig: no embedded config found at 'Resources/{0}'",
+            AdSystemConstants.EmbeddedConfigPath);
         return null;
     }
 
@@ -44,24 +43,30 @@ internal sealed partial class AdSystemResourceManager(
 
         var embedded = Resources.Load<Sprite>(embeddedPath);
         if (embedded is null)
-            common.LogError(Tag + "LoadSprite: failed to load sprite from cache at '{0}' and resources at '{1}'", cachePath, embeddedPath);
+        {
+            common.LogError("Pelkora.AdSystemResourceManager.LoadSprite: failed to load sprite from cache at '{0}' and resources at '{1}'",
+                cachePath, embeddedPath);
+        }
+
         return embedded;
     }
 
-    /// <summary>The cached file's path, or else the built-in clip, or neither.</summary>
-    public (string Url, VideoClip? Clip) LoadVideo(string name)
+    /// <summary>The cached file's path, or empty when there is none.</summary>
+    public string LoadVideoUrl(string name) =>
+        IsUsableName(name) && AdSystemConstants.CachedResourcePath(name) is var cachePath && File.Exists(cachePath) ? cachePath : "";
+
+    /// <summary>The build's clip. Asked only when the cache has no file.</summary>
+    public VideoClip? LoadVideoClip(string name)
     {
         if (!IsUsableName(name))
-            return ("", null);
+            return null;
 
-        var (cachePath, embeddedPath) = (AdSystemConstants.CachedResourcePath(name), AdSystemConstants.EmbeddedResourcePath(name));
-        if (File.Exists(cachePath))
-            return (cachePath, null);
-
+        var embeddedPath = AdSystemConstants.EmbeddedResourcePath(name);
         var clip = Resources.Load<VideoClip>(embeddedPath);
         if (clip is null)
-            common.LogError(Tag + "LoadVideoClip: failed to load video clip from resources at '{0}'", embeddedPath);
-        return ("", clip);
+            common.LogError("Pelkora.AdSystemResourceManager.LoadVideoClip: failed to load video clip from resources at '{0}'",
+                embeddedPath);
+        return clip;
     }
 
     public void ReleaseSprites()
@@ -76,20 +81,21 @@ internal sealed partial class AdSystemResourceManager(
         if (name is not ("." or "..") && !name.Any(c => c is '/' or '\\' or ':' || char.IsControl(c)))
             return name.Length > 0;
 
-        common.LogError(Tag + "IsUsableName: '{0}' is not a plain file name", name);
+        common.LogError("Pelkora.AdSystemResourceManager.IsUsableName: '{0}' is not a plain file name", name);
         return false;
     }
 
     private AdConfig? TryParseConfig(string json)
     {
-        common.Log(Tag + "TryApplyConfig: parse config (json = '{0}')", json);
+        common.Log("Pelkora.AdSystemResourceManager.TryApplyConfig: parse config (json = '{0}')", json);
         try
         {
             return PlainJson.Read<AdConfig>(json);
         }
         catch (Exception e)
         {
-            common.LogError(Tag + "TryApplyConfig: failed to parse config (exception = {0}, json = '{1}')", e, json);
+            common.LogError("Pelkora.AdSystemResourceManager.TryApplyConfig: failed to parse config (exception = {0}, json = '{1}')",
+                e, json);
             return null;
         }
     }
@@ -101,12 +107,13 @@ internal sealed partial class AdSystemResourceManager(
             if (!File.Exists(path) || Texture.Decode(File.ReadAllBytes(path)) is not { } texture)
                 return null;
 
-            common.Log(Tag + "TryLoadSpriteFromFile: sprite {0}x{1} successfully loaded from '{2}'", texture.Width, texture.Height, path);
+            common.Log("Pelkora.AdSystemResourceManager.TryLoadSpriteFromFile: sprite {0}x{1} successfully loaded from '{2}'",
+                texture.Width, texture.Height, path);
             return texture;
         }
         catch (Exception e)
         {
-            common.LogError(Tag + "TryLoadSpriteFromFile: failed to load sprite from '{0}' = {1}", path, e);
+            common.LogError("Pelkora.AdSystemResourceManager.TryLoadSpriteFromFile: failed to load sprite from '{0}' = {1}", path, e);
             return null;
         }
     }

@@ -4,10 +4,8 @@ using Pelkora.AdSystem.State.Global;
 namespace Pelkora.AdSystem.Internal;
 
 /// <summary>Records the impressions of one kind of ad, and draws from them the counts, the limits and whose turn it is.</summary>
-internal abstract class AdHistoryLogic(AdCommonSettings common, AdSystemSettings settings, AdSystemGlobalStateManager globalState)
+internal abstract class AdHistoryLogic(AdCommonSettings common, AdSystemSettings settings, AdSystemGlobalStateManager globalStateManager)
 {
-    protected const string Tag = "Pelkora.AdSystemCommonLogic.";
-
     public abstract AdType AdType { get; }
 
     public int InternalCurrentDayWatchCount => CountOf(Today, static entry => !entry.IsThirdParty);
@@ -29,7 +27,7 @@ internal abstract class AdHistoryLogic(AdCommonSettings common, AdSystemSettings
 
     protected AdSystemSettings SystemSettings { get; } = settings;
 
-    protected AdSystemGlobalState GlobalState => globalState.State;
+    protected AdSystemGlobalState GlobalState => globalStateManager.State;
 
     protected string Name => GetType().Name;
 
@@ -50,8 +48,9 @@ internal abstract class AdHistoryLogic(AdCommonSettings common, AdSystemSettings
         var isOwnTurn = thirdPartyCount + 1 >= target;
         if (CommonSettings.Writes(LogType.Log))
         {
-            CommonSettings.Log(Tag + "ShouldShowNextInterstitial ({0}): shouldShowBasedOnHistory = {1}, isInternalAdWatched = {2}, "
-                + "currentThirdPartyCount = {3}, targetThirdPartyCount = {4}", Name, isOwnTurn, lastOwn >= 0, thirdPartyCount, target);
+            CommonSettings.Log("Pelkora.AdSystemCommonLogic.ShouldShowNextInterstitial ({0}): shouldShowBasedOnHistory = {1}, "
+                + "isInternalAdWatched = {2}, currentThirdPartyCount = {3}, targetThirdPartyCount = {4}",
+                Name, isOwnTurn, lastOwn >= 0, thirdPartyCount, target);
         }
         return isOwnTurn;
     }
@@ -67,11 +66,11 @@ internal abstract class AdHistoryLogic(AdCommonSettings common, AdSystemSettings
 
     public DailyHistoryEntry TrackAdWatched(string id, string placementName, bool isThirdParty, bool isOfflineWatch)
     {
-        CommonSettings.Log(Tag + "TrackAdWatched ({0}): isThirdParty = {1}", Name, isThirdParty);
+        CommonSettings.Log("Pelkora.AdSystemCommonLogic.TrackAdWatched ({0}): isThirdParty = {1}", Name, isThirdParty);
         var entry = new DailyHistoryEntry { Id = id, IsThirdParty = isThirdParty, IsOffline = isOfflineWatch, Placement = placementName };
         Today.Add(entry);
         History.CurrentWeekEntries.Add(entry);
-        globalState.SaveGlobalState();
+        globalStateManager.SaveGlobalState();
         return entry;
     }
 
@@ -83,12 +82,12 @@ internal abstract class AdHistoryLogic(AdCommonSettings common, AdSystemSettings
 
         Today.Remove(entry);
         History.CurrentWeekEntries.Remove(entry);
-        globalState.SaveGlobalState();
+        globalStateManager.SaveGlobalState();
     }
 
     public void FlushDailyHistory()
     {
-        CommonSettings.Log(Tag + "FlushDailyHistory ({0}): called", Name);
+        CommonSettings.Log("Pelkora.AdSystemCommonLogic.FlushDailyHistory ({0}): called", Name);
         History.TotalInternalCount = InternalWatchCount;
         History.TotalInternalOfflineCount = InternalWatchOfflineCount;
         History.TotalThirdPartyCount = ThirdPartyWatchCount;
@@ -97,7 +96,7 @@ internal abstract class AdHistoryLogic(AdCommonSettings common, AdSystemSettings
 
     public void FlushWeeklyHistory()
     {
-        CommonSettings.Log(Tag + "FlushWeeklyHistory ({0}): called", Name);
+        CommonSettings.Log("Pelkora.AdSystemCommonLogic.FlushWeeklyHistory ({0}): called", Name);
         History.CurrentWeekEntries.Clear();
     }
 

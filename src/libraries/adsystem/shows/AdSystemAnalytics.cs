@@ -7,8 +7,6 @@ namespace Pelkora.AdSystem.Internal;
 /// <summary>Words each impression as an analytics event, and hands it to the host to send.</summary>
 internal sealed class AdSystemAnalytics(AdCommonSettings common, AdSystemSettings settings)
 {
-    private const string Tag = "Pelkora.AdSystemAnalytics.";
-
     /// <summary>The counts of mediation impressions that the attribution service hears of.</summary>
     private static readonly int[] Milestones = [1, 5, 10, 25, 50, 100];
 
@@ -70,11 +68,16 @@ internal sealed class AdSystemAnalytics(AdCommonSettings common, AdSystemSetting
         if (settings.AppsFlyerLogEventCallback is not { } send)
             return;
 
-        var name = $"{EventName(kind)}_{kind.ThirdPartyWatchCount}";
-        var isMilestone = Milestones.Contains(kind.ThirdPartyWatchCount);
-        common.Log(Tag + "SendAppsflyerWatchEvent: '{0}' ({1} event)", name, isMilestone ? "send" : "skip");
-        if (isMilestone)
-            common.Guard(() => send(name, []));
+        var format = kind.AdType == AdType.Interstitial ? AppsFlyerEvents.AdInterstitial : AppsFlyerEvents.AdRewardedVideo;
+        var name = string.Format(CultureInfo.InvariantCulture, format, kind.ThirdPartyWatchCount);
+        if (!Milestones.Contains(kind.ThirdPartyWatchCount))
+        {
+            common.Log("Pelkora.AdSystemAnalytics.SendAppsflyerWatchEvent: '{0}' (skip event)", name);
+            return;
+        }
+
+        common.Log("Pelkora.AdSystemAnalytics.SendAppsflyerWatchEvent: '{0}' (send event)", name);
+        common.Guard(() => send(name, []));
     }
 
     public void SetUserProperty(string propertyName, int value) => SetUserProperty(propertyName, value.ToString(CultureInfo.InvariantCulture));
@@ -84,11 +87,12 @@ internal sealed class AdSystemAnalytics(AdCommonSettings common, AdSystemSetting
         if (settings.SetUserPropertyCallback is not { } set)
             return;
 
-        common.Log(Tag + "SetUserProperty: propertyName = '{0}', propertyValue = '{1}'", propertyName, value);
+        common.Log("Pelkora.AdSystemAnalytics.SetUserProperty: propertyName = '{0}', propertyValue = '{1}'", propertyName, value);
         common.Guard(() => set(propertyName, value));
     }
 
-    private static string EventName(AdHistoryLogic kind) => kind.AdType == AdType.Interstitial ? "ad_interstitial" : "ad_rewarded_video";
+    private static string EventName(AdHistoryLogic kind) =>
+        kind.AdType == AdType.Interstitial ? AmplitudeEvents.AdInterstitial : AmplitudeEvents.AdRewardedVideo;
 
     private static Dictionary<string, object?> Head(AdHistoryLogic kind, string placementName) => new()
     {
@@ -119,7 +123,8 @@ internal sealed class AdSystemAnalytics(AdCommonSettings common, AdSystemSetting
         foreach (var (key, value) in additional ?? [])
         {
             if (!properties.TryAdd(key, value))
-                common.LogWarning(Tag + "SafeAddAdditionalParameters: key '{0}' is duplicated in custom & default event properties", key);
+                common.LogWarning("Pelkora.AdSystemAnalytics.SafeAddAdditionalParameters: key '{0}' is duplicated in custom & default event properties",
+                    key);
         }
     }
 
@@ -131,7 +136,7 @@ internal sealed class AdSystemAnalytics(AdCommonSettings common, AdSystemSetting
         if (error is not null)
             (properties["is_error_code"], properties["is_error_description"]) = (error.Code, error.Description);
 
-        common.Log(Tag + "SendAmplitudeWatchEvent: '{0}'", EventName(kind));
+        common.Log("Pelkora.AdSystemAnalytics.SendAmplitudeWatchEvent: '{0}'", EventName(kind));
 
         // Guarded, because the report comes before the window is closed.
         common.Guard(() => send(EventName(kind), properties));

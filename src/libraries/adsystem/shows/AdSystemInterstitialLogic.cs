@@ -7,13 +7,11 @@ namespace Pelkora.AdSystem.Internal;
 internal sealed class AdSystemInterstitialLogic(
     AdCommonSettings common,
     AdSystemSettings settings,
-    AdSystemGlobalStateManager globalState,
-    AdSystemResourceManager resources,
-    AdSystemRuntimeStateHolder runtime)
-    : AdSystemCommonLogic<InterstitialConfig>(common, settings, globalState, runtime)
+    AdSystemGlobalStateManager globalStateManager,
+    AdSystemResourceManager resourceManager,
+    AdSystemRuntimeStateHolder runtimeStateHolder)
+    : AdSystemCommonLogic<InterstitialConfig>(common, settings, globalStateManager, runtimeStateHolder)
 {
-    private const string CreateTag = "Pelkora.AdSystemInterstitialLogic.CreateInterstitialAdUnitFromConfig: ";
-
     public override AdType AdType => AdType.Interstitial;
 
     public override Dictionary<string, bool> AdConfigsState => Runtime.State.InterstitialState;
@@ -28,22 +26,24 @@ internal sealed class AdSystemInterstitialLogic(
     {
         if (ad is null)
         {
-            CommonSettings.LogError(CreateTag + "no config provided");
+            CommonSettings.LogError("Pelkora.AdSystemInterstitialLogic.CreateInterstitialAdUnitFromConfig: no config provided");
             return null;
         }
 
-        var picture = resources.LoadSprite(ad.Image);
-        var (videoUrl, videoClip) = resources.LoadVideo(ad.Video);
+        var picture = resourceManager.LoadSprite(ad.Image);
+        var videoUrl = resourceManager.LoadVideoUrl(ad.Video);
+        var videoClip = videoUrl.Length == 0 ? resourceManager.LoadVideoClip(ad.Video) : null;
         var version = Runtime.GetConfig(useFallbackConfigVersion).Version;
         var isValid = AdConfigsState[ad.Id] = picture is not null || videoClip is not null || videoUrl.Length > 0;
         if (!isValid)
         {
-            CommonSettings.Log(CreateTag + "interstitial is invalid: Id = '{0}', Image = '{1}', Video = '{2}', Url = '{3}', Version = '{4}'",
+            CommonSettings.Log("Pelkora.AdSystemInterstitialLogic.CreateInterstitialAdUnitFromConfig: interstitial is invalid: Id = '{0}', "
+                + "Image = '{1}', Video = '{2}', Url = '{3}', Version = '{4}'",
                 ad.Id, ad.Image, ad.Video, ad.Url, version);
             return null;
         }
 
-        var icon = resources.LoadSprite(ad.AppIcon);
+        var icon = resourceManager.LoadSprite(ad.AppIcon);
         return new InterstitialAdUnitState(ad.Id, placementName, picture, videoClip, videoUrl, ad.Url, version, icon, ad.AppTitle, ad.AppDescription);
     }
 

@@ -7,13 +7,11 @@ namespace Pelkora.AdSystem.Internal;
 internal sealed class AdSystemRewardedLogic(
     AdCommonSettings common,
     AdSystemSettings settings,
-    AdSystemGlobalStateManager globalState,
-    AdSystemResourceManager resources,
-    AdSystemRuntimeStateHolder runtime)
-    : AdSystemCommonLogic<RewardedConfig>(common, settings, globalState, runtime)
+    AdSystemGlobalStateManager globalStateManager,
+    AdSystemResourceManager resourceManager,
+    AdSystemRuntimeStateHolder runtimeStateHolder)
+    : AdSystemCommonLogic<RewardedConfig>(common, settings, globalStateManager, runtimeStateHolder)
 {
-    private const string CreateTag = "Pelkora.AdSystemRewardedLogic.CreateRewardedUnitFromConfig: ";
-
     public override AdType AdType => AdType.RewardedVideo;
 
     public override Dictionary<string, bool> AdConfigsState => Runtime.State.RewardedState;
@@ -28,21 +26,23 @@ internal sealed class AdSystemRewardedLogic(
     {
         if (ad is null)
         {
-            CommonSettings.LogError(CreateTag + "no config provided");
+            CommonSettings.LogError("Pelkora.AdSystemRewardedLogic.CreateRewardedUnitFromConfig: no config provided");
             return null;
         }
 
-        var (videoUrl, videoClip) = resources.LoadVideo(ad.Video);
+        var videoUrl = resourceManager.LoadVideoUrl(ad.Video);
+        var videoClip = videoUrl.Length == 0 ? resourceManager.LoadVideoClip(ad.Video) : null;
         var version = Runtime.Config.Version;
         var isValid = AdConfigsState[ad.Id] = videoClip is not null || videoUrl.Length > 0;
         if (!isValid)
         {
-            CommonSettings.Log(CreateTag + "rewarded video is invalid: Id = '{0}', Video = '{1}', Url = '{2}', Version = '{3}'",
+            CommonSettings.Log("Pelkora.AdSystemRewardedLogic.CreateRewardedUnitFromConfig: rewarded video is invalid: Id = '{0}', "
+                + "Video = '{1}', Url = '{2}', Version = '{3}'",
                 ad.Id, ad.Video, ad.Url, version);
             return null;
         }
 
-        var icon = resources.LoadSprite(ad.AppIcon);
+        var icon = resourceManager.LoadSprite(ad.AppIcon);
         return new RewardedAdUnitState(ad.Id, placementName, videoClip, videoUrl, ad.Url, version, icon, ad.AppTitle, ad.AppDescription);
     }
 

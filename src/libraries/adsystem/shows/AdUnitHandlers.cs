@@ -3,7 +3,7 @@ using Pelkora.AdSystem.Internal;
 namespace Pelkora.AdSystem.UI;
 
 /// <summary>Stands between the ad window and the ad system for one show of an own creative.</summary>
-internal abstract class CreativeHandler(AdCommonSettings common, IInternalAdSystem system, IAdUnitState unitState, string logName)
+internal abstract class CreativeHandler(AdCommonSettings common, IInternalAdSystem system, IAdUnitState unitState, string releaseLine)
     : IAdUnitHandler
 {
     protected IInternalAdSystem System { get; } = system;
@@ -28,14 +28,14 @@ internal abstract class CreativeHandler(AdCommonSettings common, IInternalAdSyst
 
     public void Release()
     {
-        common.Log("Pelkora.AdSystem.{0}.Release: called", logName);
+        common.Log(releaseLine);
         System.ChangeBackgroundSoundMute(false);
     }
 }
 
 /// <summary>An interstitial. One that stands in for a rewarded video must be sat through, and then grants the reward.</summary>
 internal sealed class AdUnitInterstitialHandler(AdCommonSettings common, IInternalAdSystem system, IAdUnitState unitState, AdShow show)
-    : CreativeHandler(common, system, unitState, "AdWindowInterstitialHandler")
+    : CreativeHandler(common, system, unitState, "Pelkora.AdSystem.AdWindowInterstitialHandler.Release: called")
 {
     public override float? GetCloseAdButtonShowTimer(AdUnit adUnit) => show.AsRewardedVideoFallback
         ? System.GetCloseRewardedVideoFallbackDelay(show.UseFallbackConfig)
@@ -53,7 +53,7 @@ internal sealed class AdUnitInterstitialHandler(AdCommonSettings common, IIntern
 
 /// <summary>A rewarded video, which cannot be left before its end.</summary>
 internal sealed class AdUnitRewardedHandler(AdCommonSettings common, IInternalAdSystem system, IAdUnitState unitState, AdShow show)
-    : CreativeHandler(common, system, unitState, "AdWindowRewardedHandler")
+    : CreativeHandler(common, system, unitState, "Pelkora.AdSystem.AdWindowRewardedHandler.Release: called")
 {
     public override float? GetCloseAdButtonShowTimer(AdUnit adUnit) => null;
 

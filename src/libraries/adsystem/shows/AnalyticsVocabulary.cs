@@ -34,6 +34,20 @@ internal enum AdNetworkState
     PLAYER_IS_WHALE = 6,
 }
 
+/// <summary>The names of the product-analytics events of an impression.</summary>
+internal static class AmplitudeEvents
+{
+    public const string AdInterstitial = "ad_interstitial";
+    public const string AdRewardedVideo = "ad_rewarded_video";
+}
+
+/// <summary>The names of the attribution events, each with the count of mediation impressions that it marks.</summary>
+internal static class AppsFlyerEvents
+{
+    public const string AdInterstitial = "ad_interstitial_{0}";
+    public const string AdRewardedVideo = "ad_rewarded_video_{0}";
+}
+
 internal static class AdNetworkStateExtensions
 {
     extension(AdNetworkState state)

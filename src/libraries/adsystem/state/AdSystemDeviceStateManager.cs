@@ -6,8 +6,6 @@ namespace Pelkora.AdSystem.Internal;
 /// <summary>Keeps the last downloaded configuration with its entity tag, in a file. Failures are logged and never passed on.</summary>
 internal sealed class AdSystemDeviceStateManager(AdCommonSettings common)
 {
-    private const string Tag = "Pelkora.AdSystemDeviceStateManager.";
-
     public AdSystemDeviceState State { get; private set; } = new();
 
     public void LoadDeviceState()
@@ -19,11 +17,11 @@ internal sealed class AdSystemDeviceStateManager(AdCommonSettings common)
         try
         {
             State = PlainJson.Read<AdSystemDeviceState>(File.ReadAllText(path));
-            common.Log(Tag + "LoadDeviceState: device state successfully loaded from '{0}'", path);
+            common.Log("Pelkora.AdSystemDeviceStateManager.LoadDeviceState: device state successfully loaded from '{0}'", path);
         }
         catch (Exception e)
         {
-            common.LogError(Tag + "LoadDeviceState: failed to load device state from '{0}' = {1}", path, e);
+            common.LogError("Pelkora.AdSystemDeviceStateManager.LoadDeviceState: failed to load device state from '{0}' = {1}", path, e);
         }
     }
 
@@ -41,12 +39,13 @@ internal sealed class AdSystemDeviceStateManager(AdCommonSettings common)
         try
         {
             var text = EncodingUtils.DecodeStringFromBase64(State.ConfigBase64);
-            common.Log(Tag + "TryGetCachedConfigText: value = '{0}'", text);
+            common.Log("Pelkora.AdSystemDeviceStateManager.TryGetCachedConfigText: value = '{0}'", text);
             return text;
         }
         catch (FormatException e)
         {
-            common.LogError(Tag + "TryGetCachedConfigText: failed to get cached config text from '{0}' = {1}", State.ConfigBase64, e);
+            common.LogError("Pelkora.AdSystemDeviceStateManager.TryGetCachedConfigText: failed to get cached config text from '{0}' = {1}",
+                State.ConfigBase64, e);
             ResetCachedConfig();
             return "";
         }
@@ -54,7 +53,7 @@ internal sealed class AdSystemDeviceStateManager(AdCommonSettings common)
 
     public string TryGetCachedConfigEtagHash()
     {
-        common.Log(Tag + "TryGetCachedConfigEtagHash: value = '{0}'", State.ConfigETagHash);
+        common.Log("Pelkora.AdSystemDeviceStateManager.TryGetCachedConfigEtagHash: value = '{0}'", State.ConfigETagHash);
         return State.ConfigETagHash;
     }
 
@@ -64,11 +63,11 @@ internal sealed class AdSystemDeviceStateManager(AdCommonSettings common)
         try
         {
             AtomicFile.WriteAllText(path, PlainJson.Write(State));
-            common.Log(Tag + "SaveDeviceState: device state successfully saved to '{0}'", path);
+            common.Log("Pelkora.AdSystemDeviceStateManager.SaveDeviceState: device state successfully saved to '{0}'", path);
         }
         catch (Exception e)
         {
-            common.LogError(Tag + "SaveDeviceState: failed to save device state to '{0}' = {1}", path, e);
+            common.LogError("Pelkora.AdSystemDeviceStateManager.SaveDeviceState: failed to save device state to '{0}' = {1}", path, e);
         }
     }
 }

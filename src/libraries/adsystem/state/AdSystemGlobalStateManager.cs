@@ -8,8 +8,6 @@ internal sealed class AdSystemGlobalStateManager(AdCommonSettings common, AdSyst
 {
     public const string DefaultPreferencesKey = "com.vosk.adsystem_state";
 
-    private const string Tag = "Pelkora.AdSystemGlobalStateManager.";
-
     public AdSystemGlobalState State { get; private set; } = new();
 
     public void LoadGlobalState(string? json)
@@ -20,17 +18,18 @@ internal sealed class AdSystemGlobalStateManager(AdCommonSettings common, AdSyst
         try
         {
             State = PlainJson.Read<AdSystemGlobalState>(json);
-            common.Log(Tag + "LoadGlobalState: global state successfully loaded from '{0}'", json);
+            common.Log("Pelkora.AdSystemGlobalStateManager.LoadGlobalState: global state successfully loaded from '{0}'", json);
             if (!TimeUtils.IsOnCalendar(State.CurrentDay))
             {
                 // A damaged day would stop every roll of the history; rolled as a new record's, its impressions still count.
-                common.LogError(Tag + "LoadGlobalState: day {0} is not a date, the history is rolled as new", State.CurrentDay);
+                common.LogError("Pelkora.AdSystemGlobalStateManager.LoadGlobalState: day {0} is not a date, the history is rolled as new",
+                    State.CurrentDay);
                 State.CurrentDay = 0;
             }
         }
         catch (Exception e)
         {
-            common.LogError(Tag + "LoadGlobalState: failed to load global state from '{0}' = {1}", json, e);
+            common.LogError("Pelkora.AdSystemGlobalStateManager.LoadGlobalState: failed to load global state from '{0}' = {1}", json, e);
         }
     }
 
@@ -42,11 +41,11 @@ internal sealed class AdSystemGlobalStateManager(AdCommonSettings common, AdSyst
         {
             var json = PlainJson.Write(State);
             (settings.SaveCallback ?? SaveToPreferences).Invoke(json);
-            common.Log(Tag + "SaveGlobalState: global state successfully saved = {0}", json);
+            common.Log("Pelkora.AdSystemGlobalStateManager.SaveGlobalState: global state successfully saved = {0}", json);
         }
         catch (Exception e)
         {
-            common.LogError(Tag + "SaveGlobalState: failed to save global state = {0}", e);
+            common.LogError("Pelkora.AdSystemGlobalStateManager.SaveGlobalState: failed to save global state = {0}", e);
         }
     }
 

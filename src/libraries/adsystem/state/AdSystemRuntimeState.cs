@@ -18,6 +18,9 @@ internal sealed class AdSystemRuntimeState
     /// <summary>The remote configuration's files by name, in the order of their download.</summary>
     public OrderedDictionary<string, RemoteResourceState> RemoteResourceState { get; } = [];
 
+    /// <summary>The same records, in the order that they are tried.</summary>
+    public OrderedDictionary<string, RemoteResourceState>.ValueCollection RemoteResourceStateDownloadOrder => RemoteResourceState.Values;
+
     public bool WaitInternetBecameReachable { get; set; }
 
     /// <summary>Seconds until the remote configuration is due again.</summary>
