@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pelkora.AdCommon.UI.Init;
 using Pelkora.OrvaneAdNetwork.Init;
 
@@ -80,13 +81,14 @@ public sealed class AdSystemExampleSceneHandler : Behaviour
         RewardedCountText.Value = $"TotalAdRewardedWatchedCount = {ads.TotalAdRewardedWatchedCount}";
     }
 
-    private static void Report(string method, bool? result) =>
-        Diagnostics.Info($"AdSystemExampleSceneHandler: Method call 'AdSystem.{method}' finished with result: {result}");
+    private static void Report(string line, bool? result) => Diagnostics.Info(string.Format(CultureInfo.InvariantCulture, line, result));
 
-    private void ShowInterstitial() => Report(nameof(IAdSystem.TryShowInterstitial),
+    private void ShowInterstitial() => Report(
+        "AdSystemExampleSceneHandler: Method call 'AdSystem.TryShowInterstitial' finished with result: {0}",
         _adSystem?.TryShowInterstitial(InterstitialPlacementName, trackInHistory: true, isThirdPartyAdsAvailable: false, error: null));
 
-    private void ShowRewardedVideo() => Report(nameof(IAdSystem.TryShowRewardedVideo),
+    private void ShowRewardedVideo() => Report(
+        "AdSystemExampleSceneHandler: Method call 'AdSystem.TryShowRewardedVideo' finished with result: {0}",
         _adSystem?.TryShowRewardedVideo(RewardedVideoPlacementName, trackInHistory: true, isThirdPartyAdsAvailable: false, () => [], null));
 
     private void Write(LogType type, string format, params object?[] arguments)
