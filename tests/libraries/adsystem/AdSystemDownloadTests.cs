@@ -1,3 +1,6 @@
+using System.Globalization;
+using Pelkora.AdCommon.Init;
+
 namespace Pelkora.Tests;
 
 public sealed class AdSystemDownloadTests : IDisposable
@@ -114,6 +117,36 @@ public sealed class AdSystemDownloadTests : IDisposable
         _rig.Ads.Destroy();
         Wait(60);
         Assert.Equal(1, RequestsTo(ConfigPath));
+    }
+
+    [Fact]
+    public void A_creative_that_failed_is_fetched_again_soon_after_the_connection_returns_and_the_loss_is_told_once()
+    {
+        var warnings = new List<string>();
+        _rig.Start(common: new AdCommonSettings(
+            logCallback: (type, message) => Keep(type, message),
+            logFormatCallback: (type, format, arguments) => Keep(type, string.Format(CultureInfo.InvariantCulture, format, arguments))));
+        Assert.Equal(1, RequestsTo("/new.png"));
+
+        _rig.Reachability.ForceOffline = true;
+        _rig.Loop.Run(1);
+        _rig.Reachability.ForceOffline = false;
+        Wait(2);
+        Assert.Equal(1, RequestsTo("/new.png"));
+        Wait(1.5);
+        Assert.Equal((1, 2), (RequestsTo(ConfigPath), RequestsTo("/new.png")));
+        Assert.Equal(
+            [
+                "Pelkora.AdSystem.PerformInternetReachableCheck: internet not reachable, skip download & wait for internet to became reachable",
+                "Pelkora.AdSystem.PerformInternetReachableCheck: internet became reachable, resume download after 3 seconds",
+            ],
+            warnings);
+
+        void Keep(LogType type, string line)
+        {
+            if (type == LogType.Warning)
+                warnings.Add(line);
+        }
     }
 
     private void ServeConfig(string image) => _rig.Server.Serve(
