@@ -29,8 +29,9 @@ internal static class MessageWindows
     }
 
     [Template("common_windows", nameof(NoticeWindow))]
+    // Tall enough for the longest message, which tells of a folder that takes no saves, in five lines below the ribbon.
     private static SceneObject Notice() =>
-        Kit.Window((1300, 900),
+        Kit.Window((1300, 1040),
             Kit.Ribbon("Windows.NoticeWindow.Title", "ribbon_blue"),
             Kit.CloseButton(),
             Kit.Body(out var message),

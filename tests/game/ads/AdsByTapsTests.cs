@@ -46,6 +46,24 @@ public sealed class AdsByTapsTests
     }
 
     [Fact]
+    public void Without_a_network_an_ad_for_energy_is_answered_by_the_no_connection_window() =>
+        GameDriver.Run(new GameOptions { Settings = """{ "ForceOffline": true }""" }, game =>
+        {
+            game.OpenHubAfter(1);
+            Game.EnergyController.Cheat_DecreaseEnergy(1);
+            var before = Game.EnergyController.EnergyAmount;
+            game.Tap("EnergyCounter");
+            game.Tap("Filling/Footer/AdButton");
+
+            Assert.Equal("No connection", game.TextOf("ErrorWindow/Ribbon"));
+            game.Tap("ErrorWindow/Footer/OkButton");
+            game.UntilGone("ErrorWindow");
+            Assert.True(game.Shows("LifePurchaseWindow"));
+            Assert.False(game.Shows("CloseAdButton"));
+            Assert.Equal(before, Game.EnergyController.EnergyAmount);
+        });
+
+    [Fact]
     public void The_wheel_multiplies_the_takings_once_and_then_cools_down() => GameDriver.Run(game =>
     {
         game.OpenLevel(5);

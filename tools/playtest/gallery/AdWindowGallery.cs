@@ -49,7 +49,7 @@ internal static class AdWindowGallery
             button.SceneObject.SetActive(false);
 
         var picture = Camera.Main?.Render(Screen.Width, Screen.Height) ?? throw new PlaytestException("the hub has no camera");
-        using var server = new AdServer()
+        using var server = new LocalServer()
             .Serve("/pelkora-ads-qa/configs/Tarvik.json", """{ "is_enabled": true, "start_session": -1 }""")
             .Serve("/ip", "203.0.113.7")
             .Serve("/icon.png", Art.Sprite("kit/app_icon").Texture.EncodePng())

@@ -1,5 +1,5 @@
 using Brasko.Common.UI.CommonWindows;
-using Brasko.Context;
+using Brasko.Core;
 using Brasko.Manager.Common;
 
 namespace Tarvik.Playtest;
@@ -10,11 +10,7 @@ internal static class MessageWindowsGallery
     private static void Notice(GameDriver game)
     {
         game.OpenHub();
-        KelvoranContext.Instance.WindowManager.ShowWindow<NoticeWindow>(window =>
-        {
-            window.SetupMessage("Your progress has been saved.", useButton: true);
-            window.Controller.Show();
-        });
+        CommonWindowsHelper.TryShowNoticeWindow(GameState.Instance.LocaleController.Translate(SaveFailureNotice.MessageTextId), showButton: true);
         game.Until<NoticeWindow>();
         game.Wait(1);
     }
