@@ -131,6 +131,51 @@ public sealed class ProfileTests
         });
     }
 
+    [Fact]
+    public void Signing_in_to_a_profile_that_a_newer_version_saved_asks_for_an_update_and_keeps_the_device_save()
+    {
+        using var folder = new TempDirectory();
+        GameDriver.Run(Device(folder, "first"), game =>
+        {
+            Play(game, wins: 3, coins: 111);
+            SignIn(game);
+        });
+        SaveInTheCloudAsANewerVersion(Path.Combine(folder.Path, "backend"));
+
+        GameDriver.Run(Device(folder, "second"), game =>
+        {
+            Play(game, wins: 2, coins: 222);
+            game.ChangeDefs(defs => defs.FeaturesInfo, nameof(FeaturesInfo.FacebookLogin), true);
+            FacebookAuthService.TryInitialize(isFeatureEnabled: true);
+            game.Tap("SettingsButton");
+            game.Tap("LoginButton");
+            game.Tap("FacebookButton");
+
+            game.Until(nameof(ForceUpdateWindow));
+            game.Press(Key.Escape);
+            game.Wait(2);
+            Assert.False(game.Shows($"{nameof(ForceUpdateWindow)}/CloseButton"));
+            Assert.Equal(nameof(ForceUpdateWindow), KelvoranContext.Instance.WindowManager.CurrentWindow?.Name);
+            Assert.Equal((2, 222), (Wins, Coins));
+        });
+    }
+
+    private static void SaveInTheCloudAsANewerVersion(string backend)
+    {
+        foreach (var file in Directory.EnumerateFiles(backend, "*.json"))
+        {
+            var profile = JObject.Parse(File.ReadAllText(file));
+            foreach (var entity in profile["Entities"]?.Children<JProperty>() ?? [])
+            {
+                var save = JObject.Parse((string?)entity.Value["Data"] ?? "{}");
+                save["client_ver"] = int.MaxValue;
+                entity.Value["Data"] = save.ToString(Formatting.None);
+            }
+
+            File.WriteAllText(file, profile.ToString());
+        }
+    }
+
     private static GameOptions Device(TempDirectory folder, string name) => new()
     {
         DataDirectory = Path.Combine(folder.Path, name),
