@@ -65,7 +65,7 @@ internal static class StartScene
         Kit.Box(nameof(HomePanel), Kit.PlaySize, Kit.PlayArea(
             Kit.IconButton(ButtonColor.Blue, "icon_gear", out var settingsButton, 190).Sounding(ButtonSoundType.OpenWindow).At(800, 1310)
                 .With(new SettingsWindowButton { Button = settingsButton }),
-            Kit.IconButton(ButtonColor.Blue, "icon_exit", out var exitButton, 190, "ExitGameButton").At(590, 1310)
+            Kit.IconButton(ButtonColor.Blue, "icon_exit", out var exitButton, 190, "ExitGameButton").At(-780, 1250)
                 .With(new DesktopExitGameButton { Wrapper = exitButton }),
             HubOffers.LeftColumn().Pivot(Alignment.Top).At(-780, 1090),
             HubOffers.RightColumn().Pivot(Alignment.Top).At(780, 1090),

@@ -121,6 +121,35 @@ public class HubTests
     });
 
     [Fact]
+    public void Every_button_of_the_hub_takes_a_tap_at_its_middle_while_the_event_and_the_sales_show() => GameDriver.Run(game =>
+    {
+        game.OpenHubWithSales(levelsWon: 11);
+        game.Until(() => State.CascadeEventController.IsEventActive);
+        game.ReenterHub();
+        game.Wait(2);
+        for (var windows = 0; windows < 5 && game.Shows(nameof(WindowBackground)); windows++)
+        {
+            game.Press(Key.Escape);
+            game.Wait(1);
+        }
+
+        Assert.True(game.Shows("SaleIcon1"), "no sale shows");
+        Assert.True(game.Shows("EventButton"), "the event does not show");
+
+        // A button whose middle lies under another one looks tappable and opens the wrong thing.
+        var buttons = game.Until<HomePanel>().GetAllInChildren<Button>()
+            .Concat(game.Until<MetaBottomBar>().GetAllInChildren<Button>())
+            .Where(button => SceneView.IsVisible(button.SceneObject))
+            .ToList();
+        Assert.Contains(buttons, button => button.SceneObject.Name == "ExitGameButton");
+        foreach (var button in buttons)
+        {
+            var hit = HitTest.At(Frame.ScreenBoundsOf(button.SceneObject).Center)?.Target;
+            Assert.True(hit?.GetInParents<Button>() == button, $"{button.SceneObject.Path} is covered by {hit?.Path ?? "nothing"}");
+        }
+    });
+
+    [Fact]
     public void The_locked_tab_shows_its_note_for_a_while_and_changes_nothing() => GameDriver.Run(game =>
     {
         game.OpenHub();
