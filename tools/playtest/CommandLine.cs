@@ -38,9 +38,11 @@ public sealed class CommandLine
     public GameOptions Finish()
     {
         var defaults = new GameOptions();
+        var folder = Option("--data-dir");
         var options = new GameOptions
         {
-            DataDirectory = Option("--data-dir"),
+            DataDirectory = folder,
+            KeptForTheGame = folder is not null,
             SettingsFile = Option("--settings"),
             Size = Option("--size") is { } size ? ParseSize(size) : defaults.Size,
             Seed = Number("--seed", defaults.Seed),

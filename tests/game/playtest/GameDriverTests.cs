@@ -1,4 +1,5 @@
 using System.Runtime.Loader;
+using Newtonsoft.Json.Linq;
 
 namespace Brasko.Tests;
 
@@ -33,6 +34,24 @@ public sealed class GameDriverTests
         });
 
         Assert.Equal((0, RuntimePlatform.Web), (s_boots, platform));
+    }
+
+    [Fact]
+    public void A_profile_kept_for_the_real_game_leaves_no_time_ahead_of_this_computers_clock()
+    {
+        using var temp = new TempDirectory();
+        GameDriver.Run(new CommandLine(["--data-dir", temp.Path]).Finish(), game =>
+        {
+            game.OpenHubAfter(2);
+            GameState.Instance.EnergyController.TrySpendEnergy(5, "test");
+            game.Wait(2);
+        });
+
+        // The game on this folder goes on from the saved times, which may lie behind this computer's clock but never ahead of it.
+        var save = JObject.Parse(File.ReadAllText(temp.File("save.json")));
+        var now = DateTime.UtcNow;
+        foreach (var time in new[] { "states.time.LastTime", "states.energy.DeliveryTime" })
+            Assert.InRange((DateTime?)save.SelectToken(time) ?? default, now.AddDays(-2), now);
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public sealed class GameDriver : IDisposable
     private const string ClockFileName = "playtest_clock";
 
     private static readonly DateTimeOffset s_firstStart = new(2027, 1, 15, 12, 0, 0, TimeSpan.Zero);
+    private static readonly TimeSpan s_headStartOfKeptProfiles = TimeSpan.FromDays(1);
     private static readonly TimeSpan s_frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / FrameRate + 1);
     private static readonly TimeSpan s_graceForThreads = TimeSpan.FromSeconds(3);
 
@@ -49,7 +50,7 @@ public sealed class GameDriver : IDisposable
             AtomicFile.WriteAllText(Path.Combine(_folder, Brasko.Context.Configs.SettingsFileName), settings);
 
         _boot = GameBoot.Open(_folder, options.SettingsFile);
-        Clock = new SteppedClock(options.Start ?? LastQuitTime()?.AddMinutes(1) ?? s_firstStart);
+        Clock = new SteppedClock(options.Start ?? StartTime());
         Diagnostics.Logged += Record;
         Audio.IsSilent = true;
         Audio.Started += clip => _sounds.Add(clip.Name);
@@ -243,6 +244,9 @@ public sealed class GameDriver : IDisposable
         else if (Directory.Exists(_folder))
             File.WriteAllText(Path.Combine(_folder, ClockFileName), Clock.GetUtcNow().ToString("O"));
     }
+
+    private DateTimeOffset StartTime() =>
+        LastQuitTime()?.AddMinutes(1) ?? (_options.KeptForTheGame ? DateTimeOffset.UtcNow - s_headStartOfKeptProfiles : s_firstStart);
 
     private DateTimeOffset? LastQuitTime() => Path.Combine(_folder, ClockFileName) is var file && File.Exists(file)
         ? DateTimeOffset.Parse(File.ReadAllText(file), CultureInfo.InvariantCulture)

@@ -30,6 +30,13 @@ public sealed record GameOptions
     /// </summary>
     public DateTimeOffset? Start { get; init; }
 
+    /// <summary>
+    /// For a data directory that the real game opens afterwards: a new profile starts a day before this computer's clock, so that the
+    /// game finds the day played behind it, as a player who comes back the next day does. Begun on the fixed date, its energy,
+    /// deliveries, sales and events would all wait for a day weeks away; begun now, by as much as the bot played faster than life.
+    /// </summary>
+    public bool KeptForTheGame { get; init; }
+
     /// <summary>Leaves the tutorials to come as they do for a new player. Otherwise the saved record has them all as seen.</summary>
     public bool Tutorials { get; init; }
 
