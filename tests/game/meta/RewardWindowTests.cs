@@ -5,6 +5,7 @@ using Brasko.Common.UI.CommonWindows.RewardView;
 using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
+using Brasko.Starter;
 using Brasko.Tests.Content;
 using Brasko.Windows.Room;
 using Tarvik.Layouts;
@@ -176,6 +177,51 @@ public class RewardWindowTests
         Assert.Equal(before + 5, State.EnergyController.EnergyAmount);
         Assert.Equal((0, 0), (State.CurrencyController.HardMigrationAmount, State.BoostersController.CompleteAllOrdersMigrationAmount));
     });
+
+    [Fact]
+    public void A_save_of_the_version_before_shows_its_energy_as_the_hub_opens_and_only_once()
+    {
+        var played = Directory.CreateTempSubdirectory("tarvik-test-").FullName;
+        var old = "";
+        try
+        {
+            var gems = 0;
+            GameDriver.Run(new GameOptions { DataDirectory = played }, game =>
+            {
+                game.OpenHubAfter(1);
+                State.CurrencyController.AddCurrency(CurrencyType.Hard, 25);
+                gems = (int)State.CurrencyController.GetCurrencyValue(CurrencyType.Hard);
+            });
+            old = HubRoutes.OldVersionOf(played);
+
+            GameDriver.Run(new GameOptions { DataDirectory = old }, game =>
+            {
+                var rows = game.Until<EnergyMigrationWindow>().Rows.Where(row => row.ActiveInHierarchy).ToList();
+                var energy = State.EnergyController.EnergyAmount;
+                Assert.Equal([$"{gems}", "2", "3"], rows.Select(row => row.ItemAmount.Text.Value));
+                Assert.Equal(0, State.CurrencyController.GetCurrencyValue(CurrencyType.Hard));
+
+                game.Tap("ContinueButton");
+                game.Until<CommonRewardWindow>();
+                game.Wait(2);
+                game.Tap("CollectButton");
+                game.UntilGone(nameof(CommonRewardWindow));
+                Assert.Equal(energy + rows.Sum(row => int.Parse(row.EnergyAmount.Text.Value)), State.EnergyController.EnergyAmount);
+            });
+
+            GameDriver.Run(new GameOptions { DataDirectory = old }, game =>
+            {
+                game.Until<StartStarter>();
+                game.Wait(3);
+                Assert.False(game.Shows(nameof(EnergyMigrationWindow)));
+            });
+        }
+        finally
+        {
+            foreach (var folder in new[] { played, old }.Where(Directory.Exists))
+                Directory.Delete(folder, recursive: true);
+        }
+    }
 
     [Fact]
     public void The_delivery_window_shows_what_has_arrived_and_installs_it() => GameDriver.Run(game =>

@@ -40,12 +40,29 @@ public sealed class ReachCommand : ICommand
         List<string> windows = [];
         List<string> screens = [];
 
-        GameDriver.Run(options, game =>
+        var earlierPlay = Directory.CreateTempSubdirectory("tarvik-reach-").FullName;
+        var oldVersion = "";
+        try
         {
-            Watch(game, opened, windows, screens);
-            game.Until(() => GameState.SafeInstance is not null, what: "the game to load");
-            new Campaign(game, Bot.FastestPace, _ => { }).Play(1);
-        });
+            GameDriver.Run(options with { DataDirectory = earlierPlay }, game =>
+            {
+                Watch(game, opened, windows, screens);
+                game.Until(() => GameState.SafeInstance is not null, what: "the game to load");
+                new Campaign(game, Bot.FastestPace, _ => { }).Play(1);
+            });
+            oldVersion = HubRoutes.OldVersionOf(earlierPlay);
+            GameDriver.Run(options with { DataDirectory = oldVersion }, game =>
+            {
+                Watch(game, opened, windows, screens);
+                HubRoutes.Play(game);
+            });
+        }
+        finally
+        {
+            foreach (var folder in new[] { earlierPlay, oldVersion }.Where(Directory.Exists))
+                Directory.Delete(folder, recursive: true);
+        }
+
         foreach (var (seed, from, quarters) in s_monkeys)
         {
             GameDriver.Run(options with { Seed = seed }, game =>
@@ -98,7 +115,7 @@ public sealed class ReachCommand : ICommand
         {
             foreach (var name in names)
             {
-                var excuse = s_neverOpened.GetValueOrDefault(name);
+                var excuse = s_neverOpened.GetValueOrDefault(name) ?? HubRoutes.NeverOpened.GetValueOrDefault(name);
                 var isPending = pending.Contains(name);
                 if (!opened.Contains(name) && excuse is null && !isPending)
                     missed.Add(name);
