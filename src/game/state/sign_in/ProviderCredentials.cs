@@ -8,14 +8,14 @@ namespace Brasko.Core.Account;
 /// <summary>Gets from a provider the identity that the backend asks for, signing the player in there if need be.</summary>
 internal static class ProviderCredentials
 {
-    /// <param name="step">Names the backend call that wants the identity, for the log.</param>
+    /// <param name="unsupported">The log line for a provider that the caller does not know, with a place for its type.</param>
     /// <returns>Null when the provider failed or the player declined.</returns>
-    public static async Task<BackendIdentity?> Get(AuthenticationType type, string step, CancellationToken token) => type switch
+    public static async Task<BackendIdentity?> Get(AuthenticationType type, string unsupported, CancellationToken token) => type switch
     {
         AuthenticationType.Facebook => await TryAuthenticateFacebookSdk(token),
         AuthenticationType.Google => await AuthenticateGooglePlayGames(token),
         AuthenticationType.Apple => await AuthenticateApple(token),
-        _ => Fail($"{step}: unsupported authentication type: {type}"),
+        _ => Fail(string.Format(unsupported, type)),
     };
 
     private static async Task<BackendIdentity?> TryAuthenticateFacebookSdk(CancellationToken token) =>
@@ -28,11 +28,11 @@ internal static class ProviderCredentials
         if (!GooglePlayGamesAuthService.IsLoggedIn && !await GooglePlayGamesAuthService.Login(token))
             return null;
         if (GooglePlayGamesAuthService.AuthUserId is not { } userId)
-            return Fail("AuthenticateGooglePlayGames: failed to get Google Play Games user ID");
+            return Fail("LoginWindow.AuthenticateGooglePlayGames: failed to get Google Play Games user ID");
 
         await GooglePlayGamesAuthService.GetNewAuthToken(token);
         return Identity(AuthenticationType.Google, userId, GooglePlayGamesAuthService.AuthToken)
-            ?? Fail("AuthenticateGooglePlayGames: failed to get Google Play Games auth token");
+            ?? Fail("LoginWindow.AuthenticateGooglePlayGames: failed to get Google Play Games auth token");
     }
 
     private static async Task<BackendIdentity?> AuthenticateApple(CancellationToken token)
@@ -41,7 +41,7 @@ internal static class ProviderCredentials
             return null;
 
         return Identity(AuthenticationType.Apple, SignInWithAppleAuthService.AuthUserId, SignInWithAppleAuthService.AuthToken)
-            ?? Fail("AuthenticateApple: failed to get Apple user ID or auth token");
+            ?? Fail("LoginWindow.AuthenticateApple: failed to get Apple user ID or auth token");
     }
 
     private static BackendIdentity? Identity(AuthenticationType type, string? userId, string? authToken) =>
@@ -49,7 +49,7 @@ internal static class ProviderCredentials
 
     private static BackendIdentity? Fail(string message)
     {
-        Log.TraceError(LogTag.BrainCloud, $"LoginWindow.{message}");
+        Log.TraceError(LogTag.BrainCloud, message);
         return null;
     }
 }

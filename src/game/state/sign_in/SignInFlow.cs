@@ -28,46 +28,55 @@ public sealed record SignInResult(SignInOutcome Outcome, string DevErrorText = "
 /// </summary>
 public sealed class SignInFlow(AuthenticationType type, CancellationToken token)
 {
+    private const string FailedText = "LoginWindow.HandleFailedBrainCloudAuthentication: BrainCloudAuthServiceErrorType.{0}";
+    private const string SmartSwitchFailedText = "LoginWindow.HandleSmartSwitchAuthenticationResult: BrainCloudAuthServiceErrorType.{0}";
+
     private delegate Task<BrainCloudAuthServiceResult> BackendCall(BackendIdentity identity, CancellationToken token);
 
     public async Task<SignInResult> LoginAsync()
     {
-        var result = await WithIdentity(
-            BrainCloudAuthService.IsAuthenticated() ? BrainCloudAuthService.AttachIdentity : BrainCloudAuthService.Authenticate);
+        var result = BrainCloudAuthService.IsAuthenticated()
+            ? await WithIdentity(BrainCloudAuthService.AttachIdentity, "LoginWindow.AttachIdentity: unsupported authentication type: {0}")
+            : await WithIdentity(BrainCloudAuthService.Authenticate, "LoginWindow.Authenticate: unsupported authentication type: {0}");
         if (token.IsCancellationRequested)
             return new(SignInOutcome.Cancelled);
 
         return result.IsSuccess ? await HandleSuccessfulBrainCloudAuthentication() : await HandleFailedBrainCloudAuthentication(result);
     }
 
-    private async Task<BrainCloudAuthServiceResult> WithIdentity(BackendCall call) =>
-        await ProviderCredentials.Get(type, call.Method.Name, token) is { } identity
+    /// <param name="unsupported">The log line for a provider that this call does not know, with a place for its type.</param>
+    private async Task<BrainCloudAuthServiceResult> WithIdentity(BackendCall call, string unsupported) =>
+        await ProviderCredentials.Get(type, unsupported, token) is { } identity
             ? await call(identity, token)
             : new(BrainCloudAuthServiceErrorType.UnknownInternalError);
 
     private async Task<SignInResult> HandleFailedBrainCloudAuthentication(BrainCloudAuthServiceResult result)
     {
-        const string step = nameof(HandleFailedBrainCloudAuthentication);
         if (result.ErrorType != BrainCloudAuthServiceErrorType.MergeProfiles)
-            return Failed(step, result);
+            return Failed(FailedText, result.ErrorType);
 
         // Only an anonymous profile is left behind without asking.
         if (BrainCloudAuthService.CachedAuthTypes.Count == 0)
-            return await HandleSmartSwitchAuthenticationResult(await WithIdentity(BrainCloudAuthService.SmartSwitchAuthenticate));
+        {
+            var switched = await WithIdentity(
+                BrainCloudAuthService.SmartSwitchAuthenticate, "LoginWindow.SmartSwitchAuthenticate: unsupported authentication type: {0}");
+            return await HandleSmartSwitchAuthenticationResult(switched);
+        }
 
-        Log.TraceError(LogTag.BrainCloud, $"LoginWindow.{step}: MergeProfiles error with non-empty cached auth types");
-        return Failed(step, result);
+        Log.TraceError(
+            LogTag.BrainCloud, "LoginWindow.HandleFailedBrainCloudAuthentication: MergeProfiles error with non-empty cached auth types");
+        return Failed(FailedText, result.ErrorType);
     }
 
     private async Task<SignInResult> HandleSmartSwitchAuthenticationResult(BrainCloudAuthServiceResult result)
     {
-        const string step = nameof(HandleSmartSwitchAuthenticationResult);
         if (result.IsSuccess)
             return await HandleSuccessfulBrainCloudAuthentication();
 
-        var message = $"LoginWindow.{step}: Smart switch authentication error: {result.ErrorType}";
+        var message = string.Format(
+            "LoginWindow.HandleSmartSwitchAuthenticationResult: Smart switch authentication error: {0}", result.ErrorType);
         Log.TraceException(new BrainCloudRequestException(message), important: true);
-        return Failed(step, result);
+        return Failed(SmartSwitchFailedText, result.ErrorType);
     }
 
     private async Task<SignInResult> HandleSuccessfulBrainCloudAuthentication()
@@ -77,15 +86,21 @@ public sealed class SignInFlow(AuthenticationType type, CancellationToken token)
         if (check.ResultType == CheckRemoteStateResultType.Success && BrainCloudAuthService.CachedAuthTypes.Count == 1)
             await GameState.Instance.CloudController.UploadStateAsync(token);
 
-        return check.ResultType switch
+        switch (check.ResultType)
         {
-            CheckRemoteStateResultType.Success => new(SignInOutcome.SignedIn),
-            CheckRemoteStateResultType.NeedReplaceState => new(SignInOutcome.NeedRestart),
-            CheckRemoteStateResultType.RemoteStateClientVersionHigher => new(SignInOutcome.NeedUpdate),
-            _ => new(SignInOutcome.Failed, "LoginWindow.HandleSuccessfulBrainCloudAuthentication: LoginResultType.Fail"),
-        };
+            case CheckRemoteStateResultType.Success:
+                return new(SignInOutcome.SignedIn);
+            case CheckRemoteStateResultType.NeedReplaceState:
+                return new(SignInOutcome.NeedRestart);
+            case CheckRemoteStateResultType.RemoteStateClientVersionHigher:
+                return new(SignInOutcome.NeedUpdate);
+            case CheckRemoteStateResultType.Cancelled or CheckRemoteStateResultType.NotAuthenticated or CheckRemoteStateResultType.Fail:
+                return new(SignInOutcome.Failed, "LoginWindow.HandleSuccessfulBrainCloudAuthentication: LoginResultType.Fail");
+            case var other:
+                Log.TraceError(LogTag.BrainCloud, $"LoginWindow.HandleSuccessfulBrainCloudAuthentication: unexpected result type: {other}");
+                return Failed("LoginWindow.HandleSuccessfulBrainCloudAuthentication: LoginResultType.{0}", other);
+        }
     }
 
-    private static SignInResult Failed(string step, BrainCloudAuthServiceResult result) =>
-        new(SignInOutcome.Failed, $"LoginWindow.{step}: BrainCloudAuthServiceErrorType.{result.ErrorType}");
+    private static SignInResult Failed(string text, object reason) => new(SignInOutcome.Failed, string.Format(text, reason));
 }
