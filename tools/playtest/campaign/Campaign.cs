@@ -63,6 +63,12 @@ public sealed class Campaign(GameDriver game, double tapsPerSecond, Action<Level
         }
     }
 
+    /// <summary>Plays until the hub's home page is at rest: no window and no lesson in the way, and its play button in reach.</summary>
+    public void PlayToHome() => PlayUntil(() =>
+        !KelvoranContext.Instance.WindowManager.HasWindows
+        && game.Lesson is null
+        && SceneView.FindAll("PlayButton").Any(button => SceneView.TapPointOf(button) is not null));
+
     private static bool IsInHub() => !KelvoranContext.Instance.LoadingService.LoadingInProcess && Scenes.Find<StartStarter>() is not null;
 
     private static string Whereabouts() => KelvoranContext.Instance.WindowManager.CurrentWindow?.Name ?? Scenes.Active.Name;

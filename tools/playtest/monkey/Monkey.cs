@@ -62,10 +62,7 @@ public sealed class Monkey
         _trail.Enqueue($"{_game.Seconds,9:0.00} {Whereabouts}: makes for the hub");
         _trail.Dequeue();
         _game.Resize(s_sizes[0].Width, s_sizes[0].Height);
-        new Campaign(_game, Bot.FastestPace, _ => { }) { MovesOn = false }.PlayUntil(() =>
-            !KelvoranContext.Instance.WindowManager.HasWindows
-            && _game.Lesson is null
-            && SceneView.FindAll("PlayButton").Any(button => SceneView.TapPointOf(button) is not null));
+        new Campaign(_game, Bot.FastestPace, _ => { }) { MovesOn = false }.PlayToHome();
     }
 
     private T Pick<T>(IReadOnlyList<T> items) => items[_random.Next(items.Count)];

@@ -1,7 +1,6 @@
 using System.IO.Compression;
 using System.Xml.Linq;
 using Brasko.Common.UI.CommonWindows;
-using Brasko.Context;
 using Newtonsoft.Json;
 using Vosk.Configs;
 
@@ -94,11 +93,7 @@ internal static class ServerRoutes
     }
 
     /// <summary>The bot plays the level that comes before the hub, and follows the lesson there as far as the hub's home page.</summary>
-    private static void PlayToHub(GameDriver game) =>
-        new Campaign(game, Bot.FastestPace, _ => { }) { MovesOn = false }.PlayUntil(() =>
-            !KelvoranContext.Instance.WindowManager.HasWindows
-            && game.Lesson is null
-            && SceneView.FindAll("PlayButton").Any(button => SceneView.TapPointOf(button) is not null));
+    private static void PlayToHub(GameDriver game) => new Campaign(game, Bot.FastestPace, _ => { }) { MovesOn = false }.PlayToHome();
 
     /// <summary>A configuration pack, which is a zip archive of documents, here of one.</summary>
     private static byte[] Pack(string file, string xml)
