@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Brasko.Common.UI;
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
+using Brasko.Core;
 using Brasko.Windows.Common;
 using Brasko.Windows.Room;
 
@@ -44,7 +45,10 @@ public static class HubRoutes
             File.Copy(file, target);
         }
 
-        foreach (var save in Directory.EnumerateFiles(copy, "save.json*"))
+        // A damaged copy that the game kept aside stays as it is.
+        var saves = Directory.EnumerateFiles(copy, "save.json*")
+            .Where(file => !file.EndsWith(GameStateSerializer.CorruptedSuffix, StringComparison.Ordinal));
+        foreach (var save in saves)
             File.WriteAllText(save, OldSave.Rewrite(JsonNode.Parse(File.ReadAllText(save))!).ToJsonString());
 
         // The cloud copy is as old as the local one, or the game would take the newer one and there would be nothing to migrate.
