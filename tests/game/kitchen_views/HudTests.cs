@@ -115,8 +115,7 @@ public class HudTests
         Assert.NotNull(Scenes.Find<UpgradeEffectView>());
         Assert.Contains("Kitchen_Upgrade", game.Sounds);
 
-        level.LeaveLevel(tryShowWarning: false);
-        game.UntilScene("Start");
+        game.LeaveToHub();
         game.EnterLevel();
         Assert.Null(Scenes.Find<UpgradeEffectView>());
     });

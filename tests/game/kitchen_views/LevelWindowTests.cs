@@ -1,4 +1,5 @@
 using Brasko.Common.UI;
+using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.Kitchen.UI;
@@ -51,7 +52,7 @@ public class LevelWindowTests
         game.Tap(game.Until<PauseWindow>().ExitLevelButton);
         game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
         Assert.Equal((false, LevelFinishReason.PlayerLeft), (level.IsLevelActive, level.LastFinishReason));
-        game.UntilScene("Start");
+        game.CloseReplay();
     });
 
     [Fact]
@@ -120,7 +121,7 @@ public class LevelWindowTests
         game.Press(Key.Escape);
         game.Tap(game.Until<PauseWindow>().ExitLevelButton);
         game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
-        game.UntilScene("Start");
+        game.CloseReplay();
         Assert.Equal((LevelFinishReason.PlayerLeft, false), (level.LastFinishReason, KelvoranContext.Instance.WindowManager.HasWindows));
     });
 
@@ -162,6 +163,52 @@ public class LevelWindowTests
         Assert.Equal((LevelFinishReason.LevelLost, "Day 2"), (level.LastFinishReason, game.TextOf("DayText")));
         Assert.True(Game.BoostersController.HasBooster(BoosterType.KingsFeast));
     });
+
+    [Fact]
+    public void A_level_left_is_offered_again_and_the_replay_starts_it_anew() => GameDriver.Run(game =>
+    {
+        var level = game.OpenLevel();
+        var energy = Game.EnergyController.EnergyAmount;
+        game.Tap("PauseButton");
+        game.Tap(game.Until<PauseWindow>().ExitLevelButton);
+        game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
+        game.Until<ReplayWindow>();
+        game.Wait(1);
+        Assert.False(PauseController.Instance.IsPaused);
+
+        game.Tap("ReplayButton");
+        game.Until<StartRibbonWindow>();
+        Assert.NotSame(level, GameState.GetManager<LevelProcessManager>());
+        Assert.Equal(("Day 2", energy - 1), (game.TextOf("DayText"), Game.EnergyController.EnergyAmount));
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_left_under_a_window_offers_the_replay_after_it_or_goes_out_when_others_wait(bool othersWait) =>
+        GameDriver.Run(game =>
+        {
+            var level = game.OpenLevel();
+            var windows = KelvoranContext.Instance.WindowManager;
+            CommonWindowsHelper.TryShowNoticeWindow("Back soon", showButton: true);
+            game.Until<NoticeWindow>();
+            if (othersWait)
+                windows.EnqueueCallback(() => { });
+
+            level.LeaveLevel(tryShowWarning: false);
+            game.Wait(1);
+            Assert.False(windows.HasWindow<ReplayWindow>());
+            game.Press(Key.Escape);
+            if (othersWait)
+            {
+                game.UntilScene("Start");
+            }
+            else
+            {
+                game.Until<ReplayWindow>();
+                game.CloseReplay();
+            }
+        });
 
     [Fact]
     public void After_a_replay_refused_for_energy_closing_the_window_leaves_the_level_once() => GameDriver.Run(game =>

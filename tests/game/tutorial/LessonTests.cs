@@ -216,8 +216,7 @@ public sealed class LessonTests
         game.OpenLesson(GoodMorning, "EggsAndTomatoes");
         game.FollowStep();
 
-        GameState.GetManager<LevelProcessManager>().LeaveLevel(tryShowWarning: false);
-        game.UntilScene("Start");
+        game.LeaveToHub();
 
         Assert.False(Manager.IsActiveTutorial);
         game.Tap("PlayButton");
@@ -234,7 +233,7 @@ public sealed class LessonTests
         game.UntilScene("Kitchen_GoodMorning");
         Record.CompleteTutorial("Muffins", GoodMorning);
 
-        GameState.GetManager<LevelProcessManager>().LeaveLevel(tryShowWarning: false);
+        game.LeaveToHub();
         game.Until(() => game.Lesson is { TutorialName: "KingsFeast" });
 
         Assert.True(Record.IsShownTutorial("Muffins", GoodMorning));

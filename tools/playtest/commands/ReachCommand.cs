@@ -73,6 +73,7 @@ public sealed class ReachCommand : ICommand
         }
 
         ServerRoutes.Play(options, game => Watch(game, opened, windows, screens));
+        LevelRoutes.Play(options, game => Watch(game, opened, windows, screens));
         return Report(opened, windows, screens, pending);
     }
 

@@ -34,6 +34,21 @@ public static class LevelSteps
             game.Until<StartRibbonWindow>();
         }
 
+        /// <summary>Leaves the running level and turns down the replay that leaving offers, back to the hub.</summary>
+        public void LeaveToHub()
+        {
+            GameState.GetManager<LevelProcessManager>().LeaveLevel(tryShowWarning: false);
+            game.CloseReplay();
+        }
+
+        /// <summary>Closes the replay window that a failed level offers, which leads out to the hub.</summary>
+        public void CloseReplay()
+        {
+            game.Until<ReplayWindow>();
+            game.Tap("ReplayWindow/CloseButton");
+            game.UntilScene("Start");
+        }
+
         /// <summary>Takes a fresh game into a running level of the first restaurant.</summary>
         public LevelProcessManager OpenLevel(int levelsWon = 1)
         {

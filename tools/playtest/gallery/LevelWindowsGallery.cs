@@ -84,6 +84,18 @@ internal static class LevelWindowsGallery
         game.Until<ReplayWindow>();
     });
 
+    [Gallery($"{nameof(ReplayWindow)}_Left")]
+    private static void ReplayAfterLeaving(GameDriver game) => Show(game, () =>
+    {
+        game.Tap("PauseButton");
+        game.Tap(game.Until<PauseWindow>().ExitLevelButton);
+        game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
+
+        // A level left is an occasion for an advertisement, and the offer to play it again follows that.
+        game.Tap("CloseAdButton");
+        game.Until<ReplayWindow>();
+    });
+
     [Gallery(nameof(PostLevelBoosterRecommendationWindow))]
     private static void Recommendation(GameDriver game) =>
         Show(game, () => Windows.TryShowBoosterRecommendWindow(BoosterType.KitchenKnight));

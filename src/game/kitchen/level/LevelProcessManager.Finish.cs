@@ -5,6 +5,7 @@ using Brasko.Core.Controller;
 using Brasko.Manager.Common;
 using Brasko.Tutorial;
 using Brasko.Utils.Sound;
+using Brasko.Windows.Kitchen;
 
 namespace Brasko.Manager.Kitchen;
 
@@ -33,14 +34,28 @@ public sealed partial class LevelProcessManager
     /// <summary>Gives the level up, to play it again with a recommended booster.</summary>
     public void StartCompleteLevelWithRecommendation() => CompleteLevel(LevelFinishReason.LevelLost, OnLevelFailWithRecommendation);
 
+    /// <summary>A level left is failed: after the sale and the advertisement that leaving brings, it is offered again.</summary>
     private static void OnLevelFail()
     {
-        if (Level is not { } level)
+        if (Level is null)
             return;
 
         GameState.Instance.PurchasesController.TryShowNewRegularSales(SaleShowTrigger.QuitLevel);
-        if (Ads?.TryShowAd(AdPlacementType.InterstitialLevelLeft, _ => Level?.ExitLevel()) is not true)
-            level.ExitLevel();
+        if (Ads?.TryShowAd(AdPlacementType.InterstitialLevelLeft, _ => OfferReplay()) is not true)
+            OfferReplay();
+    }
+
+    /// <summary>The replay window leads out to the hub as it closes.</summary>
+    private static void OfferReplay()
+    {
+        if (Level is not BaseLevelManager level)
+            return;
+
+        level.WindowsHelper.ShowWindowOnLevelFail();
+
+        // It is dropped when it would wait behind a window that waits already, and the way out of the kitchen must not go with it.
+        if (WindowManager.SafeInstance?.IsWindowComing<ReplayWindow>() is not true)
+            Level?.ExitLevel();
     }
 
     private static void OnLevelFailWithRecommendation() => Level?.WindowsHelper.TryShowReplayWindowWithRecommendation();

@@ -10,6 +10,8 @@ namespace Brasko.Windows.Kitchen;
 /// <summary>Offers a lost level again, with a choice of boosters. Closing it returns to the hub.</summary>
 public sealed class ReplayWindow : BaseWindow
 {
+    public const string TargetTextTemplate = "<color=red>{0}</color>/{1}";
+
     [ExpectNotNull] public required BoosterLayout BoosterLayout;
     [ExpectNotNull] public required TextWrapper TargetText;
     [ExpectNotNull] public required ButtonWrapper ReplayButton;
@@ -19,7 +21,7 @@ public sealed class ReplayWindow : BaseWindow
     public void Init()
     {
         if (GameState.TryGetManager<LevelProcessManager>()?.LevelTargetHandler is { } target)
-            TargetText.SetupText($"<color=red>{target.CurLevelTargetProgress}</color>/{target.CurLevelTarget}");
+            TargetText.SetupText(string.Format(TargetTextTemplate, target.CurLevelTargetProgress, target.CurLevelTarget));
 
         ReplayButton.RemoveAllAndAddListener(Replay);
         BoosterLayout.Init(isLost: true);

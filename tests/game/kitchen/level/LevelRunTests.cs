@@ -1,3 +1,4 @@
+using Brasko.Core.Controller;
 using Brasko.Core.Controller.Kitchen;
 using Brasko.Manager.Common;
 using Brasko.Manager.Kitchen;
@@ -152,7 +153,7 @@ public sealed class LevelRunTests
         });
 
     [Fact]
-    public void Leaving_counts_an_attempt_pays_nothing_and_waits_for_the_counter_to_empty() =>
+    public void Leaving_counts_an_attempt_pays_nothing_and_offers_the_level_again_once_the_counter_is_empty() =>
         LevelRig.Play(LevelRig.Level("spawn='2s'", "dish", 9, "Juice*2, Eggs, Eggs"), (game, level) =>
         {
             game.Until(() => level.Serve("Juice"));
@@ -162,10 +163,15 @@ public sealed class LevelRunTests
 
             level.Process.LeaveLevel(tryShowWarning: false);
 
-            Assert.False(level.IsGoingToHub);
-            game.Until(() => level.IsGoingToHub, seconds: 1);
+            Assert.False(level.Shows<ReplayWindow>());
+            game.Until(level.Shows<ReplayWindow>, seconds: 1);
             var progress = level.State.ProgressController;
             Assert.Equal((0, 1, 0), (progress.CurrentLevelId.LevelIndex, progress.LevelTryAttempts, PendingCoins(level)));
+            Assert.Equal("<color=red>1</color>/9", game.Until<ReplayWindow>().TargetText.Text.Value);
+            Assert.False(level.IsGoingToHub || PauseController.Instance.IsPaused);
+
+            level.Close<ReplayWindow>();
+            game.Until(() => level.IsGoingToHub);
         });
 
     [Fact]

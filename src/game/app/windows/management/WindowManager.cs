@@ -63,6 +63,10 @@ public sealed partial class WindowManager
     public bool HasActiveWindowType<T>() where T : BaseWindow =>
         _loadingFromCache.Contains(typeof(T)) || _activeWindows.Exists(controller => controller.Window is T);
 
+    /// <summary>Whether a window of the class is up, on its way or waiting its turn in the queue.</summary>
+    public bool IsWindowComing<T>() where T : BaseWindow =>
+        IsOpen<T>() || _loadingQueue.Contains(typeof(T)) || _loadingFromCache.Contains(typeof(T)) || IsTypeEnqueued(typeof(T));
+
     public T? GetInactiveWindow<T>() where T : BaseWindow => _inactiveWindows.OfType<T>().FirstOrDefault(window => window.IsAlive());
 
     /// <summary>Shows the window now if there is no other, else when its turn comes. A class is queued only once.</summary>
