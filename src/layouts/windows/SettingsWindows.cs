@@ -31,7 +31,7 @@ internal static class SettingsWindows
             Kit.Box("Profile", (1080, 250),
                 Kit.Text(out var profileId, TextStyle.Small with { Size = TextStyle.SmallestSize, Wrap = false }, (1080, 100))
                     .Pin(Alignment.Top),
-                Kit.Button(ButtonColor.Grey, Ids + "CopyId", out var copyButton, (480, 124)).Pin(Alignment.Bottom))
+                Kit.Button(ButtonColor.Blue, Ids + "CopyId", out var copyButton, (480, 124)).Pin(Alignment.Bottom))
             .Ref(out SceneObject profile),
             // The configuration's line is drawn at 60 %, so the label starts large enough for that line to stay readable.
             Kit.Label(out var version, TextStyle.Small with { Size = 76 }, (1080, 170))

@@ -4,6 +4,7 @@ using Brasko.Core.Controller;
 using Brasko.Manager.Common;
 using Brasko.Starter.EntryPoint;
 using Tarvik.Layouts;
+using Vosk.Auth.BrainCloud;
 using Vosk.Auth.Facebook;
 
 namespace Brasko.Tests.Meta;
@@ -156,6 +157,19 @@ public class SettingsWindowTests
             var look = Assert.Single(game.Until<AttPreviewWindow>().GetAllInChildren<AttViewVariant>());
             Assert.Equal(State.LocaleController.Translate($"Windows.AttPreviewWindow.{variant}Header"), look.AttHeaderText.Text.Value);
         });
+
+    [Fact]
+    public void The_copy_button_looks_as_able_as_the_others_and_puts_the_profile_id_on_the_clipboard() => GameDriver.Run(game =>
+    {
+        OpenSettings(game);
+        var copy = game.Until<SettingsWindow>().CopyIdButton;
+
+        // Grey is what the game shows of a thing that is locked, such as a booster slot not yet opened.
+        Assert.DoesNotContain("grey", copy.Require<Image>().Sprite?.Name ?? "", StringComparison.Ordinal);
+        game.Tap(copy);
+        Assert.NotEmpty(BrainCloudAuthService.ProfileId ?? "");
+        Assert.Equal(BrainCloudAuthService.ProfileId, Clipboard.Text);
+    });
 
     private static void OpenSettings(GameDriver game)
     {
