@@ -46,7 +46,8 @@ internal static class ServerRoutes
             watch(game);
             var downloaded = false;
             EventManager.Subscribe<Configs_Updated>(game, _ => downloaded = true);
-            game.Until(() => SleepABit() && downloaded, what: "the configuration to download");
+            // On a busy machine the worker may take long over the packs; the wait ends as soon as they are in.
+            game.Until(() => SleepABit() && downloaded, seconds: 600, what: "the configuration to download");
         });
         GameDriver.Run(online, game =>
         {
