@@ -22,7 +22,11 @@ public sealed class TrackEntry
     }
 
     /// <summary>The moment of the clip that shows.</summary>
-    public float AnimationTime => Loop ? _time % AnimationEnd : MathF.Min(_time, AnimationEnd);
+    public float AnimationTime => AnimationTimeAfter(0);
+
+    /// <summary>The moment of the clip that will show once the track has played that many seconds more.</summary>
+    internal float AnimationTimeAfter(float seconds) =>
+        Loop ? (_time + seconds) % AnimationEnd : MathF.Min(_time + seconds, AnimationEnd);
 
     internal TrackEntry? Next { get; set; }
 
@@ -51,6 +55,12 @@ public sealed class AnimationState(SkeletonData data)
 
     internal int TrackCount => _tracks.Count;
 
+    /// <summary>How far the tracks moved in the last advance, in their own seconds.</summary>
+    internal float LastStep { get; private set; }
+
+    /// <summary>Counts the times that a track began to play another entry, or none.</summary>
+    internal int Changes { get; private set; }
+
     public TrackEntry? GetCurrent(int track) => track < _tracks.Count ? _tracks[track] : null;
 
     /// <summary>Plays a clip from its start, dropping what played and was queued on the track.</summary>
@@ -60,6 +70,7 @@ public sealed class AnimationState(SkeletonData data)
         while (_tracks.Count <= track)
             _tracks.Add(null);
 
+        Changes++;
         return _tracks[track] = entry;
     }
 
@@ -79,10 +90,15 @@ public sealed class AnimationState(SkeletonData data)
         return last.Next = new TrackEntry(track, Find(name), loop) { StartsAt = delay > 0 ? delay : end + delay };
     }
 
-    public void ClearTracks() => _tracks.Clear();
+    public void ClearTracks()
+    {
+        _tracks.Clear();
+        Changes++;
+    }
 
     internal void Advance(float seconds)
     {
+        LastStep = seconds * TimeScale;
         for (var track = 0; track < _tracks.Count; track++)
         {
             if (_tracks[track] is not { } entry)
@@ -95,6 +111,7 @@ public sealed class AnimationState(SkeletonData data)
             {
                 next.TrackTime = entry.TrackTime - next.StartsAt;
                 _tracks[track] = next;
+                Changes++;
             }
         }
     }

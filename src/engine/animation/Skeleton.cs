@@ -6,6 +6,14 @@ namespace Tarvik.Engine;
 [NotCloned]
 public sealed class Skeleton
 {
+    // How many frames ahead a figure has the copies of its turned parts made: time for the workers to make those of several parts
+    // that turn into new poses at once, as when a guest begins to walk or cheers.
+    private const int ForeseenFrames = 6;
+
+    // The state's count of changes when the figure last foresaw its poses; a figure that begins another clip, or shows another skin,
+    // foresees each of the frames to come once, since none of them was foreseen while the last clip played.
+    private int _foreseenChanges = -1;
+
     private readonly Dictionary<string, int> _indices;
     private readonly Sprite?[] _sprites;
     private readonly LayerPose[] _poses;
@@ -55,6 +63,7 @@ public sealed class Skeleton
     {
         var skin = Data.FindSkin(name) ?? throw new ArgumentException($"Skeleton '{Data.Name}' has no skin '{name}'.", nameof(name));
         SkinName = name;
+        _foreseenChanges = -1;
         for (var i = 0; i < _sprites.Length; i++)
             _sprites[i] = Data.Layers[i].Sprite;
 
@@ -90,6 +99,28 @@ public sealed class Skeleton
                 painter.DrawSprite(sprite, matrix, Data.Layers[i].Color.WithAlpha(alpha) * Color * tint, material);
             }
         }
+
+        if (!painter.ForeseesCopies || State.LastStep <= 0)
+            return;
+
+        var first = State.Changes == _foreseenChanges ? ForeseenFrames : 1;
+        _foreseenChanges = State.Changes;
+        for (var frame = first; frame <= ForeseenFrames; frame++)
+            Foresee(painter, tint, material, State.LastStep * frame);
+    }
+
+    /// <summary>Has the painter make ready the turned copies of the pose that the figure will show when its clips have played on.</summary>
+    private void Foresee(Painter painter, Color tint, Material? material, float seconds)
+    {
+        Pose(seconds);
+        for (var i = 0; i < _poses.Length; i++)
+        {
+            if (_poses[i].Sprite is { } sprite)
+            {
+                var (matrix, alpha) = Place(i);
+                painter.Foresee(sprite, matrix, Data.Layers[i].Color.WithAlpha(alpha) * Color * tint, material);
+            }
+        }
     }
 
     private static Vec2 Apply(in Matrix3x2 matrix, Vec2 point)
@@ -98,7 +129,7 @@ public sealed class Skeleton
         return new Vec2(result.X, result.Y);
     }
 
-    private void Pose()
+    private void Pose(float secondsOn = 0)
     {
         for (var i = 0; i < _poses.Length; i++)
         {
@@ -111,7 +142,7 @@ public sealed class Skeleton
             if (State.GetCurrent(track) is { } entry)
             {
                 foreach (var timeline in entry.Animation.Timelines)
-                    timeline.Pose(ref _poses[_indices[timeline.Layer]], entry.AnimationTime);
+                    timeline.Pose(ref _poses[_indices[timeline.Layer]], entry.AnimationTimeAfter(secondsOn));
             }
         }
     }

@@ -98,6 +98,32 @@ public sealed class Painter
         Matrix = outer;
     }
 
+    /// <summary>Whether <see cref="Foresee"/> does anything: only where copies are made on workers, and kept at all.</summary>
+    internal bool ForeseesCopies => MakesCopiesAside && !Accelerated;
+
+    /// <summary>
+    /// Has a worker make the turned copy that <see cref="DrawSprite(Sprite, in Matrix3x2, Color, Material?, bool)"/> would keep for
+    /// the sprite under that transform, if there is none yet, and draws nothing. A figure asks it for the pose it will show a few
+    /// frames on: a part that sways into a turn it has not shown before then finds its copy made, where it would otherwise be
+    /// turned from its whole picture in the frames until its copy came, several times the cost of copying it.
+    /// </summary>
+    internal void Foresee(Sprite sprite, in Matrix3x2 local, Color color, Material? material)
+    {
+        if (!ForeseesCopies || color.A <= 0 || sprite.Texture.Image is not { } image)
+            return;
+
+        var rect = sprite.Rect;
+        var matrix = new Matrix3x2(1, 0, 0, -1, rect.X, rect.YMax) * local * Matrix;
+        var size = new SKSize(rect.Width, rect.Height);
+        var picture = new Picture(sprite, image, size, 0, sprite.Texture.PaintedBounds);
+        if (IsUpright(matrix) || IsTurnedSoftly(picture, matrix) || !ToSkia(matrix).MapRect(SKRect.Create(size)).IntersectsWith(_visible))
+            return;
+
+        var (tint, grey) = (ToSkia(color).WithAlpha(255), material is { Grey: true });
+        if (PlanKeptTurn(picture, matrix, tint, grey, out var plan) && !PictureCache.Knows(plan.Key))
+            KeepAside(plan.Key, picture, plan.Info, plan.ToPixels, tint, grey);
+    }
+
     /// <summary>Stretches a sprite over a rectangle. With a <paramref name="borderScale"/> above 0 it is sliced at its border.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, Color color, Material? material = null, float borderScale = 0, bool isFleeting = false)
     {
@@ -299,6 +325,38 @@ public sealed class Painter
     private bool TryKeptTurn(in Picture picture, in Matrix3x2 matrix, SKColor tint, bool grey, out SKImage kept, out Vector2 at)
     {
         (kept, at) = (null!, default);
+        if (!PlanKeptTurn(picture, matrix, tint, grey, out var plan))
+            return false;
+
+        var found = PictureCache.Find(plan.Key, out var worthKeeping);
+        if (found == null && worthKeeping)
+        {
+            if (MakesCopiesAside)
+            {
+                KeepAside(plan.Key, picture, plan.Info, plan.ToPixels, tint, grey);
+            }
+            else
+            {
+                SetPicturePaint(255, ColorFilters.Tint(tint, grey), SKBlendMode.Src);
+                found = MakeCopy(picture, plan.Info, plan.ToPixels, _picturePaint);
+                PictureCache.Keep(plan.Key, found);
+            }
+        }
+
+        if (found == null)
+            return false;
+
+        (kept, at) = (found, Vector2.Transform(plan.Middle, matrix) + plan.Corner);
+        return true;
+    }
+
+    /// <summary>
+    /// The copy that <see cref="TryKeptTurn"/> keeps of a picture under <paramref name="matrix"/>, which is its painted part turned by
+    /// steps that move no painted pixel by more than <see cref="TurnTolerance"/>; false for a picture that is not kept so.
+    /// </summary>
+    private static bool PlanKeptTurn(in Picture picture, in Matrix3x2 matrix, SKColor tint, bool grey, out KeptTurn plan)
+    {
+        plan = default;
         var (image, painted) = (picture.Image, picture.Painted);
         // One that is mostly painted, as rays are, is turned from a copy at its size, unless it is mirrored too.
         if (picture.BorderScale > 0 || painted.IsEmpty || IsMostlyPainted(picture) && !TurnedSize(picture.Size, matrix).IsEmpty)
@@ -308,7 +366,8 @@ public sealed class Painter
         // from the middle of the painted part along each axis.
         var (unitsX, unitsY) = (picture.Size.Width / image.Width, picture.Size.Height / image.Height);
         var step = 4 * TurnTolerance / (painted.Width + painted.Height);
-        var steps = new TurnSteps(Steps(matrix.M11 * unitsX), Steps(matrix.M12 * unitsX), Steps(matrix.M21 * unitsY), Steps(matrix.M22 * unitsY));
+        var steps = new TurnSteps(Steps(matrix.M11 * unitsX, step), Steps(matrix.M12 * unitsX, step), Steps(matrix.M21 * unitsY, step),
+            Steps(matrix.M22 * unitsY, step));
         var turn = new Matrix3x2(steps.M11 * step, steps.M12 * step, steps.M21 * step, steps.M22 * step, 0, 0);
         if (Math.Abs(turn.GetDeterminant()) < 1e-6f)
             return false;
@@ -325,32 +384,13 @@ public sealed class Painter
             return false;
 
         var key = new PictureKey(picture.Sprite, picture.Sprite.Texture.Version, width, height, 0, tint, grey, steps);
-        var found = PictureCache.Find(key, out var worthKeeping);
-        if (found == null && worthKeeping)
-        {
-            var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, image.AlphaType);
-            var toPixels = Matrix3x2.CreateScale(1 / unitsX, 1 / unitsY) * Matrix3x2.CreateTranslation(-middle) * turn
-                * Matrix3x2.CreateTranslation(-left, -top);
-            if (MakesCopiesAside)
-            {
-                KeepAside(key, picture, info, toPixels, tint, grey);
-            }
-            else
-            {
-                SetPicturePaint(255, ColorFilters.Tint(tint, grey), SKBlendMode.Src);
-                found = MakeCopy(picture, info, toPixels, _picturePaint);
-                PictureCache.Keep(key, found);
-            }
-        }
-
-        if (found == null)
-            return false;
-
-        var shownMiddle = Vector2.Transform(new Vector2(middle.X * unitsX, middle.Y * unitsY), matrix);
-        (kept, at) = (found, shownMiddle + new Vector2(left, top));
+        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, image.AlphaType);
+        var toPixels = Matrix3x2.CreateScale(1 / unitsX, 1 / unitsY) * Matrix3x2.CreateTranslation(-middle) * turn
+            * Matrix3x2.CreateTranslation(-left, -top);
+        plan = new KeptTurn(key, info, toPixels, new Vector2(middle.X * unitsX, middle.Y * unitsY), new Vector2(left, top));
         return true;
 
-        int Steps(float value) => (int)Math.Clamp(MathF.Round(value / step), -1e6f, 1e6f);
+        static int Steps(float value, float step) => (int)Math.Clamp(MathF.Round(value / step), -1e6f, 1e6f);
     }
 
     private static SKImage MakeCopy(in Picture picture, SKImageInfo info, in Matrix3x2 toPixels, SKPaint paint)
@@ -359,8 +399,42 @@ public sealed class Painter
         using var surface = SKSurface.Create(info);
         // Only the pixels that the picture's paint can reach are drawn; the others must be transparent.
         surface.Canvas.Clear();
-        Stretch(surface.Canvas, picture, toPixels, FinelyReduced, paint);
+        StretchFinely(surface.Canvas, picture, toPixels, paint);
         return surface.Snapshot();
+    }
+
+    /// <summary>
+    /// Stretches a picture reduced and smoothed between the two levels of its halvings that its scale falls between, as
+    /// <see cref="FinelyReduced"/> does, from those levels: drawn at a fraction of Skia's cost, as copies are made all the time.
+    /// A sliced one is drawn by Skia, since each of its pieces has a scale of its own.
+    /// </summary>
+    private static void StretchFinely(SKCanvas canvas, in Picture picture, in Matrix3x2 toPixels, SKPaint paint)
+    {
+        var image = picture.Image;
+        var texelsToPixels = Matrix3x2.CreateScale(picture.Size.Width / image.Width, picture.Size.Height / image.Height) * toPixels;
+        if (picture.BorderScale > 0 || picture.Painted.IsEmpty || MipLevels.Blend(image, texelsToPixels) is not var (upper, lower, share))
+        {
+            Stretch(canvas, picture, toPixels, FinelyReduced, paint);
+            return;
+        }
+
+        var (color, blend) = (paint.Color, paint.BlendMode);
+        var lowerAlpha = (byte)MathF.Round(share * 255);
+        var saved = canvas.Save();
+        if (Reach(picture, toPixels, FinelyReduced) is { } reach)
+        {
+            canvas.ResetMatrix();
+            canvas.ClipRect(reach);
+        }
+        canvas.SetMatrix(ToSkia(toPixels));
+        var rect = SKRect.Create(picture.Size);
+        // The two shares add up to the whole, so the upper level is drawn as it is and the lower one added to it.
+        paint.Color = color.WithAlpha((byte)(255 - lowerAlpha));
+        canvas.DrawImage(upper, rect, Smooth, paint);
+        (paint.Color, paint.BlendMode) = (color.WithAlpha(lowerAlpha), SKBlendMode.Plus);
+        canvas.DrawImage(lower, rect, Smooth, paint);
+        (paint.Color, paint.BlendMode) = (color, blend);
+        canvas.RestoreToCount(saved);
     }
 
     /// <summary>The same on a worker, with a paint and a filter of its own. Apart, so that other draws make no closure.</summary>
@@ -611,6 +685,10 @@ public sealed class Painter
             NativeMemory.Free((void*)Pixels);
         }
     }
+
+    /// <param name="Middle">The middle of the painted part, in the picture's units.</param>
+    /// <param name="Corner">Where the copy's top left pixel lies from the shown middle.</param>
+    private readonly record struct KeptTurn(PictureKey Key, SKImageInfo Info, Matrix3x2 ToPixels, Vector2 Middle, Vector2 Corner);
 
     /// <param name="Painted">The texels outside which the picture is transparent.</param>
     private readonly record struct Picture(Sprite Sprite, SKImage Image, SKSize Size, float BorderScale, SKRectI Painted);

@@ -77,6 +77,9 @@ internal static class PictureCache
         return image;
     }
 
+    /// <summary>Whether there is a kept picture for the key, or one being made, without counting it as drawn.</summary>
+    public static bool Knows(in PictureKey key) => Entries.ContainsKey(key);
+
     public static void Keep(in PictureKey key, SKImage image)
     {
         Entries[key] = new Entry(image, _frame, null);
@@ -106,12 +109,14 @@ internal static class PictureCache
             if (ReferenceEquals(read, source))
                 ((IAsyncResult)copy).AsyncWaitHandle.WaitOne();
         }
+        MipLevels.Release(source);
     }
 
     /// <summary>Lets go of every kept picture that was not drawn in the last frame, such as those of a scene just left.</summary>
     public static void ReleaseUnused()
     {
         ForgetUnusedTinted();
+        MipLevels.ReleaseAllBut(static source => Making.Exists(making => ReferenceEquals(making.Source, source) && !making.Copy.IsCompleted));
         foreach (var (key, entry) in Entries)
         {
             if (entry.LastUsed < _frame - 1)

@@ -1,0 +1,95 @@
+using SkiaSharp;
+
+namespace Tarvik.Engine.Tests;
+
+/// <summary>How the copies that drawing on the processor keeps are made: as Skia would draw them, and before a figure needs them.</summary>
+public sealed class CopyMakingTests : IDisposable
+{
+    private readonly Stage _stage = new();
+
+    public void Dispose()
+    {
+        Painter.MakesCopiesAside = false;
+        _stage.Dispose();
+    }
+
+    // Drawn at 110 and 60 pixels, a picture of 200 blends two of its halvings, each in its own share; at 150 it needs none. One of
+    // an odd size is halved with a filter of its own.
+    [Theory]
+    [InlineData(200, 110)]
+    [InlineData(200, 60)]
+    [InlineData(200, 150)]
+    [InlineData(203, 46)]
+    public void A_reduced_copy_has_the_pixels_that_Skia_gives_the_picture_reduced(int side, int pixels)
+    {
+        var picture = new Sprite(new Texture(Speckled(side)), side, side);
+        _stage.World(new SpriteRenderer { Sprite = picture, Size = (pixels, pixels) });
+        _stage.Draw();
+        var copied = _stage.Snapshot();
+
+        using var texture = Frame.Render(_stage.Camera, Stage.Side, Stage.Side);
+        using var bitmap = SKBitmap.FromImage(texture.Image);
+        var channels = copied.Zip(bitmap.Pixels, (a, b) => new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue }.Max(Math.Abs)).ToList();
+        Assert.True(channels.Max() <= 2, $"a pixel differs by {channels.Max()}");
+        Assert.True(channels.Average() < 0.2, $"pixels differ by {channels.Average():0.00} on average");
+    }
+
+    // A guest's parts sway into a turn they have not shown before in nearly every frame. With the copies made on workers, each
+    // turn is still shown from its copy in the first frame that shows it, as when copies are made on the spot for a turn drawn
+    // before; only the very first frame of a clip is turned from the whole picture.
+    [Fact]
+    public void A_swaying_figure_shows_each_new_turn_from_a_copy_made_ahead()
+    {
+        var (reference, stretched) = (new List<SKColor[]>(), 0);
+        var sameFigure = Sway(Part());
+        for (var frame = 0; frame < 8; frame++)
+        {
+            _stage.Loop.Step();
+            var first = _stage.Snapshot();
+            reference.Add(_stage.Snapshot());
+            stretched += first.SequenceEqual(reference[^1]) ? 0 : 1;
+        }
+        sameFigure.Enabled = false;
+        Assert.True(stretched >= 6, $"only {stretched} of the turns were stretched before their copy");
+
+        Painter.MakesCopiesAside = true;
+        var part = Part();
+        Sway(part);
+        for (var frame = 0; frame < 8; frame++)
+        {
+            _stage.Loop.Step();
+            var shown = _stage.Snapshot();
+            if (frame > 0)
+                Assert.Equal(reference[frame], shown);
+            PictureCache.Release(part.Texture.Image!);
+        }
+    }
+
+    private SkeletonAnimation Sway(Sprite part) => _stage.World(new SkeletonAnimation
+    {
+        Data = new SkeletonData { Layers = [new("arm", part)], Animations = [new Clip("sway", 2).Rotate("arm", (0, 0), (2, 180))] },
+        StartAnimation = "sway",
+        StartLooped = true,
+    });
+
+    /// <summary>Mostly margin, as the parts of a figure are, which share the figure's frame.</summary>
+    private static Sprite Part() => Stage.Picture(canvas =>
+    {
+        for (var x = 4; x < 12; x += 2)
+            canvas.DrawRect(x, 6, 1, 8, new SKPaint { Color = SKColors.Red });
+    });
+
+    private static SKImage Speckled(int side)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(side, side));
+        var random = new Random(7);
+        using var paint = new SKPaint { IsAntialias = true };
+        surface.Canvas.Clear(SKColors.Transparent);
+        for (var i = 0; i < 80; i++)
+        {
+            paint.Color = new SKColor((uint)random.Next() | 0xFF000000);
+            surface.Canvas.DrawCircle(random.Next(side), random.Next(side), random.Next(2, side / 8), paint);
+        }
+        return surface.Snapshot();
+    }
+}
