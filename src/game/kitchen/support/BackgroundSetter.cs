@@ -8,7 +8,13 @@ public sealed class BackgroundSetter : Behaviour
     public Sprite? BackSprite;
     public Sprite? TableSprite;
 
-    public void SetSprites() => (BackRenderer.Sprite, TableRenderer.Sprite) = (BackSprite, TableSprite);
+    public void SetSprites()
+    {
+        SetSprite(BackRenderer, BackSprite);
+        SetSprite(TableRenderer, TableSprite);
+    }
+
+    public static void SetSprite(Image image, Sprite? sprite) => image.Sprite = sprite;
 
     public void RemoveSprites() => BackRenderer.Sprite = TableRenderer.Sprite = null;
 

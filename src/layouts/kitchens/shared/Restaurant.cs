@@ -39,7 +39,7 @@ public sealed partial class Restaurant(string name)
     /// </summary>
     public SceneObject[] Scene(params IEnumerable<SceneObject> machines)
     {
-        var furniture = Kit.Node("Kitchen", Prop("worktop").At(0, -806), Prop("counter").At(0, 67))
+        var furniture = Kit.Node("Kitchen", Prop("counter").At(0, 67))
             .With(machines)
             .With(PlaceEffects.KnightGlitter().At(0, -700));
         foreach (var part in furniture.GetAllInChildren<Sortable>(includeInactive: true))
@@ -51,7 +51,7 @@ public sealed partial class Restaurant(string name)
         return
         [
             Kit.SceneCamera(out var camera),
-            Prop("dining_room").At(0, 885).Sorted(0, KitchenLayers.Room),
+            Back(),
             KitchenCommon.CalmWaves(),
             KitchenCommon.BoosterBadges().At(-450, 1170),
             VisitorCounter.Holder(out var visitors),
@@ -63,6 +63,24 @@ public sealed partial class Restaurant(string name)
                 .With(new KitchenStarter { KitchenPoolsHolder = pools, KitchenUICanvas = canvas, VisitorsHolder = visitors }),
         ];
     }
+
+    /// <summary>The dining room behind the visitors, and the worktop under all that stands on it.</summary>
+    private SceneObject Back()
+    {
+        var (room, table) = (Picture("dining_room"), Picture("worktop"));
+        return Kit.Node("Back",
+                Backdrop(room, out var roomImage).At(0, 885).Sorted(0, KitchenLayers.Room),
+                Backdrop(table, out var tableImage).At(0, -806).Sorted(-1, KitchenLayers.Furniture))
+            .With(new KitchenBack())
+            .With(new BackgroundSetter { BackRenderer = roomImage, TableRenderer = tableImage, BackSprite = room, TableSprite = table });
+    }
+
+    /// <summary>A place of a picture's size and shape, which the kitchen's backdrop fills.</summary>
+    private static SceneObject Backdrop(Sprite picture, out Image image) =>
+        Kit.Box(picture.Name, Vec2.Zero,
+                SceneObject.Ui(picture.Name, new RectTransform { SizeDelta = picture.Size, Pivot = picture.Pivot })
+                    .With(new Image { RaycastTarget = false }, out image))
+            .With(new Canvas { Mode = CanvasMode.World });
 
     /// <summary>What the hub's list shows for each upgrade. An upgrade with fewer pictures than levels keeps its last one.</summary>
     public UpgradesSpriteSetup UpgradePreviews(params (string Upgrade, string Picture)[] upgrades) => new()
