@@ -1,6 +1,7 @@
 using Brasko.Common.UI;
 using Brasko.Common.UI.WindowManagement;
 using Brasko.Kitchen.UI.DesktopAdapter;
+using Brasko.Room.UI;
 using Brasko.Starter;
 using Brasko.Utils.ComponentWrapper;
 
@@ -16,7 +17,7 @@ internal static class LoadingScenes
     private static SceneObject[] Start() =>
     [
         Kit.SceneCamera(out var camera, Palette.Sky),
-        Cover(TitleArt.Title(), "Windows.LoadingWindow.Loading", out var progress, out var download, out var adapters),
+        Cover(TitleArt.Title(), "Windows.LoadingWindow.Loading", out var progress, out var download, out var adapters, out _),
         Kit.Node("Starter", new LoadingStarter
         {
             LoadingCamera = camera.SceneObject,
@@ -26,30 +27,70 @@ internal static class LoadingScenes
         }),
     ];
 
+    /// <summary>Seconds that the wallpaper takes to close over the screen, and again to open.</summary>
+    private const float WallpaperSeconds = 0.4f;
+
+    /// <summary>How far each half of the wallpaper stands off while it is open: out of sight on the widest screen.</summary>
+    private const float WallpaperOffset = 3000;
+
     [SceneLayout("loading", "Kitchen_Loading")]
     private static SceneObject[] Kitchen() =>
     [
         Kit.SceneCamera(out var camera, Palette.Cream),
-        Cover(TitleArt.Kitchen(), "Windows.LoadingWindow.Kitchen", out var progress, out var download, out var adapters),
+        Cover(TitleArt.Kitchen(), "Windows.LoadingWindow.Kitchen", out var progress, out var download, out var adapters, out var picture,
+                Wallpaper(out var clapperboard))
+            .Ref(out Canvas cover),
         Kit.Node("Starter", new KitchenLoadingStarter
         {
             LoadingCamera = camera.SceneObject,
             LoadingProgressView = progress,
             DownloadView = download,
             DesktopAdapterGroup = adapters,
+            Clapperboard = clapperboard,
+            Picture = picture,
+            Cover = cover,
         }),
     ];
 
     /// <summary>The art's sky is opaque and fills the screen, so that the scene opening behind it need not be drawn.</summary>
-    private static SceneObject Cover(SceneObject art, string captionId,
-        out LoadingProgressView progress, out KitchenDownloadView download, out DesktopAdapterGroup adapters)
+    /// <param name="over">What passes over the picture.</param>
+    private static SceneObject Cover(SceneObject art, string captionId, out LoadingProgressView progress,
+        out KitchenDownloadView download, out DesktopAdapterGroup adapters, out SceneObject picture, params SceneObject[] over)
     {
-        var cover = Kit.Canvas("LoadingCanvas", WindowCanvas.UICamera, art, Progress(captionId, out progress), Download(out download),
-                LoadFailureLayout.Notice())
+        picture = Kit.Group("Picture", art, Progress(captionId, out progress), Download(out download));
+        var cover = Kit.Canvas("LoadingCanvas", WindowCanvas.UICamera, picture)
+            .With(over)
+            .With(LoadFailureLayout.Notice())
             .Sorted(CoverOrder, "UI")
             .Adapted(out adapters);
         cover.Require<Canvas>().CoversView = true;
         return cover;
+    }
+
+    /// <summary>The way of the half on the side of the sign: it slows as it meets the other, and leaves the widest screen at the last.</summary>
+    private static (float, float)[] Closing(int side) =>
+        [(0, side * WallpaperOffset), (0.1f, side * 960), (0.3f, side * 80), (WallpaperSeconds, 0)];
+
+    /// <inheritdoc cref="Closing"/>
+    private static (float, float)[] Opening(int side) =>
+        [(0, 0), (0.1f, side * 80), (0.3f, side * 960), (WallpaperSeconds, side * WallpaperOffset)];
+
+    /// <summary>Two halves of the kitchen's wallpaper, which meet in the middle of the screen and part again.</summary>
+    private static SceneObject Wallpaper(out ClapperboardLoading clapperboard)
+    {
+        var data = new SkeletonData
+        {
+            Name = nameof(Wallpaper),
+            Layers = [new("left", Kit.Sprite("loading/wallpaper_left")), new("right", Kit.Sprite("loading/wallpaper_right"))],
+            Animations =
+            [
+                new Clip("wallpaper_closing", WallpaperSeconds).MoveX("left", Closing(-1)).MoveX("right", Closing(1)),
+                new Clip("wallpaper_opening", WallpaperSeconds).MoveX("left", Opening(-1)).MoveX("right", Opening(1)),
+            ],
+        };
+        return Kit.Group("Clapperboard",
+                Kit.Skeleton(data, out var animation).Hidden().With(new ClapperboardController { AnimationWrapper = animation }))
+            .With(new ClapperboardLoading(), out clapperboard);
     }
 
     private static SceneObject Progress(string captionId, out LoadingProgressView view) =>

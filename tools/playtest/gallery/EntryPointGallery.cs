@@ -35,6 +35,16 @@ internal static class EntryPointGallery
         game.Step();
     }
 
+    [Gallery("Kitchen_Loading_Closing", 0.25)]
+    [Gallery("Kitchen_Loading_Opening", 0.6)]
+    private static void KitchenWallpaper(GameDriver game, double seconds)
+    {
+        var isLeaving = false;
+        EventManager.Subscribe<SceneLoadingLeaving>(game, _ => isLeaving = true);
+        game.Until(() => isLeaving, what: "the kitchen to be ready behind the loading screen");
+        game.Wait(seconds);
+    }
+
     [Gallery("Kitchen_Loading")]
     private static void KitchenLoading(GameDriver game)
     {

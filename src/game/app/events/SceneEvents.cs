@@ -14,6 +14,9 @@ public readonly record struct SceneInitialized(SceneName SceneName, SceneType Sc
 
 public readonly record struct SceneInitializedPost(SceneName SceneName, SceneType SceneType);
 
+/// <summary>The target scene is ready behind the loading scene, which has the time of its transition to make way.</summary>
+public readonly record struct SceneLoadingLeaving(SceneName SceneName);
+
 /// <summary>The loading scene has been unloaded.</summary>
 public readonly record struct SceneLoadCompleted(SceneName SceneName, SceneType SceneType);
 

@@ -52,6 +52,7 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
         await For(NextKitchenIconService.LoadNextKitchenIcon());
         await OpenTarget();
         await DecodeCast();
+        await LeaveLoadingScene();
         await UnloadLoadingScene();
 
         Context.CustomCrashlyticsLogger?.SetCurrentScene(Target.Value);
@@ -195,6 +196,15 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
         }
 
         state.SetSceneProgress(1);
+    }
+
+    private async Task LeaveLoadingScene()
+    {
+        if (!request.Loading.IsValid)
+            return;
+
+        EventManager.Fire(new SceneLoadingLeaving(request.Loading));
+        await Tasks.Delay(SceneController.GetLoadingTransitionTime(request.Loading.Value), state.Token);
     }
 
     private async Task UnloadLoadingScene()

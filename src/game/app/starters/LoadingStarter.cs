@@ -1,5 +1,6 @@
 using Brasko.Common.UI;
 using Brasko.Kitchen.UI.DesktopAdapter;
+using Brasko.Room.UI;
 
 namespace Brasko.Starter;
 
@@ -42,5 +43,48 @@ public class LoadingStarter : CommonStarter<LoadingStarter>
     private void OnMainSceneLoaded(SceneMainSceneLoaded e) => LoadingCamera.Destroy();
 }
 
-/// <summary>Starts the scene that is shown while a kitchen loads.</summary>
-public sealed class KitchenLoadingStarter : LoadingStarter;
+/// <summary>Starts the scene that is shown while a kitchen loads, which the wallpaper wipes away once the kitchen is ready.</summary>
+public sealed class KitchenLoadingStarter : LoadingStarter
+{
+    [ExpectNotNull] public required ClapperboardLoading Clapperboard;
+
+    /// <summary>What the wallpaper hides before it opens onto the kitchen.</summary>
+    [ExpectNotNull] public required SceneObject Picture;
+
+    [ExpectNotNull] public required Canvas Cover;
+
+    private ClapperboardController? _closing;
+
+    protected override void Init()
+    {
+        base.Init();
+        EventManager.Subscribe<SceneLoadingLeaving>(this, OnLeaving);
+    }
+
+    protected override void DeInit()
+    {
+        base.DeInit();
+        EventManager.Unsubscribe<SceneLoadingLeaving>(OnLeaving);
+        _closing?.AnimationWrapper.OnCompleteAnimation.Unsubscribe(Open);
+    }
+
+    private void OnLeaving(SceneLoadingLeaving e)
+    {
+        if (Clapperboard.Board is not { } board)
+            return;
+
+        _closing = board;
+        board.AnimationWrapper.OnCompleteAnimation.Subscribe(this, Open);
+        Clapperboard.ShowClapperboard();
+    }
+
+    // Until now the picture covered the screen, and the kitchen behind it was not drawn.
+    private void Open()
+    {
+        _closing?.AnimationWrapper.OnCompleteAnimation.Unsubscribe(Open);
+        _closing = null;
+        Picture.SetActive(false);
+        Cover.CoversView = false;
+        Clapperboard.HideClapperboard();
+    }
+}

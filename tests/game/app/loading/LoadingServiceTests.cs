@@ -3,6 +3,9 @@ using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.Loading;
+using Brasko.Manager.Kitchen;
+using Brasko.Starter;
+using Brasko.Windows.Kitchen;
 
 namespace Brasko.Tests.App;
 
@@ -24,6 +27,7 @@ public sealed class LoadingServiceTests
         Record<SceneMainSceneLoaded>();
         Record<SceneInitialized>();
         Record<SceneInitializedPost>();
+        Record<SceneLoadingLeaving>();
         Record<SceneLoadCompleted>();
         Record<SceneLoadCompletedPost>();
         var expected = events.ToList();
@@ -43,6 +47,29 @@ public sealed class LoadingServiceTests
             EventManager.Subscribe<T>(game, _ => events.Add(typeof(T).Name));
         }
     });
+
+    [Fact]
+    public void The_wallpaper_closes_over_the_kitchen_loading_screen_and_opens_onto_the_kitchen_before_the_level_begins() =>
+        GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(levelsWon: 1);
+            game.Tap("PlayButton");
+            var starter = game.Until<KitchenLoadingStarter>();
+            var (board, picture) = (starter.Clapperboard.Board!, starter.Picture);
+            double? leftAt = null;
+            EventManager.Subscribe<SceneLoadingLeaving>(game, _ => leftAt = game.Seconds);
+            game.Until(() => leftAt is not null);
+            Assert.True(board.ActiveInHierarchy && picture.ActiveInHierarchy && starter.Cover.CoversView);
+
+            game.Until(() => !picture.ActiveInHierarchy);
+            Assert.InRange(game.Seconds - leftAt!.Value, 0.35, 0.5);
+            Assert.False(starter.Cover.CoversView || GameState.GetManager<LevelProcessManager>().IsLevelActive);
+            Assert.Equal("wallpaper_opening", board.AnimationWrapper.AnimationState?.GetCurrent(0)?.Animation.Name);
+
+            game.Until<StartRibbonWindow>();
+            Assert.InRange(game.Seconds - leftAt.Value, 0.8, 1.2);
+            Assert.Null(Scenes.Get("Kitchen_Loading"));
+        });
 
     [Theory]
     [InlineData(false, $"{Kitchen} Start EntryPoint")]
