@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Brasko.Core.Controller.Autobalance;
 
 /// <summary>
@@ -8,24 +10,31 @@ public sealed class BalanceConfigProvider
 {
     private const int NeverRecommended = -1;
 
-    private readonly KitchenBalance _kitchen;
+    private readonly KitchenBalance _episodeInfo;
+    private readonly KitchenLevelsConfig? _episodeLevelsInfo;
     private readonly List<UpgradeInfo> _upgrades;
+
+    // A name that was looked up and not found is kept as null, so that it is looked up once.
+    private readonly Dictionary<string, FoodInfo?> _cachedFoodInfos = [];
+    private readonly Dictionary<string, MachineInfo?> _cachedMachineInfos = [];
+    private readonly Dictionary<string, UpgradeLevelInfo?> _cachedRecommendedMachineLevelInfos = [];
 
     public BalanceConfigProvider(
         LevelId targetLevelId, AutobalanceInfoProvider? autobalanceInfo, KitchenBalance? kitchenBalance, KitchenLevelsConfig? kitchenLevels)
     {
         if (!targetLevelId.IsValid)
-            LogError($"Ctor: input level '{targetLevelId}' is invalid");
+            Log.TraceError(BraskoLogTag.Autobalance, $"BalanceConfigProvider.Ctor: input level '{targetLevelId}' is invalid");
         if (kitchenBalance is null)
-            LogError($"Ctor: Kitchen balance for level  '{targetLevelId}' is null");
+            Log.TraceError(BraskoLogTag.Autobalance, $"BalanceConfigProvider.Ctor: Kitchen balance for level  '{targetLevelId}' is null");
 
-        _kitchen = kitchenBalance ?? new KitchenBalance();
-        _upgrades = _kitchen.UpgradesInfo?.Upgrades ?? [];
+        _episodeInfo = kitchenBalance ?? new KitchenBalance();
+        _episodeLevelsInfo = kitchenBalance is null ? null : kitchenLevels;
+        _upgrades = _episodeInfo.UpgradesInfo?.Upgrades ?? [];
         TargetLevelId = targetLevelId;
         AutobalanceInfo = autobalanceInfo ?? new AutobalanceInfoProvider(new AutobalanceInfo(), null);
-        var levels = targetLevelId.IsPrimary ? kitchenLevels?.PrimaryLevels
-            : targetLevelId.IsSecondary ? kitchenLevels?.SecondaryLevels : null;
-        TargetLevelInfo = kitchenBalance is null ? null : levels?.ElementAtOrDefault(LevelIndex);
+        var levels = targetLevelId.IsPrimary ? _episodeLevelsInfo?.PrimaryLevels
+            : targetLevelId.IsSecondary ? _episodeLevelsInfo?.SecondaryLevels : null;
+        TargetLevelInfo = levels?.ElementAtOrDefault(LevelIndex);
     }
 
     public LevelId TargetLevelId { get; }
@@ -34,9 +43,9 @@ public sealed class BalanceConfigProvider
 
     public AutobalanceInfoProvider AutobalanceInfo { get; }
 
-    public TimeDelta SpawnBlockTime => _kitchen.SpawnBlockTime;
+    public TimeDelta SpawnBlockTime => _episodeInfo.SpawnBlockTime;
 
-    public int MoneyForLike => _kitchen.MoneyForLike;
+    public int MoneyForLike => _episodeInfo.MoneyForLike;
 
     private int LevelIndex => TargetLevelId.LevelIndex;
 
@@ -52,15 +61,40 @@ public sealed class BalanceConfigProvider
         return randomGenerator.Range(-variation, variation);
     }
 
-    public AliasInfo? GetAliasInfo(string aliasName) => _kitchen.Aliases.Find(alias => alias.Name == aliasName);
+    public bool TryGetAliasInfo(string aliasName, [NotNullWhen(true)] out AliasInfo? aliasInfo)
+    {
+        aliasInfo = GetAliasInfo(aliasName);
+        return aliasInfo is not null;
+    }
 
-    public FoodInfo? GetFoodInfo(string foodName) => _kitchen.Foods.Find(food => food.Name == foodName);
+    public AliasInfo? GetAliasInfo(string aliasName) => _episodeInfo.Aliases.Find(alias => alias.Name == aliasName);
 
-    public MachineInfo? GetMachineInfo(string machineName) => _kitchen.Machines.Find(machine => machine.Name == machineName);
+    public FoodInfo? GetFoodInfo(string foodName) =>
+        Cached(_cachedFoodInfos, foodName, name => _episodeInfo.Foods.Find(food => food.Name == name));
 
-    public FoodInfo? GetFoodForUpgrade(string upgradeName) => _kitchen.Foods.Find(food => UpgradeOf(food) == upgradeName);
+    public MachineInfo? GetMachineInfo(string machineName) =>
+        Cached(_cachedMachineInfos, machineName, name => _episodeInfo.Machines.Find(machine => machine.Name == name));
 
-    public List<string> GetFoodsForAlias(string aliasName) => GetAliasInfo(aliasName)?.Foods.ConvertAll(food => food.Name) ?? [];
+    public bool TryGetFoodForUpgrade(string upgradeName, [NotNullWhen(true)] out FoodInfo? foodInfo)
+    {
+        foodInfo = _episodeInfo.Foods.Find(food => UpgradeOf(food) == upgradeName);
+        return foodInfo is not null;
+    }
+
+    public List<string> GetFoodsForAlias(string aliasName)
+    {
+        List<string> foods = [];
+        GetFoodsForAlias(aliasName, foods);
+        return foods;
+    }
+
+    public void GetFoodsForAlias(string aliasName, ICollection<string> fillList)
+    {
+        if (!TryGetAliasInfo(aliasName, out var alias))
+            return;
+        foreach (var food in alias.Foods)
+            fillList.Add(food.Name);
+    }
 
     /// <summary>The alias's foods that the configuration knows.</summary>
     public IEnumerable<FoodInfo> GetFoodInfosForAlias(string aliasName) =>
@@ -81,7 +115,7 @@ public sealed class BalanceConfigProvider
         if (GetAliasInfo(aliasName) is { } alias)
             return int.CreateSaturating(alias.Foods.Sum(food => (long)GetFoodPrice(food.Name)));
 
-        LogError($"GetAliasPrice: Can't get aliasInfo for alias  '{aliasName}'");
+        Log.TraceError(BraskoLogTag.Autobalance, $"BalanceConfigProvider.GetAliasPrice: Can't get aliasInfo for alias  '{aliasName}'");
         return 0;
     }
 
@@ -99,9 +133,13 @@ public sealed class BalanceConfigProvider
 
     /// <summary>Null for a machine that is still locked.</summary>
     public UpgradeLevelInfo? GetCurRecommendedMachineLevelInfo(string machineName) =>
-        GetMachineInfo(machineName) is { } machine && IsUpgradeUnlocked(UpgradeOf(machine))
-            ? GetRecommendedUpgradeLevelInfo(UpgradeOf(machine))
-            : null;
+        Cached(_cachedRecommendedMachineLevelInfos, machineName, name =>
+            GetMachineInfo(name) is { } machine && IsUpgradeUnlocked(UpgradeOf(machine))
+                ? GetRecommendedUpgradeLevelInfo(UpgradeOf(machine))
+                : null);
+
+    /// <summary>The upgrades that can be bought at least once.</summary>
+    public List<string> GetUpgradableUpgradeNames() => UpgradableNames(_ => true);
 
     public List<string> GetRecommendedUpgradesForLevel(int levelIndex) =>
         UpgradableNames(upgrade => upgrade.Levels.Skip(1).Any(level => level.RecommendationLevel == levelIndex));
@@ -109,33 +147,56 @@ public sealed class BalanceConfigProvider
     public List<string> GetUnlockedUpgradesForLevel(int levelIndex) =>
         UpgradableNames(upgrade => upgrade.Levels[0].UnlockLevel == levelIndex);
 
-    private static bool IsNoneParameter(string parameter) => parameter is "" or FoodInfo.NoneString;
+    public static bool IsNoneParameter(string parameter) => parameter is "" or FoodInfo.NoneString;
 
-    private static void LogError(string message) => Log.TraceError(BraskoLogTag.Autobalance, $"BalanceConfigProvider.{message}");
+    public bool IsFoodUnlocked(string foodName) => GetFoodInfo(foodName) is { } food && IsUpgradeUnlocked(UpgradeOf(food));
 
-    private bool IsFoodUnlocked(string foodName) => GetFoodInfo(foodName) is { } food && IsUpgradeUnlocked(UpgradeOf(food));
-
-    private bool IsUpgradeUnlocked(string upgradeName) =>
+    /// <summary>An upgrade without levels counts as locked.</summary>
+    public bool IsUpgradeUnlocked(string upgradeName) =>
         GetUpgradeInfo(upgradeName) is { Levels: [var initial, ..] } && LevelIndex >= initial.UnlockLevel;
 
-    private int GetFoodPrice(string foodName)
+    /// <summary>The price of one portion at the upgrade level recommended by now.</summary>
+    public int GetFoodPrice(string foodName)
     {
         if (GetFoodInfo(foodName) is { } food && GetRecommendedUpgradeLevelInfo(food.Upgrade) is { } level)
             return level.FoodPrice;
 
-        LogError($"GetFoodPrice: Can't get upgradeLevelInfo for food  '{foodName}'");
+        Log.TraceError(BraskoLogTag.Autobalance, $"BalanceConfigProvider.GetFoodPrice: Can't get upgradeLevelInfo for food  '{foodName}'");
         return 0;
     }
 
-    private UpgradeInfo? GetUpgradeInfo(string upgradeName)
+    public UpgradeInfo? GetUpgradeInfo(string upgradeName)
     {
         var upgrade = _upgrades.Find(upgrade => upgrade.Name == upgradeName);
         if (upgrade is null)
-            LogError($"GetUpgradeInfo: Can't get UpgradeInfo for name '{upgradeName}'");
+            Log.TraceError(BraskoLogTag.Autobalance, $"BalanceConfigProvider.GetUpgradeInfo: Can't get UpgradeInfo for name '{upgradeName}'");
         return upgrade;
     }
 
-    private List<string> AliasNames(Func<AliasInfo, bool> match) => [.. _kitchen.Aliases.Where(match).Select(alias => alias.Name)];
+    public UpgradeLevelInfo? GetUpgradeLevelInfo(string upgradeName, int upgradeLevel)
+    {
+        if (GetUpgradeInfo(upgradeName) is not { } upgrade)
+            return null;
+        if (upgradeLevel >= 0 && upgradeLevel < upgrade.Levels.Count)
+            return upgrade.Levels[upgradeLevel];
+
+        Log.TraceError(
+            BraskoLogTag.Autobalance, $"BalanceConfigProvider.GetUpgradeLevelInfo: Invalid upgrade level '{upgradeLevel}' for upgrade '{upgradeName}'");
+        return null;
+    }
+
+    /// <summary>-1 for an upgrade that the configuration lacks.</summary>
+    public int GetTotalUpgradeLevels(string upgradeName) => GetUpgradeInfo(upgradeName)?.Levels.Count ?? -1;
+
+    private static TValue? Cached<TValue>(Dictionary<string, TValue?> cache, string key, Func<string, TValue?> find)
+        where TValue : class
+    {
+        if (!cache.TryGetValue(key, out var value))
+            cache[key] = value = find(key);
+        return value;
+    }
+
+    private List<string> AliasNames(Func<AliasInfo, bool> match) => [.. _episodeInfo.Aliases.Where(match).Select(alias => alias.Name)];
 
     private List<string> UpgradableNames(Func<UpgradeInfo, bool> match) =>
         [.. _upgrades.Where(upgrade => upgrade.Levels.Count > 1 && match(upgrade)).Select(upgrade => upgrade.Name)];

@@ -60,13 +60,16 @@ public sealed class OrderItemController : FoodPoolGetterBase
         if (Count > 0)
         {
             View.UpdateAmount(Count);
+            EventManager.Fire(new OrderCompleteOrderItem(Model.Foods));
+            return true;
         }
+
+        CurrentlyCompletingOrderItem = View.CompleteOrder().Then(Hide);
+        Free();
+        if (Model.Foods.Count == 0)
+            Log.TraceError(BraskoLogTag.Visitor, "Food is empty");
         else
-        {
-            CurrentlyCompletingOrderItem = View.CompleteOrder().Then(Hide);
-            Free();
-        }
-        EventManager.Fire(new OrderCompleteOrderItem(Model.Foods));
+            EventManager.Fire(new OrderCompleteOrderItem(Model.Foods));
         return true;
     }
 

@@ -30,8 +30,9 @@ public static class OrderModelCreator
         if (aliases?.Find(alias => alias.Name == name) is { } found)
             return found;
 
-        var problem = aliases is null ? $"Can't find aliasInfos for level: {level}" : $"Can't find alias: {name}";
-        Log.TraceError(BraskoLogTag.Visitor, $"OrderModelCreator.AliasInfo: {problem}");
+        Log.TraceError(BraskoLogTag.Visitor, aliases is null
+            ? $"OrderModelCreator.AliasInfo: Can't find aliasInfos for level: {level}"
+            : "OrderModelCreator.AliasInfo: Can't find alias: " + name);
         return null;
     }
 }

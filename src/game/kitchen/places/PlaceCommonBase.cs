@@ -46,7 +46,14 @@ public abstract class PlaceCommonBase : FoodPoolGetterBase
     /// <summary>Whether the food may go onto the dish here. An add-on always needs an order that wants it.</summary>
     public bool CanCombine(FoodModel? food) => !FoodModel.IsNullOrEmpty(food) && FitsOnDish([food]) && IsPartOfAnyOrder([food]);
 
-    public void ReceiveFood(FoodModel food, bool isFlyingFood = false) => ReceiveFoods([food], isFlyingFood);
+    public void ReceiveFood(FoodModel food, bool isFlyingFood = false)
+    {
+        foreach (var added in GetFoods([food], PlaceForFoods))
+        {
+            added.IsFlyingFood = isFlyingFood;
+            AddFood(added, callEvent: true);
+        }
+    }
 
     /// <summary>Adds the foods to whatever lies here and announces them together.</summary>
     public void ReceiveFoods(IEnumerable<FoodModel> foods, bool isFlyingFood = false)
@@ -55,9 +62,7 @@ public abstract class PlaceCommonBase : FoodPoolGetterBase
         foreach (var food in added)
         {
             food.IsFlyingFood = isFlyingFood;
-            Foods.Add(food);
-            if (ShowView)
-                Show(Foods);
+            AddFood(food, callEvent: false);
         }
 
         if (added.Count > 0)
@@ -81,6 +86,15 @@ public abstract class PlaceCommonBase : FoodPoolGetterBase
     protected abstract void OnReturnToPool(List<FoodController> foodControllers);
 
     protected abstract void Show(List<FoodController> foods);
+
+    private void AddFood(FoodController food, bool callEvent)
+    {
+        Foods.Add(food);
+        if (ShowView)
+            Show(Foods);
+        if (callEvent)
+            OnFoodAdd([food.Food]);
+    }
 
     private bool FitsOnDish(IReadOnlyCollection<FoodModel> foods) =>
         !IsEmpty && !foods.Any(ContainsFood) && _dishBuildingInfo?.IsAbleToAdd(FoodModels, foods) == true;

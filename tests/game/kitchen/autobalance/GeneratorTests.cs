@@ -154,6 +154,54 @@ public sealed class GeneratorTests : IDisposable
         Assert.Contains("Orders generator result is empty", _loop.Errors[^1].Message);
     }
 
+    // The oven is recommended from levels 3 and 5 and once never; each step of it raises the bread's price.
+    [Theory]
+    [InlineData(2, 0, 1)]
+    [InlineData(4, 1, 2)]
+    [InlineData(5, 3, 4)]
+    public void The_balance_prices_a_food_at_the_last_upgrade_recommended_by_the_level(int levelIndex, int upgradeLevel, int price)
+    {
+        const string Oven = """
+            <upgrade name="Oven">
+              <level unlock_level="0" food_price="1" /><level recom_level="3" food_price="2" />
+              <level recom_level="-1" food_price="3" /><level recom_level="5" food_price="4" />
+            </upgrade>
+            """;
+        var kitchen = Kitchen.Replace("<upgrades>", "<upgrades>" + Oven)
+            .Replace("<foods>", "<foods><food name=\"Bread\" upgrade=\"Oven\" />")
+            .Replace("<alias name=\"Nothing\" />", "<alias name=\"Toast\"><food name=\"Bread\" /><food name=\"Bread\" /></alias>");
+        var config = Config(DishLevel, levelIndex, kitchen);
+
+        Assert.Same(config.GetUpgradeLevelInfo("Oven", upgradeLevel), config.GetRecommendedUpgradeLevelInfo("Oven"));
+        Assert.Equal((price, 2 * price), (config.GetFoodPrice("Bread"), config.GetAliasPrice("Toast")));
+        Assert.Empty(_loop.Errors);
+    }
+
+    [Fact]
+    public void A_name_or_level_that_the_balance_lacks_gives_an_empty_answer_and_says_so()
+    {
+        var config = Config(DishLevel, 4);
+
+        Assert.Equal(
+            (3, -1, 0, 0),
+            (config.GetTotalUpgradeLevels("Pan"), config.GetTotalUpgradeLevels("Grill"), config.GetFoodPrice("Caviar"),
+                config.GetAliasPrice("Feast")));
+        Assert.Null(config.GetUpgradeLevelInfo("Pan", 3));
+        Assert.Null(config.GetUpgradeLevelInfo("Pan", -1));
+        Assert.False(config.TryGetAliasInfo("Feast", out _));
+        Assert.True(config.TryGetFoodForUpgrade("Juice", out var juice) && juice.Name == "JuiceReady");
+        Assert.Equal(["Pan", "Juice"], config.GetUpgradableUpgradeNames());
+        string[] expected =
+        [
+            "BalanceConfigProvider.GetUpgradeInfo: Can't get UpgradeInfo for name 'Grill'",
+            "BalanceConfigProvider.GetFoodPrice: Can't get upgradeLevelInfo for food  'Caviar'",
+            "BalanceConfigProvider.GetAliasPrice: Can't get aliasInfo for alias  'Feast'",
+            "BalanceConfigProvider.GetUpgradeLevelInfo: Invalid upgrade level '3' for upgrade 'Pan'",
+            "BalanceConfigProvider.GetUpgradeLevelInfo: Invalid upgrade level '-1' for upgrade 'Pan'",
+        ];
+        Assert.Equal(expected, _loop.Errors.Select(error => error.Message.Split("] ", 2)[^1]));
+    }
+
     [Fact]
     public void Prices_beyond_the_range_of_a_number_add_up_to_the_largest()
     {

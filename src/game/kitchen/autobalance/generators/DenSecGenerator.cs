@@ -8,22 +8,63 @@ public sealed class DenSecGenerator(BalanceConfigProvider config, bool enableDeb
 {
     private const float Thousand = 1000;
 
+    private readonly BalanceConfigProvider _config = config;
     private readonly AutobalanceInfo _balanceInfo = config.AutobalanceInfo.MergedInfo;
+    private readonly bool _debugOutputEnabled = enableDebugOutput;
+    private readonly List<string> _activeAliasNames = [];
+    private readonly Dictionary<string, List<string>> _aliasMachineNames = [];
+    private readonly Dictionary<string, float> _focusFood = [];
+    private string _debugText = "";
 
     public DenSecGeneratorResult Generate(float difficulty)
     {
+        ResetParams();
+        Prepare();
         var tapTime = CalcTapTime(difficulty);
         var aliases = GetAliases(tapTime);
-        var timeLeftToCook = 1 / (1 + aliases.Sum(alias => alias.TapPerSec));
+        foreach (var alias in aliases)
+        {
+            alias.OthersTapPerSec = aliases.Where(other => !ReferenceEquals(other, alias)).Sum(other => other.TapPerSec);
+            alias.CookTime = 1 / (1 + alias.OthersTapPerSec + alias.TapPerSec);
+            alias.Amount = alias.PerSec * alias.CookTime;
+        }
+
         var raw = new OrderedDictionary<string, float>();
         foreach (var alias in aliases)
-            raw[alias.Name] = alias.PerSec * timeLeftToCook;
+            raw[alias.Name] = alias.Amount;
 
         var amounts = ProcessFocusFoods(raw);
         var result = new DenSecGeneratorResult(amounts.Values.Sum(amount => MathF.Round(amount * Thousand) / Thousand), amounts, raw);
-        if (enableDebugOutput)
-            Log.Trace(BraskoLogTag.Autobalance, $"{config.AutobalanceInfo.DebugInfo}Difficulty {difficulty}, tap time {tapTime}, {result}");
+        if (_debugOutputEnabled)
+        {
+            _debugText = $"{_config.AutobalanceInfo.DebugInfo}Difficulty {difficulty}, tap time {tapTime}, {result}";
+            PrintDebugText();
+        }
         return result;
+    }
+
+    /// <summary>Writes what the last generation worked out to the log, for the balance's designers.</summary>
+    public void PrintDebugText() => Log.Trace(BraskoLogTag.Autobalance, _debugText);
+
+    private void ResetParams()
+    {
+        _focusFood.Clear();
+        _activeAliasNames.Clear();
+        _aliasMachineNames.Clear();
+    }
+
+    private void Prepare()
+    {
+        _activeAliasNames.AddRange(_config.GetLevelActiveAliasNames());
+        var focusLength = Math.Min(_balanceInfo.FocusLength, _config.TargetLevelId.LevelIndex + 1);
+        var ages = FillRecomDict(focusLength, _config.TargetLevelId.LevelIndex);
+        foreach (var alias in _activeAliasNames)
+        {
+            if (FindFocus(alias, ages) is var (weight, age))
+                _focusFood[alias] = weight * (1 - (1 - _balanceInfo.FocusDecayCoef) * age / focusLength);
+        }
+        foreach (var alias in _activeAliasNames)
+            _aliasMachineNames[alias] = _config.GetAliasMachineNames(alias);
     }
 
     private float CalcTapTime(float difficulty) => (float)(_balanceInfo.ATapTime
@@ -31,8 +72,8 @@ public sealed class DenSecGenerator(BalanceConfigProvider config, bool enableDeb
 
     private List<AliasParams> GetAliases(float tapTime)
     {
-        var names = config.GetLevelActiveAliasNames();
-        var machines = names.ConvertAll(config.GetAliasMachineNames);
+        var names = _activeAliasNames;
+        var machines = names.ConvertAll(alias => _aliasMachineNames[alias]);
         var machineUse = machines.SelectMany(list => list).CountBy(machine => machine).ToDictionary();
         var times = machines.ConvertAll(list => list.Sum(machine => SecondsPerPortion(machine) * machineUse[machine]));
 
@@ -52,12 +93,12 @@ public sealed class DenSecGenerator(BalanceConfigProvider config, bool enableDeb
     }
 
     private float SecondsPerPortion(string machine) =>
-        config.GetCurRecommendedMachineLevelInfo(machine) is { } level ? level.CookingTime.Sec / Math.Max(level.Portions, 1) : 0;
+        _config.GetCurRecommendedMachineLevelInfo(machine) is { } level ? level.CookingTime.Sec / Math.Max(level.Portions, 1) : 0;
 
     /// <summary>Raises the favoured dishes at the cost of the others, to no more than their allowed share of the total.</summary>
     private OrderedDictionary<string, float> ProcessFocusFoods(OrderedDictionary<string, float> raw)
     {
-        var weights = GetFocusWeights(raw.Keys);
+        var weights = _focusFood;
         var amounts = new OrderedDictionary<string, float>(raw);
         if (weights.Count == 0)
             return amounts;
@@ -74,28 +115,15 @@ public sealed class DenSecGenerator(BalanceConfigProvider config, bool enableDeb
         return amounts;
     }
 
-    private Dictionary<string, float> GetFocusWeights(IEnumerable<string> aliases)
-    {
-        var focusLength = Math.Min(_balanceInfo.FocusLength, config.TargetLevelId.LevelIndex + 1);
-        var ages = GetUpgradeAges(focusLength);
-        var weights = new Dictionary<string, float>();
-        foreach (var alias in aliases)
-        {
-            if (FindFocus(alias, ages) is var (weight, age))
-                weights[alias] = weight * (1 - (1 - _balanceInfo.FocusDecayCoef) * age / focusLength);
-        }
-        return weights;
-    }
-
     /// <summary>For the upgrades recommended or unlocked lately, how many levels ago that was.</summary>
-    private Dictionary<string, int> GetUpgradeAges(int focusLength)
+    private Dictionary<string, int> FillRecomDict(int focusLength, int levelIndex)
     {
         var ages = new Dictionary<string, int>();
         for (var age = 0; age < focusLength; age++)
         {
-            var level = config.TargetLevelId.LevelIndex - age;
-            var unlocked = level > 0 ? config.GetUnlockedUpgradesForLevel(level) : [];
-            foreach (var upgrade in config.GetRecommendedUpgradesForLevel(level).Concat(unlocked))
+            var level = levelIndex - age;
+            var unlocked = level > 0 ? _config.GetUnlockedUpgradesForLevel(level) : [];
+            foreach (var upgrade in _config.GetRecommendedUpgradesForLevel(level).Concat(unlocked))
                 ages.TryAdd(upgrade, age);
         }
         return ages;
@@ -104,9 +132,9 @@ public sealed class DenSecGenerator(BalanceConfigProvider config, bool enableDeb
     /// <summary>The first food of the dish that is fresh, or whose machine is, decides.</summary>
     private (float Weight, int Age)? FindFocus(string alias, Dictionary<string, int> ages)
     {
-        foreach (var food in config.GetFoodInfosForAlias(alias))
+        foreach (var food in _config.GetFoodInfosForAlias(alias))
         {
-            var machineUpgrade = config.GetMachineInfo(food.Machine) is { } machine ? BalanceConfigProvider.UpgradeOf(machine) : "";
+            var machineUpgrade = _config.GetMachineInfo(food.Machine) is { } machine ? BalanceConfigProvider.UpgradeOf(machine) : "";
             var isMachineFresh = ages.TryGetValue(machineUpgrade, out var machineAge);
             if (ages.TryGetValue(BalanceConfigProvider.UpgradeOf(food), out var foodAge))
                 return (isMachineFresh ? MathF.Max(_balanceInfo.FocusFood, _balanceInfo.FocusMachine) : _balanceInfo.FocusFood, foodAge);
@@ -118,5 +146,15 @@ public sealed class DenSecGenerator(BalanceConfigProvider config, bool enableDeb
 
     /// <param name="PerSec">The portions a second that the machines could make.</param>
     /// <param name="TapPerSec">The share of the player's time that the taps for them would take.</param>
-    private readonly record struct AliasParams(string Name, float PerSec, float TapPerSec);
+    private sealed record AliasParams(string Name, float PerSec, float TapPerSec)
+    {
+        /// <summary>The share of the player's time that the taps for the other dishes take.</summary>
+        public float OthersTapPerSec { get; set; }
+
+        /// <summary>The share of the time left for making this dish.</summary>
+        public float CookTime { get; set; }
+
+        /// <summary>The dishes a second to ask for.</summary>
+        public float Amount { get; set; }
+    }
 }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Brasko.Core.Controller.Autobalance;
 
 /// <summary>The order mix of a level, in dishes per second.</summary>
@@ -7,7 +9,17 @@ namespace Brasko.Core.Controller.Autobalance;
 public sealed record DenSecGeneratorResult(
     float DenSec, OrderedDictionary<string, float> AliasAmounts, OrderedDictionary<string, float> AliasAmountsRaw)
 {
-    public override string ToString() =>
-        $"DenSec {DenSec:F2}"
-            + string.Concat(AliasAmounts.Select(pair => $"\n{pair.Key}: {pair.Value:F2} (raw {AliasAmountsRaw[pair.Key]:F2})"));
+    public override string ToString()
+    {
+        var text = new StringBuilder($"DenSec {DenSec:F2}");
+        AddFocusFoodInfo(text);
+        return text.ToString();
+    }
+
+    /// <summary>Each dish's amount, and what it was before new dishes were favoured.</summary>
+    public void AddFocusFoodInfo(StringBuilder text)
+    {
+        foreach (var (alias, amount) in AliasAmounts)
+            text.Append($"\n{alias}: {amount:F2} (raw {AliasAmountsRaw[alias]:F2})");
+    }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Brasko.Core.Controller.Autobalance;
 
 /// <param name="TotalPrice">For a money target, only of the dishes that it takes to meet it.</param>
@@ -15,25 +17,29 @@ public sealed class OrdersGenerator(
     private readonly AutobalanceInfo _balanceInfo = config.AutobalanceInfo.MergedInfo;
     private readonly LevelTargetInfo _target = config.TargetLevelInfo?.TargetInfo ?? new() { Type = LevelTarget.Unknown };
     private readonly List<string> _dishes = [];
-    private int _totalDishPrice;
+    private readonly Dictionary<string, int> _aliasPrices = density.AliasAmounts.Keys.ToDictionary(alias => alias, config.GetAliasPrice);
 
     /// <summary>Rarest first.</summary>
     private readonly List<DishSource> _sources =
-        [.. density.AliasAmounts.OrderBy(pair => pair.Value)
-            .Select(pair => new DishSource(pair.Key, pair.Value, config.GetAliasPrice(pair.Key)))];
+        [.. density.AliasAmounts.OrderBy(pair => pair.Value).Select(pair => new DishSource(pair.Key, pair.Value))];
+
+    private int _minExtraVisitors;
+    private int _totalDishPrice;
+    private int _totalTipsMoney;
 
     /// <summary>Null, with the reason logged, when no number of dishes would do. Call it once.</summary>
     public OrdersGeneratorResult? Generate()
     {
         if (GetMinExtraVisitors() is not { } extraVisitors)
             return null;
+        _minExtraVisitors = extraVisitors;
         if (FindBalanceFault() is { } fault)
             return Fail(fault);
         if (!AddDishes(DishesFitGoal))
             return Fail($"the target needs more than {MaxDishes} dishes");
 
         var (goalDishes, goalPrice) = (_dishes.Count, _totalDishPrice);
-        if (extraVisitors > 0 && !AddDishes(() => denOrder * extraVisitors <= _dishes.Count - goalDishes))
+        if (_minExtraVisitors > 0 && !AddDishes(() => denOrder * _minExtraVisitors <= _dishes.Count - goalDishes))
             return Fail($"the extra visitors need more than {MaxDishes} dishes");
 
         var orders = new OrderGrouper(random, denOrder, density.AliasAmounts).Group(_dishes);
@@ -47,7 +53,7 @@ public sealed class OrdersGenerator(
     private static LevelOrderInfo ToOrderInfo(List<string> aliases) =>
         new() { Aliases = aliases.ConvertAll(alias => new OrderAliasInfo { Name = alias, Count = 1 }) };
 
-    private int PriceOf(string alias) => _sources.First(source => source.Alias == alias).Price;
+    private int PriceOf(string alias) => _aliasPrices[alias];
 
     private OrdersGeneratorResult? Fail(string reason)
     {
@@ -86,18 +92,28 @@ public sealed class OrdersGenerator(
         if (_target.Type == LevelTarget.like && !float.IsFinite(_balanceInfo.LikesCoef))
             return "likes_coeff is not set";
 
-        var earnsMoney = tipsLevel * config.MoneyForLike > 0 || _sources.Exists(source => source is { Amount: > 0, Price: > 0 });
+        var earnsMoney = tipsLevel * config.MoneyForLike > 0 || _sources.Exists(source => source.Amount > 0 && PriceOf(source.Alias) > 0);
         return _target is { Type: LevelTarget.money, Count: > 0 } && !earnsMoney ? "neither dishes nor tips earn money" : null;
     }
 
-    private bool DishesFitGoal() => _target.Type switch
+    private bool DishesFitGoal()
     {
-        LevelTarget.dish => _dishes.Count >= _target.Count,
-        LevelTarget.like => MathF.Ceiling(_dishes.Count / denOrder) >= MathF.Ceiling(_balanceInfo.LikesCoef * _target.Count),
-
-        // Tips are counted as if every order were a full one, in doubles: a huge tips level must meet the goal, not wrap round.
-        _ => _totalDishPrice + Math.Ceiling((double)tipsLevel * (_dishes.Count / MaxDishesPerOrder) * config.MoneyForLike) >= _target.Count,
-    };
+        switch (_target.Type)
+        {
+            case LevelTarget.dish:
+                return _dishes.Count >= _target.Count;
+            case LevelTarget.like:
+                return MathF.Ceiling(_dishes.Count / denOrder) >= MathF.Ceiling(_balanceInfo.LikesCoef * _target.Count);
+            case LevelTarget.money:
+                // Tips are counted as if every order were a full one, in doubles: a huge tips level must meet the goal, not wrap round.
+                _totalTipsMoney = int.CreateSaturating(
+                    Math.Ceiling((double)tipsLevel * (_dishes.Count / MaxDishesPerOrder) * config.MoneyForLike));
+                return (long)_totalDishPrice + _totalTipsMoney >= _target.Count;
+            default:
+                Log.TraceError(BraskoLogTag.Autobalance, $"OrdersGenerator.DishesFitGoal: Unsupported level target type '{_target.Type}'");
+                return false;
+        }
+    }
 
     /// <summary>Each pass adds a second's worth to every dish and draws the whole ones. False when the limit came first.</summary>
     private bool AddDishes(Func<bool> stopCheck)
@@ -123,7 +139,7 @@ public sealed class OrdersGenerator(
     {
         var position = random.NextDouble() <= _balanceInfo.OrderQueueRand ? _dishes.Count : random.Range(0, _dishes.Count);
         _dishes.Insert(position, source.Alias);
-        _totalDishPrice = int.CreateSaturating((long)_totalDishPrice + source.Price);
+        _totalDishPrice = int.CreateSaturating((long)_totalDishPrice + PriceOf(source.Alias));
     }
 
     /// <summary>On the level that opens a food, the first visitor asks for it.</summary>
@@ -131,7 +147,7 @@ public sealed class OrdersGenerator(
     {
         var levelIndex = config.TargetLevelId.LevelIndex;
         var unlocked = levelIndex > 0 ? config.GetUnlockedUpgradesForLevel(levelIndex) : [];
-        if (unlocked.Select(config.GetFoodForUpgrade).OfType<FoodInfo>().FirstOrDefault() is not { } food)
+        if (!TryGetUnlockedFood(unlocked, out var food))
             return;
 
         var aliases = config.GetAllAliasesForFood(food.Name);
@@ -146,7 +162,18 @@ public sealed class OrdersGenerator(
             BraskoLogTag.Autobalance, $"OrdersGenerator.MoveUnlockedFoodToBeginning: Couldn't find order with unlocked food '{food.Name}'");
     }
 
-    private sealed record DishSource(string Alias, float Amount, int Price)
+    private bool TryGetUnlockedFood(List<string> unlockedUpgrades, [NotNullWhen(true)] out FoodInfo? food)
+    {
+        food = null;
+        foreach (var upgrade in unlockedUpgrades)
+        {
+            if (config.TryGetFoodForUpgrade(upgrade, out food))
+                return true;
+        }
+        return false;
+    }
+
+    private sealed record DishSource(string Alias, float Amount)
     {
         public float Accumulated { get; set; }
     }
