@@ -17,7 +17,7 @@ internal static class BundlePromises
         items.Aggregate(Promise.Resolved(), (before, item) => before.Then(() => step(item)));
 
     public static void ReportTo(this Promise download, DownloadCallback? act) =>
-        download.Then(() => Report(() => act?.Invoke("", 0)), error => Report(() => act?.Invoke(error.Message, NeededMb(error))));
+        download.Then(() => Report(() => act?.Invoke("", 0)), error => Report(() => RunExceptionCallback(error, act)));
 
     public static void ReportTo(this Promise<IBundleWrapper> download, BundleDownloadCallback? act) =>
         ReportTo(download, (message, neededMb) => act?.Invoke(download.Error == null ? download.Value : null, message, neededMb));
@@ -25,6 +25,9 @@ internal static class BundlePromises
     // A callback that threw would only reject a promise that nobody looks at.
     private static void Report(Action callback) => Promise.Resolved().Then(callback).Catch(Log.TracePromiseException);
 
-    private static ulong NeededMb(Exception error) =>
-        error is CheckDiskSpaceException shortage ? Math.Max(1, FileUtils.ConvertToMbStrict(shortage.Result.NeededBytes)) : 0;
+    /// <summary>Gives the error's message, and for a lack of space the megabytes needed, at least 1.</summary>
+    private static void RunExceptionCallback(Exception exception, DownloadCallback? act) =>
+        act?.Invoke(
+            exception.Message,
+            exception is CheckDiskSpaceException shortage ? Math.Max(1, FileUtils.ConvertToMbStrict(shortage.Result.NeededBytes)) : 0);
 }

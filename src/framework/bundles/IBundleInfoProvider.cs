@@ -15,6 +15,9 @@ public interface IBundleInfoProvider<TBundleTag>
 
     string[] GetBundlesForTag(TBundleTag bundleTag);
 
+    /// <summary>Adds the tag's bundles to <paramref name="result"/>, without emptying it first.</summary>
+    void GetBundlesForTag(TBundleTag bundleTag, List<string> result) => result.AddRange(GetBundlesForTag(bundleTag));
+
     /// <summary>An empty tag when the bundle has none.</summary>
     TBundleTag GetTagForBundle(string bundleName);
 }

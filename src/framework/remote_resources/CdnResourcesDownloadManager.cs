@@ -47,7 +47,7 @@ public sealed class CdnResourcesDownloadManager
     {
         if (cancellationToken.IsCancellationRequested)
         {
-            Write(LogType.Log, "ProcessAllWaitingResults: processing was cancelled");
+            Write(LogType.Log, "Pelkora.CdnResourcesDownloadManager.ProcessAllWaitingResults: processing was cancelled");
             return;
         }
 
@@ -62,12 +62,12 @@ public sealed class CdnResourcesDownloadManager
             await Tasks.NextFrame();
             if (cancellationToken.IsCancellationRequested)
             {
-                Write(LogType.Log, $"ProcessAllWaitingResults: processing was cancelled. Processed: {processed} items");
+                Write(LogType.Log, $"{LogPrefix}.ProcessAllWaitingResults: processing was cancelled. Processed: {processed} items");
                 return;
             }
         }
 
-        Write(LogType.Log, $"ProcessAllWaitingResults: Finished processing. Processed: {processed} items");
+        Write(LogType.Log, $"{LogPrefix}.ProcessAllWaitingResults: Finished processing. Processed: {processed} items");
     }
 
     public void ReloadCachedResourcesInfo() => _fileSystem.ReloadDownloadedResourcesInfo();
@@ -79,7 +79,7 @@ public sealed class CdnResourcesDownloadManager
     private void Process(DownloadResult result)
     {
         var outcome = TryParseResponse(result);
-        Write(LogType.Log, $"ProcessAllWaitingResults: processing download result for '{result.Url}'. Is success: {outcome}");
+        Write(LogType.Log, $"{LogPrefix}.ProcessAllWaitingResults: processing download result for '{result.Url}'. Is success: {outcome}");
 
         if (outcome.IsSuccess)
             _fileSystem.RegisterResourceAsAvailable(outcome.Path);
@@ -95,18 +95,19 @@ public sealed class CdnResourcesDownloadManager
 
     private bool TryApplyRemoteResourceToFile(string temporaryPath, string finalPath)
     {
-        const string Step = nameof(TryApplyRemoteResourceToFile);
         try
         {
             File.Move(temporaryPath, finalPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Write(LogType.Error, $"{Step}: failed to move resource from '{temporaryPath}' to '{finalPath}': {e}");
+            Write(LogType.Error, $"{LogPrefix}.TryApplyRemoteResourceToFile: failed to move resource from '{temporaryPath}' to '{finalPath}': {e}");
             return false;
         }
 
-        Write(LogType.Log, $"{Step}: remote resource successfully moved from '{temporaryPath}' to '{finalPath}'");
+        Write(
+            LogType.Log,
+            $"Pelkora.CdnResourcesDownloadManager.TryApplyRemoteResourceToFile: remote resource successfully moved from '{temporaryPath}' to '{finalPath}'");
         if (DownloadValidation.ValidateFile(_settings.LogCallback, LogPrefix, finalPath)
             && _fileSystem.TryLoadResource(finalPath) is { } sprite)
         {
@@ -120,11 +121,11 @@ public sealed class CdnResourcesDownloadManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Write(LogType.Error, $"{Step}: failed to delete invalid file at '{finalPath}': {e}");
+            Write(LogType.Error, $"{LogPrefix}.TryApplyRemoteResourceToFile: failed to delete invalid file at '{finalPath}': {e}");
         }
 
         return false;
     }
 
-    private void Write(LogType type, string message) => _settings.LogCallback(type, $"{LogPrefix}.{message}");
+    private void Write(LogType type, string message) => _settings.LogCallback(type, message);
 }

@@ -138,16 +138,16 @@ public sealed class CdnResourcesIntervalDownloader
         }
 
         _activeWebRequestsCount++;
-        Write(LogType.Log, $"TryDownloadResource: Resource request started. URL: {state.Url}");
+        Write(LogType.Log, "Pelkora.CdnResourcesIntervalDownloader.TryDownloadResource: Resource request started. URL: " + state.Url);
         await request.SendAsync();
         _allTempFilesInActiveDownloadRequests.Remove(state.ResultFilePath);
         _activeWebRequestsCount--;
-        Write(LogType.Log, $"TryDownloadResource: Resource request finished. URL: {state.Url}");
+        Write(LogType.Log, "Pelkora.CdnResourcesIntervalDownloader.TryDownloadResource: Resource request finished. URL: " + state.Url);
 
         // Set first, so that an owner's callback that throws does not make the next tick fetch again.
         state.RestartTimer(DownloadProcessingStatus.Fail);
         if (state.IsCancelled)
-            Write(LogType.Log, "TryDownloadResource: Resource parsing dropped. Reason: request cancelled");
+            Write(LogType.Log, "Pelkora.CdnResourcesIntervalDownloader.TryDownloadResource: Resource parsing dropped. Reason: request cancelled");
         else if (IsUsable(request) && Deliver(state, request))
             state.RestartTimer(DownloadProcessingStatus.Success);
     }
@@ -162,9 +162,9 @@ public sealed class CdnResourcesIntervalDownloader
         {
             Write(
                 LogType.Error,
-                $"TryParseHeader: failed to download resource from '{request.Url}': " +
-                $"isNetworkError: {request.Result == WebResult.ConnectionError}, " +
-                $"isHttpError: {request.Result == WebResult.ProtocolError}, response code: {request.StatusCode}");
+                $"{LogPrefix}.TryParseHeader: failed to download resource from '{request.Url}': isNetworkError: " +
+                $"{request.Result == WebResult.ConnectionError}, isHttpError: {request.Result == WebResult.ProtocolError}, " +
+                $"response code: {request.StatusCode}");
         }
 
         return request.IsSuccess;
@@ -177,5 +177,5 @@ public sealed class CdnResourcesIntervalDownloader
         return _downloadResultAddedCallback?.Invoke(result) ?? true;
     }
 
-    private void Write(LogType type, string message) => _logCallback(type, $"{LogPrefix}.{message}");
+    private void Write(LogType type, string message) => _logCallback(type, message);
 }

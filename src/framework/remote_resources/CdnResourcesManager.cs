@@ -33,7 +33,7 @@ public sealed class CdnResourcesManager
     {
         if (!IsResourcePackReady(resourcePackId))
         {
-            Write(LogType.Log, $"GetResourcePack: Can't find resources for id '{resourcePackId}' in local storages");
+            Write(LogType.Log, $"Pelkora.CdnResourcesManager.GetResourcePack: Can't find resources for id '{resourcePackId}' in local storages");
             return null;
         }
 
@@ -44,15 +44,14 @@ public sealed class CdnResourcesManager
 
             _memory.AddResourcePack(pack);
             if (source != _memory)
-                Write(LogType.Log, $"GetResourcePack: loaded resources for id '{resourcePackId}' from '{source.GetType()}'");
+                Write(LogType.Log, $"{LogPrefix}.GetResourcePack: loaded resources for id '{resourcePackId}' from '{source.GetType()}'");
 
             return pack;
         }
 
         Write(
             LogType.Error,
-            "GetResourcePack: Something strange happened. One of the sources reports having needed resources, " +
-            "but then every source returns null");
+            "Pelkora.CdnResourcesManager.GetResourcePack: Something strange happened. One of the sources reports having needed resources, but then every source returns null");
         return null;
     }
 
@@ -63,7 +62,7 @@ public sealed class CdnResourcesManager
         foreach (var id in _infoProvider?.GetResourcePackIds() ?? [])
         {
             if (!IsPlainId(id))
-                Write(LogType.Error, $"RefreshResourcesDownloads: pack '{id}' is skipped, its id is not a plain name");
+                Write(LogType.Error, $"{LogPrefix}.RefreshResourcesDownloads: pack '{id}' is skipped, its id is not a plain name");
             else if (_settings.RestartDownloadsForReadyResourcePacks || !IsResourcePackReady(id))
                 _downloadManager.AddResourcesDownload(id);
         }
@@ -92,10 +91,9 @@ public sealed class CdnResourcesManager
         // Readiness is asked every second while an event waits for its pictures, so the line is composed only to be kept.
         if (_settings.WritesLog)
         {
-            var outcome = source == null
-                ? $"resource pack for id '{id}' is not ready"
-                : $"found resource pack for id '{id}' in '{source.GetType()}'";
-            Write(LogType.Log, $"IsResourcePackReady: {outcome}");
+            Write(LogType.Log, source == null
+                ? $"Pelkora.CdnResourcesManager.IsResourcePackReady: resource pack for id '{id}' is not ready"
+                : $"{LogPrefix}.IsResourcePackReady: found resource pack for id '{id}' in '{source.GetType()}'");
         }
         return source;
     }
@@ -111,5 +109,5 @@ public sealed class CdnResourcesManager
         return null;
     }
 
-    private void Write(LogType type, string message) => _settings.LogCallback(type, $"{LogPrefix}.{message}");
+    private void Write(LogType type, string message) => _settings.LogCallback(type, message);
 }

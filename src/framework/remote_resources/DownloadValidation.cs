@@ -9,15 +9,16 @@ internal static class DownloadValidation
     public static bool ValidateResponse(LogCallback log, string logPrefix, WebRequest request)
     {
         var (url, received, path) = (request.Url, request.DownloadedBytes, request.DownloadPath);
+        var status = request.StatusCode;
         if (received == 0)
-            return Refuse($"invalid download size, downloadedBytes = {received}, url = '{url}', responseCode = {request.StatusCode}");
+            return Refuse($"{logPrefix}.ValidateResponse: invalid download size, downloadedBytes = {received}, url = '{url}', responseCode = {status}");
 
         var lengthText = request.GetResponseHeader("Content-Length");
         if (!ulong.TryParse(lengthText, out var announced))
-            return Refuse($"invalid 'Content-Length', value is '{lengthText}', url = '{url}', responseCode = {request.StatusCode}");
+            return Refuse($"{logPrefix}.ValidateResponse: invalid 'Content-Length', value is '{lengthText}', url = '{url}', responseCode = {status}");
 
         if (path == null)
-            return Accept($"download valid for URL '{url}', but temporary file path is missing");
+            return Accept($"{logPrefix}.ValidateResponse: download valid for URL '{url}', but temporary file path is missing");
 
         try
         {
@@ -26,36 +27,35 @@ internal static class DownloadValidation
 
             var size = new FileInfo(path).Length;
             return size == received && (ulong)size == announced
-                ? Accept($"file potentially valid at '{path}'")
-                : Refuse($"invalid file size, downloadedBytes = {received}, contentLength = {announced}, tmpFileSize = {size}, " +
-                    $"url = '{url}', tmpCachePath = '{path}'");
+                ? Accept($"{logPrefix}.ValidateResponse: file potentially valid at '{path}'")
+                : Refuse($"{logPrefix}.ValidateResponse: invalid file size, downloadedBytes = {received}, contentLength = {announced}, " +
+                    $"tmpFileSize = {size}, url = '{url}', tmpCachePath = '{path}'");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refuse($"failed to validate file at '{path}': {e}");
+            return Refuse($"{logPrefix}.ValidateResponse: failed to validate file at '{path}': {e}");
         }
 
-        bool Accept(string message) => Report(log, true, $"{logPrefix}.ValidateResponse: {message}");
+        bool Accept(string message) => Report(log, true, message);
 
-        bool Refuse(string message) => Report(log, false, $"{logPrefix}.ValidateResponse: {message}");
+        bool Refuse(string message) => Report(log, false, message);
     }
 
     /// <summary>The file exists and is not empty.</summary>
     public static bool ValidateFile(LogCallback log, string logPrefix, string filePath)
     {
-        var prefix = $"{logPrefix}.ValidateBasicFileContent";
         try
         {
             return new FileInfo(filePath) switch
             {
-                { Exists: false } => Report(log, false, $"{prefix}: no file found at '{filePath}'"),
-                { Length: 0 } => Report(log, false, $"{prefix}: file is empty at '{filePath}'"),
-                _ => Report(log, true, $"{prefix}: file potentially valid at '{filePath}'"),
+                { Exists: false } => Report(log, false, $"{logPrefix}.ValidateBasicFileContent: no file found at '{filePath}'"),
+                { Length: 0 } => Report(log, false, $"{logPrefix}.ValidateBasicFileContent: file is empty at '{filePath}'"),
+                _ => Report(log, true, $"{logPrefix}.ValidateBasicFileContent: file potentially valid at '{filePath}'"),
             };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Report(log, false, $"{prefix}: failed to validate file at '{filePath}': {e}");
+            return Report(log, false, $"{logPrefix}.ValidateBasicFileContent: failed to validate file at '{filePath}': {e}");
         }
     }
 

@@ -11,7 +11,7 @@ public sealed class FileSystemResourcesSource : IResourceSource
 
     private readonly CdnResourcesExternalSettings _settings;
     private readonly SpriteFileSystemResourceLoader _loader;
-    private readonly HashSet<string> _existingResources = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _exisingResources = new(StringComparer.Ordinal);
 
     // What the build carries never changes, and looking for it is dear; the schedule of an event asks every second.
     private readonly Dictionary<string, bool> _embeddedPacks = [];
@@ -29,22 +29,22 @@ public sealed class FileSystemResourcesSource : IResourceSource
 
     public ResourcePack? GetResourcePack(string resourcePackId)
     {
-        Write(LogType.Log, $"GetResourcePack: Trying to load resource pack '{resourcePackId}' from disk or resources");
+        Write(LogType.Log, $"Pelkora.FileSystemResourcesSource.GetResourcePack: Trying to load resource pack '{resourcePackId}' from disk or resources");
 
         if (IsEmbedded(resourcePackId))
         {
-            if (BuildPack(resourcePackId, LoadEmbedded, "TryLoadFromEmbeddedResources") is { } embedded)
+            if (BuildPack(resourcePackId, LoadEmbedded, isFromDisk: false) is { } embedded)
                 return embedded;
 
-            Write(LogType.Warning, $"GetResourcePack: Failed to load resources from embedded resources for id {resourcePackId}");
+            Write(LogType.Warning, "Pelkora.FileSystemResourcesSource.GetResourcePack: Failed to load resources from embedded resources for id " + resourcePackId);
         }
 
         if (!IsOnDisk(resourcePackId))
             return null;
 
-        var pack = BuildPack(resourcePackId, LoadDownloaded, "TryLoadFromDisk");
+        var pack = BuildPack(resourcePackId, LoadDownloaded, isFromDisk: true);
         if (pack == null)
-            Write(LogType.Warning, $"GetResourcePack: Failed to load resources from resources for id {resourcePackId} from disk");
+            Write(LogType.Warning, "Pelkora.FileSystemResourcesSource.GetResourcePack: Failed to load resources from resources for id " + resourcePackId + " from disk");
 
         return pack;
     }
@@ -52,15 +52,15 @@ public sealed class FileSystemResourcesSource : IResourceSource
     /// <summary>Looks through the cache folder again. Between such scans, readiness checks do not touch the disk.</summary>
     public void ReloadDownloadedResourcesInfo()
     {
-        _existingResources.Clear();
+        _exisingResources.Clear();
         if (!Directory.Exists(CacheFolder))
             return;
 
         foreach (var file in Directory.EnumerateFiles(CacheFolder, "*" + SpriteExtension))
         {
             var resourceId = Path.GetFileNameWithoutExtension(file);
-            _existingResources.Add(resourceId);
-            Write(LogType.Log, $"CacheInfoAboutDownloadedResources: found resource '{resourceId}'");
+            _exisingResources.Add(resourceId);
+            Write(LogType.Log, $"Pelkora.FileSystemResourcesSource.CacheInfoAboutDownloadedResources: found resource '{resourceId}'");
         }
     }
 
@@ -68,34 +68,34 @@ public sealed class FileSystemResourcesSource : IResourceSource
     {
         var length = resourcePackId.Length + 1 + resourceName.Length;
         if (length > LongestIdOnStack)
-            return _existingResources.Contains(ResourceId(resourcePackId, resourceName));
+            return _exisingResources.Contains(ResourceId(resourcePackId, resourceName));
 
         // Asked every second, so the id is put together on the stack.
         Span<char> id = stackalloc char[length];
         resourcePackId.CopyTo(id);
         id[resourcePackId.Length] = '_';
         resourceName.CopyTo(id[(resourcePackId.Length + 1)..]);
-        return _existingResources.GetAlternateLookup<ReadOnlySpan<char>>().Contains(id);
+        return _exisingResources.GetAlternateLookup<ReadOnlySpan<char>>().Contains(id);
     }
 
     public void RegisterResourceAsAvailable(string filePath)
     {
         var resourceId = Path.GetFileNameWithoutExtension(filePath);
-        _existingResources.Add(resourceId);
-        Write(LogType.Log, $"RegisterResourceAsAvailable: resource '{resourceId}' is now available");
+        _exisingResources.Add(resourceId);
+        Write(LogType.Log, $"Pelkora.FileSystemResourcesSource.RegisterResourceAsAvailable: resource '{resourceId}' is now available");
     }
 
     public Sprite? TryLoadResource(string path)
     {
         if (!_loader.IsTargetResource(path))
         {
-            Write(LogType.Error, $"TryLoadResource: resource loader does not support the resource at path '{path}'");
+            Write(LogType.Error, $"Pelkora.FileSystemResourcesSource.TryLoadResource: resource loader does not support the resource at path '{path}'");
             return null;
         }
 
         var sprite = _loader.LoadResource(path);
         if (sprite == null)
-            Write(LogType.Error, $"TryLoadResource: failed to load resource from path '{path}'");
+            Write(LogType.Error, $"Pelkora.FileSystemResourcesSource.TryLoadResource: failed to load resource from path '{path}'");
 
         return sprite;
     }
@@ -108,7 +108,7 @@ public sealed class FileSystemResourcesSource : IResourceSource
         if (Path.GetDirectoryName(path) == CacheFolder)
             return path;
 
-        Write(LogType.Error, $"GetDownloadedResourcePath: resource '{resourceId}' is skipped, its path leaves the cache folder");
+        Write(LogType.Error, $"{LogPrefix}.GetDownloadedResourcePath: resource '{resourceId}' is skipped, its path leaves the cache folder");
         return null;
     }
 
@@ -142,7 +142,7 @@ public sealed class FileSystemResourcesSource : IResourceSource
     private Sprite? LoadDownloaded(string packId, string name) =>
         GetDownloadedResourcePath(packId, name) is { } path ? TryLoadResource(path) : null;
 
-    private ResourcePack? BuildPack(string packId, Func<string, string, Sprite?> load, string step)
+    private ResourcePack? BuildPack(string packId, Func<string, string, Sprite?> load, bool isFromDisk)
     {
         var sprites = new Dictionary<string, Sprite>();
         foreach (var name in _settings.ResourceNames)
@@ -156,7 +156,9 @@ public sealed class FileSystemResourcesSource : IResourceSource
         foreach (var name in _settings.OptionalResourceNames)
         {
             if (sprites.ContainsKey(name))
-                Write(LogType.Error, $"{step}: duplicate resource name '{name}' in resource pack '{packId}'");
+                Write(LogType.Error, isFromDisk
+                    ? $"Pelkora.FileSystemResourcesSource.TryLoadFromDisk: duplicate resource name '{name}' in resource pack '{packId}'"
+                    : $"Pelkora.FileSystemResourcesSource.TryLoadFromEmbeddedResources: duplicate resource name '{name}' in resource pack '{packId}'");
             else if (load(packId, name) is { } sprite)
                 sprites[name] = sprite;
         }
@@ -167,5 +169,5 @@ public sealed class FileSystemResourcesSource : IResourceSource
     private string CachedPath(string fileName) =>
         Path.GetFullPath(string.Format(_settings.CachedResourcePathFormat, XmlUtils.GetDefaultDataDirectory(), fileName));
 
-    private void Write(LogType type, string message) => _settings.LogCallback(type, $"{LogPrefix}.{message}");
+    private void Write(LogType type, string message) => _settings.LogCallback(type, message);
 }

@@ -12,9 +12,9 @@ internal sealed class BundlesIndex
     private readonly VersionInfo _version;
     private readonly Func<Promise<WebResponse>> _fetch;
     private readonly CacheCleanUtility _cacheCleanUtility;
-    private BundlesInfoHolder? _info;
-    private double _lastDownloadTime = double.NegativeInfinity;
-    private Promise? _download;
+    private BundlesInfoHolder? _bundlesInfo;
+    private double _bundlesInfoLastUpdateTime = double.NegativeInfinity;
+    private Promise? _waitBundlesInfoPromise;
 
     public BundlesIndex(AssetBundleLoaderSettings settings, VersionInfo version, Func<Promise<WebResponse>> fetch)
     {
@@ -22,23 +22,23 @@ internal sealed class BundlesIndex
         _version = version;
         _fetch = fetch;
         _cacheCleanUtility = new CacheCleanUtility(settings.EnableRemoteBundles, version);
-        _info = LoadSavedCopy();
+        _bundlesInfo = LoadSavedCopy();
     }
 
-    private bool IsFresh => Time.Realtime - _lastDownloadTime < _settings.InfoExpirationTime;
+    private bool IsFresh => Time.Realtime - _bundlesInfoLastUpdateTime < _settings.InfoExpirationTime;
 
-    public AssetBundleInfo? FindBundleInfo(string bundleName) => _info?.AssetBundles.FirstOrDefault(bundle => bundle.Name == bundleName);
+    public AssetBundleInfo? FindBundleInfo(string bundleName) => _bundlesInfo?.AssetBundles.FirstOrDefault(bundle => bundle.Name == bundleName);
 
     /// <summary>When the download fails, the copy at hand will do, and the next wait tries again.</summary>
     public Promise WaitBundlesInfo()
     {
-        if (_download is { IsDone: false })
-            return _download;
+        if (_waitBundlesInfoPromise is { IsDone: false })
+            return _waitBundlesInfoPromise;
 
         if (IsFresh || !_settings.EnableRemoteBundles)
             return Promise.Resolved();
 
-        return _download = _fetch()
+        return _waitBundlesInfoPromise = _fetch()
             .Recover(error =>
             {
                 Log.TracePromiseException(error);
@@ -56,12 +56,12 @@ internal sealed class BundlesIndex
             if (XmlUtils.SaveXmlContent(response.DataAsText, _settings.InfoFilename) is { Success: false } failure)
                 throw new BundlesInfoSaveException(failure.Exception);
 
-            _info = downloaded;
-            _lastDownloadTime = Time.Realtime;
+            _bundlesInfo = downloaded;
+            _bundlesInfoLastUpdateTime = Time.Realtime;
         }
 
-        _info ??= LoadSavedCopy() ?? throw new BundlesInfoXmlException(response.IsSuccess ? response : WebResponse.Invalid);
-        _cacheCleanUtility.TryCleanCache(_info.AssetBundles);
+        _bundlesInfo ??= LoadSavedCopy() ?? throw new BundlesInfoXmlException(response.IsSuccess ? response : WebResponse.Invalid);
+        _cacheCleanUtility.TryCleanCache(_bundlesInfo.AssetBundles);
     }
 
     private BundlesInfoHolder? LoadSavedCopy()

@@ -34,7 +34,7 @@ public sealed partial class AssetBundleLoader<TBundleTag>
         DownloadTags([.. bundleTags]).ReportTo(act);
 
     public bool IsTagDownloaded(TBundleTag bundleTag) =>
-        !IsTagCurrentDownloading(bundleTag) && _infoProvider.GetBundlesForTag(bundleTag).All(IsBundleDownloaded);
+        !IsTagCurrentDownloading(bundleTag) && FillTagBundles(bundleTag, _isTagDownloadedBundles).TrueForAll(IsBundleDownloaded);
 
     public bool IsTagCurrentDownloading(TBundleTag bundleTag) => _downloadingTags.ContainsKey(bundleTag);
 
@@ -44,7 +44,7 @@ public sealed partial class AssetBundleLoader<TBundleTag>
         _downloadingTags.Values.Count(download => !(onlyForeground && download.IsBackground));
 
     public ulong GetTagSize(TBundleTag bundleTag, bool onlyNonDownloaded) =>
-        GetBundlesSize(_infoProvider.GetBundlesForTag(bundleTag), onlyNonDownloaded);
+        GetBundlesSize(FillTagBundles(bundleTag, _findTagSizeBundles), onlyNonDownloaded);
 
     /// <summary>Checks the space for all the tags before it starts the first.</summary>
     internal Promise DownloadTags(TBundleTag[] bundleTags)
@@ -63,7 +63,7 @@ public sealed partial class AssetBundleLoader<TBundleTag>
     private Promise StartTagDownload(TBundleTag bundleTag, DownloadingTagOpts opts)
     {
         var download = _downloadingTags[bundleTag] = new DownloadingTagInfo { IsBackground = opts.BackgroundOpt };
-        CheckDiskSpace(() => GetTagSize(bundleTag, false), () => new BundleTagSizeNotFoundException(bundleTag.ToString()))
+        CheckDiskSpaceForTag(bundleTag)
             .Then(() => DownloadBundlesOf(bundleTag, opts))
             .Then(() => Finish(""), error => Finish(error.Message))
             .Then(download.Promise.Resolve, download.Promise.Reject);
@@ -76,9 +76,17 @@ public sealed partial class AssetBundleLoader<TBundleTag>
         }
     }
 
+    /// <summary>Unlike a bundle's, a tag's check has no shortcut for built-in bundles.</summary>
+    private Promise CheckDiskSpaceForTag(TBundleTag bundleTag) =>
+        RequestTagSize(bundleTag).Then(size => _diskSpaceResolver.GetResult(size).ThrowIfNotEnough());
+
+    private Promise<ulong> RequestTagSize(TBundleTag bundleTag) =>
+        RequestSize(() => GetTagSize(bundleTag, false), () => new BundleTagSizeNotFoundException(bundleTag.ToString()));
+
     private Promise DownloadBundlesOf(TBundleTag bundleTag, DownloadingTagOpts opts)
     {
-        var bundles = _infoProvider.GetBundlesForTag(bundleTag);
+        // A copy: the downloads run on while other tags refill the list.
+        string[] bundles = [.. FillTagBundles(bundleTag, _downloadTagBundles)];
         return _settings.EnableParallelTagDownload
             ? Promise.All(bundles.Select(name => DownloadBundle(name)))
             : BundlePromises.InSequence(bundles, name => DownloadBundle(name, DownloadingBundleOpts.FromTagOpts(opts)));
@@ -93,10 +101,17 @@ public sealed partial class AssetBundleLoader<TBundleTag>
     private void ChangeBundleTagProgress(TBundleTag bundleTag)
     {
         if (_downloadingTags.GetValueOrDefault(bundleTag) is { IsBackground: false }
-            && _infoProvider.GetBundlesForTag(bundleTag) is { Length: > 0 } bundles)
+            && FillTagBundles(bundleTag, _changeBundleProgressBundles) is { Count: > 0 } bundles)
         {
             EventManager.Fire(new Loading_TagProgressChange<TBundleTag>(bundleTag, bundles.Average(GetBundleDownloadProgress)));
         }
+    }
+
+    private List<string> FillTagBundles(TBundleTag bundleTag, List<string> bundles)
+    {
+        bundles.Clear();
+        _infoProvider.GetBundlesForTag(bundleTag, bundles);
+        return bundles;
     }
 
     /// <summary>A tag under way. It stays in the background only while every request for it is.</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using Vosk.Bundles.Exceptions;
 using Vosk.CDN;
 using Vosk.Context;
@@ -13,6 +14,13 @@ public sealed partial class AssetBundleLoader<TBundleTag> : IBundlesLoader<TBund
     where TBundleTag : notnull
 {
     private const float SmallestProgressStep = 0.01f;
+    private const int TagBundlesCapacity = 10;
+
+    // One list for each tag computation, so that asking about a tag every frame allocates nothing.
+    private readonly List<string> _downloadTagBundles = new(TagBundlesCapacity);
+    private readonly List<string> _isTagDownloadedBundles = new(TagBundlesCapacity);
+    private readonly List<string> _findTagSizeBundles = new(TagBundlesCapacity);
+    private readonly List<string> _changeBundleProgressBundles = new(TagBundlesCapacity);
 
     private readonly AssetBundleLoaderSettings _settings;
     private readonly IBundleInfoProvider<TBundleTag> _infoProvider;
@@ -25,6 +33,7 @@ public sealed partial class AssetBundleLoader<TBundleTag> : IBundlesLoader<TBund
     private readonly IReadOnlyList<string>? _cdnOverride;
     private readonly BundlesIndex _index;
     private readonly Dictionary<string, DownloadingBundleInfo> _downloadingBundles = [];
+    private Promise? _waitCachingReadyPromise;
 
     /// <param name="cdnOverride">Hosts to use instead of those of <paramref name="cdnUtility"/>.</param>
     public AssetBundleLoader(
@@ -117,7 +126,7 @@ public sealed partial class AssetBundleLoader<TBundleTag> : IBundlesLoader<TBund
     {
         var download = _downloadingBundles[bundleName] = new DownloadingBundleInfo { IsBackground = opts.BackgroundOpt };
         Promise.Resolved()
-            .Then(() => CheckDownload(bundleName))
+            .Then(() => CheckDiskSpaceForBundle(bundleName))
             .Then(() => WaitBundleDownloading(bundleName))
             .Catch(error => Finish(error.Message))
             .Select(bundle =>
@@ -135,30 +144,42 @@ public sealed partial class AssetBundleLoader<TBundleTag> : IBundlesLoader<TBund
         }
     }
 
-    private Promise CheckDownload(string bundleName)
+    /// <summary>A built-in bundle needs no space; a download needs its size from the index, and that much free.</summary>
+    private Promise CheckDiskSpaceForBundle(string bundleName)
     {
         if (LeavesItsFolder(bundleName))
             return BundlePromises.Fail<ulong>(new InvalidBundleNameException(bundleName));
 
         return GetBundleSource(bundleName) == BundlesSource.Client
             ? Promise.Resolved()
-            : CheckDiskSpace(() => GetBundleSize(bundleName, false), () => new BundleSizeNotFoundException(bundleName));
+            : RequestBundleSize(bundleName).Then(size => _diskSpaceResolver.GetResult(size).ThrowIfNotEnough());
     }
 
-    /// <summary>Fails unless the index gives the download a size and that much space is free.</summary>
-    private Promise CheckDiskSpace(Func<ulong> getSize, Func<Exception> createSizeError) =>
-        WaitSizesKnown()
-            .Then(() => getSize() is > 0 and var size ? Promise.Resolved(size) : BundlePromises.Fail<ulong>(createSizeError()))
-            .Then(size => _diskSpaceResolver.GetResult(size).ThrowIfNotEnough());
+    /// <summary>The whole size in the index, even when the cache already holds this version.</summary>
+    private Promise<ulong> RequestBundleSize(string bundleName) =>
+        RequestSize(() => GetBundleSize(bundleName, false), () => new BundleSizeNotFoundException(bundleName));
+
+    private Promise<ulong> RequestSize(Func<ulong> getSize, Func<Exception> createSizeError) =>
+        WaitSizesKnown().Then(() => getSize() is > 0 and var size ? Promise.Resolved(size) : BundlePromises.Fail<ulong>(createSizeError()));
 
     private Promise WaitSizesKnown() => WaitCachingReady().Then(WaitBundlesInfo);
 
-    /// <summary>The cache needs no start-up, but the frame lets a caller subscribe to the events of the download it has asked for.</summary>
-    private static Promise WaitCachingReady()
+    /// <summary>Callers that ask while a wait is under way share it; a settled wait is not reused.</summary>
+    private Promise WaitCachingReady()
     {
-        var ready = new Promise();
-        Loop.Post(ready.Resolve);
+        if (_waitCachingReadyPromise is { IsDone: false } waiting)
+            return waiting;
+
+        var ready = _waitCachingReadyPromise = new Promise();
+        _host.StartRoutine(WaitCachingReadyRoutine(ready));
         return ready;
+    }
+
+    /// <summary>The cache needs no start-up, but the frame lets a caller subscribe to the events of the download it has asked for.</summary>
+    private static IEnumerator WaitCachingReadyRoutine(Promise ready)
+    {
+        yield return null;
+        ready.Resolve();
     }
 
     private Promise<AssetBundle> WaitBundleDownloading(string bundleName)
@@ -169,21 +190,21 @@ public sealed partial class AssetBundleLoader<TBundleTag> : IBundlesLoader<TBund
 
         if (source == BundlesSource.Client && !PlatformDetector.IsWebRuntimePlatform())
         {
-            _host.StartRoutine(transfer.FromFile(url));
+            _host.StartRoutine(transfer.WaitClientBundleDownloadRoutine(url));
         }
-        else if (_index.FindBundleInfo(bundleName) is not { } info)
+        else if (FindBundleInfoOrReject(bundleName, transfer.Result) is not { } info)
         {
-            return BundlePromises.Fail<AssetBundle>(new BundleNotFoundException(bundleName));
+            return transfer.Result;
         }
         else if (source == BundlesSource.Client)
         {
             // In a browser even the built-in bundles lie on a web server.
-            _host.StartRoutine(transfer.FromUrls([url], info.Hash, request => new BundleRequestException(url, bundleName, request)));
+            _host.StartRoutine(transfer.WaitCdnBundleDownloadByAbsoluteUrlRoutine(url, info.Hash));
         }
         else
         {
             var hosts = GetHosts();
-            _host.StartRoutine(transfer.FromUrls(
+            _host.StartRoutine(transfer.WaitCdnBundleDownloadByRelativeUrlRoutine(
                 hosts.ConvertAll(host => _cdnUtility.GetUrlFromCache(host, url)),
                 info.Hash,
                 request => new BundleRequestException(hosts.LastOrDefault(""), url, bundleName, request)));
@@ -192,14 +213,27 @@ public sealed partial class AssetBundleLoader<TBundleTag> : IBundlesLoader<TBund
         return transfer.Result;
     }
 
+    /// <summary>Any entry will do, even one without a hash. Without one the download fails, for it has no version to ask for.</summary>
+    private AssetBundleInfo? FindBundleInfoOrReject(string bundleName, Promise<AssetBundle> promise)
+    {
+        if (_index.FindBundleInfo(bundleName) is { } info)
+            return info;
+
+        BundlePromises.Fail<AssetBundle>(new BundleNotFoundException(bundleName)).ForwardTo(promise);
+        return null;
+    }
+
     private List<string> GetHosts()
     {
         var hosts = new List<string>();
-        while (_cdnUtility.GetCdn(hosts.Count, _cdnOverride) is { Length: > 0 } host)
+        while (GetRelativeCdn(hosts.Count) is { Length: > 0 } host)
             hosts.Add(host);
 
         return hosts;
     }
+
+    /// <summary>The host at that place in the list, or an empty text past its end.</summary>
+    private string GetRelativeCdn(int nextCdnIndex) => _cdnUtility.GetCdn(nextCdnIndex, _cdnOverride);
 
     private Promise<WebResponse> FetchIndex()
     {

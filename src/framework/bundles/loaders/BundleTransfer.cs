@@ -11,7 +11,7 @@ internal sealed class BundleTransfer(string bundleName, AssetBundleLoaderSetting
 
     public Promise<AssetBundle> Result { get; } = new();
 
-    public IEnumerator FromFile(string path)
+    public IEnumerator WaitClientBundleDownloadRoutine(string path)
     {
         var load = AssetBundle.LoadFromFileAsync(path);
         while (!load.IsDone)
@@ -26,9 +26,16 @@ internal sealed class BundleTransfer(string bundleName, AssetBundleLoaderSetting
             BundlePromises.Fail<AssetBundle>(new BundleUnknownStreamingAssetsException(bundleName)).ForwardTo(Result);
     }
 
-    /// <summary>Tries the addresses in order, in several passes. A pass whose last address timed out is the final one.</summary>
+    /// <summary>Tries the hosts in order, in several passes. A pass whose last host timed out is the final one.</summary>
     /// <param name="createFailure">Makes the error from the last request.</param>
-    public IEnumerator FromUrls(IReadOnlyList<string> urls, Hash128 hash, Func<BundleDownload?, Exception> createFailure)
+    public IEnumerator WaitCdnBundleDownloadByRelativeUrlRoutine(
+        IReadOnlyList<string> urls, Hash128 hash, Func<BundleDownload?, Exception> createFailure) => TryUrls(urls, hash, createFailure);
+
+    /// <summary>Tries the one address, again after a failure that was not a time-out.</summary>
+    public IEnumerator WaitCdnBundleDownloadByAbsoluteUrlRoutine(string absoluteUrl, Hash128 hash) =>
+        TryUrls([absoluteUrl], hash, request => new BundleRequestException(absoluteUrl, bundleName, request));
+
+    private IEnumerator TryUrls(IReadOnlyList<string> urls, Hash128 hash, Func<BundleDownload?, Exception> createFailure)
     {
         BundleDownload? request = null;
         for (var attempt = 0; attempt <= settings.RetryAttempts && !_timedOut; attempt++)
