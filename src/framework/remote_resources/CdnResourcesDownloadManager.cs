@@ -101,13 +101,16 @@ public sealed class CdnResourcesDownloadManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Write(LogType.Error, $"{LogPrefix}.TryApplyRemoteResourceToFile: failed to move resource from '{temporaryPath}' to '{finalPath}': {e}");
+            Write(
+                LogType.Error,
+                $"{LogPrefix}.TryApplyRemoteResourceToFile: failed to move resource from '{temporaryPath}' to '{finalPath}': {e}");
             return false;
         }
 
         Write(
             LogType.Log,
-            $"Pelkora.CdnResourcesDownloadManager.TryApplyRemoteResourceToFile: remote resource successfully moved from '{temporaryPath}' to '{finalPath}'");
+            $"Pelkora.CdnResourcesDownloadManager.TryApplyRemoteResourceToFile: remote resource successfully moved from '{temporaryPath}' " +
+                $"to '{finalPath}'");
         if (DownloadValidation.ValidateFile(_settings.LogCallback, LogPrefix, finalPath)
             && _fileSystem.TryLoadResource(finalPath) is { } sprite)
         {

@@ -147,13 +147,17 @@ public sealed class CdnResourcesIntervalDownloader
         // Set first, so that an owner's callback that throws does not make the next tick fetch again.
         state.RestartTimer(DownloadProcessingStatus.Fail);
         if (state.IsCancelled)
+        {
             Write(LogType.Log, "Pelkora.CdnResourcesIntervalDownloader.TryDownloadResource: Resource parsing dropped. Reason: request cancelled");
+        }
         else if (IsUsable(request) && Deliver(state, request))
+        {
             state.RestartTimer(DownloadProcessingStatus.Success);
+        }
     }
 
     private bool IsUsable(WebRequest request) =>
-        TryParseHeader(request) && DownloadValidation.ValidateResponse(_logCallback, LogPrefix, request);
+        TryParseHeader(request) && DownloadValidation.ValidateResponse(_logCallback, request);
 
     private bool TryParseHeader(WebRequest request)
     {

@@ -33,7 +33,8 @@ public sealed class CdnResourcesManager
     {
         if (!IsResourcePackReady(resourcePackId))
         {
-            Write(LogType.Log, $"Pelkora.CdnResourcesManager.GetResourcePack: Can't find resources for id '{resourcePackId}' in local storages");
+            Write(
+                LogType.Log, $"Pelkora.CdnResourcesManager.GetResourcePack: Can't find resources for id '{resourcePackId}' in local storages");
             return null;
         }
 
@@ -51,7 +52,8 @@ public sealed class CdnResourcesManager
 
         Write(
             LogType.Error,
-            "Pelkora.CdnResourcesManager.GetResourcePack: Something strange happened. One of the sources reports having needed resources, but then every source returns null");
+            "Pelkora.CdnResourcesManager.GetResourcePack: Something strange happened. " +
+                "One of the sources reports having needed resources, but then every source returns null");
         return null;
     }
 

@@ -6,34 +6,44 @@ namespace Vosk.Utils.CdnResourcesDownloadSystem;
 internal static class DownloadValidation
 {
     /// <summary>The body is not empty and, when it went to a file, that file is as long as the server said.</summary>
-    public static bool ValidateResponse(LogCallback log, string logPrefix, WebRequest request)
+    /// <remarks>Only the repeating downloader fetches, so its lines carry its name.</remarks>
+    public static bool ValidateResponse(LogCallback log, WebRequest request)
     {
         var (url, received, path) = (request.Url, request.DownloadedBytes, request.DownloadPath);
         var status = request.StatusCode;
         if (received == 0)
-            return Refuse($"{logPrefix}.ValidateResponse: invalid download size, downloadedBytes = {received}, url = '{url}', responseCode = {status}");
+        {
+            return Refuse($"Pelkora.CdnResourcesIntervalDownloader.ValidateResponse: invalid download size, downloadedBytes = {received}, " +
+                $"url = '{url}', responseCode = {status}");
+        }
 
         var lengthText = request.GetResponseHeader("Content-Length");
         if (!ulong.TryParse(lengthText, out var announced))
-            return Refuse($"{logPrefix}.ValidateResponse: invalid 'Content-Length', value is '{lengthText}', url = '{url}', responseCode = {status}");
+        {
+            return Refuse($"Pelkora.CdnResourcesIntervalDownloader.ValidateResponse: invalid 'Content-Length', value is '{lengthText}', " +
+                $"url = '{url}', responseCode = {status}");
+        }
 
         if (path == null)
-            return Accept($"{logPrefix}.ValidateResponse: download valid for URL '{url}', but temporary file path is missing");
+        {
+            return Accept(
+                $"Pelkora.CdnResourcesIntervalDownloader.ValidateResponse: download valid for URL '{url}', but temporary file path is missing");
+        }
 
         try
         {
-            if (!ValidateFile(log, logPrefix, path))
+            if (!ValidateFile(log, "Pelkora.CdnResourcesIntervalDownloader", path))
                 return false;
 
             var size = new FileInfo(path).Length;
             return size == received && (ulong)size == announced
-                ? Accept($"{logPrefix}.ValidateResponse: file potentially valid at '{path}'")
-                : Refuse($"{logPrefix}.ValidateResponse: invalid file size, downloadedBytes = {received}, contentLength = {announced}, " +
-                    $"tmpFileSize = {size}, url = '{url}', tmpCachePath = '{path}'");
+                ? Accept($"Pelkora.CdnResourcesIntervalDownloader.ValidateResponse: file potentially valid at '{path}'")
+                : Refuse($"Pelkora.CdnResourcesIntervalDownloader.ValidateResponse: invalid file size, downloadedBytes = {received}, " +
+                    $"contentLength = {announced}, tmpFileSize = {size}, url = '{url}', tmpCachePath = '{path}'");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refuse($"{logPrefix}.ValidateResponse: failed to validate file at '{path}': {e}");
+            return Refuse($"Pelkora.CdnResourcesIntervalDownloader.ValidateResponse: failed to validate file at '{path}': {e}");
         }
 
         bool Accept(string message) => Report(log, true, message);

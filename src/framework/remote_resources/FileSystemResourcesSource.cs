@@ -29,14 +29,17 @@ public sealed class FileSystemResourcesSource : IResourceSource
 
     public ResourcePack? GetResourcePack(string resourcePackId)
     {
-        Write(LogType.Log, $"Pelkora.FileSystemResourcesSource.GetResourcePack: Trying to load resource pack '{resourcePackId}' from disk or resources");
+        Write(
+            LogType.Log, $"Pelkora.FileSystemResourcesSource.GetResourcePack: Trying to load resource pack '{resourcePackId}' from disk or resources");
 
         if (IsEmbedded(resourcePackId))
         {
             if (BuildPack(resourcePackId, LoadEmbedded, isFromDisk: false) is { } embedded)
                 return embedded;
 
-            Write(LogType.Warning, "Pelkora.FileSystemResourcesSource.GetResourcePack: Failed to load resources from embedded resources for id " + resourcePackId);
+            Write(
+                LogType.Warning,
+                "Pelkora.FileSystemResourcesSource.GetResourcePack: Failed to load resources from embedded resources for id " + resourcePackId);
         }
 
         if (!IsOnDisk(resourcePackId))
@@ -44,7 +47,11 @@ public sealed class FileSystemResourcesSource : IResourceSource
 
         var pack = BuildPack(resourcePackId, LoadDownloaded, isFromDisk: true);
         if (pack == null)
-            Write(LogType.Warning, "Pelkora.FileSystemResourcesSource.GetResourcePack: Failed to load resources from resources for id " + resourcePackId + " from disk");
+        {
+            Write(
+                LogType.Warning,
+                "Pelkora.FileSystemResourcesSource.GetResourcePack: Failed to load resources from resources for id " + resourcePackId + " from disk");
+        }
 
         return pack;
     }
@@ -89,7 +96,8 @@ public sealed class FileSystemResourcesSource : IResourceSource
     {
         if (!_loader.IsTargetResource(path))
         {
-            Write(LogType.Error, $"Pelkora.FileSystemResourcesSource.TryLoadResource: resource loader does not support the resource at path '{path}'");
+            Write(
+                LogType.Error, $"Pelkora.FileSystemResourcesSource.TryLoadResource: resource loader does not support the resource at path '{path}'");
             return null;
         }
 
@@ -108,7 +116,8 @@ public sealed class FileSystemResourcesSource : IResourceSource
         if (Path.GetDirectoryName(path) == CacheFolder)
             return path;
 
-        Write(LogType.Error, $"{LogPrefix}.GetDownloadedResourcePath: resource '{resourceId}' is skipped, its path leaves the cache folder");
+        Write(
+            LogType.Error, $"{LogPrefix}.GetDownloadedResourcePath: resource '{resourceId}' is skipped, its path leaves the cache folder");
         return null;
     }
 
@@ -158,7 +167,8 @@ public sealed class FileSystemResourcesSource : IResourceSource
             if (sprites.ContainsKey(name))
                 Write(LogType.Error, isFromDisk
                     ? $"Pelkora.FileSystemResourcesSource.TryLoadFromDisk: duplicate resource name '{name}' in resource pack '{packId}'"
-                    : $"Pelkora.FileSystemResourcesSource.TryLoadFromEmbeddedResources: duplicate resource name '{name}' in resource pack '{packId}'");
+                    : $"Pelkora.FileSystemResourcesSource.TryLoadFromEmbeddedResources: duplicate resource name '{name}' " +
+                        $"in resource pack '{packId}'");
             else if (load(packId, name) is { } sprite)
                 sprites[name] = sprite;
         }

@@ -175,7 +175,7 @@ public sealed partial class AssetBundleLoader<TBundleTag> : IBundlesLoader<TBund
         return ready;
     }
 
-    /// <summary>The cache needs no start-up, but the frame lets a caller subscribe to the events of the download it has asked for.</summary>
+    /// <summary>The cache needs no start-up, but the frame lets a caller subscribe to the events of a download it has asked for.</summary>
     private static IEnumerator WaitCachingReadyRoutine(Promise ready)
     {
         yield return null;

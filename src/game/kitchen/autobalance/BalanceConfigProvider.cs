@@ -169,7 +169,10 @@ public sealed class BalanceConfigProvider
     {
         var upgrade = _upgrades.Find(upgrade => upgrade.Name == upgradeName);
         if (upgrade is null)
-            Log.TraceError(BraskoLogTag.Autobalance, $"BalanceConfigProvider.GetUpgradeInfo: Can't get UpgradeInfo for name '{upgradeName}'");
+        {
+            Log.TraceError(
+                BraskoLogTag.Autobalance, $"BalanceConfigProvider.GetUpgradeInfo: Can't get UpgradeInfo for name '{upgradeName}'");
+        }
         return upgrade;
     }
 
@@ -181,7 +184,8 @@ public sealed class BalanceConfigProvider
             return upgrade.Levels[upgradeLevel];
 
         Log.TraceError(
-            BraskoLogTag.Autobalance, $"BalanceConfigProvider.GetUpgradeLevelInfo: Invalid upgrade level '{upgradeLevel}' for upgrade '{upgradeName}'");
+            BraskoLogTag.Autobalance,
+            $"BalanceConfigProvider.GetUpgradeLevelInfo: Invalid upgrade level '{upgradeLevel}' for upgrade '{upgradeName}'");
         return null;
     }
 

@@ -15,7 +15,8 @@ public sealed class VisitorsWaveGenerator
     private WaveInfo _wave2;
     private List<float> _spawnWave = [];
 
-    public VisitorsWaveGenerator(BalanceRandomGenerator randomGenerator, float denOrder, float denSec, float spawn, BalanceConfigProvider config)
+    public VisitorsWaveGenerator(
+        BalanceRandomGenerator randomGenerator, float denOrder, float denSec, float spawn, BalanceConfigProvider config)
     {
         _config = config;
         _randomGenerator = randomGenerator;
