@@ -27,13 +27,14 @@ public sealed class TestLoop : IDisposable
 
     public IReadOnlyList<LogEntry> Errors => [.. Log.Where(entry => entry.IsFailure)];
 
-    /// <summary>Runs frames of a sixtieth of a second.</summary>
+    /// <summary>Runs frames of a sixtieth of a second. Each frame's file writes are made, and told, before the next, as the game driver does.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
             Clock.Advance(s_frame);
             Loop.Step();
+            FileWriteQueue.Drain();
         }
     }
 

@@ -56,19 +56,16 @@ public static class Device
     private static string ReadOrCreateUniqueId()
     {
         var path = Path.Combine(DataDirectory.Path, UniqueIdFileName);
+        FileWriteQueue.WaitFor(path);
         if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path), out var stored))
             return stored.ToString("N");
 
         var id = Guid.NewGuid().ToString("N");
-        try
+        FileWriteQueue.Enqueue(path, () => AtomicFile.WriteAllText(path, id), failure =>
         {
-            AtomicFile.WriteAllText(path, id);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Diagnostics.Error($"Cannot write '{path}', so the id lasts for this run only: {e.Message}");
-        }
-
+            if (failure is not null)
+                Diagnostics.Error($"Cannot write '{path}', so the id lasts for this run only: {failure.Message}");
+        });
         return id;
     }
 }

@@ -34,6 +34,7 @@ public static class DataDirectory
         try
         {
             // The system drops the lock with the process, so a crash leaves nothing to clean up.
+            FileWriteQueue.Drain();
             Directory.CreateDirectory(folder);
             lockFile = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
 
@@ -85,6 +86,8 @@ public static class DataDirectory
                 if (Directory.Exists(Folder))
                     Preferences.Save();
 
+                // Whatever was handed to the disk's thread is on the disk before another process may take the folder.
+                FileWriteQueue.Drain();
                 Preferences.Forget();
                 s_current = null;
                 WriteFailure = null;

@@ -62,24 +62,18 @@ public static class Preferences
     public static void PrepareWriting() =>
         _ = JsonSerializer.Serialize(new Dictionary<string, string?> { ["a"] = "s:b", ["c"] = null }, EngineJson.Indented);
 
-    /// <summary>Writes the changes to disk. After a failure, which is logged, they wait for the next call.</summary>
+    /// <summary>
+    /// Hands the changes to the disk's thread (<see cref="FileWriteQueue"/>). After a failure, which is logged, they wait for the next
+    /// call.
+    /// </summary>
     public static void Save()
     {
         if (!s_changed)
             return;
 
-        try
-        {
-            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values, EngineJson.Indented));
-            (s_changed, s_isFailing) = (false, false);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A full or read-only disk fails each save after the first as well: one line tells it.
-            if (!s_isFailing)
-                Diagnostics.Error($"Cannot write '{FilePath}', and no more failures are told until a write succeeds: {e.Message}");
-            s_isFailing = true;
-        }
+        var (path, text) = (FilePath, JsonSerializer.Serialize(Values, EngineJson.Indented));
+        s_changed = false;
+        FileWriteQueue.Enqueue(path, () => AtomicFile.WriteAllText(path, text), failure => OnWritten(path, failure));
     }
 
     internal static void Forget()
@@ -97,8 +91,28 @@ public static class Preferences
         Values[key] = text;
     }
 
+    private static void OnWritten(string path, Exception? failure)
+    {
+        // A write of a directory that has been let go since tells nothing of the current one.
+        if (path != FilePath)
+            return;
+
+        if (failure is null)
+        {
+            s_isFailing = false;
+            return;
+        }
+
+        // A full or read-only disk fails each save after the first as well: one line tells it.
+        s_changed = true;
+        if (!s_isFailing)
+            Diagnostics.Error($"Cannot write '{path}', and no more failures are told until a write succeeds: {failure.Message}");
+        s_isFailing = true;
+    }
+
     private static Dictionary<string, string?> Read()
     {
+        FileWriteQueue.WaitFor(FilePath);
         if (!File.Exists(FilePath))
             return [];
 

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vosk.Utils;
 
 /// <summary>Frees memory on request and when the system runs low, after letting caches drop what they hold.</summary>
@@ -7,12 +9,19 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
     public const float MaxFreeInterval = 10f;
 
     private const float PressureCheckInterval = 30f;
+    private const int CollectionPoll = 5;
+    private const long YoungStepBytes = 4 << 20;
+
+    // A background collection of a few hundred megabytes ends within a second on a busy machine; past this, the second goes ahead.
+    private static readonly TimeSpan s_longestCollection = TimeSpan.FromSeconds(5);
 
     private readonly List<Action<bool>> _beforeCallbacks = [];
     private readonly CustomTimer _pressureTimer = new(PressureCheckInterval);
     private double _lastFreeTime;
     private bool _wasUnderPressure;
     private int _checkedAtCollection = -1;
+    private int _youngCollections = -1;
+    private long _allocatedAtYoungCollection;
     private int _pixelsReleasedInFrame = -1;
     private long _highMemoryLoadBytes;
     private MachineMemory? _machine;
@@ -46,18 +55,13 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
             _pixelsReleasedInFrame = Time.FrameCount;
         }
 
-        // A full collection costs as much as the whole process holds, so unless it is forced the runtime judges whether one pays, and
-        // makes it in the background: that one frees nothing that must be gone at once.
-        GC.Collect(GC.MaxGeneration, force ? GCCollectionMode.Forced : GCCollectionMode.Optimized, blocking: force);
+        // A full collection costs as much as the whole process holds, so unless it is forced the runtime judges whether one pays.
+        // Either way it runs in the background, beside the loop, which it stops only for moments: a blocking one would stop the frame
+        // that asked for it for as long as the whole heap takes to mark, loading screen or not.
+        var before = force ? GC.GetGCMemoryInfo(GCKind.Any).Index : 0;
+        GC.Collect(GC.MaxGeneration, force ? GCCollectionMode.Forced : GCCollectionMode.Optimized, blocking: false);
         if (force)
-        {
-            // Pictures keep their pixels in native memory, which their finalisers free; a second pass collects what those held.
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
-
-            // The runtime's figures now tell of what was just freed, not of a shortage.
-            _checkedAtCollection = GC.CollectionCount(GC.MaxGeneration);
-        }
+            CollectAgainAside(before);
 
         return true;
     }
@@ -90,6 +94,7 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
     // Desktop systems send no warning, so the machine's memory, as the runtime judges it, stands in for one.
     protected override void OnUpdate()
     {
+        CollectYoungInSteps();
         if (!_pressureTimer.UnscaledDeltaTick() || IsUnderPressure() is not { } isUnderPressure)
             return;
 
@@ -97,6 +102,44 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
             OnMemoryWarning();
         _wasUnderPressure = isUnderPressure;
     }
+
+    /// <summary>
+    /// Pictures keep their pixels in native memory, which their finalisers free once a collection has found them unused; a second
+    /// collection then takes what those held. A worker waits for the first collection and the finalisers, and starts the second.
+    /// </summary>
+    private void CollectAgainAside(long before)
+    {
+        Task.Run(() =>
+        {
+            var waited = Stopwatch.StartNew();
+            while (!HasCollectedFullySince(before) && waited.Elapsed < s_longestCollection)
+                Thread.Sleep(CollectionPoll);
+
+            GC.WaitForPendingFinalizers();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+
+            // The runtime's figures now tell of what was just freed, not of a shortage.
+            Volatile.Write(ref _checkedAtCollection, GC.CollectionCount(GC.MaxGeneration));
+        });
+    }
+
+    /// <summary>
+    /// The runtime lets the young objects grow to some tens of megabytes before it first collects them, and most of what the game
+    /// makes as it starts and loads lives on: copying it all at once stopped a frame for 40 ms and more. Collected every few
+    /// megabytes, it costs a few milliseconds at a time, and a full collection then finds the old generation filled and runs beside
+    /// the loop. A screen at rest allocates nothing and is never collected.
+    /// </summary>
+    private void CollectYoungInSteps()
+    {
+        var (allocated, collections) = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0));
+        if (collections != _youngCollections)
+            (_youngCollections, _allocatedAtYoungCollection) = (collections, allocated);
+        else if (allocated - _allocatedAtYoungCollection > YoungStepBytes)
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+    }
+
+    private static bool HasCollectedFullySince(long before) =>
+        GC.GetGCMemoryInfo(GCKind.Background).Index > before || GC.GetGCMemoryInfo(GCKind.FullBlocking).Index > before;
 
     private static bool IsAbout(long bytes, long other) => Math.Abs(bytes - other) <= other / 100;
 

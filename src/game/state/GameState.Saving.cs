@@ -16,6 +16,10 @@ public sealed partial class GameState
     /// <summary>The device holds a save that the cloud has not seen.</summary>
     public bool SavedWithoutUpload { get; private set; }
 
+    /// <summary>
+    /// Collects both documents and hands their writes to the disk's thread, so that no frame waits on the disk. True when both were
+    /// handed over; a write that then fails is logged and leaves the save pending.
+    /// </summary>
     public bool Save(bool force)
     {
         if (UnsaveCount > 0)
@@ -31,8 +35,6 @@ public sealed partial class GameState
         var savedGlobal = WriteDocument(localSave: false);
         var savedLocal = WriteDocument(localSave: true);
         var saved = savedGlobal && savedLocal;
-        if (saved)
-            SaveFailureNotice.OnSucceeded();
 
         // A failed write stays pending, so that the autosave, or at the latest quitting, tries again.
         _saveRequestCount = saved ? 0 : 1;
@@ -78,6 +80,9 @@ public sealed partial class GameState
     }
 
     public string GetStateString() => GameStateSerializer.CreateStateString(this);
+
+    /// <summary>A write that was handed to the disk's thread failed: the save stays pending, as one that failed at once does.</summary>
+    internal void KeepSavePending() => _saveRequestCount = Math.Max(_saveRequestCount, 1);
 
     internal void EndGroupSave()
     {

@@ -160,6 +160,9 @@ public sealed partial class LocalBackendClient(string device = "backend") : IBac
 
             using var store = await OpenStore();
             data = serve(store);
+
+            // Answered once what it wrote is on the disk, so that a write that fails is answered as one.
+            await store.CloseAsync();
         }
         catch (Exception e) when (e is Refusal or IOException or UnauthorizedAccessException or ArgumentException)
         {

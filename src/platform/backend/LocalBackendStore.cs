@@ -16,17 +16,26 @@ internal sealed class StoredProfile
     public Dictionary<string, StoredEntity> Entities { get; } = [];
 }
 
-/// <summary>The local backend's folder: a JSON file per profile. Games may share it, so it is locked while a store is open.</summary>
+/// <summary>
+/// The local backend's folder: a JSON file per profile. Games may share it, so it is locked while a store is open. Its writes are made
+/// on the disk's thread (<see cref="FileWriteQueue"/>), and the lock is let go only after them, so that whoever opens the folder next
+/// reads what they wrote.
+/// </summary>
 internal sealed class LocalBackendStore : IDisposable
 {
     private readonly string _directory;
+    private readonly string _lockPath;
     private readonly FileStream _lock;
+    private bool _hasWrites;
+    private Exception? _writeFailure;
+    private Task? _closed;
 
     /// <exception cref="IOException">The folder is in use or cannot be made.</exception>
     public LocalBackendStore(string directory)
     {
         _directory = Directory.CreateDirectory(directory).FullName;
-        _lock = new FileStream(Path.Combine(_directory, "lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        _lockPath = Path.Combine(_directory, "lock");
+        _lock = new FileStream(_lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
     }
 
     public StoredProfile? Find(string? profileId) => Guid.TryParse(profileId, out var id) ? Read(PathOf(id)) : null;
@@ -39,12 +48,61 @@ internal sealed class LocalBackendStore : IDisposable
         Directory.EnumerateFiles(_directory, "*.json").Select(Read).OfType<StoredProfile>()
             .FirstOrDefault(profile => profile.Identities.GetValueOrDefault(identity.Type) == identity.UserId);
 
-    public void Write(StoredProfile profile) =>
-        AtomicFile.WriteAllText(PathOf(profile.Id), JsonConvert.SerializeObject(profile, Formatting.Indented));
+    public void Write(StoredProfile profile)
+    {
+        var (path, text) = (PathOf(profile.Id), JsonConvert.SerializeObject(profile, Formatting.Indented));
+        HandOver(path, () => AtomicFile.WriteAllText(path, text));
+    }
 
-    public void Delete(StoredProfile profile) => File.Delete(PathOf(profile.Id));
+    public void Delete(StoredProfile profile)
+    {
+        var path = PathOf(profile.Id);
+        HandOver(path, () => File.Delete(path));
+    }
 
-    public void Dispose() => _lock.Dispose();
+    /// <summary>
+    /// Lets go of the folder once the writes are on the disk. The task ends on the loop, then, failed with the first write that
+    /// failed.
+    /// </summary>
+    public Task CloseAsync()
+    {
+        if (_closed is not null)
+            return _closed;
+        if (!_hasWrites)
+        {
+            _lock.Dispose();
+            return _closed = Task.CompletedTask;
+        }
+
+        var closed = new TaskCompletionSource();
+        FileWriteQueue.Enqueue(_lockPath, _lock.Dispose, failure =>
+        {
+            if ((_writeFailure ?? failure) is { } first)
+                closed.SetException(first);
+            else
+                closed.SetResult();
+        });
+        return _closed = closed.Task;
+    }
+
+    /// <summary>Lets go of the folder, after the writes when there are any, without waiting to hear how they went.</summary>
+    public void Dispose()
+    {
+        if (_closed is not null)
+            return;
+
+        _closed = Task.CompletedTask;
+        if (_hasWrites)
+            FileWriteQueue.Enqueue(_lockPath, _lock.Dispose, static _ => { });
+        else
+            _lock.Dispose();
+    }
+
+    private void HandOver(string path, Action write)
+    {
+        _hasWrites = true;
+        FileWriteQueue.Enqueue(path, write, failure => _writeFailure ??= failure);
+    }
 
     private string PathOf(Guid id) => Path.Combine(_directory, $"{id}.json");
 

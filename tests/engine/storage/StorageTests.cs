@@ -69,11 +69,13 @@ public sealed class StorageTests : IDisposable
                 {
                     Preferences.SetInt("count", round * 10 + i);
                     Preferences.Save();
+                    FileWriteQueue.Drain();
                 }
 
                 Assert.Equal(round, errors.Count);
                 Directory.Delete(file);
                 Preferences.Save();
+                FileWriteQueue.Drain();
                 Assert.Contains("\"i:" + (round * 10 + 2) + "\"", File.ReadAllText(file));
                 File.Delete(file);
             }

@@ -100,7 +100,7 @@ public sealed class FileTests : IDisposable
         Assert.Equal(index, EncodingUtils.GetInvalidBase64CharIndex(text));
 
     [Fact]
-    public void Stored_settings_are_on_disk_as_soon_as_they_are_set()
+    public void Stored_settings_go_to_disk_as_soon_as_they_are_set()
     {
         using var copy = new TempDirectory();
         var storage = new PreferencesStorage();
@@ -109,6 +109,9 @@ public sealed class FileTests : IDisposable
             storage.SetString("gone", "soon");
             storage.SetBool("flag", true);
             storage.DeleteKey("gone");
+
+            // Each change is handed to the disk's thread at once, which a reader of the file waits for; nothing waits for a quit.
+            FileWriteQueue.WaitFor(Path.Combine(_directory.Path, "preferences.json"));
             File.Copy(Path.Combine(_directory.Path, "preferences.json"), Path.Combine(copy.Path, "preferences.json"));
         }
 

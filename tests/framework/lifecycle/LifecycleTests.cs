@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace Tarvik.Framework.Tests.Lifecycle;
@@ -109,8 +110,13 @@ public class LifecycleTests
             var card = LoadWeakly("card");
             loop.Run(1);
 
+            // The collection runs beside the loop, and frees the picture a moment later.
             Assert.True(MemoryManager.Instance.TrySafeClearMemory(force: true));
-            Assert.False(card.TryGetTarget(out _));
+            var waited = Stopwatch.StartNew();
+            while (IsAlive(card) && waited.Elapsed < TimeSpan.FromSeconds(10))
+                Thread.Sleep(10);
+
+            Assert.False(IsAlive(card));
         }
         finally
         {
@@ -137,6 +143,10 @@ public class LifecycleTests
         Assert.True(MemoryManager.Instance.TrySafeClearMemory(force: true));
         Assert.False(shown.HasPixels);
     }
+
+    // Apart, so that no local of the test's own keeps the picture alive while it waits.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool IsAlive(WeakReference<Sprite> picture) => picture.TryGetTarget(out _);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference<Sprite> LoadWeakly(string path) => new(Resources.Load<Sprite>(path)!);

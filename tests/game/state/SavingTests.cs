@@ -85,8 +85,9 @@ public class SavingTests
         var first = rig.Read("save.json");
         var obstacle = Directory.CreateDirectory(rig.PathOf("save.json.tmp"));
 
+        // The write fails beside the loop, after the save has handed it over.
         rig.Player.Score = 2;
-        Assert.False(rig.Game.Save(force: true));
+        Assert.True(rig.Game.Save(force: true));
         Assert.Equal(first, rig.Read("save.json"));
         Assert.EndsWith("Exception", GameStateLogger.GetPreviousSaveResult("save.json"));
 

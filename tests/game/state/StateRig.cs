@@ -20,7 +20,15 @@ internal sealed class StateRig : IDisposable
 
     public TestLoop Loop { get; } = new();
 
-    public string Saves { get; }
+    /// <summary>The folder of the documents, with every write that was handed over made.</summary>
+    public string Saves
+    {
+        get
+        {
+            FileWriteQueue.Drain();
+            return field;
+        }
+    }
 
     public GameState Game => GameState.Instance;
 

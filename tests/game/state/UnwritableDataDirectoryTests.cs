@@ -44,16 +44,16 @@ public class UnwritableDataDirectoryTests
             {
                 // A folder where the next write must go stops it as surely as a full disk.
                 Directory.CreateDirectory(save);
-                Assert.False(GameState.Instance.Save(force: true));
+                SaveInVain();
                 game.Tap("OkButton");
                 game.UntilGone(Notice);
 
-                Assert.False(GameState.Instance.Save(force: true));
+                SaveInVain();
                 game.Wait(1);
                 Assert.False(game.Shows(Notice), $"round {round}");
 
                 Directory.Delete(save);
-                Assert.True(GameState.Instance.Save(force: true));
+                SaveThrough();
             }
 
             game.Tap("PlayButton");
@@ -75,15 +75,28 @@ public class UnwritableDataDirectoryTests
                 Directory.CreateDirectory(save);
                 var before = game.Log.Count;
                 for (var i = 0; i < 9; i++)
-                    Assert.False(GameState.Instance.Save(force: true));
+                    SaveInVain();
 
                 var told = game.Log.Skip(before).Where(entry => entry.IsFailure && entry.ToString().Contains("'save.json'"))
                     .Select(entry => entry.Exception is null ? entry.Message.Split(" times")[0].Split(' ')[^1] : "whole");
                 Assert.Equal(["whole", "2", "4", "8"], told);
 
                 Directory.Delete(save);
-                Assert.True(GameState.Instance.Save(force: true));
+                SaveThrough();
             }
         });
+    }
+
+    /// <summary>Saves, and waits for the write, which is made beside the loop, to fail.</summary>
+    private static void SaveInVain() => Assert.NotEqual("success", Save());
+
+    private static void SaveThrough() => Assert.Equal("success", Save());
+
+    /// <returns>How the write of the save ended.</returns>
+    private static string Save()
+    {
+        Assert.True(GameState.Instance.Save(force: true));
+        FileWriteQueue.Drain();
+        return GameStateLogger.GetPreviousSaveResult("save.json");
     }
 }

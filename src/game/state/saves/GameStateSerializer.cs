@@ -57,18 +57,22 @@ public static class GameStateSerializer
 
             var path = PathOf(state, localSave);
             var source = File.Exists(path) ? path : path + FileUtils.BackupExt;
+            var copy = path + (isLoadSuccess ? LatestSuffix : CorruptedSuffix);
             if (File.Exists(source))
-                LogFailureOf(() => FileUtils.Copy(source, path + (isLoadSuccess ? LatestSuffix : CorruptedSuffix), withBackup: true));
+                LogFailureOf(copy, () => FileUtils.Copy(source, copy, withBackup: true));
         }
     }
 
+    /// <summary>
+    /// Collects a document and hands its write to the disk's thread. False when it could not be collected or made into text; how the
+    /// write itself ends is told on a later frame, and a failure then leaves the save pending.
+    /// </summary>
     internal static bool SaveStateWithDocument(GameState state, bool localSave)
     {
         var name = GetStateName(localSave);
         try
         {
             Write(state, Collect(state, localSave), localSave);
-            s_failuresInARow.Remove(name);
             return true;
         }
         catch (Exception e)
@@ -89,11 +93,14 @@ public static class GameStateSerializer
         DeleteSaveFiles(state, localSave: true);
     }
 
-    internal static void DeleteSaveFiles(GameState state, bool localSave) => LogFailureOf(() =>
+    internal static void DeleteSaveFiles(GameState state, bool localSave)
     {
         foreach (var suffix in (string[])["", LatestSuffix, CorruptedSuffix])
-            FileUtils.DeleteAllFiles(PathOf(state, localSave, suffix));
-    });
+        {
+            var path = PathOf(state, localSave, suffix);
+            LogFailureOf(path, () => FileUtils.DeleteAllFiles(path));
+        }
+    }
 
     /// <summary>Starts a reload with nothing found damaged yet.</summary>
     internal static void ForgetDamage() => s_damaged.Clear();
@@ -158,7 +165,7 @@ public static class GameStateSerializer
     {
         var path = PathOf(state, localSave);
         s_damaged[localSave] = (Reason(damaged), false, false);
-        LogFailureOf(() => FileUtils.Copy(path, path + CorruptedSuffix, withBackup: true));
+        LogFailureOf(path + CorruptedSuffix, () => FileUtils.Copy(path, path + CorruptedSuffix, withBackup: true));
     }
 
     /// <summary>
@@ -179,7 +186,8 @@ public static class GameStateSerializer
             return;
 
         var corrupted = path + CorruptedSuffix;
-        LogFailureOf(() => FileUtils.Copy(path + FileUtils.BackupExt, damaged ? corrupted + FileUtils.BackupExt : corrupted, withBackup: !damaged));
+        var target = damaged ? corrupted + FileUtils.BackupExt : corrupted;
+        LogFailureOf(target, () => FileUtils.Copy(path + FileUtils.BackupExt, target, withBackup: !damaged));
         s_damaged[localSave] = damaged ? found with { BackupKept = true } : (Reason(result), false, false);
     }
 
@@ -205,15 +213,31 @@ public static class GameStateSerializer
     {
         var name = GetStateName(localSave);
         GameStateLogger.SaveStarted(name);
-        var result = JsonUtils.SaveStateDataToDirectory(data, name, Encrypt, withBackup: true, DirectoryOf(state));
-        if (!result.Success)
+        var made = JsonUtils.SaveStateDataToDirectory(
+            data, name, Encrypt, withBackup: true, DirectoryOf(state), written => OnWritten(state, name, written));
+        if (!made.Success)
         {
-            GameStateLogger.SaveFailed(name, result.Exception);
+            GameStateLogger.SaveFailed(name, made.Exception);
             SaveFailureNotice.OnFailed();
-            throw new GameStateSaveException(name, result.Exception);
+            throw new GameStateSaveException(name, made.Exception);
+        }
+    }
+
+    private static void OnWritten(GameState state, string name, JsonSaveResult written)
+    {
+        if (written.Success)
+        {
+            GameStateLogger.SaveSucceeded(name);
+            s_failuresInARow.Remove(name);
+            if (s_failuresInARow.Count == 0)
+                SaveFailureNotice.OnSucceeded();
+            return;
         }
 
-        GameStateLogger.SaveSucceeded(name);
+        GameStateLogger.SaveFailed(name, written.Exception);
+        SaveFailureNotice.OnFailed();
+        LogFailure(new GameStateSaveException(name, written.Exception), name);
+        state.KeepSavePending();
     }
 
     private static string DirectoryOf(GameState state) =>
@@ -237,16 +261,17 @@ public static class GameStateSerializer
             Log.TraceError(BraskoLogTag.State, $"{failure.Message} {count} times in a row now: {failure.InnerException?.Message}");
     }
 
-    private static void LogFailureOf(Action fileOperation)
+    /// <summary>
+    /// Hands a copy or a deletion to the disk's thread, behind the writes handed over before it, which may be of the same files; a
+    /// failure is logged when it comes.
+    /// </summary>
+    private static void LogFailureOf(string path, Action fileOperation) => FileWriteQueue.Enqueue(path, fileOperation, failure =>
     {
-        try
-        {
-            fileOperation();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.TraceException(e, important: true);
+        if (failure is null)
+            return;
+
+        Log.TraceException(failure, important: true);
+        if (failure is IOException or UnauthorizedAccessException)
             SaveFailureNotice.OnFailed();
-        }
-    }
+    });
 }

@@ -52,10 +52,15 @@ public static class JsonUtils
         Converters = { new StringEnumConverter(), new KitchenIdConverter(), new LevelIdConverter() },
     };
 
-    public static JsonSaveResult SaveStateDataToDirectory(StateData data, string name, bool encrypt, bool withBackup, string rootPath)
+    /// <summary>
+    /// Makes a document's text and hands its safe write to the disk's thread (<see cref="FileWriteQueue"/>). The result tells whether
+    /// the text was made and handed over; <paramref name="written"/> is told on the loop's thread how the write ended.
+    /// </summary>
+    public static JsonSaveResult SaveStateDataToDirectory(
+        StateData data, string name, bool encrypt, bool withBackup, string rootPath, Action<JsonSaveResult> written)
     {
         var path = Path.Combine(rootPath, name);
-        var text = "";
+        string text;
         try
         {
             text = data.CreateJson();
@@ -64,14 +69,16 @@ public static class JsonUtils
                 text = EncodingUtils.StringToBase64(text);
                 XmlGuard.ValidateBase64String(text, name);
             }
-
-            FileUtils.WriteAllText(path, text, withBackup);
-            return JsonSaveResult.Saved();
         }
         catch (Exception e)
         {
-            return JsonSaveResult.Failed(IOExceptionFilter.Handle(path, text, e));
+            return JsonSaveResult.Failed(IOExceptionFilter.Handle(path, "", e));
         }
+
+        FileWriteQueue.Enqueue(path, () => FileUtils.WriteAllText(path, text, withBackup), failure => written(failure is null
+            ? JsonSaveResult.Saved()
+            : JsonSaveResult.Failed(IOExceptionFilter.Handle(path, text, failure))));
+        return JsonSaveResult.Saved();
     }
 
     /// <summary>
@@ -130,6 +137,7 @@ public static class JsonUtils
 
     private static JsonLoadResult ReadFile(string path, bool tryToDecode, bool isLocalState)
     {
+        FileWriteQueue.WaitFor(path);
         if (!File.Exists(path))
             return JsonLoadResult.NotFound(null);
 
@@ -143,17 +151,15 @@ public static class JsonUtils
         }
     }
 
+    /// <summary>Copies the backup over the document, after whatever the disk's thread has still to do, a copy of the damaged one included.</summary>
     private static void RestoreSaveFromBackup(string name, string rootPath)
     {
         var path = Path.Combine(rootPath, name);
         var backupPath = path + FileUtils.BackupExt;
-        try
+        FileWriteQueue.Enqueue(path, () => FileUtils.Copy(backupPath, path, withBackup: false), failure =>
         {
-            FileUtils.Copy(backupPath, path, withBackup: false);
-        }
-        catch (Exception e)
-        {
-            Log.TraceException(new BackupRestoreException(path, backupPath, e), important: false);
-        }
+            if (failure is not null)
+                Log.TraceException(new BackupRestoreException(path, backupPath, failure), important: false);
+        });
     }
 }
