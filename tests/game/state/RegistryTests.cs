@@ -80,6 +80,7 @@ public sealed class RegistryTests
     private static (JObject Global, JObject Local) SaveAndRead(TempDirectory folder)
     {
         Assert.True(GameState.Instance.Save(force: true));
+        FileWriteQueue.Drain();
         JObject States(string name) => Assert.IsType<JObject>(
             JObject.Parse(File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, name, SearchOption.AllDirectories))))["states"]);
         return (States("save.json"), States("localSave.json"));
