@@ -16,10 +16,8 @@ public sealed partial class GameState
     /// <summary>The device holds a save that the cloud has not seen.</summary>
     public bool SavedWithoutUpload { get; private set; }
 
-    /// <summary>
-    /// Collects both documents and hands their writes to the disk's thread, so that no frame waits on the disk. True when both were
-    /// handed over; a write that then fails is logged and leaves the save pending.
-    /// </summary>
+    /// <inheritdoc/>
+    /// <remarks>No frame waits on the disk.</remarks>
     public bool Save(bool force)
     {
         if (UnsaveCount > 0)

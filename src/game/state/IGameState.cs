@@ -25,10 +25,13 @@ public interface IGameState
     /// <summary>Makes another save, normally the cloud's, the device's own and reloads. One that does not load changes nothing.</summary>
     bool ReplaceSave(StateData? newState);
 
-    /// <summary>Writes both documents. An unforced save soon after the last one is put off, and answers false.</summary>
+    /// <summary>
+    /// Hands both documents to the disk's thread, and answers whether it could. An unforced save soon after the last one is put off,
+    /// and answers false; a write that fails later is logged and leaves the save pending.
+    /// </summary>
     bool Save(bool force);
 
-    /// <summary>Writes the device's document at once, and only that.</summary>
+    /// <summary>Hands the device's document to the disk's thread at once, and only that.</summary>
     bool SaveLocalOnly();
 
     void SaveAndUpload(bool important);
