@@ -1,4 +1,6 @@
 using Brasko.Common.UI;
+using Brasko.Common.UI.CommonWindows;
+using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
 using Brasko.Windows.Common;
@@ -127,6 +129,25 @@ public sealed class BoosterViewTests
         // Lent for this level only, the booster has no period whose time could be shown.
         GameState.GetManager<BoosterManager>().SetBoosterAsEndlessForCurrentLevel(Feast);
         Assert.False(button.EndlessRoot!.ActiveSelf);
+    });
+
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(0.05)]
+    public void The_back_key_closes_an_open_tip_before_it_asks_to_quit(double secondsOpen) => GameDriver.Run(game =>
+    {
+        var slot = ShowRow(game).BoosterButtons[0];
+        var windows = KelvoranContext.Instance.WindowManager;
+        game.Wait(1);
+        game.Tap(slot.OpenDescriptionButton!);
+        game.Wait(secondsOpen);
+
+        game.Press(Key.Escape);
+        game.Wait(1);
+        Assert.Equal((false, false), (slot.Bubble!.IsOpen, windows.HasWindows));
+
+        game.Press(Key.Escape);
+        game.Until<ExitConfirmationWindow>();
     });
 
     private static SKColor PixelAt(GameDriver game, Vec2 point)

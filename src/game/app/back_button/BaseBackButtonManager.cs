@@ -1,10 +1,12 @@
 using Brasko.Cheats;
+using Brasko.Common.UI;
 using Brasko.Common.UI.WindowManagement;
 using Brasko.Tutorial;
 
 namespace Brasko.Manager.Common.BackButton;
 
-/// <summary>Answers the back key: it closes the top window, and with none does what the scene's variant says.</summary>
+/// <summary>Answers the back key: it closes an open bubble, else the top window, and with neither does what the scene's
+/// variant says.</summary>
 public abstract class BaseBackButtonManager : BaseManager<BaseBackButtonManager>
 {
     // On every frame, since a key counts as released for one frame only.
@@ -28,7 +30,8 @@ public abstract class BaseBackButtonManager : BaseManager<BaseBackButtonManager>
     private void Update()
     {
         if (Input.WentUp(Key.Escape) && !DebugTapCatcher.IsCovering
-            && GameState.TryGetManager<TutorialsManager>() is not { IsActiveTutorial: true })
+            && GameState.TryGetManager<TutorialsManager>() is not { IsActiveTutorial: true }
+            && !BaseBubble.TryHideOpen())
             ForceGoBack();
     }
 }

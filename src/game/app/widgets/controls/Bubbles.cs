@@ -5,9 +5,17 @@ public abstract class BaseBubble : Behaviour
 {
     protected const float TransitionDuration = 0.2f;
 
+    /// <summary>The bubbles on screen, in the order they came.</summary>
+    private static readonly List<BaseBubble> OnScreen = [];
+
     private bool _isSettled;
+    private bool _isOpening;
+    private bool _closesWhenOpen;
 
     public bool IsShown { get; private set; }
+
+    /// <summary>Shown, or popping in.</summary>
+    public bool IsOpen => IsShown || _isOpening;
 
     /// <summary>Whether this frame has the pointer event that closes the bubble.</summary>
     protected abstract bool IsDismissed { get; }
@@ -15,6 +23,25 @@ public abstract class BaseBubble : Behaviour
     public void Show() => Pop(show: true);
 
     public void Hide() => Pop(show: false);
+
+    /// <summary>Closes every bubble that is open or on its way in, and tells whether there was one: the back key closes a
+    /// bubble before it goes back any further.</summary>
+    public static bool TryHideOpen()
+    {
+        var open = OnScreen.FindAll(bubble => bubble.IsOpen);
+        foreach (var bubble in open)
+        {
+            // One still popping in closes as soon as it stands.
+            bubble._closesWhenOpen = bubble._isOpening;
+            bubble.Hide();
+        }
+
+        return open.Count > 0;
+    }
+
+    protected override void OnEnable() => OnScreen.Add(this);
+
+    protected override void OnDisable() => OnScreen.Remove(this);
 
     protected override void OnStart()
     {
@@ -36,10 +63,15 @@ public abstract class BaseBubble : Behaviour
         if (!_isSettled || IsShown == show)
             return;
 
-        _isSettled = false;
+        (_isSettled, _isOpening, _closesWhenOpen) = (false, show, false);
         Tween.Value(show ? 0 : 1, show ? 1 : 0, TransitionDuration, Pose)
             .SetTarget(this)
-            .OnComplete(() => (_isSettled, IsShown) = (true, show));
+            .OnComplete(() =>
+            {
+                (_isSettled, _isOpening, IsShown) = (true, false, show);
+                if (show && _closesWhenOpen)
+                    Hide();
+            });
     }
 }
 
