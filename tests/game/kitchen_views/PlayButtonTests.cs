@@ -62,4 +62,19 @@ public class PlayButtonTests
             return (game.TextOf("BetNotice"), int.Parse(game.TextOf("PlayButton/Row/Energy")));
         }
     });
+
+    [Fact]
+    public void The_button_shows_no_energy_cost_while_energy_is_endless() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(levelsWon: 1);
+        var cost = $"{Game.EnergyController.LevelStartCost}";
+        Assert.Equal(cost, game.TextOf("PlayButton/Row/Energy"));
+
+        Game.EnergyController.AddEndlessEnergy(TimeSpan.FromMinutes(10));
+        Assert.Equal("∞", game.TextOf("PlayButton/Row/Energy"));
+
+        game.Skip(TimeSpan.FromMinutes(11));
+        game.Wait(2);
+        Assert.Equal(cost, game.TextOf("PlayButton/Row/Energy"));
+    });
 }

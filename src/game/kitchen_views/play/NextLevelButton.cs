@@ -1,6 +1,7 @@
 using Brasko.Common.UI;
 using Brasko.Common.UI.CommonWindows.RewardView;
 using Brasko.Features.Localization;
+using Brasko.Room.UI;
 using Brasko.Utils.ComponentWrapper;
 using Brasko.Windows.Common;
 
@@ -37,6 +38,7 @@ public sealed class NextLevelButton : FlyingRewardTarget
         base.Init();
         ShowCurrentLevel();
         this.Listen<UpdateProgress>(e => UpdateView(e.NextLevel));
+        this.Listen<EndlessEnergyChanged>(_ => ShowCurrentLevel());
         this.Listen(GameState.Instance.LevelRewardBetsController.OnCurLevelRewardBetMultiplierChanged, _ => ShowCurrentLevel());
         Button.AddListener(OnClick);
     }
@@ -66,7 +68,9 @@ public sealed class NextLevelButton : FlyingRewardTarget
         var isKitchenFinished = game.ProgressController.IsCurrentKitchenMarketingUpgradeAcquired;
         TextWrapper.SetText(isKitchenFinished ? MarketingAcquiredTextId : NormalTextId);
         EnergyBarRoot.SetActive(!isKitchenFinished);
-        EnergyCostText.SetupText(game.EnergyController.GetLevelStartCostWithMultiplier());
+        // Endless energy pays for every start, the bet's too, so the marker shows what the energy bar shows then.
+        var energy = game.EnergyController;
+        EnergyCostText.SetupText(energy.IsEndlessEnergy ? EnergyBar.EndlessSymbol : $"{energy.GetLevelStartCostWithMultiplier()}");
     }
 
     private void UpdateLock() => Button.Button.Interactable = !_isTutorialLocked && !_isInvalidBetLocked;
