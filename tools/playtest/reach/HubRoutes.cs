@@ -89,18 +89,32 @@ public static class HubRoutes
             throw new PlaytestException($"no offer that comes once by {progress.CurrentLevelId}");
 
         // The first answer keeps the offer on the screen, the second lets it go.
-        game.Tap("CloseButton");
-        UntilOnTop<OneTimeOfferConfirmWindow>(game);
+        CloseOffer(game);
         game.Tap("StayButton");
         game.UntilGone(nameof(OneTimeOfferConfirmWindow));
         UntilOnTop<SaleWindow>(game);
         if (!IsOneTimeOffer(Top()))
             throw new PlaytestException("staying with the offer closed it");
 
-        game.Tap("CloseButton");
-        UntilOnTop<OneTimeOfferConfirmWindow>(game);
+        CloseOffer(game);
         game.Tap("LeaveButton");
         game.UntilGone(nameof(SaleWindow));
+    }
+
+    /// <summary>Taps the offer's close button until it asks whether to let the offer go: an upgrade that arrives may take the tap.</summary>
+    private static void CloseOffer(GameDriver game)
+    {
+        var windows = KelvoranContext.Instance.WindowManager;
+        for (var giveUp = game.Seconds + GameDriver.DefaultPatience; !windows.IsWindowComing<OneTimeOfferConfirmWindow>(); game.Wait(0.5))
+        {
+            if (game.Seconds > giveUp)
+                throw new PlaytestException($"closing the offer that comes once asks nothing; '{Top()?.Name}' is there");
+
+            UntilOnTop<SaleWindow>(game);
+            game.Tap("SaleWindow/CloseButton");
+        }
+
+        UntilOnTop<OneTimeOfferConfirmWindow>(game);
     }
 
     private static WindowController? Top() => KelvoranContext.Instance.WindowManager.CurrentWindow;
