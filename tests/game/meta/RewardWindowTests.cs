@@ -7,6 +7,7 @@ using Brasko.Core.Controller;
 using Brasko.Manager.Common;
 using Brasko.Starter;
 using Brasko.Tests.Content;
+using Brasko.Windows.Kitchen;
 using Brasko.Windows.Room;
 using Tarvik.Layouts;
 
@@ -240,6 +241,38 @@ public class RewardWindowTests
         game.Wait(2);
         Assert.False(game.Shows(nameof(UpgradesDeliveryWindow)));
     });
+
+    // Arrived before the hub appeared and tapped in its first frame; arriving while it is shown, tapped before the timer has seen
+    // it; tapped as the window that the timer opened comes in.
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(1, 40)]
+    [InlineData(1, 60)]
+    public void A_delivery_that_arrives_as_play_is_tapped_is_shown_and_the_next_tap_plays(double secondsLeft, int frames) =>
+        GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(levelsWon: 3);
+            game.Wait(3);
+            var play = SceneView.TapPointOf(game.Until("PlayButton"))!.Value;
+            var state = GameState.Instance;
+            state.CurrencyController.SetCurrency(CurrencyType.Soft, 0);
+            var upgrades = GameState.GetManager<UpgradeManager>();
+            var name = upgrades.GetVisibleUpgradeInfos()[0].Name;
+            var now = state.TimeController.InterpolatedTime;
+            state.UpgradesController.StartDelivery(name, state.ProgressController.CurrentKitchenName, now.AddSeconds(secondsLeft), now);
+            game.ReenterHub();
+            game.Step(frames);
+
+            game.Tap(play.X, play.Y);
+            var window = game.Until<UpgradesDeliveryWindow>();
+            game.Until(() => window.Controller.IsVisible);
+            Assert.Equal(1, GameState.GetManager<UpgradeManager>().GetCurrentUpgradeLevel(name));
+
+            game.Tap("OkButton");
+            game.UntilGone(nameof(UpgradesDeliveryWindow));
+            game.Tap(play.X, play.Y);
+            game.Until<StartRibbonWindow>();
+        });
 
     [Fact]
     public void A_downloaded_fade_of_the_collect_button_that_would_never_end_is_cut_short()
