@@ -41,7 +41,7 @@ public sealed class MonkeyCommand : ICommand
     }
 
     /// <summary>Lets the monkey loose in a booted game, from a new profile or from a save prepared well into the restaurant.</summary>
-    internal static HashSet<string> Play(GameDriver game, int seed, int inputs, string? restaurant)
+    internal static HashSet<string> Play(GameDriver game, int seed, int inputs, string? restaurant, bool playerOnly = false)
     {
         if (restaurant is not null)
             game.HasSeenTutorial = info => info.Restaurant != restaurant || info.FromLevel < LateLevelsWon;
@@ -57,7 +57,7 @@ public sealed class MonkeyCommand : ICommand
             game.ReenterHub();
         }
 
-        var monkey = new Monkey(game, seed);
+        var monkey = new Monkey(game, seed, playerOnly);
         try
         {
             for (var input = 1; input <= inputs; input++)

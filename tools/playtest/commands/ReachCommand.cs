@@ -20,6 +20,8 @@ public sealed class ReachCommand : ICommand
         ["AdSystemDemo"] = "a demo scene for trying the in-house ad system outside the game's scenes",
         ["AdNetworkDemo"] = "a demo scene for trying the in-house ad network without the game",
         ["AttPreviewWindow"] = "it explains a phone's tracking permission, and nothing in the game calls its opener",
+        ["RateWindow"] = "the game asks for a rating only on phones and in the Windows store; on this desktop build the settings' "
+            + "rate button goes to the store's page",
     };
 
     /// <summary>The monkeys' seeds and saves, and the share of the inputs that each makes: the first two are the checks' own.</summary>
@@ -68,7 +70,7 @@ public sealed class ReachCommand : ICommand
             GameDriver.Run(options with { Seed = seed }, game =>
             {
                 Watch(game, opened, windows, screens);
-                MonkeyCommand.Play(game, seed, Math.Max(1, inputs * quarters / 4), from);
+                MonkeyCommand.Play(game, seed, Math.Max(1, inputs * quarters / 4), from, playerOnly: true);
             });
         }
 

@@ -21,7 +21,11 @@ public sealed class Monkey
     private readonly Queue<string> _trail = [];
     private Vec2 _lastPoint;
 
-    public Monkey(GameDriver game, int seed)
+    /// <param name="playerOnly">
+    /// Whether to keep to what a player can do: the monkey otherwise also asks the game for the two windows that no shipped level or
+    /// configuration gives it, the last chance and the rating prompt, which a list of what the game opens must not count.
+    /// </param>
+    public Monkey(GameDriver game, int seed, bool playerOnly = false)
     {
         (_game, _random) = (game, new Random(seed));
         (int Tickets, Func<string> Act)[] acts =
@@ -29,7 +33,7 @@ public sealed class Monkey
             (120, TapControl), (16, TapAgain), (16, () => Tap(Anywhere(), "anywhere")), (8, TapTwoControls), (10, Drag), (2, Scroll),
             (8, () => Press(Key.Escape)), (2, () => Press(Pick(Enum.GetValues<Key>()))), (1, Type),
             (2, Resize), (2, LoseFocus), (2, Minimise), (2, SkipTime), (1, ChangeStoreAnswer), (1, Draw),
-            (8, Advance), (1, FinishLevel), (1, Idle), (1, OfferLastChance), (1, AskForRating),
+            (8, Advance), (1, FinishLevel), (1, Idle), (1, playerOnly ? TapControl : OfferLastChance), (1, playerOnly ? TapControl : AskForRating),
         ];
         _lottery = [.. acts.SelectMany(act => Enumerable.Repeat(act.Act, act.Tickets))];
     }
