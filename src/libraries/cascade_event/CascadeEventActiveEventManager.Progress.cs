@@ -1,3 +1,5 @@
+using Vosk.CascadeEvent.Exceptions;
+
 namespace Vosk.CascadeEvent;
 
 // How items fill the stages.
@@ -11,7 +13,8 @@ public sealed partial class CascadeEventActiveEventManager
 
         if (itemsAmount < 0)
         {
-            Report(new ArgumentOutOfRangeException(nameof(itemsAmount), $"{LogPrefix}.AddItems: items amount is negative"));
+            Report(new ArgumentOutOfRangeException(
+                nameof(itemsAmount), "CascadeEventActiveEventManager.AddItems: items amount is negative"));
             return;
         }
 
@@ -21,7 +24,7 @@ public sealed partial class CascadeEventActiveEventManager
         while (IsActiveEventRunning && ActiveEventCurrentStageInfo is { } stage && state.CurrentItemsCount >= stage.RequiredItems)
         {
             state.CurrentItemsCount -= stage.RequiredItems;
-            AdvanceStage();
+            AdvanceStageInternal(checkCompletion: true);
         }
 
         if (IsActiveEventCompleted)
@@ -33,11 +36,22 @@ public sealed partial class CascadeEventActiveEventManager
     }
 
     /// <summary>Completes the current stage, whatever its items.</summary>
-    public void AdvanceStage()
+    public void AdvanceStage() => AdvanceStageInternal(checkCompletion: true);
+
+    /// <inheritdoc cref="AdvanceStage"/>
+    public void CheatAdvanceStage() => AdvanceStageInternal(checkCompletion: false);
+
+    private void AdvanceStageInternal(bool checkCompletion)
     {
         if (_state is not { } state || IsActiveEventCompleted)
         {
-            ReportNotActive("AdvanceStageInternal");
+            Report(new CascadeEventNotActiveException("CascadeEventActiveEventManager.AdvanceStageInternal: event is not active"));
+            return;
+        }
+
+        if (checkCompletion && !CanCompleteStage)
+        {
+            Report(new InvalidOperationException("CascadeEventActiveEventManager.AdvanceStageInternal: stage is not completed"));
             return;
         }
 
@@ -54,15 +68,12 @@ public sealed partial class CascadeEventActiveEventManager
         {
             SendEvent("event_completed", state.Id);
             ConcludeActiveEvent(state, CascadeEventFinishReason.Victory);
-            Write("AdvanceStageInternal: event finished by victory");
+            Write("CascadeEventActiveEventManager.AdvanceStageInternal: event finished by victory");
         }
 
         TrySave();
         OnStageAdvanced.Fire((oldIndex, state.StageIndex));
     }
-
-    /// <inheritdoc cref="AdvanceStage"/>
-    public void CheatAdvanceStage() => AdvanceStage();
 
     /// <summary>Where more items would lead; at most to the last stage with a full bar. Nothing changes.</summary>
     public CascadeEventProgress CalcProgressAdvance(CascadeEventProgress from, int addedItems)
@@ -86,10 +97,10 @@ public sealed partial class CascadeEventActiveEventManager
     /// <summary>Back to an empty first stage. The totals stay.</summary>
     public void ResetActiveEvent()
     {
-        Write("ResetActiveEvent");
+        Write("CascadeEventActiveEventManager.ResetActiveEvent");
         if (_state is null)
         {
-            Write("ResetActiveEvent: event is not active", LogType.Warning);
+            Write("CascadeEventActiveEventManager.ResetActiveEvent: event is not active", LogType.Warning);
             return;
         }
 
@@ -101,7 +112,7 @@ public sealed partial class CascadeEventActiveEventManager
     /// <summary>Back to the first stage, also from a victory. The counts stay.</summary>
     public void CheatResetActiveEventProgress()
     {
-        if (RequireState() is not { } state)
+        if (RequireState("CascadeEventActiveEventManager.CheatResetActiveEventProgress: event is not active") is not { } state)
             return;
 
         (state.StageIndex, state.FinishReason) = (0, CascadeEventFinishReason.None);

@@ -3,16 +3,24 @@ namespace Vosk.CascadeEvent;
 // Which rewards lie where.
 public sealed partial class CascadeEventActiveEventManager
 {
+    /// <summary>None for a stage outside the active event.</summary>
     public string? GetRewardId(int stageIndex)
     {
-        Write($"GetRewardId: stage index = '{stageIndex}'");
-        return RequireState() is not null && ActiveEventInfo is { } info ? StageAt(info, stageIndex, nameof(GetRewardId))?.RewardId : null;
+        Write($"CascadeEventActiveEventManager.GetRewardId: stage index = '{stageIndex}'");
+        if (RequireState("CascadeEventActiveEventManager.GetRewardId: event is not active") is null || ActiveEventInfo is not { } info)
+            return null;
+
+        if (stageIndex >= 0 && stageIndex < info.StageInfos.Count)
+            return info.StageInfos[stageIndex].RewardId;
+
+        Report(new IndexOutOfRangeException($"CascadeEventActiveEventManager.GetRewardId: stage index: '{stageIndex}' is out of range"));
+        return null;
     }
 
     /// <summary>Of the sub-stages reached on the way between two progresses. None when no stage on the way has sub-stages.</summary>
     public List<string>? GetSubRewardsIds(CascadeEventProgress from, CascadeEventProgress to)
     {
-        if (RequireState("GetSubStageInfos") is null)
+        if (RequireState("CascadeEventActiveEventManager.GetSubStageInfos: event is not active") is null)
             return null;
 
         List<string>? ids = null;

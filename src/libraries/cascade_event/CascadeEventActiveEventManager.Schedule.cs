@@ -1,4 +1,5 @@
 using Vosk.CascadeEvent.Configs;
+using Vosk.CascadeEvent.Exceptions;
 using Vosk.CascadeEvent.Internal.State;
 using Vosk.Web;
 
@@ -14,7 +15,7 @@ public sealed partial class CascadeEventActiveEventManager
 
     public void CheatConcludeActiveEvent(CascadeEventFinishReason finishReason)
     {
-        if (RequireState() is { } state)
+        if (RequireState("CascadeEventActiveEventManager.CheatConcludeActiveEvent: event is not active") is { } state)
             ConcludeActiveEvent(state, finishReason);
     }
 
@@ -46,7 +47,7 @@ public sealed partial class CascadeEventActiveEventManager
         if (FirstStarted(config.EventInfos) is not { } started)
             return;
 
-        Write($"TryStartNewEvent: event '{started.Id}' started");
+        Write($"CascadeEventActiveEventManager.TryStartNewEvent: event '{started.Id}' started");
         SendEvent("event_started", started.Id);
     }
 
@@ -63,7 +64,7 @@ public sealed partial class CascadeEventActiveEventManager
 
     private bool TryStartEvent(CascadeEventInfo info)
     {
-        Write("TryStartEvent");
+        Write("CascadeEventActiveEventManager.TryStartEvent");
         if (!CanStartEvent(info))
             return false;
 
@@ -71,30 +72,47 @@ public sealed partial class CascadeEventActiveEventManager
         return true;
     }
 
+    /// <summary>Whether the event may start now. Each outcome is kept in <see cref="LastStartCheckResult"/>.</summary>
     // Asked every second while an event waits to start, so its lines are composed only to be kept.
-    private bool CanStartEvent(CascadeEventInfo info)
+    internal bool CanStartEvent(CascadeEventInfo? eventInfo)
     {
         var isLogged = _dependencies.IsWritten(LogType.Log);
         if (isLogged)
-            Write($"CanStartEvent: event '{info.Id}'");
-        var now = _dependencies.CurrentTimeGetter();
-        var (reason, verdict) = info switch
+            Write($"CascadeEventActiveEventManager.CanStartEvent: event '{eventInfo?.Id ?? "null"}'");
+        if (eventInfo is null)
         {
-            _ when info.StartTime > now => (StartFailReason.StartTimeInFuture, "start time is in the future"),
-            _ when info.EndTime < now => (StartFailReason.EndTimeInPast, "end time is in the past"),
-            _ when !_resourcesManager.IsResourcePackReady(info.ViewId) => (StartFailReason.ResourcesNotReady, "resources are not ready"),
-            _ when _dependencies.CurrentLevelGetter() < info.MinLevel => (StartFailReason.NotEnoughProgress, "level is too low"),
-            _ => (StartFailReason.None, "can be started"),
-        };
+            Report(new ArgumentNullException(nameof(eventInfo), "CascadeEventActiveEventManager.CanStartEvent: eventInfo is null"));
+            return false;
+        }
 
-        var result = LastStartCheckOf(info.Id);
+        var result = LastStartCheckOf(eventInfo.Id);
         if (result is null)
-            _lastStartCheckResult.Add(result = new StartCheckResult(info.Id));
-        result.Reason = reason;
+            _lastStartCheckResult.Add(result = new StartCheckResult(eventInfo.Id));
+        result.Reason = StartFailReason.Unknown;
+
+        if (_state is not null)
+        {
+            result.Reason = StartFailReason.HasAlreadyActiveEvent;
+            Write("CascadeEventActiveEventManager.CanStartEvent: event is already active");
+            return false;
+        }
+
+        var now = _dependencies.CurrentTimeGetter();
+        string verdict;
+        if (eventInfo.StartTime > now)
+            (result.Reason, verdict) = (StartFailReason.StartTimeInFuture, "' start time is in the future");
+        else if (eventInfo.EndTime < now)
+            (result.Reason, verdict) = (StartFailReason.EndTimeInPast, "' end time is in the past");
+        else if (!_resourcesManager.IsResourcePackReady(eventInfo.ViewId))
+            (result.Reason, verdict) = (StartFailReason.ResourcesNotReady, "' resources are not ready");
+        else if (_dependencies.CurrentLevelGetter() >= eventInfo.MinLevel)
+            (result.Reason, verdict) = (StartFailReason.None, "' can be started");
+        else
+            (result.Reason, verdict) = (StartFailReason.NotEnoughProgress, "' level is too low");
 
         if (isLogged)
-            Write($"CanStartEvent: event '{info.Id}' {verdict}");
-        return reason == StartFailReason.None;
+            Write("CascadeEventActiveEventManager.CanStartEvent: event '" + eventInfo.Id + verdict);
+        return result.Reason == StartFailReason.None;
     }
 
     private StartCheckResult? LastStartCheckOf(string eventId)
@@ -108,17 +126,30 @@ public sealed partial class CascadeEventActiveEventManager
         return null;
     }
 
-    private void StartEvent(CascadeEventInfo info)
+    /// <summary>Resumes the event from the backup when that is the same event, and drops the backup either way.</summary>
+    internal void StartEvent(CascadeEventInfo? eventInfo)
     {
-        Write("StartEvent");
-        var resumed = _backupState?.Id == info.Id ? _backupState : null;
-        if (resumed is not null)
-            Write($"StartEvent: event started from backup with id = {info.Id}", LogType.Warning);
+        Write("CascadeEventActiveEventManager.StartEvent");
+        if (eventInfo is null)
+        {
+            Report(new ArgumentNullException(nameof(eventInfo), "CascadeEventActiveEventManager.StartEvent: eventInfo is null"));
+            return;
+        }
 
-        var state = resumed ?? new CascadeEventActiveEventState { Id = info.Id, EndTime = info.EndTime };
+        if (_state is not null)
+        {
+            Report(new CascadeEventAlreadyActiveException("CascadeEventActiveEventManager.StartEvent: event is already active"));
+            return;
+        }
+
+        var resumed = _backupState?.Id == eventInfo.Id ? _backupState : null;
+        if (resumed is not null)
+            Write("CascadeEventActiveEventManager.StartEvent: event started from backup with id = " + eventInfo.Id, LogType.Warning);
+
+        var state = resumed ?? new CascadeEventActiveEventState { Id = eventInfo.Id, EndTime = eventInfo.EndTime };
         (_state, _backupState) = (state, null);
         OnEventStarted.Fire();
-        Write($"StartEvent: event started with id = {state.Id}, end time = {state.EndTime}");
+        Write($"CascadeEventActiveEventManager.StartEvent: event started with id = {state.Id}, end time = {state.EndTime}");
         TrySave();
     }
 
@@ -127,14 +158,16 @@ public sealed partial class CascadeEventActiveEventManager
         // A victory outlasts the loss of the pictures: resumed as running, the event would pay its last stage again.
         if (!(IsActiveEventCompleted && reason == CascadeEventFinishReason.Resources))
             state.FinishReason = reason;
-        Write($"ConcludeActiveEvent: event finished with reason: {reason}");
+        Write($"CascadeEventActiveEventManager.ConcludeActiveEvent: event finished with reason: {reason}");
 
         if (_dependencies.AllowResetState(reason))
         {
             if (reason == CascadeEventFinishReason.Resources && state.TotalItemsCount > 0)
             {
                 _backupState = state;
-                Write($"ConcludeActiveEvent: Created backupState for event '{state.Id}'. Reason: 'Resources'", LogType.Warning);
+                Write(
+                    $"CascadeEventActiveEventManager.ConcludeActiveEvent: Created backupState for event '{state.Id}'. Reason: 'Resources'",
+                    LogType.Warning);
             }
 
             SendEvent("event_expired", state.Id, state.TotalStageProgress);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Vosk.CascadeEvent.Configs;
 using Vosk.CascadeEvent.Exceptions;
 using Vosk.CascadeEvent.Internal;
@@ -16,8 +15,6 @@ public sealed partial class CascadeEventActiveEventManager
 {
     /// <summary>The user property that carries <see cref="TotalItemsCount"/>.</summary>
     public const string TotalItemsCountProperty = "total_cascade_event_points";
-
-    private const string LogPrefix = nameof(CascadeEventActiveEventManager);
 
     private readonly CascadeEventSystemExternalDependencies _dependencies;
     private readonly CascadeEventConfigManager _configManager;
@@ -61,12 +58,16 @@ public sealed partial class CascadeEventActiveEventManager
     {
         get
         {
-            if (RequireState() is not { } state)
+            if (RequireState("CascadeEventActiveEventManager.ActiveEventInfo: event is not active") is not { } state)
                 return null;
 
             var info = GetEventInfo(state.Id);
             if (info is null)
-                Report(new CascadeEventInfoNotFoundException($"{LogPrefix}.ActiveEventInfo: event info with id: '{state.Id}' not found"));
+            {
+                Report(new CascadeEventInfoNotFoundException(
+                    $"CascadeEventActiveEventManager.ActiveEventInfo: event info with id: '{state.Id}' not found"));
+            }
+
             return info;
         }
     }
@@ -75,26 +76,37 @@ public sealed partial class CascadeEventActiveEventManager
 
     public int TotalEventStages => ActiveEventInfo?.StageInfos.Count ?? 0;
 
-    public int ActiveEventTotalStageCount => RequireState() is null ? 0 : TotalEventStages;
+    public int ActiveEventTotalStageCount =>
+        RequireState("CascadeEventActiveEventManager.ActiveEventTotalStageCount: event is not active") is null ? 0 : TotalEventStages;
 
     public int MaxStageIndex => Math.Max(TotalEventStages - 1, 0);
 
     public CascadeEventStageInfo? ActiveEventCurrentStageInfo =>
-        RequireState() is { } state && ActiveEventInfo is not null
+        RequireState("CascadeEventActiveEventManager.ActiveEventCurrentStageInfo: event is not active") is { } state
+        && ActiveEventInfo is not null
             ? GetStageInfo(IsActiveEventCompleted ? MaxStageIndex : state.StageIndex)
             : null;
 
     public string? ActiveEventCurrentStageRewardId =>
-        RequireState("CurrentStageRewardId") is null ? null : ActiveEventCurrentStageInfo?.RewardId;
+        RequireState("CascadeEventActiveEventManager.CurrentStageRewardId: event is not active") is null
+            ? null
+            : ActiveEventCurrentStageInfo?.RewardId;
 
-    public int RequiredItemsForCurrentStage => RequireState() is null ? 0 : ActiveEventCurrentStageInfo?.RequiredItems ?? 0;
+    public int RequiredItemsForCurrentStage =>
+        RequireState("CascadeEventActiveEventManager.RequiredItemsForCurrentStage: event is not active") is null
+            ? 0
+            : ActiveEventCurrentStageInfo?.RequiredItems ?? 0;
 
-    public int CurrentItemsCount => RequireState("CurrentItemsCountIndex")?.CurrentItemsCount ?? 0;
+    public int CurrentItemsCount =>
+        RequireState("CascadeEventActiveEventManager.CurrentItemsCountIndex: event is not active")?.CurrentItemsCount ?? 0;
 
     /// <summary>Negative between the end time and the check that notices it.</summary>
-    public TimeSpan ActiveEventTimeLeft => RequireState()?.EndTime - _dependencies.CurrentTimeGetter() ?? TimeSpan.Zero;
+    public TimeSpan ActiveEventTimeLeft =>
+        RequireState("CascadeEventActiveEventManager.ActiveEventTimeLeft: event is not active")?.EndTime - _dependencies.CurrentTimeGetter()
+        ?? TimeSpan.Zero;
 
-    public bool CanCompleteStage => RequireState() is not null;
+    /// <summary>A stage can be completed whenever an event is active, whatever its items.</summary>
+    public bool CanCompleteStage => RequireState("CascadeEventActiveEventManager.CanCompleteStage: event is not active") is not null;
 
     /// <summary>None while no event is active.</summary>
     public CascadeEventProgress? GetEventProgress() => _state is null ? null : new(_state.StageIndex, _state.CurrentItemsCount);
@@ -102,16 +114,24 @@ public sealed partial class CascadeEventActiveEventManager
     public CascadeEventInfo? GetEventInfo(string? eventId)
     {
         if (string.IsNullOrEmpty(eventId))
-            Report(new ArgumentNullException(nameof(eventId), $"{LogPrefix}.GetEventInfo: eventId is null or empty"));
+            Report(new ArgumentNullException(nameof(eventId), "CascadeEventActiveEventManager.GetEventInfo: eventId is null or empty"));
         else if (_configManager.Config is null)
-            Report(new CascadeEventNullConfigException($"{LogPrefix}.GetEventInfo: config is null"));
+            Report(new CascadeEventNullConfigException("CascadeEventActiveEventManager.GetEventInfo: config is null"));
         else
             return _configManager.Find(eventId);
 
         return null;
     }
 
-    public CascadeEventStageInfo? GetStageInfo(int stageIndex) => StageAt(ActiveEventInfo, stageIndex, "GetStageInfoByIndex");
+    public CascadeEventStageInfo? GetStageInfo(int stageIndex)
+    {
+        if (ActiveEventInfo?.StageInfos.ElementAtOrDefault(stageIndex) is { } stage)
+            return stage;
+
+        Report(new IndexOutOfRangeException(
+            $"CascadeEventActiveEventManager.GetStageInfoByIndex: stage index: '{stageIndex}' is out of range"));
+        return null;
+    }
 
     /// <summary>-1 for a stage of another event, and while none is active.</summary>
     public int GetStageIndex(CascadeEventStageInfo info) => HasActiveEvent ? ActiveEventInfo?.StageInfos.IndexOf(info) ?? -1 : -1;
@@ -144,28 +164,23 @@ public sealed partial class CascadeEventActiveEventManager
             return;
         }
 
-        Write($"Load: stage index '{state.StageIndex}' of event '{state.Id}' is out of range", LogType.Warning);
+        Write(
+            $"CascadeEventActiveEventManager.Load: stage index '{state.StageIndex}' of event '{state.Id}' is out of range",
+            LogType.Warning);
         state.StageIndex = Math.Clamp(state.StageIndex, 0, count - 1);
     }
 
-    private CascadeEventActiveEventState? RequireState([CallerMemberName] string member = "")
+    /// <param name="notActiveMessage">What is reported when no event is active.</param>
+    private CascadeEventActiveEventState? RequireState(string notActiveMessage)
     {
         if (_state is null)
-            ReportNotActive(member);
+            Report(new CascadeEventNotActiveException(notActiveMessage));
         return _state;
-    }
-
-    private CascadeEventStageInfo? StageAt(CascadeEventInfo? info, int index, string member)
-    {
-        var stage = info?.StageInfos.ElementAtOrDefault(index);
-        if (stage is null)
-            Report(new IndexOutOfRangeException($"{LogPrefix}.{member}: stage index: '{index}' is out of range"));
-        return stage;
     }
 
     private void TrySave()
     {
-        Write("TrySave");
+        Write("CascadeEventActiveEventManager.TrySave");
         _dependencies.SaveCallback?.Invoke();
     }
 
@@ -182,10 +197,8 @@ public sealed partial class CascadeEventActiveEventManager
     private void Write(string message, LogType type = LogType.Log)
     {
         if (_dependencies.IsWritten(type))
-            _dependencies.LogCallback(type, $"{LogPrefix}.{message}");
+            _dependencies.LogCallback(type, message);
     }
-
-    private void ReportNotActive(string member) => Report(new CascadeEventNotActiveException($"{LogPrefix}.{member}: event is not active"));
 
     private void Report(Exception exception) => _dependencies.LogExceptionCallback(exception);
 }

@@ -31,24 +31,24 @@ public sealed class CascadeEventSystem : ICdnResourcesInfoProvider
     /// <summary>The active event goes on, and the next check judges it by the new schedule.</summary>
     public void UpdateConfig(CascadeEventRootInfo? config)
     {
-        Write(LogType.Log, "UpdateConfig");
+        Write(LogType.Log, "CascadeEventSystem.UpdateConfig");
         _configManager.UpdateConfig(config);
         RefreshResourcesDownloads();
     }
 
     public void LoadState(string? stateStr)
     {
-        Write(LogType.Log, $"LoadState: stateStr = '{stateStr}'");
+        Write(LogType.Log, $"CascadeEventSystem.LoadState: stateStr = '{stateStr}'");
         var state = TryLoadStateFromString(stateStr);
         if (state is null)
-            Write(LogType.Error, "LoadState: failed to load state from string, using empty state instead");
+            Write(LogType.Error, "CascadeEventSystem.LoadState: failed to load state from string, using empty state instead");
 
         ActiveEventManager.Load(state?.ActiveEventState, state?.BackupEventState);
     }
 
     public string GetState()
     {
-        Write(LogType.Log, "GetState");
+        Write(LogType.Log, "CascadeEventSystem.GetState");
         return JsonConvert.SerializeObject(new CascadeEventState
         {
             ActiveEventState = ActiveEventManager.GetState(),
@@ -59,14 +59,14 @@ public sealed class CascadeEventSystem : ICdnResourcesInfoProvider
     /// <summary>Stops the checks and the downloads for good.</summary>
     public void Reset()
     {
-        Write(LogType.Log, "Reset");
+        Write(LogType.Log, "CascadeEventSystem.Reset");
         ActiveEventManager.Reset();
         _resourcesManager.Deinit();
     }
 
     public void FinishActiveEvent(CascadeEventFinishReason finishReason)
     {
-        Write(LogType.Log, $"FinishActiveEvent: finishReason = '{finishReason}'");
+        Write(LogType.Log, $"CascadeEventSystem.FinishActiveEvent: finishReason = '{finishReason}'");
         if (!ActiveEventManager.HasActiveEvent)
         {
             Report(new InvalidOperationException("CascadeEventSystem.FinishActiveEvent: no active event to finish"));
@@ -124,7 +124,7 @@ public sealed class CascadeEventSystem : ICdnResourcesInfoProvider
     private void Write(LogType type, string message)
     {
         if (ExternalDependencies.IsWritten(type))
-            ExternalDependencies.LogCallback(type, $"CascadeEventSystem.{message}");
+            ExternalDependencies.LogCallback(type, message);
     }
 
     private void Report(Exception exception) => ExternalDependencies.LogExceptionCallback(exception);

@@ -18,6 +18,7 @@ public sealed class CascadeEventSystemTests : IDisposable
     private readonly List<Exception> _reported = [];
     private readonly List<string> _heard = [];
     private readonly List<string> _sent = [];
+    private readonly List<string> _lines = [];
     private DateTime _now = Start;
     private Func<LogType, bool> _isWritten = static _ => true;
     private string? _saved;
@@ -51,6 +52,13 @@ public sealed class CascadeEventSystemTests : IDisposable
             ["future StartTimeInFuture", "past EndTimeInPast", "no art ResourcesNotReady", "hard NotEnoughProgress", "this None"],
             Manager.LastStartCheckResult.Select(result => $"{result.EventId} {result.Reason}"));
         Assert.Equal(["event_started Test this", "total 0"], _sent);
+        Assert.Equal(
+            [
+                "future' start time is in the future", "past' end time is in the past", "no art' resources are not ready",
+                "hard' level is too low", "this' can be started",
+            ],
+            _lines.Where(line => line.Contains("CanStartEvent: event '") && !line.EndsWith('\''))
+                .Select(line => line[(line.IndexOf('\'') + 1)..]));
         Assert.Equal(["berries", "absent"], System.GetResourcePackIds());
         Assert.Equal(
             """
@@ -119,8 +127,12 @@ public sealed class CascadeEventSystemTests : IDisposable
         Boot(Event("a", view: "absent"));
         Assert.False(Manager.HasActiveEvent);
 
+        Assert.Contains(
+            "Warning CascadeEventActiveEventManager.ConcludeActiveEvent: Created backupState for event 'a'. Reason: 'Resources'", _lines);
         Boot(Event(next));
 
+        Assert.Equal(
+            next == "a", _lines.Contains("Warning CascadeEventActiveEventManager.StartEvent: event started from backup with id = a"));
         Assert.Equal(new CascadeEventProgress(stage, itemsInStage), Manager.GetEventProgress());
         Assert.Equal(isCompleted, Manager.IsActiveEventCompleted);
         Assert.Contains("\"BackupEventState\":null", _saved);
@@ -200,6 +212,117 @@ public sealed class CascadeEventSystemTests : IDisposable
         Assert.Equal(TimeDelta.Zero, left);
     }
 
+    public static TheoryData<string, string, string> NotActiveReports => new()
+    {
+        { "ActiveEventInfo", "", "ActiveEventInfo" },
+        { "ActiveEventTimeLeft", "00:00:00", "ActiveEventTimeLeft" },
+        { "CanCompleteStage", "False", "CanCompleteStage" },
+        { "ActiveEventCurrentStageInfo", "", "ActiveEventCurrentStageInfo" },
+        { "ActiveEventCurrentStageRewardId", "", "CurrentStageRewardId" },
+        { "ActiveEventTotalStageCount", "0", "ActiveEventTotalStageCount" },
+        { "RequiredItemsForCurrentStage", "0", "RequiredItemsForCurrentStage" },
+        { "CurrentItemsCount", "0", "CurrentItemsCountIndex" },
+        { "GetRewardId", "", "GetRewardId" },
+        { "GetSubRewardsIds", "", "GetSubStageInfos" },
+        { "AdvanceStage", "", "AdvanceStageInternal" },
+        { "CheatAdvanceStage", "", "AdvanceStageInternal" },
+        { "CheatResetActiveEventProgress", "", "CheatResetActiveEventProgress" },
+        { "CheatConcludeActiveEvent", "", "CheatConcludeActiveEvent" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotActiveReports))]
+    public void Without_an_active_event_each_question_reports_it_once_and_answers_nothing(string member, string answer, string reported)
+    {
+        Boot();
+        Forget();
+        _reported.Clear();
+
+        Assert.Equal(answer, $"{Ask(member)}");
+
+        var report = Assert.IsType<CascadeEventNotActiveException>(Assert.Single(_reported));
+        Assert.Equal($"CascadeEventActiveEventManager.{reported}: event is not active", report.Message);
+        Assert.Empty(_heard);
+        Assert.Null(_saved);
+    }
+
+    public static TheoryData<string, Type, string> MisuseReports => new()
+    {
+        {
+            "GetRewardId 3", typeof(IndexOutOfRangeException),
+            "CascadeEventActiveEventManager.GetRewardId: stage index: '3' is out of range"
+        },
+        {
+            "GetRewardId -1", typeof(IndexOutOfRangeException),
+            "CascadeEventActiveEventManager.GetRewardId: stage index: '-1' is out of range"
+        },
+        {
+            "GetStageInfo 3", typeof(IndexOutOfRangeException),
+            "CascadeEventActiveEventManager.GetStageInfoByIndex: stage index: '3' is out of range"
+        },
+        {
+            "AddItemsToProgress -1", typeof(ArgumentOutOfRangeException),
+            "CascadeEventActiveEventManager.AddItems: items amount is negative"
+        },
+        { "GetEventInfo", typeof(ArgumentNullException), "CascadeEventActiveEventManager.GetEventInfo: eventId is null or empty" },
+        { "CanStartEvent null", typeof(ArgumentNullException), "CascadeEventActiveEventManager.CanStartEvent: eventInfo is null" },
+        { "StartEvent null", typeof(ArgumentNullException), "CascadeEventActiveEventManager.StartEvent: eventInfo is null" },
+        {
+            "StartEvent b", typeof(CascadeEventAlreadyActiveException),
+            "CascadeEventActiveEventManager.StartEvent: event is already active"
+        },
+        { "FinishActiveEvent None", typeof(ArgumentOutOfRangeException), "CascadeEventSystem.FinishActiveEvent: finishReason is None" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MisuseReports))]
+    public void Misuse_while_an_event_runs_is_reported_and_changes_nothing(string call, Type type, string message)
+    {
+        Boot(Event("a"), Event("b"));
+        Manager.AddItemsToProgress(4);
+        var before = System.GetState();
+        Forget();
+        _reported.Clear();
+
+        Ask(call);
+
+        var report = Assert.Single(_reported);
+        Assert.IsType(type, report, exactMatch: false);
+        Assert.StartsWith(message, report.Message);
+        Assert.Equal(before, System.GetState());
+        Assert.Empty(_heard);
+    }
+
+    [Fact]
+    public void A_start_check_while_an_event_is_active_fails_and_is_kept_as_such()
+    {
+        Boot(Event("a"), Event("b"));
+
+        Assert.False(Manager.CanStartEvent(Event("b")));
+
+        Assert.Equal(
+            ["a None", "b HasAlreadyActiveEvent"], Manager.LastStartCheckResult.Select(result => $"{result.EventId} {result.Reason}"));
+        Assert.Equal("Log CascadeEventActiveEventManager.CanStartEvent: event is already active", _lines[^1]);
+        Assert.Equal("a", Manager.ActiveEventId);
+    }
+
+    [Fact]
+    public void The_cheat_advance_completes_a_stage_whatever_its_items_and_a_victory_with_the_last()
+    {
+        Boot(Event("a"));
+        Manager.AddItemsToProgress(4);
+        Forget();
+
+        Manager.CheatAdvanceStage();
+        Manager.AdvanceStage();
+        Manager.CheatAdvanceStage();
+
+        Assert.Equal(["stage (0, 1)", "stage (1, 2)", "concluded Victory", "stage (2, 2)"], _heard);
+        Assert.Contains("Log CascadeEventActiveEventManager.AdvanceStageInternal: event finished by victory", _lines);
+        Assert.Equal((true, 2, 4), (Manager.IsActiveEventCompleted, Manager.TotalStageProgress, Manager.CurrentItemsCount));
+        Assert.Empty(_reported);
+    }
+
     private static CascadeEventInfo Event(string id, int starts = -5, int ends = 10, string view = "berries", int minLevel = 5) => new()
     {
         Id = id,
@@ -222,7 +345,7 @@ public sealed class CascadeEventSystemTests : IDisposable
     {
         _system?.Reset();
         _system = new(new(
-            (_, _) => { },
+            (type, line) => _lines.Add($"{type} {line}"),
             _reported.Add,
             () => _now,
             () => _saved = System.GetState(),
@@ -248,6 +371,44 @@ public sealed class CascadeEventSystemTests : IDisposable
         Manager.OnItemReceived.Subscribe(this, () => _heard.Add($"after {Manager.ActiveEventStageIndex}/{Manager.CurrentItemsCount}"));
         System.UpdateConfig(new() { EventInfos = [.. events] });
         System.LoadState(_saved);
+    }
+
+    private object? Ask(string call) => call switch
+    {
+        "ActiveEventInfo" => Manager.ActiveEventInfo,
+        "ActiveEventTimeLeft" => Manager.ActiveEventTimeLeft,
+        "CanCompleteStage" => Manager.CanCompleteStage,
+        "ActiveEventCurrentStageInfo" => Manager.ActiveEventCurrentStageInfo,
+        "ActiveEventCurrentStageRewardId" => Manager.ActiveEventCurrentStageRewardId,
+        "ActiveEventTotalStageCount" => Manager.ActiveEventTotalStageCount,
+        "RequiredItemsForCurrentStage" => Manager.RequiredItemsForCurrentStage,
+        "CurrentItemsCount" => Manager.CurrentItemsCount,
+        "GetRewardId" => Manager.GetRewardId(0),
+        "GetRewardId 3" => Manager.GetRewardId(3),
+        "GetRewardId -1" => Manager.GetRewardId(-1),
+        "GetStageInfo 3" => Manager.GetStageInfo(3),
+        "GetSubRewardsIds" => Manager.GetSubRewardsIds(new(0, 0), new(0, 5)),
+        "GetEventInfo" => Manager.GetEventInfo(""),
+        "CanStartEvent null" => Manager.CanStartEvent(null),
+        _ => Do(call),
+    };
+
+    private object? Do(string call)
+    {
+        Action action = call switch
+        {
+            "AdvanceStage" => Manager.AdvanceStage,
+            "CheatAdvanceStage" => Manager.CheatAdvanceStage,
+            "CheatResetActiveEventProgress" => Manager.CheatResetActiveEventProgress,
+            "CheatConcludeActiveEvent" => () => Manager.CheatConcludeActiveEvent(Cheat),
+            "AddItemsToProgress -1" => () => Manager.AddItemsToProgress(-1),
+            "StartEvent null" => () => Manager.StartEvent(null),
+            "StartEvent b" => () => Manager.StartEvent(Event("b")),
+            "FinishActiveEvent None" => () => System.FinishActiveEvent(None),
+            _ => throw new ArgumentException(call),
+        };
+        action();
+        return null;
     }
 
     private void PassTo(int day)

@@ -150,7 +150,8 @@ public sealed class CascadeEventController(GameState owner, KelvoranContext cont
         if (StageKitchens.TryGetValue(stageIndex, out var kitchen))
             return inflation.GetRewardedSoftCurrencyCoefficient(kitchen);
 
-        Report($"GetStageRewardSoftCurrencyCoefficient: can't find start kitchen sequential index for stage {stageIndex}");
+        Report(
+            $"CascadeEventController.GetStageRewardSoftCurrencyCoefficient: can't find start kitchen sequential index for stage {stageIndex}");
         return inflation.CurrentKitchenRewardedSoftCurrencyCoefficient;
     }
 
@@ -182,8 +183,7 @@ public sealed class CascadeEventController(GameState owner, KelvoranContext cont
 
     public void Cheat_FinishActiveEvent(CascadeEventFinishReason reason) => _system?.FinishActiveEvent(reason);
 
-    private static void Report(string problem) =>
-        Log.TraceException(new InvalidOperationException($"CascadeEventController.{problem}"), important: true);
+    private static void Report(string problem) => Log.TraceException(new InvalidOperationException(problem), important: true);
 
     private CascadeEventSystemExternalDependencies CreateDependencies() => new(
         LogInitializer.LogCallback(BraskoLogTag.CascadeEvent),
@@ -241,7 +241,7 @@ public sealed class CascadeEventController(GameState owner, KelvoranContext cont
             return;
 
         if (StageKitchens.ContainsKey(stage.New))
-            Report($"OnStageAdvanced: stage {stage.New} already has a saved start index");
+            Report($"CascadeEventController.OnStageAdvanced: stage {stage.New} already has a saved start index");
         StageKitchens[stage.New] = CurrentKitchen;
     }
 
