@@ -33,7 +33,7 @@ public sealed record CrossPromoExternalSettings(
 
     public IReadOnlyList<string> OptionalResourceNames { get; } = OptionalResourceNames ?? CrossPromoConstants.DefaultOptionalResourceNames;
 
-    internal void Info(string message) => LogCallback(LogType.Log, $"Pelkora.{message}");
+    internal void Info(string message) => LogCallback(LogType.Log, message);
 
-    internal void Error(string message) => LogCallback(LogType.Error, $"Pelkora.{message}");
+    internal void Error(string message) => LogCallback(LogType.Error, message);
 }

@@ -15,6 +15,7 @@ public sealed class CrossPromoSystemTests : IDisposable
     private readonly HashSet<string> _installed = [];
     private readonly List<string> _sent = [];
     private readonly List<string> _opened = [];
+    private readonly List<string> _lines = [];
     private DateTime _now = new(2027, 3, 1, 8, 0, 0, DateTimeKind.Utc);
     private bool _isEnabled = true;
     private string? _saved;
@@ -72,6 +73,17 @@ public sealed class CrossPromoSystemTests : IDisposable
 
         Assert.False(system.HasCurrentPromo);
         Assert.Equal(["promo_skipped game c AppAlreadyInstalled"], _sent);
+        Assert.Equal(
+            [
+                "Log Pelkora.PromoChecker.CanShowPromo: Promo a can't be shown. Checker IsValidPlatform failed",
+                "Log Pelkora.PromoChecker.CanShowPromo: Promo b can't be shown. Checker IsEnoughProgress failed",
+                "Log Pelkora.PromoChecker.CanShowPromo: Promo c can't be shown. Checker IsAppNotInstalled failed",
+                "Log Pelkora.PromoChecker.CanShowPromo: Promo d can be shown",
+            ],
+            _lines.Where(line => line.Contains("CanShowPromo")).Take(4));
+        Assert.Contains(
+            $"Error Pelkora.PromoChecker.ParsePlatforms: Can't parse platform  {Device.Platform} from config. Platform will be ignored.",
+            _lines);
     }
 
     [Theory]
@@ -92,6 +104,12 @@ public sealed class CrossPromoSystemTests : IDisposable
         deeds[type == PromoType.Install ? 1 : 0]();
         _loop.Run(1.1);
         Assert.Equal((false, "a"), (system.HasCurrentPromo, system.GetPendingRewardPromoInfo().PromoId));
+        Assert.Contains(
+            "Log Pelkora.CrossPromoSystem.TryEndCurrentPromo: Trying to end current promo. Is ended by time? False. " +
+            $"Is ended by app installed? {type == PromoType.Install}. Is ended no info about promo? False. " +
+            $"Is ended by click {type == PromoType.Click}",
+            _lines);
+        Assert.Contains("Log Pelkora.CrossPromoRewardManager.AddToPendingRewards: promo a reward added to pending rewards", _lines);
 
         system.ApplyReward("a");
         system.RemoveForceInstallationStatus("game a");
@@ -173,7 +191,7 @@ public sealed class CrossPromoSystemTests : IDisposable
     {
         _system?.Destroy();
         _system = new(new(
-            (_, _) => { },
+            (type, line) => _lines.Add($"{type} {line}"),
             () => _isEnabled,
             () => url,
             json => _saved = json,

@@ -77,7 +77,10 @@ public sealed class CrossPromoButton : BaseMetaComponent
         if (promo is not { IsPromoValid: true, Resources.Resources: { Count: > 0 } pictures })
         {
             Log.TraceError(
-                BraskoLogTag.CrossPromo, $"CrossPromoButton.InitAs{(isReward ? "Reward" : "Promo")}Button: trying to init invalid promo");
+                BraskoLogTag.CrossPromo,
+                isReward
+                    ? "CrossPromoButton.InitAsRewardButton: trying to init invalid promo"
+                    : "CrossPromoButton.InitAsPromoButton: trying to init invalid promo");
             return false;
         }
 

@@ -5,22 +5,39 @@ using Vosk.Utils.CdnResourcesDownloadSystem;
 namespace Vosk.CrossPromoSystem.Internal;
 
 /// <summary>Looks promotions up in the current configuration.</summary>
-internal sealed class CrossPromoInfoProvider(CrossPromoConfigManager configManager) : ICdnResourcesInfoProvider
+internal sealed class CrossPromoInfoProvider(CrossPromoConfigManager configManager, CrossPromoExternalSettings settings)
+    : ICdnResourcesInfoProvider
 {
+    private const string LogTag = "Pelkora.CrossPromoInfoProvider";
+
     private PromoInfo[] Promos => configManager.Config.Promos;
+
+    public int Count => Promos.Length;
 
     public PromoInfo? GetPromoInfo(string promoId) => IndexOf(promoId) is >= 0 and var index ? Promos[index] : null;
 
-    /// <summary>Every promotion once, beginning after that one, or with the first when it is not known.</summary>
-    public PromoInfo[] GetRotationAfter(string promoId)
+    public PromoInfo? GetPromoInfo(int index)
     {
-        var next = IndexOf(promoId) + 1;
-        return [.. Promos[next..], .. Promos[..next]];
+        if (index >= 0 && index < Promos.Length)
+            return Promos[index];
+
+        settings.Error($"{LogTag}.GetPromoInfo: Can't find promo info with index {index}. Index is out of range");
+        return null;
     }
+
+    public string? GetPromoInfoId(PromoInfo? promo)
+    {
+        if (promo is null)
+            settings.Error("Pelkora.CrossPromoInfoProvider.GetPromoInfoId: Can't get promo info id. Promo info is null");
+        return promo?.PromoId;
+    }
+
+    public bool HasPromo(string promoId) => IndexOf(promoId) >= 0;
 
     public IEnumerable<string> GetResourcePackIds() => Promos.Select(promo => promo.PromoId);
 
-    private int IndexOf(string promoId)
+    /// <summary>-1 for a promotion that the configuration does not hold.</summary>
+    public int IndexOf(string promoId)
     {
         for (var i = 0; i < Promos.Length; i++)
         {

@@ -39,7 +39,8 @@ internal sealed class CrossPromoJsonConfigSource : ICrossPromoConfigSource
     private bool TryParseResponse(DownloadResult result)
     {
         _settings.Info(
-            $"CrossPromoRemoveConfigDownloader.TryParseResponse: remote config text downloaded from '{result.Url}': '{result.Text}'");
+            "Pelkora.CrossPromoRemoveConfigDownloader.TryParseResponse: remote config text downloaded from '" +
+            $"{result.Url}': '{result.Text}'");
         _downloader.RemoveProcessedResult(result);
         if (_parser.ParseConfig(result.Text) is not { } config)
             return false;
@@ -54,13 +55,15 @@ internal sealed class CrossPromoJsonConfigSource : ICrossPromoConfigSource
 
 internal sealed class ConfigJsonParser(CrossPromoExternalSettings settings)
 {
+    private const string LogTag = "Pelkora.ConfigParser";
+
     /// <summary>None for an empty or a broken text.</summary>
     public PromoConfig? ParseConfig(string? text)
     {
         if (string.IsNullOrEmpty(text))
             return null;
 
-        settings.Info($"ConfigParser.ParseConfig: parse config (content: '{text}')");
+        settings.Info($"Pelkora.ConfigParser.ParseConfig: parse config (content: '{text}')");
         try
         {
             var config = JsonConvert.DeserializeObject<PromoConfig>(text, PromoJson.Settings);
@@ -68,7 +71,7 @@ internal sealed class ConfigJsonParser(CrossPromoExternalSettings settings)
         }
         catch (JsonException e)
         {
-            settings.Error($"ConfigParser.ParseConfig: failed to parse config (exception: {e}, content: '{text}')");
+            settings.Error($"{LogTag}.ParseConfig: failed to parse config (exception: {e}, content: '{text}')");
             return null;
         }
     }

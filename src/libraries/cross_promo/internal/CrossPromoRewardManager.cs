@@ -6,7 +6,7 @@ namespace Vosk.CrossPromoSystem.Internal;
 internal sealed class CrossPromoRewardManager(
     StateManager<CrossPromoSystemState> stateManager, CrossPromoInfoProvider infoProvider, CrossPromoExternalSettings settings)
 {
-    private const string LogPrefix = nameof(CrossPromoRewardManager);
+    private const string LogTag = "Pelkora.CrossPromoRewardManager";
 
     private Predicate<string> IsDropped => field ??= promoId => infoProvider.GetPromoInfo(promoId) is null;
 
@@ -30,13 +30,13 @@ internal sealed class CrossPromoRewardManager(
 
     public string? GetPendingRewardPromoId()
     {
-        settings.Info($"{LogPrefix}.GetPendingRewardPromoId: Trying to get rewards. Total pending rewards: {Pending.Count}");
+        settings.Info($"{LogTag}.GetPendingRewardPromoId: Trying to get rewards. Total pending rewards: {Pending.Count}");
         return Pending.FirstOrDefault();
     }
 
     public void AddToPendingRewards(string promoId)
     {
-        settings.Info($"{LogPrefix}.AddToPendingRewards: promo {promoId} reward added to pending rewards");
+        settings.Info($"Pelkora.CrossPromoRewardManager.AddToPendingRewards: promo {promoId} reward added to pending rewards");
         if (!IsPending(promoId))
             Pending.Add(promoId);
         stateManager.SaveState();
@@ -53,19 +53,19 @@ internal sealed class CrossPromoRewardManager(
     {
         if (string.IsNullOrEmpty(json))
         {
-            settings.Info($"{LogPrefix}.TryParseReward: Json is empty");
+            settings.Info("Pelkora.CrossPromoRewardManager.TryParseReward: Json is empty");
             return null;
         }
 
         try
         {
             var reward = JsonConvert.DeserializeObject<T>(json, PromoJson.Settings);
-            settings.Info($"{LogPrefix}.TryParseReward: Json {json} Parsed successfully");
+            settings.Info($"Pelkora.CrossPromoRewardManager.TryParseReward: Json {json} Parsed successfully");
             return reward;
         }
         catch (JsonException e)
         {
-            settings.Error($"{LogPrefix}.TryParseReward: Can't parse pending reward json: {json}\n{e}");
+            settings.Error($"{LogTag}.TryParseReward: Can't parse pending reward json: {json}\n{e}");
             return null;
         }
     }

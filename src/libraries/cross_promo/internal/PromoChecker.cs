@@ -21,18 +21,18 @@ internal sealed class PromoChecker(AppInstallChecker installs, CrossPromoRewardM
             if (holds(promo))
                 continue;
 
-            settings.Info($"PromoChecker.CanShowPromo: Promo {promo.PromoId} can't be shown. Checker {name} failed");
+            settings.Info($"Pelkora.PromoChecker.CanShowPromo: Promo {promo.PromoId} can't be shown. Checker {name} failed");
             return false;
         }
 
-        settings.Info($"PromoChecker.CanShowPromo: Promo {promo.PromoId} can be shown");
+        settings.Info($"Pelkora.PromoChecker.CanShowPromo: Promo {promo.PromoId} can be shown");
         return true;
     }
 
     private bool IsValidPlatform(PromoInfo promo)
     {
         foreach (var name in promo.Platforms.Except(Enum.GetNames<RuntimePlatform>()))
-            settings.Error($"PromoChecker.ParsePlatforms: Can't parse platform {name} from config. Platform will be ignored.");
+            settings.Error($"Pelkora.PromoChecker.ParsePlatforms: Can't parse platform {name} from config. Platform will be ignored.");
 
         return promo.Platforms.Contains(PlatformDetector.GetPlatform().ToString());
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vosk.CrossPromoSystem.Config;
 using Vosk.CrossPromoSystem.Internal.Configs;
 using Vosk.Utils.AsyncUpdater;
@@ -10,7 +11,6 @@ namespace Vosk.CrossPromoSystem.Internal;
 internal sealed class PromoRotation
 {
     private const int MaxPictureRequests = 15;
-    private const string EndLogPrefix = "CrossPromoSystem.TryEndCurrentPromo";
 
     private readonly CrossPromoExternalSettings _settings;
     private readonly CrossPromoConfigManager _configManager = new();
@@ -25,7 +25,7 @@ internal sealed class PromoRotation
         _settings = settings;
         StateManager = new(settings);
         _installs = new(StateManager, settings);
-        _infoProvider = new(_configManager);
+        _infoProvider = new(_configManager, settings);
         Rewards = new(StateManager, _infoProvider, settings);
         _checker = new(_installs, Rewards, settings);
         _analytics = new(StateManager, _installs, settings);
@@ -87,8 +87,13 @@ internal sealed class PromoRotation
         if (!_infoProvider.GetResourcePackIds().All(Pictures.IsResourcePackReady))
             Pictures.ReloadCachedResourcesInfo();
 
-        foreach (var promo in _infoProvider.GetRotationAfter(State.LastPromoId))
+        // Every promotion once, beginning after the last one, or with the first when that one is not known.
+        var (count, first) = (_infoProvider.Count, _infoProvider.IndexOf(State.LastPromoId) + 1);
+        for (var step = 0; step < count; step++)
         {
+            if (_infoProvider.GetPromoInfo((first + step) % count) is not { } promo)
+                continue;
+
             if (_checker.CanShowPromo(promo) && Pictures.IsResourcePackReady(promo.PromoId))
             {
                 StartPromo(promo);
@@ -116,7 +121,7 @@ internal sealed class PromoRotation
         var promo = _infoProvider.GetPromoInfo(State.CurrentPromoId);
         if (!Pictures.IsResourcePackReady(State.CurrentPromoId))
         {
-            _settings.Info($"{EndLogPrefix}: Resources not ready for current promo. Ending promo.");
+            _settings.Info("Pelkora.CrossPromoSystem.TryEndCurrentPromo: Resources not ready for current promo. Ending promo.");
             EndCurrentPromo(promo, addReward: false);
             return;
         }
@@ -127,9 +132,14 @@ internal sealed class PromoRotation
         if (!byTime && !byInstall && !byClick && promo is not null)
             return;
 
-        _settings.Info(
-            $"{EndLogPrefix}: Trying to end current promo. Is ended by time? {byTime}. Is ended by app installed? {byInstall}. " +
-            $"Is ended no info about promo? {promo is null}. Is ended by click {byClick}");
+        _settings.Info(string.Format(
+            CultureInfo.InvariantCulture,
+            "Pelkora.CrossPromoSystem.TryEndCurrentPromo: Trying to end current promo. Is ended by time? {0}. " +
+            "Is ended by app installed? {1}. Is ended no info about promo? {2}. Is ended by click {3}",
+            byTime,
+            byInstall,
+            promo is null,
+            byClick));
         EndCurrentPromo(promo, addReward: byInstall || byClick);
     }
 
@@ -147,7 +157,7 @@ internal sealed class PromoRotation
 
     private void StartPromo(PromoInfo promo)
     {
-        State.CurrentPromoId = promo.PromoId;
+        State.CurrentPromoId = _infoProvider.GetPromoInfoId(promo) ?? "";
         State.CurrentPromoTimeEnd = FromNow(promo.Duration);
         State.NextPromoTimeStart = DateTime.MinValue;
         StateManager.SaveState();

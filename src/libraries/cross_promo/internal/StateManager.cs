@@ -5,6 +5,8 @@ namespace Vosk.CrossPromoSystem.Internal;
 /// <summary>Holds the state, and trades it with the host as JSON.</summary>
 internal sealed class StateManager<T>(CrossPromoExternalSettings settings) where T : class, new()
 {
+    private const string LogTag = "Pelkora.StateManager";
+
     public T State { get; private set; } = new();
 
     /// <summary>An empty or a broken text leaves the state as it is.</summary>
@@ -16,11 +18,11 @@ internal sealed class StateManager<T>(CrossPromoExternalSettings settings) where
         try
         {
             State = JsonConvert.DeserializeObject<T>(json, PromoJson.Settings) ?? State;
-            settings.Info($"StateManager.LoadState: global state successfully loaded from '{json}'");
+            settings.Info($"Pelkora.StateManager.LoadState: global state successfully loaded from '{json}'");
         }
         catch (JsonException e)
         {
-            settings.Error($"StateManager.LoadState: failed to load global state from '{json}': {e}");
+            settings.Error($"{LogTag}.LoadState: failed to load global state from '{json}': {e}");
         }
     }
 
@@ -33,11 +35,11 @@ internal sealed class StateManager<T>(CrossPromoExternalSettings settings) where
         {
             var json = JsonConvert.SerializeObject(State);
             settings.SaveCallback(json);
-            settings.Info($"StateManager.SaveState: global state successfully saved: {json}");
+            settings.Info("Pelkora.StateManager.SaveState: global state successfully saved: " + json);
         }
         catch (Exception e)
         {
-            settings.Error($"StateManager.SaveState: failed to save global state: {e}");
+            settings.Error($"{LogTag}.SaveState: failed to save global state: {e}");
         }
     }
 }
