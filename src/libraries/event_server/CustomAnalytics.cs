@@ -37,7 +37,8 @@ public sealed class CustomAnalytics
             _ipResolver = new IpResolver(settings, new IpAddressResolver(settings), OnIpDetected);
 
         settings.Context.Add(new AnalyticsUpdateTrigger(this));
-        onCustomUserIdChanged(Persistent.UserId);
+        if (Persistent.UserId is { } userId)
+            onCustomUserIdChanged(userId);
     }
 
     /// <summary>None while there is no server to know the player.</summary>
@@ -63,7 +64,9 @@ public sealed class CustomAnalytics
         if (!IsEnabled || !Accepts(eventName))
             return;
 
-        Persistent.UserEventCounter++;
+        var counter = Persistent.UserEventCounter + 1;
+        SetUserProperty(UserProperties.UserEventCounter, GetInvariantCultureSafeString(counter));
+        Persistent.UserEventCounter = counter;
         _stateManager.SavePersistentState();
 
         var texts = eventProperties?.ToDictionary(pair => pair.Key, string? (pair) => GetInvariantCultureSafeString(pair.Value)) ?? [];
@@ -93,6 +96,18 @@ public sealed class CustomAnalytics
 
     public void StartNewSession(DateTime time, Guid customCorrelationId)
     {
+        if (Runtime is null)
+        {
+            _settings.LogCallback(LogType.Error, "CustomAnalytics.StartNewSession: runtime state is null");
+            return;
+        }
+
+        if (Persistent is null)
+        {
+            _settings.LogCallback(LogType.Error, "CustomAnalytics.StartNewSession: persistent state is null");
+            return;
+        }
+
         if (Runtime.SessionId == Persistent.LastSessionId)
         {
             _settings.Info(
@@ -109,6 +124,12 @@ public sealed class CustomAnalytics
     /// <summary>The event belongs to the session that ends, which as a rule is that of the last run.</summary>
     public void EndPreviousSession(DateTime time, Guid customCorrelationId)
     {
+        if (Persistent is null)
+        {
+            _settings.LogCallback(LogType.Error, "CustomAnalytics.EndPreviousSession: persistent state is null");
+            return;
+        }
+
         if (Persistent.LastSessionId == Guid.Empty)
         {
             _settings.LogCallback(LogType.Warning, "CustomAnalytics.EndPreviousSession: no previous session found");
@@ -124,6 +145,12 @@ public sealed class CustomAnalytics
 
     public void TryLogUpdateVersion()
     {
+        if (Persistent is null)
+        {
+            _settings.LogCallback(LogType.Error, "CustomAnalytics.TryLogUpdateVersion: persistent state is null");
+            return;
+        }
+
         var (previous, current) = (Persistent.LastTrackedVersion, _settings.AppVersion);
         if (previous == current)
         {
@@ -197,8 +224,6 @@ public sealed class CustomAnalytics
     private Dictionary<string, string?> SnapshotUserProperties()
     {
         var properties = Runtime.UserProperties;
-        properties[UserProperties.UserEventCounter] = GetInvariantCultureSafeString(Persistent.UserEventCounter);
-
         if (!_hasStaticProperties)
         {
             // What the host has set under one of these names wins.

@@ -1,5 +1,8 @@
+using System.Net;
+using System.Reflection;
 using System.Text.Json.Nodes;
 using Tarvik.Platform.Reachability;
+using Vosk.Analytics.Custom;
 using Vosk.Analytics.Custom.Exceptions;
 
 namespace Pelkora.Tests.EventServerClient;
@@ -66,11 +69,11 @@ public class StorageAndIdentityTests
     }
 
     [Theory]
-    [InlineData("", 0)]
-    [InlineData("null", 0)]
-    [InlineData("""{"UserId":null,"PermanentUserProperties":null}""", 0)]
-    [InlineData("""{"UserId":"0f8""", 1)]
-    public void A_damaged_state_gives_way_to_a_new_identity_that_lasts(string content, int reports)
+    [InlineData("", 0, "PersistentState is null")]
+    [InlineData("null", 0, "PersistentState is null")]
+    [InlineData("""{"UserId":null,"PermanentUserProperties":null}""", 0, "add new user id if not provided before")]
+    [InlineData("""{"UserId":"0f8""", 1, null)]
+    public void A_damaged_state_gives_way_to_a_new_identity_that_lasts(string content, int reports, string? line)
     {
         using var rig = new EventServerRig();
         Directory.CreateDirectory(rig.PathOf());
@@ -82,7 +85,42 @@ public class StorageAndIdentityTests
 
         Assert.NotEqual(Guid.Empty, client.UserId);
         Assert.Equal((1, reports), (client.QueueSize, rig.Exceptions.Count));
+        Assert.Equal(
+            line is null ? [] : [$"AnalyticsStateManager.PostLoadPersistentStateUnsafe: {line}"],
+            rig.Lines.Where(logged => logged.Text.Contains("PostLoadPersistentStateUnsafe")).Select(logged => logged.Text));
+        Assert.Equal(client.UserId, Assert.Single(rig.AnnouncedUserIds));
         Assert.Equal(client.UserId, rig.Start().UserId);
+    }
+
+    // No file leaves the client without a state, so these are reached only by taking one away.
+    [Theory]
+    [InlineData("RuntimeState", "start", "CustomAnalytics.StartNewSession: runtime state is null")]
+    [InlineData("PersistentState", "start", "CustomAnalytics.StartNewSession: persistent state is null")]
+    [InlineData("PersistentState", "end", "CustomAnalytics.EndPreviousSession: persistent state is null")]
+    [InlineData("PersistentState", "version", "CustomAnalytics.TryLogUpdateVersion: persistent state is null")]
+    [InlineData("PersistentState", "account", "UserIdTracker.TryMarkUserIdAsDirtyUnsafe: persistent state is null")]
+    [InlineData("PersistentState", "upload", "RemoteEventLogger.CreateEvents: found null persistentState")]
+    public void Without_its_state_an_operation_only_says_so(string state, string operation, string line)
+    {
+        using var rig = new EventServerRig();
+        var client = rig.Start();
+        client.StartNewSession(Time.UtcNow, Guid.Empty);
+        var saved = File.ReadAllText(rig.PathOf("state.json"));
+        var manager = typeof(CustomAnalytics).GetField("_stateManager", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(client)!;
+        manager.GetType().GetProperty(state)!.SetValue(manager, null);
+
+        Action act = operation switch
+        {
+            "start" => () => client.StartNewSession(Time.UtcNow, Guid.Empty),
+            "end" => () => client.EndPreviousSession(Time.UtcNow, Guid.Empty),
+            "version" => client.TryLogUpdateVersion,
+            "account" => () => client.SetUserProperty("apple_id", "a"),
+            _ => () => rig.Pass(31),
+        };
+        act();
+
+        Assert.Contains((LogType.Error, line), rig.Lines);
+        Assert.Equal((saved, 0, 0), (File.ReadAllText(rig.PathOf("state.json")), rig.Server.Requests.Count, rig.Exceptions.Count));
     }
 
     [Fact]
@@ -95,6 +133,9 @@ public class StorageAndIdentityTests
         client.OnIpDetected("10.0.0.1");
         client.LogEvent("first", null);
         rig.Pass(31);
+        Assert.Equal(
+            ["UserIdTracker.TryMarkUserIdAsDirtyUnsafe: value for property 'advertising_id' was changed, mark current UserId as dirty, update revision to 1"],
+            rig.Lines.Where(line => line.Text.StartsWith("UserIdTracker")).Select(line => line.Text));
 
         var (madeUp, assigned) = (client.UserId, Guid.NewGuid());
         rig.Server.Handler = request => EventServer.Answer(request, """{"Success":true}""", assigned);
@@ -145,7 +186,9 @@ public class StorageAndIdentityTests
         rig.Loop.Until(() => rig.Lines.Exists(line => line.Text.Contains("SendRequestRoutine: finished")));
 
         rig.Loop.Run(61);
-        rig.Loop.Until(() => rig.Lines.Count(line => line.Text.Contains("IpAddressResolver") && line.Text.Contains(" = ")) >= 2);
+        rig.Loop.Until(() => rig.Lines.Count(line => line.Text.Contains("GetAddressListByDns: addressList.Length = ")
+            || line.Text.Contains("GetAddressListByDns: exception = ")) >= 2);
+        Assert.Contains((LogType.Log, $"Pelkora.IpAddressResolver.GetAddressListByDns: hostName = '{Dns.GetHostName()}'"), rig.Lines);
         rig.Pass(0);
         Assert.Single(echo.Requests);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Tarvik.Platform.Reachability;
 using Vosk.Analytics.Custom.Exceptions;
 
@@ -104,11 +105,12 @@ public class UploadTests
     }
 
     [Theory]
-    [InlineData(200, 2, "invalid", typeof(EventValidationFailedException))]
-    [InlineData(400, 5, "server 400", typeof(ClientErrorBadRequestException))]
-    [InlineData(503, 5, "server 503", typeof(ServerErrorServerUnavailableException))]
-    [InlineData(0, 10, "connection", typeof(ConnectionErrorCannotConnectException))]
-    public void An_event_is_given_up_only_after_failing_through_two_runs(int status, int limit, string uploadError, Type report)
+    [InlineData(200, 2, "invalid", typeof(EventValidationFailedException), "validation failed")]
+    [InlineData(400, 5, "server 400", typeof(ClientErrorBadRequestException), "server / unknown error happens")]
+    [InlineData(503, 5, "server 503", typeof(ServerErrorServerUnavailableException), "server / unknown error happens")]
+    [InlineData(0, 10, "connection", typeof(ConnectionErrorCannotConnectException), "server connection error happens")]
+    public void An_event_is_given_up_only_after_failing_through_two_runs(
+        int status, int limit, string uploadError, Type report, string cause)
     {
         using var rig = new EventServerRig();
         rig.Endpoint = status == 0 ? LoopbackServer.DeadUrl : rig.Server.Url;
@@ -125,7 +127,16 @@ public class UploadTests
 
         rig.Pass(Day);
         Assert.Equal(0, client.QueueSize);
-        Assert.IsType(report, Assert.Single(rig.Exceptions));
+        var loss = Assert.Single(rig.Exceptions);
+        Assert.IsType(report, loss);
+        Assert.Matches(
+            $@"^EventScheduler\.OnEventSent: event [0-9a-f-]{{36}} {Regex.Escape(cause)}, discard it "
+            + $@"\(error = .*, result = MaxRetryCountReachedInNextSession, {limit} max retries\)$",
+            loss.Message);
+        Assert.Equal(
+            [$"{limit} > maximum {limit} in current session, keep it one more session", $"{limit} > maximum {limit}, discard it"],
+            rig.Lines.Where(line => line.Type == LogType.Warning && line.Text.Contains("ReturnToQueueOrDiscard"))
+                .Select(line => line.Text.Split(" is ")[1]));
 
         client.LogEvent("next", null);
         var stored = JsonNode.Parse(File.ReadAllText(Directory.GetFiles(rig.PathOf("Cache"))[0]))!;

@@ -12,34 +12,50 @@ internal sealed class UserIdTracker(CustomAnalyticsSettings settings, AnalyticsS
         UserProperties.BrainCloudId, UserProperties.GooglePlayId, UserProperties.CrashlyticsId,
     ];
 
-    public void TryMarkUserIdAsDirty(string changedPropertyName, string? changedPropertyValue)
+    public void TryMarkUserIdAsDirty(string changedPropertyName, string? changedPropertyValue) => settings.Guard(() =>
     {
-        var state = stateManager.PersistentState;
-        var known = state.PermanentUserProperties;
-        if (!ExternalIds.Contains(changedPropertyName)
-            || (known.TryGetValue(changedPropertyName, out var old) && old == changedPropertyValue))
-            return;
-
-        known[changedPropertyName] = changedPropertyValue;
-        state.IsUserIdDirty = true;
-        settings.Info(
-            "UserIdTracker.TryMarkUserIdAsDirtyUnsafe: value for property '{0}' was changed, mark current UserId as dirty, "
-            + "update revision to {1}",
-            changedPropertyName, ++stateManager.RuntimeState.UserIdRevision);
-        stateManager.SavePersistentState();
-    }
+        if (ExternalIds.Contains(changedPropertyName))
+            TryMarkUserIdAsDirtyUnsafe(changedPropertyName, changedPropertyValue);
+    });
 
     /// <summary>Events that are stored already keep the id they were logged with.</summary>
     public void AssignNewUserId(Guid userId)
     {
-        var state = stateManager.PersistentState;
-        state.UserId = userId;
-        state.IsUserIdDirty = false;
-        state.UserEventCounter = 0;
+        var (persistentState, runtimeState) = (stateManager.PersistentState, stateManager.RuntimeState);
         settings.Info(
             "UserIdTracker.AssignNewUserId: update UserID to '{0}', reset dirty marker, update revision to {1}",
-            userId, ++stateManager.RuntimeState.UserIdRevision);
+            userId, runtimeState.UserIdRevision + 1);
+        persistentState.UserId = userId;
+        persistentState.IsUserIdDirty = false;
+        runtimeState.UserIdRevision++;
         stateManager.SavePersistentState();
         onUserIdChanged(userId);
+    }
+
+    private void TryMarkUserIdAsDirtyUnsafe(string changedPropertyName, string? changedPropertyValue)
+    {
+        if (stateManager.PersistentState is not { } persistentState)
+        {
+            settings.LogCallback(LogType.Error, "UserIdTracker.TryMarkUserIdAsDirtyUnsafe: persistent state is null");
+            return;
+        }
+
+        if (stateManager.RuntimeState is not { } runtimeState)
+        {
+            settings.LogCallback(LogType.Error, "UserIdTracker.TryMarkUserIdAsDirtyUnsafe: runtime state is null");
+            return;
+        }
+
+        var known = persistentState.PermanentUserProperties;
+        if (known.TryGetValue(changedPropertyName, out var old) && old == changedPropertyValue)
+            return;
+
+        known[changedPropertyName] = changedPropertyValue;
+        settings.Info(
+            "UserIdTracker.TryMarkUserIdAsDirtyUnsafe: value for property '{0}' was changed, mark current UserId as dirty, update revision to {1}",
+            changedPropertyName, runtimeState.UserIdRevision + 1);
+        persistentState.IsUserIdDirty = true;
+        runtimeState.UserIdRevision++;
+        stateManager.SavePersistentState();
     }
 }

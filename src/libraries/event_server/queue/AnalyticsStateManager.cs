@@ -25,7 +25,7 @@ internal sealed class AnalyticsStateManager
 
     public CustomAnalyticsPersistentState PersistentState { get; private set; } = new();
 
-    public CustomAnalyticsRuntimeState RuntimeState { get; } = new();
+    public CustomAnalyticsRuntimeState RuntimeState { get; private set; } = new();
 
     public void SavePersistentState() => _settings.Guard(() =>
     {
@@ -124,12 +124,39 @@ internal sealed class AnalyticsStateManager
 
         var json = File.ReadAllText(_statePath);
         _settings.Info("AnalyticsStateManager.LoadPersistentState: load state from '{0}': {1}", _statePath, json);
-        PersistentState = AnalyticsJson.Read<CustomAnalyticsPersistentState>(json) ?? PersistentState;
-        if (!PersistentState.IsUserIdDirty)
-            return;
+        var loaded = AnalyticsJson.Read<CustomAnalyticsPersistentState>(json);
+        _settings.Guard(() => PostLoadPersistentStateUnsafe(loaded, RuntimeState));
 
-        _settings.Info("AnalyticsStateManager.PostLoadPersistentStateUnsafe: bump UserIdRevision because UserId dirty marker was loaded");
-        RuntimeState.UserIdRevision++;
+        // A file that holds nothing gives way to a new identity, which the next save writes over it: every operation needs a state.
+        PersistentState = loaded ?? PersistentState;
+    }
+
+    private void PostLoadPersistentStateUnsafe(CustomAnalyticsPersistentState? persistentState, CustomAnalyticsRuntimeState? runtimeState)
+    {
+        if (persistentState is null)
+        {
+            _settings.LogCallback(LogType.Error, "AnalyticsStateManager.PostLoadPersistentStateUnsafe: PersistentState is null");
+            return;
+        }
+
+        if (runtimeState is null)
+        {
+            _settings.LogCallback(LogType.Error, "AnalyticsStateManager.PostLoadPersistentStateUnsafe: RuntimeState is null");
+            return;
+        }
+
+        if (persistentState.IsUserIdDirty)
+        {
+            _settings.LogCallback(
+                LogType.Log, "AnalyticsStateManager.PostLoadPersistentStateUnsafe: bump UserIdRevision because UserId dirty marker was loaded");
+            runtimeState.UserIdRevision++;
+        }
+
+        if (persistentState.UserId is null)
+        {
+            _settings.LogCallback(LogType.Log, "AnalyticsStateManager.PostLoadPersistentStateUnsafe: add new user id if not provided before");
+            persistentState.UserId = Guid.NewGuid();
+        }
     }
 
     private void EnsureEventQueueCapacity()

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Vosk.Analytics.Custom;
 
 /// <summary>The device's analytics identity and counters: the content of "state.json".</summary>
@@ -5,8 +7,9 @@ internal sealed class CustomAnalyticsPersistentState
 {
     public DateTime FirstSeen { get; init; } = Time.UtcNow;
 
-    /// <summary>Made up here, until the server assigns one.</summary>
-    public Guid UserId { get; set; } = Guid.NewGuid();
+    /// <summary>Made up here, until the server assigns one. A file that says null keeps it, so the load can make a new one.</summary>
+    [JsonProperty(NullValueHandling = NullValueHandling.Include)]
+    public Guid? UserId { get; set; } = Guid.NewGuid();
 
     /// <summary>The last known value of each external account id.</summary>
     public Dictionary<string, string?> PermanentUserProperties { get; } = [];

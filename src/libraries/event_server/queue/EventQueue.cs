@@ -9,7 +9,7 @@ internal sealed class EventQueue(CustomAnalyticsSettings settings, AnalyticsStat
 
     /// <summary>Holds and stores a new event. If it cannot be stored it can still be sent in this run.</summary>
     public void Enqueue(
-        string eventName, Guid sessionId, Guid userId, Dictionary<string, string?> userProperties,
+        string eventName, Guid sessionId, Guid? userId, Dictionary<string, string?> userProperties,
         Dictionary<string, string?> eventProperties)
     {
         var now = Time.UtcNow;
@@ -28,26 +28,69 @@ internal sealed class EventQueue(CustomAnalyticsSettings settings, AnalyticsStat
         stateManager.SaveEvent(state);
     }
 
-    public void Enqueue(AnalyticsEventState eventState) => _events[eventState.Id] = new EventUseState(eventState);
+    public void Enqueue(AnalyticsEventState? eventState)
+    {
+        if (eventState is null)
+        {
+            settings.LogCallback(LogType.Error, "EventQueue.Enqueue: event is null");
+            return;
+        }
+
+        _events[eventState.Id] = new EventUseState(eventState);
+    }
 
     public AnalyticsEventState? Lookup(Guid eventId) => _events.GetValueOrDefault(eventId)?.State;
 
+    /// <summary>The free events ready at that time. A failure gives the count reached so far.</summary>
     public int GetUnusedCount(DateTimeOffset readyForTime, HashSet<Guid> skipEventIds)
     {
         var count = 0;
-        foreach (var (_, entry) in _events)
+        try
         {
-            if (IsReady(entry, readyForTime, skipEventIds))
-                count++;
+            foreach (var (_, entry) in _events)
+            {
+                if (IsReady(entry, readyForTime, skipEventIds))
+                    count++;
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            // The events changed under the count.
+            settings.Warning("EventQueue.GetUnusedCount: expected exception: {0}", e);
+        }
+        catch (Exception e)
+        {
+            settings.Error("EventQueue.GetUnusedCount: unexpected exception: {0}", e);
+            settings.LogExceptionCallback(e);
         }
 
         return count;
     }
 
-    /// <summary>The events given out stay taken until they are returned or discarded.</summary>
+    /// <summary>The events given out stay taken until they are returned or discarded. A failure gives those chosen so far.</summary>
     public List<AnalyticsEventState> TryDequeue(DateTimeOffset readyForTime, int maxCount, HashSet<Guid> skipEventIds)
     {
-        var batch = _events.Values.Where(entry => IsReady(entry, readyForTime, skipEventIds)).Take(maxCount).ToList();
+        List<EventUseState> batch = [];
+        settings.Guard(() =>
+        {
+            foreach (var (id, entry) in _events)
+            {
+                if (batch.Count >= maxCount)
+                    break;
+
+                if (entry.IsUsed || skipEventIds.Contains(id))
+                    continue;
+
+                if (entry.State is null)
+                {
+                    settings.Warning("EventQueue.TryDequeue: event state is null for {0}", id);
+                    continue;
+                }
+
+                if (IsReady(entry, readyForTime, skipEventIds))
+                    batch.Add(entry);
+            }
+        });
         batch.ForEach(entry => entry.IsUsed = true);
         return batch.ConvertAll(entry => entry.State);
     }

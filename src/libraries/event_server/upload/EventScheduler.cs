@@ -63,13 +63,22 @@ internal sealed class EventScheduler(
     private void OnEventSent(Guid eventId, EventStatus status)
     {
         settings.Info("EventScheduler.OnEventSent: {0}, {1}", eventId, status);
-        var (uploadError, maxRetryCount) = status.State switch
+        (string UploadError, int MaxRetryCount)? rule = status.State switch
         {
             EventStatusState.Success => ("", 0),
             EventStatusState.ValidationFailed => ("invalid", settings.ValidationRetryCount),
+            EventStatusState.ServerFailed => ($"server {status.ResponseCode}", settings.ServerErrorRetryCount),
             EventStatusState.ConnectionFailed => ("connection", settings.ConnectionErrorRetryCount),
-            _ => ($"server {status.ResponseCode}", settings.ServerErrorRetryCount),
+            EventStatusState.UnknownFailed => ("unknown", settings.ServerErrorRetryCount),
+            _ => null,
         };
+
+        // The event stays taken for the rest of the run.
+        if (rule is not var (uploadError, maxRetryCount))
+        {
+            settings.Error("EventScheduler.OnEventSent: unknown status {0}", status.State);
+            return;
+        }
 
         // It reaches the file with the next save.
         stateManager.PersistentState.LastUploadError = uploadError;
@@ -79,34 +88,37 @@ internal sealed class EventScheduler(
             return;
         }
 
-        var result = ReturnToQueueOrDiscard(eventId, maxRetryCount, status.State == EventStatusState.ConnectionFailed);
+        var isConnectionError = status.State == EventStatusState.ConnectionFailed;
+        var result = ReturnToQueueOrDiscard(eventId, maxRetryCount, isConnectionError);
         if (result != ReturnToQueueResult.Return)
             settings.LogExceptionCallback(DescribeLoss(eventId, status, result, maxRetryCount));
     }
 
     private ReturnToQueueResult ReturnToQueueOrDiscard(Guid eventId, int maxRetryCount, bool isConnectionError)
     {
-        const string Prefix = "EventScheduler.ReturnToQueueOrDiscard: ";
         if (queue.Lookup(eventId) is not { } state)
         {
-            settings.Error(Prefix + "no event state found for event {0}, discard it", eventId);
+            settings.Error("EventScheduler.ReturnToQueueOrDiscard: no event state found for event {0}, discard it", eventId);
             queue.Discard(eventId);
             return ReturnToQueueResult.NoStateFound;
         }
 
         var retryCount = state.RetryCount + 1;
-        settings.Info(Prefix + "update retry count for event {0} to {1}", eventId, retryCount);
+        settings.Info("EventScheduler.ReturnToQueueOrDiscard: update retry count for event {0} to {1}", eventId, retryCount);
         if (retryCount >= maxRetryCount)
         {
-            const string LimitReached = Prefix + "retry count for event {0} is {1} > maximum {2}";
             if (state.SessionId != stateManager.RuntimeState.SessionId)
             {
-                settings.Warning(LimitReached + ", discard it", eventId, retryCount, maxRetryCount);
+                settings.Warning(
+                    "EventScheduler.ReturnToQueueOrDiscard: retry count for event {0} is {1} > maximum {2}, discard it",
+                    eventId, retryCount, maxRetryCount);
                 queue.Discard(eventId);
                 return ReturnToQueueResult.MaxRetryCountReachedInNextSession;
             }
 
-            settings.Warning(LimitReached + " in current session, keep it one more session", eventId, retryCount, maxRetryCount);
+            settings.Warning(
+                "EventScheduler.ReturnToQueueOrDiscard: retry count for event {0} is {1} > maximum {2} in current session, keep it one more session",
+                eventId, retryCount, maxRetryCount);
             _skippedEventIds.Add(eventId);
             retryCount = 0;
         }
@@ -121,16 +133,18 @@ internal sealed class EventScheduler(
 
     private static Exception DescribeLoss(Guid eventId, EventStatus status, ReturnToQueueResult result, int maxRetryCount)
     {
+        var details = $"(error = {status.Error}, result = {result}, {maxRetryCount} max retries)";
         return status.State switch
         {
-            EventStatusState.ValidationFailed => new EventValidationFailedException(Message("validation failed")),
-            EventStatusState.ConnectionFailed =>
-                RemoteExceptionFactory.CreateConnectionExceptionFromError(status.Error, Message("server connection error happens")),
+            EventStatusState.ValidationFailed => new EventValidationFailedException(
+                string.Format("EventScheduler.OnEventSent: event {0} validation failed, discard it ", eventId) + details),
+            EventStatusState.ConnectionFailed => RemoteExceptionFactory.CreateConnectionExceptionFromError(
+                status.Error,
+                string.Format("EventScheduler.OnEventSent: event {0} server connection error happens, discard it ", eventId) + details),
             _ => RemoteExceptionFactory.CreateServerExceptionFromError(
-                status.ResponseCode, status.Error, Message("server / unknown error happens")),
+                status.ResponseCode,
+                status.Error,
+                string.Format("EventScheduler.OnEventSent: event {0} server / unknown error happens, discard it ", eventId) + details),
         };
-
-        string Message(string cause) => $"EventScheduler.OnEventSent: event {eventId} {cause}, discard it "
-            + $"(error = {status.Error}, result = {result}, {maxRetryCount} max retries)";
     }
 }

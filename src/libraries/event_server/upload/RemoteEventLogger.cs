@@ -14,12 +14,16 @@ internal sealed class RemoteEventLogger(CustomAnalyticsSettings settings, UserId
 {
     private const int FormatVersion = 1;
 
-    public void LogEvents(IReadOnlyList<AnalyticsEventState> eventStates, Action<Guid, EventStatus> eventHandler) => settings.Guard(() =>
+    public void LogEvents(IReadOnlyList<AnalyticsEventState?> eventStates, Action<Guid, EventStatus> eventHandler) => settings.Guard(() =>
     {
-        var uploadTime = Time.UtcNow;
-        var events = eventStates.Select(state => CreateRawEventRequest(state, uploadTime)).ToList();
+        var events = CreateEvents(eventStates);
         var url = settings.Endpoint.TrimEnd('/') + "/EventReceiver/batch";
-        var body = AnalyticsJson.Write(new RawEventBatchRequest(settings.AppId, settings.ApiKey, events));
+        var body = "";
+        settings.Guard(() => body = AnalyticsJson.Write(new RawEventBatchRequest(settings.AppId, settings.ApiKey, events)));
+
+        // The events stay taken for this run, and go again in a later one from their files.
+        if (events.Count == 0 || body.Length == 0)
+            return;
 
         var shownBody = Mask(body);
         settings.Info("RemoteEventLogger.LogEventRoutine: started, url = {0}, data = {1}", url, shownBody);
@@ -27,14 +31,43 @@ internal sealed class RemoteEventLogger(CustomAnalyticsSettings settings, UserId
         {
             settings.Guard(() =>
             {
-                foreach (var (id, state) in HandleRequestResult(request, eventStates))
+                foreach (var (id, state) in HandleRequestResult(request, events))
                     settings.Guard(() => eventHandler(id, new EventStatus(state, request.StatusCode, request.Error)));
             });
             settings.Info("RemoteEventLogger.LogEventRoutine: finished, url = {0}, data = {1}", url, shownBody);
         });
     });
 
-    private RawEventRequest CreateRawEventRequest(AnalyticsEventState state, DateTimeOffset uploadTime)
+    private List<RawEventRequest> CreateEvents(IReadOnlyList<AnalyticsEventState?> eventStates)
+    {
+        if (stateManager.PersistentState is not { } persistentState)
+        {
+            settings.LogCallback(LogType.Error, "RemoteEventLogger.CreateEvents: found null persistentState");
+            return [];
+        }
+
+        if (stateManager.RuntimeState is not { } runtimeState)
+        {
+            settings.LogCallback(LogType.Error, "RemoteEventLogger.CreateEvents: found null runtimeState");
+            return [];
+        }
+
+        var uploadTime = Time.UtcNow;
+        List<RawEventRequest> events = [];
+        foreach (var (index, state) in eventStates.Index())
+        {
+            if (state is null)
+                settings.Error("RemoteEventLogger.CreateEvents: found null eventState at index {0}", index);
+            else
+                events.Add(CreateRawEventRequest(state, persistentState, runtimeState, uploadTime));
+        }
+
+        return events;
+    }
+
+    private RawEventRequest CreateRawEventRequest(
+        AnalyticsEventState state, CustomAnalyticsPersistentState persistentState, CustomAnalyticsRuntimeState runtimeState,
+        DateTimeOffset uploadTime)
     {
         // The device's clock has been set back.
         var isFromFuture = state.EventTime > uploadTime;
@@ -46,12 +79,12 @@ internal sealed class RemoteEventLogger(CustomAnalyticsSettings settings, UserId
         }
 
         return new RawEventRequest(
-            state.Id, state.EventName, FormatVersion, state.SessionId, state.UserId,
-            stateManager.PersistentState.IsUserIdDirty, stateManager.RuntimeState.UserIdRevision,
-            isFromFuture ? uploadTime : state.EventTime, uploadTime, state.EventProperties, state.UserProperties);
+            state.Id, state.EventName, FormatVersion, state.SessionId, state.UserId, persistentState.IsUserIdDirty,
+            runtimeState.UserIdRevision, isFromFuture ? uploadTime : state.EventTime, uploadTime, state.EventProperties,
+            state.UserProperties);
     }
 
-    private IEnumerable<(Guid Id, EventStatusState State)> HandleRequestResult(WebRequest request, IReadOnlyList<AnalyticsEventState> batch)
+    private IEnumerable<(Guid Id, EventStatusState State)> HandleRequestResult(WebRequest request, IReadOnlyList<RawEventRequest> batch)
     {
         const string Outcome = "RemoteEventLogger.HandleRequestResult: result = {0}, responseCode = {1}";
         var text = Mask(request.Text);
@@ -71,7 +104,7 @@ internal sealed class RemoteEventLogger(CustomAnalyticsSettings settings, UserId
                     Outcome + ", error = {2}, text = {3}, isConnectedRightNow = {4}, internetReachability = {5}",
                     request.Result, request.StatusCode, request.Error, text,
                     reachability != NetworkReachability.NotReachable, reachability);
-                return All(EventStatusState.ConnectionFailed);
+                return All(request.Result == WebResult.ConnectionError ? EventStatusState.ConnectionFailed : EventStatusState.UnknownFailed);
         }
 
         IEnumerable<(Guid, EventStatusState)> All(EventStatusState state) => batch.Select(sent => (sent.Id, state));
@@ -96,6 +129,7 @@ internal sealed class RemoteEventLogger(CustomAnalyticsSettings settings, UserId
         if (response.UserIds is { } userIds && userIds.TryGetValue(sessionId, out var userId))
         {
             settings.Info("RemoteEventLogger.HandleLogResponse: found UserID = {0} for SessionID = {1}", userId, sessionId);
+            stateManager.PersistentState.UserEventCounter = 0;
             userIdTracker.AssignNewUserId(userId);
         }
 

@@ -3,7 +3,7 @@ namespace Vosk.Analytics.Custom.Exceptions;
 /// <summary>Chooses the class under which a failed upload is reported.</summary>
 internal static class RemoteExceptionFactory
 {
-    public static Exception CreateServerExceptionFromError(int responseCode, string error, string message) => responseCode switch
+    public static Exception CreateServerExceptionFromError(long responseCode, string error, string message) => responseCode switch
     {
         400 => new ClientErrorBadRequestException(message),
         > 400 and < 500 => new ClientErrorOtherException(message),
