@@ -122,4 +122,56 @@ public sealed class SalesTests
 
         static string Due() => string.Join(' ', Purchases.GetAvailableToAutoOpenSales(SaleShowTrigger.Meta));
     });
+
+    [Theory]
+    [InlineData("dropped", "no_info", "removed")]
+    [InlineData("without pictures", "no_resources", "removed")]
+    [InlineData("over", "end_time", "ended")]
+    [InlineData("bought", "buy_count_limit_reached", "removed")]
+    public void A_running_sale_ends_by_the_first_keep_rule_that_fails(string change, string reason, string told) => Run(game =>
+    {
+        var ended = Record<SaleEnded>();
+        LogUtility.SetActiveForThisRun(LogUtility.GetAllTags(), LogUtility.GetAllTypes());
+        const string attributes = "slot='1' iap_price='1' buy_count='1' duration='1h'";
+        game.Publish(Sale("s", attributes));
+        Purchases.TryShowNewRegularSales(SaleShowTrigger.Meta);
+        game.AllowErrors("can't find view for purchase s");
+        Action act = change switch
+        {
+            "dropped" => () => game.Publish(""),
+            "without pictures" => () => game.Publish(Sale("s", attributes, view: "absent")),
+            "over" => () => game.Skip(TimeSpan.FromMinutes(61)),
+            _ => () => game.Pay("s"),
+        };
+
+        act();
+        game.Refresh();
+
+        Assert.Equal(new SaleEnded("s", null, told), Assert.Single(ended));
+        Assert.Contains(game.Log, entry => entry.Message.Contains($"Sale s is over: {reason}"));
+    });
+
+    [Fact]
+    public void An_ad_paid_sale_that_is_not_running_is_named_in_the_error_even_without_a_name() => Run(game =>
+    {
+        game.AllowErrors("Can't find a sale with name");
+        Purchases.SalesSubController.OnPurchasedAdOffer(null);
+        Purchases.SalesSubController.OnPurchasedAdOffer("gone");
+
+        Assert.Equal(
+            ["Something went wrong. Can't find a sale with name no_name_found", "Something went wrong. Can't find a sale with name gone"],
+            game.Log.Where(entry => entry.Type == LogType.Error).Select(entry => entry.Message[entry.Message.IndexOf("Something")..]));
+    });
+
+    [Fact]
+    public void Without_individual_logs_the_sales_held_back_share_one_line_for_each_update() => Run(game =>
+    {
+        LogUtility.SetActiveForThisRun(LogUtility.GetAllTags(), LogUtility.GetAllTypes());
+        Purchases.SalesSubController.UseIndividualLogs = false;
+        game.Publish(Sale("early", "slot='1' min_level='9'") + Sale("late", "slot='2' min_level='8'"));
+
+        Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("can't start: IsLinearProgressOk"));
+        Assert.Contains(
+            game.Log, entry => entry.Message.EndsWith("Sales that can't start: early: IsLinearProgressOk, late: IsLinearProgressOk"));
+    });
 }

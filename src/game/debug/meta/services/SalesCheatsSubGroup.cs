@@ -1,14 +1,22 @@
 using Brasko.Cheats;
+using Brasko.Core.Controller.Sales;
 using Brasko.Core.Controller.State;
 using Modules.Cheats.DebugGUI.Elements;
 
 namespace Brasko.Room.Cheats;
 
-/// <summary>Tells what each active sale is waiting for.</summary>
+/// <summary>Tells what each active sale is waiting for, and how the log tells why the others do not start.</summary>
 public sealed class SalesCheatsSubGroup : BaseCheatsGroup
 {
     public SalesCheatsSubGroup() => ChildElements =
-        [new DebugTextField(() => "Active sales status\n" + string.Concat(Game.PurchasesController.ActiveSalesStates.Select(Describe)))];
+    [
+        new DebugTextField(() => "Active sales status\n" + string.Concat(Game.PurchasesController.ActiveSalesStates.Select(Describe))),
+        new DebugButton(
+            () => $"Individual sale logs: {(Sales.UseIndividualLogs ? "on" : "off")}",
+            () => Sales.UseIndividualLogs = !Sales.UseIndividualLogs),
+    ];
+
+    private static SalesSubController Sales => Game.PurchasesController.SalesSubController;
 
     private static string Describe(SaleState sale) =>
         $"Name: {sale.Name}\nActivation time: {sale.StartDate} Show time: {sale.SaleShownDate}\nStatus: {Status(sale)}\n";

@@ -23,8 +23,8 @@ public sealed partial class SalesSubController : ICdnResourcesInfoProvider
         ManuallyTriggerDownloadsProcessing = true,
     });
 
-    public IEnumerable<string> GetResourcePackIds() =>
-        _saleInfos.Select(sale => SaleViewOf(sale)?.Image ?? "").Where(id => id != "").Distinct();
+    public IEnumerable<string> GetResourcePackIds() => _config.Purchases.Where(entry => entry.PackType == PurchaseType.Sale)
+        .Select(sale => SaleViewOf(sale)?.Image ?? "").Where(id => id != "").Distinct();
 
     public ResourcePack? GetSaleResources(string name)
     {
@@ -73,8 +73,9 @@ public sealed partial class SalesSubController : ICdnResourcesInfoProvider
         if (SaleViewOf(sale) is { } view)
             return ResourcesManager.IsResourcePackReady(view.Image);
 
-        LogError("SalesSubController.AreResourcesDownloaded: Can't check resources availability - " +
-            $"can't find view for purchase {sale.Name} in config.");
+        LogError(
+            "SalesSubController.AreResourcesDownloaded: Can't check resources availability - can't find view for purchase "
+            + $"{sale.Name} in config.");
         return false;
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using Brasko.Core.Controller.State;
 
 namespace Brasko.Core.Controller.Sales;
@@ -7,8 +8,17 @@ public sealed partial class SalesSubController
     private const string EndTimeReason = "end_time";
     private const string BuyCountLimitReachedReason = "buy_count_limit_reached";
 
+    private readonly StringBuilder _rejections = new();
+    private Func<PurchaseInfo, bool>[]? _individualSaleStartRequirements;
+    private Func<KeepSalesFilterParams, CheckResult>[]? _keepSaleRequirements;
+
+    /// <summary>
+    /// Whether the log has a line for each sale that cannot start, as it is asked; otherwise one line for each round of questions.
+    /// </summary>
+    public bool UseIndividualLogs { get; set; } = true;
+
     /// <summary>In the order in which they are asked.</summary>
-    private Func<PurchaseInfo, bool>[] StartRules => field ??=
+    private Func<PurchaseInfo, bool>[] StartRules => _individualSaleStartRequirements ??=
     [
         IsSaleSlotFree,
         IsLinearProgressOk,
@@ -31,6 +41,15 @@ public sealed partial class SalesSubController
         IsOfferedToPlayer,
     ];
 
+    /// <summary>A running sale ends with the reason of the first of these that fails.</summary>
+    private Func<KeepSalesFilterParams, CheckResult>[] KeepRules => _keepSaleRequirements ??=
+    [
+        IsStillHasInfo,
+        IsStillResourcesReady,
+        IsStillAvailableByTime,
+        IsStillGoodByBuyCountLimit,
+    ];
+
     private PlayerPurchaseInfo Player => state.PlayerInfo;
 
     private AdvertisementController Ads => game.AdvertisementController;
@@ -42,7 +61,10 @@ public sealed partial class SalesSubController
         {
             if (!rule(sale))
             {
-                Log.Trace(BraskoLogTag.SalesManagement, $"Sale {sale.Name} can't start: {rule.Method.Name}");
+                if (UseIndividualLogs)
+                    Log.Trace(BraskoLogTag.SalesManagement, $"Sale {sale.Name} can't start: {rule.Method.Name}");
+                else
+                    _rejections.Append(_rejections.Length == 0 ? "" : ", ").Append(sale.Name).Append(": ").Append(rule.Method.Name);
                 return false;
             }
         }
@@ -50,14 +72,39 @@ public sealed partial class SalesSubController
         return true;
     }
 
-    private string? FindReasonToEnd(SaleState sale) => GetSaleInfo(sale.Name) switch
+    private void FlushRejections()
     {
-        null => "no_info",
-        var info when !AreResourcesReady(info) => "no_resources",
-        _ when GetLeftSaleTime(sale.Name) <= TimeDelta.Zero => EndTimeReason,
-        var info when !IsBuyCountLimiterOk(info) => BuyCountLimitReachedReason,
-        _ => null,
-    };
+        if (_rejections.Length == 0)
+            return;
+
+        Log.Trace(BraskoLogTag.SalesManagement, $"Sales that can't start: {_rejections}");
+        _rejections.Clear();
+    }
+
+    private CheckResult FindReasonToEnd(KeepSalesFilterParams sale)
+    {
+        foreach (var rule in KeepRules)
+        {
+            if (rule(sale) is { IsOk: false } failed)
+                return failed;
+        }
+
+        return CheckResult.Ok;
+    }
+
+    private static CheckResult IsStillHasInfo(KeepSalesFilterParams sale) =>
+        sale.SaleInfo is null ? CheckResult.Fail("no_info") : CheckResult.Ok;
+
+    private CheckResult IsStillResourcesReady(KeepSalesFilterParams sale) =>
+        sale.SaleInfo is { } info && AreResourcesReady(info) ? CheckResult.Ok : CheckResult.Fail("no_resources");
+
+    private CheckResult IsStillAvailableByTime(KeepSalesFilterParams sale) =>
+        sale.SaleInfo is { } info && (!HasFixedEnd(info) || info.End >= Now) && GetLeftSaleTime(info.Name) > TimeDelta.Zero
+            ? CheckResult.Ok
+            : CheckResult.Fail(EndTimeReason);
+
+    private CheckResult IsStillGoodByBuyCountLimit(KeepSalesFilterParams sale) =>
+        sale.SaleInfo is { } info && IsBuyCountLimiterOk(info) ? CheckResult.Ok : CheckResult.Fail(BuyCountLimitReachedReason);
 
     /// <summary>The payments that were made in the way this sale is paid.</summary>
     private List<PaymentInfo> PaymentsLike(PurchaseInfo sale) => sale.Price > 0 ? Player.Purchases : Player.AdOfferPurchases;
@@ -102,8 +149,9 @@ public sealed partial class SalesSubController
         var info = GetSaleInfo(running.Name);
         if (info is null)
         {
-            LogError("SalesSubController.DontHaveSaleFromSameGroupInActiveSales: Something went wrong. " +
-                $"Can't find sale info for active sale {running.Name}");
+            LogError(
+                "SalesSubController.DontHaveSaleFromSameGroupInActiveSales: Something went wrong. Can't find sale info for active sale "
+                + running.Name);
         }
 
         return info?.GroupId;

@@ -9,13 +9,14 @@ namespace Brasko.Core.Controller.Sales;
 public sealed partial class SalesSubController(PurchasesControllerState state, GameState game)
 {
     private PurchasesConfig _config = new();
-    private List<PurchaseInfo> _saleInfos = [];
+    private List<PurchaseInfo> _regularSaleInfos = [];
+    private List<PurchaseInfo> _oneTimeSales = [];
 
     // The update runs once a minute on an idle hub, so it works in these lists instead of making new ones.
     private readonly List<int> _slotsFreeBefore = [];
     private readonly List<int> _prioritySlots = [];
     private readonly List<int> _freeSlots = [];
-    private readonly List<(SaleState Sale, string Reason)> _ending = [];
+    private readonly List<SaleToRemoveInfo> _ending = [];
     private readonly List<PurchaseInfo> _groupWinners = [];
 
     // One count for whichever one-time offer is on screen, so such an offer has to be paid within one visit.
@@ -28,7 +29,8 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
     public void TryRefreshConfig(PurchasesConfig config)
     {
         _config = config;
-        _saleInfos = config.Purchases.FindAll(entry => entry.PackType == PurchaseType.Sale);
+        _regularSaleInfos = config.Purchases.FindAll(entry => entry.PackType == PurchaseType.Sale && !entry.IsOneTimeOffer);
+        _oneTimeSales = config.Purchases.FindAll(entry => entry.PackType == PurchaseType.Sale && entry.IsOneTimeOffer);
         ResourcesManager.RefreshResourcesDownloads();
     }
 
@@ -44,13 +46,8 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
                 _prioritySlots.RemoveAt(i);
         }
 
-        while (state.ActiveSales.Count < _config.MaxSimultaneousSales
-            && (FindSaleToStart(_prioritySlots) ?? FindSaleToStart(CollectFreeSlots(_freeSlots))) is { } sale)
-        {
-            state.ActiveSales.Add(new SaleState(sale.Name, Now));
-            state.ShownSales.Add(GroupOf(sale));
-            EventManager.Fire(new SaleStarted(sale.Name, sale.GroupId));
-        }
+        TryStartNewSales(_prioritySlots);
+        FlushRejections();
     }
 
     public void TryMakePendingSalesVisible(SaleShowTrigger trigger)
@@ -70,10 +67,9 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
     public List<string> GetAllSalesAvailableToAutoOpen(SaleShowTrigger trigger)
     {
         var regular = state.ActiveSales.Where(sale => sale.IsVisible).SelectMany(sale =>
-            _saleInfos.Where(info => !info.IsOneTimeOffer && info.Name == sale.Name).Take(1)
-                .Where(info => IsAutoOpenConditionsOk(sale, info)));
-        var oneTime = _saleInfos.Where(info => info.IsOneTimeOffer && CanStart(info));
-        return
+            _regularSaleInfos.Where(info => info.Name == sale.Name).Take(1).Where(info => IsAutoOpenConditionsOk(sale, info)));
+        var oneTime = _oneTimeSales.Where(info => info.ShowTrigger == trigger && CanStart(info));
+        List<string> names =
         [
             .. regular.Concat(oneTime)
                 .Where(info => info.ShowTrigger == trigger)
@@ -81,6 +77,8 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
                 .DistinctBy(GroupOf)
                 .Select(info => info.Name),
         ];
+        FlushRejections();
+        return names;
     }
 
     /// <summary>The configuration's first entry of that name, whether this player is offered it or not.</summary>
@@ -129,15 +127,15 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
     public int GetSaleAdWatchCounter(string name) =>
         IsOneTimeOffer(name) ? _lastOneTimeOfferWatchCounter : FindRunning(name)?.AdsWatched ?? -1;
 
-    public void OnPurchasedAdOffer(string name)
+    public void OnPurchasedAdOffer(string? name)
     {
-        if (IsOneTimeOffer(name))
+        if (name is not null && IsOneTimeOffer(name))
             return;
 
-        if (FindRunning(name) is { } sale)
+        if (name is not null && FindRunning(name) is { } sale)
             sale.AdsWatched = 0;
         else
-            LogError($"Something went wrong. Can't find a sale with name {name}");
+            LogError("Something went wrong. Can't find a sale with name " + (name ?? "no_name_found"));
     }
 
     public void OnOneTimeOfferClosed() => _lastOneTimeOfferWatchCounter = 0;
@@ -164,14 +162,17 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
         return null;
     }
 
-    /// <summary>Fills the list with every sale slot of the configuration that no running sale holds, in the order of first appearance.</summary>
+    /// <summary>
+    /// Fills the list with every sale slot of the configuration that no running sale holds, one-time offers' included, in the order of
+    /// first appearance.
+    /// </summary>
     private List<int> CollectFreeSlots(List<int> slots)
     {
         slots.Clear();
-        foreach (var sale in _saleInfos)
+        foreach (var entry in _config.Purchases)
         {
-            if (!slots.Contains(sale.Slot) && IsSlotFree(sale.Slot))
-                slots.Add(sale.Slot);
+            if (entry.PackType == PurchaseType.Sale && !slots.Contains(entry.Slot) && IsSlotFree(entry.Slot))
+                slots.Add(entry.Slot);
         }
 
         return slots;
@@ -193,24 +194,42 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
         _ending.Clear();
         foreach (var sale in state.ActiveSales)
         {
-            if (FindReasonToEnd(sale) is { } reason)
-                _ending.Add((sale, reason));
+            var info = GetSaleInfo(sale.Name);
+            if (FindReasonToEnd(new KeepSalesFilterParams(sale, info)) is { IsOk: false } result)
+                _ending.Add(new SaleToRemoveInfo(sale, info?.GroupId, result.FailReason));
         }
 
-        foreach (var (sale, reason) in _ending)
-            Remove(sale, reason);
+        foreach (var ending in _ending)
+            Remove(ending);
 
         _ending.Clear();
 
         while (state.ActiveSales.Count > Math.Max(_config.MaxSimultaneousSales, 0))
-            Remove(state.ActiveSales[0], "simultaneous_sales_limit_exceeded");
+        {
+            var oldest = state.ActiveSales[0];
+            Remove(new SaleToRemoveInfo(oldest, GetSaleInfo(oldest.Name)?.GroupId, "simultaneous_sales_limit_exceeded"));
+        }
     }
 
-    private void Remove(SaleState sale, string reason)
+    private void Remove(SaleToRemoveInfo ending)
     {
-        Log.Trace(BraskoLogTag.SalesManagement, $"Sale {sale.Name} is over: {reason}");
-        state.ActiveSales.Remove(sale);
-        EventManager.Fire(new SaleEnded(sale.Name, GetSaleInfo(sale.Name)?.GroupId, reason == EndTimeReason ? "ended" : "removed"));
+        Log.Trace(BraskoLogTag.SalesManagement, $"Sale {ending.Sale.Name} is over: {ending.RemoveReason}");
+        state.ActiveSales.Remove(ending.Sale);
+        EventManager.Fire(new SaleEnded(ending.Sale.Name, ending.GroupId, ending.RemoveReason == EndTimeReason ? "ended" : "removed"));
+    }
+
+    /// <summary>Fills the places left under the limit, each from the slots just freed if one of them has a sale, or else from any.</summary>
+    private void TryStartNewSales(List<int> prioritySlots)
+    {
+        for (var places = _config.MaxSimultaneousSales - state.ActiveSales.Count; places > 0; places--)
+        {
+            if ((FindSaleToStart(prioritySlots) ?? FindSaleToStart(CollectFreeSlots(_freeSlots))) is not { } sale)
+                return;
+
+            state.ActiveSales.Add(new SaleState(sale.Name, Now));
+            state.ShownSales.Add(GroupOf(sale));
+            EventManager.Fire(new SaleStarted(sale.Name, sale.GroupId));
+        }
     }
 
     private PurchaseInfo? FindSaleToStart(List<int> slots)
@@ -231,9 +250,9 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
     private PurchaseInfo? GetSaleToStartInSlot(int slot)
     {
         _groupWinners.Clear();
-        foreach (var sale in _saleInfos)
+        foreach (var sale in _regularSaleInfos)
         {
-            if (sale.IsOneTimeOffer || sale.Slot != slot || !CanStart(sale))
+            if (sale.Slot != slot || !CanStart(sale))
                 continue;
 
             var group = IndexOfGroup(_groupWinners, GroupOf(sale));
