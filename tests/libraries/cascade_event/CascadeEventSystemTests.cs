@@ -212,6 +212,20 @@ public sealed class CascadeEventSystemTests : IDisposable
         Assert.Equal(TimeDelta.Zero, left);
     }
 
+    [Fact]
+    public void A_stage_drops_the_sub_stages_beyond_its_own_items_and_an_event_that_ends_before_it_starts_lasts_nothing()
+    {
+        var stage = Stage(0, 20, 5, 12, 30);
+        stage.OnAfterParsing();
+
+        Assert.Equal([5, 12], stage.SubStageInfos.Select(subStage => subStage.RequiredItems));
+        Assert.Contains(
+            _loop.Log, entry => entry.Message.Contains("CascadeEventStageInfo.OnAfterParsing: Extra SubStageInfos removed. Count: 1"));
+        Assert.Equal(
+            (TimeSpan.FromDays(15), TimeSpan.Zero),
+            (Event("a").GetDuration().Span, Event("b", starts: 11).GetDuration().Span));
+    }
+
     public static TheoryData<string, string, string> NotActiveReports => new()
     {
         { "ActiveEventInfo", "", "ActiveEventInfo" },
