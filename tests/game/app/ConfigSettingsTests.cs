@@ -23,7 +23,8 @@ public sealed class ConfigSettingsTests
 
     [Theory]
     [InlineData("{ \"GeoIpUrl\": ", "line 1 is not JSON: the file ends too early")]
-    [InlineData("{ \"GeoIpUrl\" \"x\" }", "line 1 is not JSON: Invalid character after parsing property name. Expected ':' but got: \".")]
+    [InlineData("{ \"GeoIpUrl\" \"x\" }", "line 1 is not JSON: a key is followed by something else than a colon; is the colon missing?")]
+    [InlineData("{ \"GeoIpUrl\": https }", "line 1 is not JSON: 'h' stands where a value should be; is a text missing its quotes?")]
     [InlineData("", "it is empty. Write {} in it")]
     [InlineData(" \n", "it is empty")]
     [InlineData("null", "one object of keys and values, such as { \"CdnUrls\": [] }, not null")]
@@ -37,6 +38,7 @@ public sealed class ConfigSettingsTests
     [InlineData("{ \"EnableCloud\": 1 }", "\"EnableCloud\" should be true or false, not the number 1.")]
     [InlineData("{ \"GeoIpUrl\": {} }", "\"GeoIpUrl\" should be a piece of text in quotes, not an object in braces.")]
     [InlineData("{\n\"GeoIpUrl\": \"a\",\n\"geoipurl\": \"b\" }", "line 3: \"geoipurl\" is set already on line 2.")]
+    [InlineData("{\n\"GeoIpUrl\": \"a\",\n\n\"GeoIpUrl\": \"b\" }", "line 4: \"GeoIpUrl\" is set already on line 2.")]
     [InlineData(null, "it cannot be read")]
     public void A_file_that_cannot_be_used_is_told_in_the_words_of_the_file(string? json, string problem)
     {

@@ -11,13 +11,17 @@ public sealed class TerminalTests
 {
     private static readonly Lazy<string> s_played = new(Play);
 
-    public static TheoryData<string> Damages => ["", "garbage", "null", "truncated", "a text for a number"];
+    public static TheoryData<string> Damages => ["", "garbage", "null", "[1]", "truncated", "a text for a number", "a number for a state"];
 
     [Theory]
     [InlineData("{\n  \"CdnUrls\": \"https://cdn.example.org\"\n}", "line 2: \"CdnUrls\" should be a list of addresses")]
     [InlineData("null", "should hold one object of keys and values")]
     [InlineData("", "it is empty. Write {} in it for no settings, or delete it.")]
     [InlineData("{ \"Cdnurl\": [] }", "there is no setting \"Cdnurl\"")]
+    [InlineData("{\n  \"GeoIpUrl\": 5\n}", "line 2: \"GeoIpUrl\" should be a piece of text in quotes, not the number 5.")]
+    [InlineData("{ \"ForceOffline\": \"yes\" }", "line 1: \"ForceOffline\" should be true or false, not the text \"yes\".")]
+    [InlineData("{ \"GeoIpUrl\": \"a\",\n  \"GeoIpUrl\": \"b\" }", "line 2: \"GeoIpUrl\" is set already on line 1.")]
+    [InlineData("GeoIpUrl = https://geo.example.org", "line 1 is not JSON: 'G' stands where a value should be")]
     public void A_bad_settings_file_stops_the_game_with_one_line_and_touches_no_save(string json, string problem)
     {
         using var temp = new TempDirectory();
@@ -33,6 +37,19 @@ public sealed class TerminalTests
         Assert.Contains(problem, line);
         Assert.Equal(1, game.ExitCode);
         Assert.Equal(["{}", json], [File.ReadAllText(temp.File("data", "save.json")), File.ReadAllText(temp.File("data", "settings.json"))]);
+    }
+
+    [Fact]
+    public void Keys_of_the_settings_file_are_taken_in_any_case()
+    {
+        using var temp = new TempDirectory();
+        File.WriteAllText(temp.File("settings.json"), """{ "cdnurls": [], "FORCEOFFLINE": true }""");
+
+        // Past the settings, the game stops only for want of a display.
+        using var game = DesktopProgram.Refusing("--data-dir", temp.File("data"), "--settings", temp.File("settings.json"));
+
+        Assert.Equal(["Tarvik: there is no display to open a window on."], game.Errors);
+        Assert.Equal(1, game.ExitCode);
     }
 
     [Theory]
@@ -157,8 +174,16 @@ public sealed class TerminalTests
     {
         "truncated" => text[..(text.Length / 2)],
         "a text for a number" => text.Replace("\"Currencies\":{", "\"Currencies\":{\"Hard\":\"x\","),
+        "a number for a state" => WithCoinsState(text, 5),
         _ => damage,
     };
+
+    private static string WithCoinsState(string text, int state)
+    {
+        var save = Newtonsoft.Json.Linq.JObject.Parse(text);
+        save["states"]!["currency"] = state;
+        return save.ToString(Newtonsoft.Json.Formatting.None);
+    }
 
     private static long Coins(string save) =>
         (long?)Newtonsoft.Json.Linq.JObject.Parse(save).SelectToken("states.currency.Currencies.Soft") ?? 0;

@@ -23,6 +23,8 @@ public class DamagedSaveTests
         ["a foreign type"] = text => text.Replace(StateType, "System.IO.FileInfo, System.Private.CoreLib"),
         ["a type of ours that is no state"] = text => text.Replace(StateType, "Brasko.Context.ConfigSettings, Tarvik.Game"),
         ["a version with no migration"] = text => text.Replace("\"cfg_ver\":2", "\"cfg_ver\":1"),
+        ["a number for a state"] = text => WithScoreState(text, 5),
+        ["a list for a state"] = text => WithScoreState(text, new JArray()),
     };
 
     public static TheoryData<string> Damages => [.. Damage.Keys];
@@ -141,6 +143,13 @@ public class DamagedSaveTests
         Assert.True(rig.Game.ReplaceSave(better));
         Assert.Equal((50, before), (rig.Player.Score, rig.Read("save.json.bac")));
         Assert.False(File.Exists(rig.PathOf("localSave.json")));
+    }
+
+    private static string WithScoreState(string text, JToken state)
+    {
+        var save = JObject.Parse(text);
+        save["states"]![ScoreController.Key] = state;
+        return save.ToString(Newtonsoft.Json.Formatting.None);
     }
 
     private static StateRig RigWithThreeCopies()

@@ -66,16 +66,14 @@ internal static class SettingsFile
         if (root is not JObject settings)
             throw new SettingsFileException(path, $"it should hold one object of keys and values, such as {{ \"CdnUrls\": [] }}, not {Describe(root)}.");
 
-        var seen = new Dictionary<string, JProperty>(StringComparer.OrdinalIgnoreCase);
+        // The parsed object keeps only the last of two keys spelt alike, so the text itself is read for them.
+        if (Repeated(text) is { } repeated)
+            throw new SettingsFileException(path, repeated);
+
         foreach (var entry in settings.Properties())
         {
-            var line = LineOf(entry);
             if (!s_keys.TryGetValue(entry.Name, out var key))
-                throw new SettingsFileException(path, $"line {line}: there is no setting \"{entry.Name}\".");
-            if (seen.TryGetValue(entry.Name, out var earlier))
-                throw new SettingsFileException(path, $"line {line}: \"{entry.Name}\" is set already on line {LineOf(earlier)}.");
-
-            seen.Add(entry.Name, entry);
+                throw new SettingsFileException(path, $"line {LineOf(entry)}: there is no setting \"{entry.Name}\".");
             if (Fault(key.PropertyType, entry.Value) is { } fault)
                 throw new SettingsFileException(path, $"line {LineOf(entry.Value)}: \"{key.Name}\" should be {fault}.");
         }
@@ -88,6 +86,23 @@ internal static class SettingsFile
         {
             throw new SettingsFileException(path, Plain(e.Message), e);
         }
+    }
+
+    /// <summary>Where a key of the settings is given a second time, in any case, and where first; none when each is given once.</summary>
+    private static string? Repeated(string text)
+    {
+        var lines = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase);
+        using var reader = new JsonTextReader(new StringReader(text));
+        while (reader.Read())
+        {
+            if (reader is not { TokenType: JsonToken.PropertyName, Depth: 1, Value: string name })
+                continue;
+            if (lines.TryGetValue(name, out var first))
+                return $"line {reader.LineNumber}: \"{name}\" is set already on line {first}.";
+            lines.Add(name, reader.LineNumber);
+        }
+
+        return null;
     }
 
     /// <summary>What the value should have been and what it is, or none when it fits. A null leaves the setting as it is.</summary>
@@ -160,6 +175,11 @@ internal static class SettingsFile
             return "there is more after the end of the settings.";
         if (message.StartsWith("After parsing a value an unexpected character was encountered", StringComparison.Ordinal))
             return "a value is followed by something else than a comma or a closing brace or bracket; is a comma missing?";
+        if (message.StartsWith("Invalid character after parsing property name", StringComparison.Ordinal))
+            return "a key is followed by something else than a colon; is the colon missing?";
+        const string unexpected = "Unexpected character encountered while parsing value: ";
+        if (message.StartsWith(unexpected, StringComparison.Ordinal) && message.Length > unexpected.Length)
+            return $"'{message[unexpected.Length]}' stands where a value should be; is a text missing its quotes?";
 
         var cut = message.IndexOf(" Path '", StringComparison.Ordinal);
         var text = (cut >= 0 ? message[..cut] : message).Trim();

@@ -49,6 +49,9 @@ internal sealed class StateDocumentChecker(IReadOnlyDictionary<string, BaseState
             return StateCheckResult.Success;
         }
 
+        // A number, a text or a list where a state belongs is damage, and a fresh state in its place would cost what it held.
+        if (entry.Value is not (JObject or JValue { Type: JTokenType.Null }))
+            return Fail($"StateData.CheckJson: the state '{entry.Name}' is {KindOf(entry.Value)} where an object belongs");
         if (entry.Value is not JObject state || (string?)state["$type"] is not { } typeName || !typeName.Contains(','))
         {
             // Read as a bare state, which the controller replaces with a fresh one.
@@ -82,6 +85,15 @@ internal sealed class StateDocumentChecker(IReadOnlyDictionary<string, BaseState
         && (entry.Value as JObject)?["$type"] is JValue { Value: string typeName }
         && SavedStateBinder.StateTypeNamed(typeName) is { } type
         && controller.StateType(local).IsAssignableFrom(type);
+
+    private static string KindOf(JToken value) => value.Type switch
+    {
+        JTokenType.Array => "a list",
+        JTokenType.String => "a text",
+        JTokenType.Boolean => "true or false",
+        JTokenType.Integer or JTokenType.Float => "a number",
+        _ => value.Type.ToString(),
+    };
 
     private StateCheckResult Fail(string message)
     {
