@@ -22,7 +22,29 @@ public sealed class AnalyticsFacade
 
     public CustomAnalytics CustomAnalytics { get; }
 
-    public void LogEvent<T>(T e) where T : IAnalyticsEvent => Guard(() => LogEvent(e.EventName, e.EventProperties));
+    /// <summary>The record is read once for each service.</summary>
+    public void LogEvent<T>(T e) where T : IAnalyticsEvent
+    {
+        Guid correlationId;
+        try
+        {
+            correlationId = Guid.NewGuid();
+        }
+        catch (Exception exception)
+        {
+            _customSettings.LogExceptionCallback(exception);
+            return;
+        }
+
+        Guard(() =>
+        {
+            Amplitude.LogEvent(e, correlationId);
+            CustomAnalytics.LogEvent(e.EventName, e.EventProperties, customCorrelationId: correlationId);
+        });
+    }
+
+    /// <summary>The same as <see cref="LogEvent{T}(T)"/>: every event leaves as soon as its service allows.</summary>
+    public void LogEventImmediately<T>(T e) where T : IAnalyticsEvent => LogEvent(e);
 
     /// <param name="parameters">Not copied: what product analytics adds to it reaches the event server, and the caller.</param>
     public void LogEvent(string eventName, Dictionary<string, object?>? parameters) => Guard(() =>
@@ -49,6 +71,12 @@ public sealed class AnalyticsFacade
         CustomAnalytics.SetUserProperty(propertyName, propertyValue);
     });
 
+    public void SetUserProperty(string propertyName, int propertyValue) => Guard(() =>
+    {
+        Amplitude.SetUserProperty(propertyName, propertyValue);
+        CustomAnalytics.SetUserProperty(propertyName, StringSerializer.GetInvariantCultureSafeString(propertyValue));
+    });
+
     public void SetUserProperty(string propertyName, object? propertyValue) =>
         SetUserProperty(propertyName, StringSerializer.GetInvariantCultureSafeString(propertyValue));
 
@@ -73,15 +101,17 @@ public sealed class AnalyticsFacade
         SetUserProperty(UserProperties.TotalSpent, totalSpent);
     }
 
-    public void LogRevenue(string productId, int quantity, float price, string? receipt, string? signature, bool isVerified) =>
-        LogRevenue(productId, quantity, price, receipt, signature, revenueType: "", eventProperties: null, isVerified, resource: null);
+    public void LogRevenue(string productId, int quantity, float price, string? receipt, string? signature, bool isVerified) => Guard(() =>
+    {
+        Amplitude.LogRevenue(productId, quantity, price, receipt, signature, isVerified, resource: null);
+        CustomAnalytics.LogRevenue(productId, quantity, price, receipt, signature, revenueType: "", eventProperties: null, isVerified);
+    });
 
     public void LogRevenue(
         string productId, int quantity, float price, string? receipt, string? signature, string revenueType,
         IReadOnlyDictionary<string, object?>? eventProperties, bool isVerified, string? resource) => Guard(() =>
     {
-        Amplitude.LogRevenue(
-            new Revenue(productId, quantity, price, receipt, signature, revenueType, eventProperties, isVerified, resource));
+        Amplitude.LogRevenue(productId, quantity, price, receipt, signature, revenueType, eventProperties, isVerified, resource);
         CustomAnalytics.LogRevenue(productId, quantity, price, receipt, signature, revenueType, eventProperties, isVerified);
     });
 
@@ -103,16 +133,16 @@ public sealed class AnalyticsFacade
 
     private void OnCustomUserIdChanged(Guid userId) => Guard(() =>
     {
-        const string Prefix = "Pelkora.AnalyticsFacade.OnCustomUserIdChanged: ";
-        _customSettings.LogFormatCallback(LogType.Log, Prefix + "user ID changed to {0}", userId);
+        _customSettings.LogFormatCallback(LogType.Log, "Pelkora.AnalyticsFacade.OnCustomUserIdChanged: user ID changed to {0}", userId);
         if (!_customSettings.SendCustomUserIdToAmplitude)
         {
             _customSettings.LogCallback(
-                LogType.Log, Prefix + "user ID is not saved to Amplitude user properties, feature flag is disabled");
+                LogType.Log,
+                "Pelkora.AnalyticsFacade.OnCustomUserIdChanged: user ID is not saved to Amplitude user properties, feature flag is disabled");
             return;
         }
 
-        _customSettings.LogCallback(LogType.Log, Prefix + "user ID saved in Amplitude user properties");
+        _customSettings.LogCallback(LogType.Log, "Pelkora.AnalyticsFacade.OnCustomUserIdChanged: user ID saved in Amplitude user properties");
         Amplitude.SetUserProperty(UserProperties.CustomAnalyticsUserId, userId.ToString());
     });
 

@@ -62,6 +62,9 @@ public sealed class FacadeTests : IDisposable
         Assert.Equal("gems 2 0.5 1.0", $"{revenue["productId"]} {revenue["quantity"]} {revenue["price"]} {revenue["revenue"]}");
         Assert.DoesNotContain(_server.Requests, request => request.Text.Contains("SECRET") || request.Text.Contains("$type"));
         Assert.DoesNotContain(_lines, line => line.Contains("SECRET") || line.Contains("product-key"));
+        Assert.Contains(
+            "DesktopAmplitudePlatformWrapper.LogRevenue: productId: 'gems', quantity: 2, price: 0.5, receipt: '***', signature: '***', resource: ''",
+            _lines);
         Assert.Empty(_exceptions);
     }
 
@@ -79,6 +82,20 @@ public sealed class FacadeTests : IDisposable
 
         Assert.Equal(expected, _sdk.Calls.SingleOrDefault(call => call.StartsWith("event")));
         Assert.Equal(1, facade.CustomAnalytics.QueueSize);
+    }
+
+    [Theory]
+    [InlineData(true, "user ID saved in Amplitude user properties")]
+    [InlineData(false, "user ID is not saved to Amplitude user properties, feature flag is disabled")]
+    public void The_event_servers_user_id_reaches_product_analytics_only_when_asked_for(bool sendsUserId, string said)
+    {
+        using var loop = new TestLoop();
+        var facade = Create(isMobile: true, sendsUserId: sendsUserId);
+
+        const string Prefix = "Pelkora.AnalyticsFacade.OnCustomUserIdChanged: ";
+        Assert.Equal(
+            [$"{Prefix}user ID changed to {facade.CustomAnalytics.UserId}", Prefix + said], _lines.Where(line => line.StartsWith(Prefix)));
+        Assert.Equal(sendsUserId, _sdk.Calls.Contains("user property custom_analytics_user_id"));
     }
 
     [Theory]
@@ -117,7 +134,8 @@ public sealed class FacadeTests : IDisposable
     }
 
     private AnalyticsFacade Create(
-        bool isMobile = false, bool isPayer = false, bool isInCountry = true, bool isFirstTier = true, bool marksByProperty = true)
+        bool isMobile = false, bool isPayer = false, bool isInCountry = true, bool isFirstTier = true, bool marksByProperty = true,
+        bool sendsUserId = false)
     {
         void Write(LogType type, string format, params object?[] args) => _lines.Add(string.Format(format, args));
         var json = new TypedJsonSerializer(JsonUtils.CreateNewSerializer());
@@ -151,6 +169,7 @@ public sealed class FacadeTests : IDisposable
                 AppVersion = "1.0.0.0",
                 IsEnabled = () => true,
                 WhiteListAllEvents = true,
+                SendCustomUserIdToAmplitude = sendsUserId,
                 LogCallback = (_, line) => _lines.Add(line),
                 LogFormatCallback = Write,
                 LogExceptionCallback = _exceptions.Add,

@@ -28,6 +28,8 @@ public class TrackingTests
             firstStart = analytics.CurrentSessionDate;
             Assert.Equal((firstStart, firstStart), (analytics.InstallDate, analytics.PrevSessionDate));
             analytics.SetStateKey("last_app_version", "0.9.0");
+            analytics.SetStateKey("", "kept nowhere");
+            Assert.Null(analytics.GetStateKey(""));
             game.Skip(TimeSpan.FromMinutes(1));
             game.Until(() => WebRequest.ActiveCount == 0);
         });
@@ -140,7 +142,7 @@ public class TrackingTests
         GameDriver.Run(game =>
         {
             var attribution = (LocalAttribution)PlatformServices.Attribution;
-            attribution.ConversionData = """{"campaign":"spring","is_first_launch":true,"adset":null}""";
+            attribution.ConversionData = """{"campaign":"spring","is_first_launch":true,"adset":null,"cost":1.5,"clicks":[1]}""";
             game.UntilScene("Kitchen_GoodMorning");
             KelvoranContext.Instance.GameAnalytics.Amplitude.LogEvent(new SupportButtonPushed());
 
@@ -149,7 +151,8 @@ public class TrackingTests
             Assert.Equal(
                 ["consent not needed", "start", "event first_interaction", "event start_session"],
                 attribution.Calls.SkipWhile(call => call != "consent not needed").Select(call => call.Split(" {")[0]));
-            Assert.Contains("""{"campaign":"spring","is_first_launch":"True"}""", GameState.Instance.GetStateString());
+            Assert.Contains(
+                """{"campaign":"spring","is_first_launch":"True","cost":"1.5","clicks":"[1]"}""", GameState.Instance.GetStateString());
 
             KelvoranContext.Instance.LoadingService.GoEntryPoint(force: true);
             game.UntilScene("EntryPoint");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarvik.Platform;
@@ -34,14 +35,14 @@ public sealed class AppsflyerWrapper : Behaviour, IAttributionListener
         if (!_instance.IsAlive())
         {
             DelayedEvents.Add((eventName, eventProperties));
-            Write(LogType.Warning, $"LogEvent: instance is null. Event {eventName} will be delayed.");
+            Write(LogType.Warning, "AppsFlyerWrapper.LogEvent: instance is null. Event " + eventName + " will be delayed.");
             return;
         }
 
         var properties = eventProperties?.ToDictionary() ?? [];
         properties["event_guid"] = Guid.NewGuid().ToString();
         var shown = string.Join(",", properties.Select(pair => $"{{\"{pair.Key}\",\"{pair.Value}\"}}"));
-        Write(LogType.Log, $"LogEvent: sending event '{eventName}' with properties '{shown}'");
+        Write(LogType.Log, "AppsFlyerWrapper.LogEvent: sending event '" + eventName + "' with properties '" + shown + "'");
         Sdk.SendEvent(eventName, properties);
     }
 
@@ -51,14 +52,15 @@ public sealed class AppsflyerWrapper : Behaviour, IAttributionListener
     {
         if (!_instance.IsAlive())
         {
-            Write(LogType.Error, "LogEvent: instance is null. This ad revenue event will be lost.");
+            Write(LogType.Error, "AppsFlyerWrapper.LogEvent: instance is null. This ad revenue event will be lost.");
             return;
         }
 
         Write(
             LogType.Log,
-            $"LogAdRevenue: networkName: '{networkName}', revenue: '{revenue}', adUnit: '{adUnit}', adType: '{adType}', "
-            + $"adPlacement: '{adPlacement}'");
+            string.Format(
+                "AppsFlyerWrapper.LogAdRevenue: networkName: '{0}', revenue: '{1}', adUnit: '{2}', adType: '{3}', adPlacement: '{4}'",
+                networkName, revenue, adUnit, adType, adPlacement));
         var parameters = new Dictionary<string, string> { ["adUnitIdentifier"] = adUnit, ["location"] = userCountry ?? "" };
         Sdk.LogAdRevenue(networkName, MediationNetwork, revenue, "USD", parameters);
     }
@@ -67,7 +69,7 @@ public sealed class AppsflyerWrapper : Behaviour, IAttributionListener
     public void InitAppsflyer(AppsFlyerExternalInitData data)
     {
         _externalSettings = data;
-        Write(LogType.Log, "InitAppsFlyer");
+        Write(LogType.Log, "AppsFlyerWrapper.InitAppsFlyer");
         if (_instance.IsAlive())
         {
             if (_instance != this)
@@ -86,10 +88,10 @@ public sealed class AppsflyerWrapper : Behaviour, IAttributionListener
 
     public void StartAppsFlyerAfterConsent(AppsFlyerExternalStartData startData)
     {
-        Write(LogType.Log, "StartAppsFlyer");
-        Write(LogType.Log, "SetConsent");
+        Write(LogType.Log, "AppsFlyerWrapper.StartAppsFlyer");
+        Write(LogType.Log, "AppsFlyerWrapper.SetConsent");
         Sdk.SetConsent(
-            startData.IsGdpr ? new GdprConsent(startData.HasConsentForDataUsage, startData.HasConsentForAdPersonalization) : null);
+            startData.IsGdpr ? ForGDPRUser(startData.HasConsentForDataUsage, startData.HasConsentForAdPersonalization) : ForNonGDPRUser());
         Sdk.Start();
         _isSdkStarted = true;
 
@@ -101,13 +103,12 @@ public sealed class AppsflyerWrapper : Behaviour, IAttributionListener
 
     public void OnConversionDataSuccess(string conversionData)
     {
-        Write(LogType.Log, $"onConversionDataSuccess: conversionData: '{conversionData}'");
+        Write(LogType.Log, "AppsFlyerWrapper.onConversionDataSuccess: conversionData: '" + conversionData + "'");
         try
         {
-            using var reader = new JsonTextReader(new StringReader(conversionData)) { DateParseHandling = DateParseHandling.None };
-            ConversionDataReceived.Fire(JObject.Load(reader).Properties()
-                .Where(property => property.Value.Type != JTokenType.Null)
-                .ToDictionary(property => property.Name, property => property.Value.ToString()));
+            ConversionDataReceived.Fire(CallbackStringToDictionary(conversionData)
+                .Where(pair => pair.Value is not null)
+                .ToDictionary(pair => pair.Key, pair => Convert.ToString(pair.Value, CultureInfo.InvariantCulture)!));
         }
         catch (JsonException e)
         {
@@ -115,12 +116,29 @@ public sealed class AppsflyerWrapper : Behaviour, IAttributionListener
         }
     }
 
-    public void OnConversionDataFail(string error) => Write(LogType.Warning, $"onConversionDataFail: '{error}'");
+    public void OnConversionDataFail(string error) => Write(LogType.Warning, "AppsFlyerWrapper.onConversionDataFail: '" + error + "'");
 
-    public void OnAppOpenAttribution(string attributionData) => Write(LogType.Log, $"onAppOpenAttribution: result: '{attributionData}'");
+    public void OnAppOpenAttribution(string attributionData) => Write(LogType.Log, "AppsFlyerWrapper.onAppOpenAttribution: result: '" + attributionData + "'");
 
     public void OnAppOpenAttributionFailure(string error) =>
         Log.TraceException(new AppsFlyerAppOpenAttributionFailureException(error), important: true);
 
-    private static void Write(LogType type, string message) => _externalSettings.LogCallback?.Invoke(type, $"AppsFlyerWrapper.{message}");
+    /// <summary>The consent of a player whom the GDPR covers.</summary>
+    private static GdprConsent? ForGDPRUser(bool hasConsentForDataUsage, bool hasConsentForAdsPersonalization) =>
+        new GdprConsent(hasConsentForDataUsage, hasConsentForAdsPersonalization);
+
+    /// <summary>A player whom the GDPR does not cover needs no consent.</summary>
+    private static GdprConsent? ForNonGDPRUser() => null;
+
+    /// <summary>The JSON object of a callback, with its values as JSON gives them: texts, numbers, booleans, or none.</summary>
+    /// <exception cref="JsonException">The text is not a JSON object.</exception>
+    private static Dictionary<string, object?> CallbackStringToDictionary(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+        return JObject.Load(reader).Properties().ToDictionary(
+            property => property.Name,
+            property => property.Value is JValue { Value: var value } ? value : (object)property.Value.ToString(Formatting.None));
+    }
+
+    private static void Write(LogType type, string message) => _externalSettings.LogCallback?.Invoke(type, message);
 }

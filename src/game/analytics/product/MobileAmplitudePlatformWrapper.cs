@@ -1,35 +1,49 @@
+using Tarvik.Platform;
 using Tarvik.Platform.ProductAnalytics;
 using Vosk.Analytics.Custom;
 
 namespace Vosk.Analytics.Amplitude;
 
 /// <summary>On phones the service's own client does the sending.</summary>
-internal sealed class MobileAmplitudePlatformWrapper : IAmplitudePlatformWrapper
+internal sealed class MobileAmplitudePlatformWrapper(AmplitudeSettings settings) : IAmplitudePlatformWrapper
 {
-    private readonly AmplitudeSettings _settings;
-    private readonly IProductAnalyticsSdk _sdk;
+    public const string RevenueSuccessEvent = Revenue.RevenueSuccessEvent;
+    public const string RevenueFailedEvent = Revenue.RevenueFailedEvent;
 
-    public MobileAmplitudePlatformWrapper(AmplitudeSettings settings, IProductAnalyticsSdk sdk)
-    {
-        (_settings, _sdk) = (settings, sdk);
-        sdk.Init(settings.ApiKey);
-    }
+    private readonly IProductAnalyticsSdk _instance = PlatformServices.ProductAnalytics;
+    private readonly AmplitudeSettings _settings = settings;
 
-    public void SetUserProperty(string propertyName, string? propertyValue) => _sdk.SetUserProperty(propertyName, propertyValue);
+    /// <summary>The client's own log. It has none here to switch, so this is only kept.</summary>
+    public bool Logging { get; set; }
 
-    public void LogEvent(string eventName, IReadOnlyDictionary<string, object?> parameters) => _sdk.LogEvent(eventName, parameters);
+    public void Init(string apiKey) => _instance.Init(apiKey);
 
-    public void LogRevenue(Revenue revenue)
+    public void SetUserProperty(string propertyName, string? propertyValue) => _instance.SetUserProperty(propertyName, propertyValue);
+
+    public void SetUserProperty(string propertyName, int propertyValue) =>
+        _instance.SetUserProperty(propertyName, StringSerializer.GetInvariantCultureSafeString(propertyValue));
+
+    public void LogEvent(string eventName, IReadOnlyDictionary<string, object?>? parameters) => _instance.LogEvent(eventName, parameters ?? new Dictionary<string, object?>());
+
+    public void LogRevenue(string productId, int quantity, float price, string? receipt, string? signature, bool isVerified, string? resource) =>
+        LogRevenue(new Revenue(productId, quantity, price, receipt, signature, "", null, isVerified, resource));
+
+    public void LogRevenue(
+        string productId, int quantity, float price, string? receipt, string? signature, string revenueType,
+        IReadOnlyDictionary<string, object?>? eventProperties, bool isVerified, string? resource) =>
+        LogRevenue(new Revenue(productId, quantity, price, receipt, signature, revenueType, eventProperties, isVerified, resource));
+
+    private void LogRevenue(Revenue revenue)
     {
         // The service can check the receipts of two stores only, and its own revenue call has no place for a resource.
         var fitsRevenueCall = (_settings.IsGooglePlay() || _settings.IsAppleAppStore()) && string.IsNullOrEmpty(revenue.Resource);
         if (!fitsRevenueCall)
         {
-            _sdk.LogEvent(revenue.EventName, DescribeRevenue(revenue));
+            _instance.LogEvent(revenue.EventName, DescribeRevenue(revenue));
         }
         else if (revenue.IsVerified)
         {
-            _sdk.LogRevenue(
+            _instance.LogRevenue(
                 revenue.ProductId, revenue.Quantity, revenue.Price, revenue.Receipt, revenue.Signature, revenue.RevenueType,
                 revenue.EventProperties);
         }

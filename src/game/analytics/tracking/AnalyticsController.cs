@@ -7,28 +7,9 @@ namespace Brasko.Core.Controller;
 /// <summary>Turns the game's happenings into analytics, through sub-controllers that each watch a few of them.</summary>
 public sealed class AnalyticsController : BaseStateController<AnalyticsControllerState, BaseState>
 {
-    private readonly List<BaseAnalyticsSubController> _controllers;
+    private readonly List<IAnalyticsSubController> _controllers = [];
 
-    // The services see this order: after a load, version events go out before session events.
-    public AnalyticsController(GameState owner) : base(owner) => _controllers =
-    [
-        new VersionAnalyticsSubController(this),
-        new AbTestAnalyticsSubController(),
-        new BalanceAnalyticsSubController(),
-        new BoostersAnalyticsSubController(),
-        new ProgressAnalyticsSubController(),
-        new EnergyAnalyticsSubController(),
-        new SocialAnalyticsSubController(),
-        new EpisodeProgressAnalyticsSubController(),
-        new SystemAnalyticsSubController(),
-        new UpgradeAnalyticsController(),
-        new SessionSubController(this),
-        new IapAnalyticsSubController(),
-        new AdAnalyticsSubController(),
-        new BrainCloudAnalyticsSubController(),
-        new GeoInformationAnalyticsSubController(),
-        new PlayerLevelAnalyticsSubController(),
-    ];
+    public AnalyticsController(GameState owner) : base(owner) => AddControllers();
 
     /// <summary>When the game was first started, in UTC; none when that is not known.</summary>
     public DateTime? InstallDate => GetDate(SessionSubController.InstallDateKey);
@@ -43,7 +24,11 @@ public sealed class AnalyticsController : BaseStateController<AnalyticsControlle
     /// <summary>Whether product analytics wants the events of a player who has not paid.</summary>
     public bool IsAvailableInCurrentCountry() => !Configs.IsProd || Owner.GeoInformationController.UserCountryCode == "US";
 
-    public override void Init() => _controllers.ForEach(controller => controller.Init());
+    public override void Init()
+    {
+        base.Init();
+        _controllers.ForEach(controller => controller.Init(this));
+    }
 
     public override void PostLoad()
     {
@@ -58,15 +43,42 @@ public sealed class AnalyticsController : BaseStateController<AnalyticsControlle
         _controllers.Clear();
     }
 
-    public string? GetStateKey(string key) => State.SavedKeys.GetValueOrDefault(key);
+    public string? GetStateKey(string key) => string.IsNullOrEmpty(key) ? null : State.SavedKeys.GetValueOrDefault(key);
 
     public void SetStateKey(string key, string? value)
     {
-        if (State.SavedKeys.TryGetValue(key, out var stored) && stored == value)
+        if (string.IsNullOrEmpty(key) || (State.SavedKeys.TryGetValue(key, out var stored) && stored == value))
             return;
 
         State.SavedKeys[key] = value;
         Owner.Save(false);
+    }
+
+    // The services see this order: after a load, version events go out before session events.
+    private void AddControllers()
+    {
+        AddController(new VersionAnalyticsSubController());
+        AddController(new AbTestAnalyticsSubController());
+        AddController(new BalanceAnalyticsSubController());
+        AddController(new BoostersAnalyticsSubController());
+        AddController(new ProgressAnalyticsSubController());
+        AddController(new EnergyAnalyticsSubController());
+        AddController(new SocialAnalyticsSubController());
+        AddController(new EpisodeProgressAnalyticsSubController());
+        AddController(new SystemAnalyticsSubController());
+        AddController(new UpgradeAnalyticsController());
+        AddController(new SessionSubController());
+        AddController(new IapAnalyticsSubController());
+        AddController(new AdAnalyticsSubController());
+        AddController(new BrainCloudAnalyticsSubController());
+        AddController(new GeoInformationAnalyticsSubController());
+        AddController(new PlayerLevelAnalyticsSubController());
+    }
+
+    private T AddController<T>(T controller) where T : IAnalyticsSubController
+    {
+        _controllers.Add(controller);
+        return controller;
     }
 
     private DateTime? GetDate(string key) =>

@@ -7,7 +7,7 @@ namespace Brasko.Core.Controller.Analytics;
 
 internal sealed class BalanceAnalyticsSubController : BaseAnalyticsSubController
 {
-    public override void Init() => UpdateOn<CurrencyChanged>();
+    protected override void Subscribe() => UpdateOn<CurrencyChanged>();
 
     protected override void UpdateUserProperties()
     {
@@ -19,7 +19,7 @@ internal sealed class BalanceAnalyticsSubController : BaseAnalyticsSubController
 /// <summary>The energy in stock, its purchases, and the moments at which it stops the player.</summary>
 internal sealed class EnergyAnalyticsSubController : BaseAnalyticsSubController
 {
-    public override void Init()
+    protected override void Subscribe()
     {
         UpdateOn<EndlessEnergyChanged>();
         Listen<EnergyChanged>(e =>
@@ -44,7 +44,7 @@ internal sealed class BoostersAnalyticsSubController : BaseAnalyticsSubControlle
 {
     private bool _levelStarted;
 
-    public override void Init()
+    protected override void Subscribe()
     {
         UpdateOn<BoosterAmountChanged>();
         Listen<BoosterEndlessChanged>(_ =>
@@ -81,7 +81,7 @@ internal sealed class BoostersAnalyticsSubController : BaseAnalyticsSubControlle
 /// <summary>Bought upgrades, and what the upgrade shop has on offer.</summary>
 internal sealed class UpgradeAnalyticsController : BaseAnalyticsSubController
 {
-    public override void Init()
+    protected override void Subscribe()
     {
         UpdateOn<UpgradePanelOpened>();
         UpdateOn<SceneLoadCompleted>();
@@ -106,7 +106,7 @@ internal sealed class UpgradeAnalyticsController : BaseAnalyticsSubController
 
 internal sealed class IapAnalyticsSubController : BaseAnalyticsSubController
 {
-    public override void Init()
+    protected override void Subscribe()
     {
         UpdateOn<DoublePurchaseStarted>();
         UpdateOn<DoublePurchaseEnded>();

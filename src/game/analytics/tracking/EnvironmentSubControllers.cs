@@ -10,7 +10,7 @@ namespace Brasko.Core.Controller.Analytics;
 /// <summary>Whether the banner may show. It also passes the player's language on to our own ads.</summary>
 internal sealed class AdAnalyticsSubController : BaseAnalyticsSubController
 {
-    public override void Init()
+    protected override void Subscribe()
     {
         UpdateOn<BannerStateChanged>();
         UpdateOn<LevelStarted>();
@@ -26,7 +26,7 @@ internal sealed class AdAnalyticsSubController : BaseAnalyticsSubController
 /// <summary>Follows the backend session, which begins only after the load.</summary>
 internal abstract class BaseAccountSubController : BaseAnalyticsSubController
 {
-    public override void Init()
+    protected override void Subscribe()
     {
         Listen(BrainCloudAuthService.OnLoggedIn, UpdateUserProperties);
         Listen(BrainCloudAuthService.OnLoggedOut, UpdateUserProperties);
@@ -53,7 +53,7 @@ internal sealed class BrainCloudAnalyticsSubController : BaseAccountSubControlle
 /// <summary>The device and its screen as they were at the load, and the connection as it is.</summary>
 internal sealed class SystemAnalyticsSubController : BaseAnalyticsSubController
 {
-    public override void Init()
+    protected override void Subscribe()
     {
         UpdateOn<InternetConnectionStatusChanged>();
         Listen<SettingsLanguageChanged>(e => Facade.SetLanguage(e.Language));
@@ -76,7 +76,7 @@ internal sealed class SystemAnalyticsSubController : BaseAnalyticsSubController
 
 internal sealed class GeoInformationAnalyticsSubController : BaseAnalyticsSubController
 {
-    public override void Init() => UpdateOn<UserCountryCodeUpdated>();
+    protected override void Subscribe() => UpdateOn<UserCountryCodeUpdated>();
 
     protected override void UpdateUserProperties() =>
         Facade.SetUserProperty("country_tier", GeoInformationController.GetCountryTier(Game.GeoInformationController.UserCountryCode));

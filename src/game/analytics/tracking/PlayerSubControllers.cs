@@ -5,13 +5,13 @@ namespace Brasko.Core.Controller.Analytics;
 
 internal sealed class EpisodeProgressAnalyticsSubController : BaseAnalyticsSubController
 {
-    public override void Init() =>
+    protected override void Subscribe() =>
         Listen<EpisodeChanged>(e => Facade.LogEvent(new Records.EpisodeChanged(e.PreviousEpisode, e.NewEpisode)));
 }
 
 internal sealed class PlayerLevelAnalyticsSubController : BaseAnalyticsSubController
 {
-    public override void Init() => Listen<PlayerLevelUp>(_ =>
+    protected override void Subscribe() => Listen<PlayerLevelUp>(_ =>
     {
         UpdateUserProperties();
         var player = Game.PlayerLevelController;
@@ -27,7 +27,7 @@ internal sealed class AbTestAnalyticsSubController : BaseAnalyticsSubController
 {
     private const string Prefix = "ab_test_";
 
-    public override void Init()
+    protected override void Subscribe()
     {
         UpdateOn<AbTestChangedVariant>();
         Listen<AbTestStarted>(e =>

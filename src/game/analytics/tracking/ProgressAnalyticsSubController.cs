@@ -25,7 +25,7 @@ internal sealed class ProgressAnalyticsSubController : BaseAnalyticsSubControlle
 
     private static RandomBoosterUsage RandomBoosterUsage => LoadingData?.RandomBoosterUsage ?? RandomBoosterUsage.Unknown;
 
-    public override void Init()
+    protected override void Subscribe()
     {
         UpdateOn<EpisodeStarted>();
         Listen<LevelStarted>(OnLevelStarted);

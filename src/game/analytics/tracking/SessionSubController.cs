@@ -6,7 +6,7 @@ namespace Brasko.Core.Controller.Analytics;
 /// A session runs from one load of the game state to the next. Its end is reported by that next load, so a session that ended in a
 /// crash is closed like any other.
 /// </summary>
-internal sealed class SessionSubController(AnalyticsController owner) : BaseAnalyticsSubController
+internal sealed class SessionSubController : BaseAnalyticsSubController
 {
     public const string InstallDateKey = "install_date";
     public const string PrevSessionDateKey = "prev_session_date";
@@ -21,32 +21,32 @@ internal sealed class SessionSubController(AnalyticsController owner) : BaseAnal
 
     public override void PostInit()
     {
-        if (owner.IsFirstSession)
+        if (Owner.IsFirstSession)
             TrackFirstInteraction();
 
         var now = NowInTicks;
-        owner.SetStateKey(PrevSessionDateKey, owner.GetStateKey(CurrentSessionDateKey) is { Length: > 0 } previous ? previous : now);
-        owner.SetStateKey(CurrentSessionDateKey, now);
+        Owner.SetStateKey(PrevSessionDateKey, Owner.GetStateKey(CurrentSessionDateKey) is { Length: > 0 } previous ? previous : now);
+        Owner.SetStateKey(CurrentSessionDateKey, now);
 
-        var number = int.TryParse(owner.GetStateKey(SessionIdKey), out var stored) ? stored : 0;
+        var number = int.TryParse(Owner.GetStateKey(SessionIdKey), out var stored) ? stored : 0;
         var campaign = new Dictionary<string, object?> { ["af_campaign"] = Game.AfCampaignController.AfCampaign };
-        if (!string.IsNullOrEmpty(owner.GetStateKey(SessionStartedKey)))
+        if (!string.IsNullOrEmpty(Owner.GetStateKey(SessionStartedKey)))
         {
-            owner.SetStateKey(SessionStartedKey, "");
+            Owner.SetStateKey(SessionStartedKey, "");
             Facade.LogSessionEnd(Time.UtcNow, number, campaign);
         }
 
         number++;
         AppsflyerWrapper.LogEvent("start_session");
         Facade.LogSessionStart(Time.UtcNow, number, campaign);
-        owner.SetStateKey(SessionIdKey, number.ToString());
-        owner.SetStateKey(SessionStartedKey, "true");
+        Owner.SetStateKey(SessionIdKey, number.ToString());
+        Owner.SetStateKey(SessionStartedKey, "true");
     }
 
     private void TrackFirstInteraction()
     {
         // Also in a save that was reset, which would otherwise never get the date that the ad rules count from.
-        owner.SetStateKey(InstallDateKey, NowInTicks);
+        Owner.SetStateKey(InstallDateKey, NowInTicks);
         if (_firstInteractionLogged)
             return;
 

@@ -4,24 +4,24 @@ using Brasko.Context;
 namespace Brasko.Core.Controller.Analytics;
 
 /// <summary>Reports updates of the game and of its configuration, and tells the game of the former.</summary>
-internal sealed class VersionAnalyticsSubController(AnalyticsController owner) : BaseAnalyticsSubController
+internal sealed class VersionAnalyticsSubController : BaseAnalyticsSubController
 {
     private const string LastAppVersionKey = "last_app_version";
     private const string StartAppVersionKey = "start_app_version";
     private const string LastConfigVersionKey = "last_config_version";
     private const string StartConfigVersionKey = "start_config_version";
 
-    public override void Init() => Listen<ConfigVersionUpdated>(OnConfigVersionUpdated);
+    protected override void Subscribe() => Listen<ConfigVersionUpdated>(OnConfigVersionUpdated);
 
     public override void PostInit()
     {
         var (app, config) = (KelvoranContext.Version.ClientShortVerString, Game.VersionController.Version);
         var previousApp = Exchange(LastAppVersionKey, app);
         var previousConfig = Exchange(LastConfigVersionKey, config);
-        if (owner.IsFirstSession)
+        if (Owner.IsFirstSession)
         {
-            owner.SetStateKey(StartAppVersionKey, app);
-            owner.SetStateKey(StartConfigVersionKey, config);
+            Owner.SetStateKey(StartAppVersionKey, app);
+            Owner.SetStateKey(StartConfigVersionKey, config);
         }
 
         UpdateUserProperties();
@@ -29,7 +29,7 @@ internal sealed class VersionAnalyticsSubController(AnalyticsController owner) :
         {
             EventManager.Fire(new GameVersionChanged(previousApp, app));
             if (!string.IsNullOrEmpty(previousApp))
-                Facade.LogEvent(new ApplicationVersionUpdated(previousApp, app, owner.GetStateKey(StartAppVersionKey)));
+                Facade.LogEvent(new ApplicationVersionUpdated(previousApp, app, Owner.GetStateKey(StartAppVersionKey)));
         }
 
         if (!string.IsNullOrEmpty(previousConfig))
@@ -38,10 +38,10 @@ internal sealed class VersionAnalyticsSubController(AnalyticsController owner) :
 
     protected override void UpdateUserProperties()
     {
-        Facade.SetUserProperty("start_game_version", owner.GetStateKey(StartAppVersionKey));
-        Facade.SetUserProperty("game_version", owner.GetStateKey(LastAppVersionKey));
-        Facade.SetUserProperty("start_config_version", owner.GetStateKey(StartConfigVersionKey));
-        Facade.SetUserProperty("config_version", owner.GetStateKey(LastConfigVersionKey));
+        Facade.SetUserProperty("start_game_version", Owner.GetStateKey(StartAppVersionKey));
+        Facade.SetUserProperty("game_version", Owner.GetStateKey(LastAppVersionKey));
+        Facade.SetUserProperty("start_config_version", Owner.GetStateKey(StartConfigVersionKey));
+        Facade.SetUserProperty("config_version", Owner.GetStateKey(LastConfigVersionKey));
     }
 
     private void OnConfigVersionUpdated(ConfigVersionUpdated e)
@@ -54,13 +54,13 @@ internal sealed class VersionAnalyticsSubController(AnalyticsController owner) :
     private void ReportConfigChange(string? previous, string current)
     {
         if (previous != current)
-            Facade.LogEvent(new ConfigVersionUpdatedEvent(previous, current, owner.GetStateKey(StartConfigVersionKey)));
+            Facade.LogEvent(new ConfigVersionUpdatedEvent(previous, current, Owner.GetStateKey(StartConfigVersionKey)));
     }
 
     private string? Exchange(string key, string value)
     {
-        var previous = owner.GetStateKey(key);
-        owner.SetStateKey(key, value);
+        var previous = Owner.GetStateKey(key);
+        Owner.SetStateKey(key, value);
         return previous;
     }
 }
