@@ -73,9 +73,9 @@ public sealed partial class CascadeEventActiveEventManager
     }
 
     /// <summary>Whether the event may start now. Each outcome is kept in <see cref="LastStartCheckResult"/>.</summary>
-    // Asked every second while an event waits to start, so its lines are composed only to be kept.
     internal bool CanStartEvent(CascadeEventInfo? eventInfo)
     {
+        // Asked every second while an event waits to start, so its lines are composed only to be kept.
         var isLogged = _dependencies.IsWritten(LogType.Log);
         if (isLogged)
             Write($"CascadeEventActiveEventManager.CanStartEvent: event '{eventInfo?.Id ?? "null"}'");
