@@ -176,8 +176,11 @@ public sealed class CustomAnalytics
 
     public void LogRevenue(
         string productId, int quantity, float price, string? receipt, string? signature, string revenueType,
-        IReadOnlyDictionary<string, object?>? eventProperties, bool isVerified)
+        IReadOnlyDictionary<string, object?>? eventProperties, bool isVerified) => _settings.Guard(() =>
     {
+        if (!IsEnabled)
+            return;
+
         var properties = eventProperties?.ToDictionary() ?? [];
         properties["productId"] = productId;
         properties["quantity"] = quantity;
@@ -187,7 +190,7 @@ public sealed class CustomAnalytics
         properties["revenueType"] = revenueType;
         properties["isVerified"] = isVerified;
         LogEvent(isVerified ? RevenueSuccessEvent : RevenueFailedEvent, properties);
-    }
+    });
 
     internal void Update()
     {

@@ -108,11 +108,14 @@ internal sealed class AnalyticsStateManager
     {
         var path = PathOf(eventId);
         _settings.Info("AnalyticsStateManager.DeleteEvent: delete event {0} from '{1}'", eventId, path);
+        // A file that is gone already, such as one that the limit removed while its event was out in a request, is not counted off
+        // again: the count would fall below the files there are, and the limit would let more in.
         if (!File.Exists(path))
             return;
 
         File.Delete(path);
-        _fileCount--;
+        if (_fileCount >= 1)
+            _fileCount--;
     });
 
     private string PathOf(Guid eventId) => Path.Combine(_eventFolder, eventId.ToString());
