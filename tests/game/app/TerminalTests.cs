@@ -130,12 +130,16 @@ public sealed class TerminalTests
         Assert.Equal((0, ""), (game.ExitCode, File.ReadAllText(temp.File("file"))));
     }
 
-    [Fact]
-    public void A_pack_whose_document_inflates_without_end_is_refused_in_a_line_and_nothing_of_it_is_kept()
+    [Theory]
+    [InlineData(1, 17, "its entry 'AdsConfig.xml' inflates to more than 16 MB.")]
+    [InlineData(9, 8, "its documents inflate to more than 64 MB together.")]
+    public void A_pack_whose_documents_inflate_without_end_is_refused_in_a_line_and_nothing_of_it_is_kept(
+        int copies, int megabytes, string refusal)
     {
         using var temp = new TempDirectory();
         var data = temp.File("data");
-        var bomb = Archives.Zip(("AdsConfig.xml", "<root>" + new string(' ', 17 << 20)), ("MusicConfig.xml", "<root />"));
+        var document = "<root>" + new string(' ', megabytes << 20);
+        var bomb = Archives.Zip([.. Enumerable.Repeat(("AdsConfig.xml", document), copies), ("MusicConfig.xml", "<root />")]);
         using var cdn = new LoopbackServer(request => request.Path.EndsWith("/main.zip", StringComparison.Ordinal)
             ? ServerReply.Bytes(bomb)
             : new ServerReply(404));
@@ -145,9 +149,8 @@ public sealed class TerminalTests
         game.Until(program => program.Errors.Count >= 2, "the pack was not refused");
         game.Quit();
 
-        Assert.Equal([$"[Error] [Configs] The configuration pack from '{cdn.Url}/configs/1.0.0/UNK/main.zip' is refused: its entry " +
-            "'AdsConfig.xml' inflates to more than 16 MB.", "[Error] [Configs] ConfigsLoader: processing new configs failed: Main = UnpackFailed"],
-            game.Errors);
+        Assert.Equal([$"[Error] [Configs] The configuration pack from '{cdn.Url}/configs/1.0.0/UNK/main.zip' is refused: {refusal}",
+            "[Error] [Configs] ConfigsLoader: processing new configs failed: Main = UnpackFailed"], game.Errors);
         Assert.False(File.Exists(Path.Combine(data, "AdsConfig.xml")) || File.Exists(Path.Combine(data, "MusicConfig.xml")));
     }
 

@@ -19,6 +19,9 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
     /// </summary>
     public const int LargestEntry = 16 << 20;
 
+    /// <summary>The most that the documents of a pack may inflate to together: an archive may hold one name any number of times.</summary>
+    public const int LargestPack = 4 * LargestEntry;
+
     private volatile State _state = new();
 
     public TPack Pack { get; } = pack;
@@ -78,10 +81,19 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
         try
         {
             using var archive = new ZipArchive(new MemoryStream(state.Data));
-            var configs = archive.Entries.Select(entry => ReadEntry(entry, state.Url)).OfType<ConfigProcessData>();
-            return state with { Status = Parsing, Configs = [.. configs], Data = [] };
+            var (configs, inflated) = (new List<ConfigProcessData>(), 0L);
+            foreach (var entry in archive.Entries)
+            {
+                if (ReadEntry(entry, state.Url) is not { } config)
+                    continue;
+                if ((inflated += config.Content.Length) > LargestPack)
+                    throw new TooLargeException($"its documents inflate to more than {LargestPack >> 20} MB together.");
+                configs.Add(config);
+            }
+
+            return state with { Status = Parsing, Configs = configs, Data = [] };
         }
-        catch (TooLargeEntryException e)
+        catch (TooLargeException e)
         {
             // A pack that holds such an entry was not made by the game's own tools, so none of it is taken.
             Log.TraceError(LogTag.Configs, $"The configuration pack from '{state.Url}' is refused: {e.Message}");
@@ -105,17 +117,17 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
         {
             return new ConfigProcessData(fileName, utils.GetSchemaPath(fileName), ReadText(entry));
         }
-        catch (Exception e) when (e is not TooLargeEntryException)
+        catch (Exception e) when (e is not TooLargeException)
         {
             LogFailure(url, e);
             return null;
         }
     }
 
-    /// <exception cref="TooLargeEntryException">The entry inflates to more than <see cref="LargestEntry"/>.</exception>
+    /// <exception cref="TooLargeException">The entry inflates to more than <see cref="LargestEntry"/>.</exception>
     private static string ReadText(ZipArchiveEntry entry)
     {
-        var tooLarge = new TooLargeEntryException($"its entry '{entry.FullName}' inflates to more than {LargestEntry >> 20} MB.");
+        var tooLarge = new TooLargeException($"its entry '{entry.FullName}' inflates to more than {LargestEntry >> 20} MB.");
         if (entry.Length > LargestEntry)
             throw tooLarge;
 
@@ -218,7 +230,7 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
         return state with { Status = Finished };
     }
 
-    private sealed class TooLargeEntryException(string message) : Exception(message);
+    private sealed class TooLargeException(string message) : Exception(message);
 
     private sealed record State
     {
