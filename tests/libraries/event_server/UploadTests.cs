@@ -144,6 +144,22 @@ public class UploadTests
     }
 
     [Fact]
+    public void An_event_of_another_session_gets_no_second_run()
+    {
+        using var rig = new EventServerRig();
+        rig.Server.Handler = request => EventServer.Answer(request, Invalid);
+        var client = rig.Start();
+        client.LogEvent("end_session", null, customSessionId: Guid.NewGuid());
+        rig.Pass(Day);
+        Assert.Equal((1, 0), (client.QueueSize, rig.Exceptions.Count));
+
+        rig.Pass(Day);
+        Assert.Equal(0, client.QueueSize);
+        var loss = Assert.IsType<EventValidationFailedException>(Assert.Single(rig.Exceptions));
+        Assert.Contains("result = MaxRetryCountReachedInNextSession, 2 max retries", loss.Message);
+    }
+
+    [Fact]
     public void Retries_back_off()
     {
         using var rig = new EventServerRig();
