@@ -37,15 +37,15 @@ internal sealed class AnalyticsStateManager
         AtomicFile.WriteAllText(_statePath, json);
     });
 
-    /// <summary>The ids of the stored events, oldest first. Files with other names are left alone.</summary>
+    /// <summary>The ids of the stored events, oldest first. Files with other names are left alone. A failure gives none.</summary>
     public List<Guid> GetPersistedEvents()
     {
-        List<Guid> ids = [];
         if (!Directory.Exists(_eventFolder))
-            return ids;
+            return [];
 
-        _settings.Guard(() =>
+        try
         {
+            List<Guid> ids = [];
             foreach (var file in new DirectoryInfo(_eventFolder).EnumerateFiles().OrderBy(file => file.LastWriteTimeUtc))
             {
                 if (Guid.TryParse(file.Name, out var id))
@@ -53,8 +53,13 @@ internal sealed class AnalyticsStateManager
             }
 
             _settings.Info("AnalyticsStateManager.GetPersistedEvents: found {0} persisted events", ids.Count);
-        });
-        return ids;
+            return ids;
+        }
+        catch (Exception e)
+        {
+            _settings.LogExceptionCallback(e);
+            return [];
+        }
     }
 
     /// <summary>None for a file that is missing or unreadable. The latter stays until the limit pushes it out.</summary>
