@@ -60,7 +60,7 @@ public class MigrationTests
     {
         var state = JObject.Parse(stored);
 
-        new StateDataMigrator().Migrate([new(key, (int?)state["cfg_ver"] ?? 0, currentVersion, state)]);
+        new StateDataMigrator().Migrate([new(key, (int?)state["cfg_ver"] ?? 0, currentVersion, false, state, null)]);
 
         Assert.True(JToken.DeepEquals(JObject.Parse(expected), state), state.ToString());
     }
@@ -70,7 +70,7 @@ public class MigrationTests
     {
         var state = new JObject();
 
-        var error = Assert.Throws<StateMigrationException>(() => new StateDataMigrator().Migrate([new("inflation", 0, 2, state)]));
+        var error = Assert.Throws<StateMigrationException>(() => new StateDataMigrator().Migrate([new("inflation", 0, 2, false, state, null)]));
 
         Assert.EndsWith("'inflation': Cannot find controller migrator from version 1 to version 2", error.Message);
         Assert.Empty(state);

@@ -10,13 +10,17 @@ public sealed class TimeController(GameState owner) : BaseStateController<TimeCo
 {
     private ITimeCtrl? _timeCtrl;
 
+    // The server's time source, made once for the state and kept for the first sign-in that brings a server time.
+    private BrainCloudTimeControllerImpl? _tempBcTimeControllerWrapper;
+    private DateTime _lastInterpolatedTime = new(2022, 5, 15, 8, 0, 0, DateTimeKind.Utc);
+
     /// <summary>Fired by each sign-in after which the clock is available.</summary>
     public EventBus OnBecomeAvailable { get; } = new();
 
     public bool IsAvailable => _timeCtrl is { IsAvailable: true };
 
     /// <summary>Now, in UTC. It has no meaning before the state is loaded.</summary>
-    public DateTime InterpolatedTime { get; private set; } = new(2022, 5, 15, 8, 0, 0, DateTimeKind.Utc);
+    public DateTime InterpolatedTime => _lastInterpolatedTime;
 
     /// <summary>Now, in the device's time zone.</summary>
     public DateTime TimeZoneTime { get; private set; }
@@ -74,6 +78,8 @@ public sealed class TimeController(GameState owner) : BaseStateController<TimeCo
     public override void Reset()
     {
         base.Reset();
+        _timeCtrl?.Reset();
+        _tempBcTimeControllerWrapper = null;
         BrainCloudAuthService.OnLoggedIn.Unsubscribe(OnLoggedIn);
     }
 
@@ -86,16 +92,28 @@ public sealed class TimeController(GameState owner) : BaseStateController<TimeCo
 
     private void SetupTimeCtrl()
     {
-        _timeCtrl = Configs.Current.EnableCloud && BrainCloudAuthService.HasServerTime
-            ? new BrainCloudTimeControllerImpl(State)
-            : new LocalTimeControllerImpl(State);
+        // A load without a reset in between brings a state of its own, which a source made for the old one would not keep.
+        if (_tempBcTimeControllerWrapper?.State != State)
+            _tempBcTimeControllerWrapper = null;
+
+        if (Configs.Current.EnableCloud && BrainCloudAuthService.HasServerTime)
+        {
+            _timeCtrl = _tempBcTimeControllerWrapper ??= new BrainCloudTimeControllerImpl(State);
+        }
+        else
+        {
+            _timeCtrl = new LocalTimeControllerImpl(State);
+            if (Configs.Current.EnableCloud)
+                _tempBcTimeControllerWrapper ??= new BrainCloudTimeControllerImpl(State);
+        }
+
         Update();
     }
 
     private void UpdateTimes()
     {
         if (_timeCtrl != null)
-            InterpolatedTime = _timeCtrl.InterpolatedTime.AddSeconds(TimeCheatOffsetInSeconds);
+            _lastInterpolatedTime = _timeCtrl.InterpolatedTime.AddSeconds(TimeCheatOffsetInSeconds);
         TimeZoneTime = InterpolatedTime.AddHours(TimeZoneHoursOffset);
     }
 }

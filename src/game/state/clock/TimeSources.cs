@@ -12,16 +12,30 @@ internal interface ITimeCtrl
     DateTime InterpolatedTime { get; }
 
     void Update();
+
+    void Reset();
 }
 
 /// <summary>Follows the time the backend gave at sign-in.</summary>
-internal sealed class BrainCloudTimeControllerImpl(TimeControllerState state) : ITimeCtrl
+internal sealed class BrainCloudTimeControllerImpl : ITimeCtrl
 {
+    public BrainCloudTimeControllerImpl(TimeControllerState state)
+    {
+        if (state.LastTime == DateTime.MinValue)
+            state.LastTime = Time.UtcNow;
+        State = state;
+    }
+
+    /// <summary>The state whose last time it keeps.</summary>
+    public TimeControllerState State { get; }
+
     public bool IsAvailable => BrainCloudAuthService.HasServerTime;
 
     public DateTime InterpolatedTime => BrainCloudAuthService.InterpolatedServerTime;
 
-    public void Update() => state.LastTime = InterpolatedTime;
+    public void Update() => State.LastTime = InterpolatedTime;
+
+    public void Reset() { }
 }
 
 /// <summary>
@@ -48,4 +62,6 @@ internal sealed class LocalTimeControllerImpl : ITimeCtrl
 
     // Measured from the start: adding up frames rounded to milliseconds would run 2% fast at 60 a second, and lose every stall.
     public void Update() => _state.LastTime = _startTime.AddMilliseconds(Math.Round((Time.Realtime - _startRealtime) * 1000));
+
+    public void Reset() { }
 }

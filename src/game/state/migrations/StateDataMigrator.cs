@@ -4,7 +4,10 @@ using Vosk.Utils.Exceptions;
 namespace Brasko.Core.Migration;
 
 /// <summary>A stored state whose format is older than its controller's.</summary>
-public sealed record RawControllerStateInfo(string ControllerName, int RawStateVersion, int CurrentVersion, JObject StateToken);
+/// <param name="IsLocalStateController">It is a state of the device's own document.</param>
+/// <param name="ControllerType">The state's class, as its "$type" names it.</param>
+public sealed record RawControllerStateInfo(
+    string ControllerName, int RawStateVersion, int CurrentVersion, bool IsLocalStateController, JObject StateToken, Type? ControllerType);
 
 public sealed class StateMigrationException(string controllerName, string detail)
     : WrapperException($"Cannot migrate state of controller with name '{controllerName}': {detail}");

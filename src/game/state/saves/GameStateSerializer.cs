@@ -132,8 +132,10 @@ public static class GameStateSerializer
     private static bool TryLoad(GameState state, string suffix, bool localSave)
     {
         var name = GetStateName(localSave, suffix);
-        var result = JsonUtils.LoadJsonDocumentFromDirectory(
-            name, Encrypt, DirectoryOf(state), localSave, suffix == "" ? damaged => KeepDamaged(state, localSave, damaged) : null);
+        Action<JsonLoadResult>? onDamaged = suffix == "" ? damaged => KeepDamaged(state, localSave, damaged) : null;
+        var result = state.DocumentPath == ""
+            ? JsonUtils.LoadJsonStateFromSave(name, Encrypt, localSave, onDamaged)
+            : JsonUtils.LoadJsonDocumentFromDirectory(name, Encrypt, state.DocumentPath, localSave, onDamaged);
         state.IsFromFuture |= JsonUtils.IsFromFuture(result);
         if (suffix == "")
             NoteDamage(state, localSave, result);
@@ -213,8 +215,10 @@ public static class GameStateSerializer
     {
         var name = GetStateName(localSave);
         GameStateLogger.SaveStarted(name);
-        var made = JsonUtils.SaveStateDataToDirectory(
-            data, name, Encrypt, withBackup: true, DirectoryOf(state), written => OnWritten(state, name, written));
+        Action<JsonSaveResult> written = result => OnWritten(state, name, result);
+        var made = state.DocumentPath == ""
+            ? JsonUtils.SaveStateData(data, name, Encrypt, withBackup: true, written)
+            : JsonUtils.SaveStateDataToDirectory(data, name, Encrypt, withBackup: true, state.DocumentPath, written);
         if (!made.Success)
         {
             GameStateLogger.SaveFailed(name, made.Exception);

@@ -81,6 +81,15 @@ public static class JsonUtils
         return JsonSaveResult.Saved();
     }
 
+    /// <summary>Makes and hands over a document of the data directory, as <see cref="SaveStateDataToDirectory"/> does.</summary>
+    public static JsonSaveResult SaveStateData(StateData data, string name, bool encrypt, bool withBackup, Action<JsonSaveResult> written) =>
+        SaveStateDataToDirectory(data, name, encrypt, withBackup, XmlUtils.GetDefaultDataDirectory(), written);
+
+    /// <summary>Reads a document of the data directory, as <see cref="LoadJsonDocumentFromDirectory"/> does.</summary>
+    public static JsonLoadResult LoadJsonStateFromSave(
+        string name, bool tryToDecode, bool isLocalState, Action<JsonLoadResult>? onDamaged = null) =>
+        LoadJsonDocumentFromDirectory(name, tryToDecode, XmlUtils.GetDefaultDataDirectory(), isLocalState, onDamaged);
+
     /// <summary>
     /// Reads a document; when it is missing or damaged and its backup is good, the backup takes its place. A document that is there
     /// but cannot be read is handed to <paramref name="onDamaged"/> with its result before anything is written over it.

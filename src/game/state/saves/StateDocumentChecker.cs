@@ -76,7 +76,8 @@ internal sealed class StateDocumentChecker(IReadOnlyDictionary<string, BaseState
             _theirs++;
 
         if (storedVersion < currentVersion)
-            ControllersToMigrate.Add(new RawControllerStateInfo(entry.Name, storedVersion, currentVersion, state));
+            ControllersToMigrate.Add(new RawControllerStateInfo(
+                entry.Name, storedVersion, currentVersion, isLocal, state, SavedStateBinder.StateTypeNamed(typeName)));
         return StateCheckResult.Success;
     }
 
