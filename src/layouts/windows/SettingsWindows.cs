@@ -117,12 +117,16 @@ internal static class SettingsWindows
             Kit.Text("Windows.LoginWindow.Description", TextStyle.Body, (1080, 200)),
             Kit.Button(ButtonColor.Blue, "Windows.LoginWindow.Facebook", out var facebookButton, (1040, 200)),
             Kit.Button(ButtonColor.Green, "Windows.LoginWindow.Google", out var googleButton, (1040, 200)),
-            Kit.Button(ButtonColor.Grey, "Windows.LoginWindow.Apple", out var appleButton, (1040, 200)))
+            Kit.Button(ButtonColor.Grey, "Windows.LoginWindow.Apple", out var appleButton, (1040, 200)),
+
+            // The developer's own account, for the editor alone: it needs no label in the players' languages.
+            Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_people", 120)], out var universalButton, (1040, 200)))
         .With(new LoginWindow
         {
             FacebookLoginButton = facebookButton,
             GoogleLoginButton = googleButton,
             AppleLoginButton = appleButton,
+            UniversalLoginButton = universalButton,
             LoadingAnimationRoot = busy,
         });
 

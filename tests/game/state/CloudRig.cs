@@ -1,5 +1,4 @@
 using Brasko.Context;
-using Brasko.Core.Account;
 using Newtonsoft.Json.Linq;
 using Tarvik.Platform;
 using Tarvik.Platform.Backend;
@@ -16,6 +15,8 @@ internal sealed class CloudRig : IDisposable
 {
     private const string Main = BrainCloudAuthService.MainEntityType;
 
+    private static readonly LocalBackendClient SharedBackend = new();
+
     // The account service is set up once a process, so every test gets the same folder, emptied.
     private static readonly string Folder = Path.Combine(Path.GetTempPath(), $"tarvik-backend-{Guid.NewGuid():N}");
 
@@ -23,6 +24,7 @@ internal sealed class CloudRig : IDisposable
 
     public CloudRig()
     {
+        // The service keeps the client it was set up with.
         PlatformServices.Backend = Backend;
         Backend.Init(Folder, "", "", "");
         _otherDevice.Init(Folder, "", "", "");
@@ -35,7 +37,7 @@ internal sealed class CloudRig : IDisposable
 
     public StateRig Device { get; } = new();
 
-    public LocalBackendClient Backend { get; } = new();
+    public LocalBackendClient Backend { get; } = SharedBackend;
 
     public static LocalSignIn Facebook => (LocalSignIn)PlatformServices.Facebook;
 
@@ -68,7 +70,25 @@ internal sealed class CloudRig : IDisposable
         Enter();
     }
 
-    public SignInResult SignIn(AuthenticationType type = AuthenticationType.Facebook) => Await(new SignInFlow(type, default).LoginAsync());
+    /// <summary>Links the local player's Facebook or Google identity to the signed-in profile.</summary>
+    public BrainCloudAuthServiceResult Attach(AuthenticationType type = AuthenticationType.Facebook) => Await(type switch
+    {
+        AuthenticationType.Facebook => BrainCloudAuthService.AttachFacebookIdentity(Facebook.PlayerId, "local"),
+        _ => BrainCloudAuthService.AttachGoogleIdentity(PlayGames.PlayerId, "local"),
+    });
+
+    public BrainCloudAuthServiceResult SwitchToFacebook() =>
+        Await(BrainCloudAuthService.SmartSwitchAuthenticateFacebook(Facebook.PlayerId, "local"));
+
+    /// <summary>What the sign-in window does once the backend took the identity: reads the identities, then the cloud copy.</summary>
+    public CheckRemoteStateResultType Reconcile()
+    {
+        Await(BrainCloudAuthService.GetIdentities());
+        var check = Await(BrainCloudAuthService.CheckRemoteState<StateData>(Main)).ResultType;
+        if (check == CheckRemoteStateResultType.Success && BrainCloudAuthService.CachedAuthTypes.Count == 1)
+            Await(Device.Game.CloudController.UploadStateAsync(default));
+        return check;
+    }
 
     public bool Upload(int score)
     {
@@ -96,7 +116,6 @@ internal sealed class CloudRig : IDisposable
             provider.Declines = false;
         }
 
-        PlatformServices.Backend = new LocalBackendClient();
         Device.Dispose();
         if (Directory.Exists(Folder))
             Directory.Delete(Folder, recursive: true);

@@ -37,9 +37,10 @@ public class CloudTests
     }
 
     [Theory]
-    [InlineData(3, SignInOutcome.NeedRestart, 50)]
-    [InlineData(70, SignInOutcome.SignedIn, 70)]
-    public void Signing_in_switches_to_the_profile_that_owns_the_identity(int here, SignInOutcome outcome, int winner)
+    [InlineData(3, CheckRemoteStateResultType.NeedReplaceState, 50)]
+    [InlineData(70, CheckRemoteStateResultType.Success, 70)]
+    public void Switching_to_the_profile_that_owns_the_identity_takes_the_better_save(
+        int here, CheckRemoteStateResultType check, int winner)
     {
         using var rig = new CloudRig();
         rig.Enter();
@@ -48,7 +49,9 @@ public class CloudTests
         rig.Upload(here);
         rig.OtherDeviceUploads(50);
 
-        Assert.Equal(outcome, rig.SignIn().Outcome);
+        Assert.Equal(BrainCloudAuthServiceErrorType.MergeProfiles, rig.Attach().ErrorType);
+        Assert.True(rig.SwitchToFacebook().IsSuccess);
+        Assert.Equal(check, rig.Reconcile());
         rig.Enter();
         rig.Relaunch();
 
@@ -59,31 +62,37 @@ public class CloudTests
     }
 
     [Fact]
-    public void A_profile_with_an_identity_is_not_left_for_another()
+    public void Linking_answers_which_identity_is_in_the_way()
     {
         using var rig = new CloudRig();
         rig.Enter();
-        Assert.Equal(SignInOutcome.SignedIn, rig.SignIn(AuthenticationType.Google).Outcome);
+        Assert.True(rig.Attach(AuthenticationType.Google).IsSuccess);
+        Assert.Equal(CheckRemoteStateResultType.Success, rig.Reconcile());
         var profile = BrainCloudAuthService.ProfileId;
         rig.OtherDeviceUploads(50);
 
-        Assert.EndsWith("MergeProfiles", rig.SignIn().DevErrorText);
-        Assert.EndsWith("DuplicateIdentity", rig.SignIn(AuthenticationType.Google).DevErrorText);
+        Assert.Equal(BrainCloudAuthServiceErrorType.MergeProfiles, rig.Attach().ErrorType);
+        Assert.Equal(BrainCloudAuthServiceErrorType.DuplicateIdentity, rig.Attach(AuthenticationType.Google).ErrorType);
         Assert.Equal(profile, BrainCloudAuthService.ProfileId);
+        Assert.EndsWith(
+            "BrainCloudAuthService.AttachGoogleIdentity: duplicate identity type error", Assert.Single(rig.Device.Loop.Errors).Message);
     }
 
     [Theory]
-    [InlineData("\"client_ver\":", "\"client_ver\":2000000000,\"was\":", SignInOutcome.NeedUpdate)]
-    [InlineData("\"cfg_ver\":2", "\"cfg_ver\":3", SignInOutcome.NeedUpdate)]
-    [InlineData("\"cfg_ver\":2", "\"cfg_ver\":1", SignInOutcome.Failed)]
-    [InlineData("Brasko.Core.Controller.State.CloudControllerState", "Brasko.Context.ConfigSettings", SignInOutcome.Failed)]
-    public void A_cloud_copy_that_cannot_be_read_is_neither_adopted_nor_overwritten(string from, string to, SignInOutcome outcome)
+    [InlineData("\"client_ver\":", "\"client_ver\":2000000000,\"was\":", CheckRemoteStateResultType.RemoteStateClientVersionHigher)]
+    [InlineData("\"cfg_ver\":2", "\"cfg_ver\":3", CheckRemoteStateResultType.RemoteStateClientVersionHigher)]
+    [InlineData("\"cfg_ver\":2", "\"cfg_ver\":1", CheckRemoteStateResultType.Fail)]
+    [InlineData("Brasko.Core.Controller.State.CloudControllerState", "Brasko.Context.ConfigSettings", CheckRemoteStateResultType.Fail)]
+    public void A_cloud_copy_that_cannot_be_read_is_neither_adopted_nor_overwritten(
+        string from, string to, CheckRemoteStateResultType check)
     {
         using var rig = new CloudRig();
         rig.Enter();
         rig.OtherDeviceUploads(50, save => save.Replace(from, to));
 
-        Assert.Equal(outcome, rig.SignIn().Outcome);
+        Assert.Equal(BrainCloudAuthServiceErrorType.MergeProfiles, rig.Attach().ErrorType);
+        Assert.True(rig.SwitchToFacebook().IsSuccess);
+        Assert.Equal(check, rig.Reconcile());
         Assert.False(rig.Upload(99));
         rig.Relaunch();
 
@@ -104,7 +113,9 @@ public class CloudTests
         rig.Enter();
         Assert.Equal((0, false), (rig.Device.Player.Score, CloudRig.Facebook.IsLoggedIn));
 
-        Assert.Equal(SignInOutcome.NeedRestart, rig.SignIn().Outcome);
+        Assert.Equal(BrainCloudAuthServiceErrorType.MergeProfiles, rig.Attach().ErrorType);
+        Assert.True(rig.SwitchToFacebook().IsSuccess);
+        Assert.Equal(CheckRemoteStateResultType.NeedReplaceState, rig.Reconcile());
         rig.Enter();
         Assert.Equal(11, rig.Device.Player.Score);
     }
@@ -149,18 +160,42 @@ public class CloudTests
     }
 
     [Theory]
-    [InlineData(AuthenticationType.Facebook)]
-    [InlineData(AuthenticationType.Google)]
-    [InlineData(AuthenticationType.Apple)]
-    public void A_declined_or_cancelled_sign_in_signs_nobody_in(AuthenticationType type)
+    [InlineData(false, "AttachFacebookIdentity", "NotAuthenticated",
+        "BrainCloudAuthService.AttachIdentity: not authenticated, methodName: 'AttachFacebookIdentity'")]
+    [InlineData(false, "SmartSwitchAuthenticateGoogle", "NotAuthenticated",
+        "BrainCloudAuthService.SmartSwitchAuthenticate: not authenticated, methodName: 'SmartSwitchAuthenticateGoogle'")]
+    [InlineData(false, "GetEntity", "NotAuthenticated", "BrainCloudAuthService.GetEntity: not authenticated")]
+    [InlineData(false, "CheckRemoteState", "NotAuthenticated", "BrainCloudAuthService.CheckRemoteState: not authenticated")]
+    [InlineData(false, "UploadState", "NotAuthenticated -2147483648", "BrainCloudAuthService.UploadState: not authenticated")]
+    [InlineData(true, "AuthenticateAnonymous", "AlreadyAuthenticated", "BrainCloudAuthService.AuthenticateAnonymous: already authenticated")]
+    [InlineData(true, "AuthenticateApple", "AlreadyAuthenticated",
+        "BrainCloudAuthService.Authenticate: already authenticated, methodName: 'AuthenticateApple'")]
+    public void An_operation_out_of_turn_changes_nothing_and_says_why(bool signedIn, string operation, string answer, string logged)
     {
         using var rig = new CloudRig();
-        CloudRig.Facebook.Declines = CloudRig.PlayGames.Declines = true;
+        if (signedIn)
+            rig.Enter();
+        var profile = BrainCloudAuthService.ProfileId;
 
-        Assert.EndsWith("UnknownInternalError", rig.SignIn(type).DevErrorText);
-        Assert.Equal(SignInOutcome.Cancelled, rig.Await(new SignInFlow(type, new CancellationToken(true)).LoginAsync()).Outcome);
-        Assert.False(BrainCloudAuthService.IsAuthenticated());
-        Assert.Empty(rig.Device.Loop.Errors);
+        var result = operation switch
+        {
+            "AttachFacebookIdentity" => rig.Await(BrainCloudAuthService.AttachFacebookIdentity("player", "token")).ErrorType.ToString(),
+            "SmartSwitchAuthenticateGoogle" =>
+                rig.Await(BrainCloudAuthService.SmartSwitchAuthenticateGoogle("player", "token")).ErrorType.ToString(),
+            "GetEntity" => rig.Await(BrainCloudAuthService.GetEntity<StateData>(BrainCloudAuthService.MainEntityType)).Result.ErrorType
+                .ToString(),
+            "CheckRemoteState" => rig.Await(BrainCloudAuthService.CheckRemoteState<StateData>(BrainCloudAuthService.MainEntityType))
+                .ResultType.ToString(),
+            "UploadState" => rig.Await(BrainCloudAuthService.UploadState(BrainCloudAuthService.MainEntityType, "{}", -1)) is var (r, v)
+                ? $"{r.ErrorType} {v}"
+                : "",
+            "AuthenticateAnonymous" => rig.Await(BrainCloudAuthService.AuthenticateAnonymous()).ErrorType.ToString(),
+            _ => rig.Await(BrainCloudAuthService.AuthenticateApple("player", "token")).ErrorType.ToString(),
+        };
+
+        Assert.Equal(answer, result);
+        Assert.Equal(profile, BrainCloudAuthService.ProfileId);
+        Assert.Contains(logged, Assert.Single(rig.Device.Loop.Errors).Message, StringComparison.Ordinal);
     }
 
     private static CloudRig SignedIn(int score)
@@ -168,7 +203,8 @@ public class CloudTests
         var rig = new CloudRig();
         rig.Enter();
         rig.Device.Player.Score = score;
-        Assert.Equal(SignInOutcome.SignedIn, rig.SignIn().Outcome);
+        Assert.True(rig.Attach().IsSuccess);
+        Assert.Equal(CheckRemoteStateResultType.Success, rig.Reconcile());
         Assert.Equal(score, rig.CloudScore());
         return rig;
     }

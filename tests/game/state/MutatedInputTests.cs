@@ -56,9 +56,11 @@ public class MutatedInputTests
     [Fact]
     public void Mutated_backend_answers_keep_nobody_from_the_hub_and_cost_no_progress() => GameDriver.Run(game =>
     {
+        // Put in before the boot, since the account service keeps the client that it starts with.
+        var backend = PlatformServices.Backend = MutatingBackend.Over(PlatformServices.Backend);
         game.OpenHubAfter(2);
         game.AllowErrors("");
-        var backend = PlatformServices.Backend = MutatingBackend.Over(PlatformServices.Backend);
+        ((MutatingBackend)backend).Mutates = true;
         for (var launch = 0; launch < 40; launch++)
         {
             var upload = GameState.Instance.SaveAndUploadAsync(important: true);
@@ -97,6 +99,8 @@ public class MutatedInputTests
         private IBackendClient? _real;
         private int _seed;
 
+        public bool Mutates { get; set; }
+
         public static IBackendClient Over(IBackendClient real)
         {
             var proxy = Create<IBackendClient, MutatingBackend>();
@@ -106,7 +110,7 @@ public class MutatedInputTests
 
         protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
         {
-            if (args is [.., BackendCallbacks callbacks])
+            if (Mutates && args is [.., BackendCallbacks callbacks])
                 args[^1] = callbacks with { Success = answer => callbacks.Success(Mutations.OfJson(answer, _seed++)) };
 
             return targetMethod?.Invoke(_real, args);

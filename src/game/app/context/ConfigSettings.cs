@@ -48,6 +48,11 @@ public sealed class ConfigSettings
     /// <summary>The folder of the local backend. Two profiles that name the same one share their accounts and cloud saves.</summary>
     public string BackendDirectory { get; init; } = "";
 
+    /// <summary>The developer identity of the sign-in window's editor-only button: its user name and password for the backend.</summary>
+    public string UniversalLoginUserId { get; init; } = "";
+
+    public string UniversalLoginPassword { get; init; } = "";
+
     public string ApplovinSdkKey { get; init; } = "";
 
     public string ApplovinRewardVideoToken { get; init; } = "";

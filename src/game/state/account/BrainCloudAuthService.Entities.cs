@@ -31,19 +31,27 @@ public static partial class BrainCloudAuthService
         string entityType, CancellationToken token = default) where T : class
     {
         if (!IsAuthenticated())
-            return (Refuse(ErrorType.NotAuthenticated, "GetEntity: not authenticated"), null);
+        {
+            LogRequestException("BrainCloudAuthService.GetEntity: not authenticated");
+            return (new(ErrorType.NotAuthenticated), null);
+        }
+
 
         var response = await WaitBrainCloudRequest(callbacks => BrainCloudWrapper.GetSingleton(entityType, callbacks), token);
         if (!response.Success)
             return (TypicalResult(response, token) ?? new(ErrorType.UnknownInternalError), null);
 
         var answer = Parse<GetSingletonData<T>>(response);
-        return answer switch
+        switch (answer)
         {
-            { Status: StatusOk, Data: null } => (new(ErrorType.NoEntity), null),
-            { Status: StatusOk } or { Data.Data: not null } => (Result.Successful, answer.Data),
-            _ => (Refuse(ErrorType.UnknownInternalError, $"GetEntity: unexpected status: '{answer.Status}', data is null"), null),
-        };
+            case { Status: StatusOk, Data: null }:
+                return (new(ErrorType.NoEntity), null);
+            case { Status: StatusOk } or { Data.Data: not null }:
+                return (Result.Successful, answer.Data);
+            default:
+                LogRequestException(string.Format("BrainCloudAuthService.GetEntity: unexpected status: '{0}', data is null", answer.Status));
+                return (new(ErrorType.UnknownInternalError), null);
+        }
     }
 
     /// <summary>Compares the cloud copy with the local state. A copy that wins is kept in <see cref="StateDataToReplace"/>.</summary>
@@ -53,7 +61,7 @@ public static partial class BrainCloudAuthService
         _checkedProfiles.Remove(entityType);
         if (ProfileId is not { } profileId)
         {
-            LogRequestException("CheckRemoteState: not authenticated");
+            LogRequestException("BrainCloudAuthService.CheckRemoteState: not authenticated");
             return new(Check.NotAuthenticated);
         }
 
@@ -65,7 +73,7 @@ public static partial class BrainCloudAuthService
             case ErrorType.NotAuthenticated:
                 return new(Check.NotAuthenticated);
             case not (ErrorType.None or ErrorType.NoEntity):
-                LogError($"CheckRemoteState: failed to get entity: error: {result.ErrorType}");
+                LogError(string.Format("BrainCloudAuthService.CheckRemoteState: failed to get entity: error: {0}", result.ErrorType));
                 return new(Check.Fail);
         }
 
@@ -91,16 +99,22 @@ public static partial class BrainCloudAuthService
         string entityType, string jsonEntityData, int entityVersion, CancellationToken token = default)
     {
         if (!IsAuthenticated())
-            return (Refuse(ErrorType.NotAuthenticated, "UploadState: not authenticated"), NoVersion);
+        {
+            LogRequestException("BrainCloudAuthService.UploadState: not authenticated");
+            return (new(ErrorType.NotAuthenticated), NoVersion);
+        }
+
 
         var response = await WaitBrainCloudRequest(
             callbacks => BrainCloudWrapper.UpdateSingleton(entityType, jsonEntityData, OwnerOnlyAcl, entityVersion, callbacks), token);
         if (response.Success)
         {
             var answer = Parse<UpdateSingletonData>(response);
-            return answer is { Status: StatusOk, Data: { } updated }
-                ? (Result.Successful, updated.Version)
-                : (Refuse(ErrorType.UnknownInternalError, $"UploadState: unexpected status: '{answer.Status}'"), NoVersion);
+            if (answer is { Status: StatusOk, Data: { } updated })
+                return (Result.Successful, updated.Version);
+
+            LogRequestException(string.Format("BrainCloudAuthService.UploadState: unexpected status: '{0}'", answer.Status));
+            return (new(ErrorType.UnknownInternalError), NoVersion);
         }
 
         var failure = TypicalResult(response, token) ?? response.FailureCode switch
@@ -122,12 +136,15 @@ public static partial class BrainCloudAuthService
         }
         catch (Exception e)
         {
-            LogRequestException("CheckRemoteState: failed to read remote state", e);
+            LogRequestException("BrainCloudAuthService.CheckRemoteState: failed to read remote state", e);
             return new(Check.Fail);
         }
 
+        // The reader gives a newer client's copy unread, as its version alone, or none when only its formats give it away.
         if (remote is null)
             return new(Check.RemoteStateClientVersionHigher);
+        if (remote.ClientVersion > Dependencies.ClientUniqueVersion)
+            return new(Check.RemoteStateClientVersionHigher, remote);
 
         // The local state grew out of this very copy. Comparing them would undo play that only spent something.
         if (version == Dependencies.NextEntityVersionGetter(entityType))
@@ -140,7 +157,7 @@ public static partial class BrainCloudAuthService
             case StateCompareResult.Remote:
                 return new(Check.NeedReplaceState, remote);
             case var other:
-                LogRequestException($"CheckRemoteState: unexpected state comparison result: {other}");
+                LogRequestException(string.Format("BrainCloudAuthService.CheckRemoteState: unexpected state comparison result: {0}", other));
                 return new(Check.Fail, remote);
         }
     }

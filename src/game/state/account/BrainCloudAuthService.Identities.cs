@@ -25,12 +25,38 @@ public static partial class BrainCloudAuthService
         return (TypicalResult(response, token) ?? UnexpectedFailure(nameof(GetIdentities), response), response.SuccessResponse);
     }
 
+    public static Task<Result> AttachFacebookIdentity(string fbUserId, string fbAuthToken, CancellationToken token = default) =>
+        AttachIdentity(nameof(AttachFacebookIdentity), new(AuthenticationType.Facebook, fbUserId, fbAuthToken), token);
+
+    public static Task<Result> AttachGoogleIdentity(string userId, string authToken, CancellationToken token = default) =>
+        AttachIdentity(nameof(AttachGoogleIdentity), new(AuthenticationType.Google, userId, authToken), token);
+
+    public static Task<Result> AttachAppleIdentity(string appleUserId, string identityToken, CancellationToken token = default) =>
+        AttachIdentity(nameof(AttachAppleIdentity), new(AuthenticationType.Apple, appleUserId, identityToken), token);
+
+    public static Task<Result> AttachUniversalIdentity(string username, string password, CancellationToken token = default) =>
+        AttachIdentity(nameof(AttachUniversalIdentity), new(AuthenticationType.Universal, username, password), token);
+
+    public static Task<Result> SmartSwitchAuthenticateFacebook(string fbUserId, string fbAuthToken, CancellationToken token = default) =>
+        SmartSwitchAuthenticate(nameof(SmartSwitchAuthenticateFacebook), new(AuthenticationType.Facebook, fbUserId, fbAuthToken), token);
+
+    public static Task<Result> SmartSwitchAuthenticateGoogle(string userId, string authToken, CancellationToken token = default) =>
+        SmartSwitchAuthenticate(nameof(SmartSwitchAuthenticateGoogle), new(AuthenticationType.Google, userId, authToken), token);
+
+    public static Task<Result> SmartSwitchAuthenticateApple(string appleUserId, string identityToken, CancellationToken token = default) =>
+        SmartSwitchAuthenticate(nameof(SmartSwitchAuthenticateApple), new(AuthenticationType.Apple, appleUserId, identityToken), token);
+
+    public static Task<Result> SmartSwitchAuthenticateUniversal(string username, string password, CancellationToken token = default) =>
+        SmartSwitchAuthenticate(nameof(SmartSwitchAuthenticateUniversal), new(AuthenticationType.Universal, username, password), token);
+
     /// <summary>Links an identity to the signed-in profile. One that another profile owns answers MergeProfiles.</summary>
-    public static async Task<Result> AttachIdentity(BackendIdentity identity, CancellationToken token = default)
+    private static async Task<Result> AttachIdentity(string methodName, BackendIdentity identity, CancellationToken token)
     {
-        var methodName = $"Attach{identity.Type}Identity";
         if (!IsAuthenticated())
-            return Refuse(ErrorType.NotAuthenticated, $"AttachIdentity: not authenticated, methodName: '{methodName}'");
+        {
+            LogRequestException("BrainCloudAuthService.AttachIdentity: not authenticated, methodName: '" + methodName + "'");
+            return new(ErrorType.NotAuthenticated);
+        }
 
         var response = await WaitBrainCloudRequest(callbacks => BrainCloudWrapper.AttachIdentity(identity, callbacks), token);
         if (TypicalResult(response, token) is { } result)
@@ -41,19 +67,21 @@ public static partial class BrainCloudAuthService
             case ReasonCodes.MergeProfiles:
                 return new(ErrorType.MergeProfiles);
             case ReasonCodes.DuplicateIdentityType:
-                LogError($"{methodName}: duplicate identity type error");
+                LogError("BrainCloudAuthService." + methodName + ": duplicate identity type error");
                 return new(ErrorType.DuplicateIdentity);
             default:
                 return UnexpectedFailure(methodName, response);
         }
     }
 
-    /// <summary>Leaves the signed-in profile for the one that owns the identity.</summary>
-    public static async Task<Result> SmartSwitchAuthenticate(BackendIdentity identity, CancellationToken token = default)
+    /// <summary>Leaves the signed-in profile for the one that owns the identity. The server's time of the first sign-in stays.</summary>
+    private static async Task<Result> SmartSwitchAuthenticate(string methodName, BackendIdentity identity, CancellationToken token)
     {
-        var methodName = $"SmartSwitchAuthenticate{identity.Type}";
         if (!IsAuthenticated())
-            return Refuse(ErrorType.NotAuthenticated, $"SmartSwitchAuthenticate: not authenticated, methodName: '{methodName}'");
+        {
+            LogRequestException("BrainCloudAuthService.SmartSwitchAuthenticate: not authenticated, methodName: '" + methodName + "'");
+            return new(ErrorType.NotAuthenticated);
+        }
 
         var response = await WaitBrainCloudRequest(
             callbacks => BrainCloudWrapper.SmartSwitchAuthenticate(identity, forceCreate: true, callbacks), token);

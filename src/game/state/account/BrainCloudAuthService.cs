@@ -1,6 +1,7 @@
 using Tarvik.Platform;
 using Tarvik.Platform.Backend;
 using Vosk.Auth.BrainCloud.Dto;
+using Vosk.Utils.Json;
 using ErrorType = Vosk.Auth.BrainCloud.BrainCloudAuthServiceErrorType;
 using Result = Vosk.Auth.BrainCloud.BrainCloudAuthServiceResult;
 
@@ -12,6 +13,7 @@ public static partial class BrainCloudAuthService
     private const int StatusOk = 200;
 
     private static BrainCloudExternalDependencies? _externalDependencies;
+    private static IBackendClient? _brainCloudWrapper;
     private static DateTime? _lastKnownServerTime;
     private static double _lastKnownServerTimeOffset;
 
@@ -21,7 +23,7 @@ public static partial class BrainCloudAuthService
 
     public static EventBus OnUserDeleted { get; } = new();
 
-    public static bool IsInitialized => _externalDependencies != null;
+    public static bool IsInitialized { get; private set; }
 
     /// <summary>The player has signed out or deleted the profile, and the local state is still that profile's.</summary>
     public static bool NeedResetState { get; private set; }
@@ -35,7 +37,7 @@ public static partial class BrainCloudAuthService
             if (IsInitialized)
                 return BrainCloudWrapper.ProfanityService;
 
-            LogUsedTooEarly(nameof(ProfanityService));
+            LogInitException("BrainCloudAuthService.ProfanityService: trying to use ProfanityService before TryInitialize was called");
             return null;
         }
     }
@@ -50,23 +52,52 @@ public static partial class BrainCloudAuthService
             if (_lastKnownServerTime is { } known)
                 return known.AddMilliseconds(Math.Round((Time.Realtime - _lastKnownServerTimeOffset) * 1000));
 
-            LogError("InterpolatedServerTime: server time is not available");
+            LogError("BrainCloudAuthService.InterpolatedServerTime: server time is not available");
             return DateTime.MinValue;
         }
     }
 
-    private static BrainCloudExternalDependencies Dependencies => _externalDependencies ?? throw LogUsedTooEarly(nameof(BrainCloudWrapper));
+    private static BrainCloudExternalDependencies Dependencies => _externalDependencies
+        ?? throw LogInitException("BrainCloudAuthService.BrainCloudWrapper: trying to use BrainCloudWrapper before TryInitialize was called");
 
-    private static IBackendClient BrainCloudWrapper =>
-        IsInitialized ? PlatformServices.Backend : throw LogUsedTooEarly(nameof(BrainCloudWrapper));
+    /// <summary>The backend's client. Asking for it before <see cref="TryInitialize"/> is logged, and fails the operation that asked.</summary>
+    private static IBackendClient BrainCloudWrapper
+    {
+        get
+        {
+            if (!IsInitialized)
+            {
+                throw LogInitException(
+                    "BrainCloudAuthService.BrainCloudWrapper: trying to use BrainCloudWrapper before TryInitialize was called");
+            }
 
-    /// <summary>Only the first call of the process has an effect.</summary>
+            return _brainCloudWrapper
+                ?? throw LogInitException("BrainCloudAuthService.BrainCloudWrapper: IsInitialized is true, but _brainCloudWrapper is null");
+        }
+    }
+
+    /// <summary>The serializer of the answers; none, after a log line, when the service was given no valid settings.</summary>
+    private static IJsonSerializer? JsonSerializer
+    {
+        get
+        {
+            if (_externalDependencies is { IsValid: true } valid)
+                return valid.JsonSerializer;
+
+            LogInitException("BrainCloudAuthService.JsonSerializer: trying to use JsonSerializer before TryInitialize was called");
+            return null;
+        }
+    }
+
+    /// <summary>Only the first call of the process has an effect. Invalid settings are logged, and leave the client unstarted.</summary>
     public static void TryInitialize(BrainCloudExternalDependencies dependencies)
     {
         if (IsInitialized)
             return;
 
         _externalDependencies = dependencies;
+        _brainCloudWrapper = PlatformServices.Backend;
+        IsInitialized = true;
         InitBrainCloudWrapper();
     }
 
@@ -77,13 +108,16 @@ public static partial class BrainCloudAuthService
     public static async Task<Result> AuthenticateAnonymous(CancellationToken token = default)
     {
         if (IsAuthenticated())
-            return Refuse(ErrorType.AlreadyAuthenticated, "AuthenticateAnonymous: already authenticated");
+        {
+            LogRequestException("BrainCloudAuthService.AuthenticateAnonymous: already authenticated");
+            return new(ErrorType.AlreadyAuthenticated);
+        }
 
         var response = await RequestAuthentication(BrainCloudWrapper.AuthenticateAnonymous, token);
         if (response.FailureCode == ReasonCodes.SwitchingProfiles)
         {
-            // Tried only once more: start-up waits for this answer.
-            LogError("AuthenticateAnonymous: switching profiles");
+            // Tried only once more: start-up waits for this answer, and a backend that refused the fresh ids too would hold it for ever.
+            LogError("BrainCloudAuthService.AuthenticateAnonymous: switching profiles");
             BrainCloudWrapper.ResetStoredIds();
             response = await RequestAuthentication(BrainCloudWrapper.AuthenticateAnonymous, token);
         }
@@ -91,17 +125,19 @@ public static partial class BrainCloudAuthService
         return FinishAuthentication(nameof(AuthenticateAnonymous), response, token);
     }
 
-    /// <summary>Signs in to the profile that owns a provider's identity, which is made if there is none.</summary>
-    public static async Task<Result> Authenticate(BackendIdentity identity, CancellationToken token = default)
-    {
-        var methodName = $"Authenticate{identity.Type}";
-        if (IsAuthenticated())
-            return Refuse(ErrorType.AlreadyAuthenticated, $"Authenticate: already authenticated, methodName: '{methodName}'");
+    /// <param name="fbAuthToken">The access token.</param>
+    public static Task<Result> AuthenticateFacebook(string fbUserId, string fbAuthToken, CancellationToken token = default) =>
+        Authenticate(nameof(AuthenticateFacebook), new(AuthenticationType.Facebook, fbUserId, fbAuthToken), token);
 
-        var response = await RequestAuthentication(
-            callbacks => BrainCloudWrapper.Authenticate(identity, forceCreate: true, callbacks), token);
-        return FinishAuthentication(methodName, response, token);
-    }
+    /// <param name="authToken">The games service's server auth code.</param>
+    public static Task<Result> AuthenticateGoogle(string userId, string authToken, CancellationToken token = default) =>
+        Authenticate(nameof(AuthenticateGoogle), new(AuthenticationType.Google, userId, authToken), token);
+
+    public static Task<Result> AuthenticateApple(string appleUserId, string identityToken, CancellationToken token = default) =>
+        Authenticate(nameof(AuthenticateApple), new(AuthenticationType.Apple, appleUserId, identityToken), token);
+
+    public static Task<Result> AuthenticateUniversal(string username, string password, CancellationToken token = default) =>
+        Authenticate(nameof(AuthenticateUniversal), new(AuthenticationType.Universal, username, password), token);
 
     public static Task<Result> Logout(CancellationToken token = default) =>
         LeaveProfile(nameof(Logout), callbacks => BrainCloudWrapper.Logout(forgetUser: true, callbacks), OnLoggedOut, token);
@@ -109,12 +145,26 @@ public static partial class BrainCloudAuthService
     public static Task<Result> DeleteUser(CancellationToken token = default) =>
         LeaveProfile(nameof(DeleteUser), callbacks => BrainCloudWrapper.DeleteUser(callbacks), OnUserDeleted, token);
 
+    /// <summary>Signs in to the profile that owns a provider's identity, which is made if there is none.</summary>
+    private static async Task<Result> Authenticate(string methodName, BackendIdentity identity, CancellationToken token)
+    {
+        if (IsAuthenticated())
+        {
+            LogRequestException("BrainCloudAuthService.Authenticate: already authenticated, methodName: '" + methodName + "'");
+            return new(ErrorType.AlreadyAuthenticated);
+        }
+
+        var response = await RequestAuthentication(
+            callbacks => BrainCloudWrapper.Authenticate(identity, forceCreate: true, callbacks), token);
+        return FinishAuthentication(methodName, response, token);
+    }
+
     private static void InitBrainCloudWrapper()
     {
         if (Dependencies is { IsValid: true } valid)
             BrainCloudWrapper.Init(valid.BrainCloudUrl, valid.SecretKey, valid.AppId, valid.ClientVersionString);
         else
-            LogInitException("InitBrainCloudWrapper: invalid init parameters");
+            LogInitException("BrainCloudAuthService.InitBrainCloudWrapper: invalid init parameters");
     }
 
     private static async Task<BrainCloudResponse> RequestAuthentication(Action<BackendCallbacks> request, CancellationToken token)
@@ -134,7 +184,7 @@ public static partial class BrainCloudAuthService
         }
         catch (Exception e)
         {
-            LogRequestException("TryUpdateServerTime: failed to update server time", e);
+            LogRequestException("BrainCloudAuthService.TryUpdateServerTime: failed to update server time", e);
         }
     }
 
@@ -150,7 +200,7 @@ public static partial class BrainCloudAuthService
             case ReasonCodes.NoAnswer:
                 return new(ErrorType.UnknownInternalError);
             case ReasonCodes.MissingProfile:
-                LogError($"{methodName}: missing profile error");
+                LogError("BrainCloudAuthService." + methodName + ": missing profile error");
                 return new(ErrorType.MissingProfile);
             default:
                 return UnexpectedFailure(methodName, response);
@@ -188,7 +238,8 @@ public static partial class BrainCloudAuthService
     private static DataResponse<T> Parse<T>(BrainCloudResponse response) where T : class
     {
         var json = response.SuccessResponse ?? throw new InvalidDataException(response.FailureError);
-        return Dependencies.JsonSerializer.ToObject<DataResponse<T>>(json, replaceTypePropertyName: true)
+        var serializer = JsonSerializer ?? throw new InvalidOperationException("The backend's answers cannot be read without settings.");
+        return serializer.ToObject<DataResponse<T>>(json, replaceTypePropertyName: true)
             ?? throw new InvalidDataException("The answer is empty.");
     }
 
@@ -196,26 +247,20 @@ public static partial class BrainCloudAuthService
     private static Result? TypicalResult(BrainCloudResponse response, CancellationToken token) =>
         response.Success ? Result.Successful : token.IsCancellationRequested ? Result.Cancelled : null;
 
-    private static Result UnexpectedFailure(string methodName, BrainCloudResponse response) =>
-        Refuse(ErrorType.UnknownInternalError, $"{methodName}: unexpected failure code: '{response.FailureCode}'");
-
-    private static Result Refuse(ErrorType errorType, string message)
+    private static Result UnexpectedFailure(string methodName, BrainCloudResponse response)
     {
-        LogRequestException(message);
-        return new(errorType);
+        LogRequestException(string.Format("BrainCloudAuthService.{0}: unexpected failure code: '{1}'", methodName, response.FailureCode));
+        return new(ErrorType.UnknownInternalError);
     }
 
-    private static void LogError(string message) => Log.TraceError(LogTag.BrainCloud, $"BrainCloudAuthService.{message}");
+    private static void LogError(string message) => Log.TraceError(LogTag.BrainCloud, message);
 
     private static void LogRequestException(string message, Exception? reason = null) =>
-        Log.TraceException(new BrainCloudRequestException($"BrainCloudAuthService.{message}", reason), important: true);
-
-    private static Exception LogUsedTooEarly(string member) =>
-        LogInitException($"{member}: trying to use {member} before TryInitialize was called");
+        Log.TraceException(new BrainCloudRequestException(message, reason), important: true);
 
     private static Exception LogInitException(string message)
     {
-        var exception = new BrainCloudWrapperInitException($"BrainCloudAuthService.{message}");
+        var exception = new BrainCloudWrapperInitException(message);
         Log.TraceException(exception, important: true);
         return exception;
     }

@@ -37,19 +37,25 @@ public sealed record BrainCloudExternalDependencies
 
     public required string ClientVersionString { get; init; }
 
+    /// <summary>The client's unique version: a cloud copy that a higher one wrote is not compared, nor written over.</summary>
+    public required int ClientUniqueVersion { get; init; }
+
     /// <summary>By entity type, the version of the signed-in profile's entity that the local state continues, or -1.</summary>
     public required Func<string, int> NextEntityVersionGetter { get; init; }
 
     public required Action<string, int> NextEntityVersionSetter { get; init; }
 
-    /// <summary>Checks, migrates and reads an entity's data. Answers null for a newer client's, and throws for damaged data.</summary>
+    /// <summary>
+    /// Checks, migrates and reads an entity's data, and throws for damaged data. A copy that a higher client version wrote is given
+    /// unread, with its version alone; one whose formats only a newer client knows, as null.
+    /// </summary>
     public required Func<JObject, IRemoteState?> RemoteStateReader { get; init; }
 
     public required IStateDataComparator StateDataComparator { get; init; }
 
     public required IJsonSerializer JsonSerializer { get; init; }
 
-    public bool IsValid => BrainCloudUrl != "" && SecretKey != "" && AppId != "" && ClientVersionString != "";
+    public bool IsValid => BrainCloudUrl != "" && SecretKey != "" && AppId != "" && ClientVersionString != "" && JsonSerializer != null;
 
     // The generated text would show the secret key.
     public override string ToString() => $"{AppId} at {BrainCloudUrl}";

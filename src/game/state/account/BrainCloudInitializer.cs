@@ -27,6 +27,7 @@ public static class BrainCloudInitializer
             SecretKey = isLocal ? LocalCredential : settings.BrainCloudSecretKey,
             AppId = isLocal ? LocalCredential : settings.BrainCloudAppId,
             ClientVersionString = KelvoranContext.Version.ClientVerString,
+            ClientUniqueVersion = KelvoranContext.Version.ClientUniqueVer,
             NextEntityVersionGetter = GetNextEntityVersion,
             NextEntityVersionSetter = SetNextEntityVersion,
             RemoteStateReader = ReadCloudCopy,
@@ -52,9 +53,9 @@ public static class BrainCloudInitializer
 
     private static StateData? ReadCloudCopy(JObject data)
     {
-        // Unlike a file on the device, a cloud copy is out of bounds as soon as any later build has written it.
-        if ((int?)data[StateData.ClientVersionKey] > KelvoranContext.Version.ClientUniqueVer)
-            return null;
+        // Unlike a file on the device, a cloud copy is out of bounds as soon as any later build has written it, and so is not read.
+        if ((int?)data[StateData.ClientVersionKey] is { } clientVersion && clientVersion > KelvoranContext.Version.ClientUniqueVer)
+            return new StateData { ClientVersion = clientVersion };
 
         try
         {

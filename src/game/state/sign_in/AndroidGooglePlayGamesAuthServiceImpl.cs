@@ -5,8 +5,6 @@ namespace Vosk.Auth.GooglePlayGames;
 /// <summary>Talks to the games service, which is started by the first operation that needs it.</summary>
 internal sealed class AndroidGooglePlayGamesAuthServiceImpl(IPlayGamesSdk sdk) : IGooglePlayGamesAuthServiceImpl
 {
-    private const string Name = nameof(AndroidGooglePlayGamesAuthServiceImpl);
-
     private bool _isInitialized;
 
     public bool IsLoggedIn => sdk.IsAuthenticated;
@@ -18,18 +16,38 @@ internal sealed class AndroidGooglePlayGamesAuthServiceImpl(IPlayGamesSdk sdk) :
     public async Task<bool> Login(CancellationToken cancellationToken)
     {
         TryInitialize();
-        return !IsLoggedIn
-            && await CallbackWaiter.Wait<bool>(sdk.Authenticate, cancellationToken) == true
-            && await RequestAuthToken(cancellationToken);
+        if (IsLoggedIn)
+            return false;
+
+        var signedIn = await CallbackWaiter.Wait<bool>(sdk.Authenticate, cancellationToken);
+        if (signedIn is null)
+        {
+            if (!cancellationToken.IsCancellationRequested)
+            {
+                LogException(
+                    "AndroidGooglePlayGamesAuthServiceImpl.Login: authentication result is null, but cancellation wasn't requested");
+            }
+
+            return false;
+        }
+
+        return signedIn.Value && await RequestAuthToken(cancellationToken);
     }
 
-    public async Task<string?> GetNewAuthToken(CancellationToken cancellationToken) =>
-        await RequestAuthToken(cancellationToken) ? AuthToken : null;
+    public async Task<string?> GetNewAuthToken(CancellationToken cancellationToken)
+    {
+        TryInitialize();
+        return await RequestAuthToken(cancellationToken) ? AuthToken : null;
+    }
 
     public void Logout()
     {
-        if (!CheckLoggedIn(nameof(Logout)))
+        TryInitialize();
+        if (!IsLoggedIn)
+        {
+            LogException("AndroidGooglePlayGamesAuthServiceImpl.Logout: not logged in");
             return;
+        }
 
         AuthToken = null;
         try
@@ -38,32 +56,36 @@ internal sealed class AndroidGooglePlayGamesAuthServiceImpl(IPlayGamesSdk sdk) :
         }
         catch (Exception e)
         {
-            LogException($"{Name}.Logout: exception when signing out", e);
+            LogException("AndroidGooglePlayGamesAuthServiceImpl.Logout: exception when signing out", e);
         }
     }
 
     private async Task<bool> RequestAuthToken(CancellationToken token)
     {
-        if (!CheckLoggedIn(nameof(RequestAuthToken)))
+        TryInitialize();
+        if (!IsLoggedIn)
+        {
+            LogException("AndroidGooglePlayGamesAuthServiceImpl.RequestAuthToken: not logged in");
             return false;
+        }
 
         var answer = await CallbackWaiter.Wait<ServerAuthCode>(
             done => sdk.GetAnotherServerAuthCode(reAuthenticateIfNeeded: true, code => done(new(code))), token);
         if (answer is not { } received)
+        {
+            if (!token.IsCancellationRequested)
+            {
+                LogException(
+                    "AndroidGooglePlayGamesAuthServiceImpl.RequestAuthToken: serverAuthCodeRequestResult is null, but cancellation wasn't requested");
+            }
+
             return false;
+        }
 
-        AuthToken = received.Code is "" ? null : received.Code;
+        AuthToken = string.IsNullOrEmpty(received.Code) ? null : received.Code;
         if (AuthToken is null)
-            Log.TraceError(LogTag.GooglePlayGames, $"{Name}.RequestAuthToken: serverAuthCode is null or empty");
+            Log.TraceError(LogTag.GooglePlayGames, "AndroidGooglePlayGamesAuthServiceImpl.RequestAuthToken: serverAuthCode is null or empty");
         return AuthToken != null;
-    }
-
-    private bool CheckLoggedIn(string operation)
-    {
-        TryInitialize();
-        if (!IsLoggedIn)
-            LogException($"{Name}.{operation}: not logged in");
-        return IsLoggedIn;
     }
 
     private void TryInitialize()

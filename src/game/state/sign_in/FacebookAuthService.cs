@@ -5,25 +5,86 @@ namespace Vosk.Auth.Facebook;
 /// <summary>Signs the player in with Facebook. The token is the access token.</summary>
 public static class FacebookAuthService
 {
-    private static readonly AuthFacade<IAuthServiceImpl> Facade =
-        new(nameof(FacebookAuthService), message => new FacebookAuthServiceException(message));
+    private static IFacebookAuthServiceImpl? _serviceImpl;
 
-    public static bool IsInitialized => Facade.IsInitialized;
+    public static bool IsInitialized { get; private set; }
 
-    public static bool IsLoggedIn => Facade.IsLoggedIn;
+    public static bool IsLoggedIn => _serviceImpl is { IsLoggedIn: true };
 
-    public static string? AuthUserId => Facade.AuthUserId;
+    public static string? AuthUserId => ServiceImpl?.AuthUserId;
 
-    public static string? AuthToken => Facade.AuthToken;
+    public static string? AuthToken => ServiceImpl?.AuthToken;
+
+    private static IFacebookAuthServiceImpl? ServiceImpl
+    {
+        get
+        {
+            if (_serviceImpl is null)
+                Log.TraceException(new FacebookAuthServiceException("FacebookAuthService.ServiceImpl: not initialized"), important: true);
+            return _serviceImpl;
+        }
+    }
 
     /// <summary>The switch of the first call holds for the whole process.</summary>
-    public static void TryInitialize(bool isFeatureEnabled) => Facade.TryInitialize(() => isFeatureEnabled
+    public static void TryInitialize(bool isFeatureEnabled)
+    {
+        if (IsInitialized)
+            return;
+
+        _serviceImpl = CreateServiceImpl(isFeatureEnabled);
+        IsInitialized = true;
+    }
+
+    public static async Task<bool> Login(CancellationToken cancellationToken = default)
+    {
+        if (_serviceImpl is null)
+        {
+            Log.TraceException(new FacebookAuthServiceException("FacebookAuthService.Login: not initialized"), important: true);
+            return false;
+        }
+
+        return await _serviceImpl.Login(cancellationToken);
+    }
+
+    public static void Logout()
+    {
+        if (_serviceImpl is null)
+            Log.TraceException(new FacebookAuthServiceException("FacebookAuthService.Logout: not initialized"), important: true);
+        else
+            _serviceImpl.Logout();
+    }
+
+    private static IFacebookAuthServiceImpl CreateServiceImpl(bool isFeatureEnabled) => isFeatureEnabled
         ? new FacebookAuthServiceImpl(PlatformServices.Facebook)
-        : new DisabledAuthServiceImpl());
+        : new DisabledFacebookAuthServiceImpl();
 
-    public static Task<bool> Login(CancellationToken cancellationToken = default) => Facade.Login(cancellationToken);
-
-    public static void Logout() => Facade.Logout();
+    public sealed class FacebookAuthServiceException(string message) : Exception(message);
 }
 
-public sealed class FacebookAuthServiceException(string message, Exception? reason = null) : Exception(message, reason);
+/// <summary>Facebook's side of a sign-in. Failure and cancellation answer false; nothing is thrown for them.</summary>
+internal interface IFacebookAuthServiceImpl
+{
+    bool IsLoggedIn { get; }
+
+    string? AuthUserId { get; }
+
+    string? AuthToken { get; }
+
+    Task<bool> Login(CancellationToken cancellationToken);
+
+    void Logout();
+}
+
+/// <summary>Facebook switched off: nobody is ever signed in.</summary>
+internal sealed class DisabledFacebookAuthServiceImpl : IFacebookAuthServiceImpl
+{
+    public bool IsLoggedIn => false;
+
+    public string? AuthUserId => null;
+
+    public string? AuthToken => null;
+
+    public Task<bool> Login(CancellationToken cancellationToken) => Task.FromResult(false);
+
+    public void Logout() { }
+}

@@ -3,7 +3,7 @@ using Tarvik.Platform.SignIn;
 namespace Vosk.Auth.Facebook;
 
 /// <summary>Logs in by the quietest way that works: the current session, then the express login, then the dialog.</summary>
-internal sealed class FacebookAuthServiceImpl(IFacebookSdk sdk) : IAuthServiceImpl
+internal sealed class FacebookAuthServiceImpl(IFacebookSdk sdk) : IFacebookAuthServiceImpl
 {
     private static readonly string[] Permissions = ["public_profile", "email"];
 
@@ -58,4 +58,6 @@ internal sealed class FacebookAuthServiceImpl(IFacebookSdk sdk) : IAuthServiceIm
         Log.TraceException(new FacebookAuthServiceException(messagePrefix + result.Error), important: true);
         return false;
     }
+
+    private sealed class FacebookAuthServiceException(string message, Exception? reason = null) : Exception(message, reason);
 }

@@ -5,39 +5,109 @@ namespace Vosk.Auth.GooglePlayGames;
 /// <summary>Signs the player in with Google Play Games. The token is a server auth code, good for one use.</summary>
 public static class GooglePlayGamesAuthService
 {
-    private static readonly AuthFacade<IGooglePlayGamesAuthServiceImpl> Facade =
-        new(nameof(GooglePlayGamesAuthService), message => new GooglePlayGamesAuthServiceException(message));
+    private static IGooglePlayGamesAuthServiceImpl? _serviceImpl;
 
-    public static bool IsInitialized => Facade.IsInitialized;
+    public static bool IsInitialized { get; private set; }
 
-    public static bool IsLoggedIn => Facade.IsLoggedIn;
+    public static bool IsLoggedIn => _serviceImpl is { IsLoggedIn: true };
 
-    public static string? AuthUserId => Facade.AuthUserId;
+    public static string? AuthUserId => ServiceImpl?.AuthUserId;
 
-    public static string? AuthToken => Facade.AuthToken;
+    /// <summary>The code of the last request that got one.</summary>
+    public static string? AuthToken => ServiceImpl?.AuthToken;
+
+    private static IGooglePlayGamesAuthServiceImpl? ServiceImpl
+    {
+        get
+        {
+            if (_serviceImpl is null)
+            {
+                Log.TraceException(
+                    new GooglePlayGamesAuthServiceException("GooglePlayGamesAuthService.ServiceImpl: not initialized"), important: true);
+            }
+
+            return _serviceImpl;
+        }
+    }
 
     /// <summary>The switch of the first call holds for the whole process.</summary>
-    public static void TryInitialize(bool isFeatureEnabled) => Facade.TryInitialize(() => isFeatureEnabled
-        ? new AndroidGooglePlayGamesAuthServiceImpl(PlatformServices.PlayGames)
-        : new DisabledGooglePlayGamesAuthServiceImpl());
+    public static void TryInitialize(bool isFeatureEnabled)
+    {
+        if (IsInitialized)
+            return;
+
+        _serviceImpl = CreateServiceImpl(isFeatureEnabled);
+        IsInitialized = true;
+    }
 
     /// <summary>False also when the player is signed in already.</summary>
-    public static Task<bool> Login(CancellationToken cancellationToken = default) => Facade.Login(cancellationToken);
+    public static async Task<bool> Login(CancellationToken cancellationToken = default)
+    {
+        if (_serviceImpl is null)
+        {
+            Log.TraceException(new GooglePlayGamesAuthServiceException("GooglePlayGamesAuthService.Login: not initialized"), important: true);
+            return false;
+        }
 
-    public static void Logout() => Facade.Logout();
+        return await _serviceImpl.Login(cancellationToken);
+    }
 
-    public static Task<string?> GetNewAuthToken(CancellationToken cancellationToken = default) =>
-        Facade.ServiceImpl(nameof(GetNewAuthToken))?.GetNewAuthToken(cancellationToken) ?? Task.FromResult<string?>(null);
+    public static void Logout()
+    {
+        if (_serviceImpl is null)
+            Log.TraceException(new GooglePlayGamesAuthServiceException("GooglePlayGamesAuthService.Logout: not initialized"), important: true);
+        else
+            _serviceImpl.Logout();
+    }
+
+    /// <summary>Asks for a fresh server auth code.</summary>
+    public static async Task<string?> GetNewAuthToken(CancellationToken cancellationToken = default)
+    {
+        if (_serviceImpl is null)
+        {
+            Log.TraceException(
+                new GooglePlayGamesAuthServiceException("GooglePlayGamesAuthService.GetNewAuthToken: not initialized"), important: true);
+            return null;
+        }
+
+        return await _serviceImpl.GetNewAuthToken(cancellationToken);
+    }
+
+    private static IGooglePlayGamesAuthServiceImpl CreateServiceImpl(bool isFeatureEnabled) => isFeatureEnabled
+        ? new AndroidGooglePlayGamesAuthServiceImpl(PlatformServices.PlayGames)
+        : new DisabledGooglePlayGamesAuthServiceImpl();
+
+    public sealed class GooglePlayGamesAuthServiceException(string message) : Exception(message);
 }
 
-public sealed class GooglePlayGamesAuthServiceException(string message) : Exception(message);
-
-internal interface IGooglePlayGamesAuthServiceImpl : IAuthServiceImpl
+/// <summary>The games service's side of a sign-in. Failure and cancellation answer false or none; nothing is thrown for them.</summary>
+internal interface IGooglePlayGamesAuthServiceImpl
 {
+    bool IsLoggedIn { get; }
+
+    string? AuthUserId { get; }
+
+    string? AuthToken { get; }
+
+    Task<bool> Login(CancellationToken cancellationToken);
+
+    void Logout();
+
     Task<string?> GetNewAuthToken(CancellationToken cancellationToken);
 }
 
-internal sealed class DisabledGooglePlayGamesAuthServiceImpl : DisabledAuthServiceImpl, IGooglePlayGamesAuthServiceImpl
+/// <summary>The games service switched off: nobody is ever signed in.</summary>
+internal sealed class DisabledGooglePlayGamesAuthServiceImpl : IGooglePlayGamesAuthServiceImpl
 {
+    public bool IsLoggedIn => false;
+
+    public string? AuthUserId => null;
+
+    public string? AuthToken => null;
+
+    public Task<bool> Login(CancellationToken cancellationToken) => Task.FromResult(false);
+
+    public void Logout() { }
+
     public Task<string?> GetNewAuthToken(CancellationToken cancellationToken) => Task.FromResult<string?>(null);
 }

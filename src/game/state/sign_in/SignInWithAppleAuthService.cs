@@ -3,20 +3,86 @@ namespace Vosk.Auth.SignInWithApple;
 /// <summary>Sign in with Apple. No build has an implementation of it yet, so every attempt fails.</summary>
 public static class SignInWithAppleAuthService
 {
-    private static readonly AuthFacade<IAuthServiceImpl> Facade =
-        new(nameof(SignInWithAppleAuthService), message => new SignInWithAppleAuthServiceException(message));
+    private static ISignInWithAppleAuthServiceImpl? _serviceImpl;
 
-    public static bool IsInitialized => Facade.IsInitialized;
+    public static bool IsInitialized { get; private set; }
 
-    public static string? AuthUserId => Facade.AuthUserId;
+    public static string? AuthUserId => ServiceImpl?.AuthUserId;
 
-    public static string? AuthToken => Facade.AuthToken;
+    /// <summary>The identity token.</summary>
+    public static string? AuthToken => ServiceImpl?.AuthToken;
 
-    public static void TryInitialize(bool isFeatureEnabled) => Facade.TryInitialize(() => new DisabledAuthServiceImpl());
+    private static ISignInWithAppleAuthServiceImpl? ServiceImpl
+    {
+        get
+        {
+            if (_serviceImpl is null)
+            {
+                Log.TraceException(
+                    new SignInWithAppleAuthServiceException("SignInWithAppleAuthService.ServiceImpl: not initialized"), important: true);
+            }
 
-    public static Task<bool> Login(CancellationToken cancellationToken = default) => Facade.Login(cancellationToken);
+            return _serviceImpl;
+        }
+    }
 
-    public static void Logout() => Facade.Logout();
+    /// <summary>Whatever the switch says, the implementation is the disabled one: no other exists.</summary>
+    public static void TryInitialize(bool isFeatureEnabled)
+    {
+        if (IsInitialized)
+            return;
+
+        _serviceImpl = CreateServiceImpl(isFeatureEnabled);
+        IsInitialized = true;
+    }
+
+    public static async Task<bool> Login(CancellationToken cancellationToken = default)
+    {
+        if (_serviceImpl is null)
+        {
+            Log.TraceException(new SignInWithAppleAuthServiceException("SignInWithAppleAuthService.Login: not initialized"), important: true);
+            return false;
+        }
+
+        return await _serviceImpl.Login(cancellationToken);
+    }
+
+    public static void Logout()
+    {
+        if (_serviceImpl is null)
+            Log.TraceException(new SignInWithAppleAuthServiceException("SignInWithAppleAuthService.Logout: not initialized"), important: true);
+        else
+            _serviceImpl.Logout();
+    }
+
+    private static ISignInWithAppleAuthServiceImpl CreateServiceImpl(bool isFeatureEnabled) => new DisabledSignInWithAppleAuthServiceImpl();
+
+    public sealed class SignInWithAppleAuthServiceException(string message) : Exception(message);
 }
 
-public sealed class SignInWithAppleAuthServiceException(string message) : Exception(message);
+/// <summary>
+/// Apple's side of a sign-in. Login answers true once the player signed in; the user id and the identity token are then what the
+/// backend takes.
+/// </summary>
+internal interface ISignInWithAppleAuthServiceImpl
+{
+    string? AuthUserId { get; }
+
+    string? AuthToken { get; }
+
+    Task<bool> Login(CancellationToken cancellationToken);
+
+    void Logout();
+}
+
+/// <summary>Nobody is ever signed in.</summary>
+internal sealed class DisabledSignInWithAppleAuthServiceImpl : ISignInWithAppleAuthServiceImpl
+{
+    public string? AuthUserId => null;
+
+    public string? AuthToken => null;
+
+    public Task<bool> Login(CancellationToken cancellationToken) => Task.FromResult(false);
+
+    public void Logout() { }
+}
