@@ -79,7 +79,15 @@ public sealed partial class AdvertisementController
             .DefaultIfEmpty(int.MaxValue)
             .Min();
 
-    public void TryLogAdShopOpening() => State.DayInfo.LogAdShopOpening();
+    /// <summary>Asks for a save: the shop opens at a start, and nothing else may be saved before the player quits.</summary>
+    public void TryLogAdShopOpening()
+    {
+        if (State.DayInfo.ShownShopByAd)
+            return;
+
+        State.DayInfo.LogAdShopOpening();
+        Owner.Save(false);
+    }
 
     public void TrySetSponsorAdUnlockedTime(string placementName)
     {

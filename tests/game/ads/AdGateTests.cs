@@ -3,6 +3,8 @@ using Brasko.Context;
 using Brasko.Core.Controller.Ads;
 using Brasko.Core.Controller.State;
 using Brasko.Manager.Common;
+using Brasko.Starter.EntryPoint;
+using Brasko.Windows.Common;
 using Tarvik.Platform;
 using Vosk.Appsflyer;
 using static Brasko.Analytics.Amplitude.Events.AdSkippedReason;
@@ -106,6 +108,40 @@ public sealed class AdGateTests
         Gate.AddNoAdsTime(TimeDelta.FromHours(24 * 400));
         Assert.Equal((false, false), (offer.IsNoAdsOfferAvailableOnMeta, ads.NeedToShowShopByAd));
     });
+
+    [Fact]
+    public void The_shop_that_an_interstitial_brings_at_the_next_start_does_not_come_back_at_the_one_after()
+    {
+        using var folder = new TempDirectory();
+        var options = new GameOptions { DataDirectory = folder.Path };
+        GameDriver.Run(options, game =>
+        {
+            // A player past the first level, whose start opens the hub.
+            game.Until<EntryPointStarter>();
+            GameState.Instance.ProgressController.Cheat_AdvanceToNextKitchen("BurgerPicnicParty");
+            game.OpenPhoneHub(Placement("interstitial_end_of_level", AdType.Interstitial));
+            WinToday();
+            Assert.True(GameState.GetManager<AdvertisementManager>().TryShowInterstitialEndOfLevel(null));
+            game.Step(3);
+        });
+        GameDriver.Run(options, game =>
+        {
+            game.OpenHub();
+            // The starter sale comes first, and the shop with the hub's next opening.
+            game.Tap("CloseButton");
+            game.UntilGone(nameof(SaleWindow));
+            KelvoranContext.Instance.LoadingService.GoToStart();
+            game.Until(nameof(ShopWindow));
+            game.Tap("CloseButton");
+            game.UntilGone(nameof(ShopWindow));
+        });
+        GameDriver.Run(options, game =>
+        {
+            game.OpenHub();
+            game.Wait(2);
+            Assert.False(game.Shows(nameof(ShopWindow)));
+        });
+    }
 
     [Fact]
     public void The_banner_comes_back_after_an_ad_but_not_into_a_no_ads_period() => GameDriver.Run(game =>
