@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.NetworkInformation;
+using System.Net.Sockets;
 using System.Reflection;
 using System.Text.Json.Nodes;
 using Tarvik.Platform.Reachability;
@@ -198,6 +200,42 @@ public class StorageAndIdentityTests
         client.LogEvent("e", null);
         rig.Pass(31);
         Assert.Equal(["e 203.0.113.7"], Describe(rig, sent => sent["UserProperties"]!["ip"]));
+    }
+
+    [Fact]
+    public void On_a_mac_the_interfaces_are_asked_first_and_the_name_service_only_when_they_give_no_address()
+    {
+        var platform = Device.Platform;
+        Device.Platform = RuntimePlatform.MacOS;
+        try
+        {
+            using var rig = new EventServerRig();
+            using var echo = new LoopbackServer(_ => ServerReply.Text("203.0.113.7"));
+            rig.Start(ipEchoUrl: echo.Url);
+            rig.Loop.Until(() => rig.Lines.Exists(line => line.Text.Contains("SendRequestRoutine: finished")));
+
+            const string Prefix = "Pelkora.IpAddressResolver.";
+            var lines = rig.Lines.Select(line => line.Text).Where(text => text.StartsWith(Prefix)).ToList();
+            var interfaces = NetworkInterface.GetAllNetworkInterfaces();
+            Assert.Equal(
+                [
+                    $"{Prefix}GetAddressListByNetworkInterfaces: called",
+                    $"{Prefix}GetAddressListByNetworkInterfaces: networkInterfaces.Length = {interfaces.Length}",
+                ],
+                lines[..2]);
+            Assert.Equal(interfaces.Length, lines.Count(text => text.Contains("HandleNetworkInterface: type = ")));
+
+            var added = lines.Where(text => text.Contains("HandleAddress: add ipAddress = "))
+                .Select(text => IPAddress.Parse(text.Split(" = ")[1]))
+                .ToList();
+            Assert.All(added, address => Assert.True(address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(address)));
+            Assert.Contains($"{Prefix}GetAddressListByNetworkInterfaces: addressList.Count = {added.Count}", lines);
+            Assert.Equal(added.Count == 0, lines.Exists(text => text.StartsWith($"{Prefix}GetAddressListByDns: hostName = ")));
+        }
+        finally
+        {
+            Device.Platform = platform;
+        }
     }
 
     private static List<string> Describe(EventServerRig rig, Func<JsonNode, object?> detail) =>

@@ -60,7 +60,7 @@ public sealed class AppsflyerWrapper : Behaviour, IAttributionListener
             LogType.Log,
             string.Format(
                 "AppsFlyerWrapper.LogAdRevenue: networkName: '{0}', revenue: '{1}', adUnit: '{2}', adType: '{3}', adPlacement: '{4}'",
-                networkName, revenue, adUnit, adType, adPlacement));
+                networkName, revenue.ToString(CultureInfo.InvariantCulture), adUnit, adType, adPlacement));
         var parameters = new Dictionary<string, string> { ["adUnitIdentifier"] = adUnit, ["location"] = userCountry ?? "" };
         Sdk.LogAdRevenue(networkName, MediationNetwork, revenue, "USD", parameters);
     }
