@@ -9,9 +9,24 @@ public sealed class Dish : IEquatable<Dish>
 {
     private readonly string _name;
 
+    // The bot looks at every place and bubble several times a second, between the frames that the bench measures; a query here left
+    // enough garbage to have the game collect it in a frame every few seconds.
     public Dish(params IEnumerable<FoodModel> foods)
     {
-        Foods = [.. foods.Where(food => !food.IsEmpty).Distinct().OrderBy(food => food.Name, StringComparer.Ordinal)];
+        var sorted = new List<FoodModel>();
+        foreach (var food in foods)
+        {
+            if (food.IsEmpty || sorted.Contains(food))
+                continue;
+
+            // After the last of a name that does not come later, so that foods of one name keep their order.
+            var at = sorted.Count;
+            while (at > 0 && string.CompareOrdinal(sorted[at - 1].Name, food.Name) > 0)
+                at--;
+            sorted.Insert(at, food);
+        }
+
+        Foods = sorted;
         _name = string.Join('+', Foods);
     }
 
