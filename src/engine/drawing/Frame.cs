@@ -16,6 +16,29 @@ public static class Frame
     /// <summary>Draws the whole screen on a canvas of the size last given to <see cref="Screen.Resize"/>.</summary>
     public static void Draw(SKCanvas canvas)
     {
+        DrawScreen(canvas);
+        PictureCache.EndFrame();
+    }
+
+    /// <summary>
+    /// Draws the frame just drawn once more, as it was drawn, for a host that measures its draw calls: the kept copies count it as no
+    /// frame of their own, and none is asked for in it.
+    /// </summary>
+    public static void DrawAgain(SKCanvas canvas)
+    {
+        PictureCache.IsRedrawing = true;
+        try
+        {
+            DrawScreen(canvas);
+        }
+        finally
+        {
+            PictureCache.IsRedrawing = false;
+        }
+    }
+
+    private static void DrawScreen(SKCanvas canvas)
+    {
         UiLayout.Flush();
         canvas.Clear(SKColors.Black);
         var screen = new Rect(0, Screen.Top, Screen.Width, Screen.Height);
@@ -45,7 +68,6 @@ public static class Frame
         Gui.Draw(painter);
 
         canvas.RestoreToCount(saved);
-        PictureCache.EndFrame();
     }
 
     /// <summary>The camera that shows an object; null for one on an overlay canvas, and when no camera does.</summary>

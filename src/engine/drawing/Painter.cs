@@ -99,7 +99,7 @@ public sealed class Painter
     }
 
     /// <summary>Whether <see cref="Foresee"/> does anything: only where copies are made on workers, and kept at all.</summary>
-    internal bool ForeseesCopies => MakesCopiesAside && !Accelerated;
+    internal bool ForeseesCopies => MakesCopiesAside && !Accelerated && !PictureCache.IsRedrawing;
 
     /// <summary>
     /// Has a worker make the turned copy that <see cref="DrawSprite(Sprite, in Matrix3x2, Color, Material?, bool)"/> would keep for

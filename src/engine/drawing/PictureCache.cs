@@ -34,6 +34,12 @@ internal static class PictureCache
     private static long _bytes;
 
     /// <summary>
+    /// Set while <see cref="Frame.DrawAgain"/> draws the last frame once more: it finds the copies that the frame found, counts none
+    /// of them as drawn and asks for none.
+    /// </summary>
+    internal static bool IsRedrawing { get; set; }
+
+    /// <summary>
     /// The kept picture, if any. <paramref name="worthKeeping"/> says that it was also asked for in the frame before: a sprite
     /// that is growing or changing colour looks different in every frame, and keeping those would only cost. A turned one is worth
     /// keeping once it comes back at all, as the parts of a figure that sways do, through the same few turns. While its copy is
@@ -41,6 +47,12 @@ internal static class PictureCache
     /// </summary>
     public static SKImage? Find(in PictureKey key, out bool worthKeeping)
     {
+        if (IsRedrawing)
+        {
+            worthKeeping = false;
+            return Entries.TryGetValue(key, out var shown) ? shown.Image : null;
+        }
+
         var known = Entries.TryGetValue(key, out var entry);
         if (entry.Copy is { IsCompleted: true } copy)
         {

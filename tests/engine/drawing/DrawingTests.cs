@@ -276,6 +276,20 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
+    // Drawn again, a frame showed the copy that its second sight made, one frame early, and sent a worker after a copy for each size
+    // of a sprite that grows, which the next frame had already left.
+    [Fact]
+    public void A_frame_drawn_again_shows_what_it_showed_and_keeps_no_copy_of_its_own()
+    {
+        var renderer = _stage.World(new SpriteRenderer { Sprite = Stripes() });
+        renderer.Transform.LocalPosition = (0.5f, 0.5f, 0);
+        var stretched = _stage.Snapshot();
+        Assert.Equal(stretched, _stage.SnapshotAgain());
+        var copied = _stage.Snapshot();
+        Assert.NotEqual(stretched, copied);
+        Assert.Equal(copied, _stage.SnapshotAgain());
+    }
+
     [Fact]
     public void A_copy_made_aside_is_drawn_once_ready_and_a_picture_freed_meanwhile_waits_for_it()
     {

@@ -62,6 +62,13 @@ internal sealed class Stage : IDisposable
         return _bitmap.Pixels;
     }
 
+    /// <summary>Draws the last frame once more, as a bench that times its draw calls does, and copies every pixel.</summary>
+    public SKColor[] SnapshotAgain()
+    {
+        Frame.DrawAgain(_canvas);
+        return _bitmap.Pixels;
+    }
+
     public int Count(SKColor color)
     {
         Draw();

@@ -128,7 +128,7 @@ internal sealed class FrameMeter : IDisposable
     private double ReplayMilliseconds()
     {
         using var recorder = new SKPictureRecorder();
-        Frame.Draw(recorder.BeginRecording(_canvas.DeviceClipBounds));
+        Frame.DrawAgain(recorder.BeginRecording(_canvas.DeviceClipBounds));
         using var calls = recorder.EndRecording();
         _canvas.ResetMatrix();
         var began = Stopwatch.GetTimestamp();
