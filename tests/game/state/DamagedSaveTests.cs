@@ -92,6 +92,19 @@ public class DamagedSaveTests
     }
 
     [Fact]
+    public void A_local_document_that_did_not_load_leaves_the_copy_of_the_last_that_did()
+    {
+        using var rig = RigWithThreeCopies();
+        var latest = rig.Read("localSave.json.latest");
+        rig.Write("localSave.json", "garbage");
+        rig.Write("localSave.json.bac", "");
+
+        Assert.Equal(Current, rig.ScoreAfterRestart());
+        Assert.Equal((latest, "garbage", ""),
+            (rig.Read("localSave.json.latest"), rig.Read("localSave.json.corrupted"), rig.Read("localSave.json.corrupted.bac")));
+    }
+
+    [Fact]
     public void A_global_document_that_cannot_be_applied_gives_way_to_the_last_that_could()
     {
         using var rig = RigWithThreeCopies();

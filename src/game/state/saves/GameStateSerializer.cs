@@ -51,8 +51,9 @@ public static class GameStateSerializer
     {
         foreach (var localSave in (bool[])[true, false])
         {
-            // A damaged document is kept as it was found, before anything could be written over it.
-            if (!isLoadSuccess && s_damaged.ContainsKey(localSave))
+            // A damaged document is kept as it was found, before anything could be written over it; and one that did not load, which
+            // the other document's success cannot make good, is no copy of the last one that did.
+            if (s_damaged.TryGetValue(localSave, out var damaged) && !(isLoadSuccess && damaged.FromBackup))
                 continue;
 
             var path = PathOf(state, localSave);
