@@ -1,3 +1,4 @@
+using Brasko.Context;
 using Brasko.Core.Account;
 using Tarvik.Platform.Backend;
 using Vosk.Auth.BrainCloud;
@@ -197,6 +198,45 @@ public class CloudTests
         Assert.Equal(profile, BrainCloudAuthService.ProfileId);
         Assert.Contains(logged, Assert.Single(rig.Device.Loop.Errors).Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_service_set_up_with_bad_settings_or_not_at_all_says_so_and_signs_nobody_in() =>
+        GameDriver.Run(new GameOptions { Scene = null }, game =>
+        {
+            game.AllowErrors("BrainCloudAuthService.");
+            T Await<T>(Task<T> task)
+            {
+                game.Until(() => task.IsCompleted);
+                return task.Result;
+            }
+
+            Assert.False(BrainCloudAuthService.IsAuthenticated());
+            Assert.Null(BrainCloudAuthService.ProfileId);
+            Assert.DoesNotContain(game.Log, entry => entry.IsFailure);
+            Assert.Null(BrainCloudAuthService.ProfanityService);
+            var early = BrainCloudAuthService.AuthenticateAnonymous();
+            game.Until(() => early.IsCompleted);
+            Assert.IsType<BrainCloudWrapperInitException>(early.Exception?.InnerException);
+
+            var settings = BrainCloudInitializer.CreateDependencies(new ConfigSettings { BrainCloudUrl = "https://backend.example.com" });
+            BrainCloudAuthService.TryInitialize(settings);
+            BrainCloudAuthService.TryInitialize(BrainCloudInitializer.CreateDependencies(new ConfigSettings()));
+            Assert.True(BrainCloudAuthService.IsInitialized);
+            Assert.Equal(BrainCloudAuthServiceErrorType.UnknownInternalError, Await(BrainCloudAuthService.AuthenticateAnonymous()).ErrorType);
+            Assert.False(BrainCloudAuthService.HasServerTime);
+            Assert.Equal(DateTime.MinValue, BrainCloudAuthService.InterpolatedServerTime);
+
+            string[] expected =
+            [
+                "BrainCloudAuthService.ProfanityService: trying to use ProfanityService before TryInitialize was called",
+                "BrainCloudAuthService.BrainCloudWrapper: trying to use BrainCloudWrapper before TryInitialize was called",
+                "BrainCloudAuthService.InitBrainCloudWrapper: invalid init parameters",
+                "BrainCloudAuthService.TryUpdateServerTime: failed to update server time",
+                "BrainCloudAuthService.InterpolatedServerTime: server time is not available",
+            ];
+            var failures = game.Log.Where(entry => entry.IsFailure).Select(entry => entry.ToString()).ToList();
+            Assert.All(expected, line => Assert.Contains(failures, failure => failure.Contains(line, StringComparison.Ordinal)));
+        });
 
     private static CloudRig SignedIn(int score)
     {

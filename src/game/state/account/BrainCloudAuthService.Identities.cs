@@ -17,6 +17,8 @@ public static partial class BrainCloudAuthService
         var response = await WaitBrainCloudRequest(BrainCloudWrapper.GetIdentities, token);
         if (response.Success)
         {
+            // An answer that cannot be read leaves no kinds behind: those of the last profile read may not be this one's.
+            CachedAuthTypes = [];
             var identities = Parse<GetIdentitiesData>(response).Data?.Identities ?? [];
             CachedAuthTypes = [.. identities.Keys.Select(ToAuthenticationType).Where(type => type != AuthenticationType.Unknown)];
             OnCachedAuthTypesChanged.Fire();

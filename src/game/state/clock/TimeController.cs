@@ -11,7 +11,7 @@ public sealed class TimeController(GameState owner) : BaseStateController<TimeCo
     private ITimeCtrl? _timeCtrl;
 
     // The server's time source, made once for the state and kept for the first sign-in that brings a server time.
-    private BrainCloudTimeControllerImpl? _tempBcTimeControllerWrapper;
+    private ITimeCtrl? _tempBcTimeControllerWrapper;
     private DateTime _lastInterpolatedTime = new(2022, 5, 15, 8, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Fired by each sign-in after which the clock is available.</summary>
@@ -92,10 +92,6 @@ public sealed class TimeController(GameState owner) : BaseStateController<TimeCo
 
     private void SetupTimeCtrl()
     {
-        // A load without a reset in between brings a state of its own, which a source made for the old one would not keep.
-        if (_tempBcTimeControllerWrapper?.State != State)
-            _tempBcTimeControllerWrapper = null;
-
         if (Configs.Current.EnableCloud && BrainCloudAuthService.HasServerTime)
         {
             _timeCtrl = _tempBcTimeControllerWrapper ??= new BrainCloudTimeControllerImpl(State);

@@ -19,21 +19,20 @@ internal interface ITimeCtrl
 /// <summary>Follows the time the backend gave at sign-in.</summary>
 internal sealed class BrainCloudTimeControllerImpl : ITimeCtrl
 {
+    private readonly TimeControllerState _state;
+
     public BrainCloudTimeControllerImpl(TimeControllerState state)
     {
         if (state.LastTime == DateTime.MinValue)
             state.LastTime = Time.UtcNow;
-        State = state;
+        _state = state;
     }
-
-    /// <summary>The state whose last time it keeps.</summary>
-    public TimeControllerState State { get; }
 
     public bool IsAvailable => BrainCloudAuthService.HasServerTime;
 
     public DateTime InterpolatedTime => BrainCloudAuthService.InterpolatedServerTime;
 
-    public void Update() => State.LastTime = InterpolatedTime;
+    public void Update() => _state.LastTime = InterpolatedTime;
 
     public void Reset() { }
 }
