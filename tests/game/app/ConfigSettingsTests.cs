@@ -40,11 +40,14 @@ public sealed class ConfigSettingsTests
     [InlineData("{\n\"GeoIpUrl\": \"a\",\n\"geoipurl\": \"b\" }", "line 3: \"geoipurl\" is set already on line 2.")]
     [InlineData("{\n\"GeoIpUrl\": \"a\",\n\n\"GeoIpUrl\": \"b\" }", "line 4: \"GeoIpUrl\" is set already on line 2.")]
     [InlineData(null, "it cannot be read")]
+    [InlineData("/", "it is a folder. Name a file in --settings")]
     public void A_file_that_cannot_be_used_is_told_in_the_words_of_the_file(string? json, string problem)
     {
         using var temp = new TempDirectory();
         var path = temp.File("mine.json");
-        if (json != null)
+        if (json == "/")
+            Directory.CreateDirectory(path);
+        else if (json != null)
             File.WriteAllText(path, json);
 
         var message = Assert.Throws<SettingsFileException>(() => ConfigSettings.Read(path)).Message;

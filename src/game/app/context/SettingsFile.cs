@@ -34,6 +34,9 @@ internal static class SettingsFile
     /// <exception cref="SettingsFileException">The file cannot be read or holds something that is not a setting.</exception>
     public static ConfigSettings Read(string path)
     {
+        if (Directory.Exists(path))
+            throw new SettingsFileException(path, "it is a folder. Name a file in --settings, or write settings.json in the data directory.");
+
         string text;
         try
         {
