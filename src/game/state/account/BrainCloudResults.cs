@@ -19,9 +19,9 @@ public enum BrainCloudAuthServiceErrorType
 /// <summary>The answer of every backend operation; a backend failure is never thrown.</summary>
 public sealed record BrainCloudAuthServiceResult(BrainCloudAuthServiceErrorType ErrorType)
 {
-    public static BrainCloudAuthServiceResult Successful { get; } = new(BrainCloudAuthServiceErrorType.None);
+    public static BrainCloudAuthServiceResult Successful => new(BrainCloudAuthServiceErrorType.None);
 
-    public static BrainCloudAuthServiceResult Cancelled { get; } = new(BrainCloudAuthServiceErrorType.Cancelled);
+    public static BrainCloudAuthServiceResult Cancelled => new(BrainCloudAuthServiceErrorType.Cancelled);
 
     public bool IsSuccess => ErrorType == BrainCloudAuthServiceErrorType.None;
 }
