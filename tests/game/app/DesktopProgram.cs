@@ -18,12 +18,20 @@ public sealed class DesktopProgram : IDisposable
     private readonly ConcurrentQueue<string> _errors = [];
     private readonly ConcurrentQueue<string> _output = [];
 
-    private DesktopProgram(string[] args, bool withDisplay, IReadOnlyDictionary<string, string?>? environment)
+    private DesktopProgram(string[] args, bool withDisplay, IReadOnlyDictionary<string, string?>? environment, bool asNobody = false)
     {
         Assert.True(File.Exists(s_program), $"the game is not built: {s_program}");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(s_program);
-        foreach (var arg in args)
+
+        // No file mode stops the administrator, so the administrator's tests run the game as the user who owns nothing.
+        var asOther = asNobody && Environment.IsPrivilegedProcess;
+        var start = new ProcessStartInfo(asOther ? "setpriv" : "dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        string[] asUser = asOther ? ["--reuid=65534", "--regid=65534", "--clear-groups", "dotnet"] : [];
+        foreach (var arg in (string[])[.. asUser, s_program, .. args])
             start.ArgumentList.Add(arg);
 
         start.Environment.Remove("WAYLAND_DISPLAY");
@@ -64,6 +72,10 @@ public sealed class DesktopProgram : IDisposable
     /// <summary>Starts the program in a window of a virtual display.</summary>
     public static DesktopProgram InWindow(IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
         new([.. args, "--renderer", "software"], withDisplay: true, environment);
+
+    /// <summary>Starts the program in a window as a player who owns none of the files, so that only their modes say what may be written.</summary>
+    public static DesktopProgram InWindowAsNobody(IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        new([.. args, "--renderer", "software"], withDisplay: true, environment, asNobody: true);
 
     /// <summary>Waits until the condition holds or the program has ended.</summary>
     public void Until(Func<DesktopProgram, bool> condition, string what, double seconds = 60)

@@ -130,6 +130,35 @@ public sealed class TerminalTests
         Assert.Equal((0, ""), (game.ExitCode, File.ReadAllText(temp.File("file"))));
     }
 
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_played_data_directory_that_is_read_only_is_told_in_one_line_and_left_as_it_is()
+    {
+        using var temp = PlayedProfile(out var data);
+        var before = Contents(data);
+        SetModes(temp.Path, directories: UnixFileMode.UserRead | UnixFileMode.UserExecute, files: UnixFileMode.UserRead, everyone: true);
+        try
+        {
+            using var game = DesktopProgram.InWindowAsNobody(new Dictionary<string, string?> { ["HOME"] = temp.Path }, "--data-dir", data);
+            game.Until(program => program.Errors.Count > 0, "nothing was said");
+            if (Configs.IsQa)
+                game.Until(program => program.Output.Any(line => line.Contains("Failed to save state: 'save.json'.")), "no save was tried");
+            else
+                Thread.Sleep(TimeSpan.FromSeconds(10));
+            game.Quit();
+
+            var line = Assert.Single(game.Errors);
+            Assert.StartsWith($"Tarvik: Cannot write to the data directory '{data}' (Access to the path '{Path.Combine(data, ".lock")}' is denied)", line);
+            Assert.Equal(0, game.ExitCode);
+            Assert.Equal(before, Contents(data));
+        }
+        finally
+        {
+            SetModes(temp.Path, directories: UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+                files: UnixFileMode.UserRead | UnixFileMode.UserWrite, everyone: false);
+        }
+    }
+
     [Theory]
     [InlineData(1, 17, "its entry 'AdsConfig.xml' inflates to more than 16 MB.")]
     [InlineData(9, 8, "its documents inflate to more than 64 MB together.")]
@@ -180,6 +209,23 @@ public sealed class TerminalTests
         "a number for a state" => WithCoinsState(text, 5),
         _ => damage,
     };
+
+    /// <summary>Every file below the folder with what it holds.</summary>
+    private static Dictionary<string, string> Contents(string folder) =>
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.ReadAllText);
+
+    /// <summary>Gives the folder and all below it these modes for their owner, and for everyone else too or for no one else.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void SetModes(string folder, UnixFileMode directories, UnixFileMode files, bool everyone)
+    {
+        static UnixFileMode ForAll(UnixFileMode mode, bool everyone) =>
+            everyone ? mode | (UnixFileMode)((int)mode >> 3) | (UnixFileMode)((int)mode >> 6) : mode;
+
+        foreach (var file in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+            File.SetUnixFileMode(file, ForAll(files, everyone));
+        foreach (var directory in Directory.GetDirectories(folder, "*", SearchOption.AllDirectories).Append(folder))
+            File.SetUnixFileMode(directory, ForAll(directories, everyone));
+    }
 
     private static string WithCoinsState(string text, int state)
     {
