@@ -26,12 +26,17 @@ public sealed class VisitorOrderController : BaseKitchenComponent
     /// <summary>The slot can take a new visitor.</summary>
     public bool IsFree => IsFreeOrder && FinishedOrder.IsDone;
 
+    /// <summary>A visitor is on the way to this slot and has not shown an order yet.</summary>
+    public bool IsWalkingIn => _arrival is { IsDone: false };
+
+    private Promise? _arrival;
+
     public void InitialSetup(bool left) => Visitor.Left = left;
 
     /// <returns>The order's items, once the visitor has arrived.</returns>
     public Promise<List<OrderItemController>> SpawnVisitor(OrderModel model, PoolVisitorView pool, bool force)
     {
-        var arrived = Visitor.SpawnVisitor(pool, force);
+        var arrived = _arrival = Visitor.SpawnVisitor(pool, force);
         FinishedOrder = new Promise();
         FinishedOrder.Then(() => EventManager.Fire(new OrderFree())).Catch(Log.TracePromiseException);
         return arrived.Then(() => Promise.Resolved(SetupOrder(model)));

@@ -1,4 +1,5 @@
 using Brasko.Core.Controller;
+using Brasko.Kitchen.Handlers.LevelTypeHandlers;
 using Brasko.Kitchen.PlaceFry;
 using Brasko.Kitchen.Visitor;
 using Brasko.Kitchen.Visitor.Order;
@@ -143,13 +144,21 @@ public sealed partial class VisitorsManager : BaseManager<VisitorsManager>
     {
         if (LevelOrders.Count == 0)
             LevelOrders = OrderModelCreator.GetOrderModels(_starter.FoodPoolsHolder);
-        if (VisitorsHolder.FreeOrder is not { } slot || !LevelOrders.TryDequeue(out var order))
+        if (VisitorsHolder.FreeOrder is not { } slot || AreAllToComeOnTheWay() || !LevelOrders.TryDequeue(out var order))
             return false;
 
         TrySpawn(slot, order, force: false);
         EventManager.Fire(new LevelOrdersAmountChanged(LevelOrders.Count));
         return true;
     }
+
+    /// <summary>
+    /// A level of so many visitors counts each as it reaches the counter. Those walking in make up the rest of its number: arrivals
+    /// that fell due meanwhile would come on top of it, and bring the level's orders round again.
+    /// </summary>
+    private bool AreAllToComeOnTheWay() =>
+        GameState.TryGetManager<LevelProcessManager>()?.CurLevelTypeHandler is VisitorsLevelTypeHandler { VisitorsAmount: var toCome }
+        && VisitorsHolder.VisitorOrderControllers.Count(slot => slot.IsWalkingIn) >= toCome;
 
     private bool TrySpawn(VisitorOrderController slot, OrderModel order, bool force)
     {

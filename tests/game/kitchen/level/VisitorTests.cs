@@ -90,6 +90,24 @@ public sealed class VisitorTests
         });
 
     [Fact]
+    public void A_counter_that_frees_at_once_lets_in_no_more_visitors_than_the_level_has() =>
+        LevelRig.Play(LevelRig.Level("spawn='2s'", "dish", 1, "Juice, Juice, Juice, Juice, Juice, Juice, Juice"), (game, level) =>
+        {
+            List<int> ordersLeft = [];
+            EventManager.Subscribe<LevelOrdersAmountChanged>(level, e => ordersLeft.Add(e.OrdersLeft));
+            game.Wait(30);
+            Assert.Equal(4, level.Arrivals);
+
+            // Those who were due meanwhile come one after the other, faster than each walks in.
+            level.ServeUntil(() => level.Arrivals >= 7 && level.Slots.All(slot => slot.IsFree));
+            game.Wait(20);
+
+            Assert.Equal(7, level.Arrivals);
+            Assert.Equal(0, ordersLeft[^1]);
+            Assert.Equal(ordersLeft.OrderDescending(), ordersLeft);
+        });
+
+    [Fact]
     public void A_visitor_sent_away_on_the_way_in_walks_on_and_leaves_the_order_to_the_next() =>
         LevelRig.Play(LevelRig.Level("time='300s' spawn='20s'", "dish", 9, "Eggs Juice, Juice*3"), (game, level) =>
         {
