@@ -32,6 +32,12 @@ public sealed partial class VisitorsManager : BaseManager<VisitorsManager>
 
     public bool SpawnActive { get; private set; }
 
+    /// <summary>
+    /// How many more of the level's own visitors may set off; none where the level is not counted in visitors. A visitor counts
+    /// down only on reaching the counter, so those who waited for a seat and set off together would otherwise overshoot.
+    /// </summary>
+    public int? DeparturesLeft { get; set; }
+
     /// <summary>The orders that no visitor has been given yet.</summary>
     public Queue<OrderModel> LevelOrders { get; private set; } = [];
 
@@ -142,11 +148,14 @@ public sealed partial class VisitorsManager : BaseManager<VisitorsManager>
     /// <summary>An order that turns out empty is used up all the same.</summary>
     private bool SpawnNext()
     {
+        if (DeparturesLeft <= 0)
+            return false;
         if (LevelOrders.Count == 0)
             LevelOrders = OrderModelCreator.GetOrderModels(_starter.FoodPoolsHolder);
         if (VisitorsHolder.FreeOrder is not { } slot || AreAllToComeOnTheWay() || !LevelOrders.TryDequeue(out var order))
             return false;
 
+        DeparturesLeft--;
         TrySpawn(slot, order, force: false);
         EventManager.Fire(new LevelOrdersAmountChanged(LevelOrders.Count));
         return true;

@@ -69,6 +69,22 @@ public sealed class LevelRunTests
         });
 
     [Fact]
+    public void A_visitors_level_held_back_by_a_full_counter_sends_in_no_more_than_its_own_visitors() =>
+        LevelRig.Play(LevelRig.Level("spawn='1s'", "dish", 1, "Juice, Juice, Juice, Juice, Juice, Juice"), (game, level) =>
+        {
+            game.Wait(20);
+            Assert.Equal("2", level.Status.InfoToDisplay);
+            List<int> ordersLeft = [];
+            EventManager.Subscribe<LevelOrdersAmountChanged>(level, e => ordersLeft.Add(e.OrdersLeft));
+
+            // The whole counter is served at once, and those who waited for a seat set off together.
+            level.ServeUntil(() => !level.Process.IsLevelActive);
+
+            Assert.Equal(6, level.Arrivals);
+            Assert.Equal([1, 0], ordersLeft);
+        });
+
+    [Fact]
     public void The_last_chance_brings_five_more_dishes_and_the_target_is_judged_again() =>
         LevelRig.Play(LevelRig.Level("spawn='5s'", "dish", 10, "Juice"), (game, level) =>
         {

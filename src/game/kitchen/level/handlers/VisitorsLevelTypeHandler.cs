@@ -16,6 +16,8 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
     {
         _process = process;
         VisitorsAmount = _initAmount = visitorsAmount;
+        if (Visitors is { } visitors)
+            visitors.DeparturesLeft = visitorsAmount;
         EventManager.Subscribe<BoosterActivated>(this, OnBoosterAdditionalVisitors);
         EventManager.Subscribe<VisitorSpawned>(this, OnVisitorSpawned);
         FireStatus();
@@ -48,6 +50,8 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
     public void DebugFreeVisitors()
     {
         VisitorsAmount = 0;
+        if (Visitors is { } visitors)
+            visitors.DeparturesLeft = 0;
         Visitors?.StopSpawnVisitor();
         Visitors?.FinishVisitors();
         OnLastVisitorLeft(default);
@@ -90,6 +94,7 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
         // Regular visitors come in their place.
         var extra = BoosterParams.AdditionalVisitorsBoosterInfo;
         VisitorsAmount += e.BoosterType == BoosterType.AdVisitor ? extra.VisitorsForAd : extra.VisitorsForMoney;
+        visitors.DeparturesLeft = VisitorsAmount;
         FireStatus();
         if (!visitors.SpawnActive)
             visitors.ResumeSpawnVisitor();
