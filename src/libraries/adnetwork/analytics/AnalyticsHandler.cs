@@ -1,6 +1,8 @@
+using System.Globalization;
 using Pelkora.OrvaneAdNetwork.Internal.Config;
 using Pelkora.OrvaneAdNetwork.Internal.State;
 using Pelkora.OrvaneAdNetwork.Internal.User;
+using static Pelkora.OrvaneAdNetwork.Internal.Analytics.AnalyticsEvents;
 
 namespace Pelkora.OrvaneAdNetwork.Internal.Analytics;
 
@@ -10,15 +12,16 @@ internal sealed class AnalyticsHandler(
     AmplitudeWrapper amplitude,
     AppConfigProvider configProvider,
     PersistantStateManager stateManager,
-    RuntimeState runtimeState)
+    RuntimeStateManager runtimeStateManager)
 {
-    private const string SourceProperty = "ad_network_source";
-    private const string Source = "epom";
-
     /// <summary>The service cuts longer texts off.</summary>
     private const int AnalyticsStringFieldLimit = 1024;
 
+    private readonly RuntimeStateManager _runtimeStateManager = runtimeStateManager;
     private bool? _isActive;
+
+    /// <summary>The user id of the last initialization event that went out.</summary>
+    private string? _previouslyUsedUserId;
 
     public bool IsInitializedSuccessfully { get; private set; }
 
@@ -52,7 +55,8 @@ internal sealed class AnalyticsHandler(
         }
 
         common.Log("Pelkora.AnalyticsHandler.TrySendInitializationEvent: try to send initialization event");
-        LogEvent(AnalyticsEvents.Initialization, new() { [SourceProperty] = Source }, success =>
+        _previouslyUsedUserId = userId;
+        LogEvent(AnalyticsEvents.Initialization, new() { [InitializationParams.AdNetworkSource] = Source }, success =>
         {
             common.Log("Pelkora.AnalyticsHandler.SendInitializationEvent: initialization finished with status = {0}", success);
             IsInitializedSuccessfully |= success;
@@ -60,71 +64,82 @@ internal sealed class AnalyticsHandler(
         });
     }
 
-    public void SendAdWatchedEvent(CompleteAdResponse ad, bool click, RequestTimer timer) =>
-        Send(AnalyticsEvents.AdWatched, WithDurations(timer, Describe(ad, ("click", click), ("from_cache", ad.IsCached))),
-            "Pelkora.AnalyticsHandler.SendAdWatchedEvent: event is skipped, not ready to use yet");
-
-    public void SendAdCachedEvent(CompleteAdResponse ad, RequestTimer timer) =>
-        Send(AnalyticsEvents.AdCached, WithDurations(timer, Describe(ad)),
-            "Pelkora.AnalyticsHandler.SendAdCachedEvent: event is skipped, not ready to use yet");
-
-    public void SendAdFailedEvent(CloseReason reason, AdData data, RequestTimer timer, RequestFlags flags) => SendAdFailedEvent(
-        data.AdType, reason, new(data.Url, data.Request, data.Response, timer), flags, new(data.ErrorName, data.ErrorDetails));
-
-    public void SendAdFailedEvent(string adType, CloseReason reason, CompletedRequestInfo requestInfo, RequestFlags flags, ErrorDto? error)
+    public void SendAdWatchedEvent(
+        string adType, string? companyId, string? creativeId, string? customCreativeId, bool click, bool fromCache, string? placementId,
+        Dictionary<string, float> requestTimers)
     {
         var properties = new Dictionary<string, object?>
         {
-            ["ad_type"] = adType,
-            ["reason"] = $"{reason}",
-            ["background"] = flags.Background,
-            ["from_cache"] = flags.FromCache,
-            ["url"] = requestInfo.Url,
-            [SourceProperty] = Source,
+            [AdWatchedParams.AdType] = adType,
+            [AdWatchedParams.CompanyId] = companyId,
+            [AdWatchedParams.CreativeId] = creativeId,
+            [AdWatchedParams.CustomCreativeId] = customCreativeId,
+            [AdWatchedParams.Click] = click,
+            [AdWatchedParams.FromCache] = fromCache,
+            [AdWatchedParams.PlacementId] = placementId,
+            [AdWatchedParams.AdNetworkSource] = Source,
+        };
+        Send(AnalyticsEvents.AdWatched, WithDurations(requestTimers, properties),
+            "Pelkora.AnalyticsHandler.SendAdWatchedEvent: event is skipped, not ready to use yet");
+    }
+
+    public void SendAdCachedEvent(
+        string adType, string? companyId, string? creativeId, string? customCreativeId, string? placementId,
+        Dictionary<string, float> requestTimers)
+    {
+        var properties = new Dictionary<string, object?>
+        {
+            [AdCachedParams.AdType] = adType,
+            [AdCachedParams.CompanyId] = companyId,
+            [AdCachedParams.CreativeId] = creativeId,
+            [AdCachedParams.CustomCreativeId] = customCreativeId,
+            [AdCachedParams.PlacementId] = placementId,
+            [AdCachedParams.AdNetworkSource] = Source,
+        };
+        Send(AnalyticsEvents.AdCached, WithDurations(requestTimers, properties),
+            "Pelkora.AnalyticsHandler.SendAdCachedEvent: event is skipped, not ready to use yet");
+    }
+
+    /// <param name="reason">The name of the close or failure reason.</param>
+    public void SendAdFailedEvent(string adType, string reason, CompletedRequestInfo requestInfo, RequestFlags requestFlags, ErrorDto? error)
+    {
+        var properties = new Dictionary<string, object?>
+        {
+            [AdFailedParams.AdType] = adType,
+            [AdFailedParams.Reason] = reason,
+            [AdFailedParams.Background] = requestFlags.Background,
+            [AdFailedParams.FromCache] = requestFlags.FromCache,
+            [AdFailedParams.Url] = requestInfo.Url,
+            [AdFailedParams.AdNetworkSource] = Source,
         };
         if (error?.ErrorName is { Length: > 0 } name)
-            properties["error_name"] = name;
+            properties[AdFailedParams.ErrorName] = name;
         if (error?.ErrorDetails is { Length: > 0 } details)
-            properties["error_details"] = CompactAndSplitStringFieldToChunks(details);
+            properties[AdFailedParams.ErrorDetails] = CompactAndSplitStringFieldToChunks(details);
 
         foreach (var (index, chunk) in CompactAndSplitStringFieldToChunks(requestInfo.Request).Index())
-            properties[$"request_{index}"] = chunk;
+            properties[string.Format(CultureInfo.InvariantCulture, AdFailedParams.Request, index)] = chunk;
         foreach (var (index, chunk) in CompactAndSplitStringFieldToChunks(requestInfo.Response).Index())
-            properties[$"response_{index}"] = chunk;
+            properties[string.Format(CultureInfo.InvariantCulture, AdFailedParams.Response, index)] = chunk;
 
-        Send(AnalyticsEvents.AdFailed, WithDurations(requestInfo.RequestTimer, properties),
+        Send(AnalyticsEvents.AdFailed, WithDurations(requestInfo.RequestTimer.Collect(), properties),
             "Pelkora.AnalyticsHandler.SendAdFailedEvent: event is skipped, not ready to use yet");
     }
 
-    public void SendRegisterIAPEvent(double price) => Send(AnalyticsEvents.RegisteredIAP, new() { ["price"] = price },
+    public void SendRegisterIAPEvent(double price) => Send(AnalyticsEvents.RegisteredIAP, new() { [RegisteredIAPParams.Price] = price },
         "Pelkora.AnalyticsHandler.SendRegisterIAPEvent: event is skipped, not ready to use yet");
 
-    public void SendRegisterDLCEvent(string id) => Send(AnalyticsEvents.RegisteredDLC, new() { ["id"] = id },
+    public void SendRegisterDLCEvent(string id) => Send(AnalyticsEvents.RegisteredDLC, new() { [RegisteredDLCParams.Id] = id },
         "Pelkora.AnalyticsHandler.SendRegisterDLCEvent: event is skipped, not ready to use yet");
 
-    private static Dictionary<string, object?> Describe(CompleteAdResponse ad, params (string, object?)[] ofTheShow)
+    /// <summary>A duration whose name is that of a fixed property replaces its value.</summary>
+    private static Dictionary<string, object?> WithDurations(Dictionary<string, float> requestTimers, Dictionary<string, object?> properties)
     {
-        (string, object?)[] properties =
-        [
-            ("ad_type", ad.AdType),
-            ("company_id", ad.AdCompanyId),
-            ("creative_id", ad.AdUnitId),
-            ("custom_creative_id", ad.CustomCreativeId),
-            .. ofTheShow,
-            ("placement_id", ad.PlacementId),
-            (SourceProperty, Source),
-        ];
-        return properties.ToDictionary();
-    }
-
-    private static Dictionary<string, object?> WithDurations(RequestTimer timer, Dictionary<string, object?> properties)
-    {
-        foreach (var (name, seconds) in timer.Collect())
+        foreach (var (name, seconds) in requestTimers)
             properties[name] = seconds;
 
         return properties;
     }
-
     private static string[] CompactAndSplitStringFieldToChunks(string text) =>
         [.. text.Where(c => !char.IsWhiteSpace(c)).Chunk(AnalyticsStringFieldLimit).Select(chunk => new string(chunk))];
 
@@ -136,7 +151,7 @@ internal sealed class AnalyticsHandler(
             return;
         }
 
-        LogEvent(AnalyticsEvents.Install, new() { [SourceProperty] = Source }, success =>
+        LogEvent(AnalyticsEvents.Install, new() { [InstallParams.AdNetworkSource] = Source }, success =>
         {
             common.Log("Pelkora.AnalyticsHandler.TrySendFirstStartEvent: initialization finished with status = {0}", success);
             if (!success)
@@ -160,7 +175,7 @@ internal sealed class AnalyticsHandler(
 
     private void LogEvent(string name, Dictionary<string, object?> properties, Action<bool>? onDone)
     {
-        amplitude.SetUserProperty(UserProperties.OrvaneStatus, $"{runtimeState.Status}");
+        amplitude.SetUserProperty(UserProperties.OrvaneStatus, $"{_runtimeStateManager.State.Status}");
         amplitude.LogEvent(name, properties, onDone);
     }
 

@@ -1,35 +1,51 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using Pelkora.OrvaneAdNetwork.Internal.Analytics;
 using Pelkora.OrvaneAdNetwork.Internal.Config;
 using Pelkora.OrvaneAdNetwork.Internal.Remote;
+using Pelkora.OrvaneAdNetwork.Internal.Utils;
 
 namespace Pelkora.OrvaneAdNetwork.Internal.Cache;
 
 /// <summary>
 /// Keeps one interstitial and one rewarded ad ready, so that a show need not wait for the server. A failed preload is tried again only
-/// when a stored ad of either kind has been used.
+/// when a stored ad of either kind has been used. Nothing of it outlives the run: the files are wiped at the next start.
 /// </summary>
-internal sealed class CacheManager(
-    AdCommonSettings common,
-    IServiceManager serviceManager,
-    AnalyticsHandler analytics,
-    CacheStateManager files,
-    AppConfigProvider configProvider,
-    IIpResolver ipResolver)
+internal sealed class CacheManager
 {
-
-    private static readonly TimeSpan s_timeToLive = TimeSpan.FromHours(1);
+    private static readonly TimeSpan _timeToLive = TimeSpan.FromHours(1);
     private static readonly RequestFlags s_background = new(Background: true, FromCache: false);
+
+    private readonly AdCommonSettings _commonSettings;
+    private readonly AdNetworkSettings _networkSettings;
+    private readonly IServiceManager _serviceManager;
+    private readonly AnalyticsHandler _analyticsHandler;
+    private readonly CacheStateManager _cacheStateManager;
+    private readonly AppConfigProvider _configProvider;
+    private readonly IIpResolver _ipResolver;
 
     private readonly Dictionary<CacheItemCategory, CacheItem> _cacheItems = [];
     private readonly HashSet<CacheItemCategory> _inProgressCacheKeys = [];
 
-    /// <summary>Wipes the last run's files and starts the first preloads.</summary>
-    public void Init()
+    /// <summary>Starts work on the network's first frame.</summary>
+    public CacheManager(
+        AdCommonSettings commonSettings,
+        AdNetworkSettings networkSettings,
+        AdNetworkHelper adNetworkHelper,
+        IServiceManager serviceManager,
+        AnalyticsHandler analyticsHandler,
+        CacheStateManager cacheStateManager,
+        AppConfigProvider configProvider,
+        IIpResolver ipResolver)
     {
-        common.Log("Pelkora.CacheManager.Init: preload is enabled, trying to perform it");
-        files.CleanupCacheDirectoryOnStartup();
-        TryPerformPreload();
+        _commonSettings = commonSettings;
+        _networkSettings = networkSettings;
+        _serviceManager = serviceManager;
+        _analyticsHandler = analyticsHandler;
+        _cacheStateManager = cacheStateManager;
+        _configProvider = configProvider;
+        _ipResolver = ipResolver;
+        adNetworkHelper.ExecuteOnStart(Init);
     }
 
     /// <summary>Looks at neither the ad's age nor its files.</summary>
@@ -38,237 +54,386 @@ internal sealed class CacheManager(
     /// <summary>Hands a stored ad over before it returns, if there is a good one, and preloads the next.</summary>
     public bool TryConsumeCachedItem(CacheItemCategory key, string placementName, CompleteAdResponseCallback onRequestDone)
     {
-        // Taken out first: the callback may end this show and start another.
-        if (!_cacheItems.Remove(key, out var item))
+        if (!_cacheItems.TryGetValue(key, out var item))
         {
-            common.Log("Pelkora.CacheManager.TryConsumeCachedItem: no cache item found");
+            _commonSettings.Log("Pelkora.CacheManager.TryConsumeCachedItem: no cache item found");
             return false;
         }
 
-        var isExpired = item.CachedAt + s_timeToLive < Time.UtcNow;
-        var ad = isExpired ? null : TryCreateCompleteAdResponseFromCache(item, placementName);
-        if (isExpired)
+        if (item.CachedAt + _timeToLive < Time.UtcNow)
         {
-            common.Log("Pelkora.CacheManager.TryConsumeCachedItem: cache item '{0}' is expired, removing it", item.Id);
-        }
-        else if (ad is null)
-        {
-            common.LogWarning("Pelkora.CacheManager.TryConsumeCachedItem: cache item '{0}' contains invalid data, removing it", item.Id);
-        }
-        else
-        {
-            common.Log("Pelkora.CacheManager.TryConsumeCachedItem: cache item '{0}' is valid and will be used", item.Id);
-            onRequestDone(ad);
+            _commonSettings.Log("Pelkora.CacheManager.TryConsumeCachedItem: cache item '{0}' is expired, removing it", item.Id);
+            HandleConsumedCacheItem(key);
+            return false;
         }
 
-        common.Log("Pelkora.CacheManager.TryHandleConsumedCacheItem: cache item '{0}' is consumed, trying to perform preload", key);
+        if (TryCreateCompleteAdResponseFromCache(item, placementName) is not { } completeResponse)
+        {
+            _commonSettings.LogWarning(
+                "Pelkora.CacheManager.TryConsumeCachedItem: cache item '{0}' contains invalid data, removing it", item.Id);
+            HandleConsumedCacheItem(key);
+            return false;
+        }
+
+        _commonSettings.Log("Pelkora.CacheManager.TryConsumeCachedItem: cache item '{0}' is valid and will be used", item.Id);
+
+        // Taken out before it is handed over: the callback may end this show and start another, which must not get the same ad.
+        TryCleanupCacheItem(key);
+        onRequestDone(completeResponse);
+        HandleConsumedCacheItem(key);
+        return true;
+    }
+
+    private void Init()
+    {
+        if (!_networkSettings.IsPreloadEnabled)
+            return;
+
+        _commonSettings.Log("Pelkora.CacheManager.Init: preload is enabled, trying to perform it");
+        _cacheStateManager.CleanupCacheDirectoryOnStartup();
         TryPerformPreload();
-        return ad is not null;
     }
 
     private void TryPerformPreload()
     {
-        if (ipResolver.IP is null)
+        if (_ipResolver.IP is null)
         {
-            common.Log("Pelkora.CacheManager.TryPerformPreload: ip is not resolved yet, waiting for it");
-            ipResolver.OnIpResolved += OnIpResolved;
+            _commonSettings.Log("Pelkora.CacheManager.TryPerformPreload: ip is not resolved yet, waiting for it");
+            _ipResolver.OnIpResolved += OnIpResolved;
             return;
         }
 
-        Preload(CacheItemCategory.Interstitial, PreloadLines.Interstitial);
-        Preload(CacheItemCategory.Rewarded, PreloadLines.Rewarded);
+        if (ShouldPreloadCacheItem(CacheItemCategory.Interstitial))
+        {
+            _commonSettings.Log("Pelkora.CacheManager.TryPerformPreload: trying to perform interstitial preload");
+            _inProgressCacheKeys.Add(CacheItemCategory.Interstitial);
+            var timer = new RequestTimer(_commonSettings);
+            _serviceManager.ProcessInterstitialAdRequest(
+                new AdRequest("", timer),
+                (closeReason, adData) => OnInterstitialAdError(closeReason, adData, timer),
+                completeResponse => OnInterstitialAdComplete(completeResponse, timer));
+        }
+        else
+        {
+            _commonSettings.Log("Pelkora.CacheManager.TryPerformPreload: interstitial preload is already in progress");
+        }
+
+        if (ShouldPreloadCacheItem(CacheItemCategory.Rewarded))
+        {
+            _commonSettings.Log("Pelkora.CacheManager.TryPerformPreload: trying to perform rewarded preload");
+            _inProgressCacheKeys.Add(CacheItemCategory.Rewarded);
+            var timer = new RequestTimer(_commonSettings);
+            _serviceManager.ProcessRewardedAdRequest(
+                new AdRequest("", timer),
+                (closeReason, adData) => OnRewardedAdError(closeReason, adData, timer),
+                completeResponse => OnRewardedAdComplete(completeResponse, timer));
+        }
+        else
+        {
+            _commonSettings.Log("Pelkora.CacheManager.TryPerformPreload: rewarded preload is already in progress");
+        }
+    }
+
+    private bool ShouldPreloadCacheItem(CacheItemCategory key)
+    {
+        if (HasCachedItem(key) || _inProgressCacheKeys.Contains(key) || _configProvider.CurrentConfig is not { } config)
+            return false;
+
+        return key switch
+        {
+            CacheItemCategory.Rewarded => !string.IsNullOrEmpty(config.DefaultRewardedPlacementKey),
+            CacheItemCategory.Interstitial => !string.IsNullOrEmpty(config.DefaultInterstitialPlacementKey),
+            _ => false,
+        };
     }
 
     private void OnIpResolved(IPAddress ip)
     {
-        common.Log("Pelkora.CacheManager.OnIpResolved: IP is resolved, trying to perform preload");
-        ipResolver.OnIpResolved -= OnIpResolved;
+        _commonSettings.Log("Pelkora.CacheManager.OnIpResolved: IP is resolved, trying to perform preload");
+        _ipResolver.OnIpResolved -= OnIpResolved;
         TryPerformPreload();
     }
 
-    private void Preload(CacheItemCategory key, PreloadLines lines)
+    private void OnInterstitialAdError(CloseReason closeReason, AdData adData, RequestTimer timer)
     {
-        if (!ShouldPreloadCacheItem(key))
-        {
-            common.Log(lines.InProgress);
-            return;
-        }
-
-        common.Log(lines.Started);
-        _inProgressCacheKeys.Add(key);
-        var timer = new RequestTimer(common);
-        serviceManager.ProcessAdRequest(key == CacheItemCategory.Rewarded, new AdRequest("", timer), OnAdError, OnAdComplete);
-
-        void OnAdError(CloseReason reason, AdData data)
-        {
-            common.LogWarning(lines.Failed, reason);
-            _inProgressCacheKeys.Remove(key);
-            analytics.SendAdFailedEvent(reason, data, timer, s_background);
-        }
-
-        void OnAdComplete(CompleteAdResponse answer)
-        {
-            common.Log(lines.Received);
-            HandleCompleteResponse(new CacheItem(key, answer, timer));
-            answer.FreePictures();
-        }
+        _commonSettings.LogWarning("Pelkora.CacheManager.OnInterstitialAdError: closeReason = {0}", closeReason);
+        OnPreloadFailed(CacheItemCategory.Interstitial, closeReason, adData, timer);
     }
 
-    private bool ShouldPreloadCacheItem(CacheItemCategory key) =>
-        !HasCachedItem(key)
-        && !_inProgressCacheKeys.Contains(key)
-        && !string.IsNullOrEmpty(configProvider.CurrentConfig?.PlacementKey(key == CacheItemCategory.Rewarded));
-
-    private void HandleCompleteResponse(CacheItem item)
+    private void OnRewardedAdError(CloseReason closeReason, AdData adData, RequestTimer timer)
     {
-        common.Log("Pelkora.CacheManager.HandleCompleteResponse: handle new cache item with ID = {0}", item.Id);
-        if (!TryCacheAppIcon(item))
-        {
-            common.LogError("Pelkora.CacheManager.HandleCompleteResponse: failed to cache app icon");
-        }
-        else if (TryCacheStaticAd(item))
-        {
-            common.Log("Pelkora.CacheManager.HandleCompleteResponse: static ad is cached");
-        }
-        else if (item.Answer.AdUnit.VideoAd?.VideoUrl is { } videoUrl)
-        {
-            TryCacheVideoAd(item, videoUrl);
-            TryCacheEndCard(item);
-            common.Log("Pelkora.CacheManager.HandleCompleteResponse: video ad is cached");
-        }
-        else
-        {
-            common.LogError("Pelkora.CacheManager.HandleCompleteResponse: adUnit is invalid");
-            OnCompleteResponseError(item);
-        }
+        _commonSettings.LogWarning("Pelkora.CacheManager.OnRewardedAdError: closeReason = {0}", closeReason);
+        OnPreloadFailed(CacheItemCategory.Rewarded, closeReason, adData, timer);
     }
 
-    private bool TryCacheAppIcon(CacheItem item)
+    /// <summary>Not tried again until a stored ad is used.</summary>
+    private void OnPreloadFailed(CacheItemCategory key, CloseReason closeReason, AdData adData, RequestTimer timer)
     {
-        var saved = files.TrySaveSpriteToCache(CachedFileType.Icon, item.Answer.AppIconUrl, item.Answer.AdUnit.AppMetadata.AppIcon);
-        if (!IsSaved(item, saved, CloseReason.Error_BackgroundAppIconError))
-            return false;
-
-        common.Log("Pelkora.CacheManager.TryCacheAppIcon: app icon is saved to cache, URL = {0}, ID = {1}", saved.CachedUrl, item.Id);
-        item.CachedAppIconUrl = saved.CachedUrl;
-        return true;
+        _inProgressCacheKeys.Remove(key);
+        _analyticsHandler.SendAdFailedEvent(
+            adData.AdType, $"{closeReason}", new CompletedRequestInfo(adData.Url, adData.Request, adData.Response, timer), s_background,
+            new ErrorDto(adData.ErrorName, adData.ErrorDetails));
     }
 
-    private bool TryCacheStaticAd(CacheItem item)
+    private void OnInterstitialAdComplete(CompleteAdResponse completeResponse, RequestTimer timer)
     {
-        if (item.Answer.AdUnit.StaticAd is not { } picture)
-            return false;
-
-        var saved = files.TrySaveSpriteToCache(CachedFileType.Static, item.Answer.StaticAdUrl, picture.Sprite);
-        if (!IsSaved(item, saved, CloseReason.Error_BackgroundStaticSpriteError))
-            return false;
-
-        common.Log(
-            "Pelkora.CacheManager.TryCacheStaticAd: static ad is saved to cache, remoteStaticUrl = {0}, cachedStaticUrl = {1}, ID = {2}",
-            item.Answer.StaticAdUrl, saved.CachedUrl, item.Id);
-        item.CachedStaticUrl = saved.CachedUrl;
-        OnCompleteResponseHandled(item);
-        return true;
+        _commonSettings.Log("Pelkora.CacheManager.OnInterstitialAdComplete: completeResponse is received");
+        HandleCompleteResponse(CacheItemCategory.Interstitial, completeResponse, timer);
     }
 
-    private void TryCacheVideoAd(CacheItem item, string videoUrl) =>
-        files.TrySaveVideoToCache(new CacheFileRequest(CachedFileType.Video, videoUrl, item.Timer), saved =>
+    private void OnRewardedAdComplete(CompleteAdResponse completeResponse, RequestTimer timer)
+    {
+        _commonSettings.Log("Pelkora.CacheManager.OnRewardedAdComplete: completeResponse is received");
+        HandleCompleteResponse(CacheItemCategory.Rewarded, completeResponse, timer);
+    }
+
+    /// <summary>Saves the answer's files. Its pictures are freed afterwards: the stored ad loads them again from the files.</summary>
+    private void HandleCompleteResponse(CacheItemCategory key, CompleteAdResponse completeResponse, RequestTimer timer)
+    {
+        try
         {
-            if (!IsSaved(item, saved, CloseReason.Error_BackgroundVideoError))
+            var id = Guid.NewGuid();
+            _commonSettings.Log("Pelkora.CacheManager.HandleCompleteResponse: handle new cache item with ID = {0}", id);
+            var cacheItem = PrepareCacheItem(key, id, completeResponse);
+            if (!TryCacheAppIcon(cacheItem, completeResponse, timer))
+            {
+                _commonSettings.LogError("Pelkora.CacheManager.HandleCompleteResponse: failed to cache app icon");
                 return;
+            }
 
-            common.Log("Pelkora.CacheManager.TryCacheVideoAd: video ad is saved to cache, URL = {0}, ID = {1}", saved.CachedUrl, item.Id);
-            item.CachedVideoUrl = saved.CachedUrl;
-            OnCompleteResponseHandled(item);
+            if (completeResponse.AdUnit.StaticAd is not null && TryCacheStaticAd(cacheItem, completeResponse, timer))
+            {
+                _commonSettings.Log("Pelkora.CacheManager.HandleCompleteResponse: static ad is cached");
+                return;
+            }
+
+            if (completeResponse.AdUnit.VideoAd is { } videoAd)
+            {
+                TryCacheVideoAd(cacheItem, completeResponse, videoAd, timer);
+                TryCacheEndCard(cacheItem, completeResponse);
+                _commonSettings.Log("Pelkora.CacheManager.HandleCompleteResponse: video ad is cached");
+                return;
+            }
+
+            _commonSettings.LogError("Pelkora.CacheManager.HandleCompleteResponse: adUnit is invalid");
+            OnCompleteResponseError(cacheItem.Key, cacheItem.Id);
+        }
+        finally
+        {
+            completeResponse.FreePictures();
+        }
+    }
+
+    private static CacheItem PrepareCacheItem(CacheItemCategory key, Guid id, CompleteAdResponse completeResponse) => new()
+    {
+        Key = key,
+        Id = id,
+        AdType = completeResponse.AdType,
+        AppTitle = completeResponse.AdUnit.AppMetadata.AppTitle,
+        AppDescription = completeResponse.AdUnit.AppMetadata.AppDescription,
+        RemoteAppIconUrl = completeResponse.AppIconUrl,
+        RedirectUrl = completeResponse.RedirectUrl,
+        CustomCreativeId = completeResponse.CustomCreativeId,
+        CachedAt = Time.UtcNow,
+        ImpressionUrl = completeResponse.ImpressionUrl,
+        ClickUrl = completeResponse.ClickUrl,
+        AdCompanyId = completeResponse.AdCompanyId,
+        AdUnitId = completeResponse.AdUnitId,
+        RequestUrl = completeResponse.RequestUrl,
+        PlacementId = completeResponse.PlacementId,
+    };
+
+    private bool TryCacheAppIcon(CacheItem cacheItem, CompleteAdResponse completeResponse, RequestTimer timer)
+    {
+        var appIconUrl = completeResponse.AppIconUrl;
+        var result = _cacheStateManager.TrySaveSpriteToCache(CachedFileType.Icon, appIconUrl, completeResponse.AdUnit.AppMetadata.AppIcon);
+        if (!result.Success)
+        {
+            SendBackgroundFailure(completeResponse, CloseReason.Error_BackgroundAppIconError, timer, result.Error);
+            OnCompleteResponseError(cacheItem.Key, cacheItem.Id);
+            _cacheStateManager.ResetCache(CachedFileType.Icon, appIconUrl);
+            return false;
+        }
+
+        _commonSettings.Log(
+            "Pelkora.CacheManager.TryCacheAppIcon: app icon is saved to cache, URL = {0}, ID = {1}", result.CachedUrl, cacheItem.Id);
+        cacheItem.CachedAppIconUrl = result.CachedUrl;
+        _cacheStateManager.RecordToCache(CachedFileType.Icon, appIconUrl, result.CachedUrl);
+        return true;
+    }
+
+    /// <summary>Registers the item when the picture is saved.</summary>
+    private bool TryCacheStaticAd(CacheItem cacheItem, CompleteAdResponse completeResponse, RequestTimer timer)
+    {
+        var staticAdUrl = completeResponse.StaticAdUrl;
+        var result = _cacheStateManager.TrySaveSpriteToCache(CachedFileType.Static, staticAdUrl, completeResponse.AdUnit.StaticAd?.Sprite);
+        if (!result.Success)
+        {
+            SendBackgroundFailure(completeResponse, CloseReason.Error_BackgroundStaticSpriteError, timer, result.Error);
+            OnCompleteResponseError(cacheItem.Key, cacheItem.Id);
+            _cacheStateManager.ResetCache(CachedFileType.Static, staticAdUrl);
+            return false;
+        }
+
+        (cacheItem.RemoteStaticUrl, cacheItem.CachedStaticUrl) = (staticAdUrl, result.CachedUrl);
+        _commonSettings.Log(
+            "Pelkora.CacheManager.TryCacheStaticAd: static ad is saved to cache, remoteStaticUrl = {0}, cachedStaticUrl = {1}, ID = {2}",
+            staticAdUrl, result.CachedUrl, cacheItem.Id);
+        OnCompleteResponseHandled(cacheItem, timer);
+        _cacheStateManager.RecordToCache(CachedFileType.Static, staticAdUrl, result.CachedUrl);
+        return true;
+    }
+
+    /// <summary>Registers the item when the video is a local file, perhaps before it returns.</summary>
+    private void TryCacheVideoAd(CacheItem cacheItem, CompleteAdResponse completeResponse, VideoAdUnit videoAd, RequestTimer timer) =>
+        _cacheStateManager.TrySaveVideoToCache(new CacheFileRequest(CachedFileType.Video, videoAd.VideoUrl ?? "", timer), result =>
+        {
+            if (!result.Success)
+            {
+                SendBackgroundFailure(completeResponse, CloseReason.Error_BackgroundVideoError, timer, result.Error);
+                OnCompleteResponseError(cacheItem.Key, cacheItem.Id);
+                return;
+            }
+
+            cacheItem.CachedVideoUrl = result.CachedUrl;
+            _commonSettings.Log(
+                "Pelkora.CacheManager.TryCacheVideoAd: video ad is saved to cache, URL = {0}, ID = {1}", result.CachedUrl, cacheItem.Id);
+            OnCompleteResponseHandled(cacheItem, timer);
         });
 
-    /// <summary>The ad is good without one, so a failure here is not reported.</summary>
-    private void TryCacheEndCard(CacheItem item)
+    /// <summary>The ad is good without one, so a failure here is not reported. The video's completion registers the item.</summary>
+    private void TryCacheEndCard(CacheItem cacheItem, CompleteAdResponse completeResponse)
     {
-        if (item.Answer is not { EndCardUrl: not "" and var url, AdUnit.EndCard.Sprite: { } picture }
-            || files.TrySaveSpriteToCache(CachedFileType.EndCard, url, picture) is not { Success: true } saved)
+        var endCardUrl = completeResponse.EndCardUrl;
+        if (string.IsNullOrEmpty(endCardUrl) || completeResponse.AdUnit.EndCard?.Sprite is not { } endCard)
+            return;
+
+        var result = _cacheStateManager.TrySaveSpriteToCache(CachedFileType.EndCard, endCardUrl, endCard);
+        if (!result.Success)
         {
+            _cacheStateManager.ResetCache(CachedFileType.EndCard, endCardUrl);
             return;
         }
 
-        common.Log(
+        (cacheItem.RemoteEndCardUrl, cacheItem.CachedEndCardUrl) = (endCardUrl, result.CachedUrl);
+        _commonSettings.Log(
             "Pelkora.CacheManager.TryCacheEndCard: end card is saved to cache, remoteEndCardUrl = {0}, cachedEndCardUrl = {1}, ID = {2}",
-            url, saved.CachedUrl, item.Id);
-        item.CachedEndCardUrl = saved.CachedUrl;
+            endCardUrl, result.CachedUrl, cacheItem.Id);
+        _cacheStateManager.RecordToCache(CachedFileType.EndCard, endCardUrl, result.CachedUrl);
     }
 
-    /// <summary>When the file is not, reports that and gives the preload up.</summary>
-    private bool IsSaved(CacheItem item, CacheResultDto result, CloseReason failure)
-    {
-        if (result.Success)
-            return true;
+    private void SendBackgroundFailure(CompleteAdResponse completeResponse, CloseReason closeReason, RequestTimer timer, ErrorDto error) =>
+        _analyticsHandler.SendAdFailedEvent(
+            completeResponse.AdType, $"{closeReason}", new CompletedRequestInfo(completeResponse.RequestUrl, "", "", timer), s_background,
+            error);
 
-        var requestInfo = new CompletedRequestInfo(item.Answer.RequestUrl, "", "", item.Timer);
-        analytics.SendAdFailedEvent(item.Answer.AdType, failure, requestInfo, s_background, result.Error);
-        OnCompleteResponseError(item);
-        return false;
+    private void OnCompleteResponseHandled(CacheItem cacheItem, RequestTimer timer)
+    {
+        _commonSettings.Log("Pelkora.CacheManager.OnCompleteResponseHandled: cachingKey = {0}, ID = {1}", cacheItem.Key, cacheItem.Id);
+        _inProgressCacheKeys.Remove(cacheItem.Key);
+        _cacheItems[cacheItem.Key] = cacheItem;
+        _analyticsHandler.SendAdCachedEvent(
+            cacheItem.AdType ?? "", cacheItem.AdCompanyId, cacheItem.AdUnitId, cacheItem.CustomCreativeId, cacheItem.PlacementId,
+            timer.Collect());
     }
 
-    private void OnCompleteResponseHandled(CacheItem item)
+    private void OnCompleteResponseError(CacheItemCategory key, Guid id)
     {
-        common.Log("Pelkora.CacheManager.OnCompleteResponseHandled: cachingKey = {0}, ID = {1}", item.Key, item.Id);
-        _inProgressCacheKeys.Remove(item.Key);
-        _cacheItems[item.Key] = item;
-        analytics.SendAdCachedEvent(item.Answer, item.Timer);
+        _commonSettings.LogWarning("Pelkora.CacheManager.OnCompleteResponseError: cachingKey = {0}, ID = {1}", key, id);
+        _inProgressCacheKeys.Remove(key);
     }
 
-    private void OnCompleteResponseError(CacheItem item)
+    /// <summary>The item's files stay, for a later answer with the same addresses.</summary>
+    private void HandleConsumedCacheItem(CacheItemCategory key)
     {
-        common.LogWarning("Pelkora.CacheManager.OnCompleteResponseError: cachingKey = {0}, ID = {1}", item.Key, item.Id);
-        _inProgressCacheKeys.Remove(item.Key);
+        if (!_networkSettings.IsPreloadEnabled)
+            return;
+
+        _commonSettings.Log("Pelkora.CacheManager.TryHandleConsumedCacheItem: cache item '{0}' is consumed, trying to perform preload", key);
+        TryCleanupCacheItem(key);
+        TryPerformPreload();
     }
 
-    private CompleteAdResponse? TryCreateCompleteAdResponseFromCache(CacheItem item, string placementName)
+    private void TryCleanupCacheItem(CacheItemCategory key) => _cacheItems.Remove(key);
+
+    private CompleteAdResponse? TryCreateCompleteAdResponseFromCache(CacheItem cacheItem, string placementName)
     {
-        if (files.TryLoadSpriteFromFile(item.CachedAppIconUrl) is not { } icon)
+        if (!TryLoadAppIcon(cacheItem, out var appIcon))
+            return null;
+
+        var appMetadata = TryCreateAppMetadataFromCache(cacheItem, appIcon);
+        if (!TryCreateAdUnitFromCache(cacheItem, appMetadata.StandardMetadata, out var adUnit))
         {
-            common.LogError(
-                "Pelkora.CacheManager.TryLoadAppIcon: failed to load app icon from cache item '{0}' (URL: '{1}')",
-                item.Id, item.CachedAppIconUrl);
+            appIcon.Texture.Dispose();
             return null;
         }
 
-        if (TryCreateAdUnitFromCache(item, item.Answer.AdUnit.AppMetadata with { AppIcon = icon }) is { } unit)
-            return item.Answer with { PlacementName = placementName, AdUnit = unit, IsCached = true };
-
-        icon.Texture.Dispose();
-        return null;
+        return new CompleteAdResponse(cacheItem.AdType ?? "", placementName, cacheItem.Key == CacheItemCategory.Rewarded, adUnit)
+        {
+            RedirectUrl = appMetadata.RedirectUrl,
+            CustomCreativeId = appMetadata.CustomCreativeId,
+            AppIconUrl = appMetadata.AppIconUrl,
+            StaticAdUrl = cacheItem.RemoteStaticUrl ?? "",
+            EndCardUrl = cacheItem.RemoteEndCardUrl ?? "",
+            IsCached = true,
+            ImpressionUrl = cacheItem.ImpressionUrl ?? "",
+            ClickUrl = cacheItem.ClickUrl,
+            AdCompanyId = cacheItem.AdCompanyId,
+            AdUnitId = cacheItem.AdUnitId,
+            RequestUrl = cacheItem.RequestUrl ?? "",
+            PlacementId = cacheItem.PlacementId ?? "",
+        };
     }
 
-    private AdUnit? TryCreateAdUnitFromCache(CacheItem item, AppMetadata metadata)
+    private bool TryLoadAppIcon(CacheItem cacheItem, [NotNullWhen(true)] out Sprite? appIcon)
     {
-        var staticAd = files.TryLoadSpriteFromFile(item.CachedStaticUrl) is { } picture ? new StaticAdUnit(picture) : null;
+        if (_cacheStateManager.TryLoadSpriteFromFile(cacheItem.CachedAppIconUrl, out appIcon))
+            return true;
 
-        // The cap on files knows nothing of stored ads, and may have taken this one's video.
-        var videoAd = File.Exists(item.CachedVideoUrl) ? new VideoAdUnit(item.CachedVideoUrl, null) : null;
-        if (staticAd is not null || videoAd is not null)
-            return new AdUnit(staticAd, videoAd, new StaticAdUnit(files.TryLoadSpriteFromFile(item.CachedEndCardUrl)), metadata);
-
-        common.LogError(
-            "Pelkora.CacheManager.TryCreateAdUnitFromCache: failed to create ad unit from cache item '{0}' (static URL: '{1}', video URL: '{2}')",
-
-            item.Id, item.CachedStaticUrl, item.CachedVideoUrl);
-        return null;
+        _commonSettings.LogError(
+            "Pelkora.CacheManager.TryLoadAppIcon: failed to load app icon from cache item '{0}' (URL: '{1}')",
+            cacheItem.Id, cacheItem.CachedAppIconUrl);
+        return false;
     }
 
-    /// <summary>The trace of one kind's preload.</summary>
-    private sealed record PreloadLines(string InProgress, string Started, string Failed, string Received)
+    private static AdNetworkAppMetadata TryCreateAppMetadataFromCache(CacheItem cacheItem, Sprite appIcon) => new(
+        new AppMetadata(cacheItem.AppTitle, cacheItem.AppDescription, appIcon), cacheItem.RedirectUrl, cacheItem.CustomCreativeId,
+        cacheItem.RemoteAppIconUrl ?? "");
+
+    private bool TryCreateAdUnitFromCache(CacheItem cacheItem, AppMetadata appMetadata, [NotNullWhen(true)] out AdUnit? adUnit)
     {
-        public static readonly PreloadLines Interstitial = new(
-            "Pelkora.CacheManager.TryPerformPreload: interstitial preload is already in progress",
-            "Pelkora.CacheManager.TryPerformPreload: trying to perform interstitial preload",
-            "Pelkora.CacheManager.OnInterstitialAdError: closeReason = {0}",
-            "Pelkora.CacheManager.OnInterstitialAdComplete: completeResponse is received");
+        var staticAdUnit = TryCreateStaticAdUnit(cacheItem);
+        var videoAdUnit = TryCreateVideoAdUnit(cacheItem);
+        if (staticAdUnit is null && videoAdUnit is null)
+        {
+            _commonSettings.LogError(
+                "Pelkora.CacheManager.TryCreateAdUnitFromCache: failed to create ad unit from cache item '{0}' (static URL: '{1}', video URL: '{2}')",
+                cacheItem.Id, cacheItem.CachedStaticUrl, cacheItem.CachedVideoUrl);
+            adUnit = null;
+            return false;
+        }
 
-        public static readonly PreloadLines Rewarded = new(
-            "Pelkora.CacheManager.TryPerformPreload: rewarded preload is already in progress",
-            "Pelkora.CacheManager.TryPerformPreload: trying to perform rewarded preload",
-            "Pelkora.CacheManager.OnRewardedAdError: closeReason = {0}",
-            "Pelkora.CacheManager.OnRewardedAdComplete: completeResponse is received");
+        adUnit = new AdUnit(staticAdUnit, videoAdUnit, TryCreateEndCard(cacheItem), appMetadata);
+        return true;
     }
+
+    private StaticAdUnit? TryCreateStaticAdUnit(CacheItem cacheItem) =>
+        !string.IsNullOrEmpty(cacheItem.CachedStaticUrl) && _cacheStateManager.TryLoadSpriteFromFile(cacheItem.CachedStaticUrl, out var sprite)
+            ? new StaticAdUnit(sprite)
+            : null;
+
+    /// <summary>
+    /// The cap on video files knows nothing of stored ads, and may have deleted this one's: shown, it would end in a video error,
+    /// where a live request can still show an ad.
+    /// </summary>
+    private static VideoAdUnit? TryCreateVideoAdUnit(CacheItem cacheItem) =>
+        !string.IsNullOrEmpty(cacheItem.CachedVideoUrl) && File.Exists(cacheItem.CachedVideoUrl)
+            ? new VideoAdUnit(cacheItem.CachedVideoUrl, null)
+            : null;
+
+    /// <summary>Always one, without a picture when it has no file or the file does not load.</summary>
+    private StaticAdUnit TryCreateEndCard(CacheItem cacheItem) =>
+        new(!string.IsNullOrEmpty(cacheItem.CachedEndCardUrl) && _cacheStateManager.TryLoadSpriteFromFile(cacheItem.CachedEndCardUrl, out var sprite)
+            ? sprite
+            : null);
 }

@@ -1,4 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Pelkora.OrvaneAdNetwork.Internal.Remote;
+using static Pelkora.OrvaneAdNetwork.Internal.Analytics.AnalyticsEvents;
 
 namespace Pelkora.OrvaneAdNetwork.Internal.Cache;
 
@@ -8,15 +11,22 @@ namespace Pelkora.OrvaneAdNetwork.Internal.Cache;
 /// </summary>
 internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestManager staticRequestManager)
 {
-    private readonly Dictionary<CachedFileType, Shelf> _shelves = new()
+    /// <summary>The cache directory, under the data directory.</summary>
+    public const string CachedResourceDirectoryPathFormat = "{0}/OrvaneAdNetwork/Cache";
+
+    /// <summary>How many records of a kind are kept. A kind without a cap has no limit.</summary>
+    private readonly Dictionary<CachedFileType, int> _maxCounts = new()
     {
-        [CachedFileType.Icon] = new(MaxCount: 10, RequestTimer.AppIconRequestTime),
-        [CachedFileType.Static] = new(MaxCount: 4, RequestTimer.StaticRequestTime),
-        [CachedFileType.Video] = new(MaxCount: 2, RequestTimer.VideoRequestTime),
-        [CachedFileType.EndCard] = new(MaxCount: 4, RequestTimer.EndCardRequestTime),
+        [CachedFileType.Icon] = 10,
+        [CachedFileType.Static] = 4,
+        [CachedFileType.Video] = 2,
+        [CachedFileType.EndCard] = 4,
     };
 
-    public static string CacheDirectory => Path.Combine(DataDirectory.Path, "OrvaneAdNetwork", "Cache");
+    /// <summary>The records of each kind of file, by remote address. A kind's map is made on its first use.</summary>
+    private readonly Dictionary<CachedFileType, Dictionary<string, CachedFileEntry>> _entries = [];
+
+    public static string CacheDirectory => string.Format(CultureInfo.InvariantCulture, CachedResourceDirectoryPathFormat, DataDirectory.Path);
 
     public void CleanupCacheDirectoryOnStartup()
     {
@@ -41,6 +51,7 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
     public void TryLoadCachedSprite(CacheFileRequest request, TextureLoadedCallback onLoaded)
     {
         var (type, url, timer) = request;
+        var operationName = GetOperationName(type);
         common.Log("Pelkora.CachedRequestManager.TryLoadCachedSprite: type = {0}, remoteUrl = {1}", type, url);
         if (Find(type, url) is not { } entry)
         {
@@ -48,7 +59,7 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
             var pending = RecordToCache(type, url, "");
             pending.TextureReadyHandlers.Enqueue(onLoaded);
             staticRequestManager.LoadImage(
-                new TaggedFileRequest(url, _shelves[type].OperationName, timer), texture => OnTextureDownloaded(request, pending, texture));
+                new TaggedFileRequest(url, operationName, timer), texture => OnTextureDownloaded(request, pending, texture));
             return;
         }
 
@@ -75,21 +86,29 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
         onLoaded(stored);
     }
 
-    /// <summary>Makes sure that the address has a file with this picture, and a record of it.</summary>
+    /// <summary>
+    /// Makes sure that the address has a file with this picture. The caller records the path, or drops the record on a failure.
+    /// </summary>
     public CacheResultDto TrySaveSpriteToCache(CachedFileType type, string remoteUrl, Sprite? sprite)
     {
         try
         {
+            if (Find(type, remoteUrl) is { IsDownloaded: true } known)
+                return CacheResultDto.Saved(known.CachedUrl);
+
             ArgumentNullException.ThrowIfNull(sprite);
-            var path = Find(type, remoteUrl) is { IsDownloaded: true } known ? known.CachedUrl : WritePicture(remoteUrl, sprite);
-            RecordToCache(type, remoteUrl, path);
+            var path = NewPath(".png");
+            Directory.CreateDirectory(CacheDirectory);
+            File.WriteAllBytes(path, sprite.Texture.EncodePng());
+
+            // Before the new path is recorded: it counts only when its address has a pending record already.
             TryToCleanUpCache(type);
+            common.Log("Pelkora.CacheStateManager.TrySaveSpriteToCache: sprite from URL = {0} is saved to {1}", remoteUrl, path);
             return CacheResultDto.Saved(path);
         }
         catch (Exception e)
         {
             common.LogExceptionCallback(e);
-            ResetCache(type, remoteUrl);
             return CacheResultDto.Failed(ErrorDto.From(e));
         }
     }
@@ -127,16 +146,45 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
         }
     }
 
-    /// <summary>None for a file that is missing or damaged.</summary>
-    public Sprite? TryLoadSpriteFromFile(string? path)
+    /// <summary>False for a file that is missing or damaged.</summary>
+    public bool TryLoadSpriteFromFile(string? path, [NotNullWhen(true)] out Sprite? sprite)
     {
+        sprite = null;
         if (TryLoadTextureFromFile(path) is not { } texture)
-            return null;
+            return false;
+
+        try
+        {
+            sprite = SpriteUtils.CreateSpriteFromTexture(texture);
+        }
+        catch (Exception e)
+        {
+            texture.Dispose();
+            common.LogError("Pelkora.CacheStateManager.TryLoadSpriteFromFile: failed to load sprite from '{0}' = {1}", path, e);
+            return false;
+        }
 
         common.Log(
             "Pelkora.CacheStateManager.TryLoadSpriteFromFile: sprite {0}x{1} successfully loaded from '{2}'",
             texture.Width, texture.Height, path);
-        return SpriteUtils.CreateSpriteFromTexture(texture);
+        return true;
+    }
+
+    /// <summary>The name under which a picture's download time is recorded.</summary>
+    private string GetOperationName(CachedFileType type)
+    {
+        switch (type)
+        {
+            case CachedFileType.Icon:
+                return AdWatchedParams.AppIconRequestTime;
+            case CachedFileType.Static:
+                return AdWatchedParams.StaticRequestTime;
+            case CachedFileType.EndCard:
+                return AdWatchedParams.EndCardRequestTime;
+            default:
+                common.LogError("Pelkora.CacheStateManager.GetOperationName: unknown type = {0}", type);
+                return "";
+        }
     }
 
     private static bool IsFileFailure(Exception e) => e is IOException or UnauthorizedAccessException or InvalidDataException;
@@ -153,30 +201,38 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
 
     /// <summary>A record whose file has been taken away is as good as none.</summary>
     private CachedFileEntry? Find(CachedFileType type, string remoteUrl) =>
-        _shelves[type].Entries.GetValueOrDefault(remoteUrl) is { } entry && (!entry.IsDownloaded || File.Exists(entry.CachedUrl))
+        EntriesOf(type).GetValueOrDefault(remoteUrl) is { } entry && (!entry.IsDownloaded || File.Exists(entry.CachedUrl))
             ? entry
             : null;
 
-    private CachedFileEntry RecordToCache(CachedFileType type, string remoteUrl, string cachedUrl)
+    private Dictionary<string, CachedFileEntry> EntriesOf(CachedFileType type)
+    {
+        if (!_entries.TryGetValue(type, out var entries))
+            _entries[type] = entries = [];
+
+        return entries;
+    }
+
+    public CachedFileEntry RecordToCache(CachedFileType type, string remoteUrl, string cachedUrl)
     {
         common.Log("Pelkora.CacheStateManager.RecordToCache: type = {0}, remoteUrl = {1}, cachedUrl = {2}", type, remoteUrl, cachedUrl);
-        var entry = _shelves[type].Entries[remoteUrl] = Find(type, remoteUrl) ?? new CachedFileEntry();
+        var entry = EntriesOf(type)[remoteUrl] = Find(type, remoteUrl) ?? new CachedFileEntry();
         common.Log("Pelkora.CacheStateManager.UpdateCacheEntry: cachedUrl = {0}", cachedUrl);
         (entry.CachedUrl, entry.CachedAt) = (cachedUrl, Time.UtcNow);
         return entry;
     }
 
-    private void ResetCache(CachedFileType type, string remoteUrl)
+    public void ResetCache(CachedFileType type, string remoteUrl)
     {
         common.Log("Pelkora.CacheStateManager.ResetCache: type = {0}, remoteUrl = {1}", type, remoteUrl);
-        _shelves[type].Entries.Remove(remoteUrl);
+        EntriesOf(type).Remove(remoteUrl);
     }
 
     /// <summary>Deletes the oldest file of a kind that is over its cap. Pending downloads count, but are never chosen.</summary>
-    private void TryToCleanUpCache(CachedFileType type)
+    public void TryToCleanUpCache(CachedFileType type)
     {
-        var entries = _shelves[type].Entries;
-        if (entries.Count <= _shelves[type].MaxCount)
+        var entries = EntriesOf(type);
+        if (!_maxCounts.TryGetValue(type, out var maxCount) || entries.Count <= maxCount)
         {
             common.Log(
                 "Pelkora.CacheStateManager.TryToCleanUpCache: type = '{0}', nothing to clean up, current cache size = {1}",
@@ -184,8 +240,11 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
             return;
         }
 
-        // There is always one: the file that has just been recorded.
-        var (remoteUrl, oldest) = entries.Where(pair => pair.Value.IsDownloaded).MinBy(pair => pair.Value.CachedAt);
+        var downloaded = entries.Where(pair => pair.Value.IsDownloaded).ToList();
+        if (downloaded.Count == 0)
+            return;
+
+        var (remoteUrl, oldest) = downloaded.MinBy(pair => pair.Value.CachedAt);
         common.Log("Pelkora.CacheStateManager.TryToCleanUpCache: type = '{0}', remove oldest video entry, key = {1}", type, remoteUrl);
         entries.Remove(remoteUrl);
         common.Guard(() => File.Delete(oldest.CachedUrl));
@@ -212,15 +271,6 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
         // Left pending, it would make the next request for this address wait for a download that is over.
         if (!entry.IsDownloaded && Find(type, url) == entry)
             ResetCache(type, url);
-    }
-
-    private string WritePicture(string remoteUrl, Sprite sprite)
-    {
-        var path = NewPath(".png");
-        Directory.CreateDirectory(CacheDirectory);
-        File.WriteAllBytes(path, sprite.Texture.EncodePng());
-        common.Log("Pelkora.CacheStateManager.TrySaveSpriteToCache: sprite from URL = {0} is saved to {1}", remoteUrl, path);
-        return path;
     }
 
     private CacheResultDto MoveIntoPlace(string remoteUrl, string temporaryPath)
@@ -279,11 +329,5 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
             common.LogError("Pelkora.CacheStateManager.TryLoadTextureFromFile: failed to load sprite from '{0}' = {1}", path, e);
             return null;
         }
-    }
-
-    /// <summary>The records of one kind of file, by remote address.</summary>
-    private sealed record Shelf(int MaxCount, string OperationName)
-    {
-        public Dictionary<string, CachedFileEntry> Entries { get; } = [];
     }
 }

@@ -10,21 +10,26 @@ namespace Pelkora.OrvaneAdNetwork.Internal;
 
 /// <summary>The network's client: holds the remote switch's verdict, and starts an <see cref="AdShow"/> for each ad.</summary>
 internal sealed class AdNetworkManager(
-    ShowServices services, AppConfigProvider configProvider, IServiceMonitor serviceMonitor, RuntimeState state, UserDetector userDetector)
-    : IAdNetwork
+    ShowServices services,
+    AppConfigProvider configProvider,
+    IServiceMonitor serviceMonitor,
+    RuntimeStateManager runtimeStateManager,
+    UserDetector userDetector) : IAdNetwork
 {
+    private readonly RuntimeStateManager _runtimeStateManager = runtimeStateManager;
+
     public bool IsReadyToUse => configProvider.IsConfigAvailable;
 
     public string ServiceKey => services.Settings.UseEpomService ? "epom" : "aroscop";
 
-    private bool IsEnabled => state.Status == AdNetworkStatus.Enabled;
+    private bool IsEnabled => _runtimeStateManager.State.Status == AdNetworkStatus.Enabled;
 
     private CloseReason? Refusal => !IsReadyToUse ? CloseReason.NotSupported : !IsEnabled ? CloseReason.DisabledByConfig : null;
 
     /// <summary>Asks the remote switch. Its answer, or its failure, holds for the rest of the run.</summary>
     public void Start(RemoteConfigLoader remoteConfigLoader)
     {
-        state.Status = AdNetworkStatus.ConfigNotYetReady;
+        _runtimeStateManager.State.Status = AdNetworkStatus.ConfigNotYetReady;
         if (IsReadyToUse)
             remoteConfigLoader.LoadRemoteConfig(OnRemoteConfigReady);
     }
@@ -52,8 +57,8 @@ internal sealed class AdNetworkManager(
         services.Common.Log(
             "Pelkora.AdNetworkManager.OnRemoteConfigReady: success = {0}, remoteConfig = {1}",
             remoteConfig is not null, remoteConfig is not null);
-        state.Status = remoteConfig is null ? AdNetworkStatus.ConfigUnavailable : DetectNetworkStatus(remoteConfig);
-        services.Common.Log("Pelkora.AdNetworkManager.OnRemoteConfigReady: networkStatus = {0}", state.Status);
+        _runtimeStateManager.State.Status = remoteConfig is null ? AdNetworkStatus.ConfigUnavailable : DetectNetworkStatus(remoteConfig);
+        services.Common.Log("Pelkora.AdNetworkManager.OnRemoteConfigReady: networkStatus = {0}", _runtimeStateManager.State.Status);
         userDetector.Refresh(() =>
         {
             services.Common.Log(

@@ -1,6 +1,7 @@
 using Pelkora.OrvaneAdNetwork.Internal.Analytics;
 using Pelkora.OrvaneAdNetwork.Internal.Cache;
 using Pelkora.OrvaneAdNetwork.Internal.Remote;
+using static Pelkora.OrvaneAdNetwork.Internal.Analytics.AnalyticsEvents;
 
 namespace Pelkora.OrvaneAdNetwork.Internal;
 
@@ -58,9 +59,12 @@ internal sealed class AdShow(ShowServices services, AdRequestType type, string p
         var redirectUrl = string.IsNullOrEmpty(ad.RedirectUrl) ? ad.ClickUrl : ad.RedirectUrl;
         _common.Log(
             "Pelkora.AdNetworkManager.ShowAdUnit: actual URLs for click tracking = {0} and redirect = {1}", ad.ClickUrl, redirectUrl);
-        var handler = new AdNetworkAdUnitHandler(services, ad, redirectUrl, _timer, Finish);
+        var adAnalyticsData = new AdAnalyticsData(ad.AdType, ad.AdCompanyId, ad.AdUnitId);
+        var handler = new AdNetworkAdUnitHandler(
+            _common, services.Settings, services.Windows, services.Analytics, services.Requests, ad.PlacementName, ad.IsRewardedAd,
+            adAnalyticsData, Finish, ad.ClickUrl, redirectUrl, ad.CustomCreativeId, ad.IsCached, ad.PlacementId, _timer);
         window.Init(_common, services.WindowSettings, services.Resolution, ad.AdUnit, handler, services.Localization,
-            seconds => _timer.Record(RequestTimer.VideoPrepareTime, seconds));
+            seconds => _timer.Record(AdWatchedParams.VideoPrepareTime, seconds));
     }
 
     private void Guard(Action step)
@@ -103,7 +107,11 @@ internal sealed class AdShow(ShowServices services, AdRequestType type, string p
     {
         _common.Log("Pelkora.AdNetworkManager.HandleAdFinishError: reason = '{0}', isCacheUsed = '{1}'", reason, isCacheUsed);
         if (!reason.IsWatched)
-            _common.Guard(() => services.Analytics.SendAdFailedEvent(reason, data, _timer, new(Background: false, isCacheUsed)));
+        {
+            var requestInfo = new CompletedRequestInfo(data.Url, data.Request, data.Response, _timer);
+            _common.Guard(() => services.Analytics.SendAdFailedEvent(
+                data.AdType, $"{reason}", requestInfo, new RequestFlags(Background: false, isCacheUsed), new ErrorDto(data.ErrorName, data.ErrorDetails)));
+        }
     }
 
     /// <summary>The trace of one kind of show, from the call to the request for its ad.</summary>

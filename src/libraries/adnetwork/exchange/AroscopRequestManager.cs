@@ -2,6 +2,7 @@ using System.Text;
 using Pelkora.OrvaneAdNetwork.Internal.Dto.OpenRTB.Request;
 using Pelkora.OrvaneAdNetwork.Internal.Dto.OpenRTB.Response;
 using Pelkora.OrvaneAdNetwork.Internal.User;
+using static Pelkora.OrvaneAdNetwork.Internal.Analytics.AnalyticsEvents;
 
 namespace Pelkora.OrvaneAdNetwork.Internal.Remote.Aroscop;
 
@@ -36,7 +37,7 @@ internal sealed class AroscopRequestManager(AdCommonSettings common, AdNetworkSe
         if (isDebugMode)
             post.SetHeader("KRITTER-DEBUG-SYSTEM", "TRUE");
 
-        post.SendTimed(request.RequestTimer, RequestTimer.ExchangeRequestTime, exchange =>
+        post.SendTimed(request.RequestTimer, AdWatchedParams.ExchangeRequestTime, exchange =>
         {
             var status = HandleRequestResult(exchange, isDebugMode, out var payload);
             onRequestDone(AdResponse.From(request, status, exchange, body), payload);

@@ -3,6 +3,7 @@ using Pelkora.OrvaneAdNetwork.Config;
 using Pelkora.OrvaneAdNetwork.Internal.Cache;
 using Pelkora.OrvaneAdNetwork.Internal.Config;
 using Pelkora.OrvaneAdNetwork.Internal.Dto.OpenRTB.Response;
+using static Pelkora.OrvaneAdNetwork.Internal.Analytics.AnalyticsEvents;
 
 namespace Pelkora.OrvaneAdNetwork.Internal.Remote.CDN;
 
@@ -90,7 +91,7 @@ internal sealed class MetadataHandler(
         var url = cdn.UrlOf("appMetadata.json");
         common.Log("Pelkora.MetadataHandler.SendRequestRoutine: started, url = '{0}'", url);
         WebRequest.Get(url).Within(settings.WebRequestTimeOut).SendTimed(
-            ad.Request.RequestTimer, RequestTimer.AppMetadataRequestTime, request => ad.Run(() =>
+            ad.Request.RequestTimer, AdWatchedParams.AppMetadataRequestTime, request => ad.Run(() =>
             {
                 if (!HandleRequestResult(request))
                     ad.Fail(CloseReason.Error_MetadataRequestError);

@@ -1,6 +1,7 @@
 using Pelkora.OrvaneAdNetwork.Internal.Config;
 using Pelkora.OrvaneAdNetwork.Internal.Dto.Epom;
 using Pelkora.OrvaneAdNetwork.Internal.User;
+using static Pelkora.OrvaneAdNetwork.Internal.Analytics.AnalyticsEvents;
 
 namespace Pelkora.OrvaneAdNetwork.Internal.Remote.Epom;
 
@@ -40,7 +41,7 @@ internal sealed class EpomRequestManager(
             var url = address.Uri.AbsoluteUri;
             common.Log("Pelkora.EpomRequestManager.SendRequest: placementKey = {0}, url = {1}", placementKey, url);
             WebRequest.Get(url).ForAd(settings).SendTimed(
-                request.RequestTimer, RequestTimer.ExchangeRequestTime, exchange => HandleRequestResult(request, exchange, onRequestDone));
+                request.RequestTimer, AdWatchedParams.ExchangeRequestTime, exchange => HandleRequestResult(request, exchange, onRequestDone));
             common.Log("Pelkora.EpomRequestManager.SendRequest: finished");
         }
 

@@ -3,15 +3,6 @@ namespace Pelkora.OrvaneAdNetwork.Internal.Dto;
 /// <summary>The seconds that each step of one show or preload took, for analytics.</summary>
 internal sealed class RequestTimer(AdCommonSettings common)
 {
-    public const string FullRequestTime = "full_request_time";
-    public const string ExchangeRequestTime = "exchange_request_time";
-    public const string VideoRequestTime = "video_request_time";
-    public const string VideoPrepareTime = "video_prepare_time";
-    public const string AppIconRequestTime = "app_icon_request_time";
-    public const string StaticRequestTime = "static_request_time";
-    public const string EndCardRequestTime = "end_card_request_time";
-    public const string AppMetadataRequestTime = "app_metadata_request_time";
-
     private readonly Dictionary<string, float> _durations = [];
 
     public static Stopwatch StartNew() => new(Time.Realtime);

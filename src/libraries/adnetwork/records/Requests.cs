@@ -14,3 +14,7 @@ internal readonly record struct TaggedFileRequest(string RemoteUrl, string Opera
 internal readonly record struct CacheFileRequest(CachedFileType Type, string RemoteUrl, RequestTimer RequestTimer);
 
 internal enum CachedFileType { Icon, Static, Video, EndCard }
+
+/// <summary>Who is behind a shown ad, for its result and its report.</summary>
+/// <param name="AdSetId">The creative's id.</param>
+internal sealed record AdAnalyticsData(string AdType, string? CompanyId, string? AdSetId);

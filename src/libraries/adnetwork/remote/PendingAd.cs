@@ -1,4 +1,5 @@
 using Pelkora.OrvaneAdNetwork.Internal.Analytics;
+using static Pelkora.OrvaneAdNetwork.Internal.Analytics.AnalyticsEvents;
 
 namespace Pelkora.OrvaneAdNetwork.Internal.Remote;
 
@@ -81,7 +82,7 @@ internal sealed class PendingAd
         if (!TryEnd())
             return;
 
-        Request.RequestTimer.Record(RequestTimer.FullRequestTime, _stopwatch);
+        Request.RequestTimer.Record(AdWatchedParams.FullRequestTime, _stopwatch);
         _common.Guard(() => _onCompleteAdReady(ad));
     }
 

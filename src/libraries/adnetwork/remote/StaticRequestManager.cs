@@ -1,4 +1,5 @@
 using Pelkora.OrvaneAdNetwork.Internal.User;
+using static Pelkora.OrvaneAdNetwork.Internal.Analytics.AnalyticsEvents;
 
 namespace Pelkora.OrvaneAdNetwork.Internal.Remote;
 
@@ -22,7 +23,7 @@ internal sealed class StaticRequestManager(AdCommonSettings common, AdNetworkSet
     public void LoadFile(string fileUrl, string filePath, RequestTimer requestTimer, FileLoadedCallback onFileLoaded) =>
         new WebRequest(HttpMethod.Get, fileUrl) { DownloadPath = filePath }
             .ForAd(settings)
-            .SendTimed(requestTimer, RequestTimer.VideoRequestTime, download =>
+            .SendTimed(requestTimer, AdWatchedParams.VideoRequestTime, download =>
             {
                 download.LogFailure(common,
                     "Pelkora.StaticRequestManager.OnLoadFileFinished: url = '{0}', connection error",

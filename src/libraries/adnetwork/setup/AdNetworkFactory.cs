@@ -65,7 +65,7 @@ public static class AdNetworkFactory
         var user = new UserDetector(settings, idResolver);
         var geoResolver = settings.CustomGeoResolver ?? new GeoResolver(common, settings, helper);
 
-        var state = new RuntimeState();
+        var state = new RuntimeStateManager();
         var amplitude = new AmplitudeWrapper(common, settings, helper, user, new AmplitudeFilter(common, settings, geoResolver));
         var analytics = new AnalyticsHandler(common, amplitude, config, new PersistantStateManager(common), state);
         analytics.AdvanceCurrentSessionIndex();
@@ -80,8 +80,7 @@ public static class AdNetworkFactory
         var cdn = new CdnConfigurator(settings);
 
         var (requests, source, monitor) = settings.UseEpomService ? NativeAds() : Exchange();
-        var cache = new CacheManager(common, source, analytics, cacheState, config, ipResolver);
-        helper.ExecuteOnStart(cache.Init);
+        var cache = new CacheManager(common, settings, helper, source, analytics, cacheState, config, ipResolver);
 
         var windows = settings.CustomAdWindowManager ?? AdWindowManagerFactory.Create(common, windowSettings);
         var services =

@@ -68,6 +68,9 @@ public sealed class AdNetworkSettings(
 
     public Action<IPAddress>? OnIpResolved { get; } = onIpResolved;
 
+    /// <summary>Keeps an ad of each kind ready. Always on.</summary>
+    public bool IsPreloadEnabled { get; } = true;
+
     /// <summary>Looks the address up even without a platform, for the host's sake.</summary>
     public bool AlwaysResolveIp { get; } = alwaysResolveIp;
 
