@@ -1,3 +1,4 @@
+using Brasko.Common.CommonAssetsView;
 using Brasko.Common.UI;
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
@@ -181,6 +182,25 @@ public class LevelWindowTests
         Assert.NotSame(level, GameState.GetManager<LevelProcessManager>());
         Assert.Equal(("Day 2", energy - 1), (game.TextOf("DayText"), Game.EnergyController.EnergyAmount));
     });
+
+    [Theory]
+    [InlineData(1, LevelTarget.dish)]
+    [InlineData(2, LevelTarget.money)]
+    [InlineData(3, LevelTarget.like)]
+    public void The_offer_of_a_left_level_shows_its_progress_by_the_icon_of_its_target(int levelsWon, LevelTarget target) =>
+        GameDriver.Run(game =>
+        {
+            game.OpenLevel(levelsWon);
+            Assert.Equal(target, GameState.GetManager<KitchenLevelManager>().TargetInfo?.Type);
+            game.Tap("PauseButton");
+            var paused = game.Until<PauseWindow>().GetInChildren<LevelTargetView>()!.Image.Sprite;
+            game.Tap(game.Until<PauseWindow>().ExitLevelButton);
+            game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
+
+            var shown = game.Until<ReplayWindow>().GetInChildren<LevelTargetIconView>()!.Image.Sprite;
+            Assert.NotNull(paused);
+            Assert.Same(paused, shown);
+        });
 
     [Theory]
     [InlineData(false)]

@@ -29,3 +29,6 @@ public abstract class BaseAssetView<THolder, TAsset, TType> : ImageWrapper
 public sealed class CurrencyAssetView : BaseAssetView<CurrencyAssetsHolder, CurrencyAsset, CurrencyType>;
 
 public sealed class LevelTypeView : BaseAssetView<LevelTypeAssetsHolder, LevelTypeAsset, LevelType>;
+
+/// <summary>The icon of the level's target where it only stands for it, as in the offer to play a lost level again.</summary>
+public sealed class LevelTargetIconView : BaseAssetView<LevelTargetAssetsHolder, LevelTargetAsset, LevelTarget>;

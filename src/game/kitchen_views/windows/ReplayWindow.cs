@@ -1,3 +1,4 @@
+using Brasko.Common.CommonAssetsView;
 using Brasko.Common.UI;
 using Brasko.Kitchen;
 using Brasko.Kitchen.UI;
@@ -22,6 +23,8 @@ public sealed class ReplayWindow : BaseWindow
     {
         if (GameState.TryGetManager<LevelProcessManager>()?.LevelTargetHandler is { } target)
             TargetText.SetupText(string.Format(TargetTextTemplate, target.CurLevelTargetProgress, target.CurLevelTarget));
+        if (KitchenServices.Level?.TargetInfo?.Type is { } type and not LevelTarget.Unknown)
+            GetInChildren<LevelTargetIconView>()?.SetupSpriteByType(type);
 
         ReplayButton.RemoveAllAndAddListener(Replay);
         BoosterLayout.Init(isLost: true);

@@ -157,7 +157,7 @@ internal static class LevelWindows
             Kit.Ribbon("Windows.ReplayWindow.Title"),
             Kit.CloseButton(),
             Kit.Inset((1060, 460),
-                Kit.Icon("icon_dish", 300).At(-290, 6),
+                Kit.Icon("icon_dish", 300).At(-290, 6).With(new LevelTargetIconView { AssetsHolder = RewardArtwork.LevelTargets() }),
                 Kit.Text("Windows.ReplayWindow.Progress", TextStyle.Line with { Color = Palette.SoftBrown }, (560, 90)).At(190, 90),
                 Kit.Label(out var target, TextStyle.Heading with { Size = 140 }, (560, 190)).At(190, -40))
             .Pin(Alignment.Top, 0, -190),
