@@ -108,10 +108,11 @@ public sealed class Painter
     internal bool ForeseesCopies => MakesCopiesAside && !Accelerated && !PictureCache.IsRedrawing;
 
     /// <summary>
-    /// Has a worker make the turned copy that <see cref="DrawSprite(Sprite, in Matrix3x2, Color, Material?, bool)"/> would keep for
-    /// the sprite under that transform, if there is none yet, and draws nothing. A figure asks it for the pose it will show a few
-    /// frames on: a part that sways into a turn it has not shown before then finds its copy made, where it would otherwise be
-    /// turned from its whole picture in the frames until its copy came, several times the cost of copying it.
+    /// Has a worker make the copy that <see cref="DrawSprite(Sprite, in Matrix3x2, Color, Material?, bool)"/> would keep for the
+    /// sprite under that transform, if there is none yet, and draws nothing. A figure asks it for the pose it will show a few frames
+    /// on: a part that sways into a turn it has not shown before, or that squashes to a size it has not shown, then finds its copy
+    /// made, where it would otherwise be turned or reduced from its whole picture in the frames until its copy came, several times
+    /// the cost of copying it.
     /// </summary>
     internal void Foresee(Sprite sprite, in Matrix3x2 local, Color color, Material? material)
     {
@@ -122,12 +123,21 @@ public sealed class Painter
         var matrix = new Matrix3x2(1, 0, 0, -1, rect.X, rect.YMax) * local * Matrix;
         var size = new SKSize(rect.Width, rect.Height);
         var picture = new Picture(sprite, image, size, 0, sprite.Texture.PaintedBounds);
-        if (IsUpright(matrix) || IsTurnedSoftly(picture, matrix) || !ToSkia(matrix).MapRect(SKRect.Create(size)).IntersectsWith(_visible))
+        var bounds = ToSkia(matrix).MapRect(SKRect.Create(size));
+        if (IsTurnedSoftly(picture, matrix) || !bounds.IntersectsWith(_visible))
             return;
 
         var (tint, grey) = (ToSkia(color).WithAlpha(255), material is { Grey: true });
-        if (PlanKeptTurn(picture, matrix, tint, grey, out var plan) && !PictureCache.Knows(plan.Key))
+        if (IsUpright(matrix))
+        {
+            // A part that is not turned may still grow and shrink, as a body that squashes as it cheers does.
+            if (PlanKeptPicture(picture, matrix, bounds, tint, grey, out var key, out var info, out var toPixels) && !PictureCache.Knows(key))
+                KeepAside(key, picture, info, toPixels, tint, grey);
+        }
+        else if (PlanKeptTurn(picture, matrix, tint, grey, out var plan) && !PictureCache.Knows(plan.Key))
+        {
             KeepAside(plan.Key, picture, plan.Info, plan.ToPixels, tint, grey);
+        }
     }
 
     /// <summary>Stretches a sprite over a rectangle. With a <paramref name="borderScale"/> above 0 it is sliced at its border.</summary>
@@ -269,19 +279,20 @@ public sealed class Painter
         border == default ? 0 : Math.Min(scale, Math.Min(size.Width / border.Horizontal, size.Height / border.Vertical));
 
     /// <summary>
-    /// The sprite scaled and tinted as it is drawn, upright, or none when there is none yet. A turned sprite has one at the size that
-    /// it is shown at, which is then only turned: turning costs a fraction of shrinking and tinting. A soft one has one at half that
-    /// size, rounded up in coarser steps, so that rays that breathe as they turn keep one copy through most of a breath. A slanted
-    /// one has none, nor a turned one that is mirrored too or mostly margin.
+    /// The copy that <see cref="KeptPicture"/> keeps of a picture under <paramref name="matrix"/>, and how it is made; false for one
+    /// that has none.
     /// </summary>
-    private SKImage? KeptPicture(in Picture picture, in Matrix3x2 matrix, SKRect bounds, SKColor tint, bool grey)
+    private static bool PlanKeptPicture(
+        in Picture picture, in Matrix3x2 matrix, SKRect bounds, SKColor tint, bool grey, out PictureKey key, out SKImageInfo info,
+        out Matrix3x2 toPixels)
     {
+        (key, info, toPixels) = (default, default, default);
         int width, height, signX, signY;
         float pixelsPerUnit;
         if (IsUpright(matrix))
         {
             if (bounds.Width * bounds.Height > LargestKeptPicture)
-                return null;
+                return false;
 
             // Rounded up, so that pictures laid edge to edge overlap by a pixel sooner than they leave a gap.
             (width, height) = (Math.Max(1, (int)MathF.Ceiling(bounds.Width - 0.01f)), Math.Max(1, (int)MathF.Ceiling(bounds.Height - 0.01f)));
@@ -292,7 +303,7 @@ public sealed class Painter
             // A picture that is mostly margin, as the parts of a figure are, is cheaper stretched within its painted part.
             if (!IsMostlyPainted(picture) || TurnedSize(picture.Size, matrix) is not { IsEmpty: false } turned
                 || turned.Width * turned.Height > LargestKeptPicture)
-                return null;
+                return false;
 
             var (scale, step) = IsTurnedSoftly(picture, matrix) ? (SoftTurnScale, SoftTurnedSizeStep) : (1, TurnedSizeStep);
             (width, height) = (KeptTurnedLength(turned.Width * scale, step), KeptTurnedLength(turned.Height * scale, step));
@@ -301,14 +312,28 @@ public sealed class Painter
 
         var sprite = picture.Sprite;
         var borderPixels = (int)(picture.BorderScale * (sprite.Border.Horizontal + sprite.Border.Vertical) * pixelsPerUnit);
-        var key = new PictureKey(sprite, sprite.Texture.Version, width * signX, height * signY, borderPixels, tint, grey);
+        key = new PictureKey(sprite, sprite.Texture.Version, width * signX, height * signY, borderPixels, tint, grey);
+        info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, picture.Image.AlphaType);
+        toPixels = new Matrix3x2(key.Width / picture.Size.Width, 0, 0, key.Height / picture.Size.Height, 0, 0);
+        toPixels.Translation = new Vector2(signX < 0 ? width : 0, signY < 0 ? height : 0);
+        return true;
+    }
+
+    /// <summary>
+    /// The sprite scaled and tinted as it is drawn, upright, or none when there is none yet. A turned sprite has one at the size that
+    /// it is shown at, which is then only turned: turning costs a fraction of shrinking and tinting. A soft one has one at half that
+    /// size, rounded up in coarser steps, so that rays that breathe as they turn keep one copy through most of a breath. A slanted
+    /// one has none, nor a turned one that is mirrored too or mostly margin.
+    /// </summary>
+    private SKImage? KeptPicture(in Picture picture, in Matrix3x2 matrix, SKRect bounds, SKColor tint, bool grey)
+    {
+        if (!PlanKeptPicture(picture, matrix, bounds, tint, grey, out var key, out var info, out var toPixels))
+            return null;
+
         var kept = PictureCache.Find(key, out var worthKeeping);
         if (kept != null || !worthKeeping)
             return kept;
 
-        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, picture.Image.AlphaType);
-        var toPixels = new Matrix3x2(key.Width / picture.Size.Width, 0, 0, key.Height / picture.Size.Height, 0, 0);
-        toPixels.Translation = new Vector2(signX < 0 ? width : 0, signY < 0 ? height : 0);
         if (MakesCopiesAside)
         {
             KeepAside(key, picture, info, toPixels, tint, grey);

@@ -34,14 +34,16 @@ public sealed class CopyMakingTests : IDisposable
         Assert.True(channels.Average() < 0.2, $"pixels differ by {channels.Average():0.00} on average");
     }
 
-    // A guest's parts sway into a turn they have not shown before in nearly every frame. With the copies made on workers, each
-    // turn is still shown from its copy in the first frame that shows it, as when copies are made on the spot for a turn drawn
-    // before; only the very first frame of a clip is turned from the whole picture.
-    [Fact]
-    public void A_swaying_figure_shows_each_new_turn_from_a_copy_made_ahead()
+    // A guest's parts sway into a turn they have not shown before in nearly every frame, and squash to sizes they have not shown
+    // as they cheer. With the copies made on workers, each pose is still shown from its copy in the first frame that shows it, as
+    // when copies are made on the spot for a pose drawn before; only the very first frame of a clip is drawn from the whole picture.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_figure_that_sways_or_squashes_shows_each_new_pose_from_a_copy_made_ahead(bool turns)
     {
         var (reference, stretched) = (new List<SKColor[]>(), 0);
-        var sameFigure = Sway(Part());
+        var sameFigure = Sway(Part(), turns);
         for (var frame = 0; frame < 8; frame++)
         {
             _stage.Loop.Step();
@@ -50,11 +52,11 @@ public sealed class CopyMakingTests : IDisposable
             stretched += first.SequenceEqual(reference[^1]) ? 0 : 1;
         }
         sameFigure.Enabled = false;
-        Assert.True(stretched >= 6, $"only {stretched} of the turns were stretched before their copy");
+        Assert.True(stretched >= 6, $"only {stretched} of the poses were stretched before their copy");
 
         Painter.MakesCopiesAside = true;
         var part = Part();
-        Sway(part);
+        Sway(part, turns);
         for (var frame = 0; frame < 8; frame++)
         {
             _stage.Loop.Step();
@@ -65,9 +67,13 @@ public sealed class CopyMakingTests : IDisposable
         }
     }
 
-    private SkeletonAnimation Sway(Sprite part) => _stage.World(new SkeletonAnimation
+    private SkeletonAnimation Sway(Sprite part, bool turns) => _stage.World(new SkeletonAnimation
     {
-        Data = new SkeletonData { Layers = [new("arm", part)], Animations = [new Clip("sway", 2).Rotate("arm", (0, 0), (2, 180))] },
+        Data = new SkeletonData
+        {
+            Layers = [new("arm", part)],
+            Animations = [turns ? new Clip("sway", 2).Rotate("arm", (0, 0), (2, 180)) : new Clip("sway", 2).Scale("arm", (0, 1), (2, 3))],
+        },
         StartAnimation = "sway",
         StartLooped = true,
     });
