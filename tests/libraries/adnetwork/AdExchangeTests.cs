@@ -112,6 +112,24 @@ public sealed class AdExchangeTests
         Assert.Empty(rig.RequestsTo("/clip.gif"));
     }
 
+    /// <summary>The standard sends a bid's categories and attributes as lists; a member of the wrong kind spoils the whole answer.</summary>
+    [Theory]
+    [InlineData("cat: ['IAB1', 'IAB9'], attr: [1, 3], adomain: ['farm.example'], price: 0.25, w: 320, seat: 's'", CloseReason.Completed)]
+    [InlineData("cat: 'IAB1'", CloseReason.Error_ErrorResponse)]
+    [InlineData("price: 'cheap'", CloseReason.Error_ErrorResponse)]
+    [InlineData("w: [320]", CloseReason.Error_ErrorResponse)]
+    public void The_members_of_a_bid_that_the_network_does_not_use_are_read_by_their_kind(string members, CloseReason reason)
+    {
+        using var rig = Rig(Seat(Banner.Replace("impid:", members + ", impid:")));
+        Start(rig);
+
+        rig.Show();
+        if (reason == CloseReason.Completed)
+            rig.Close();
+
+        Assert.Equal(reason, Assert.Single(rig.Results).Reason);
+    }
+
     [Theory]
     [InlineData("", 404, CloseReason.Error_MetadataRequestError)]
     [InlineData("{ Apps: {} }", 200, CloseReason.Error_InvalidMetadata)]

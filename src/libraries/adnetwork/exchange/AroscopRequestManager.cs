@@ -7,11 +7,17 @@ using static Pelkora.OrvaneAdNetwork.Internal.Analytics.AnalyticsEvents;
 namespace Pelkora.OrvaneAdNetwork.Internal.Remote.Aroscop;
 
 /// <summary>The HTTP client of the OpenRTB exchange: bid requests, impression beacons and click tracking. Nothing is retried.</summary>
-internal sealed class AroscopRequestManager(AdCommonSettings common, AdNetworkSettings settings, EndpointManager endpointManager)
-    : IRequestManager
+internal sealed class AroscopRequestManager(
+    AdCommonSettings common,
+    AdNetworkSettings settings,
+    AroscopRequestSerializer requestSerializer,
+    AroscopResponseSerializer responseSerializer,
+    EndpointManager endpointManager,
+    LogUtility logUtility) : IRequestManager
 {
-    private readonly AroscopResponseSerializer _responseSerializer = new(common);
-    private readonly LogUtility _logUtility = new(common);
+    private readonly AroscopRequestSerializer _requestSerializer = requestSerializer;
+    private readonly AroscopResponseSerializer _responseSerializer = responseSerializer;
+    private readonly LogUtility _logUtility = logUtility;
 
     public void SendRequest(AdRequestData request, AdResponseCallback onRequestDone)
     {
@@ -30,7 +36,7 @@ internal sealed class AroscopRequestManager(AdCommonSettings common, AdNetworkSe
             return;
         }
 
-        var (url, body) = (endpointManager.CreateRequestUrl(), AroscopRequestSerializer.Serialize(bidRequest));
+        var (url, body) = (endpointManager.CreateRequestUrl(), _requestSerializer.Serialize(bidRequest));
         _logUtility.LogWithoutTruncation(LogType.Log, $"Pelkora.AroscopRequestManager.SendRequest(url = '{url}')", body);
         var post = WebRequest.Post(url, Encoding.UTF8.GetBytes(body)).ForAd(settings).SetHeader("Content-Type", "application/json");
         var isDebugMode = settings.IsDebugModeCallback();

@@ -6,16 +6,17 @@ using Pelkora.OrvaneAdNetwork.Internal.Dto.OpenRTB.Response;
 
 namespace Pelkora.OrvaneAdNetwork.Internal.Remote.Aroscop;
 
-internal static class AroscopRequestSerializer
+/// <summary>Writes bid requests as indented JSON, with lower-cased member names and without members that have no value.</summary>
+internal sealed class AroscopRequestSerializer
 {
-    private static readonly JsonSerializerSettings s_settings = new()
+    private readonly JsonSerializerSettings _settings = new()
     {
         Formatting = Formatting.Indented,
         NullValueHandling = NullValueHandling.Ignore,
         ContractResolver = new DefaultContractResolver { NamingStrategy = new LowerCaseNames() },
     };
 
-    public static string Serialize(BidRequest request) => JsonConvert.SerializeObject(request, s_settings);
+    public string Serialize(BidRequest request) => JsonConvert.SerializeObject(request, _settings);
 
     private sealed class LowerCaseNames : NamingStrategy
     {

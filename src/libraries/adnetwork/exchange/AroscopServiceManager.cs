@@ -11,28 +11,36 @@ namespace Pelkora.OrvaneAdNetwork.Internal.Remote.Aroscop;
 
 /// <summary>Buys an ad at the OpenRTB exchange: takes a banner or a video from the winning bid, and adds the app's metadata.</summary>
 internal sealed class AroscopServiceManager(
-    AdCommonSettings common,
-    UserDetector userDetector,
+    AdCommonSettings commonSettings,
     DtoFactory dtoFactory,
-    IRequestManager requestManager,
-    CachedRequestManager files,
-    MetadataHandler metadataHandler) : IServiceManager
+    IRequestManager serviceRequestManager,
+    CachedRequestManager cachedRequestManager,
+    MetadataHandler metadataHandler,
+    VastParser vastParser) : IServiceManager
 {
     private const CloseReason Invalid = CloseReason.Error_InvalidResponse;
 
-    private readonly VastParser _vastParser = new(common);
+    private readonly AdCommonSettings _commonSettings = commonSettings;
+    private readonly DtoFactory _dtoFactory = dtoFactory;
+    private readonly IRequestManager _serviceRequestManager = serviceRequestManager;
+    private readonly CachedRequestManager _cachedRequestManager = cachedRequestManager;
+    private readonly MetadataHandler _metadataHandler = metadataHandler;
+    private readonly VastParser _vastParser = vastParser;
 
-    public void ProcessInterstitialAdRequest(AdRequest request, AdFinishCallback onAdError, CompleteAdResponseCallback onCompleteAdReady) =>
-        Process(new PendingAd(common, AdRequestType.Interstitial, request, onAdError, onCompleteAdReady), dtoFactory.CreateInterstitialDto);
-
-    public void ProcessRewardedAdRequest(AdRequest request, AdFinishCallback onAdError, CompleteAdResponseCallback onCompleteAdReady) =>
-        Process(new PendingAd(common, AdRequestType.RewardedVideo, request, onAdError, onCompleteAdReady), dtoFactory.CreateRewardedAdDto);
-
-    private void Process(PendingAd ad, Func<string, BidRequest> createDto) => userDetector.Refresh(() => ad.Run(() =>
+    public void ProcessInterstitialAdRequest(AdRequest request, AdFinishCallback onAdError, CompleteAdResponseCallback onCompleteAdReady)
     {
-        var request = ad.Request with { Payload = createDto(ad.Request.PlacementName) };
-        requestManager.SendRequest(request, ad.WithResponse(payload => OnAdRequestDone(ad, payload)));
-    }));
+        var ad = new PendingAd(_commonSettings, AdRequestType.Interstitial, request, onAdError, onCompleteAdReady);
+        _dtoFactory.CreateInterstitialAdRequest(request.PlacementName, request.RequestTimer, requestData => Send(ad, requestData));
+    }
+
+    public void ProcessRewardedAdRequest(AdRequest request, AdFinishCallback onAdError, CompleteAdResponseCallback onCompleteAdReady)
+    {
+        var ad = new PendingAd(_commonSettings, AdRequestType.RewardedVideo, request, onAdError, onCompleteAdReady);
+        _dtoFactory.CreateRewardedAdRequest(request.PlacementName, request.RequestTimer, requestData => Send(ad, requestData));
+    }
+
+    private void Send(PendingAd ad, AdRequestData requestData) =>
+        ad.Run(() => _serviceRequestManager.SendRequest(requestData, ad.WithResponse(payload => OnAdRequestDone(ad, payload))));
 
     private void OnAdRequestDone(PendingAd ad, object? payload)
     {
@@ -92,12 +100,12 @@ internal sealed class AroscopServiceManager(
             offers.Add(new Offer(bid, ext, renderUrl.OriginalString, clickUrl.OriginalString));
         }
 
-        common.Log("Pelkora.AroscopServiceManager.ValidateBidResponse: response is valid");
+        _commonSettings.Log("Pelkora.AroscopServiceManager.ValidateBidResponse: response is valid");
         return offers;
 
         List<Offer>? Refuse(string problem)
         {
-            common.LogError(problem);
+            _commonSettings.LogError(problem);
             return null;
         }
     }
@@ -105,26 +113,26 @@ internal sealed class AroscopServiceManager(
     private void LogNbrStatus(NbrMode reason)
     {
         if (!Enum.IsDefined(reason))
-            common.LogError("Pelkora.AroscopServiceManager.LogNbrStatus: unexpected value = {0}", (int)reason);
+            _commonSettings.LogError("Pelkora.AroscopServiceManager.LogNbrStatus: unexpected value = {0}", (int)reason);
         else if (reason <= NbrMode.InvalidRequest)
-            common.LogError("Pelkora.AroscopServiceManager.LogNbrStatus: reason = {0}", (int)reason);
+            _commonSettings.LogError("Pelkora.AroscopServiceManager.LogNbrStatus: reason = {0}", (int)reason);
         else
-            common.LogWarning("Pelkora.AroscopServiceManager.LogNbrStatus: reason = {0}", reason);
+            _commonSettings.LogWarning("Pelkora.AroscopServiceManager.LogNbrStatus: reason = {0}", reason);
     }
 
     private Offer SelectBid(List<Offer> offers)
     {
-        common.Log("Pelkora.AroscopServiceManager.SelectBid: found {0} bids", offers.Count);
+        _commonSettings.Log("Pelkora.AroscopServiceManager.SelectBid: found {0} bids", offers.Count);
         if (offers is [var only])
             return only;
 
         if (offers.Find(offer => offer.Bid.ImpId == "video") is { } video)
         {
-            common.Log("Pelkora.AroscopServiceManager.SelectBid: use bid = {0} (preferred video)", video.Bid.Id);
+            _commonSettings.Log("Pelkora.AroscopServiceManager.SelectBid: use bid = {0} (preferred video)", video.Bid.Id);
             return video;
         }
 
-        common.LogWarning("Pelkora.AroscopServiceManager.SelectBid: use bid = {0} (unexpected)", offers[0].Bid.Id);
+        _commonSettings.LogWarning("Pelkora.AroscopServiceManager.SelectBid: use bid = {0} (unexpected)", offers[0].Bid.Id);
         return offers[0];
     }
 
@@ -136,9 +144,9 @@ internal sealed class AroscopServiceManager(
             return;
         }
 
-        common.Log("Pelkora.AroscopServiceManager.OnBannerAdRequestDone: renderUrl = '{0}', clickUrl = '{1}', imageUrl = '{2}'",
+        _commonSettings.Log("Pelkora.AroscopServiceManager.OnBannerAdRequestDone: renderUrl = '{0}', clickUrl = '{1}', imageUrl = '{2}'",
             offer.RenderUrl, offer.ClickUrl, imageUrl);
-        files.LoadStaticAdWithCache(ad.File(imageUrl), ad.WithPicture(picture =>
+        _cachedRequestManager.LoadStaticAdWithCache(ad.File(imageUrl), ad.WithPicture(picture =>
         {
             if (picture is null)
                 ad.Fail(Invalid);
@@ -155,13 +163,13 @@ internal sealed class AroscopServiceManager(
             return;
         }
 
-        common.Log("Pelkora.AroscopServiceManager.OnVideoAdRequestDone: renderUrl = '{0}', clickUrl = '{1}', videoUrl = '{2}'",
+        _commonSettings.Log("Pelkora.AroscopServiceManager.OnVideoAdRequestDone: renderUrl = '{0}', clickUrl = '{1}', videoUrl = '{2}'",
             offer.RenderUrl, offer.ClickUrl, videoUrl);
         CompleteWithMetadata(ad, offer, null, new VideoAdUnit(videoUrl, null), "");
     }
 
     private void CompleteWithMetadata(PendingAd ad, Offer offer, StaticAdUnit? staticAd, VideoAdUnit? videoAd, string staticAdUrl) =>
-        metadataHandler.TryLoadMetadata(ad, offer.Bid, metadata =>
+        _metadataHandler.TryLoadMetadata(ad, new MetadataRequest(offer.Bid, ad.Request.RequestTimer), metadata =>
         {
             var unit = new AdUnit(staticAd, videoAd, new StaticAdUnit(null), metadata.StandardMetadata);
             ad.Complete(new CompleteAdResponse(ad.Response.AdType, ad.Response.PlacementName, ad.Response.IsRewardedAd, unit)

@@ -110,3 +110,26 @@ internal sealed class Geo
 internal sealed record User(string Id, int Yob = 0);
 
 internal sealed record Source(FdMode Fd = default);
+
+// The rest of the standard's objects, which this client never fills: they are never written.
+
+internal sealed record Audio(string[]? Mimes, int MinDuration, int MaxDuration, VideoFormat[]? Protocols, StitchedMode Stitched,
+    ContentDeliveryMethod[]? Delivery);
+
+internal sealed record Native(string? Request, string? Ver, ApiMode[]? Api);
+
+internal sealed record Pmp(PrivateAuctionMode PrivateAuction, Deal[]? Deals);
+
+internal sealed record Deal(string? Id, float BidFloor, string? BidFloorCur, AtMode At);
+
+internal sealed record Publisher(string? Id, string? Name, string? Domain);
+
+internal sealed record Content(string? Id, string? Title, string? Language, Data[]? Data);
+
+internal sealed record Data(string? Id, string? Name, Segment[]? Segment);
+
+internal sealed record Segment(string? Id, string? Name, string? Value);
+
+internal sealed record Metric(string? Type, float Value, string? Vendor);
+
+internal sealed record Regs(CoppaMode Coppa);

@@ -71,3 +71,11 @@ internal enum AllImpsMode { No, Yes }
 internal enum TopFrameMode { No, Yes }
 
 internal enum PrivacyPolicyMode { No, Yes }
+
+internal enum PrivateAuctionMode { AllBidsAreAccepted, BidsAreRestricted }
+
+internal enum CoppaMode { No, Yes }
+
+internal enum StitchedMode { No, Yes }
+
+internal enum ContentDeliveryMethod { Streaming = 1, Progressive, Download }

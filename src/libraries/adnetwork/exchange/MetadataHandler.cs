@@ -17,27 +17,28 @@ internal sealed class MetadataHandler(
     private AppMetadataConfigHolder? _config;
 
     /// <summary>Either calls back or fails <paramref name="ad"/>.</summary>
-    public void TryLoadMetadata(PendingAd ad, Bid bid, Action<AdNetworkAppMetadata> onMetadataReady)
+    public void TryLoadMetadata(PendingAd ad, MetadataRequest request, Action<AdNetworkAppMetadata> onMetadataReady)
     {
-        common.Log("Pelkora.MetadataHandler.TryLoadMetadata: companyId = '{0}', creativeId = '{1}'", bid.Cid, bid.AdId);
-        TryGetCreative(ad, bid, isRetryAllowed: true, creative =>
+        common.Log("Pelkora.MetadataHandler.TryLoadMetadata: companyId = '{0}', creativeId = '{1}'", request.Bid.Cid, request.Bid.AdId);
+        TryGetCreative(ad, request, isRetryAllowed: true, creative =>
         {
             if (creative.AppId is { } id && _config?.Apps?.GetValueOrDefault(id) is { } app)
-                TryLoadIcon(ad, creative, app, onMetadataReady);
+                TryLoadIcon(ad, request.RequestTimer, creative, app, onMetadataReady);
             else
                 ad.Fail(CloseReason.Error_NoMetadataAppFound);
         });
     }
 
-    private void TryGetCreative(PendingAd ad, Bid bid, bool isRetryAllowed, Action<AdCreativeConfig> onFound)
+    private void TryGetCreative(PendingAd ad, MetadataRequest request, bool isRetryAllowed, Action<AdCreativeConfig> onFound)
     {
+        var bid = request.Bid;
         common.Log(
             "Pelkora.MetadataHandler.TryGetCreative: companyId = '{0}', creativeId = '{1}', isRetryAllowed = {2}",
             bid.Cid, bid.AdId, isRetryAllowed);
         if (_config?.Creatives is not { } creatives)
         {
             common.Log("Pelkora.MetadataHandler.TryGetCreative: config not found, try download before retry");
-            TryLoadConfig(ad, Retry);
+            TryLoadConfig(ad, request.RequestTimer, Retry);
             return;
         }
 
@@ -54,7 +55,7 @@ internal sealed class MetadataHandler(
             common.Log(
                 "Pelkora.MetadataHandler.TryGetCreative: companyId = '{0}', creativeId = '{1}', creative is not found, try download latest version of config",
                 bid.Cid, bid.AdId);
-            TryLoadConfig(ad, Retry);
+            TryLoadConfig(ad, request.RequestTimer, Retry);
         }
         else
         {
@@ -64,14 +65,14 @@ internal sealed class MetadataHandler(
             ad.Fail(CloseReason.Error_NoMetadataCreativeFound);
         }
 
-        void Retry() => TryGetCreative(ad, bid, isRetryAllowed: false, onFound);
+        void Retry() => TryGetCreative(ad, request, isRetryAllowed: false, onFound);
     }
 
-    private void TryLoadIcon(PendingAd ad, AdCreativeConfig creative, AppMetadataConfig app, Action<AdNetworkAppMetadata> onMetadataReady)
+    private void TryLoadIcon(PendingAd ad, RequestTimer timer, AdCreativeConfig creative, AppMetadataConfig app, Action<AdNetworkAppMetadata> onMetadataReady)
     {
         var url = cdn.UrlOf(app.AppIcon);
         common.Log("Pelkora.MetadataHandler.TryLoadIcon: start to load '{0}'", url);
-        files.LoadIconWithCache(ad.File(url), ad.WithPicture(icon =>
+        files.LoadIconWithCache(new FileRequest(url, timer), ad.WithPicture(icon =>
         {
             if (icon is null)
             {
@@ -85,22 +86,34 @@ internal sealed class MetadataHandler(
         }));
     }
 
-    private void TryLoadConfig(PendingAd ad, Action onLoaded)
+    private void TryLoadConfig(PendingAd ad, RequestTimer timer, Action onLoaded)
     {
         common.Log("Pelkora.MetadataHandler.TryLoadConfig: started");
-        var url = cdn.UrlOf("appMetadata.json");
+        // Nothing is fetched from a build without a CDN.
+        var url = cdn.BaseUrl == "" ? "" : cdn.BaseUrl + "/appMetadata.json";
         common.Log("Pelkora.MetadataHandler.SendRequestRoutine: started, url = '{0}'", url);
         WebRequest.Get(url).Within(settings.WebRequestTimeOut).SendTimed(
-            ad.Request.RequestTimer, AdWatchedParams.AppMetadataRequestTime, request => ad.Run(() =>
+            timer, AdWatchedParams.AppMetadataRequestTime, request => ad.Run(() =>
             {
-                if (!HandleRequestResult(request))
-                    ad.Fail(CloseReason.Error_MetadataRequestError);
-                else if (!TryAdopt(request.Text))
-                    ad.Fail(CloseReason.Error_InvalidMetadata);
-                else
-                    onLoaded();
+                var failure = CloseReason.Unknown;
+                try
+                {
+                    failure = !HandleRequestResult(request) ? CloseReason.Error_MetadataRequestError
+                        : !TryAdopt(request.Text) ? CloseReason.Error_InvalidMetadata
+                        : CloseReason.Unknown;
+                }
+                catch (Exception e)
+                {
+                    common.LogError("Pelkora.MetadataHandler.SendRequestRoutine: failed, url = '{0}', exception = {1}", url, e);
+                    common.LogExceptionCallback(e);
+                    failure = CloseReason.Error_MetadataRequestError;
+                }
 
                 common.Log("Pelkora.MetadataHandler.SendRequestRoutine: finished, url = '{0}'", url);
+                if (failure == CloseReason.Unknown)
+                    onLoaded();
+                else
+                    ad.Fail(failure);
             }));
     }
 

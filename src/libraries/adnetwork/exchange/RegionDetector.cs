@@ -5,6 +5,8 @@ internal sealed class RegionDetector(AdCommonSettings common, IGeoResolver geoRe
 {
     private EndpointRegion _detectedRegion;
 
+    public EndpointRegion UserRegion => TryDetectRegionFromCountryCode();
+
     public EndpointRegion TryDetectRegionFromCountryCode()
     {
         if (_detectedRegion == EndpointRegion.Unknown && geoResolver.CountryCode is { Length: > 0 } code)
@@ -13,7 +15,7 @@ internal sealed class RegionDetector(AdCommonSettings common, IGeoResolver geoRe
         return _detectedRegion;
     }
 
-    private EndpointRegion DetectRegionFromCountryCode(string countryCode)
+    public EndpointRegion DetectRegionFromCountryCode(string countryCode)
     {
         if (RegionMapping.Regions.TryGetValue(countryCode, out var region))
             common.Log(

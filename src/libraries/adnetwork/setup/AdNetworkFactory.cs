@@ -12,6 +12,7 @@ using Pelkora.OrvaneAdNetwork.Internal.Remote.CDN;
 using Pelkora.OrvaneAdNetwork.Internal.Remote.Epom;
 using Pelkora.OrvaneAdNetwork.Internal.State;
 using Pelkora.OrvaneAdNetwork.Internal.User;
+using Pelkora.OrvaneAdNetwork.Internal.Vast;
 
 namespace Pelkora.OrvaneAdNetwork.Init;
 
@@ -97,11 +98,13 @@ public static class AdNetworkFactory
 
         (IRequestManager, IServiceManager, IServiceMonitor) Exchange()
         {
-            var endpoints = new EndpointManager(common, settings.Services, new RegionDetector(common, geoResolver), config);
-            var client = new AroscopRequestManager(common, settings, endpoints);
+            var (requestSerializer, responseSerializer) = (new AroscopRequestSerializer(), new AroscopResponseSerializer(common));
+            var regions = new RegionDetector(common, geoResolver);
+            var endpoints = new EndpointManager(common, regions, new EndpointFactory(settings.Services), config);
+            var client = new AroscopRequestManager(common, settings, requestSerializer, responseSerializer, endpoints, new LogUtility(common));
             var bids = new DtoFactory(common, settings, config, geoResolver, ipResolver, user, resolution);
             var metadata = new MetadataHandler(common, settings, files, localization, cdn);
-            var exchange = new AroscopServiceManager(common, user, bids, client, files, metadata);
+            var exchange = new AroscopServiceManager(common, bids, client, files, metadata, new VastParser(common));
             return (client, exchange, new AroscopServiceMonitor(common, settings, endpoints));
         }
     }
