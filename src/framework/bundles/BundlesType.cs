@@ -11,6 +11,11 @@ public enum BundlesType
 
 public sealed class BundlesTypeFactory : BaseEnumFactory<BundlesType, BundlesTypeFactory>;
 
+public static class BundlesTypeFactoryExtensions
+{
+    public static string ConvertToString(this BundlesType value) => BundlesTypeFactory.ConvertToString(value);
+}
+
 public enum BundlesSource
 {
     CDN,

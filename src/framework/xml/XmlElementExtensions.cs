@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Xml;
-using Vosk.Utils.Enums;
+using Vosk.EngineEnums;
 using static Vosk.Utils.Xml.XmlNodeExtensions;
 
 namespace Vosk.Utils.Xml;

@@ -66,7 +66,7 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
 
     public static IExtendedLogger Logger { get; } = new CompositeExtendedLogger(new CustomCrashlyticsLogger());
 
-    public static EnumSettings EnumSettings { get; } = new();
+    public static EnumSettings EnumSettings { get; } = new(shortcutsPath: "src/game/enums/shortcuts");
 
     public static IDeviceStorage DeviceStorage { get; } = new PreferencesStorage();
 

@@ -6,6 +6,7 @@ using Brasko.Core.Controller;
 using Brasko.Core.Controller.State;
 using Brasko.Features.Localization.Events;
 using Vosk.Configs;
+using Vosk.EngineEnums;
 
 namespace Brasko.Features.Localization;
 

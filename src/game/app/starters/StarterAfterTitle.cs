@@ -15,6 +15,7 @@ using Vosk.Bundles;
 using Vosk.Bundles.AssetBundles;
 using Vosk.Configs;
 using Vosk.CrossPromoSystem;
+using Vosk.EngineEnums;
 using Vosk.Events;
 using Vosk.Utils.Enums;
 
@@ -59,8 +60,8 @@ public sealed class StarterAfterTitle : Behaviour
             WarmUp.Meanwhile(PrepareLoaders);
             WarmUp.Meanwhile(PrepareTables);
             WarmUp.Meanwhile(PrepareComparers);
-            WarmUp.Meanwhile(EnumExtensions.PrepareTexts<SystemLanguage>);
-            WarmUp.Meanwhile(EnumExtensions.PrepareTexts<CurrencyType>);
+            WarmUp.Meanwhile(SystemLanguageFactory.PrepareTexts);
+            WarmUp.Meanwhile(CurrencyTypeFactory.PrepareTexts);
             WarmUp.Meanwhile(PrepareClonePlans);
             WarmUp.Meanwhile(ConfigsLoaderInitializer.ReadDocumentsAhead);
         }
