@@ -250,6 +250,27 @@ public class LevelWindowTests
     });
 
     [Fact]
+    public void The_win_window_of_a_level_without_a_money_target_shows_no_takings_against_the_last_one() => GameDriver.Run(game =>
+    {
+        // The third day counts the takings, the fourth the likes.
+        game.OpenLevel(levelsWon: 2).StartCompleteLevel();
+        game.Until<WinWindow>();
+        game.Wait(3);
+        Assert.EndsWith("/130", game.TextOf("GoalText"));
+        game.Tap("CollectButton");
+        game.UntilScene("Start");
+        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+
+        game.EnterLevel();
+        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+        Assert.Equal(LevelTarget.like, GameState.GetManager<KitchenLevelManager>().TargetInfo?.Type);
+        GameState.GetManager<LevelProcessManager>().StartCompleteLevel();
+        game.Until<WinWindow>();
+        game.Wait(3);
+        Assert.Equal("", game.TextOf("GoalText"));
+    });
+
+    [Fact]
     public void The_win_window_pays_what_it_shows_and_hides_the_rewards_that_were_not_won() => GameDriver.Run(game =>
     {
         var level = game.OpenLevel();

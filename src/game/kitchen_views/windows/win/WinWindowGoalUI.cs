@@ -25,11 +25,16 @@ public sealed class WinWindowGoalUI : Behaviour
 
     public void Setup()
     {
+        // The window outlives its level: what another target leaves in place would be the takings of an earlier one.
         if (GameState.TryGetManager<LevelProcessManager>()?.LevelTargetHandler is MoneyTargetHandler money)
         {
             TextWrapper.SetupText(
                 $"<color=#{CurrentAmountTextColor}>{money.CurLevelTargetProgress}</color>",
                 $"<color=#{GoalAmountTextColor}>/{money.CurLevelTarget}</color>");
+        }
+        else
+        {
+            TextWrapper.SetupText("");
         }
 
         RectTransform.AnchoredPosition = _originPos + MoveDirectionVector;
