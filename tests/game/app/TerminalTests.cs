@@ -83,6 +83,28 @@ public sealed class TerminalTests
     }
 
     [Fact]
+    public void When_the_save_and_its_backup_are_damaged_the_game_goes_on_from_the_last_that_loaded_and_keeps_both()
+    {
+        using var temp = PlayedProfile(out var data);
+        var latest = File.ReadAllText(Path.Combine(data, "save.json.latest"));
+        File.WriteAllText(Path.Combine(data, "save.json"), "{\"client_ver\":");
+        File.WriteAllText(Path.Combine(data, "save.json.bac"), "null");
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(_ => File.Exists(Path.Combine(data, "save.json.corrupted.bac")), "the damaged backup was not kept");
+        game.Until(_ => File.ReadAllText(Path.Combine(data, "save.json")) is [.., '}'], "no save was written");
+        game.Quit();
+
+        Assert.Empty(game.Errors);
+        Assert.Equal(["{\"client_ver\":", "null"],
+            [File.ReadAllText(Path.Combine(data, "save.json.corrupted")), File.ReadAllText(Path.Combine(data, "save.json.corrupted.bac"))]);
+        Assert.NotNull(InstallDate(latest));
+        Assert.Equal(InstallDate(latest), InstallDate(File.ReadAllText(Path.Combine(data, "save.json"))));
+        if (Configs.IsQa)
+            Assert.Contains(game.Output, line => line.Contains("and neither can its backup, so the game goes on from save.json.latest"));
+    }
+
+    [Fact]
     public void When_every_copy_of_the_save_is_damaged_the_game_says_so_once_starts_anew_and_keeps_them()
     {
         using var temp = PlayedProfile(out var data);
@@ -233,6 +255,10 @@ public sealed class TerminalTests
         save["states"]!["currency"] = state;
         return save.ToString(Newtonsoft.Json.Formatting.None);
     }
+
+    /// <summary>When the profile was made: a game that starts anew makes another.</summary>
+    private static string? InstallDate(string save) =>
+        (string?)Newtonsoft.Json.Linq.JObject.Parse(save).SelectToken("states.analytics.SavedKeys.install_date");
 
     private static long Coins(string save) =>
         (long?)Newtonsoft.Json.Linq.JObject.Parse(save).SelectToken("states.currency.Currencies.Soft") ?? 0;
