@@ -5,13 +5,7 @@ namespace Pelkora.OrvaneAdNetwork.Internal.Analytics.Dto;
 
 /// <summary>The body of one post to the analytics service.</summary>
 [JsonObject(NamingStrategyType = typeof(SnakeCaseNamingStrategy))]
-internal sealed record AmplitudeEventHolder(string ApiKey, AmplitudeEvent[] Events)
-{
-    public string ToJson() => JsonConvert.SerializeObject(this);
-
-    /// <summary>The form for the log, which must not hold the key.</summary>
-    public override string ToString() => (this with { ApiKey = "***" }).ToJson();
-}
+internal sealed record AmplitudeEventHolder(string ApiKey, AmplitudeEvent[] Events);
 
 [JsonObject(NamingStrategyType = typeof(SnakeCaseNamingStrategy))]
 internal sealed record AmplitudeEvent(

@@ -1,4 +1,5 @@
 using System.Text;
+using Newtonsoft.Json;
 using Pelkora.OrvaneAdNetwork.Internal.Analytics.Dto;
 using Pelkora.OrvaneAdNetwork.Internal.User;
 
@@ -14,6 +15,7 @@ internal sealed class AmplitudeWrapper
     private readonly AmplitudeFilter _filter;
     private readonly string _url;
     private readonly string _apiKey;
+    private readonly JsonSerializerSettings _serializerSettings = new() { NullValueHandling = NullValueHandling.Ignore };
     private readonly Dictionary<string, string> _userProperties = [];
     private readonly Queue<AmplitudeEventHolder> _scheduledEvents = [];
     private long? _sessionId;
@@ -46,7 +48,7 @@ internal sealed class AmplitudeWrapper
                     "Pelkora.AmplitudeWrapper.LogEvent: eventName: '{0}', parameters: {1}, sessionId: {2}",
                     name, properties.Count, sessionId);
                 var body = EnrichEvent(name, properties, sessionId);
-                _common.Log("Pelkora.AmplitudeWrapper.SendEvent: url: '{0}', request: '{1}'", _url, $"{body}");
+                _common.Log("Pelkora.AmplitudeWrapper.SendEvent: url: '{0}', request: '{1}'", _url, ForLog(body));
                 Post(body, onDone);
                 break;
             case false:
@@ -58,7 +60,7 @@ internal sealed class AmplitudeWrapper
                     "Pelkora.AmplitudeWrapper.LogEvent: eventName: '{0}', parameters: {1}, country code is not certain for now, so schedule event for later",
                     name, properties.Count);
                 var held = EnrichEvent(name, properties, sessionId);
-                _common.Log("Pelkora.AmplitudeWrapper.ScheduleEvent: url: '{0}', request: '{1}'", _url, $"{held}");
+                _common.Log("Pelkora.AmplitudeWrapper.ScheduleEvent: url: '{0}', request: '{1}'", _url, ForLog(held));
                 _scheduledEvents.Enqueue(held);
                 onDone?.Invoke(true);
                 break;
@@ -112,8 +114,13 @@ internal sealed class AmplitudeWrapper
         return new AmplitudeEventHolder(_apiKey, [record]);
     }
 
+    private string Serialize(AmplitudeEventHolder body) => JsonConvert.SerializeObject(body, _serializerSettings);
+
+    /// <summary>The body as the log shows it, without the key.</summary>
+    private string ForLog(AmplitudeEventHolder body) => Serialize(body with { ApiKey = "***" });
+
     private void Post(AmplitudeEventHolder body, Action<bool>? onDone) =>
-        WebRequest.Post(_url, Encoding.UTF8.GetBytes(body.ToJson())).SetHeader("Content-Type", "application/json").Send(post =>
+        WebRequest.Post(_url, Encoding.UTF8.GetBytes(Serialize(body))).SetHeader("Content-Type", "application/json").Send(post =>
         {
             if (post.IsSuccess)
                 _common.Log("Pelkora.AmplitudeWrapper.OnSendEvent: responseCode = {0}", post.StatusCode);
