@@ -5,13 +5,14 @@ namespace Pelkora.OrvaneAdNetwork.Internal.Remote.Epom;
 /// <summary>Describes the device to the native-ads server. Identifiers leave it only as digests.</summary>
 internal sealed class EpomQueryBuilder
 {
+    private readonly AdCommonSettings _commonSettings;
     private readonly HashUtility _hashUtility;
     private readonly IIpResolver _ipResolver;
     private string _advertisingId = "";
 
     public EpomQueryBuilder(AdCommonSettings common, IIpResolver ipResolver, AdvertisingIdResolver idResolver, AdNetworkHelper helper)
     {
-        (_hashUtility, _ipResolver) = (new HashUtility(common), ipResolver);
+        (_commonSettings, _hashUtility, _ipResolver) = (common, new HashUtility(common), ipResolver);
         helper.ExecuteOnStart(() => idResolver.DetectAdvertisingId(id =>
         {
             common.Log("Pelkora.EpomQueryBuilder.OnAdvertisingIdDetected: {0}", id);
@@ -26,7 +27,9 @@ internal sealed class EpomQueryBuilder
             yield return ("clientIp", $"{ip}");
 
         yield return ("clientUa", UserAgentProvider.UserAgent);
-        yield return ("tz", $"{Time.LocalZone.GetUtcOffset(Time.UtcNow).Hours}");
+        if (GetTimeZoneOffset() is { } hours)
+            yield return ("tz", $"{hours}");
+
         yield return ("didsha1", _hashUtility.ComputeSHA1(Device.UniqueId));
         yield return ("didmd5", _hashUtility.ComputeMD5(Device.UniqueId));
         yield return ("dpidsha1", _hashUtility.ComputeSHA1(_advertisingId));
@@ -35,5 +38,20 @@ internal sealed class EpomQueryBuilder
         yield return ("devicetype", $"{(int)DeviceDetector.DeviceType}");
         yield return ("clientOs", DeviceDetector.OperationSystem);
         yield return ("apn", DeviceDetector.ApplicationIdentifier);
+    }
+
+    /// <summary>The local zone's offset from UTC now, in whole hours truncated toward zero; none when it cannot be had.</summary>
+    private int? GetTimeZoneOffset()
+    {
+        try
+        {
+            return Time.LocalZone.GetUtcOffset(Time.UtcNow).Hours;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidTimeZoneException or TimeZoneNotFoundException)
+        {
+            _commonSettings.LogError("Pelkora.EpomQueryBuilder.GetTimeZoneOffset: failed to get time zone offset: {0}", e);
+            _commonSettings.LogExceptionCallback(e);
+            return null;
+        }
     }
 }

@@ -7,7 +7,8 @@ namespace Pelkora.OrvaneAdNetwork.Internal.Remote.Epom;
 
 /// <summary>The HTTP client of the native-ads API: ad requests, impression beacons and click tracking. Nothing is retried.</summary>
 internal sealed class EpomRequestManager(
-    AdCommonSettings common, AdNetworkSettings settings, EpomQueryBuilder queryBuilder, AppConfigProvider configProvider) : IRequestManager
+    AdCommonSettings common, AdNetworkSettings settings, EpomQueryBuilder queryBuilder, EpomConfig config, AppConfigProvider configProvider)
+    : IRequestManager
 {
     private readonly EpomResponseSerializer _responseSerializer = new(common);
 
@@ -30,7 +31,7 @@ internal sealed class EpomRequestManager(
             common.LogError("Pelkora.EpomRequestManager.SendRequest: no placement key found");
             Refuse("NoPlacementKey");
         }
-        else if (!WebAddress.TryParse(settings.Services.EpomEndpoint, out var endpoint))
+        else if (!WebAddress.TryParse(config.Endpoint, out var endpoint))
         {
             common.Log("Pelkora.EpomRequestManager.SendRequest: no endpoint is set");
             Refuse("NoConfig");

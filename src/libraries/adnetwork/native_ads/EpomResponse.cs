@@ -7,13 +7,23 @@ internal sealed class EpomResponse
 {
     public string? Type { get; init; }
 
+    public string? Version { get; init; }
+
+    public Beacon?[]? Beacons { get; init; }
+
+    public int? BannerId { get; init; }
+
     public int PlacementId { get; init; }
 
     public string? Title { get; init; }
 
     public string? Description { get; init; }
 
-    public Beacon?[]? Beacons { get; init; }
+    public string? CtaText { get; init; }
+
+    public string? Advertiser { get; init; }
+
+    public double Rating { get; init; }
 
     public Icon?[]? Icons { get; init; }
 
@@ -25,6 +35,8 @@ internal sealed class EpomResponse
 
     public string? ClickUrl { get; init; }
 
+    public string? RefreshInterval { get; init; }
+
     public Customization? Customization { get; init; }
 }
 
@@ -32,11 +44,11 @@ internal abstract record Link(string? Url);
 
 internal sealed record Beacon(string? Type, string? Url) : Link(Url);
 
-internal sealed record Icon(string? Url) : Link(Url);
+internal sealed record Icon(int Width, int Height, string? Url) : Link(Url);
 
-internal sealed record Image(string? Url) : Link(Url);
+internal sealed record Image(int Width, int Height, string? Url) : Link(Url);
 
-internal sealed record Video(string? Url) : Link(Url);
+internal sealed record Video(int Width, int Height, string? Url) : Link(Url);
 
 internal sealed record Customization(
     [property: JsonProperty("campaign_name")] string? CampaignName,

@@ -6,9 +6,9 @@ internal sealed class EpomServiceMonitor : IServiceMonitor
     private readonly ServiceMonitorUtility _probe;
     private readonly string _endpoint;
 
-    public EpomServiceMonitor(AdCommonSettings common, AdNetworkSettings settings)
+    public EpomServiceMonitor(AdCommonSettings common, AdNetworkSettings settings, EpomConfig config)
     {
-        (_probe, _endpoint) = (new ServiceMonitorUtility(common, settings, 404), settings.Services.EpomEndpoint);
+        (_probe, _endpoint) = (new ServiceMonitorUtility(common, settings, 404), config.Endpoint);
         IsServiceAvailable(force: false);
     }
 

@@ -92,8 +92,9 @@ public static class AdNetworkFactory
 
         (IRequestManager, IServiceManager, IServiceMonitor) NativeAds()
         {
-            var client = new EpomRequestManager(common, settings, new EpomQueryBuilder(common, ipResolver, idResolver, helper), config);
-            return (client, new EpomServiceManager(common, user, client, files), new EpomServiceMonitor(common, settings));
+            var epom = new EpomConfig(settings.Services.EpomEndpoint);
+            var client = new EpomRequestManager(common, settings, new EpomQueryBuilder(common, ipResolver, idResolver, helper), epom, config);
+            return (client, new EpomServiceManager(common, user, client, files), new EpomServiceMonitor(common, settings, epom));
         }
 
         (IRequestManager, IServiceManager, IServiceMonitor) Exchange()

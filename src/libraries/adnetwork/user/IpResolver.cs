@@ -111,8 +111,36 @@ internal sealed class IpResolver : IIpResolver
         }
     }
 
-    private NetworkEnvironment ReadEnvironment() =>
-        new(_common.InternetReachabilityCallback(), GetHostName(), GetAddressListByNetworkInterfaces());
+    private NetworkEnvironment ReadEnvironment()
+    {
+        var hostName = GetHostName();
+        return new(_common.InternetReachabilityCallback(), hostName, GetAddressList(hostName));
+    }
+
+    /// <summary>
+    /// The interfaces' addresses on every platform: resolving the host's own name would give the same, but could hold the frame up for
+    /// as long as a name server takes. Only when they give none is the name resolved.
+    /// </summary>
+    private List<IPAddress>? GetAddressList(string hostName) =>
+        GetAddressListByNetworkInterfaces() is [_, ..] addresses ? addresses : GetAddressListByDns(hostName);
+
+    private List<IPAddress>? GetAddressListByDns(string hostName)
+    {
+        try
+        {
+            _common.Log("Pelkora.IpResolver.GetAddressListByDns: hostName = '{0}'", hostName);
+            var host = Dns.GetHostEntry(hostName);
+            _common.Log("Pelkora.IpResolver.GetAddressListByDns: host = {0}", host.HostName);
+            _common.Log("Pelkora.IpResolver.GetAddressListByDns: addressList.Length = {0}", host.AddressList.Length);
+            return [.. host.AddressList];
+        }
+        catch (Exception e) when (e is SocketException or ArgumentException)
+        {
+            _common.LogError("Pelkora.IpResolver.GetAddressListByDns: exception = {0}", e);
+            _common.LogExceptionCallback(e);
+            return null;
+        }
+    }
 
     private string GetHostName()
     {
@@ -131,7 +159,6 @@ internal sealed class IpResolver : IIpResolver
         }
     }
 
-    // Resolving the host's own name would give the same, but could hold the frame up for as long as a name server takes.
     private List<IPAddress>? GetAddressListByNetworkInterfaces()
     {
         _common.Log("Pelkora.IpResolver.GetAddressListByNetworkInterfaces: called");
