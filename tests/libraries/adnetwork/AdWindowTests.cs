@@ -162,6 +162,27 @@ public sealed class AdWindowTests
     }
 
     [Fact]
+    public void The_popup_slides_up_into_place_and_down_out_of_sight_before_it_goes()
+    {
+        using var show = new Stage { Countdown = 10 };
+        Screen.Resize(2000, 1920);
+        show.Init(s_staticAd);
+        show.Loop.Run(5.05);
+        var popup = Assert.Single(show.Window.GetAllInChildren<AdWindowPopup>());
+        Assert.InRange(popup.RectTransform.AnchoredPosition.Y, -3000, -100);
+        show.Loop.Run(0.3);
+        Assert.Equal(Vec2.Zero, popup.RectTransform.AnchoredPosition);
+
+        popup.Hide();
+        show.Loop.Run(0.1);
+        Assert.True(popup.IsShowing);
+        Assert.InRange(popup.RectTransform.AnchoredPosition.Y, -3000, -100);
+        show.Loop.Run(0.2);
+        Assert.False(popup.IsShowing);
+        Assert.Equal(new Vec2(0, -3000), popup.RectTransform.AnchoredPosition);
+    }
+
+    [Fact]
     public void A_show_turns_when_the_screen_does_and_keeps_its_popup_on()
     {
         using var show = new Stage { Countdown = 10 };

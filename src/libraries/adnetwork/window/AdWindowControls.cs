@@ -32,6 +32,8 @@ public sealed class AdWindowControls : Behaviour
     private float _closeAdButtonShowDelay;
     private float _closeAdButtonShowTimer;
     private float _popupShowTimer;
+    private float _popupShowDelay;
+    private bool _isSoundButtonAvailable;
     private int _lastProgress;
     private bool _isPaused;
     private bool _shouldSkipNextDeltaTime;
@@ -46,6 +48,9 @@ public sealed class AdWindowControls : Behaviour
             _shouldSkipNextDeltaTime |= !value;
         }
     }
+
+    /// <summary>This frame's time as the countdown and the popup count it: none for the frame after a pause.</summary>
+    public float PauseAwareUnscaledDeltaTime { get; private set; }
 
     public bool Validate(AdCommonSettings commonSettings) =>
         (this.ValidateReference(commonSettings, AdVideoPlayer) && AdVideoPlayer.Validate(commonSettings))
@@ -65,7 +70,7 @@ public sealed class AdWindowControls : Behaviour
         // A hidden window hears nothing of the focus, so the last show may have left it paused.
         _isPaused = false;
         var isStatic = adUnit.StaticAd is not null;
-        _popupShowTimer = isStatic ? DefaultPopupTimer : 0;
+        _popupShowTimer = _popupShowDelay = isStatic ? DefaultPopupTimer : 0;
         AdPopup.Init(adUnit.AppMetadata, callToAction);
         AdPopup.SceneObject.SetActive(false);
 
@@ -75,12 +80,17 @@ public sealed class AdWindowControls : Behaviour
         if (delay is not null || isStatic)
             StartCountdown(delay ?? 0);
 
-        DisableSoundButton.SceneObject.SetActive(false);
-        EnableSoundButton.SceneObject.SetActive(false);
+        _isSoundButtonAvailable = adUnit.VideoAd is not null;
+        DisableSoundButton.SceneObject.SetActive(_isSoundButtonAvailable);
+        EnableSoundButton.SceneObject.SetActive(_isSoundButtonAvailable);
         ChangeVideoSound(isEnabled: true);
     }
 
-    public void DeInit() => _show = null;
+    public void DeInit()
+    {
+        _show = null;
+        (_closeAdButtonShowTimer, _closeAdButtonShowDelay, _popupShowTimer, _popupShowDelay, _lastProgress) = (0, 0, 0, 0, 0);
+    }
 
     /// <summary>In the middle of a show, the popup that fits takes over the show's texts, and comes on if the other one was on.</summary>
     public void SetupPopupForDifferentOrientation(bool isPortrait)
@@ -100,9 +110,17 @@ public sealed class AdWindowControls : Behaviour
     protected override void OnWake()
     {
         CloseAdButton.Clicked += () => OnClose(CloseReason.Completed);
-        ConsumeAdButton.Clicked += OpenAdUrl;
-        LandscaleAdPopup?.SubscribeButton(OpenAdUrl);
-        PortraitAdPopup?.SubscribeButton(OpenAdUrl);
+        if (LandscaleAdPopup is { } landscape && PortraitAdPopup is { } portrait)
+        {
+            landscape.SubscribeButton(OpenAdUrl);
+            portrait.SubscribeButton(OpenAdUrl);
+            ConsumeAdButton.Clicked += OnAdClick;
+        }
+        else
+        {
+            ConsumeAdButton.Clicked += OpenAdUrl;
+        }
+
         DisableSoundButton.Clicked += () => ChangeVideoSound(isEnabled: false);
         EnableSoundButton.Clicked += () => ChangeVideoSound(isEnabled: true);
         AdVideoPlayer.OnPrepared += (player, _) => OnVideoPlayerPrepared((float)player.Length);
@@ -113,9 +131,9 @@ public sealed class AdWindowControls : Behaviour
         if (_show is not { } show)
             return;
 
-        var delta = TakePauseAwareUnscaledDeltaTime(show.Common);
-        UpdateCountdown(delta);
-        UpdatePopup(delta);
+        UpdatePauseAwareUnscaledDeltaTime(show.Common);
+        UpdateCountdown(PauseAwareUnscaledDeltaTime);
+        UpdatePopup(PauseAwareUnscaledDeltaTime);
         if (show.IsClosableByBackButton && Input.WentDownUnderCover(Key.Escape))
             OnClose(CloseReason.Cancelled);
     }
@@ -124,9 +142,11 @@ public sealed class AdWindowControls : Behaviour
 
     private void OpenAdUrl() => _show?.Handler.OpenAdUrl(_show.Unit);
 
+    private void OnAdClick() => OpenAdUrl();
+
     private void ChangeVideoSound(bool isEnabled)
     {
-        if (_show?.Unit.VideoAd is null)
+        if (_show is null || !_isSoundButtonAvailable)
             return;
 
         _show.Common.Log("Pelkora.AdWindowControls.ChangeVideoSound: isEnabled = '{0}'", isEnabled);
@@ -150,7 +170,7 @@ public sealed class AdWindowControls : Behaviour
         }
 
         if (_popupShowTimer <= 0)
-            _popupShowTimer = DefaultPopupTimer;
+            _popupShowTimer = _popupShowDelay = DefaultPopupTimer;
     }
 
     private void StartCountdown(float seconds)
@@ -160,15 +180,18 @@ public sealed class AdWindowControls : Behaviour
             ShowCloseButton(true);
     }
 
-    private float TakePauseAwareUnscaledDeltaTime(AdCommonSettings common)
+    private void UpdatePauseAwareUnscaledDeltaTime(AdCommonSettings common)
     {
         if (!_shouldSkipNextDeltaTime)
-            return Time.UnscaledDelta;
+        {
+            PauseAwareUnscaledDeltaTime = Time.UnscaledDelta;
+            return;
+        }
 
         common.Log("Pelkora.AdWindowControls.UpdatePauseAwareUnscaledDeltaTime: skip frame {0} (unscaledDeltaTime = {1})",
             Time.FrameCount, Time.UnscaledDelta);
         _shouldSkipNextDeltaTime = false;
-        return 0;
+        PauseAwareUnscaledDeltaTime = 0;
     }
 
     private void UpdateCountdown(float delta)
@@ -194,7 +217,7 @@ public sealed class AdWindowControls : Behaviour
 
     private void UpdatePopup(float delta)
     {
-        if (_popupShowTimer <= 0)
+        if (_popupShowDelay <= 0 || _popupShowTimer <= 0)
             return;
 
         _popupShowTimer -= delta;

@@ -41,4 +41,13 @@ public sealed class AdWindowPopup : Component
         SceneObject.SetActive(true);
         AdPopupAnimation?.Show();
     }
+
+    /// <summary>Goes once its animation, if it has one, is over.</summary>
+    public void Hide()
+    {
+        if (AdPopupAnimation is { } animation)
+            animation.Hide(() => SceneObject.SetActive(false));
+        else
+            SceneObject.SetActive(false);
+    }
 }
