@@ -83,6 +83,27 @@ public sealed class AdPreloadTests
     }
 
     [Fact]
+    public void An_ad_whose_files_cannot_be_written_is_reported_and_not_stored_and_a_show_goes_live()
+    {
+        using var rig = new AdNetworkRig();
+        Directory.CreateDirectory(Path.GetDirectoryName(CacheFolder)!);
+        File.WriteAllText(CacheFolder, "in the way");
+        rig.Start(preloads: true);
+
+        var failures = rig.Events("ad_failed").Select(failed => Read(failed, "ad_type", "reason", "background", "from_cache"));
+        Assert.Equal(
+            ["Interstitial Error_BackgroundAppIconError True False", "RewardedVideo Error_BackgroundAppIconError True False"],
+            failures.Order());
+        Assert.Empty(rig.Events("ad_cached"));
+        Assert.Equal(2, rig.Loop.Log.Count(entry => entry.Message == "Pelkora.CacheManager.HandleCompleteResponse: failed to cache app icon"));
+        Assert.False(rig.Network.IsInterstitialAdAvailable() || rig.Network.IsRewardedAdAvailable());
+
+        rig.Show();
+        rig.Close();
+        Assert.Equal("False", Read(Assert.Single(rig.Events("ad_watched")), "from_cache"));
+    }
+
+    [Fact]
     public void A_failed_preload_is_reported_and_waits_for_the_next_stored_ad_to_be_used()
     {
         using var rig = new AdNetworkRig();
