@@ -1,7 +1,10 @@
 using Brasko.Common.UI;
+using Brasko.Common.UI.CommonWindows;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
 using Brasko.Manager.Room;
+using Brasko.Starter.EntryPoint;
+using Brasko.Windows.Common;
 using Brasko.Windows.Room;
 using Tarvik.Playtest;
 
@@ -40,6 +43,33 @@ public sealed class UpgradesListTests
         Assert.Equal(order, Names(list));
         Assert.Contains($"Opens at level {info.Levels[2].UnlockLevel + 1}", SceneView.TextOf(row.SceneObject));
     });
+
+    [Fact]
+    public void A_delivery_due_at_a_start_waits_until_the_sale_that_opens_with_the_hub_is_closed()
+    {
+        using var folder = new TempDirectory();
+        var options = new GameOptions { DataDirectory = folder.Path };
+        GameDriver.Run(options, game =>
+        {
+            game.Until<EntryPointStarter>();
+            GameState.Instance.ProgressController.Cheat_AdvanceToNextKitchen("BurgerPicnicParty");
+            game.OpenHub();
+            var now = GameState.Instance.TimeController.InterpolatedTime;
+            var name = Upgrades.GetVisibleUpgradeInfos()[0].Name;
+            GameState.Instance.UpgradesController.StartDelivery(name, Upgrades.RestaurantName, now.AddSeconds(20), now);
+            Assert.True(GameState.Instance.Save(force: true));
+        });
+        GameDriver.Run(options, game =>
+        {
+            game.OpenHub();
+            game.Until<SaleWindow>();
+            game.Wait(3);
+            Assert.False(game.Shows(nameof(UpgradesDeliveryWindow)));
+
+            game.Tap("CloseButton");
+            game.Until<UpgradesDeliveryWindow>(seconds: 3);
+        });
+    }
 
     [Theory]
     [InlineData(4, 0)]

@@ -1,5 +1,6 @@
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Common.UI.CommonWindows.RewardView;
+using Brasko.Common.UI.WindowManagement;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
 using Brasko.Manager.Room;
@@ -153,9 +154,16 @@ public sealed class UpgradeWindowView : Behaviour
 
     private void OnDeliveryDue(UpgradeDeliveryTimerComplete e)
     {
-        if (Upgrades?.IsCompleteDelivery(e.UpgradeInfo.Name) == false)
+        if (Upgrades?.IsCompleteDelivery(e.UpgradeInfo.Name) == false && IsUncovered)
             GameState.TryGetManager<WindowHelperHolder>()?.CommonHelper.ShowUpgradesDeliveryWindow();
     }
+
+    /// <summary>
+    /// No window is open but the one that holds the list. Over another, the deliveries would share the screen with a window that stays
+    /// in view beneath them, as a sale does; a due delivery is announced every second, and the hub's popups bring it once the way is clear.
+    /// </summary>
+    private bool IsUncovered =>
+        WindowManager.SafeInstance?.CurrentWindow is not { } top || top == GetInParents<WindowController>(includeInactive: true);
 
     private void OnTutorialStart(TutorialStart e) => ScrollRect.Enabled &= e.TutorialName != UpgradeShopTutorial;
 
