@@ -93,6 +93,7 @@ internal sealed unsafe class DesktopHost : IDisposable
                 _audio = new AudioOutput();
             }
 
+            Loop.RunBetweenFrames();
             if (FramePeriod() - Stopwatch.GetElapsedTime(began).TotalSeconds is > 0 and var spare)
                 SDL_DelayNS((ulong)(spare * 1e9));
         }

@@ -8,6 +8,7 @@ public static class Loop
 {
     private static readonly List<Action>[] s_hooks = [.. Enum.GetValues<Phase>().Select(_ => new List<Action>())];
     private static readonly ConcurrentQueue<Action> s_posted = new();
+    private static readonly List<Action> s_betweenFrames = [];
     private static readonly LoopContext s_context = new();
     private static SynchronizationContext? s_outerContext;
     private static int s_threadId;
@@ -54,6 +55,7 @@ public static class Loop
     public static void Step()
     {
         SynchronizationContext.SetSynchronizationContext(s_context);
+        RunBetweenFrames();
         if (FrameProfile.IsOn)
             FrameProfile.BeginFrame();
         Time.BeginFrame();
@@ -74,6 +76,26 @@ public static class Loop
     public static void Hook(Phase phase, Action step) => s_hooks[(int)phase].Add(step);
 
     public static void Unhook(Phase phase, Action step) => s_hooks[(int)phase].Remove(step);
+
+    /// <summary>
+    /// Has the main thread do some work once this frame has been drawn, while the host waits for the next one: work that would make
+    /// a frame late if the frame did it, such as a collection. Asked twice before it runs, it runs once. Where the host does not say
+    /// when (<see cref="RunBetweenFrames"/>), it runs as the next frame begins. Main thread only.
+    /// </summary>
+    public static void BetweenFrames(Action work)
+    {
+        if (!s_betweenFrames.Contains(work))
+            s_betweenFrames.Add(work);
+    }
+
+    /// <summary>Does the work handed to <see cref="BetweenFrames"/>: for a host to call once it has drawn a frame.</summary>
+    public static void RunBetweenFrames()
+    {
+        var count = s_betweenFrames.Count;
+        for (var i = 0; i < count; i++)
+            Diagnostics.Guard(s_betweenFrames[i]);
+        s_betweenFrames.RemoveRange(0, count);
+    }
 
     /// <summary>Runs an action on the main thread in the next frame. Safe to call from any thread.</summary>
     public static void Post(Action action) => s_posted.Enqueue(action);
@@ -118,6 +140,7 @@ public static class Loop
         Input.Reset();
         Gui.Reset();
         s_posted.Clear();
+        s_betweenFrames.Clear();
         Diagnostics.GuardEach(Stopped);
         (FocusChanged, PauseChanged, Quitting) = (null, null, null);
         (IsRunning, IsQuitting) = (false, false);

@@ -25,6 +25,7 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
     private int _pixelsReleasedInFrame = -1;
     private long _highMemoryLoadBytes;
     private MachineMemory? _machine;
+    private Action? _collectYoung;
 
     /// <summary>Where the kernel keeps its count of the machine's memory.</summary>
     internal static string MachineTable { get; set; } = MachineMemory.KernelTable;
@@ -127,7 +128,8 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
     /// The runtime lets the young objects grow to some tens of megabytes before it first collects them, and most of what the game
     /// makes as it starts and loads lives on: copying it all at once stopped a frame for 40 ms and more. Collected every few
     /// megabytes, it costs a few milliseconds at a time, and a full collection then finds the old generation filled and runs beside
-    /// the loop. A screen at rest allocates nothing and is never collected.
+    /// the loop. Each is made between frames, while the host waits for the next one, so that no frame lasts the longer for it. A
+    /// screen at rest allocates nothing and is never collected.
     /// </summary>
     private void CollectYoungInSteps()
     {
@@ -135,6 +137,12 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
         if (collections != _youngCollections)
             (_youngCollections, _allocatedAtYoungCollection) = (collections, allocated);
         else if (allocated - _allocatedAtYoungCollection > YoungStepBytes)
+            Loop.BetweenFrames(_collectYoung ??= CollectYoung);
+    }
+
+    private void CollectYoung()
+    {
+        if (GC.CollectionCount(0) == _youngCollections)
             GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 

@@ -116,6 +116,9 @@ public sealed class GameDriver : IDisposable
             Clock.Advance(s_frame);
             Loop.Step();
 
+            // As a window does while it waits for the next refresh.
+            Loop.RunBetweenFrames();
+
             // Outside the frame, each frame's writes reach the disk, and how they ended is told, before the next frame begins: a run
             // repeats exactly however fast the disk is, and what it left on disk can be read between frames.
             FileWriteQueue.Drain();
