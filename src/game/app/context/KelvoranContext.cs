@@ -1,5 +1,6 @@
 using Brasko.Analytics;
 using Brasko.Common.UI.WindowManagement;
+using Brasko.Common.UI.WindowManagement.Loader;
 using Brasko.Core.Controller;
 using Brasko.Loading;
 using Pelkora.AdSystem;
@@ -89,6 +90,8 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
     public LoadingService LoadingService { get; }
 
     public WindowManager WindowManager { get; }
+
+    public IWindowContentLoader WindowContentLoader => WindowManager.Loader;
 
     public InternetWatcher InternetWatcher { get; }
 

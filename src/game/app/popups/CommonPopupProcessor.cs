@@ -58,6 +58,12 @@ public class CommonPopupProcessor
             key++;
     }
 
+    private static void RemoveHandlerFromList(SortedList<int, PopupHandler> list, PopupHandler? handler)
+    {
+        if (handler is not null && list.IndexOfValue(handler) is >= 0 and var index)
+            list.RemoveAt(index);
+    }
+
     private static PopupHandler? GetPriorityHandlerFrom(SortedList<int, PopupHandler> list, PopupEventType trigger, int position) =>
         list.Values.Skip(position).FirstOrDefault(handler => handler.EventTypeFlags.HasFlag(trigger) && handler.ShouldShow);
 
@@ -106,7 +112,7 @@ public class CommonPopupProcessor
         if (waiting is null || waiting.GetTotalPriority() <= (registered?.GetTotalPriority() ?? 0))
             return registered?.TryShow(args) ?? false;
 
-        _eventHandlers.RemoveAt(_eventHandlers.IndexOfValue(waiting));
+        RemoveHandlerFromList(_eventHandlers, waiting);
         return waiting.TryShow(args);
     }
 }

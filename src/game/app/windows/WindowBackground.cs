@@ -25,8 +25,11 @@ public sealed class WindowBackground : Behaviour
     public Canvas? OverrideCanvas;
 
     private Tween? _tweener;
+    private bool _inHide;
+    private bool _inShow;
     private bool _shown;
 
+    public Transform CachedTransform => Transform;
     public CanvasGroup CachedCanvasGroup => field ??= Require<CanvasGroup>();
     public Button CachedButton => field ??= Require<Button>();
     public Image ButtonImage => field ??= Require<Image>();
@@ -48,11 +51,16 @@ public sealed class WindowBackground : Behaviour
         if (_shown)
             return;
 
-        _shown = true;
         if (force)
+        {
             CachedCanvasGroup.Alpha = 1;
+            _shown = true;
+        }
         else
-            FadeTo(1);
+        {
+            _inShow = true;
+            FadeTo(1).OnComplete(() => (_shown, _inShow) = (true, false));
+        }
     }
 
     /// <summary>A shown background fades out even when forced.</summary>
@@ -63,9 +71,18 @@ public sealed class WindowBackground : Behaviour
         // A level runs on from this moment, so the fade must not cost the player a tap.
         CachedCanvasGroup.BlocksRaycasts = false;
         if (_shown)
-            FadeTo(0).OnComplete(() => SceneObject.SetActive(false));
+        {
+            _inHide = true;
+            FadeTo(0).OnComplete(() =>
+            {
+                _inHide = false;
+                SceneObject.SetActive(false);
+            });
+        }
         else if (force)
+        {
             SceneObject.SetActive(false);
+        }
 
         _shown = false;
     }
@@ -78,14 +95,14 @@ public sealed class WindowBackground : Behaviour
         if (!withState)
             return;
 
-        _shown = false;
+        (_shown, _inShow, _inHide) = (false, false, false);
         CachedCanvasGroup.Alpha = 0;
     }
 
     // A dim with no window over it would never be tapped away.
     protected override void OnLateUpdate()
     {
-        if (_shown)
+        if ((_shown || _inShow) && !_inHide)
             WindowManager.SafeInstance?.ReleaseOrphanedBackground(this);
     }
 

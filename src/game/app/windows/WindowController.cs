@@ -53,6 +53,9 @@ public sealed class WindowController : Behaviour
 
     public BaseWindow Window => field ??= Require<BaseWindow>();
 
+    /// <summary>What the canvas places and orders.</summary>
+    public Transform CachedTransform => Transform;
+
     /// <summary>Whether the player closed the window, by a close button or the background.</summary>
     public bool RegularHide { get; private set; }
 
@@ -82,16 +85,20 @@ public sealed class WindowController : Behaviour
     public bool IsInteractable => State is WindowState.Appear or WindowState.Shown;
     public bool Cached => CacheRoot is not null;
 
+    private bool CanShow => State is WindowState.Hidden or WindowState.Suspended;
+
+    private bool CanHide => State is WindowState.Appear or WindowState.Shown;
+
     /// <summary>Where a cached window waits while it is hidden.</summary>
     internal Transform? CacheRoot { get; set; }
 
-    public void Show() => Show(force: false);
+    public void Show() => AnimatedShow();
 
     /// <param name="force">Shows it at once, in whatever state it is.</param>
     public void Show(bool force)
     {
         RegularHide = false;
-        if (!force && State is not (WindowState.Hidden or WindowState.Suspended))
+        if (!force && !CanShow)
             return;
 
         TryInit();
@@ -115,16 +122,16 @@ public sealed class WindowController : Behaviour
     {
         TryInit();
         Suspend();
-        _seq = TweenHelper.ReplaceSequence(this, _seq, complete: true).AppendInterval(delay).AppendCallback(Show);
+        _seq = TweenHelper.ReplaceSequence(this, _seq, complete: true).AppendInterval(delay).AppendCallback(AnimatedShow);
     }
 
-    public void Hide() => Hide(force: false);
+    public void Hide() => AnimatedHide();
 
     /// <summary>Hides the window on the player's behalf.</summary>
     public void CommonHide()
     {
         RegularHide = true;
-        Hide();
+        AnimatedHide();
     }
 
     /// <summary>For a window that closes by itself: while it is suspended under another, a plain <see cref="Hide()"/> is lost.</summary>
@@ -136,12 +143,12 @@ public sealed class WindowController : Behaviour
             Hide();
     }
 
-    public void HideForce() => Hide(force: true);
+    public void HideForce() => ForceHide();
 
     /// <param name="force">Hides it at once, in whatever state it is.</param>
     public void Hide(bool force)
     {
-        if (!force && !IsInteractable)
+        if (!force && !CanHide)
             return;
 
         ChangeState(WindowState.Disappear);
@@ -235,6 +242,12 @@ public sealed class WindowController : Behaviour
         Array.ForEach(SubAnimations, part => part.Init());
         CanBeHiddenByPlayer = true;
     }
+
+    private void AnimatedShow() => Show(force: false);
+
+    private void AnimatedHide() => Hide(force: false);
+
+    private void ForceHide() => Hide(force: true);
 
     private void StopSequence() => _seq = TweenHelper.ResetSequence(_seq, complete: true);
 

@@ -14,7 +14,7 @@ public sealed class BundleConfig : BaseConfig
 
     /// <summary>The windows' bundles: without them no window opens, neither in the hub nor at the end of a level.</summary>
     private static readonly string[] s_windowBundles =
-        [WindowBundleResolver.GetBundleName(WindowContentType.Embedded), WindowBundleResolver.GetBundleName(WindowContentType.Kitchen)];
+        [.. Enum.GetValues<WindowContentType>().Select(new WindowBundleResolver().GetBundleName)];
 
     [ConfigValue("bundle", Mode = SerializationMode.TrySkipDefaultValue)]
     public Dictionary<string, BundleInfo> Bundles { get; init; } = [];

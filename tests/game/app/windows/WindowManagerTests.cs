@@ -1,4 +1,7 @@
 using Brasko.Common.UI;
+using Brasko.Common.UI.WindowManagement;
+using Brasko.Common.UI.WindowManagement.Cache;
+using Tarvik.Layouts;
 
 namespace Brasko.Tests.Windows;
 
@@ -257,6 +260,123 @@ public sealed class WindowManagerTests
         Assert.Equal(["Appear", "Shown", "at rest", "Disappear", "Hidden", "Appear", "Shown"], states);
         Assert.True(window.IsSetUp);
     });
+
+    /// <summary>Each with what shows that the call changed nothing, or that a window that could not open left nothing behind.</summary>
+    private static readonly Dictionary<string, Func<WindowRig, bool>> s_guards = new()
+    {
+        ["WindowManager.AddActiveWindow: controller is null!"] = rig =>
+        {
+            rig.Windows.AddActiveWindow(null);
+            return !rig.Windows.HasActiveWindowType<First>();
+        },
+        ["WindowManager.RemoveActiveWindow: controller is null!"] = rig =>
+        {
+            var first = rig.Open<First>();
+            rig.Windows.RemoveActiveWindow(null);
+            return rig.Windows.HasActiveWindowType<First>() && first.Controller.IsVisible;
+        },
+        ["WindowManager.EnqueueCallback: callback is null!"] = rig =>
+        {
+            rig.Windows.EnqueueCallback(null);
+            return !rig.Windows.HasWindows;
+        },
+        ["WindowCache.Save: type is null!"] = rig => SaveAndCount(rig, null, Kit.BareWindow(new First())) == 0,
+        ["WindowCache.Save: the template of First is invalid!"] = rig => SaveAndCount(rig, typeof(First), null) == 0,
+        ["WindowCanvas.Attach: no window!"] = _ =>
+        {
+            WindowCanvas.Attach(null);
+            return true;
+        },
+        ["WindowCanvas.MoveToFirstPlane: no window!"] = _ =>
+        {
+            WindowCanvas.MoveToFirstPlane(null);
+            return true;
+        },
+        ["WindowCanvas.SetupLayers: no window!"] = rig =>
+        {
+            var first = rig.Open<First>();
+            WindowCanvas.SetupLayers(null, rig.Background, hasWindowsWithBackground: false, force: true);
+            return rig.Background is not null && first.Transform.SiblingIndex == first.Transform.Parent!.Children.Count - 1;
+        },
+        ["WindowCanvas.CheckLayers: no newWindow!"] = rig =>
+        {
+            WindowCanvas.CheckLayers(null, rig.Open<First>().Controller);
+            return true;
+        },
+        ["WindowCanvas.InstantiateNew: no template!"] = _ => Scenes.Find<WindowCanvas>()!.InstantiateNew(null) is null,
+        ["WindowManager.OpenWindow(Mislabelled): no component!"] = rig => OpensNothing<Mislabelled>(rig) && Scenes.Find<Second>() is null,
+        ["WindowManager.OpenWindow(Uncontrolled): no type!"] = rig => OpensNothing<Uncontrolled>(rig) && Scenes.Find<Uncontrolled>() is null,
+        ["WindowManager.InitWindow(Missing): no instance!"] = OpensNothing<Missing>,
+    };
+
+    public static TheoryData<string> Guards => [.. s_guards.Keys];
+
+    [Theory]
+    [MemberData(nameof(Guards))]
+    public void A_call_without_what_it_needs_logs_its_line_and_changes_nothing(string line) => WindowRig.Run(rig =>
+    {
+        rig.Game.AllowErrors(line);
+        rig.Game.AllowErrors("WindowCanvas.InstantiateNew: no template!");
+
+        Assert.True(s_guards[line](rig));
+
+        rig.Settle();
+        Assert.Contains(rig.Game.Log, entry => entry.Type == LogType.Error && entry.Message.EndsWith(line, StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public void An_embedded_window_is_built_into_the_cache_when_first_shown_and_built_again_only_if_it_was_destroyed() => WindowRig.Run(rig =>
+    {
+        var lazy = rig.Open<Lazy>();
+        lazy.Controller.Hide();
+        rig.Windows.OnSceneUnloaded();
+        rig.Windows.RefreshSceneRelatedWindows();
+        rig.Settle();
+        Assert.Same(lazy, rig.Open<Lazy>());
+        Assert.Single(rig.TemplateLoads, load => load.Name == nameof(Lazy));
+
+        lazy.Controller.HideForce();
+        lazy.SceneObject.Destroy();
+        rig.Settle();
+        var rebuilt = rig.Open<Lazy>();
+
+        Assert.NotSame(lazy, rebuilt);
+        Assert.Equal(2, rig.TemplateLoads.Count(load => load.Name == nameof(Lazy)));
+        rebuilt.Controller.Hide();
+        rig.Settle();
+        Assert.Same(rebuilt, rig.Open<Lazy>());
+    });
+
+    [Fact]
+    public void A_window_that_fails_to_load_into_the_cache_opens_nothing_and_leaves_the_game_free() => WindowRig.Run(rig =>
+    {
+        rig.Game.AllowErrors(nameof(InvalidDataException));
+        var queued = false;
+        rig.Windows.ShowWindow<Faulty>();
+        rig.Windows.EnqueueCallback(() => queued = true);
+
+        rig.Settle();
+
+        Assert.False(rig.Windows.HasWindows || rig.Windows.Loader.IsWindowLoading);
+        Assert.True(queued);
+        Assert.DoesNotContain(rig.Game.Log, entry => entry.Message.Contains(nameof(Brasko.Common.UI.CommonWindows.ErrorWindow)));
+    });
+
+    private static int SaveAndCount(WindowRig rig, Type? type, SceneObject? template)
+    {
+        var cache = new WindowCache(Scenes.Find<WindowCanvas>()!);
+        var before = Scenes.Find<WindowCanvas>()!.Transform.Children.Count;
+        cache.Save(type, template);
+        rig.Settle();
+        return Scenes.Find<WindowCanvas>()!.Transform.Children.Count - before + (cache.Contains(type) ? 1 : 0);
+    }
+
+    private static bool OpensNothing<T>(WindowRig rig) where T : BaseWindow
+    {
+        var opening = rig.Windows.ShowWindow<T>();
+        rig.Settle();
+        return opening is { IsDone: true, Value: false } && !rig.Windows.HasWindows;
+    }
 
     private static void Vanish(BaseWindow window, string how)
     {

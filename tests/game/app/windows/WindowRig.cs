@@ -27,8 +27,12 @@ internal sealed class WindowRig
             .Add<Second>().AsCached()
             .Add<Lazy>()
             .Add<Broken>()
+            .Add<Faulty>()
             .ForType(WindowContentType.Kitchen)
-            .Add<Uncached>());
+            .Add<Uncached>()
+            .Add<Mislabelled>()
+            .Add<Uncontrolled>()
+            .Add<Missing>());
         Windows.PrepareForSceneLoading();
         Settle();
     }
@@ -72,6 +76,9 @@ internal sealed class WindowRig
             nameof(Second) => Kit.BareWindow(new Second()),
             nameof(Lazy) => Kit.BareWindow(new Lazy()),
             nameof(Uncached) => Kit.BareWindow(new Uncached()),
+            nameof(Mislabelled) => Kit.BareWindow(new Second()),
+            nameof(Uncontrolled) => Kit.Group("Window", new Uncontrolled()),
+            nameof(Missing) => null!,
             _ => throw new InvalidDataException(name),
         }));
     }
@@ -93,3 +100,15 @@ internal sealed class Lazy : BaseWindow;
 internal sealed class Broken : BaseWindow;
 
 internal sealed class Uncached : BaseWindow;
+
+/// <summary>Its template fails to load.</summary>
+internal sealed class Faulty : BaseWindow;
+
+/// <summary>Its template holds another window.</summary>
+internal sealed class Mislabelled : BaseWindow;
+
+/// <summary>Its template has no controller.</summary>
+internal sealed class Uncontrolled : BaseWindow;
+
+/// <summary>Its template loads as none.</summary>
+internal sealed class Missing : BaseWindow;

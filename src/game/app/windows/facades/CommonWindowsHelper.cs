@@ -17,6 +17,9 @@ public abstract class CommonWindowsHelper
 {
     public const string DummyWindowTextId = "Windows.DummyWindow.Description";
 
+    /// <summary>The title of the error window that reports a failed load.</summary>
+    public const string LoadingErrorWindowTextId = "Windows.ErrorWindow.LoadingError";
+
     protected CommonWindowsHelper() => EventManager.Subscribe<WindowHide>(this, OnWindowHide);
 
     /// <summary>None until <see cref="Init"/>.</summary>

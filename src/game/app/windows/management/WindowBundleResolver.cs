@@ -2,9 +2,10 @@ using Brasko.Common.UI.WindowManagement.Setup;
 
 namespace Brasko.Common.UI.WindowManagement.Loader;
 
-public static class WindowBundleResolver
+/// <summary>Names the bundle of each kind of window.</summary>
+public sealed class WindowBundleResolver
 {
-    public static string GetBundleName(WindowContentType type) => type switch
+    public string GetBundleName(WindowContentType type) => type switch
     {
         WindowContentType.Embedded => "common_windows",
         WindowContentType.Kitchen => "common_kitchen_windows",

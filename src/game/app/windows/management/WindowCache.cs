@@ -8,15 +8,26 @@ public sealed class WindowCache(WindowCanvas canvas)
 {
     private readonly Dictionary<Type, CacheItem> _items = [];
 
-    public bool Contains(Type type) => Load(type) is not null;
+    public bool Contains(Type? type) => Load(type) is not null;
 
     /// <summary>Builds the window from its template, unless there is one already.</summary>
-    public void Save(Type type, SceneObject template)
+    public void Save(Type? type, SceneObject? template)
     {
-        if (Contains(type))
+        if (type is null)
+        {
+            Log.TraceError(BraskoLogTag.Window, "WindowCache.Save: type is null!");
+            return;
+        }
+
+        if (!template.IsAlive())
+        {
+            Log.TraceError(BraskoLogTag.Window, $"WindowCache.Save: the template of {type.Name} is invalid!");
+            return;
+        }
+
+        if (Contains(type) || canvas.InstantiateNew(template) is not { } instance)
             return;
 
-        var instance = canvas.InstantiateNew(template);
         instance.SetActive(false);
         var controller = instance.Get<WindowController>();
         if (instance.Components.FirstOrDefault(type.IsInstanceOfType) is not { } component)
@@ -43,5 +54,15 @@ public sealed class WindowCache(WindowCanvas canvas)
     }
 
     /// <summary>An entry whose object has been destroyed counts as none.</summary>
-    internal CacheItem? Load(Type type) => _items.GetValueOrDefault(type) is { Component.IsDestroyed: false } item ? item : null;
+    internal CacheItem? Load(Type? type)
+    {
+        if (type is null || !_items.TryGetValue(type, out var item))
+            return null;
+
+        if (item.Component.IsAlive())
+            return item;
+
+        _items.Remove(type);
+        return null;
+    }
 }

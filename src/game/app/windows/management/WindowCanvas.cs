@@ -20,21 +20,40 @@ public sealed class WindowCanvas : Behaviour
     public static bool HasActiveWindow<T>() where T : BaseWindow => Scenes.Find<T>() is not null;
 
     /// <summary>Puts the window at the middle of the canvas, wherever its anchors are.</summary>
-    public static void Attach(WindowController window) => RectUtils.UpdateLocalPosition(window.Transform, Vec2.Zero);
+    public static void Attach(WindowController? window)
+    {
+        if (window.IsAlive())
+            RectUtils.UpdateLocalPosition(window.CachedTransform, Vec2.Zero);
+        else
+            LogError("WindowCanvas.Attach: no window!");
+    }
 
-    public static void MoveToFirstPlane(Component window) => window.Transform.SetAsLastSibling();
+    /// <summary>Draws the window in front of everything else on the canvas.</summary>
+    public static void MoveToFirstPlane(WindowController? window)
+    {
+        if (window.IsAlive())
+            window.CachedTransform.SetAsLastSibling();
+        else
+            LogError("WindowCanvas.MoveToFirstPlane: no window!");
+    }
 
     /// <summary>A window is to be layered over the current one; there must be one to layer.</summary>
     public static void CheckLayers(WindowController? newWindow, WindowController? oldWindow)
     {
         if (newWindow is null && oldWindow is not null)
-            Log.TraceError(BraskoLogTag.Window, "WindowCanvas.CheckLayers: no newWindow!");
+            LogError("WindowCanvas.CheckLayers: no newWindow!");
     }
 
     /// <summary>Brings the window to the front, with the background and the blur behind it if it wants them.</summary>
-    public static void SetupLayers(WindowController window, WindowBackground? background, bool hasWindowsWithBackground, bool force)
+    public static void SetupLayers(WindowController? window, WindowBackground? background, bool hasWindowsWithBackground, bool force)
     {
-        if (background is not null && window.WithBackground)
+        if (!window.IsAlive())
+        {
+            LogError("WindowCanvas.SetupLayers: no window!");
+            return;
+        }
+
+        if (background.IsAlive() && window.WithBackground)
         {
             force |= window.ShowHideAnimation.StartAnim == StartAnimType.NoAnim;
             EventManager.Fire(new WindowShowBlur(Enable: true, force, window.ApplyColorCorrection));
@@ -42,7 +61,7 @@ public sealed class WindowCanvas : Behaviour
             MoveToFirstPlane(background);
             SetupOrderInLayer(window, background);
         }
-        else if (background is not null && !hasWindowsWithBackground)
+        else if (background.IsAlive() && !hasWindowsWithBackground)
         {
             EventManager.Fire(new WindowShowBlur(Enable: false, Force: false, window.ApplyColorCorrection));
             background.Resetup(withState: false);
@@ -69,7 +88,15 @@ public sealed class WindowCanvas : Behaviour
         (canvas.SortingLayer, canvas.SortingOrder) = (SortingLayer, 1);
     }
 
-    public SceneObject InstantiateNew(SceneObject template) => template.Clone(Root);
+    /// <returns>None without a template.</returns>
+    public SceneObject? InstantiateNew(SceneObject? template)
+    {
+        if (template.IsAlive())
+            return template.Clone(Root);
+
+        LogError("WindowCanvas.InstantiateNew: no template!");
+        return null;
+    }
 
     private static Camera CreateCamera()
     {
@@ -79,10 +106,29 @@ public sealed class WindowCanvas : Behaviour
         return camera;
     }
 
-    private static void SetupOrderInLayer(WindowController window, WindowBackground background)
+    private static void MoveToFirstPlane(WindowBackground? background)
     {
+        if (background.IsAlive())
+            background.CachedTransform.SetAsLastSibling();
+        else
+            LogError("WindowCanvas.MoveToFirstPlane: no background!");
+    }
+
+    /// <summary>Puts the background just below the window's own canvas, if it has one.</summary>
+    private static void SetupOrderInLayer(WindowController? window, WindowBackground? background)
+    {
+        if (!window.IsAlive())
+        {
+            LogError("WindowCanvas.SetupOrderInLayer: no window!");
+            return;
+        }
+
         var order = window.OverrideCanvas?.SortingOrder ?? 0;
-        if (background.OverrideCanvas is { } canvas)
+        if (!background.IsAlive())
+            LogError("WindowCanvas.SetupOrderInLayer: no background!");
+        else if (background.OverrideCanvas is { } canvas)
             (canvas.OverrideSorting, canvas.SortingOrder) = (order > 0, order - 1);
     }
+
+    private static void LogError(string message) => Log.TraceError(BraskoLogTag.Window, message);
 }

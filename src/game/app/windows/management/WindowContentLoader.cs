@@ -7,9 +7,13 @@ using Vosk.Bundles.Exceptions;
 
 namespace Brasko.Common.UI.WindowManagement.Loader;
 
+/// <summary>What the application context knows the loader of window templates by.</summary>
+public interface IWindowContentLoader;
+
 /// <summary>Loads window templates from their bundles, and builds the marked windows ahead of need.</summary>
-public sealed class WindowContentLoader(IBundlesLoader bundlesLoader, WindowContentSetup setup, WindowCache cache)
+public sealed class WindowContentLoader(IBundlesLoader bundlesLoader, WindowContentSetup setup, WindowCache cache) : IWindowContentLoader
 {
+    private readonly WindowBundleResolver _bundleResolver = new();
     private readonly HashSet<Type> _preloadingTypes = [];
 
     /// <summary>One flag for all loads: the first to finish clears it.</summary>
@@ -31,6 +35,10 @@ public sealed class WindowContentLoader(IBundlesLoader bundlesLoader, WindowCont
             ? LoadTemplate(info)
             : Promise.Rejected<SceneObject>(new ContentNotFoundException(
                 $"WindowContentSetup does not contain setup for type '{typeof(T).Name}'. See WindowManagerInitializer", typeof(T).Name));
+
+    /// <summary>The template of an embedded window, and none at once for any other.</summary>
+    public Promise<SceneObject?> LoadWindowFromEmbedded<T>() =>
+        IsEmbedded(typeof(T)) ? LoadWindowFromBundle<T>().Select(SceneObject? (template) => template) : Promise.Resolved<SceneObject?>(null);
 
     public void PauseForLoading()
     {
@@ -63,7 +71,7 @@ public sealed class WindowContentLoader(IBundlesLoader bundlesLoader, WindowCont
         PreloadNext(queue);
     }
 
-    private static string BundleOf(ContentInfo info) => WindowBundleResolver.GetBundleName(info.Type);
+    private string BundleOf(ContentInfo info) => _bundleResolver.GetBundleName(info.Type);
 
     private ContentInfo? InfoOf<T>() => setup.Windows.GetValueOrDefault(typeof(T));
 
@@ -79,16 +87,20 @@ public sealed class WindowContentLoader(IBundlesLoader bundlesLoader, WindowCont
 
         var type = next.Type;
         LoadTemplate(next.Info)
-            .Then(template => cache.Save(type, template))
-            .Catch(error =>
+            .Then(template => SaveToCache(type, template), error =>
             {
                 if (error is not BundleNotReadyException)
                     Log.TraceError(BraskoLogTag.Window, $"WindowContentLoader.PreloadWindowsFromBundles({type}): {error}");
+
+                SaveToCache(type, template: null);
             })
-            .Finally(() =>
-            {
-                _preloadingTypes.Remove(type);
-                PreloadNext(queue);
-            });
+            .Finally(() => PreloadNext(queue));
+    }
+
+    private void SaveToCache(Type type, SceneObject? template)
+    {
+        _preloadingTypes.Remove(type);
+        if (template is not null)
+            cache.Save(type, template);
     }
 }

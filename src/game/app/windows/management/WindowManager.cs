@@ -19,6 +19,9 @@ public sealed partial class WindowManager
     private readonly HashSet<BaseWindow> _inactiveWindows = [];
 
     private readonly Queue<WindowAction> _queue = new();
+
+    /// <summary>Scratch room for the forced clean-up, which takes windows out of the lists that it goes through.</summary>
+    private readonly List<WindowController> _tempWindows = [];
     private readonly WindowCache _cache;
     private readonly WindowCanvas _canvas;
     private WindowBackground? _background;
@@ -39,9 +42,11 @@ public sealed partial class WindowManager
     public WindowController? CurrentWindow => _windows is [.., { IsDestroyed: false } top] ? top : null;
 
     /// <summary>Whether a window is shown, loading or waiting in the queue.</summary>
-    public bool HasWindows => IsOccupied || _queue.Count > 0;
+    public bool HasWindows => IsOccupied || !IsQueueEmpty;
 
     private bool IsOccupied => CurrentWindow is not null || Loader.IsWindowLoading;
+
+    private bool IsQueueEmpty => _queue.Count == 0;
 
     private WindowDebugText? DebugText => _background?.GetInChildren<WindowDebugText>(includeInactive: true);
 
@@ -67,8 +72,6 @@ public sealed partial class WindowManager
     public bool IsWindowComing<T>() where T : BaseWindow =>
         IsOpen<T>() || _loadingQueue.Contains(typeof(T)) || _loadingFromCache.Contains(typeof(T)) || IsTypeEnqueued(typeof(T));
 
-    public T? GetInactiveWindow<T>() where T : BaseWindow => _inactiveWindows.OfType<T>().FirstOrDefault(window => window.IsAlive());
-
     /// <summary>Shows the window now if there is no other, else when its turn comes. A class is queued only once.</summary>
     public void EnqueueWindow<T>(Action<T>? init = null) where T : BaseWindow
     {
@@ -86,7 +89,9 @@ public sealed partial class WindowManager
     /// <summary>Like <see cref="EnqueueWindow{T}"/>, but dropped when anything else is waiting.</summary>
     public void ShowOrEnqueueSingleWindow<T>(Action<T>? init = null) where T : BaseWindow
     {
-        if (_queue.Count == 0)
+        if (!HasWindows)
+            ShowWindow(init);
+        else if (IsQueueEmpty)
             EnqueueWindow(init);
     }
 
@@ -162,13 +167,34 @@ public sealed partial class WindowManager
 
     public void AppendDebugLine(string text) => DebugText?.AppendLine(text);
 
-    internal void AddActiveWindow(WindowController controller) => _activeWindows.Add(controller);
+    /// <summary>A window's object has been enabled.</summary>
+    public void AddActiveWindow(WindowController? controller)
+    {
+        if (controller is null)
+            LogError("WindowManager.AddActiveWindow: controller is null!");
+        else
+            _activeWindows.Add(controller);
+    }
 
-    internal void RemoveActiveWindow(WindowController controller) => _activeWindows.Remove(controller);
+    /// <summary>A window's object has been disabled.</summary>
+    public void RemoveActiveWindow(WindowController? controller)
+    {
+        if (controller is null)
+            LogError("WindowManager.RemoveActiveWindow: controller is null!");
+        else
+            _activeWindows.Remove(controller);
+    }
 
     private static void LogError(string message) => Log.TraceError(BraskoLogTag.Window, message);
 
-    private bool IsTypeEnqueued(Type type) => CurrentWindow?.Window.WindowType == type || _queue.Any(entry => entry.WindowType == type);
+    private bool IsTypeEnqueued(Type? type)
+    {
+        if (type is not null)
+            return CurrentWindow?.Window.WindowType == type || _queue.Any(entry => entry.WindowType == type);
+
+        LogError("WindowManager.IsTypeEnqueued: type is null!");
+        return false;
+    }
 
     private void CommonRefresh()
     {
@@ -278,7 +304,7 @@ public sealed partial class WindowManager
     private void SetupLayers(WindowController window, bool force)
     {
         var hasWindowsWithBackground = _windows.Exists(other => other is { IsDestroyed: false, WithBackground: true });
-        WindowCanvas.SetupLayers(window, GetBackground(), hasWindowsWithBackground, force);
+        WindowCanvas.SetupLayers(window, Background, hasWindowsWithBackground, force);
     }
 
     private void HideBackground(WindowController lastWindow) => HideBackground(
@@ -303,15 +329,17 @@ public sealed partial class WindowManager
 
     private void ForceCleanUpWindows()
     {
-        var windows = _windows.Union(_activeWindows).Where(window => window.IsAlive()).ToList();
+        _tempWindows.AddRange(_windows.Union(_activeWindows).Where(window => window.IsAlive()));
         _windows.Clear();
         _queue.Clear();
-        foreach (var window in windows)
+        foreach (var window in _tempWindows)
         {
             // One view that fails to let go must not keep the others up into the next scene.
             Diagnostics.Guard(static window => window.KillSilentlyAndDeInit(), window);
             KeepForReuse(window);
         }
+
+        _tempWindows.Clear();
 
         if (_background.IsAlive())
             _background.Resetup(withState: true);

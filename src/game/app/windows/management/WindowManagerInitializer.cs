@@ -15,11 +15,13 @@ namespace Brasko.Context;
 /// <summary>Builds the window system, and lists every window of the game.</summary>
 public static class WindowManagerInitializer
 {
+    /// <param name="setup">The windows to know; the game's own when none is given.</param>
     public static WindowManager CreateManager(IBundlesLoader bundlesLoader, WindowContentSetup? setup = null)
     {
         var canvas = CreateCanvas();
-        var cache = new WindowCache(canvas);
-        return new WindowManager(new WindowContentLoader(bundlesLoader, setup ?? CreateSetup(), cache), cache, canvas);
+        var cache = CreateCache(canvas);
+        var loader = CreateLoader(bundlesLoader, setup ?? CreateSetup(), cache);
+        return new WindowManager(loader, cache, canvas);
     }
 
     public static WindowContentSetup CreateSetup() => new WindowContentSetup()
@@ -62,6 +64,11 @@ public static class WindowManagerInitializer
         .Add<StartRibbonWindow>().AsCached()
         .Add<LoseLastChanceWindow>()
         .Add<PostLevelBoosterRecommendationWindow>();
+
+    private static WindowCache CreateCache(WindowCanvas canvas) => new(canvas);
+
+    private static WindowContentLoader CreateLoader(IBundlesLoader bundlesLoader, WindowContentSetup setup, WindowCache cache) =>
+        new(bundlesLoader, setup, cache);
 
     private static WindowCanvas CreateCanvas() => SceneObject.Ui("[UICanvas]").Spawn().Add(new WindowCanvas()).Init();
 }
