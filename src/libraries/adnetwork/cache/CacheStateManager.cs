@@ -123,12 +123,22 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
             common.Log("Pelkora.CacheManager.TrySaveVideoToCache: video is not yet known, set up cache entry, URL = {0}", url);
             var pending = RecordToCache(CachedFileType.Video, url, "");
             pending.FileReadyHandlers.Enqueue(onReady);
-            var temporaryPath = NewVideoPath(url) + ".tmp";
-            staticRequestManager.LoadFile(url, temporaryPath, request.RequestTimer, (success, error) =>
+            try
             {
-                common.Log("Pelkora.CacheStateManager.TrySaveVideoToCache: video is downloaded, URL = {0}", url);
-                OnVideoSettled(url, pending, success ? MoveIntoPlace(url, temporaryPath) : CacheResultDto.Failed(error));
-            });
+                Directory.CreateDirectory(CacheDirectory);
+                var temporaryPath = NewVideoPath(url) + ".tmp";
+                staticRequestManager.LoadFile(url, temporaryPath, request.RequestTimer, (success, error) =>
+                {
+                    common.Log("Pelkora.CacheStateManager.TrySaveVideoToCache: video is downloaded, URL = {0}", url);
+                    OnVideoSettled(url, pending, success ? MoveIntoPlace(url, temporaryPath) : CacheResultDto.Failed(error));
+                });
+            }
+            catch (Exception e) when (IsFileFailure(e))
+            {
+                common.LogExceptionCallback(e);
+                OnVideoSettled(url, pending, CacheResultDto.Failed(ErrorDto.From(e)));
+            }
+
             return;
         }
 
