@@ -14,14 +14,16 @@ internal sealed class UserIdAnalyticsTrigger
     private double _checkInterval = 3;
     private double _timer;
 
-    public UserIdAnalyticsTrigger(AdCommonSettings common, UserDetector userDetector, AnalyticsHandler analytics, AppConfigProvider config)
+    public UserIdAnalyticsTrigger(
+        AdCommonSettings common, AdNetworkHelper helper, UserDetector userDetector, AnalyticsHandler analytics, AppConfigProvider config)
     {
         (_common, _userDetector, _analytics, _configProvider) = (common, userDetector, analytics, config);
         _afterRefresh = () => TryInitialize(tryRefresh: false);
+        helper.SubscribeForUpdate(Update);
         common.Log("Pelkora.UserIdAnalyticsTrigger: created");
     }
 
-    public void Update()
+    private void Update()
     {
         if (_analytics.IsInitializedSuccessfully || !_configProvider.IsConfigAvailable)
             return;

@@ -14,9 +14,13 @@ internal sealed class AdNetworkManager(
     AppConfigProvider configProvider,
     IServiceMonitor serviceMonitor,
     RuntimeStateManager runtimeStateManager,
-    UserDetector userDetector) : IAdNetwork
+    UserDetector userDetector,
+    UserIdAnalyticsTrigger userIdAnalyticsTrigger) : IAdNetwork
 {
     private readonly RuntimeStateManager _runtimeStateManager = runtimeStateManager;
+
+    /// <summary>Only held, so that it lives as long as the client.</summary>
+    private readonly UserIdAnalyticsTrigger _userIdAnalyticsTrigger = userIdAnalyticsTrigger;
 
     public bool IsReadyToUse => configProvider.IsConfigAvailable;
 

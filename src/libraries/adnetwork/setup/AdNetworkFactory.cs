@@ -70,7 +70,7 @@ public static class AdNetworkFactory
         var amplitude = new AmplitudeWrapper(common, settings, helper, user, new AmplitudeFilter(common, settings, geoResolver));
         var analytics = new AnalyticsHandler(common, amplitude, config, new PersistantStateManager(common), state);
         analytics.AdvanceCurrentSessionIndex();
-        helper.SubscribeForUpdate(new UserIdAnalyticsTrigger(common, user, analytics, config).Update);
+        var userIdAnalyticsTrigger = new UserIdAnalyticsTrigger(common, helper, user, analytics, config);
 
         var ipResolver = settings.CustomIpResolver ?? new IpResolver(common, settings, helper);
         ipResolver.OnIpResolved += settings.OnIpResolved;
@@ -86,7 +86,7 @@ public static class AdNetworkFactory
         var windows = settings.CustomAdWindowManager ?? AdWindowManagerFactory.Create(common, windowSettings);
         var services =
             new ShowServices(common, settings, windowSettings, windows, resolution, localization, source, requests, cache, analytics);
-        var network = new AdNetworkManager(services, config, monitor, state, user);
+        var network = new AdNetworkManager(services, config, monitor, state, user, userIdAnalyticsTrigger);
         network.Start(new RemoteConfigLoader(common, settings, cdn, config));
         return network;
 

@@ -48,6 +48,7 @@ internal sealed class GeoResolver : IGeoResolver
                     "Pelkora.GeoResolver.HandleRequestResult: success, responseCode = {0}, text = '{1}', countryCode = '{2}'",
                     request.StatusCode, request.Text, code);
                 OnCountryCodeChanged(code);
+                _state = State.Done;
             }
             else
             {
@@ -60,9 +61,9 @@ internal sealed class GeoResolver : IGeoResolver
         _common.Log("Pelkora.GeoResolver.SendRequestRoutine: finished, url = '{0}'", _serviceUrl);
     }
 
-    private void OnCountryCodeChanged(string countryCode)
+    public void OnCountryCodeChanged(string countryCode)
     {
         _common.Log("Pelkora.GeoResolver.OnCountryCodeChanged: countryCode = '{0}'", countryCode);
-        (CountryCode, _state) = (countryCode, State.Done);
+        CountryCode = countryCode;
     }
 }
