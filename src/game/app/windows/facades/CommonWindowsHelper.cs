@@ -172,6 +172,10 @@ public abstract class CommonWindowsHelper
         }
     }
 
+    /// <summary>Shows the window when no other is up, else lets it wait if nothing else does. The game is not paused for it.</summary>
+    /// <param name="init">Fills the window and shows it. Without it the window is simply shown.</param>
+    protected static void ShowOrEnqueueSingleWindow<T>(Action<T>? init) where T : BaseWindow => Windows.ShowOrEnqueueSingleWindow(init);
+
     /// <summary>Like <see cref="ShowWindow{T}"/>, for a window whose set-up does not show it.</summary>
     protected static Promise<bool> SetUpAndShow<T>(Action<T> setUp, Action? onHidden = null) where T : BaseWindow =>
         ShowWindow<T>(window =>

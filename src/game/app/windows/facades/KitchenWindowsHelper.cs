@@ -61,7 +61,7 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
         if (GameState.TryGetManager<LevelProcessManager>() is null)
             return;
 
-        Windows.ShowOrEnqueueSingleWindow<ReplayWindow>(window =>
+        ShowOrEnqueueSingleWindow<ReplayWindow>(window =>
         {
             window.Init();
             window.Controller.Show();
