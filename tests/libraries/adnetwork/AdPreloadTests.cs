@@ -82,6 +82,26 @@ public sealed class AdPreloadTests
         Assert.False(Directory.Exists(CacheFolder));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_stored_ad_is_reported_once_with_its_answers_ids_and_the_time_its_request_took(bool isVideo)
+    {
+        using var rig = new AdNetworkRig();
+        rig.Serve(AdPath, isVideo ? VideoAnswer() : StaticAnswer());
+
+        rig.Start(preloads: true);
+
+        var cached = rig.Events("ad_cached");
+        Assert.Equal(
+            ["Interstitial spring ad1 12 epom", "RewardedVideo spring ad1 12 epom"],
+            cached.Select(sent => Read(sent, "ad_type", "company_id", "creative_id", "placement_id", "ad_network_source")).Order());
+        Assert.All(cached, sent => Assert.NotNull(sent["event_properties"]?["full_request_time"]));
+
+        // The two kinds share the video's one download, which is timed for the request that started it.
+        Assert.Equal(isVideo, cached.Any(sent => sent["event_properties"]?["video_request_time"] is not null));
+    }
+
     [Fact]
     public void An_ad_whose_files_cannot_be_written_is_reported_and_not_stored_and_a_show_goes_live()
     {
