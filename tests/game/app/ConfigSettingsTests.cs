@@ -39,6 +39,9 @@ public sealed class ConfigSettingsTests
     [InlineData("{ \"GeoIpUrl\": {} }", "\"GeoIpUrl\" should be a piece of text in quotes, not an object in braces.")]
     [InlineData("{\n\"GeoIpUrl\": \"a\",\n\"geoipurl\": \"b\" }", "line 3: \"geoipurl\" is set already on line 2.")]
     [InlineData("{\n\"GeoIpUrl\": \"a\",\n\n\"GeoIpUrl\": \"b\" }", "line 4: \"GeoIpUrl\" is set already on line 2.")]
+    [InlineData("{ \"GeoIpUrl\": \"geo.example.org\" }", "line 1: \"GeoIpUrl\" should be an address that begins with http:// or https://, not the text \"geo.example.org\".")]
+    [InlineData("{ \"CdnUrls\": [\"https://a.example.org\", \"ftp://b.example.org\"] }", "\"CdnUrls\" should be a list of addresses that begin with http:// or https://, but its item 2 is the text \"ftp://b.example.org\".")]
+    [InlineData("{ \"CustomAnalyticsEndpoint\": \"/var/events\" }", "\"CustomAnalyticsEndpoint\" should be an address that begins with http:// or https://")]
     [InlineData(null, "it cannot be read")]
     [InlineData("/", "it is a folder. Name a file in --settings")]
     public void A_file_that_cannot_be_used_is_told_in_the_words_of_the_file(string? json, string problem)
@@ -62,14 +65,15 @@ public sealed class ConfigSettingsTests
     {
         using var temp = new TempDirectory();
         File.WriteAllText(temp.File("settings.json"), """
-            { "cdnurls": ["https://cdn.example.org"], "ENABLECONFIGSRUNTIMEVALIDATE": false, "GeoIpUrl": null,
+            { "cdnurls": ["https://cdn.example.org", ""], "ENABLECONFIGSRUNTIMEVALIDATE": false, "GeoIpUrl": null, "IpEchoUrl": "",
+              "BackendDirectory": "/home/me/accounts", "HelpshiftDomainName": "example",
               // a comment
               "HasEmbeddedBundles": null }
             """);
 
         var settings = ConfigSettings.Read(temp.File("settings.json"));
 
-        Assert.Equal(["https://cdn.example.org"], settings.CdnUrls);
+        Assert.Equal(["https://cdn.example.org", ""], settings.CdnUrls);
         Assert.Equal((false, "", true), (settings.EnableConfigsRuntimeValidate, settings.GeoIpUrl, settings.HasEmbeddedBundles));
     }
 }

@@ -19,6 +19,7 @@ public sealed class TerminalTests
     [InlineData("", "it is empty. Write {} in it for no settings, or delete it.")]
     [InlineData("{ \"Cdnurl\": [] }", "there is no setting \"Cdnurl\"")]
     [InlineData("{\n  \"GeoIpUrl\": 5\n}", "line 2: \"GeoIpUrl\" should be a piece of text in quotes, not the number 5.")]
+    [InlineData("{ \"CdnUrls\": [\"cdn.example.org/tarvik\"] }", "line 1: \"CdnUrls\" should be a list of addresses that begin with http:// or https://, but its item 1 is the text \"cdn.example.org/tarvik\".")]
     [InlineData("{ \"ForceOffline\": \"yes\" }", "line 1: \"ForceOffline\" should be true or false, not the text \"yes\".")]
     [InlineData("{ \"GeoIpUrl\": \"a\",\n  \"GeoIpUrl\": \"b\" }", "line 2: \"GeoIpUrl\" is set already on line 1.")]
     [InlineData("GeoIpUrl = https://geo.example.org", "line 1 is not JSON: 'G' stands where a value should be")]

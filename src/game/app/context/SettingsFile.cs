@@ -77,7 +77,7 @@ internal static class SettingsFile
         {
             if (!s_keys.TryGetValue(entry.Name, out var key))
                 throw new SettingsFileException(path, $"line {LineOf(entry)}: there is no setting \"{entry.Name}\".");
-            if (Fault(key.PropertyType, entry.Value) is { } fault)
+            if ((Fault(key.PropertyType, entry.Value) ?? AddressFault(key.Name, entry.Value)) is { } fault)
                 throw new SettingsFileException(path, $"line {LineOf(entry.Value)}: \"{key.Name}\" should be {fault}.");
         }
 
@@ -153,6 +153,24 @@ internal static class SettingsFile
         {
             return $"another kind of value than {Describe(value)}";
         }
+    }
+
+    /// <summary>
+    /// For a key of addresses, which by their names end in "Url", "Urls" or "Endpoint": what is wrong with an address that the game
+    /// could never reach, since it goes only to http and https addresses. An empty one leaves its service off.
+    /// </summary>
+    private static string? AddressFault(string key, JToken value)
+    {
+        if (!(key.EndsWith("Url", StringComparison.Ordinal) || key.EndsWith("Urls", StringComparison.Ordinal)
+            || key.EndsWith("Endpoint", StringComparison.Ordinal)))
+            return null;
+
+        var items = value as JArray ?? [value];
+        var odd = items.FirstOrDefault(item => item.Type == JTokenType.String && (string?)item is { Length: > 0 } text
+            && !WebAddress.TryParse(text, out _));
+        return odd is null ? null
+            : value is JArray ? $"a list of addresses that begin with http:// or https://, but its item {items.IndexOf(odd) + 1} is {Describe(odd)}"
+            : $"an address that begins with http:// or https://, not {Describe(odd)}";
     }
 
     private static string Describe(JToken value) => value.Type switch
