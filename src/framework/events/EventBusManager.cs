@@ -1,26 +1,47 @@
 namespace Vosk.Events;
 
 /// <summary>Runs the housekeeping of every bus that has subscribers, without keeping any of them alive.</summary>
-internal sealed class EventBusManager : SingleBehaviour<EventBusManager>
+public sealed class EventBusManager : SingleBehaviour<EventBusManager>
 {
-    private const float CleanUpInterval = 5f;
+    public const float CleanUpInterval = 5f;
 
-    private readonly List<WeakReference<BaseEventBus>> _eventBuses = [];
-    private readonly CustomTimer _cleanUpTimer = new(CleanUpInterval);
+    /// <summary>The buses that have had subscribers since they were last dropped.</summary>
+    public readonly List<WeakReference<BaseEventBus>> EventBuses = [];
+
+    public readonly CustomTimer CleanUpTimer = new(CleanUpInterval);
+
+    private readonly HashSet<WeakReference<BaseEventBus>> _toRemove = [];
+
+    /// <summary>Whether there is a live manager; never creates one.</summary>
+    public static bool Exists => HasInstance;
 
     public void TryRegister(BaseEventBus bus)
     {
-        if (bus.TrackedBy == this)
-            return;
-
-        bus.TrackedBy = this;
-        _eventBuses.Add(new(bus));
+        foreach (var reference in EventBuses)
+        {
+            if (reference.TryGetTarget(out var tracked) && tracked == bus)
+                return;
+        }
+        EventBuses.Add(new(bus));
     }
 
-    public int CountSubscriptions()
+    /// <summary>The bus is dropped at the next check, unless it has subscribers again by then.</summary>
+    public void TryUnregister(BaseEventBus bus)
+    {
+        foreach (var reference in EventBuses)
+        {
+            if (reference.TryGetTarget(out var tracked) && tracked == bus)
+            {
+                _toRemove.Add(reference);
+                return;
+            }
+        }
+    }
+
+    internal int CountSubscriptions()
     {
         var count = 0;
-        foreach (var reference in _eventBuses)
+        foreach (var reference in EventBuses)
         {
             if (reference.TryGetTarget(out var bus))
                 count += bus.Handler.LiveCount;
@@ -28,31 +49,34 @@ internal sealed class EventBusManager : SingleBehaviour<EventBusManager>
         return count;
     }
 
-    protected override void OnEnable() => Scenes.SceneLoaded += OnSceneLoaded;
+    protected override void Init() => Scenes.SceneLoaded += OnSceneLoaded;
 
-    protected override void OnDisable() => Scenes.SceneLoaded -= OnSceneLoaded;
+    protected override void OnDestroy() => Scenes.SceneLoaded -= OnSceneLoaded;
 
     protected override void OnUpdate()
     {
-        if (_cleanUpTimer.DeltaTick())
+        if (CleanUpTimer.DeltaTick())
             CheckEventBuses(static bus => bus.CleanUp());
     }
 
     private void OnSceneLoaded(Scene scene) => CheckEventBuses(static bus => bus.FixWatchers());
 
-    /// <summary>Applies the action to each live bus, and forgets those that are gone or left without subscribers.</summary>
+    /// <summary>Applies the action to each live bus, and then forgets those that are gone or were left without subscribers.</summary>
     private void CheckEventBuses(Action<BaseEventBus> action)
     {
-        for (var i = _eventBuses.Count - 1; i >= 0; i--)
+        foreach (var reference in EventBuses)
         {
-            if (_eventBuses[i].TryGetTarget(out var bus))
-            {
+            if (reference.TryGetTarget(out var bus))
                 action(bus);
-                if (bus.Handler.HasWatchers)
-                    continue;
-                bus.TrackedBy = null;
-            }
-            _eventBuses.RemoveAt(i);
+            else
+                _toRemove.Add(reference);
         }
+        if (_toRemove.Count == 0)
+            return;
+
+        // A bus that gained a subscriber since it was left without one stays: nothing else would bring it back on the list.
+        EventBuses.RemoveAll(reference =>
+            _toRemove.Contains(reference) && !(reference.TryGetTarget(out var bus) && bus.Handler.HasWatchers));
+        _toRemove.Clear();
     }
 }

@@ -1,77 +1,121 @@
 namespace Vosk.Events;
 
 /// <summary>
-/// The subscriptions to one event, in order. A subscription is known by its callback; its watcher only tells when the
-/// subscriber has been destroyed. Unsubscribing marks, and the marks are swept when no fire is walking the list.
+/// The subscriptions to one event, in order: a callback and, at the same index, its watcher. A subscription is known by its
+/// callback; its watcher only tells when the subscriber has been destroyed. Unsubscribing marks, and the marks are swept when no
+/// fire is walking the list.
 /// </summary>
-internal abstract class HandlerBase(Type eventType)
+public abstract class HandlerBase
 {
-    private readonly List<Subscription> _subscriptions = [];
-    private int _firesInProgress;
-    private bool _hasMarks;
+    /// <summary>Reports the subscriptions that <see cref="FixWatchers"/> drops.</summary>
+    public static bool LogsEnabled;
 
-    /// <summary>Marked subscriptions count until they are swept.</summary>
-    public bool HasWatchers => _subscriptions.Count > 0;
+    /// <summary>Reports every fire.</summary>
+    public static bool AllFireLogs;
+
+    private readonly Type _eventType;
+    private readonly List<object?> _watchers = new(100);
+    private protected readonly List<Delegate> _actions;
+    private protected readonly List<Delegate> _removed;
+    private int _firesInProgress;
+
+    private protected HandlerBase(Type eventType, int capacity)
+    {
+        _eventType = eventType;
+        _actions = new(capacity);
+        _removed = new(capacity);
+    }
+
+    /// <summary>The watcher of each subscription; marked ones count until they are swept.</summary>
+    public IReadOnlyList<object?> Watchers => _watchers;
+
+    internal bool HasWatchers => _watchers.Count > 0;
 
     /// <summary>The subscriptions that have not ended, marked ones left out.</summary>
-    public int LiveCount
+    internal int LiveCount
     {
         get
         {
             var count = 0;
-            foreach (var subscription in _subscriptions)
+            foreach (var action in _actions)
             {
-                if (!subscription.IsRemoved)
+                if (!_removed.Contains(action))
                     count++;
             }
             return count;
         }
     }
 
-    public void Subscribe(object? watcher, Delegate callback)
+    /// <summary>Lets go of the callbacks marked since the last sweep; while a fire walks the list, the outermost one does it.</summary>
+    public virtual void CleanUp()
     {
-        if (Find(callback) is { } existing)
-            existing.IsRemoved = false;
-        else
-            _subscriptions.Add(new(watcher, callback));
-    }
-
-    public void Unsubscribe(Delegate callback)
-    {
-        if (Find(callback) is { } subscription)
-            Mark(subscription);
-    }
-
-    public void CleanUp()
-    {
-        if (!_hasMarks || _firesInProgress > 0)
+        if (_removed.Count == 0 || _firesInProgress > 0)
             return;
 
-        _subscriptions.RemoveAll(static subscription => subscription.IsRemoved);
-        _hasMarks = false;
-    }
-
-    /// <summary>Drops the subscriptions of components that were destroyed without unsubscribing.</summary>
-    public void FixWatchers()
-    {
-        foreach (var subscription in _subscriptions)
+        foreach (var callback in _removed)
         {
-            if (subscription.Watcher is Component watcher && !watcher.IsAlive())
-                Mark(subscription);
+            var index = _actions.IndexOf(callback);
+            if (index < 0)
+                continue;
+            _actions.RemoveAt(index);
+            if (index < _watchers.Count)
+                _watchers.RemoveAt(index);
         }
-        CleanUp();
+        _removed.Clear();
     }
 
-    protected void Fire<T>(T argument, Action<Delegate, T> invoke)
+    /// <summary>Drops the subscriptions of components that were destroyed without unsubscribing; false when there were any.</summary>
+    public virtual bool FixWatchers()
     {
+        CleanUp();
+        var dropped = 0;
+        for (var i = 0; i < _watchers.Count; i++)
+        {
+            if (_watchers[i] is Component watcher && !watcher.IsAlive())
+            {
+                Mark(_actions[i]);
+                dropped++;
+            }
+        }
+        if (dropped == 0)
+            return true;
+
+        CleanUp();
+        if (LogsEnabled && _eventType != typeof(UntypedHandler))
+            Log.TraceErrorFormat(LogTag.Event, "{0} destroyed scripts subscribed to event {1}.", dropped, _eventType);
+        return false;
+    }
+
+    internal void Subscribe(object? watcher, Delegate callback)
+    {
+        _removed.Remove(callback);
+        if (_actions.Contains(callback))
+            return;
+
+        _actions.Add(callback);
+        _watchers.Add(watcher);
+    }
+
+    /// <summary>A callback unsubscribed twice is still subscribed again by one <see cref="Subscribe"/>.</summary>
+    internal void Unsubscribe(Delegate callback)
+    {
+        if (_actions.Contains(callback))
+            Mark(callback);
+    }
+
+    private protected void Fire<T>(T argument, Action<Delegate, T> invoke)
+    {
+        if (AllFireLogs)
+            Log.TraceFormat(LogTag.Event, "Fire {0} to {1} subscribers", _eventType.Name, _actions.Count);
+
         _firesInProgress++;
         try
         {
             // The count is read at every step: a callback subscribed during the fire is called in it.
-            for (var i = 0; i < _subscriptions.Count; i++)
+            for (var i = 0; i < _actions.Count; i++)
             {
-                if (!_subscriptions[i].IsRemoved)
-                    Call(_subscriptions[i].Callback, argument, invoke);
+                if (!_removed.Contains(_actions[i]))
+                    Call(_actions[i], argument, invoke);
             }
         }
         finally
@@ -89,34 +133,25 @@ internal abstract class HandlerBase(Type eventType)
         }
         catch (Exception e)
         {
-            Log.TraceException(new EventCallbackException(eventType, e), important: true);
+            Log.TraceException(new EventCallbackException(_eventType, e), important: true);
         }
     }
 
-    private Subscription? Find(Delegate callback)
+    private void Mark(Delegate callback)
     {
-        foreach (var subscription in _subscriptions)
-        {
-            if (subscription.Callback.Equals(callback))
-                return subscription;
-        }
-        return null;
-    }
-
-    private void Mark(Subscription subscription) => _hasMarks = subscription.IsRemoved = true;
-
-    private sealed record Subscription(object? Watcher, Delegate Callback)
-    {
-        public bool IsRemoved { get; set; }
+        if (!_removed.Contains(callback))
+            _removed.Add(callback);
     }
 }
 
-internal sealed class Handler<T>() : HandlerBase(typeof(T))
+/// <summary>The subscriptions to an event whose callbacks take a <typeparamref name="T"/>.</summary>
+public sealed class Handler<T>() : HandlerBase(typeof(T), 100)
 {
-    public void Fire(T argument) => Fire(argument, static (callback, value) => ((Action<T>)callback)(value));
+    internal void Fire(T argument) => Fire(argument, static (callback, value) => ((Action<T>)callback)(value));
 }
 
-internal sealed class UntypedHandler() : HandlerBase(typeof(UntypedHandler))
+/// <summary>The subscriptions to an event whose callbacks take nothing.</summary>
+public sealed class UntypedHandler() : HandlerBase(typeof(UntypedHandler), 10)
 {
-    public void Fire() => Fire(default(ValueTuple), static (callback, _) => ((Action)callback)());
+    internal void Fire() => Fire(default(ValueTuple), static (callback, _) => ((Action)callback)());
 }
