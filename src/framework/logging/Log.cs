@@ -65,6 +65,18 @@ public static class Log
             TraceError(tag, context, $"Collection {collName} is {(collection is null ? "null" : "empty")}");
     }
 
+    /// <summary>Checks several objects at once. It writes nothing.</summary>
+    public static void TraceErrorsIfNull(int tag, object? context, params object?[] objects) { }
+
+    /// <summary>Checks several collections at once. It writes nothing.</summary>
+    public static void TraceErrorsIfNullOrEmpty(int tag, object? context, params ICollection?[] collections) { }
+
+    /// <summary>Stands in the default case of a switch over a value that has no other case. It writes nothing.</summary>
+    public static void TraceDefaultSwitch(LogType type, int tag, object? rawCase, object? context = null) { }
+
+    /// <inheritdoc cref="TraceDefaultSwitch"/>
+    public static void TraceWarningDefaultSwitch(int tag, object? rawCase, object? context = null) { }
+
     public static void TraceFormat(int tag, string message, params ReadOnlySpan<object?> args) =>
         TraceFormat(tag, LogType.Log, context: null, message, args);
 

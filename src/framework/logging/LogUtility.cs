@@ -39,8 +39,12 @@ public static class LogUtility
         {
             LogState.SaveFileLoggingEnabled(value);
             if (value)
+            {
                 LoadOverrides();
-            Handler = ChooseHandler();
+                SetFileHandler();
+            }
+            else
+                Handler = ChooseHandler();
         }
     }
 
@@ -89,7 +93,12 @@ public static class LogUtility
 
     public static ITraceHandler GetFileHandler() => GetHandlerByType(HandlerType.FileHandler);
 
+    /// <summary>Makes a new file handler the current one.</summary>
+    public static void SetFileHandler() => Handler = GetFileHandler();
+
     public static ITraceHandler GetBuildHandler(LogSettings settings) => GetHandlerFrom(settings.BuildHandlers);
+
+    public static ITraceHandler GetEditorHandler(LogSettings settings) => GetHandlerFrom(settings.EditorHandlers);
 
     /// <summary>Sets the logger up afresh for the current project context.</summary>
     internal static void Init()

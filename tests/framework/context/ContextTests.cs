@@ -40,6 +40,34 @@ public class ContextTests
         Assert.Equal((address, address), (settings.Shop, new Addresses(initial).Shop));
     }
 
+    [Fact]
+    public void A_stored_value_read_as_another_kind_gives_the_default()
+    {
+        var storage = new InMemoryStorage();
+        storage.SetString("key", "text");
+        storage.SetBool("flag", true);
+
+        Assert.Equal(("text", false, 2f, "none"),
+            (storage.GetString("key"), storage.GetBool("key"), storage.GetFloat("flag", 2), storage.GetString("flag", "none")));
+    }
+
+    [Fact]
+    public void A_context_property_is_read_from_its_class_or_a_base_only_when_it_has_the_asked_type()
+    {
+        Assert.Equal("root", ProjectContextResolver.GetPropertyValue<string>(typeof(DerivedContext), "LogRoot"));
+        Assert.Null(ProjectContextResolver.GetPropertyValue<string>(typeof(DerivedContext), "Count"));
+        Assert.Null(ProjectContextResolver.GetPropertyValue<string>(typeof(DerivedContext), "Missing"));
+    }
+
+    private class BaseContext
+    {
+        public static string LogRoot => "root";
+
+        public static int Count => 3;
+    }
+
+    private sealed class DerivedContext : BaseContext;
+
     private sealed class Addresses(string initialMode) : ApiSettings(initialMode, new Dictionary<string, ApiSetup>
     {
         ["live"] = Setup("live.example", "dev"),

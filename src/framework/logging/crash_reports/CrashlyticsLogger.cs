@@ -17,9 +17,8 @@ public class CrashlyticsLogger : IExtendedLogger
     private readonly bool _recordOnlyImportantExceptions;
     private readonly int _maxCallsPerFrame;
     private readonly string _userIdKey;
-    private readonly Lock _gate = new();
-    private readonly Queue<Entry> _queue = [];
-    private readonly List<Entry> _batch = [];
+    private readonly ConcurrentState _state = new(MaxQueuedEntries);
+    private readonly List<MessageExceptionUnion> _batch = [];
     private Thread? _mainThread;
     private bool _isCollectingInfo;
 
@@ -61,12 +60,7 @@ public class CrashlyticsLogger : IExtendedLogger
             return;
         }
 
-        _batch.Clear();
-        lock (_gate)
-        {
-            while (_batch.Count < _maxCallsPerFrame && _queue.TryDequeue(out var entry))
-                _batch.Add(entry);
-        }
+        _state.DequeueInto(_batch, _maxCallsPerFrame);
         foreach (var entry in _batch)
             Send(entry);
     }
@@ -74,17 +68,10 @@ public class CrashlyticsLogger : IExtendedLogger
     /// <summary>The keys to attach to an entry that is being queued.</summary>
     protected virtual ExtendedInfo UpdateInfo() => ExtendedInfo.Empty;
 
-    private void Enqueue(Entry entry)
+    private void Enqueue(MessageExceptionUnion entry)
     {
-        lock (_gate)
-        {
-            if (_queue.Count < MaxQueuedEntries)
-            {
-                _queue.Enqueue(entry);
-                return;
-            }
-        }
-        Diagnostics.Error("Failed to enqueue last message, queue is full.");
+        if (!_state.TryEnqueue(entry))
+            Diagnostics.Error("Failed to enqueue last message, queue is full.");
     }
 
     private ExtendedInfo CollectInfo()
@@ -122,7 +109,7 @@ public class CrashlyticsLogger : IExtendedLogger
         return info;
     }
 
-    private void Send(Entry entry)
+    private void Send(MessageExceptionUnion entry)
     {
         if (!string.IsNullOrEmpty(entry.Message))
         {
@@ -164,5 +151,35 @@ public class CrashlyticsLogger : IExtendedLogger
         }
     }
 
-    private readonly record struct Entry(LogType Type, string Message, Exception? Exception, ExtendedInfo Info);
+    /// <summary>A queued line, with no exception, or a queued exception, with an empty message.</summary>
+    private readonly record struct MessageExceptionUnion(LogType Type, string Message, Exception? Exception, ExtendedInfo Info);
+
+    /// <summary>The entries waiting for the main thread, at most a bound of them, behind one lock.</summary>
+    private sealed class ConcurrentState(int maxCount)
+    {
+        private readonly Queue<MessageExceptionUnion> _queue = [];
+        private readonly Lock _gate = new();
+
+        public bool TryEnqueue(MessageExceptionUnion entry)
+        {
+            lock (_gate)
+            {
+                if (_queue.Count >= maxCount)
+                    return false;
+                _queue.Enqueue(entry);
+                return true;
+            }
+        }
+
+        /// <summary>Moves up to <paramref name="most"/> entries, oldest first, into a list that is emptied first.</summary>
+        public void DequeueInto(List<MessageExceptionUnion> into, int most)
+        {
+            into.Clear();
+            lock (_gate)
+            {
+                while (into.Count < most && _queue.TryDequeue(out var entry))
+                    into.Add(entry);
+            }
+        }
+    }
 }

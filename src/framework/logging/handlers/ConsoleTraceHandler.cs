@@ -15,9 +15,9 @@ public sealed class ConsoleTraceHandler(LogTagUtility utility, IExtendedLogger? 
         if (tag == LogTag.System)
             return;
 
-        var about = context.IsAlive() ? $" ({context})" : "";
-        WriteToConsole(() => Diagnostics.Write(type, $"[{utility.GetName(tag)}] {message}{about}"));
-        extendedLogger?.TraceMessage(type, message);
+        var item = new LogItemExt(tag, type, message, context);
+        Write(item);
+        extendedLogger?.TraceMessage(item.Type, item.Message);
     }
 
     public void TraceException(Exception exception, bool important)
@@ -38,6 +38,20 @@ public sealed class ConsoleTraceHandler(LogTagUtility utility, IExtendedLogger? 
 
     public override string ToString() => "ConsoleLogger";
 
+    private void Write(LogItemExt item)
+    {
+        var about = item.Context.IsAlive() ? $" ({item.Context})" : "";
+        IsWriting = true;
+        try
+        {
+            Diagnostics.Write(item.Type, $"[{utility.GetName(item.Tag)}] {item.Message}{about}");
+        }
+        finally
+        {
+            IsWriting = false;
+        }
+    }
+
     private static void WriteToConsole(Action write)
     {
         IsWriting = true;
@@ -51,3 +65,6 @@ public sealed class ConsoleTraceHandler(LogTagUtility utility, IExtendedLogger? 
         }
     }
 }
+
+/// <summary>A line on its way to the console; the context is the object that the line is about, if any.</summary>
+public readonly record struct LogItemExt(int Tag, LogType Type, string Message, object? Context);

@@ -71,6 +71,8 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
 
     public static IDeviceStorage DeviceStorage { get; } = new PreferencesStorage();
 
+    public static string LogRoot => "_AUTOBUILD_LOGS";
+
     public AppLifecycleContext AppLifecycleContext { get; }
 
     public CdnSettings<CdnMode> CdnSettings { get; }
