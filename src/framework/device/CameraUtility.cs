@@ -6,9 +6,10 @@ public sealed class CameraUtility : SingleBehaviour<CameraUtility>
     private const float MinMove = 1e-5f;
 
     private Camera? _camera;
-    private float _size;
-    private float _aspect;
-    private Vec3 _position;
+    private Transform? _cameraTrans;
+    private float _cameraSize;
+    private float _cameraAspect;
+    private Vec3 _cameraPos;
 
     /// <summary>Fired at every search for a camera, with null while there is none.</summary>
     public EventBus<Camera?> OnCameraChanged { get; } = new();
@@ -31,6 +32,7 @@ public sealed class CameraUtility : SingleBehaviour<CameraUtility>
             return;
 
         _camera = Camera.Main;
+        _cameraTrans = _camera?.Transform;
         OnCameraChanged.Fire(_camera);
         TryUpdateCameraParams();
     }
@@ -40,11 +42,12 @@ public sealed class CameraUtility : SingleBehaviour<CameraUtility>
         if (!_camera.IsAlive())
             return;
 
-        var (size, aspect, position) = (_camera.Size, _camera.Aspect, _camera.Transform.Position);
-        if (Maths.Approximately(size, _size) && Maths.Approximately(aspect, _aspect) && Vec3.Distance(position, _position) < MinMove)
+        var (size, aspect, position) = (_camera.Size, _camera.Aspect, (_cameraTrans ??= _camera.Transform).Position);
+        if (Maths.Approximately(size, _cameraSize) && Maths.Approximately(aspect, _cameraAspect)
+            && Vec3.Distance(position, _cameraPos) < MinMove)
             return;
 
-        (_size, _aspect, _position) = (size, aspect, position);
+        (_cameraSize, _cameraAspect, _cameraPos) = (size, aspect, position);
         OnCameraParamsChanged.Fire();
     }
 

@@ -18,6 +18,10 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
     private readonly List<Action<bool>> _beforeCallbacks = [];
     private readonly CustomTimer _pressureTimer = new(PressureCheckInterval);
     private double _lastFreeTime;
+
+    // How many warnings in a row were answered in the same scene, and which.
+    private int _sceneFreeTimes;
+    private string _lastSceneName = "";
     private bool _wasUnderPressure;
     private int _checkedAtCollection = -1;
     private int _youngCollections = -1;
@@ -69,8 +73,13 @@ public sealed class MemoryManager : SingleBehaviour<MemoryManager>
 
     public void OnMemoryWarning()
     {
-        TrySafeClearMemory(force: true);
+        if (!TrySafeClearMemory(force: true))
+            return;
+
         _lastFreeTime = Time.Realtime;
+        var scene = Scenes.Active.Name;
+        _sceneFreeTimes = scene == _lastSceneName ? _sceneFreeTimes + 1 : 1;
+        _lastSceneName = scene;
     }
 
     protected override void OnWake()

@@ -30,6 +30,17 @@ public static class FileUtils
             File.Delete(path);
     }
 
+    /// <summary>Keeps a file out of the device's cloud backup. A desktop has no such backup, so there is nothing to do.</summary>
+    public static void MarkAsNotBackupFile(string path) { }
+
+    /// <summary>Keeps a file, its temporary file and its backup out of the device's cloud backup.</summary>
+    public static void MarkAsNotBackupAllFiles(string path)
+    {
+        MarkAsNotBackupFile(path);
+        MarkAsNotBackupFile(path + TempExt);
+        MarkAsNotBackupFile(path + BackupExt);
+    }
+
     /// <summary>Deletes a file together with its temporary file and its backup.</summary>
     public static void DeleteAllFiles(string path)
     {

@@ -5,7 +5,7 @@ public static class HashUtils
 {
     private const uint Polynomial = 0xEDB88320;
 
-    private static readonly uint[] Crc32Table = [.. Enumerable.Range(0, 256).Select(index => TableEntry((uint)index))];
+    private static readonly uint[] _crc32Tab = [.. Enumerable.Range(0, 256).Select(index => TableEntry((uint)index))];
 
     /// <summary>CRC-32 of the UTF-16 code units, last to first and high byte first. Stored checksums depend on that order.</summary>
     public static uint Crc32String(string text)
@@ -19,7 +19,7 @@ public static class HashUtils
     /// <summary>A hash to store or to seed a generator with; 0 for null.</summary>
     public static int StableHash(string? text) => text is null ? 0 : (int)Crc32String(text);
 
-    private static uint Feed(uint crc, byte value) => Crc32Table[(crc ^ value) & 0xFF] ^ (crc >> 8);
+    private static uint Feed(uint crc, byte value) => _crc32Tab[(crc ^ value) & 0xFF] ^ (crc >> 8);
 
     private static uint TableEntry(uint value)
     {

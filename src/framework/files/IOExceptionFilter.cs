@@ -9,13 +9,15 @@ namespace Vosk.Utils;
 /// </summary>
 public static class IOExceptionFilter
 {
+    /// <summary>The error code of a full disk on Windows.</summary>
+    public const int ExpectedHResult = -2147024857;
+
     private const int UnixNoSpace = 28;
-    private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
     private const int WindowsDiskFull = unchecked((int)0x80070070);
 
     // The configuration worker saves documents too.
     private static readonly Lock Gate = new();
-    private static readonly List<WriteFileException> Recorded = [];
+    private static readonly List<WriteFileException> _exceptions = [];
 
     [return: NotNullIfNotNull(nameof(exception))]
     public static Exception? Handle(string path, string? contents, Exception? exception) =>
@@ -35,8 +37,8 @@ public static class IOExceptionFilter
         {
             // While the disk stays full every save fails, and alike: the first of each kind at each path is enough to
             // tell, and keeps the record from growing for as long as the game runs.
-            if (!Recorded.Exists(recorded => recorded.GetType() == failure.GetType() && recorded.TargetPath == path))
-                Recorded.Add(failure);
+            if (!_exceptions.Exists(recorded => recorded.GetType() == failure.GetType() && recorded.TargetPath == path))
+                _exceptions.Add(failure);
         }
 
         return failure;
@@ -45,16 +47,16 @@ public static class IOExceptionFilter
     public static WriteFileException? FilterFirst(Predicate<WriteFileException>? condition)
     {
         lock (Gate)
-            return condition is null ? null : Recorded.Find(condition);
+            return condition is null ? null : _exceptions.Find(condition);
     }
 
     public static void Clear()
     {
         lock (Gate)
-            Recorded.Clear();
+            _exceptions.Clear();
     }
 
     private static bool IsDiskFull(IOException error) =>
-        error.HResult is UnixNoSpace or WindowsHandleDiskFull or WindowsDiskFull
+        error.HResult is UnixNoSpace or ExpectedHResult or WindowsDiskFull
         || error.Message.Contains("Disk full", StringComparison.Ordinal);
 }

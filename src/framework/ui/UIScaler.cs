@@ -22,9 +22,16 @@ public sealed class UIScaler : Behaviour
         Shrink,
     }
 
+    /// <summary>The screen the layout was made for; see <see cref="SetReferenceResolution"/>.</summary>
     public Vec2 ReferenceResolution { get; set => field = new(AwayFromZero(value.X), AwayFromZero(value.Y)); } = new(800, 600);
 
     public float ScaleFactor { get; private set; } = 1;
+
+    /// <summary>Neither side is ever 0: one closer to it than a hundred-thousandth becomes a hundred-thousandth.</summary>
+    public void SetReferenceResolution(Vec2 size) => ReferenceResolution = size;
+
+    /// <summary>Not below a hundredth. The next computation of the scale, before the next frame is drawn, overwrites it.</summary>
+    public void SetScaleFactor(float value) => ScaleFactor = MathF.Max(value, MinScale);
 
     protected override void OnEnable() => Rescale();
 
@@ -35,7 +42,7 @@ public sealed class UIScaler : Behaviour
     private void Rescale()
     {
         var scale = Maths.Lerp(Screen.Aspect / (ReferenceResolution.X / ReferenceResolution.Y), 1, MatchWidthOrHeight);
-        ScaleFactor = MathF.Max(MinScale, ScreenMatchMode switch
+        SetScaleFactor(ScreenMatchMode switch
         {
             ScreenMatchModeType.Shrink => MathF.Min(scale, 1),
             ScreenMatchModeType.Expand => MathF.Max(scale, 1),

@@ -38,6 +38,20 @@ public sealed class UiHelperTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f, 0.00001f)]
+    [InlineData(-0.000001f, -0.00001f)]
+    [InlineData(-0.00002f, -0.00002f)]
+    public void A_side_of_the_reference_screen_is_never_zero_and_the_scale_never_below_a_hundredth(float side, float stored)
+    {
+        var scaler = new UIScaler();
+
+        scaler.SetReferenceResolution(new(side, 600));
+        scaler.SetScaleFactor(-3);
+
+        Assert.Equal((new Vec2(stored, 600), 0.01f), (scaler.ReferenceResolution, scaler.ScaleFactor));
+    }
+
+    [Theory]
     [InlineData(2400, ScreenMatchModeType.MatchWidthOrHeight, 0, 1.6667)]
     [InlineData(2400, ScreenMatchModeType.MatchWidthOrHeight, 0.5, 1.3333)]
     [InlineData(2400, ScreenMatchModeType.Shrink, 0, 1)]
