@@ -350,16 +350,35 @@ public sealed class WindowManagerTests
     [Fact]
     public void A_window_that_fails_to_load_into_the_cache_opens_nothing_and_leaves_the_game_free() => WindowRig.Run(rig =>
     {
-        rig.Game.AllowErrors(nameof(InvalidDataException));
         var queued = false;
-        rig.Windows.ShowWindow<Faulty>();
+        rig.Windows.ShowWindow<Broken>();
         rig.Windows.EnqueueCallback(() => queued = true);
 
         rig.Settle();
 
         Assert.False(rig.Windows.HasWindows || rig.Windows.Loader.IsWindowLoading);
         Assert.True(queued);
+        Assert.Single(rig.Game.Log, entry => entry.Exception is InvalidDataException { Message: nameof(Broken) });
         Assert.DoesNotContain(rig.Game.Log, entry => entry.Message.Contains(nameof(Brasko.Common.UI.CommonWindows.ErrorWindow)));
+    });
+
+    [Fact]
+    public void The_loader_knows_only_registered_windows_and_gives_an_embedded_template_only_for_an_embedded_one() => WindowRig.Run(rig =>
+    {
+        var loader = rig.Windows.Loader;
+
+        Assert.False(loader.IsWindowBundleDownloaded<Unlisted>());
+        Assert.EndsWith(
+            $"'WindowContentLoader.DownloadBundleForWindow:Cannot find window info for type {typeof(Unlisted)}'.",
+            loader.DownloadBundleForWindow<Unlisted>().Error?.Message);
+        Assert.Equal(
+            "WindowContentSetup does not contain setup for type 'Unlisted'. See WindowManagerInitializer",
+            loader.LoadWindowFromBundle<Unlisted>().Error?.Message);
+        Assert.True(loader.LoadWindowFromEmbedded<Uncached>() is { IsDone: true, Value: null });
+
+        var embedded = loader.LoadWindowFromEmbedded<Lazy>();
+        rig.Settle();
+        Assert.NotNull(embedded.Value?.Get<Lazy>());
     });
 
     private static int SaveAndCount(WindowRig rig, Type? type, SceneObject? template)

@@ -27,7 +27,6 @@ internal sealed class WindowRig
             .Add<Second>().AsCached()
             .Add<Lazy>()
             .Add<Broken>()
-            .Add<Faulty>()
             .ForType(WindowContentType.Kitchen)
             .Add<Uncached>()
             .Add<Mislabelled>()
@@ -97,12 +96,13 @@ internal sealed class Second : BaseWindow;
 
 internal sealed class Lazy : BaseWindow;
 
+/// <summary>Its template fails to load.</summary>
 internal sealed class Broken : BaseWindow;
 
 internal sealed class Uncached : BaseWindow;
 
-/// <summary>Its template fails to load.</summary>
-internal sealed class Faulty : BaseWindow;
+/// <summary>Not among the rig's windows.</summary>
+internal sealed class Unlisted : BaseWindow;
 
 /// <summary>Its template holds another window.</summary>
 internal sealed class Mislabelled : BaseWindow;
