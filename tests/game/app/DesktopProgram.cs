@@ -77,6 +77,34 @@ public sealed class DesktopProgram : IDisposable
     public static DesktopProgram InWindowAsNobody(IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
         new([.. args, "--renderer", "software"], withDisplay: true, environment, asNobody: true);
 
+    /// <summary>
+    /// Whether <see cref="InWindowAsNobody"/> can start the program and reach the folder: where the tests run as the administrator,
+    /// the program, the .NET host and the folder must all be open to the user who owns nothing, which a checkout in the
+    /// administrator's home is not.
+    /// </summary>
+    public static bool NobodyCanRun(string folder) =>
+        !Environment.IsPrivilegedProcess || (AsNobody("dotnet", s_program, "--help") && AsNobody("test", "-x", folder));
+
+    private static bool AsNobody(params string[] command)
+    {
+        var start = new ProcessStartInfo("setpriv") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in (string[])["--reuid=65534", "--regid=65534", "--clear-groups", .. command])
+            start.ArgumentList.Add(arg);
+        try
+        {
+            using var process = Process.Start(start);
+            if (process is null)
+                return false;
+            process.StandardOutput.ReadToEnd();
+            process.StandardError.ReadToEnd();
+            return process.WaitForExit(60_000) && process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Waits until the condition holds or the program has ended.</summary>
     public void Until(Func<DesktopProgram, bool> condition, string what, double seconds = 60)
     {

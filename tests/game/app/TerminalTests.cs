@@ -162,6 +162,10 @@ public sealed class TerminalTests
         SetModes(temp.Path, directories: UnixFileMode.UserRead | UnixFileMode.UserExecute, files: UnixFileMode.UserRead, everyone: true);
         try
         {
+            // No file mode stops the administrator, so there is nothing to try where the user who owns nothing cannot run the game.
+            if (!DesktopProgram.NobodyCanRun(data))
+                return;
+
             using var game = DesktopProgram.InWindowAsNobody(new Dictionary<string, string?> { ["HOME"] = temp.Path }, "--data-dir", data);
             game.Until(program => program.Errors.Count > 0, "nothing was said");
             if (Configs.IsQa)
