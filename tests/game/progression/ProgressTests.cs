@@ -1,3 +1,5 @@
+using Brasko.Core.Controller.State;
+
 namespace Brasko.Tests.Progression;
 
 public sealed class ProgressTests
@@ -65,6 +67,69 @@ public sealed class ProgressTests
 
         Assert.Equal(("C", 6), (rig.Progress.CurrentKitchenName, rig.Progress.FinishedRegularLevelsCount));
         Assert.Single(rig.Loop.Errors);
+    }
+
+    [Theory]
+    [InlineData("none", "AcquireMarketingUpgrade: current kitchen state is null", false)]
+    [InlineData("completed", "AcquireMarketingUpgrade: kitchen is already completed", false)]
+    [InlineData("primary", "AcquireMarketingUpgrade: primary level set is not completed", true)]
+    [InlineData("acquired", "AcquireMarketingUpgrade: marketing upgrade is already acquired", true)]
+    [InlineData("secondary", null, true)]
+    public void The_marketing_upgrade_is_refused_only_without_a_restaurant_to_leave(string kitchen, string? error, bool bought)
+    {
+        using var rig = new ProgressionRig();
+        Put(rig, kitchen);
+        var errorsBefore = rig.Loop.Errors.Count;
+        var index = rig.Progress.CurrentKitchenLevelIndex;
+        if (kitchen == "none")
+            rig.Progress.Load(new ProgressControllerState());
+        var progress = rig.Record<UpdateProgress>();
+
+        rig.Progress.AcquireMarketingUpgrade();
+
+        Assert.Equal(bought ? 1 : 0, progress.Count);
+        var errors = rig.Loop.Errors.Skip(errorsBefore).Select(entry => entry.ToString()).ToList();
+        if (error is null)
+            Assert.Empty(errors);
+        else
+            Assert.Contains("ProgressController." + error, Assert.Single(errors));
+        Assert.Equal(bought, rig.Progress.IsCurrentKitchenMarketingUpgradeAcquired);
+        if (bought)
+            Assert.Equal((true, index), (rig.Progress.IsCurrentKitchenPrimaryLevelSetCompleted, rig.Progress.CurrentKitchenLevelIndex));
+    }
+
+    [Theory]
+    [InlineData("none", 0, "current kitchen state is null")]
+    [InlineData("completed", 0, "current kitchen is already completed")]
+    [InlineData("primary", -1, "level index '-1' is out of range")]
+    [InlineData("primary", 3, "level index '3' is out of range")]
+    [InlineData("secondary", 2, "level index '2' is out of range")]
+    [InlineData("primary", 2, null)]
+    [InlineData("secondary", 1, null)]
+    public void The_level_cheat_moves_only_within_the_set_being_played(string kitchen, int index, string? error)
+    {
+        using var rig = new ProgressionRig();
+        Put(rig, kitchen);
+        if (kitchen == "none")
+            rig.Progress.Load(new ProgressControllerState());
+
+        Assert.Equal(error is null, rig.Progress.Cheat_TrySetCurrentKitchenLevelIndex(index));
+
+        if (error is null)
+            Assert.Equal(index, rig.Progress.CurrentLevelId.LevelIndex);
+        else
+            Assert.Contains("ProgressController.Cheat_SetCurrentKitchenLevelIndex: " + error, Assert.Single(rig.Loop.Errors).ToString());
+    }
+
+    // The first restaurant, as far into its levels as the case says.
+    private static void Put(ProgressionRig rig, string kitchen)
+    {
+        if (kitchen == "completed")
+            rig.Restart(editStates: states => states.progress.CurrentKitchenState.IsCompleted = true);
+        if (kitchen is "secondary" or "acquired")
+            rig.Win(3);
+        if (kitchen == "acquired")
+            rig.Progress.AcquireMarketingUpgrade();
     }
 
     [Theory]

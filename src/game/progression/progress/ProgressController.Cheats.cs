@@ -7,18 +7,18 @@ public sealed partial class ProgressController
     public bool Cheat_TrySetCurrentKitchenLevelIndex(int levelIndex)
     {
         if (State.CurrentKitchenState is not { } kitchen)
-            return Refuse("current kitchen state is null");
+            return Refuse("ProgressController.Cheat_SetCurrentKitchenLevelIndex: current kitchen state is null");
         if (kitchen.IsCompleted)
-            return Refuse("current kitchen is already completed");
+            return Refuse("ProgressController.Cheat_SetCurrentKitchenLevelIndex: current kitchen is already completed");
         if (levelIndex < 0 || levelIndex >= CountLevels(kitchen.KitchenName, kitchen.ActiveLevelSet))
-            return Refuse($"level index '{levelIndex}' is out of range");
+            return Refuse(string.Format("ProgressController.Cheat_SetCurrentKitchenLevelIndex: level index '{0}' is out of range", levelIndex));
 
         kitchen.LevelIndex = levelIndex;
         return true;
 
-        static bool Refuse(string reason)
+        static bool Refuse(string message)
         {
-            LogError($"ProgressController.Cheat_SetCurrentKitchenLevelIndex: {reason}");
+            LogError(message);
             return false;
         }
     }
@@ -26,7 +26,7 @@ public sealed partial class ProgressController
     public void Cheat_ResetProgress()
     {
         Load(new ProgressControllerState());
-        StartKitchen(0);
+        TryStartFirstKitchen();
     }
 
     public void Cheat_AdvanceToNextKitchen(string kitchenName) => AdvanceUntil(kitchenName, info => info.Name == kitchenName);

@@ -51,14 +51,20 @@ public sealed partial class ProgressController(GameState owner, IConfigsLoader c
 
     private KitchensConfig Config => _config ?? RefreshConfig();
 
-    private KitchenState Kitchen => State.CurrentKitchenState ?? StartKitchen(0);
+    private KitchenState Kitchen
+    {
+        get
+        {
+            TryStartFirstKitchen();
+            return State.CurrentKitchenState!;
+        }
+    }
 
     public override void PostLoad()
     {
         base.PostLoad();
         TryMigrateFrom060();
-        if (State.CurrentKitchenState is null)
-            StartKitchen(0);
+        TryStartFirstKitchen();
         KeepKitchenKnown();
         KeepLevelInItsSet();
         ReportLevelToCrashLog();
@@ -115,25 +121,28 @@ public sealed partial class ProgressController(GameState owner, IConfigsLoader c
 
     public void AcquireMarketingUpgrade()
     {
-        const string Source = "ProgressController.AcquireMarketingUpgrade";
         if (State.CurrentKitchenState is not { } kitchen)
         {
-            Log.TraceException(new InvalidOperationException($"{Source}: current kitchen state is null"), important: true);
+            Log.TraceException(new InvalidOperationException("ProgressController.AcquireMarketingUpgrade: current kitchen state is null"),
+                important: true);
             return;
         }
 
         if (kitchen.IsCompleted)
         {
-            LogError($"{Source}: kitchen is already completed");
+            LogError("ProgressController.AcquireMarketingUpgrade: kitchen is already completed");
             return;
         }
 
         if (!kitchen.IsPrimaryLevelSetCompleted)
-            LogError($"{Source}: primary level set is not completed");
-        if (kitchen.IsMarketingUpgradeAcquired)
-            LogError($"{Source}: marketing upgrade is already acquired");
+        {
+            LogError("ProgressController.AcquireMarketingUpgrade: primary level set is not completed");
+            kitchen.IsPrimaryLevelSetCompleted = true;
+        }
 
-        kitchen.IsPrimaryLevelSetCompleted = true;
+        if (kitchen.IsMarketingUpgradeAcquired)
+            LogError("ProgressController.AcquireMarketingUpgrade: marketing upgrade is already acquired");
+
         kitchen.IsMarketingUpgradeAcquired = true;
         EventManager.Fire(new UpdateProgress(CurrentLevelId));
         Owner.Save(false);
@@ -165,6 +174,17 @@ public sealed partial class ProgressController(GameState owner, IConfigsLoader c
             kitchen.IsCompleted = true;
             Owner.Save(true);
         }
+    }
+
+    /// <summary>Starts the first restaurant of the list, unless one is being played.</summary>
+    private void TryStartFirstKitchen()
+    {
+        if (State.CurrentKitchenState is not null)
+            return;
+
+        if (_config is null)
+            RefreshConfig();
+        StartKitchen(0);
     }
 
     private KitchenState StartKitchen(int configIndex)
