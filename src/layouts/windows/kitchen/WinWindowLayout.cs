@@ -24,8 +24,8 @@ internal static class WinWindowLayout
             Kit.Particles(Effects.Confetti(), play: false).At(0, 400).Ref(out UiParticles confetti),
             Stars(out var stars).Anchor(Alignment.Top, 0, 190),
             // The ribbon comes in with its title, rather than standing blank until the title's turn in the show.
-            Kit.Ribbon(Kit.Text(out var title, TextStyle.Title)).With(new CanvasGroup(), out var titleGroup),
-            Rewards(out var rewards, out var equalizer, out var eventIcon).Pin(Alignment.Top, 0, -190),
+            Kit.Ribbon(Kit.Text(out var title, TextStyle.Title)).With(new CanvasGroup(), out var titleGroup).Ref(out var ribbon),
+            Rewards(out var rewards, out var equalizer, out var eventIcon).Pin(Alignment.Top, 0, -190).Ref(out var totalLine),
             LevelWindows.Stage(StageSize, Kit.Image($"{Bundle}/win_takings"), Goal(out var goal), Wheel(out var wheel))
                 .Pin(Alignment.Top, 0, -640),
             Kit.Footer(Kit.Button(ButtonColor.Blue, "Common.Collect", out var collectButton, (700, 210)))
@@ -38,8 +38,10 @@ internal static class WinWindowLayout
         {
             Confetti = confetti,
             Fireworks = stars,
+            Title = ribbon.Transform,
             TitleCanvasGroup = titleGroup,
             TotalRewardBlock = rewards,
+            TotalLineTransform = totalLine.RectTransform,
             SkillCheckBlock = wheel,
             ButtonsCanvasGroup = buttons,
             WindowObjects = [sparkles],

@@ -25,7 +25,11 @@ public sealed class RadialSkillCheckTextContainer : Behaviour
 public static class SkillCheckTexts
 {
     /// <summary>A multiplier as "x1.5" or as "+50%".</summary>
-    public static string Format(this SkillCheckTextType textType, float multiplier) => textType == SkillCheckTextType.Percent
-        ? string.Create(CultureInfo.InvariantCulture, $"+{(multiplier - 1) * 100:0.##}%")
-        : string.Create(CultureInfo.InvariantCulture, $"x{multiplier}");
+    public static string Format(this SkillCheckTextType textType, float multiplier)
+    {
+        var culture = CultureInfo.InvariantCulture;
+        return textType == SkillCheckTextType.Percent
+            ? string.Format(culture, WinWindowBaseRewardItem.PercentTextTemplate, ((multiplier - 1) * 100).ToString("0.##", culture))
+            : string.Format(culture, WinWindowBaseRewardItem.MultiplierTextTemplate, multiplier);
+    }
 }

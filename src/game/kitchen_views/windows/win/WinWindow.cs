@@ -14,6 +14,14 @@ namespace Brasko.Windows.Kitchen.WinWindow;
 public sealed class WinWindow : BaseWindow
 {
     private const string TitleTextId = "Windows.WinWindow.Title";
+
+    // Captions of the reward groups, kept with the window's other texts.
+    public const string OrdersGroupTextId = "Windows.WinWindow.Order";
+    public const string LikeGroupTextId = "Windows.WinWindow.Tips";
+    public const string BoosterGroupTextId = "Windows.WinWindow.Booster";
+    public const string BonusGroupTextId = "Windows.WinWindow.Bonus";
+    public const string FoodGroupTextIdFormat = "Windows.WinWindow.Food.{0}";
+
     private const string BonusSource = "skill_check_additional_reward";
     private const string EventIconId = "window_icon";
     private const float MusicVolume = 0.2f;

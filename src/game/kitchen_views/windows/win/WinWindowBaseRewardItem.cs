@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brasko.Common.UI;
 using Brasko.Utils.ComponentWrapper;
@@ -7,6 +8,9 @@ namespace Brasko.Windows.Kitchen.WinWindow;
 /// <summary>One reward of the win window, with the marks of what has multiplied it.</summary>
 public sealed class WinWindowBaseRewardItem : Behaviour
 {
+    public const string MultiplierTextTemplate = "x{0}";
+    public const string PercentTextTemplate = "+{0}%";
+    private const string CountFormat = "{0}";
     private const float CountDuration = 1;
     private const float MarkDelay = 0.2f;
     private const float MarkFadeDuration = 0.2f;
@@ -19,15 +23,24 @@ public sealed class WinWindowBaseRewardItem : Behaviour
     [ExpectNotNull] public required CanvasGroup SkillCheckMultiplierCanvasGroup;
     [ExpectNotNull] public required TextWrapper SkillCheckMultiplierText;
 
+    private Sequence? _seq;
+
     public void Setup(BigInteger value, int betMultiplier, bool showZero)
     {
         CanvasGroup.Alpha = 0;
         SceneObject.SetActive(showZero || value != 0);
+        AnimatedCounter.CountFormat = CountFormat;
         AnimatedCounter.ForceCompleteAnimation();
         AnimatedCounter.SetupStartCount(value);
         SkillCheckMultiplierRoot.SetActive(false);
         LevelRewardBetMultiplierRoot.SetActive(betMultiplier > 1);
-        LevelRewardBetMultiplierText.SetupText($"x{betMultiplier}");
+        LevelRewardBetMultiplierText.SetupText(string.Format(CultureInfo.InvariantCulture, MultiplierTextTemplate, betMultiplier));
+    }
+
+    public void Deinit()
+    {
+        _seq = TweenHelper.ResetSequence(_seq, complete: true);
+        CanvasGroup.Alpha = 0;
     }
 
     /// <summary>Counts from the value that is showing to another.</summary>
@@ -38,7 +51,17 @@ public sealed class WinWindowBaseRewardItem : Behaviour
         AnimatedCounter.StartAnimation(CountDuration);
     }
 
-    public Tween GetAppearTween(float duration) => CanvasGroup.TweenFade(1, duration).SetEase(Ease.InOutQuad);
+    /// <summary>The line's fade-in after <paramref name="delay"/>, or nothing for a line that is not shown.</summary>
+    public Sequence? GetAppearSequence(float delay, float duration)
+    {
+        if (!SceneObject.ActiveSelf)
+            return null;
+
+        _seq = TweenHelper.ReplaceSequence(this, _seq);
+        if (delay > float.Epsilon)
+            _seq.AppendInterval(delay);
+        return _seq.Append(CanvasGroup.TweenFade(1, duration).SetEase(Ease.InOutQuad));
+    }
 
     public Tween GetSkillCheckMarkTween(float multiplier, SkillCheckTextType textType)
     {

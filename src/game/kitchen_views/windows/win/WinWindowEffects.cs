@@ -11,8 +11,12 @@ public sealed class WinWindowEffects : Behaviour
 
     [ExpectNotNull] public required UiParticles Confetti;
     [ExpectNotNull] public required SkeletonGraphicsInOutEffect Fireworks;
+    [ExpectNotNull] public required Transform Title;
     [ExpectNotNull] public required CanvasGroup TitleCanvasGroup;
     [ExpectNotNull] public required WinWindowTotalBlock TotalRewardBlock;
+
+    /// <summary>Where the line of takings sits.</summary>
+    [ExpectNotNull] public required RectTransform TotalLineTransform;
     [ExpectNotNull] public required WinWindowSkillCheckBlock SkillCheckBlock;
     [ExpectNotNull] public required CanvasGroup ButtonsCanvasGroup;
 
@@ -34,7 +38,10 @@ public sealed class WinWindowEffects : Behaviour
     {
         _sequence = TweenHelper.ResetSequence(_sequence, complete: true);
         Confetti.Clear();
-        Init();
+        TitleCanvasGroup.Alpha = 0;
+        TotalRewardBlock.Deinit();
+        Fireworks.ResetAnimation();
+        HideButtons();
     }
 
     public void PlayEffectOnOpen() => _sequence = TweenHelper.ReplaceSequence(this, _sequence)

@@ -3,7 +3,7 @@ using Brasko.Utils.Sound;
 namespace Brasko.Windows.Kitchen.WinWindow;
 
 /// <summary>The rewards of the win window, which fade in one after the other.</summary>
-public sealed class WinWindowTotalBlock : Behaviour
+public sealed class WinWindowTotalBlock : WinWindowBaseBlock
 {
     private const float Delay = 0.2f;
     private const float BlockFadeDuration = 0.2f;
@@ -11,13 +11,8 @@ public sealed class WinWindowTotalBlock : Behaviour
     private const float LineInterval = 0.2f;
     private static readonly SoundId TotalAppearSfx = new("Total_Appear", SoundId.CommonRestaurantName);
 
-    [ExpectNotNull] public required CanvasGroup MainBlockCanvasGroup;
-    [ExpectNotNullOrEmptyCollection] public required List<WinWindowBaseRewardItem> RewardLines;
-
     /// <summary>The line that the wheel multiplies.</summary>
     [ExpectNotNull] public required WinWindowBaseRewardItem SoftRewardItem;
-
-    public void Hide() => MainBlockCanvasGroup.Alpha = 0;
 
     public Sequence GetMainAnimationSequence()
     {
@@ -26,7 +21,7 @@ public sealed class WinWindowTotalBlock : Behaviour
             .InsertCallback(Delay, static () => SoundHelper.PlaySound(TotalAppearSfx))
             .Insert(Delay, MainBlockCanvasGroup.TweenFade(1, BlockFadeDuration));
         foreach (var (index, line) in RewardLines.Where(static line => line.SceneObject.ActiveSelf).Index())
-            sequence.Insert(Delay + index * LineInterval, line.GetAppearTween(LineFadeDuration));
+            sequence.Insert(Delay, line.GetAppearSequence(index * LineInterval, LineFadeDuration));
 
         return sequence;
     }
