@@ -32,7 +32,41 @@ public class UnwritableDataDirectoryTests
     }
 
     [Fact]
-    public void A_directory_that_fills_up_in_play_is_told_once_until_a_save_gets_through()
+    public void A_directory_that_fills_up_in_play_is_told_once_until_a_save_gets_through() => InHubWithADiskThatFillsUpTwice(
+        (game, round) =>
+        {
+            SaveInVain();
+            game.Tap("OkButton");
+            game.UntilGone(Notice);
+
+            SaveInVain();
+            game.Wait(1);
+            Assert.False(game.Shows(Notice), $"round {round}");
+        },
+        game =>
+        {
+            game.Tap("PlayButton");
+            game.Until("PauseButton");
+        });
+
+    [Fact]
+    public void A_disk_that_stays_full_logs_the_first_failed_save_whole_and_then_only_counts_them() => InHubWithADiskThatFillsUpTwice(
+        (game, _) =>
+        {
+            var before = game.Log.Count;
+            for (var i = 0; i < 9; i++)
+                SaveInVain();
+
+            var told = game.Log.Skip(before).Where(entry => entry.IsFailure && entry.ToString().Contains("'save.json'"))
+                .Select(entry => entry.Exception is null ? entry.Message.Split(" times")[0].Split(' ')[^1] : "whole");
+            Assert.Equal(["whole", "2", "4", "8"], told);
+        });
+
+    /// <summary>
+    /// Opens the hub, and twice over fills the disk for <paramref name="whileFull"/>, which is given the round, and then makes room and
+    /// sees a save get through; <paramref name="after"/> goes on from there.
+    /// </summary>
+    private static void InHubWithADiskThatFillsUpTwice(Action<GameDriver, int> whileFull, Action<GameDriver>? after = null)
     {
         using var temp = new TempDirectory();
         GameDriver.Run(new GameOptions { DataDirectory = temp.Path }, game =>
@@ -44,46 +78,12 @@ public class UnwritableDataDirectoryTests
             {
                 // A folder where the next write must go stops it as surely as a full disk.
                 Directory.CreateDirectory(save);
-                SaveInVain();
-                game.Tap("OkButton");
-                game.UntilGone(Notice);
-
-                SaveInVain();
-                game.Wait(1);
-                Assert.False(game.Shows(Notice), $"round {round}");
-
+                whileFull(game, round);
                 Directory.Delete(save);
                 SaveThrough();
             }
 
-            game.Tap("PlayButton");
-            game.Until("PauseButton");
-        });
-    }
-
-    [Fact]
-    public void A_disk_that_stays_full_logs_the_first_failed_save_whole_and_then_only_counts_them()
-    {
-        using var temp = new TempDirectory();
-        GameDriver.Run(new GameOptions { DataDirectory = temp.Path }, game =>
-        {
-            game.AllowErrors("save.json");
-            game.OpenHub();
-            var save = Path.Combine(temp.Path, "save.json.tmp");
-            foreach (var round in new[] { 1, 2 })
-            {
-                Directory.CreateDirectory(save);
-                var before = game.Log.Count;
-                for (var i = 0; i < 9; i++)
-                    SaveInVain();
-
-                var told = game.Log.Skip(before).Where(entry => entry.IsFailure && entry.ToString().Contains("'save.json'"))
-                    .Select(entry => entry.Exception is null ? entry.Message.Split(" times")[0].Split(' ')[^1] : "whole");
-                Assert.Equal(["whole", "2", "4", "8"], told);
-
-                Directory.Delete(save);
-                SaveThrough();
-            }
+            after?.Invoke(game);
         });
     }
 
