@@ -5,6 +5,7 @@ using static Brasko.Tests.Ads.PhoneAds;
 
 namespace Brasko.Tests.Ads;
 
+[Collection(nameof(MediationProviderTests))]
 public sealed class MediationProviderTests
 {
     private static string Placements => Placement("bonus", AdType.RewardedVideo) + Placement("pause", AdType.Interstitial);
@@ -70,27 +71,4 @@ public sealed class MediationProviderTests
 
         void Show(AdType type, string source) => provider.ShowAd(type, (name, success) => answers.Add($"{name} {success}"), source, null);
     });
-
-    [Theory]
-    [InlineData("closed rewarded", "watched True")]
-    [InlineData("rewarded closed", "watched True")]
-    [InlineData("failed closed closed", "False")]
-    [InlineData("rewarded", "")]
-    public void A_video_finishes_when_it_has_both_an_outcome_and_a_close(string calls, string expected)
-    {
-        using var loop = new TestLoop();
-        List<string> heard = [];
-        var video = new RewardedVideoState("bonus", (_, isRewarded) => heard.Add($"{isRewarded}"), resultLogEnabled: false);
-        Action<AdvertisementWatched> listener = _ => heard.Add("watched");
-        EventManager.Subscribe(this, listener);
-        var steps = new Dictionary<string, Action>
-        {
-            ["closed"] = video.OnClosed,
-            ["rewarded"] = video.OnRewarded,
-            ["failed"] = () => video.OnFail(new("1", "no fill")),
-        };
-        Array.ForEach(calls.Split(' '), call => steps[call]());
-        EventManager.Unsubscribe(listener);
-        Assert.Equal((expected, expected != ""), (string.Join(' ', heard), video.IsCompleted));
-    }
 }

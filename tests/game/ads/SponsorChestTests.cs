@@ -7,6 +7,7 @@ using Brasko.Room.UI;
 
 namespace Brasko.Tests.Ads;
 
+[Collection(nameof(SponsorChestTests))]
 public sealed class SponsorChestTests
 {
     private const string Window = nameof(SponsorRewardPreviewWindow);

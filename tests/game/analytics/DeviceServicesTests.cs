@@ -8,6 +8,7 @@ using Vosk.AppDetect;
 
 namespace Brasko.Tests.Analytics;
 
+[Collection(nameof(DeviceServicesTests))]
 public class DeviceServicesTests
 {
     private static readonly GameOptions ServicesOnly = new() { Scene = null };

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 
 namespace Brasko.Tests.Content;
 
+[Collection(nameof(CdnSceneLoadTests))]
 public sealed class CdnSceneLoadTests
 {
     [Fact]
