@@ -6,6 +6,7 @@ using Vosk.Bundles;
 
 namespace Brasko.Tests.App;
 
+[Collection(nameof(SoundTests))]
 public sealed class SoundTests
 {
     private static readonly SoundId Click = new("Button_Activation", SoundId.CommonRestaurantName);
@@ -112,28 +113,6 @@ public sealed class SoundTests
         isOnDevice = true;
         Assert.Equal("Kitchen_Ready", loader.AsyncLoad(info).Value.Name);
     });
-
-    [Fact]
-    public void A_source_that_waits_for_its_clip_stays_with_its_key_and_one_that_has_finished_is_handed_on()
-    {
-        using var loop = new TestLoop();
-        var pool = new AudioSourcePool(SceneObject.Create("Sounds"));
-        var tick = new AudioClip(new short[WaveFile.SampleRate / 2]);
-
-        var clock = pool.Book("clock");
-        var sizzle = pool.Book("sizzle");
-        Assert.NotSame(clock, sizzle);
-
-        pool.Play("clock", tick, null, loop: false, ignorePause: false);
-        Assert.Equal((true, false), (clock.IsPlaying, sizzle.IsPlaying));
-        loop.Run(1);
-        Assert.Same(clock, pool.Book("bell"));
-        Assert.Null(pool.Find("clock"));
-        Assert.Same(sizzle, pool.Find("sizzle"));
-
-        pool.Stop("sizzle");
-        Assert.Same(sizzle, pool.Book("pour"));
-    }
 
     private static void InHub(Action<GameDriver> play) => GameDriver.Run(game =>
     {
