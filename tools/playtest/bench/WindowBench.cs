@@ -20,7 +20,10 @@ internal static partial class WindowBench
 
     /// <param name="SlowestEarlyFrames">For each start, the longest frame of the first seconds after the first frame.</param>
     /// <param name="SlowestLaterFrames">For each start, the longest frame after those.</param>
-    /// <param name="Longest">The longest frames of all starts, with what each was doing.</param>
+    /// <param name="Longest">
+    /// The longest frames of all starts, and the longest after the first seconds where that is not among them, with what each was
+    /// doing: the early ones are those of the first scene loads, and a hitch in play would otherwise go unnamed.
+    /// </param>
     public sealed record Figures(
         double StartMilliseconds, double EmptyStartMilliseconds, long PeakMegabytes, long EmptyPeakMegabytes, double[] SlowestEarlyFrames,
         double[] SlowestLaterFrames, WindowFrame[] Longest);
@@ -49,7 +52,7 @@ internal static partial class WindowBench
                     gameRuns.Max(run => run.PeakMegabytes), emptyRuns.Max(run => run.PeakMegabytes),
                     [.. gameRuns.Select(run => Slowest(run.Frames.Where(frame => frame.Seconds < EarlySeconds)))],
                     [.. gameRuns.Select(run => Slowest(run.Frames.Where(frame => frame.Seconds >= EarlySeconds)))],
-                    [.. gameRuns.SelectMany(run => run.Frames).OrderByDescending(frame => frame.Milliseconds).Take(NamedFrames)]), null);
+                    Longest(gameRuns.SelectMany(run => run.Frames).ToList())), null);
             }
             finally
             {
@@ -125,6 +128,12 @@ internal static partial class WindowBench
         static double Milliseconds(Match match) => Number(match.Groups[1]);
 
         static double Number(Group group) => double.Parse(group.Value, CultureInfo.InvariantCulture);
+    }
+
+    private static WindowFrame[] Longest(List<WindowFrame> frames)
+    {
+        var later = frames.Where(frame => frame.Seconds >= EarlySeconds).OrderByDescending(frame => frame.Milliseconds).Take(1);
+        return [.. frames.OrderByDescending(frame => frame.Milliseconds).Take(NamedFrames).Union(later)];
     }
 
     private static double Slowest(IEnumerable<WindowFrame> frames) => frames.Select(frame => frame.Milliseconds).DefaultIfEmpty().Max();
