@@ -252,6 +252,26 @@ public sealed class UpgradesListTests
         Assert.Equal((3000, false), (Wallet.GetCurrencyValue(CurrencyType.Soft), progress.IsCurrentKitchenMarketingUpgradeAcquired));
     });
 
+    [Theory]
+    [InlineData("active", "Can't init upgrade view - upgrade manager not found")]
+    [InlineData("delivery", "Can't init delivery view - upgrade manager not found")]
+    public void A_row_state_without_the_upgrade_manager_says_so_and_stays_hidden(string state, string error) => GameDriver.Run(game =>
+    {
+        var list = OpenHub(game, wins: 5, coins: 1000);
+        var row = list.UpgradeViews[2];
+        var info = Upgrades.GetUpgradeInfo(row.UpgradeName)!;
+        BaseUpgradeStateView view = state == "active" ? row.ActiveUpgradeView! : row.DeliveryUpgradeView!;
+        var manager = Upgrades;
+        game.AllowErrors(error);
+
+        GameState.Instance.ManagerResolver.RemoveManager<UpgradeManager>();
+        view.Init(info);
+        GameState.Instance.ManagerResolver.AddManager(manager, game);
+
+        Assert.Contains(game.Log, entry => entry.IsFailure && entry.ToString().Contains(error));
+        Assert.False(view.SceneObject.ActiveSelf);
+    });
+
     private static UpgradeWindowView OpenHub(GameDriver game, int wins, int coins)
     {
         game.OpenHub();

@@ -19,53 +19,68 @@ public sealed class DeliveryUpgradeView : BaseUpgradeStateView
     /// <summary>The time left, during the second half.</summary>
     [ExpectNotNull] public required Text RightTimeText;
 
-    private string? _upgradeName;
-    private TimeDelta _duration;
+    private UpgradeInfo? _info;
 
-    protected override bool ShowsNextLevel => true;
-
-    public override void Init(UpgradeManager upgrades, UpgradeInfo info)
+    public override void Init(UpgradeInfo info)
     {
-        (_upgradeName, _duration) = (info.Name, upgrades.GetDeliveryDuration(info));
-        var price = upgrades.GetCompleteDeliveryPrice(info, upgrades.RestaurantName);
-        CompleteDeliveryPriceText.Value = $"{price}";
-        CompleteDeliveryButton.RemoveAllAndAddListener(() => upgrades.TryBuySpeedupDelivery(info, price));
-        AdSkipButton.Init(AdPlacementType.UpgradeDelivery, watched => TryCompleteAdDelivery(info, watched));
+        _info = info;
+        if (Upgrades is not { } upgrades)
+        {
+            Log.TraceError(BraskoLogTag.Behaviour, this, "Can't init delivery view - upgrade manager not found");
+            Deinit();
+            return;
+        }
+
+        CompleteDeliveryPriceText.Value = $"{upgrades.GetCompleteDeliveryPrice(info, upgrades.RestaurantName)}";
+        CompleteDeliveryButton.RemoveAllAndAddListener(TryCompleteDelivery);
+        AdSkipButton.Init(AdPlacementType.UpgradeDelivery, TryCompleteAdDelivery);
+        IconBlock.InitNext(info);
         EventManager.Subscribe<UpgradeDeliveryTick>(this, OnUpgradeDeliveryTick);
         UpdateTime(upgrades.GetDeliveryTimeDelta(info.Name));
-        base.Init(upgrades, info);
+        this.SetActive(true);
+    }
+
+    /// <summary>Pays for the rest of the way, at the price of the moment.</summary>
+    public void TryCompleteDelivery()
+    {
+        if (_info is { } info && Upgrades is { } upgrades)
+            upgrades.TryBuySpeedupDelivery(info, upgrades.GetCompleteDeliveryPrice(info, upgrades.RestaurantName));
+    }
+
+    public void TryCompleteAdDelivery(bool success)
+    {
+        if (success && _info is { } info)
+            Upgrades?.AdSpeedupDelivery(info);
     }
 
     public override void Deinit()
     {
-        EventManager.Unsubscribe<UpgradeDeliveryTick>(OnUpgradeDeliveryTick);
-
-        // Like the buy button's, these listeners hold the scene's upgrade manager.
+        if (_info is not null)
+            EventManager.Unsubscribe<UpgradeDeliveryTick>(OnUpgradeDeliveryTick);
+        _info = null;
         CompleteDeliveryButton.RemoveAllListeners();
         AdSkipButton.Button.RemoveAllListeners();
         base.Deinit();
     }
 
-    protected override void OnDestroy() => EventManager.Unsubscribe<UpgradeDeliveryTick>(OnUpgradeDeliveryTick);
-
-    private static void TryCompleteAdDelivery(UpgradeInfo info, bool success)
+    public void OnUpgradeDeliveryTick(UpgradeDeliveryTick e)
     {
-        if (success)
-            GameState.TryGetManager<UpgradeManager>()?.AdSpeedupDelivery(info);
-    }
-
-    private void OnUpgradeDeliveryTick(UpgradeDeliveryTick e)
-    {
-        if (e.UpgradeName == _upgradeName)
+        if (e.UpgradeName == _info?.Name)
             UpdateTime(e.TimeDelta);
     }
 
-    private void UpdateTime(TimeDelta timeLeft)
+    public void UpdateTime(TimeDelta timeLeft)
     {
-        TimeSlider.Value = _duration.IsZero ? 1 : 1 - timeLeft.Sec / _duration.Sec;
+        if (_info is not { } info || Upgrades is not { } upgrades)
+            return;
+
+        var duration = upgrades.GetDeliveryDuration(info);
+        TimeSlider.Value = duration.IsZero ? 1 : 1 - timeLeft.Sec / duration.Sec;
         var (shown, hidden) = TimeSlider.Value < TimerSwitchThreshold ? (LeftTimeText, RightTimeText) : (RightTimeText, LeftTimeText);
         hidden.SetActive(false);
         shown.SetActive(true);
         shown.Value = timeLeft.GetTimeString(2, TimePrecision.Seconds);
     }
+
+    protected override void OnDestroy() => EventManager.Unsubscribe<UpgradeDeliveryTick>(OnUpgradeDeliveryTick);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brasko.Manager.Common;
 
 namespace Brasko.Common.UI;
@@ -5,11 +6,16 @@ namespace Brasko.Common.UI;
 /// <summary>An upgrade's picture, with a star for each level that can be bought and the number of portions.</summary>
 public sealed class IconBlock : Behaviour
 {
+    public const string CounterTextTemplate = "x{0}";
     private const int RoomyStarCount = 3;
 
     public bool UseBWImage;
     [ExpectNotNullOrEmptyCollection] public required List<UpgradeStarView> Stars;
     [ExpectNotNull] public required Image MachineIcon;
+
+    /// <summary>Worn by the picture when <see cref="UseBWImage"/> is set.</summary>
+    public Material GrayScaleMaterial = Material.Greyscale;
+
     [ExpectNotNull] public required SceneObject CounterRoot;
     [ExpectNotNull] public required Text CounterText;
     [ExpectNotNull] public required VerticalLayout LayoutGroup;
@@ -20,23 +26,46 @@ public sealed class IconBlock : Behaviour
     /// <summary>The room between four or more stars.</summary>
     public int SpacingFour = -15;
 
-    /// <param name="next">Shows the picture and the portions of the next level.</param>
-    public void Init(UpgradeManager upgrades, UpgradeInfo info, bool next)
+    private UpgradeInfo? _info;
+
+    private static UpgradeManager? Upgrades => GameState.TryGetManager<UpgradeManager>();
+
+    /// <summary>Shows the upgrade's present level.</summary>
+    public void Init(UpgradeInfo info)
     {
-        SetupStars(upgrades, info);
-        SetupMachineIcon(info, next);
-        SetupCounter(next ? upgrades.GetNextUpgradeLevelInfo(info) : upgrades.GetCurrentUpgradeLevelInfo(info));
+        InitCommon(info);
+        SetupMachineIcon(next: false);
+        SetupCounter(next: false);
     }
 
-    private void SetupStars(UpgradeManager upgrades, UpgradeInfo info)
+    /// <summary>Shows the level that is on its way.</summary>
+    public void InitNext(UpgradeInfo info)
     {
+        InitCommon(info);
+        SetupMachineIcon(next: true);
+        SetupCounter(next: true);
+    }
+
+    /// <summary>Only the stars.</summary>
+    public void InitCommon(UpgradeInfo info)
+    {
+        _info = info;
+        SetupStars();
+    }
+
+    public void SetupStars()
+    {
+        if (_info is not { } info)
+            return;
+
         var progress = GameState.Instance.ProgressController.CurrentLevelId;
         var bought = GameState.Instance.UpgradesController.GetUpgradeLevel(info.Name, progress);
         var count = Math.Min(Stars.Count, info.Levels.Count - 1);
+        var upgrades = Upgrades;
         foreach (var (i, star) in Stars.Index())
         {
             if (i < count)
-                star.Init(isActive: i < bought, isLocked: !upgrades.IsUpgradeLevelUnlocked(info, i + 1, progress));
+                star.Init(isActive: i < bought, isLocked: upgrades?.IsUpgradeLevelUnlocked(info, i + 1, progress) != true);
             else
                 star.Deinit();
         }
@@ -44,19 +73,26 @@ public sealed class IconBlock : Behaviour
         LayoutGroup.Spacing = count > RoomyStarCount ? SpacingFour : SpacingThree;
     }
 
-    private void SetupMachineIcon(UpgradeInfo info, bool next)
+    public void SetupMachineIcon(bool next)
     {
+        if (_info is not { } info)
+            return;
+
         var pictures = UpgradeSpritesBundlesDownloader.Instance;
-        MachineIcon.Material = UseBWImage ? Material.Greyscale : null;
+        MachineIcon.Material = UseBWImage ? GrayScaleMaterial : null;
         (next ? pictures.GetNextPreviewAsync(info.Name) : pictures.GetPreviewAsync(info.Name))
             .Then(sprite => { MachineIcon.Sprite = sprite ?? MachineIcon.Sprite; })
             .Done();
     }
 
-    private void SetupCounter(UpgradeLevelInfo? level)
+    public void SetupCounter(bool next)
     {
+        if (_info is not { } info || Upgrades is not { } upgrades)
+            return;
+
+        var level = next ? upgrades.GetNextUpgradeLevelInfo(info) : upgrades.GetCurrentUpgradeLevelInfo(info);
         CounterRoot.SetActive(level is { Portions: > 1 });
-        CounterText.Value = $"x{level?.Portions}";
+        CounterText.Value = string.Format(CultureInfo.InvariantCulture, CounterTextTemplate, level?.Portions);
     }
 }
 

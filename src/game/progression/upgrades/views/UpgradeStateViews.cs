@@ -9,12 +9,11 @@ public abstract class BaseUpgradeStateView : Behaviour
 {
     [ExpectNotNull] public required IconBlock IconBlock;
 
-    /// <summary>Pictures the level that is coming rather than the one the player has.</summary>
-    protected virtual bool ShowsNextLevel => false;
+    protected static UpgradeManager? Upgrades => GameState.TryGetManager<UpgradeManager>();
 
-    public virtual void Init(UpgradeManager upgrades, UpgradeInfo info)
+    public virtual void Init(UpgradeInfo info)
     {
-        IconBlock.Init(upgrades, info, ShowsNextLevel);
+        IconBlock.Init(info);
         this.SetActive(true);
     }
 
@@ -33,13 +32,13 @@ public sealed class MaxOutUpgradeView : BaseUpgradeStateView
 
     private Color? _colorBefore;
 
-    public override void Init(UpgradeManager upgrades, UpgradeInfo info)
+    public override void Init(UpgradeInfo info)
     {
         _colorBefore ??= MaxedText.Text.Color;
         MaxedText.SetTextColor(MaxedTextColor);
         MaxedText.SetText(MaxedTextId);
         MaxedText.SetActive(true);
-        base.Init(upgrades, info);
+        base.Init(info);
     }
 
     public override void Deinit()
@@ -63,15 +62,27 @@ public sealed class LockedUpgradeView : BaseUpgradeStateView
     /// <summary>The lock that a tap rattles. It may be the row's other locked state's too, and is shown and hidden with this one.</summary>
     [ExpectNotNull] public required SceneObject Padlock;
 
-    public override void Init(UpgradeManager upgrades, UpgradeInfo info)
+    public override void Init(UpgradeInfo info)
     {
-        var next = upgrades.GetNextUpgradeLevelInfo(info);
+        IconBlock.Init(info);
+        InitText(info);
         Padlock.SetActive(true);
+        this.SetActive(true);
+    }
+
+    /// <summary>The level at which the next one opens, as the player counts levels.</summary>
+    public void InitText(UpgradeInfo info)
+    {
+        if (Upgrades is not { } upgrades)
+        {
+            Deinit();
+            return;
+        }
+
+        var next = upgrades.GetNextUpgradeLevelInfo(info);
         RequirementText.SetActive(next is not null);
         if (next is not null)
             RequirementText.SetTextFormat(RequirementTextId, next.UnlockLevel + 1);
-
-        base.Init(upgrades, info);
     }
 
     public override void Deinit()
@@ -102,16 +113,26 @@ public sealed class ActiveUpgradeView : BaseUpgradeStateView
 
     private Placement? _textPlaceBefore;
 
-    public override void Init(UpgradeManager upgrades, UpgradeInfo info)
+    private UpgradeInfo? _info;
+
+    public override void Init(UpgradeInfo info)
     {
+        _info = info;
+        if (Upgrades is not { } upgrades)
+        {
+            Log.TraceError(BraskoLogTag.Behaviour, this, "Can't init upgrade view - upgrade manager not found");
+            Deinit();
+            return;
+        }
+
         BuyUpgradePriceText.SetText("{0}", upgrades.GetUpgradePrice(info).PriceSoft);
-        BuyUpgradeButton.RemoveAllAndAddListener(() => TryBuyUpgrade(upgrades, info));
+        BuyUpgradeButton.RemoveAllAndAddListener(TryBuyUpgrade);
         var caption = UpgradeTransition.UpgradeText;
         _textPlaceBefore ??= Placement.Of(caption.RectTransform);
         Placement.Of(UpgradeTextPlace).ApplyTo(caption.RectTransform);
         caption.SetActive(true);
-        UpgradeTransition.Init(upgrades, info);
-        base.Init(upgrades, info);
+        UpgradeTransition.Init(info);
+        base.Init(info);
     }
 
     /// <summary>The listener holds the scene's upgrade manager, which a window that outlives the scene must not keep.</summary>
@@ -136,9 +157,10 @@ public sealed class ActiveUpgradeView : BaseUpgradeStateView
             (AnchorMin, AnchorMax, Pivot, Position, Size);
     }
 
-    private void TryBuyUpgrade(UpgradeManager upgrades, UpgradeInfo info)
+    public void TryBuyUpgrade()
     {
-        if (upgrades.TryBuyUpgrade(info, upgrades.GetUpgradePrice(info).PriceSoft, showWindows: true))
+        if (_info is { } info && Upgrades is { } upgrades
+            && upgrades.TryBuyUpgrade(info, upgrades.GetUpgradePrice(info).PriceSoft, showWindows: true))
             OnUpgradePurchased?.Invoke(XpIconTransform.Position);
     }
 }

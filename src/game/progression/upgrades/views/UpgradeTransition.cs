@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brasko.Features.Localization;
 using Brasko.Manager.Common;
 using Brasko.Utils.ComponentWrapper;
@@ -20,14 +21,20 @@ public sealed record UpgradeImage(UpgradeType Upgrade, Sprite Icon, string TextI
 /// <summary>Tells what a purchase would bring: the improvement and the experience.</summary>
 public sealed class UpgradeTransition : Behaviour
 {
+    public const string UpgradeXpTextTemplate = "+{0}";
+
     [ExpectNotNull] public required Image UpgradeIconImage;
     [ExpectNotNull] public required LocaleTextDynamic UpgradeText;
     [ExpectNotNull] public required TextWrapper UpgradeXpText;
     [ExpectNotNullOrEmptyCollection] public required List<UpgradeImage> Sprites;
 
-    public void Init(UpgradeManager upgrades, UpgradeInfo info)
+    public void Init(UpgradeInfo info)
     {
-        UpgradeXpText.SetupText($"+{GameState.Instance.PlayerLevelController.GetUpgradeExperience()}");
+        if (GameState.TryGetManager<UpgradeManager>() is not { } upgrades)
+            return;
+
+        var experience = GameState.Instance.PlayerLevelController.GetUpgradeExperience();
+        UpgradeXpText.SetupText(string.Format(CultureInfo.InvariantCulture, UpgradeXpTextTemplate, experience));
         var type = GetImprovement(upgrades, info);
         if (Sprites.Find(image => image.Upgrade == type) is not { } look)
             return;

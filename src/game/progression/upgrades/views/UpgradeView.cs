@@ -50,7 +50,7 @@ public sealed class UpgradeView : Behaviour
         ActiveUpgradeView?.OnUpgradePurchased = onUpgradePurchased;
         var status = upgrades.GetUpgradeStatus(upgradeInfo);
         var view = ViewOf(status);
-        view?.Init(upgrades, upgradeInfo);
+        view?.Init(upgradeInfo);
         _shown = (upgradeInfo.Name, status);
 
         // A row that is built afresh takes taps at once, even if it changed just before.

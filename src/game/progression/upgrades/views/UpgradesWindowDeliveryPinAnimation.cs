@@ -6,26 +6,36 @@ public sealed class UpgradesWindowDeliveryPinAnimation : GameComponent
     private const float IntervalDuration = 0.45f;
     private const float RestDuration = IntervalDuration * 0.75f;
     private const float Scale = 1.05f;
-    private const float Tilt = 3;
 
     [ExpectNotNull] public required Transform RightPivotTransform;
     [ExpectNotNull] public required Transform LeftPivotTransform;
 
+    private readonly Vec3 _rotateVectorRight = new(0, 0, 3);
+    private readonly Vec3 _rotateVectorLeft = new(0, 0, -3);
     private Sequence? _sequence;
+
+    /// <summary>One rock of the van, which starts the next when it ends.</summary>
+    public void PlaySequence()
+    {
+        _sequence = TweenHelper.ReplaceSequence(this, _sequence)
+            .AppendCallback(() => Pose(_rotateVectorRight.Z, 0, Scale)).AppendInterval(IntervalDuration)
+            .AppendCallback(Rest).AppendInterval(RestDuration)
+            .AppendCallback(() => Pose(0, _rotateVectorLeft.Z, Scale)).AppendInterval(IntervalDuration)
+            .AppendCallback(Rest).AppendInterval(RestDuration)
+            .AppendCallback(PlaySequence);
+    }
 
     protected override void OnEnable()
     {
         Rest();
 
         // The random start keeps the vans of several rows out of step.
-        _sequence = TweenHelper.CreateSequence(this).SetDelay(Rng.Range(0, IntervalDuration)).SetLoops(-1)
-            .AppendCallback(() => Pose(Tilt, 0, Scale)).AppendInterval(IntervalDuration)
-            .AppendCallback(Rest).AppendInterval(RestDuration)
-            .AppendCallback(() => Pose(0, -Tilt, Scale)).AppendInterval(IntervalDuration)
-            .AppendCallback(Rest).AppendInterval(RestDuration);
+        _sequence = TweenHelper.ReplaceSequence(this, _sequence).AppendInterval(Rng.Range(0, IntervalDuration)).AppendCallback(PlaySequence);
     }
 
     protected override void OnDisable() => _sequence = TweenHelper.ResetSequence(_sequence);
+
+    protected override void OnDestroy() => _sequence = TweenHelper.ResetSequence(_sequence);
 
     private void Rest() => Pose(0, 0, 1);
 
