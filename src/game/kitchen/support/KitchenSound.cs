@@ -24,19 +24,31 @@ public sealed class KitchenSound : Behaviour
                      ProgressChangedSound, SweetDreamsBoosterSound])
             SoundHelper.Prepare(sound);
 
-        PlayOn<KitchenTrashFood>(TrashSound);
-        PlayOn<KitchenStartCompleteOrderItem>(OrderItemCompleteSound);
-        PlayOn<KitchenFoodReady>(ReadySound);
-        PlayOn<KitchenTipsReceived>(TipsSound);
-        PlayOn<KitchenProgressChanged>(ProgressChangedSound);
+        this.Listen<KitchenTrashFood>(OnTrashSomethingSound);
+        this.Listen<KitchenStartCompleteOrderItem>(OnCompleteOrderItem);
+        this.Listen<KitchenFoodReady>(OnFoodReady);
+        this.Listen<KitchenTipsReceived>(OnTipsReceived);
+        this.Listen<KitchenProgressChanged>(OnProgressChanged);
         this.Listen<KitchenBurnFood>(OnBurnSomethingSound);
         this.Listen<KitchenUpgradeEffect>(OnKitchenUpgradeEffect);
+        PreLevelBoosterSoundActivation();
+    }
 
+    private void PreLevelBoosterSoundActivation()
+    {
         if (GameState.Instance.LevelController.IsBoosterActive(BoosterType.KingsFeast))
             SoundHelper.PlaySound(SweetDreamsBoosterSound);
     }
 
-    private void PlayOn<TEvent>(SoundId sound) where TEvent : struct => this.Listen<TEvent>(_ => SoundHelper.PlaySound(sound));
+    private void OnTrashSomethingSound(KitchenTrashFood e) => SoundHelper.PlaySound(TrashSound);
+
+    private void OnCompleteOrderItem(KitchenStartCompleteOrderItem e) => SoundHelper.PlaySound(OrderItemCompleteSound);
+
+    private void OnFoodReady(KitchenFoodReady e) => SoundHelper.PlaySound(ReadySound);
+
+    private void OnTipsReceived(KitchenTipsReceived e) => SoundHelper.PlaySound(TipsSound);
+
+    private void OnProgressChanged(KitchenProgressChanged e) => SoundHelper.PlaySound(ProgressChangedSound);
 
     private void OnBurnSomethingSound(KitchenBurnFood e)
     {

@@ -44,6 +44,8 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
             ? descriptions.Select(adding => adding.Provider).FirstOrDefault(provider => provider?.FoodName == foodName)
             : null;
 
+    protected static T? FindComponent<T>() where T : class => BaseKitchenComponent.Instances.FirstOrDefault(component => component is T) as T;
+
     /// <summary>From left to right.</summary>
     protected static List<VisitorOrderController> FindVisitorOrderControllers() =>
         [.. BaseKitchenComponent.Instances.OfType<VisitorOrderController>().OrderBy(slot => slot.Transform.Position.X)];
@@ -64,6 +66,14 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
 
     /// <summary>Stops the level's clock and nothing else.</summary>
     protected static void PauseUpdateLevelHandler() => RunningLevel?.PauseUpdateLevelHandler();
+
+    /// <summary>The visitors stop walking and waiting.</summary>
+    protected static void PauseVisitorsTimers() => Visitors?.PauseVisitors();
+
+    protected static void ResumeVisitorsTimers() => Visitors?.ResumeVisitors();
+
+    /// <summary>Adds one food to what the place holds.</summary>
+    protected static bool TrySpawnFood(string foodName, FoodPlace foodPlace) => foodPlace.TryCombine(foodName);
 
     protected sealed override void Init() => Listen<KitchenStartCookingTutorials>(_ =>
     {
@@ -97,10 +107,10 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
     protected Promise SpawnVisitors(IReadOnlyList<CookingTutorialVisitorInfo> visitors)
     {
         var inPlace = new Promise();
-        if (visitors.Count == 0)
-            Fail(new InvalidOperationException("visitors is empty"));
+        if (visitors is not { Count: > 0 })
+            Refuse($"[{TutorialName}] visitors is empty");
         else
-            FinishVisitors().Then(Spawn).Catch(Fail);
+            FinishVisitors().Then(Spawn).Catch(error => Fail($"[{TutorialName}] {error.Message}", error));
         return inPlace;
 
         void Spawn()
@@ -111,12 +121,14 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
             if (visitors.All(visitor => Visitors?.SpawnSpecialOrderVisitor(force: true, visitor.OrderController, visitor.Aliases) is true))
                 inPlace.Resolve();
             else
-                Fail(new InvalidOperationException("visitors spawn error"));
+                Refuse($"[{TutorialName}] visitors spawn error");
         }
 
-        void Fail(Exception error)
+        void Refuse(string message) => Fail(message, new InvalidOperationException(message));
+
+        void Fail(string message, Exception error)
         {
-            Log.TraceError(BraskoLogTag.Tutorial, $"[{TutorialName}] {error.Message}");
+            Log.TraceError(BraskoLogTag.Tutorial, message);
             ContinueLevel();
             inPlace.Reject(error);
         }
@@ -155,7 +167,7 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
     {
         _holdsArrivals = true;
         PauseUpdateLevelHandler();
-        Visitors?.PauseVisitors();
+        PauseVisitorsTimers();
         Visitors?.PauseSpawnVisitor();
     }
 
@@ -166,7 +178,7 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
             return;
 
         ResumeCookingTimers();
-        Visitors?.ResumeVisitors();
+        ResumeVisitorsTimers();
         if (_holdsArrivals)
             Visitors?.ResumeSpawnVisitor();
         _holdsArrivals = false;
@@ -184,6 +196,17 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
         }
     }
 
+    /// <summary>Holds every cooking timer of the kitchen where it stands.</summary>
+    protected void PauseAllCookingTimers()
+    {
+        var timers = BaseKitchenComponent.Instances.OfType<BaseCookingPlace>().Select(place => place.Timer).OfType<CallbackTimer>();
+        foreach (var timer in timers.Except(_pausedCookingTimers).ToList())
+        {
+            _pausedCookingTimers.Add(timer);
+            timer.PauseTimer();
+        }
+    }
+
     /// <summary>Adds the foods to what the places hold. If one does not fit, all places that the lesson has filled are cleared.</summary>
     protected bool TrySpawnFoods(params IEnumerable<TutorialSpawnFoodInfo> foodInfos)
     {
@@ -191,7 +214,7 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
         {
             Listen(info.FoodPlace.OnPlaceFreed, ForgetFoods);
             _spawnedFoodInfos.Add(info);
-            if (!info.Foods.All(food => info.FoodPlace.TryCombine(food)))
+            if (!info.Foods.All(food => TrySpawnFood(food, info.FoodPlace)))
             {
                 FreeFoodPlaces(isTutorialCompleted: false);
                 return false;

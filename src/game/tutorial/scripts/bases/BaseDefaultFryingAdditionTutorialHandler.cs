@@ -1,4 +1,6 @@
+using Brasko.Kitchen;
 using Brasko.Kitchen.Mechanics;
+using Brasko.Kitchen.Visitor;
 
 namespace Brasko.Tutorial;
 
@@ -17,14 +19,21 @@ public abstract class BaseDefaultFryingAdditionTutorialHandler : BaseCookingTuto
     /// <summary>A second step has the player serve the dish.</summary>
     protected virtual bool EnableGiveOrderStep => false;
 
+    private VisitorOrderController? _visitorOrderController;
+    private DefaultFryingMechanic? _mechanic;
+    private FoodProvider? _addonProvider;
+
     protected override void InitTutorial()
     {
-        if (FindVisitorOrderControllers() is not [var slot, ..]
-            || FindUnlockedMechanic<DefaultFryingMechanic>(Machine) is not { ReadyPlaces.AvailablePlaces: [var plate, ..] } machine
-            || FindUnlockedFoodProvider(machine.Addings, AddonFoodProviderName) is not { } addition
+        _visitorOrderController = FindVisitorOrderControllers().FirstOrDefault();
+        _mechanic = FindUnlockedMechanic<DefaultFryingMechanic>(Machine);
+        _addonProvider = _mechanic is null ? null : FindUnlockedFoodProvider(_mechanic.Addings, AddonFoodProviderName);
+        if (IsNullAnyComponent(_visitorOrderController, _mechanic, _addonProvider)
+            || _mechanic!.ReadyPlaces.AvailablePlaces is not [var plate, ..]
             || !TrySpawnFoods(new TutorialSpawnFoodInfo(plate, FreeAfterTutorialCompleted: false, ReadyFoodsOnPlace)))
             return;
 
+        var (slot, addition, machine) = (_visitorOrderController!, _addonProvider!, _mechanic);
         StartWhen(CreateCustomers(NeededDishOrderAlias), EnableGiveOrderStep ? [addition] : [slot, addition], () =>
         {
             PauseUpdateLevelHandler();
@@ -37,4 +46,7 @@ public abstract class BaseDefaultFryingAdditionTutorialHandler : BaseCookingTuto
             });
         });
     }
+
+    /// <summary>The taps that the lesson listens to are let go with it.</summary>
+    protected override void DeInitTutorial() => (_visitorOrderController, _mechanic, _addonProvider) = (null, null, null);
 }

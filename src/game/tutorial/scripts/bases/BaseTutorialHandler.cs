@@ -1,3 +1,4 @@
+using Brasko.Common.UI.WindowManagement;
 using Brasko.Utils.ComponentWrapper;
 
 namespace Brasko.Tutorial;
@@ -11,11 +12,15 @@ public abstract class BaseTutorialHandler
     /// <summary>Seconds on one step after which a tap is taken as a sign that the player is stuck, and brings the skip button.</summary>
     public const float SoftLockTimeSkip = 4;
 
+    /// <summary>Taps after <see cref="SoftLockTimeSkip"/> that bring the skip button.</summary>
+    public const int SoftLockCountTaps = 1;
+
     private const int NoStep = -1;
 
     private Action? _unsubscribe;
     private Component[] _lastTargets = [];
-    private double _startStepTime;
+    private double _startStepTime = NoStep;
+    private int _countTaps;
 
     public abstract string TutorialName { get; }
 
@@ -60,7 +65,7 @@ public abstract class BaseTutorialHandler
         _unsubscribe = null;
         StopSoftLockWatch();
         DeInit();
-        (TutorialSettings, CurrentStepIndex, _lastTargets) = (null, NoStep, []);
+        (TutorialSettings, CurrentStepIndex, _lastTargets, _startStepTime, _countTaps) = (null, NoStep, [], NoStep, 0);
     }
 
     /// <summary>A tap on the overlay, outside the holes.</summary>
@@ -74,6 +79,12 @@ public abstract class BaseTutorialHandler
     public bool IsLastStep() => IsTutorialActive && CurrentStepIndex == LastStepIndex;
 
     protected static TutorialsManager? GetTutorialsManager() => GameState.TryGetManager<TutorialsManager>();
+
+    /// <summary>The window on top, if it is one of these.</summary>
+    protected static T? GetCurrentWindow<T>() where T : Component => WindowManager.SafeInstance?.CurrentWindow?.Get<T>();
+
+    /// <summary>One of the targets has not been found.</summary>
+    protected static bool IsNullAnyComponent(params Component?[]? components) => components?.Any(component => component is null) ?? false;
 
     /// <summary>The script subscribes to its triggers.</summary>
     protected abstract void Init();
@@ -104,7 +115,7 @@ public abstract class BaseTutorialHandler
             return false;
 
         GetTutorialsManager()?.CompleteTutorial(this);
-        CurrentStepIndex = NoStep;
+        (CurrentStepIndex, _startStepTime, _countTaps) = (NoStep, NoStep, 0);
         EventManager.Fire(new TutorialComplete(TutorialName));
         return true;
     }
@@ -147,7 +158,7 @@ public abstract class BaseTutorialHandler
             return false;
         }
 
-        (_lastTargets, _startStepTime) = (targets, Time.Elapsed);
+        (_lastTargets, _startStepTime, _countTaps) = (targets, Time.Elapsed, 0);
         StopSoftLockWatch();
         AppLifecycleContext.Instance.AddUpdateCallback(CheckSoftLock);
         return true;
@@ -158,9 +169,10 @@ public abstract class BaseTutorialHandler
     // On every frame, because a release can be seen for just one.
     private void CheckSoftLock()
     {
-        if (!Input.PointerWentUp || Time.Elapsed - _startStepTime < SoftLockTimeSkip)
+        if (_startStepTime < 0 || !Input.PointerWentUp || Time.Elapsed - _startStepTime < SoftLockTimeSkip || ++_countTaps < SoftLockCountTaps)
             return;
 
+        (_startStepTime, _countTaps) = (NoStep, 0);
         StopSoftLockWatch();
         GetTutorialsManager()?.AllowSkipTutorial();
     }
