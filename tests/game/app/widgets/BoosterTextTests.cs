@@ -2,6 +2,7 @@ using Brasko.Common.UI;
 
 namespace Brasko.Tests.App.Widgets;
 
+[Collection(nameof(BoosterTextTests))]
 public sealed class BoosterTextTests
 {
     [Fact]
