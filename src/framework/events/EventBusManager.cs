@@ -64,19 +64,26 @@ public sealed class EventBusManager : SingleBehaviour<EventBusManager>
     /// <summary>Applies the action to each live bus, and then forgets those that are gone or were left without subscribers.</summary>
     private void CheckEventBuses(Action<BaseEventBus> action)
     {
+        // The buses that are gone are found again below, where they are dropped without going through the set: many go at once
+        // after a collection, and the set would grow for them.
+        var hasGone = false;
         foreach (var reference in EventBuses)
         {
             if (reference.TryGetTarget(out var bus))
                 action(bus);
             else
-                _toRemove.Add(reference);
+                hasGone = true;
         }
-        if (_toRemove.Count == 0)
+        if (_toRemove.Count == 0 && !hasGone)
             return;
 
         // A bus that gained a subscriber since it was left without one stays: nothing else would bring it back on the list.
-        EventBuses.RemoveAll(reference =>
-            _toRemove.Contains(reference) && !(reference.TryGetTarget(out var bus) && bus.Handler.HasWatchers));
+        for (var i = EventBuses.Count - 1; i >= 0; i--)
+        {
+            var reference = EventBuses[i];
+            if (!reference.TryGetTarget(out var bus) || (_toRemove.Contains(reference) && !bus.Handler.HasWatchers))
+                EventBuses.RemoveAt(i);
+        }
         _toRemove.Clear();
     }
 }
