@@ -23,6 +23,10 @@ public sealed class EventBusManager : SingleBehaviour<EventBusManager>
                 return;
         }
         EventBuses.Add(new(bus));
+
+        // Room for every bus on the list, made here where a subscription allocates anyway, so that a fire never does.
+        if (_toRemove.EnsureCapacity(0) < EventBuses.Count)
+            _toRemove.EnsureCapacity(EventBuses.Count * 2);
     }
 
     /// <summary>The bus is dropped at the next check, unless it has subscribers again by then.</summary>
