@@ -58,6 +58,31 @@ internal static class KitchensGallery
         game.Wait(1.6);
     }
 
+    /// <summary>
+    /// A lesson's visitors appear at every slot at once, just after it sent away one who stood at the counter and one who was on the
+    /// way in: those leave at once from behind the newcomers, and none stays among them.
+    /// </summary>
+    [Gallery("Kitchen_LessonCounter")]
+    private static void LessonCounter(GameDriver game)
+    {
+        game.OpenKitchen("BurgerPicnicParty", 3);
+        var visitors = GameState.GetManager<VisitorsManager>();
+        var slots = visitors.VisitorsHolder.VisitorOrderControllers;
+        var gone = visitors.FinishVisitors();
+        game.Until(() => gone.IsDone);
+        game.Wait(6);
+        visitors.SpawnSpecialOrderVisitor(force: true, slots[0], ["BurgerAlias00"]);
+        visitors.SpawnSpecialOrderVisitor(force: false, slots[1], ["SodaAlias"]);
+        game.Wait(2);
+
+        visitors.FinishVisitors().Then(() =>
+        {
+            foreach (var (index, slot) in slots.Index())
+                visitors.SpawnSpecialOrderVisitor(force: true, slot, [index % 2 == 0 ? "BurgerAlias00" : "SodaAlias"]);
+        });
+        game.Wait(1.2);
+    }
+
     /// <summary>Taps everything a few times over, which sets any kitchen cooking, and lets the counter fill up.</summary>
     private static void GetBusy(GameDriver game)
     {

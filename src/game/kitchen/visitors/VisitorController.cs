@@ -38,6 +38,10 @@ public sealed class VisitorController : BaseKitchenComponent
             ?? throw new InvalidOperationException("The restaurant has no visitors.");
         _currentVisitor.SetActive(false);
 
+        // One who appears at once takes the place of those who wait there before they leave, and would stand on top of them.
+        if (force)
+            SetOffLeavers();
+
         var start = new Vec3(Transform.LocalPosition.X + (Left ? -DistanceStart : DistanceStart), 0, 0);
         ComeInMover.Play(start, _currentVisitor, Left, force ? 0 : WalkDuration, arrived.Resolve);
         Show();
@@ -50,12 +54,16 @@ public sealed class VisitorController : BaseKitchenComponent
         if (_currentVisitor is not { } visitor)
             return;
 
-        // A walk in that is cut short must not go on to pose the visitor who is leaving.
+        // A walk in that is cut short must not go on to pose the visitor who is leaving. Nor does that visitor wait where it stopped,
+        // short of the counter and in front of someone else's slot: it walks on at once.
+        var isCutShort = ComeInMover.IsPlaying;
         ComeInMover.Stop();
         _currentVisitor = null;
-        var mover = _movers.Find(mover => mover is VisitorComeOutMover { IsPlaying: false })
+        var mover = _movers.OfType<VisitorComeOutMover>().FirstOrDefault(mover => !mover.IsPlaying)
             ?? AddMover("[ComeOutMover]", new VisitorComeOutMover { WalkEase = WalkEase });
         mover.Play(ComeInMover.Transform.LocalPosition, visitor, Left, WalkDuration, visitor.ReturnToPool);
+        if (isCutShort)
+            mover.SetOffNow();
     }
 
     public void ShowEmotion(VisitorEmotionType type) => _currentVisitor?.View.ShowEmotion(type, lookingRight: Left);
@@ -68,6 +76,12 @@ public sealed class VisitorController : BaseKitchenComponent
     {
         foreach (var mover in _movers)
             mover.SetupTimeScale(mover.IsHeldBack ? 0 : PauseController.Instance.CurTimeScale);
+    }
+
+    private void SetOffLeavers()
+    {
+        foreach (var mover in _movers)
+            (mover as VisitorComeOutMover)?.SetOffNow();
     }
 
     private T AddMover<T>(string name, T mover) where T : BaseVisitorMover

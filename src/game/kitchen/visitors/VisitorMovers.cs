@@ -97,15 +97,36 @@ public sealed class VisitorComeOutMover : BaseVisitorMover
     private const float Distance = 2500;
     private const float LingerTime = 1.5f;
 
-    public override void Play(Vec3 startLocalPosition, VisitorViewPoolItem visitor, bool isLeft, float duration, Action completeAction)
+    private Action? _setOff;
+
+    public override void Play(Vec3 startLocalPosition, VisitorViewPoolItem visitor, bool isLeft, float duration, Action completeAction) =>
+        Walk(startLocalPosition, visitor, isLeft, duration, completeAction, LingerTime);
+
+    /// <summary>Cuts short the wait before the walk, for one who must not stand where it stopped.</summary>
+    public void SetOffNow()
+    {
+        if (IsPlaying && Heading == 0)
+            _setOff?.Invoke();
+    }
+
+    private void Walk(Vec3 start, VisitorViewPoolItem visitor, bool isLeft, float duration, Action completeAction, float linger)
     {
         var view = visitor.View;
+        _setOff = linger > 0 ? () => Walk(start, visitor, isLeft, duration, completeAction, linger: 0) : null;
         SceneObject.SetActive(true);
-        BeginWalk(startLocalPosition, visitor)
-            .AppendInterval(LingerTime)
-            .AppendCallback(() => StartWalking(view, isLeft, isLeaving: true))
-            .Append(Transform.TweenLocalMoveX(startLocalPosition.X + (isLeft ? Distance : -Distance), duration).SetEase(WalkEase))
-            .Insert(LingerTime + duration * (1 - FadeShare), view.Figure.Animation.TweenFade(0, duration * FadeShare))
+        var walk = BeginWalk(start, visitor);
+
+        // Walking from this frame on, and not from the sequence's first step.
+        if (linger == 0)
+            StartWalking(view, isLeft, isLeaving: true);
+        walk.AppendInterval(linger)
+            .AppendCallback(() =>
+            {
+                _setOff = null;
+                StartWalking(view, isLeft, isLeaving: true);
+            })
+            .Append(Transform.TweenLocalMoveX(start.X + (isLeft ? Distance : -Distance), duration).SetEase(WalkEase))
+            .Insert(linger + duration * (1 - FadeShare), view.Figure.Animation.TweenFade(0, duration * FadeShare))
             .AppendCallback(() =>
             {
                 StopWalking(view);

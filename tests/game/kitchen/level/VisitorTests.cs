@@ -4,6 +4,7 @@ using Brasko.Kitchen.Visitor;
 using Brasko.Kitchen.Visitor.Order;
 using Brasko.Loading;
 using Brasko.Manager.Common;
+using Brasko.Manager.Kitchen;
 using Brasko.Tests.Config;
 using Brasko.Tests.Content;
 using Brasko.Tests.Progression;
@@ -184,6 +185,50 @@ public sealed class VisitorTests
             Assert.True(level.Arrivals >= 16, $"{level.Arrivals} arrived");
 
             static bool InView(BaseVisitorMover walker) => Math.Abs(walker.Transform.Position.X) < (1872 + WalkingLanes.PersonalSpace) / 2;
+        });
+
+    /// <summary>
+    /// A lesson sends the counter away and brings its own visitors at once: one who stood at a slot and one who was still on the way
+    /// there, halfway past it, must neither stay among them.
+    /// </summary>
+    [Theory]
+    [InlineData("GoodMorning", "FriedEggsAlias00")]
+    [InlineData("BurgerPicnicParty", "BurgerAlias00")]
+    [InlineData("HealthyDay", "MatchaAlias00")]
+    [InlineData("BuffetCar", "FriedFiletMignonAlias00")]
+    [InlineData("Bellissimo", "PizzaAlias00")]
+    public void Visitors_who_appear_at_once_stand_clear_of_those_sent_away(string restaurant, string dish) =>
+        GameDriver.Run(game =>
+        {
+            game.OpenKitchen(restaurant, 3);
+            var visitors = GameState.GetManager<VisitorsManager>();
+            var slots = visitors.VisitorsHolder.VisitorOrderControllers;
+            var cleared = visitors.FinishVisitors();
+            game.Until(() => cleared.IsDone);
+            game.Wait(5);
+            visitors.SpawnSpecialOrderVisitor(force: true, slots[0], [dish]);
+            visitors.SpawnSpecialOrderVisitor(force: false, slots[1], [dish]);
+            game.Wait(2);
+
+            visitors.FinishVisitors().Then(() =>
+            {
+                foreach (var slot in slots)
+                    visitors.SpawnSpecialOrderVisitor(force: true, slot, [dish]);
+            });
+            var closest = float.MaxValue;
+            for (var frame = 0; frame < 3 * GameDriver.FrameRate; frame++)
+            {
+                game.Step();
+                var standing = visitors.VisitorsHolder.GetAllInChildren<VisitorView>()
+                    .Where(view => view.ActiveInHierarchy && view.Transform.Parent?.SceneObject.Get<BaseVisitorMover>() is { Heading: 0 })
+                    .Select(view => view.Transform.Position.X)
+                    .Order()
+                    .ToList();
+                closest = standing.Zip(standing.Skip(1), (left, right) => right - left).Prepend(closest).Min();
+            }
+
+            Assert.Equal(4, slots.Count(slot => !slot.IsFree));
+            Assert.InRange(closest, WalkingLanes.PersonalSpace, float.MaxValue);
         });
 
     [Fact]
