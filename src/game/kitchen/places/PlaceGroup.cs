@@ -14,7 +14,8 @@ public class PlaceGroup : Behaviour
     public TapListener? GroupTapListener;
 
     private readonly List<FoodPlace> _availablePlaces = [];
-    private FoodModel? _refillFood;
+    private List<FoodModel> _defaultFoods = [];
+    private bool _autoFillWithDefaultFoods;
 
     public EventBus<FoodPlace> OnPlaceTap { get; } = new();
 
@@ -46,18 +47,18 @@ public class PlaceGroup : Behaviour
         var size = !upgrades.IsMachineOpened(machineName.Name) ? 0
             : UseAllPlaces ? AllPlaces.Count
             : KitchenServices.CurrentLevelOf(machineName, usePlateUpgrade)?.Portions ?? 0;
-        initialFood = FoodModel.IsNullOrEmpty(initialFood) ? null : initialFood;
-        _refillFood = autoFillWithInitialFood ? initialFood : null;
+        _defaultFoods = FoodModel.IsNullOrEmpty(initialFood) ? [] : [initialFood];
+        _autoFillWithDefaultFoods = autoFillWithInitialFood && _defaultFoods.Count > 0;
         foreach (var place in AllPlaces)
         {
             if (Count < size)
-                Open(place, initialFood);
+                Open(place);
             else
                 place.SetActive(false);
         }
 
         if ((GroupTapListener ??= Get<TapListener>()) is { } listener)
-            this.Listen(listener.OnTap, _ => OnPlaceGroupTap.Fire());
+            this.Listen(listener.OnTap, OnGroupTapped);
     }
 
     public void Clear() => AllPlaces.ForEach(static place => place.FreePlace());
@@ -93,21 +94,29 @@ public class PlaceGroup : Behaviour
         return successes > 0;
     }
 
-    private void Open(FoodPlace place, FoodModel? initialFood)
+    protected virtual void OnGroupTapped(PointerEventData pointerEvent) => OnPlaceGroupTap.Fire();
+
+    protected virtual void OnPlaceTapped(FoodPlace place) => OnPlaceTap.Fire(place);
+
+    protected virtual void OnPlaceTryToThrowAway(FoodPlace place) => OnTryToThrowAway.Fire(place);
+
+    protected virtual void OnPlaceEmpty(FoodPlace place)
     {
-        _availablePlaces.Add(place);
-        this.Listen(place.OnTap, OnPlaceTap.Fire);
-        this.Listen(place.OnTryToThrowAway, OnTryToThrowAway.Fire);
-        this.Listen(place.OnPlaceFreed, OnPlaceEmpty);
-        this.Listen(place.OnFoodPlaced, OnFoodPlaced.Fire);
-        if (initialFood is not null)
-            place.ReceiveFood(initialFood);
+        if (_autoFillWithDefaultFoods)
+            _defaultFoods.ForEach(food => place.ReceiveFood(food));
+        OnPlaceEmptied.Fire(place);
     }
 
-    private void OnPlaceEmpty(FoodPlace place)
+    protected virtual void OnFoodPlace(FoodPlace place) => OnFoodPlaced.Fire(place);
+
+    private void Open(FoodPlace place)
     {
-        if (_refillFood is not null)
-            place.ReceiveFood(_refillFood);
-        OnPlaceEmptied.Fire(place);
+        _availablePlaces.Add(place);
+        this.Listen(place.OnTap, OnPlaceTapped);
+        this.Listen(place.OnTryToThrowAway, OnPlaceTryToThrowAway);
+        this.Listen(place.OnPlaceFreed, OnPlaceEmpty);
+        this.Listen(place.OnFoodPlaced, OnFoodPlace);
+        if (_defaultFoods.Count > 0)
+            _defaultFoods.ForEach(food => place.ReceiveFood(food));
     }
 }

@@ -10,16 +10,22 @@ public abstract class Snapshot : Behaviour
 
     protected abstract int PreviewHeight { get; }
 
-    public static void Clear()
+    /// <summary>Frees a picture's pixels.</summary>
+    public static void DestroyLeak(Sprite? sprite) => sprite?.Texture.Dispose();
+
+    /// <summary>Frees the latest picture.</summary>
+    public static void DestroyLeak()
     {
-        CurrentSprite?.Texture.Dispose();
+        DestroyLeak(CurrentSprite);
         CurrentSprite = null;
     }
+
+    public static void Clear() => DestroyLeak();
 
     public Sprite TakeScreenshot()
     {
         var camera = Require<Camera>();
-        Clear();
+        DestroyLeak();
         SceneObject.SetActive(true);
         camera.Enabled = true;
         CurrentSprite = new Sprite(camera.Render(PreviewWidth, PreviewHeight));

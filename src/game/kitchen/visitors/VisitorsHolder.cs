@@ -92,7 +92,7 @@ public sealed class VisitorsHolder : BaseKitchenComponent, IOrderController
             slot.CloseOrder();
     }
 
-    public void Cheat_CompleteNextOrderItem() => TryComplete(_orders.FirstOrDefault(), orderSender: null);
+    public void Cheat_CompleteNextOrderItem() => TryComplete(_orders.FirstOrDefault(), new FakeOrderCompleter());
 
     private bool TryComplete(OrderStruct? order, IOrderItemCompleter? orderSender)
     {
