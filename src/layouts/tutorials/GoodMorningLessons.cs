@@ -13,7 +13,7 @@ internal static class GoodMorningLessons
     {
         var welcome = TutorialOverlay.Greeting("Tutorials.GoodMorning.EggsAndJuice.Step_0").At(0, -420);
         return Lesson("EggsAndJuice",
-            Step(default, Guest) with { CustomTutorialView = TutorialOverlay.Empty(welcome) },
+            Step(default, Guest) with { UseCustomView = true, CustomTutorialView = TutorialOverlay.Empty(welcome) },
             Step(Say(OverVisitors), Tray),
             Step(Say(OverVisitors), Look(720, 400, offset: (-10, 10))),
             Step(Say(OverVisitors), Tap(720, 400, offset: (-10, 10), finger: (110, -70))),

@@ -17,7 +17,7 @@ internal static class HubLessons
 
     [DataAsset("tutorials_common_hardlevel", "HardLevel")]
     private static TutorialSettings HardLevel() => Lesson("HardLevel",
-        Step(Say(-560)) with { CustomTutorialView = TutorialOverlay.Announcement("icon_hard", "Tutorials.Common.HardLevel.Title") });
+        Step(Say(-560)) with { UseCustomView = true, CustomTutorialView = TutorialOverlay.Announcement("icon_hard", "Tutorials.Common.HardLevel.Title") });
 
     [DataAsset("tutorials_common_levelrewardbet", "LevelRewardBet")]
     private static TutorialSettings LevelRewardBet() =>
@@ -37,11 +37,11 @@ internal static class HubLessons
             BubbleHint = name.EndsWith("_Replay", StringComparison.Ordinal),
             BubbleHintState = new(Offset: (0, -260), ShowDelay: 2),
         };
-        var pick = Step(bubble, Tap(380, 380, finger: (60, -60))) with { CustomTutorialView = TutorialOverlay.BoosterBubble(icon) };
+        var pick = Step(bubble, Tap(380, 380, finger: (60, -60))) with { UseCustomView = true, CustomTutorialView = TutorialOverlay.BoosterBubble(icon) };
         return Lesson(name, pick, Play);
     }
 
     [DataAsset("tutorials_common_sponsorreward", "SponsorReward")]
     private static TutorialSettings SponsorReward() => Lesson("SponsorReward",
-        Step(default, Tap(640, 280, fromLeft: true)) with { CustomTutorialView = TutorialOverlay.SponsorGift() });
+        Step(default, Tap(640, 280, fromLeft: true)) with { UseCustomView = true, CustomTutorialView = TutorialOverlay.SponsorGift() });
 }

@@ -28,7 +28,7 @@ internal static class Lessons
 
     /// <summary>A step that the game ends within a frame or two, and that would only flicker if it said anything.</summary>
     public static TutorialStep Passing(TutorialHoleScreenState hole) =>
-        new() { HoleScreens = [hole], CustomTutorialView = TutorialOverlay.Empty() };
+        new() { HoleScreens = [hole], UseCustomView = true, CustomTutorialView = TutorialOverlay.Empty() };
 
     /// <summary>The card with the step's text. The chef stands on it, 570 high and near its right end.</summary>
     public static TutorialBubbleState Say(float y, bool chefOnLeft = false) =>

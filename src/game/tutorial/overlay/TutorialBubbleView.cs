@@ -25,9 +25,8 @@ public sealed class TutorialBubbleView : Behaviour
         if (bubbleState.BubbleSize != Vec2.Zero)
             BubbleRoot.Size = bubbleState.BubbleSize;
 
-        // What has to be read is flipped back.
-        foreach (var part in (Transform[])[Transform, Text.Transform, BubbleHint])
-            part.Mirror(bubbleState.MirrorX, bubbleState.MirrorY);
+        SetupMirrorByX(bubbleState.MirrorX);
+        SetupMirrorByY(bubbleState.MirrorY);
 
         BubbleHint.SetActive(false);
         BubbleHint.AnchoredPosition = bubbleState.BubbleHintState.Offset;
@@ -53,6 +52,20 @@ public sealed class TutorialBubbleView : Behaviour
     }
 
     public void Hide() => this.SetActive(false);
+
+    /// <summary>Flips the card left to right. What has to be read is flipped back.</summary>
+    public void SetupMirrorByX(bool flag)
+    {
+        foreach (var part in (Transform[])[Transform, Text.Transform, BubbleHint])
+            part.Mirror(flag, part.LocalScale.Y < 0);
+    }
+
+    /// <summary>Flips the card upside down. What has to be read is flipped back.</summary>
+    public void SetupMirrorByY(bool flag)
+    {
+        foreach (var part in (Transform[])[Transform, Text.Transform, BubbleHint])
+            part.Mirror(part.LocalScale.X < 0, flag);
+    }
 
     protected override void OnUpdate() => BubbleHint.SetActive(Time.Elapsed >= _hintTime);
 }

@@ -5,11 +5,16 @@ public sealed class TutorialSettings : Asset
 {
     /// <summary>Exactly as many as the script has: only the last step's action completes the tutorial.</summary>
     [ExpectNotNullOrEmptyCollection] public required List<TutorialStep> TutorialSteps;
+
+    /// <summary>-1 for a step of another tutorial.</summary>
+    public int GetStepIndex(TutorialStep step) => TutorialSteps.IndexOf(step);
 }
 
 public sealed record TutorialStep
 {
-    /// <summary>A template that is laid over the overlay for this step.</summary>
+    /// <summary>Lay <see cref="CustomTutorialView"/> over the overlay for this step.</summary>
+    public bool UseCustomView { get; init; }
+
     public BaseCustomTutorialView? CustomTutorialView { get; init; }
 
     public bool EnableDarkBackground { get; init; } = true;
@@ -52,6 +57,11 @@ public readonly record struct TutorialBubbleState(bool Enable, Vec2 AnchoredPosi
     public bool MirrorX { get; init; }
 
     public bool MirrorY { get; init; }
+
+    /// <summary>Kept with the step for another face than the usual; the card always shows the usual one.</summary>
+    public bool CustomCharacterSprite { get; init; }
+
+    public Sprite? CharacterSprite { get; init; }
 
     /// <summary>Shows the sign that a tap goes on.</summary>
     public bool BubbleHint { get; init; }

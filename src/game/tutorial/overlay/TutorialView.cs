@@ -24,7 +24,7 @@ public sealed class TutorialView : Behaviour, IPointerHandler, IRaycastFilter
     /// <summary>The pointers of the second and further targets.</summary>
     private readonly List<BaseTutorialCursorView> _clones = [];
 
-    private BaseCustomTutorialView? _customView;
+    private BaseCustomTutorialView? _customTutorialViewInstance;
     private BaseTutorialHandler? _currentHandler;
     private Tween? _fadeSkipButtonTween;
 
@@ -54,8 +54,10 @@ public sealed class TutorialView : Behaviour, IPointerHandler, IRaycastFilter
             PointAt(target, HoleFor(handler, step, index));
         HoleScreen.SetupBackground(step.EnableDarkBackground);
 
-        _customView = step.CustomTutorialView?.SceneObject.Clone(Transform).Require<BaseCustomTutorialView>();
-        _customView?.Init(this, handler);
+        _customTutorialViewInstance = step is { UseCustomView: true, CustomTutorialView: { } custom }
+            ? custom.SceneObject.Clone(Transform).Require<BaseCustomTutorialView>()
+            : null;
+        _customTutorialViewInstance?.Init(this, handler);
     }
 
     public void Hide()
@@ -115,14 +117,14 @@ public sealed class TutorialView : Behaviour, IPointerHandler, IRaycastFilter
 
     private void ClearStep()
     {
-        if (_customView is not null && _currentHandler is not null)
+        if (_customTutorialViewInstance is not null && _currentHandler is not null)
         {
-            _customView.DeInit(this, _currentHandler);
-            _customView.SetActive(false);
-            _customView.SceneObject.Destroy();
+            _customTutorialViewInstance.DeInit(this, _currentHandler);
+            _customTutorialViewInstance.SetActive(false);
+            _customTutorialViewInstance.SceneObject.Destroy();
         }
 
-        (_customView, _currentHandler) = (null, null);
+        (_customTutorialViewInstance, _currentHandler) = (null, null);
         _clones.ForEach(clone => clone.Discard());
         _clones.Clear();
         Cursor.Hide();
