@@ -14,15 +14,14 @@ public sealed class UpgradesWindowDeliveryPinAnimation : GameComponent
     private readonly Vec3 _rotateVectorLeft = new(0, 0, -3);
     private Sequence? _sequence;
 
-    /// <summary>One rock of the van, which starts the next when it ends.</summary>
+    /// <summary>Rocks the van, one rock after the other. The rocks loop in one sequence, so that an idle window allocates nothing.</summary>
     public void PlaySequence()
     {
-        _sequence = TweenHelper.ReplaceSequence(this, _sequence)
+        _sequence = TweenHelper.ReplaceSequence(this, _sequence).SetLoops(-1)
             .AppendCallback(() => Pose(_rotateVectorRight.Z, 0, Scale)).AppendInterval(IntervalDuration)
             .AppendCallback(Rest).AppendInterval(RestDuration)
             .AppendCallback(() => Pose(0, _rotateVectorLeft.Z, Scale)).AppendInterval(IntervalDuration)
-            .AppendCallback(Rest).AppendInterval(RestDuration)
-            .AppendCallback(PlaySequence);
+            .AppendCallback(Rest).AppendInterval(RestDuration);
     }
 
     protected override void OnEnable()
