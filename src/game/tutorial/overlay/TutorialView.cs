@@ -21,8 +21,10 @@ public sealed class TutorialView : Behaviour, IPointerHandler, IRaycastFilter
     /// <summary>Fades the whole overlay.</summary>
     [ExpectNotNull] public required CanvasGroup CanvasGroup;
 
-    /// <summary>The pointers of the second and further targets.</summary>
-    private readonly List<BaseTutorialCursorView> _clones = [];
+    // The pointers of the second and further targets.
+    private readonly List<TutorialCursorView> _createdCursors = [];
+    private readonly List<TutorialCircleView> _createdCircles = [];
+    private readonly List<TutorialClickRect> _createdClickRects = [];
 
     private BaseCustomTutorialView? _customTutorialViewInstance;
     private BaseTutorialHandler? _currentHandler;
@@ -77,7 +79,7 @@ public sealed class TutorialView : Behaviour, IPointerHandler, IRaycastFilter
     }
 
     public bool IsRaycastLocationValid(Vec2 screenPoint, Camera? camera) =>
-        !_clones.OfType<TutorialClickRect>().Append(ClickRect).Any(rect => rect.IsClickInRect(screenPoint, camera));
+        !_createdClickRects.Append(ClickRect).Any(rect => rect.IsClickInRect(screenPoint, camera));
 
     void IPointerHandler.OnPointerClick(PointerEventData pointer) => _currentHandler?.OnTutorialScreenTap();
 
@@ -100,18 +102,25 @@ public sealed class TutorialView : Behaviour, IPointerHandler, IRaycastFilter
     private void PointAt(Component target, TutorialHoleScreenState hole)
     {
         var place = HoleScreen.SetupHole(target.Transform, hole.PlatformScale, hole.PlatformOffset, hole.IgnoreCanvasScale);
-        GetOrCreate(Circle).Setup(place);
-        GetOrCreate(Cursor).Setup(hole.Cursor, place);
-        GetOrCreate(ClickRect).Setup(place);
+        GetOrCreate(Circle, _createdCircles).Setup(place);
+        GetOrCreate(Cursor, _createdCursors).Setup(hole.Cursor, place);
+        GetOrCreate(ClickRect, _createdClickRects).Setup(place);
     }
 
-    private T GetOrCreate<T>(T original) where T : BaseTutorialCursorView
+    private static void Discard<T>(List<T> created) where T : BaseTutorialCursorView
     {
-        if (_clones.OfType<T>().Prepend(original).FirstOrDefault(pointer => !pointer.IsActive) is { } idle)
+        created.ForEach(clone => clone.Discard());
+        created.Clear();
+    }
+
+    /// <summary>The original while it is free, else a free clone, else a new clone.</summary>
+    private static T GetOrCreate<T>(T original, List<T> created) where T : BaseTutorialCursorView
+    {
+        if (created.Prepend(original).FirstOrDefault(pointer => !pointer.IsActive) is { } idle)
             return idle;
 
         var clone = original.SceneObject.Clone(original.Transform.Parent).Require<T>();
-        _clones.Add(clone);
+        created.Add(clone);
         return clone;
     }
 
@@ -125,8 +134,9 @@ public sealed class TutorialView : Behaviour, IPointerHandler, IRaycastFilter
         }
 
         (_customTutorialViewInstance, _currentHandler) = (null, null);
-        _clones.ForEach(clone => clone.Discard());
-        _clones.Clear();
+        Discard(_createdCursors);
+        Discard(_createdCircles);
+        Discard(_createdClickRects);
         Cursor.Hide();
         Circle.Hide();
         ClickRect.Hide();
