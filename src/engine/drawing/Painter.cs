@@ -48,12 +48,6 @@ public sealed class Painter
     /// </summary>
     public static bool MakesCopiesAside { get; set; }
 
-    /// <summary>
-    /// Waits, for <paramref name="patience"/> at most, for the copies that workers are making. For a host that draws its frames one
-    /// after another as fast as it can: a window shows one frame a refresh, and its workers make copies in what the frame leaves of it.
-    /// </summary>
-    public static void AwaitCopies(TimeSpan patience) => PictureCache.AwaitMaking(patience);
-
     /// <summary>From local units to the surface's pixels. Prepend to it to draw a piece with a transform of its own.</summary>
     public Matrix3x2 Matrix { get; set; } = Matrix3x2.Identity;
 

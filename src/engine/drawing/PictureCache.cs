@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Tarvik.Engine;
@@ -107,26 +106,6 @@ internal static class PictureCache
         Entries[key] = new Entry(null, _frame, copy);
         _bytes += BytesOf(key);
         Making.Add((source, copy));
-    }
-
-    /// <summary>Waits for the copies being made on workers, until they are done or <paramref name="patience"/> runs out.</summary>
-    public static void AwaitMaking(TimeSpan patience)
-    {
-        var deadline = Stopwatch.GetTimestamp() + (long)(patience.TotalSeconds * Stopwatch.Frequency);
-        foreach (var (_, copy) in Making)
-        {
-            var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), deadline);
-            if (left <= TimeSpan.Zero)
-                return;
-            try
-            {
-                copy.Wait(left);
-            }
-            catch (AggregateException)
-            {
-                // A copy that failed is none, as Find finds.
-            }
-        }
     }
 
     /// <summary>Lets go of a picture's tinted copy and waits for the copies that read it, which may then be freed.</summary>

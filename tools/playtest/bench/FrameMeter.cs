@@ -3,16 +3,12 @@ using SkiaSharp;
 
 namespace Tarvik.Playtest;
 
-/// <summary>
-/// Draws every frame while it exists, and notes what each one costs. Whatever the bot does between frames is not counted, and the
-/// workers are given the time between them that a window at its refresh rate leaves them.
-/// </summary>
+/// <summary>Draws every frame while it exists, and notes what each one costs. Whatever the bot does between frames is not counted.</summary>
 internal sealed class FrameMeter : IDisposable
 {
     private const int FramesPerReplay = 30;
     private const int NamedFrames = 3;
 
-    private static readonly TimeSpan s_refresh = TimeSpan.FromSeconds(1.0 / GameDriver.FrameRate);
     private static readonly FrameWork[] s_kinds = Enum.GetValues<FrameWork>();
     private static readonly int s_collected = 1 << s_kinds.Length;
     private static readonly int s_compiled = s_collected << 1;
@@ -110,11 +106,6 @@ internal sealed class FrameMeter : IDisposable
             Note(processor);
         if (_frames.Count % FramesPerReplay == 0)
             _overheads.Add(milliseconds / ReplayMilliseconds());
-
-        // A window shows a frame each refresh, and its workers have the rest of the refresh to make the copies that the frame asked
-        // for; drawn one after another, the frames would find them later, by as many frames as fit in a refresh.
-        if (s_refresh - Stopwatch.GetElapsedTime(_beganAt) is { Ticks: > 0 } spare)
-            Painter.AwaitCopies(spare);
     }
 
     private static int WorkDone()
