@@ -6,33 +6,18 @@ public abstract class BaseEventBus
 {
     internal abstract HandlerBase Handler { get; }
 
+    /// <summary>The manager that has this bus on its list, if any.</summary>
+    internal EventBusManager? TrackedBy { get; set; }
+
     /// <summary>Drops the subscriptions of destroyed components.</summary>
-    public virtual void FixWatchers()
-    {
-        Handler.FixWatchers();
-        TryUnregister();
-    }
+    public void FixWatchers() => Handler.FixWatchers();
 
     /// <summary>Lets go of the callbacks that have unsubscribed since the last fire.</summary>
-    public virtual void CleanUp()
-    {
-        Handler.CleanUp();
-        TryUnregister();
-    }
-
-    /// <summary>Puts the bus on the list of the <see cref="EventBusManager"/>, creating the manager when there is none.</summary>
-    public void TryRegister() => EventBusManager.Instance.TryRegister(this);
-
-    /// <summary>Takes a bus that has no subscribers left off the manager's list.</summary>
-    public void TryUnregister()
-    {
-        if (!Handler.HasWatchers && EventBusManager.SafeInstance is { } manager)
-            manager.TryUnregister(this);
-    }
+    public void CleanUp() => Handler.CleanUp();
 
     private protected void Add(object? watcher, Delegate callback)
     {
-        TryRegister();
+        EventBusManager.Instance.TryRegister(this);
         Handler.Subscribe(watcher, callback);
     }
 }
@@ -40,21 +25,13 @@ public abstract class BaseEventBus
 /// <inheritdoc cref="BaseEventBus"/>
 public sealed class EventBus<T> : BaseEventBus
 {
-    private readonly Handler<T> _handler = new();
+    internal override Handler<T> Handler { get; } = new();
 
-    internal override Handler<T> Handler => _handler;
-
-    [TrackingSubscription]
     public void Subscribe(object? watcher, Action<T> callback) => Add(watcher, callback);
 
-    [TrackingSubscription]
-    public void Unsubscribe(Action<T> callback) => _handler.Unsubscribe(callback);
+    public void Unsubscribe(Action<T> callback) => Handler.Unsubscribe(callback);
 
-    public void Fire(T arg)
-    {
-        _handler.Fire(arg);
-        TryUnregister();
-    }
+    public void Fire(T arg) => Handler.Fire(arg);
 
     public override string ToString() => typeof(T).Name;
 }
@@ -62,19 +39,13 @@ public sealed class EventBus<T> : BaseEventBus
 /// <inheritdoc cref="BaseEventBus"/>
 public sealed class EventBus : BaseEventBus
 {
-    private readonly UntypedHandler _handler = new();
-
-    internal override UntypedHandler Handler => _handler;
+    internal override UntypedHandler Handler { get; } = new();
 
     public void Subscribe(object? watcher, Action callback) => Add(watcher, callback);
 
-    public void Unsubscribe(Action callback) => _handler.Unsubscribe(callback);
+    public void Unsubscribe(Action callback) => Handler.Unsubscribe(callback);
 
-    public void Fire()
-    {
-        _handler.Fire();
-        TryUnregister();
-    }
+    public void Fire() => Handler.Fire();
 
     public override string ToString() => "Untyped";
 }

@@ -9,31 +9,21 @@ namespace Vosk.Events;
 /// </summary>
 public sealed class EventManager : SingleInstance<EventManager>
 {
-    /// <summary>Seconds between two sweeps of the callbacks that unsubscribed from events that were not fired since.</summary>
-    public const float CleanUpInterval = 10f;
-
     private readonly Dictionary<Type, HandlerBase> _handlers = new(100);
     private EventHelper? _helper;
 
     /// <param name="watcher">The subscriber. If it is a component and is destroyed, the next scene load ends the subscription.</param>
-    [TrackingSubscription]
     public static void Subscribe<T>(object? watcher, Action<T> callback) where T : struct
     {
         Instance.EnsureHousekeeping();
-        GetOrAdd<T>().Subscribe(watcher, callback);
+        (Find<T>() ?? Instance.Add<T>()).Subscribe(watcher, callback);
     }
 
-    [TrackingSubscription]
     public static void Unsubscribe<T>(Action<T> callback) where T : struct => Find<T>()?.Unsubscribe(callback);
 
-    /// <summary>Calls every subscriber before it returns. An event that nobody listens to gets its empty list of subscribers.</summary>
-    public static void Fire<T>(T args) where T : struct => GetOrAdd<T>().Fire(args);
+    public static void Fire<T>(T args) where T : struct => Find<T>()?.Fire(args);
 
-    /// <summary>Subscriptions that have ended count until they are swept, at the end of a fire or the next clean-up.</summary>
     public static bool HasWatchers<T>() where T : struct => Find<T>() is { HasWatchers: true };
-
-    /// <summary>The subscribers of each event record, for inspection.</summary>
-    public IReadOnlyDictionary<Type, HandlerBase> Handlers => _handlers;
 
     /// <summary>The subscriptions that have not ended, here and on every event bus that has any. It tells a leak in a long session.</summary>
     public static int CountSubscriptions() =>
@@ -113,13 +103,10 @@ public sealed class EventManager : SingleInstance<EventManager>
 
     private static Handler<T>? Find<T>() => (Handler<T>?)Instance._handlers.GetValueOrDefault(typeof(T));
 
-    private static Handler<T> GetOrAdd<T>()
+    private Handler<T> Add<T>()
     {
-        if (Find<T>() is { } handler)
-            return handler;
-
-        handler = new Handler<T>();
-        Instance._handlers.Add(typeof(T), handler);
+        var handler = new Handler<T>();
+        _handlers.Add(typeof(T), handler);
         return handler;
     }
 

@@ -1,121 +1,77 @@
 namespace Vosk.Events;
 
 /// <summary>
-/// The subscriptions to one event, in order: a callback and, at the same index, its watcher. A subscription is known by its
-/// callback; its watcher only tells when the subscriber has been destroyed. Unsubscribing marks, and the marks are swept when no
-/// fire is walking the list.
+/// The subscriptions to one event, in order. A subscription is known by its callback; its watcher only tells when the
+/// subscriber has been destroyed. Unsubscribing marks, and the marks are swept when no fire is walking the list.
 /// </summary>
-public abstract class HandlerBase
+internal abstract class HandlerBase(Type eventType)
 {
-    /// <summary>Reports the subscriptions that <see cref="FixWatchers"/> drops.</summary>
-    public static bool LogsEnabled;
-
-    /// <summary>Reports every fire.</summary>
-    public static bool AllFireLogs;
-
-    private readonly Type _eventType;
-    private readonly List<object?> _watchers = new(100);
-    private protected readonly List<Delegate> _actions;
-    private protected readonly List<Delegate> _removed;
+    private readonly List<Subscription> _subscriptions = [];
     private int _firesInProgress;
+    private bool _hasMarks;
 
-    private protected HandlerBase(Type eventType, int capacity)
-    {
-        _eventType = eventType;
-        _actions = new(capacity);
-        _removed = new(capacity);
-    }
-
-    /// <summary>The watcher of each subscription; marked ones count until they are swept.</summary>
-    public IReadOnlyList<object?> Watchers => _watchers;
-
-    internal bool HasWatchers => _watchers.Count > 0;
+    /// <summary>Marked subscriptions count until they are swept.</summary>
+    public bool HasWatchers => _subscriptions.Count > 0;
 
     /// <summary>The subscriptions that have not ended, marked ones left out.</summary>
-    internal int LiveCount
+    public int LiveCount
     {
         get
         {
             var count = 0;
-            foreach (var action in _actions)
+            foreach (var subscription in _subscriptions)
             {
-                if (!_removed.Contains(action))
+                if (!subscription.IsRemoved)
                     count++;
             }
             return count;
         }
     }
 
-    /// <summary>Lets go of the callbacks marked since the last sweep; while a fire walks the list, the outermost one does it.</summary>
-    public virtual void CleanUp()
+    public void Subscribe(object? watcher, Delegate callback)
     {
-        if (_removed.Count == 0 || _firesInProgress > 0)
+        if (Find(callback) is { } existing)
+            existing.IsRemoved = false;
+        else
+            _subscriptions.Add(new(watcher, callback));
+    }
+
+    public void Unsubscribe(Delegate callback)
+    {
+        if (Find(callback) is { } subscription)
+            Mark(subscription);
+    }
+
+    public void CleanUp()
+    {
+        if (!_hasMarks || _firesInProgress > 0)
             return;
 
-        foreach (var callback in _removed)
+        _subscriptions.RemoveAll(static subscription => subscription.IsRemoved);
+        _hasMarks = false;
+    }
+
+    /// <summary>Drops the subscriptions of components that were destroyed without unsubscribing.</summary>
+    public void FixWatchers()
+    {
+        foreach (var subscription in _subscriptions)
         {
-            var index = _actions.IndexOf(callback);
-            if (index < 0)
-                continue;
-            _actions.RemoveAt(index);
-            if (index < _watchers.Count)
-                _watchers.RemoveAt(index);
+            if (subscription.Watcher is Component watcher && !watcher.IsAlive())
+                Mark(subscription);
         }
-        _removed.Clear();
-    }
-
-    /// <summary>Drops the subscriptions of components that were destroyed without unsubscribing; false when there were any.</summary>
-    public virtual bool FixWatchers()
-    {
         CleanUp();
-        var dropped = 0;
-        for (var i = 0; i < _watchers.Count; i++)
-        {
-            if (_watchers[i] is Component watcher && !watcher.IsAlive())
-            {
-                Mark(_actions[i]);
-                dropped++;
-            }
-        }
-        if (dropped == 0)
-            return true;
-
-        CleanUp();
-        if (LogsEnabled && _eventType != typeof(UntypedHandler))
-            Log.TraceErrorFormat(LogTag.Event, "{0} destroyed scripts subscribed to event {1}.", dropped, _eventType);
-        return false;
     }
 
-    internal void Subscribe(object? watcher, Delegate callback)
+    protected void Fire<T>(T argument, Action<Delegate, T> invoke)
     {
-        _removed.Remove(callback);
-        if (_actions.Contains(callback))
-            return;
-
-        _actions.Add(callback);
-        _watchers.Add(watcher);
-    }
-
-    /// <summary>A callback unsubscribed twice is still subscribed again by one <see cref="Subscribe"/>.</summary>
-    internal void Unsubscribe(Delegate callback)
-    {
-        if (_actions.Contains(callback))
-            Mark(callback);
-    }
-
-    private protected void Fire<T>(T argument, Action<Delegate, T> invoke)
-    {
-        if (AllFireLogs)
-            Log.TraceFormat(LogTag.Event, "Fire {0} to {1} subscribers", _eventType.Name, _actions.Count);
-
         _firesInProgress++;
         try
         {
             // The count is read at every step: a callback subscribed during the fire is called in it.
-            for (var i = 0; i < _actions.Count; i++)
+            for (var i = 0; i < _subscriptions.Count; i++)
             {
-                if (!_removed.Contains(_actions[i]))
-                    Call(_actions[i], argument, invoke);
+                if (!_subscriptions[i].IsRemoved)
+                    Call(_subscriptions[i].Callback, argument, invoke);
             }
         }
         finally
@@ -133,25 +89,34 @@ public abstract class HandlerBase
         }
         catch (Exception e)
         {
-            Log.TraceException(new EventCallbackException(_eventType, e), important: true);
+            Log.TraceException(new EventCallbackException(eventType, e), important: true);
         }
     }
 
-    private void Mark(Delegate callback)
+    private Subscription? Find(Delegate callback)
     {
-        if (!_removed.Contains(callback))
-            _removed.Add(callback);
+        foreach (var subscription in _subscriptions)
+        {
+            if (subscription.Callback.Equals(callback))
+                return subscription;
+        }
+        return null;
+    }
+
+    private void Mark(Subscription subscription) => _hasMarks = subscription.IsRemoved = true;
+
+    private sealed record Subscription(object? Watcher, Delegate Callback)
+    {
+        public bool IsRemoved { get; set; }
     }
 }
 
-/// <summary>The subscriptions to an event whose callbacks take a <typeparamref name="T"/>.</summary>
-public sealed class Handler<T>() : HandlerBase(typeof(T), 100)
+internal sealed class Handler<T>() : HandlerBase(typeof(T))
 {
-    internal void Fire(T argument) => Fire(argument, static (callback, value) => ((Action<T>)callback)(value));
+    public void Fire(T argument) => Fire(argument, static (callback, value) => ((Action<T>)callback)(value));
 }
 
-/// <summary>The subscriptions to an event whose callbacks take nothing.</summary>
-public sealed class UntypedHandler() : HandlerBase(typeof(UntypedHandler), 10)
+internal sealed class UntypedHandler() : HandlerBase(typeof(UntypedHandler))
 {
-    internal void Fire() => Fire(default(ValueTuple), static (callback, _) => ((Action)callback)());
+    public void Fire() => Fire(default(ValueTuple), static (callback, _) => ((Action)callback)());
 }

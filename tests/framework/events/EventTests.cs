@@ -177,81 +177,6 @@ public class EventTests
         Assert.Empty(_calls);
     }
 
-    [Fact]
-    public void An_event_nobody_listens_to_gets_an_empty_list_and_a_second_subscription_of_a_callback_is_ignored()
-    {
-        using var loop = new TestLoop();
-        EventManager.Fire(new Unheard(1));
-        Assert.True(EventManager.Instance.Handlers.ContainsKey(typeof(Unheard)));
-        Assert.False(EventManager.HasWatchers<Unheard>());
-
-        Action<Unheard> callback = _ => A();
-        EventManager.Subscribe(this, callback);
-        EventManager.Subscribe(null, callback);
-        EventManager.Fire(new Unheard(2));
-        EventManager.Unsubscribe(callback);
-
-        Assert.Equal(["A"], _calls);
-        Assert.Equal([this], EventManager.Instance.Handlers[typeof(Unheard)].Watchers);
-    }
-
-    [Fact]
-    public void Dropping_the_subscriptions_of_destroyed_components_is_reported_when_asked_for_and_listed_on_request()
-    {
-        using var loop = new TestLoop();
-        var doomed = SceneObject.Create("doomed").Transform;
-        var kept = SceneObject.Create("kept").Transform;
-        Action<Checked> callback = _ => A();
-        EventManager.Subscribe<Checked>(doomed, _ => B());
-        EventManager.Subscribe(kept, callback);
-        EventManager.Subscribe<Checked>(null, _ => C());
-        doomed.SceneObject.Destroy();
-        loop.Step();
-        var helper = Scenes.Find<EventHelper>()!;
-
-        HandlerBase.LogsEnabled = true;
-        try
-        {
-            helper.CheckEventHandlers();
-        }
-        finally
-        {
-            HandlerBase.LogsEnabled = false;
-        }
-        EventManager.Fire(new Checked(1));
-        EventManager.Unsubscribe(callback);
-
-        Assert.Equal(["A", "C"], _calls);
-        Assert.Equal([$"[Event] 1 destroyed scripts subscribed to event {typeof(Checked)}."], loop.Errors.Select(error => error.Message));
-        var listed = Assert.Single(helper.Events, data => data.Type == typeof(Checked));
-        Assert.Equal(typeof(Checked).FullName, listed.Name);
-        Assert.Equal([kept], listed.BehaviourWatchers);
-        Assert.Equal(["null"], listed.OtherWatchers);
-    }
-
-    [Fact]
-    public void A_bus_left_without_subscribers_leaves_the_managers_list_at_the_next_check_unless_it_has_one_again()
-    {
-        using var loop = new TestLoop();
-        Scenes.Source = _ => [];
-        var lonely = new EventBus();
-        lonely.Subscribe(this, A);
-        _bus.Subscribe(this, A);
-        var manager = EventBusManager.Instance;
-        lonely.Unsubscribe(A);
-        _bus.Unsubscribe(A);
-        lonely.Fire();
-        _bus.Fire();
-        _bus.Subscribe(this, B);
-
-        Scenes.Load("Next");
-        loop.Step(2);
-
-        var tracked = manager.EventBuses.Select(reference => reference.TryGetTarget(out var bus) ? bus : null).ToList();
-        Assert.Contains(_bus, tracked);
-        Assert.DoesNotContain(lonely, tracked);
-    }
-
     private void A() => _calls.Add("A");
 
     private void B() => _calls.Add("B");
@@ -263,10 +188,6 @@ public class EventTests
     private readonly record struct Paid(int Coins);
 
     private readonly record struct Cooked(int Dishes);
-
-    private readonly record struct Unheard(int Times);
-
-    private readonly record struct Checked(int Times);
 
     private sealed class Publisher : Behaviour
     {
