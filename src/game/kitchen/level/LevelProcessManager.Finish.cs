@@ -1,3 +1,4 @@
+using Brasko.Analytics.Amplitude.Events;
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Common.UI.WindowManagement;
 using Brasko.Core.Config.RewardItems;
@@ -19,7 +20,7 @@ public sealed partial class LevelProcessManager
     private static AdvertisementManager? Ads => GameState.TryGetManager<AdvertisementManager>();
 
     /// <summary>A level that is played to its end is won, whether or not its target is met.</summary>
-    public void StartCompleteLevel() => CompleteLevel(LevelFinishReason.LevelWon, () => WinLevelFlow().Forget());
+    public void StartCompleteLevel() => CompleteLevel(LevelFinishReason.LevelWon);
 
     public void LeaveLevel(bool tryShowWarning)
     {
@@ -28,11 +29,18 @@ public sealed partial class LevelProcessManager
             && levels.ShouldWarnOnLeave(levels.CurLevelId)
             && levels.ShowLeaveWarning(BoosterType.None, LevelLimitType.nonLimit);
         if (!isWarned)
-            CompleteLevel(LevelFinishReason.PlayerLeft, OnLevelFail);
+            CompleteLevel(LevelFinishReason.PlayerLeft);
     }
 
     /// <summary>Gives the level up, to play it again with a recommended booster.</summary>
-    public void StartCompleteLevelWithRecommendation() => CompleteLevel(LevelFinishReason.LevelLost, OnLevelFailWithRecommendation);
+    public void StartCompleteLevelWithRecommendation()
+    {
+        if (!IsLevelActive)
+            return;
+
+        FinishLevel(LevelFinishReason.LevelLost);
+        AfterVisitorsLeft(OnLevelFailWithRecommendation);
+    }
 
     /// <summary>A level left is failed: after the sale and the advertisement that leaving brings, it is offered again.</summary>
     private static void OnLevelFail()
@@ -66,15 +74,31 @@ public sealed partial class LevelProcessManager
         Level?.ExitLevel();
     }
 
-    /// <summary>Only the first completion counts. What follows it waits until every visitor has been sent out.</summary>
-    private void CompleteLevel(LevelFinishReason reason, Action endLevelFlow)
+    /// <summary>Only the first completion counts.</summary>
+    private void CompleteLevel(LevelFinishReason reason)
     {
         if (!IsLevelActive)
             return;
 
         FinishLevel(reason);
+        ShowEndLevelWindow(reason == LevelFinishReason.LevelWon);
+    }
+
+    /// <summary>The end of a level is shown once every visitor has been sent out.</summary>
+    private void ShowEndLevelWindow(bool win) => AfterVisitorsLeft(() => EndLevelWindowFlow(win));
+
+    private static void AfterVisitorsLeft(Action next)
+    {
         var visitorsLeft = GameState.TryGetManager<VisitorsManager>()?.FinishVisitors() ?? Promise.Resolved();
-        visitorsLeft.Then(endLevelFlow).Catch(Log.TracePromiseException);
+        visitorsLeft.Then(next).Catch(Log.TracePromiseException);
+    }
+
+    private void EndLevelWindowFlow(bool win)
+    {
+        if (win)
+            WinLevelFlow().Forget();
+        else
+            OnLevelFail();
     }
 
     private void FinishLevel(LevelFinishReason reason)
@@ -129,7 +153,7 @@ public sealed partial class LevelProcessManager
     {
         try
         {
-            await ShowAndWaitClose(_windowsHelper.TryShowWinWindow);
+            await ShowWinWindowAndWaitClose();
             await TryShowNoAdsOfferWindowAndWaitClose();
             await TryShowInterstitialAndWaitClose();
         }
@@ -141,10 +165,11 @@ public sealed partial class LevelProcessManager
         ReturnFromLevel();
     }
 
+    private Task ShowWinWindowAndWaitClose() => ShowAndWaitClose(_windowsHelper.TryShowWinWindow);
+
     private async Task TryShowNoAdsOfferWindowAndWaitClose()
     {
-        if (GameState.TryGetManager<NoAdsOfferManager>() is not { NeedToAutoShowOffer: true }
-            || Ads?.CanShowAd(AdPlacementType.InterstitialEndOfLevel, out _) is not true)
+        if (GameState.TryGetManager<NoAdsOfferManager>() is not { NeedToAutoShowOffer: true } || !CanShowInterstitial(out _))
             return;
 
         await ShowAndWaitClose(_windowsHelper.TryShowNoAdsOfferWindow);
@@ -155,14 +180,17 @@ public sealed partial class LevelProcessManager
 
     private async Task TryShowInterstitialAndWaitClose()
     {
-        if (Ads is not { } ads)
-            return;
-
         var isClosed = false;
-        if (!ads.CanShowAd(AdPlacementType.InterstitialEndOfLevel, out var skipReason))
-            ads.TryLogAdSkipped(AdPlacementType.InterstitialEndOfLevel, skipReason);
-        else if (ads.TryShowAd(AdPlacementType.InterstitialEndOfLevel, _ => isClosed = true))
+        if (!CanShowInterstitial(out var skipReason))
+            Ads?.TryLogAdSkipped(AdPlacementType.InterstitialEndOfLevel, skipReason);
+        else if (Ads?.TryShowAd(AdPlacementType.InterstitialEndOfLevel, _ => isClosed = true) is true)
             await Tasks.Until(() => isClosed, _sceneLifetime.Token);
+    }
+
+    private static bool CanShowInterstitial(out AdSkippedReason reason)
+    {
+        reason = AdSkippedReason.None;
+        return Ads?.CanShowAd(AdPlacementType.InterstitialEndOfLevel, out reason) is true;
     }
 
     /// <summary>A window that could not be opened is not waited for.</summary>

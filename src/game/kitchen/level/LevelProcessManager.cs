@@ -153,13 +153,19 @@ public sealed partial class LevelProcessManager : BaseManager<LevelProcessManage
         _sceneLifetime.Cancel();
     }
 
-    private BaseLevelTypeHandler CreateTypeHandler(KitchenLevelManager level)
+    private BaseLevelTypeHandler? CreateTypeHandler(KitchenLevelManager level)
     {
-        if (level.LevelType != LevelType.Time)
-            return new VisitorsLevelTypeHandler(this, level.VisitorsAmount);
-
-        var time = GameState.TryGetManager<AutobalanceManager>()?.Timer ?? level.LevelTime;
-        return new TimeLevelTypeHandler(this, time.Sec, level.KitchenBalance?.SpawnBlockTime.Sec ?? 0);
+        switch (level.LevelType)
+        {
+            case LevelType.Time:
+                var time = GameState.TryGetManager<AutobalanceManager>()?.Timer ?? level.LevelTime;
+                return new TimeLevelTypeHandler(this, time.Sec, level.KitchenBalance?.SpawnBlockTime.Sec ?? 0);
+            case LevelType.Visitors:
+                return new VisitorsLevelTypeHandler(this, level.VisitorsAmount);
+            default:
+                Log.TraceError(BraskoLogTag.Manager, $"Unsupported level type: {level.LevelType}");
+                return null;
+        }
     }
 
     private BaseLevelTargetHandler? CreateTargetHandler(LevelTargetInfo target)
