@@ -1,3 +1,4 @@
+using Brasko.Kitchen;
 using Brasko.Core.Controller.Autobalance;
 using Brasko.Kitchen.Visitor;
 using Brasko.Kitchen.Visitor.Order;
@@ -18,11 +19,11 @@ public sealed partial class VisitorsManager
     {
         var freeSlots = VisitorsHolder.VisitorOrderControllers.Where(slot => slot.IsFree).ToList();
         if (freeSlots.Count * MaxDishesPerVisitor < totalDishes)
-            return Refuse("not enough free visitors");
+            return Refuse("Can't spawn visitors - not enough free visitors");
 
         var aliases = SelectAliasesForVisitors(totalDishes);
         if (aliases.Count < totalDishes)
-            return Refuse("not enough aliases selected");
+            return Refuse("Can't spawn visitors - not enough aliases selected");
 
         foreach (var (slot, order) in freeSlots.Zip(aliases.Chunk(MaxDishesPerVisitor)))
             SpawnSpecialOrderVisitor(force: false, slot, order);
@@ -30,9 +31,9 @@ public sealed partial class VisitorsManager
         return true;
     }
 
-    private static bool Refuse(string reason)
+    private static bool Refuse(string message)
     {
-        Log.TraceError(BraskoLogTag.Gameplay, $"Can't spawn visitors - {reason}");
+        Log.TraceError(BraskoLogTag.Gameplay, message);
         return false;
     }
 
@@ -45,7 +46,7 @@ public sealed partial class VisitorsManager
         var names = config.GetLevelActiveAliasNames();
         if (names.Count == 0)
         {
-            Refuse("aliases are not available");
+            Refuse("Can't spawn visitors - aliases are not available");
             return [];
         }
 
@@ -62,6 +63,10 @@ public sealed partial class VisitorsManager
         from name in names
         let foods = config.GetFoodsForAlias(name)
         from place in level.GetAllFoodPlaces()
-        where place.FoodModels.Select(food => food.Name).SequenceEqual(foods)
+        where HasAliasFoodsOnPlace(place, foods)
         select name;
+
+    /// <summary>The place holds exactly the alias's foods, in its order.</summary>
+    private static bool HasAliasFoodsOnPlace(FoodPlace place, List<string> foods) =>
+        place.FoodModels.Select(food => food.Name).SequenceEqual(foods);
 }

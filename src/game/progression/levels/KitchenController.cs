@@ -39,17 +39,17 @@ public sealed class KitchenController(GameState owner, IConfigsLoader configs) :
         GetLevels(episodeName, levelSubStageType)?.Count ?? 0;
 
     public List<AliasInfo>? GetAliasInfos(LevelId levelId) =>
-        GetBalance(levelId, "GetAliasInfos: can't get alias infos: input is invalid")?.Aliases;
+        GetBalance(levelId, "KitchenController.GetAliasInfos: can't get alias infos: input is invalid")?.Aliases;
 
     public bool IsNeedToCheckAddonsInOrder(LevelId levelId) =>
-        GetBalance(levelId, "IsNeedToCheckAddonsInOrder: can't get order infos by levelId \"{0}\" input is invalid")
+        GetBalance(levelId, "KitchenController.IsNeedToCheckAddonsInOrder: can't get order infos by levelId \"{0}\" input is invalid")
             is { CheckAddonsInOrder: true };
 
     public bool IsAddonFood(LevelId level, string foodName) =>
         TryGetKitchenConfig(level, out var balance) && balance.Foods.Find(food => food.Name == foodName) is { IsAddon: true };
 
     public UpgradesInfo? GetUpgradesInfo(LevelId targetLevel) =>
-        GetBalance(targetLevel, "GetUpgradesInfo: can't get upgrades info: input is invalid")?.UpgradesInfo;
+        GetBalance(targetLevel, "KitchenController.GetUpgradesInfo: can't get upgrades info: input is invalid")?.UpgradesInfo;
 
     public UpgradesInfo? GetUpgradesInfo(string kitchenName) =>
         TryGetKitchenConfig(kitchenName, out var balance) ? balance.UpgradesInfo : null;
@@ -68,31 +68,34 @@ public sealed class KitchenController(GameState owner, IConfigsLoader configs) :
     }
 
     public List<FoodInfo>? GetFoodInfos(LevelId targetLevel) =>
-        GetBalance(targetLevel, "GetFoodInfos: can't get food infos: input is invalid")?.Foods;
+        GetBalance(targetLevel, "KitchenController.GetFoodInfos: can't get food infos: input is invalid")?.Foods;
 
     public FoodInfo? GetFoodInfo(string? foodName, LevelId targetLevel)
     {
         if (string.IsNullOrEmpty(foodName) || !LevelId.CheckLevelValid(targetLevel))
         {
-            LogError($"GetFoodInfo: can't get food info for food name {foodName} for level {targetLevel}: input is invalid");
+            LogError(
+                $"KitchenController.GetFoodInfo: can't get food info for food name {foodName} for level {targetLevel}: input is invalid");
             return null;
         }
 
         var info = GetFoodInfos(targetLevel)?.Find(food => food.Name == foodName);
         if (info is null)
-            LogError($"GetFoodInfo: can't get food info by name {foodName} : food not found");
+            LogError($"KitchenController.GetFoodInfo: can't get food info by name {foodName} : food not found");
         return info;
     }
 
     public List<MachineInfo>? GetMachinesInfo(LevelId targetLevel) =>
-        GetBalance(targetLevel, "GetMachinesInfo: can't get machines info: input is invalid")?.Machines;
+        GetBalance(targetLevel, "KitchenController.GetMachinesInfo: can't get machines info: input is invalid")?.Machines;
 
     public MachineInfo? GetMachineInfo(string? machineName, LevelId targetLevel)
     {
         if (!string.IsNullOrEmpty(machineName) && GetMachinesInfo(targetLevel) is { } machines)
             return machines.Find(machine => machine.Equals(machineName));
 
-        LogError($"GetMachineInfo: can't get machine info for machine name {machineName} for level {targetLevel}: input is invalid");
+        LogError(
+            $"KitchenController.GetMachineInfo: can't get machine info for machine name {machineName} for level {targetLevel}: "
+            + "input is invalid");
         return null;
     }
 
@@ -116,5 +119,5 @@ public sealed class KitchenController(GameState owner, IConfigsLoader configs) :
         return balance;
     }
 
-    private static void LogError(string message) => Log.TraceError(BraskoLogTag.State, $"KitchenController.{message}");
+    private static void LogError(string message) => Log.TraceError(BraskoLogTag.State, message);
 }
