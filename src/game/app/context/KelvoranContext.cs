@@ -47,8 +47,7 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
 
         AdvertisingIdResolver = AnalyticsInitializer.CreateAdvertisingIdResolver();
         GameAnalytics = AnalyticsInitializer.CreateAnalytics(AppLifecycleContext, RequestManager, JsonSerializer);
-        WindowManager = WindowManagerInitializer.CreateManager(BundlesLoader);
-        AppLifecycleContext.OnQuit.Subscribe(WindowManager, WindowManager.OnApplicationQuit);
+        WindowManager = InitWindowManager();
 
         CustomCrashlyticsLogger?.SetUserId(Device.UniqueId);
         GameAnalytics.Amplitude.SetCrashlyticsId(Device.UniqueId);
@@ -65,7 +64,7 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
 
     public static Type LogTags => typeof(BraskoLogTag);
 
-    public static IExtendedLogger Logger { get; } = new CompositeExtendedLogger(new CustomCrashlyticsLogger());
+    public static IExtendedLogger Logger { get; } = CreateLogger();
 
     public static EnumSettings EnumSettings { get; } = new(shortcutsPath: "src/game/enums/shortcuts");
 
@@ -114,6 +113,15 @@ public sealed class KelvoranContext : SingleInstance<KelvoranContext>, IProjectC
 
     /// <summary>Makes the game ask for an update, as it must once it has seen a save from a newer client.</summary>
     public static void SetAsDeprecatedVersion() => GameState.SafeInstance?.Find<VersionController>()?.SetForceDeprecatedFlag(true);
+
+    private static IExtendedLogger CreateLogger() => new CompositeExtendedLogger(new CustomCrashlyticsLogger());
+
+    private WindowManager InitWindowManager()
+    {
+        var windowManager = WindowManagerInitializer.CreateManager(BundlesLoader);
+        AppLifecycleContext.OnQuit.Subscribe(windowManager, windowManager.OnApplicationQuit);
+        return windowManager;
+    }
 
     private static void ConfigureReachability()
     {

@@ -18,6 +18,8 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
     /// <summary>Seconds that a load waits to learn the player's country.</summary>
     private const float MaxWaitUserCode = 0.2f;
 
+    private const float DelayBetweenChecksUserCode = 0.02f;
+
     private const float DelayAfterContent = 0.1f;
     private const float DelayAfterUpdateNotice = 0.2f;
 
@@ -147,7 +149,7 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
     {
         var patience = Wait.Seconds(MaxWaitUserCode);
         while (Game.GeoInformationController.IsAwaitingCountry && !patience.IsDone)
-            await Tasks.NextFrame(state.Token);
+            await Tasks.Delay(DelayBetweenChecksUserCode, state.Token);
     }
 
     private async Task OpenTarget()
