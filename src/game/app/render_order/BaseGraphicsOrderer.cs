@@ -34,15 +34,21 @@ public abstract class BaseGraphicsOrderer : Behaviour
     protected void ClearCache() => _entries.Clear();
 
     /// <summary>Sorts the components of one object.</summary>
-    protected Entry Apply(Transform node, int order)
+    protected Entry ReorderEntrySimple(Transform node, int order)
     {
-        if (!_entries.TryGetValue(node, out var entry))
-            _entries[node] = entry = new Entry(node.SceneObject);
-
+        var entry = GetOrCreateEntry(node);
         var pinned = entry.GraphicsStaticOrder;
         foreach (var (component, handler) in entry.Components)
             handler.TryReorderComponent(component, pinned?.SortingLayer ?? SortingLayer, pinned?.OrderInLayer ?? order);
 
+        return entry;
+    }
+
+    /// <summary>An object's components are looked up once, until it is made dirty.</summary>
+    private Entry GetOrCreateEntry(Transform node)
+    {
+        if (!_entries.TryGetValue(node, out var entry))
+            _entries[node] = entry = new Entry(node.SceneObject);
         return entry;
     }
 

@@ -16,12 +16,22 @@ public abstract class BaseGraphicsComponentHandler<T> : BaseGraphicsComponentHan
 
     public override bool TryReorderComponent(Component component, string layerName, int order)
     {
-        if (component is not T sortable || !sortable.IsAlive() || (sortable.SortingLayer, sortable.SortingOrder) == (layerName, order))
+        if (component is not T sortable || !sortable.IsAlive()
+            || (GetComponentLayerName(sortable), GetComponentOrder(sortable)) == (layerName, order))
             return false;
 
-        (sortable.SortingLayer, sortable.SortingOrder) = (layerName, order);
+        SetComponentLayerName(sortable, layerName);
+        SetComponentOrder(sortable, order);
         return true;
     }
+
+    private static string GetComponentLayerName(T component) => component.SortingLayer;
+
+    private static void SetComponentLayerName(T component, string layerName) => component.SortingLayer = layerName;
+
+    private static int GetComponentOrder(T component) => component.SortingOrder;
+
+    private static void SetComponentOrder(T component, int order) => component.SortingOrder = order;
 }
 
 public sealed class CanvasHandler : BaseGraphicsComponentHandler<Canvas>;

@@ -30,7 +30,7 @@ public sealed class GraphicsOrderer : BaseGraphicsOrderer
         if (IgnoreInactive && !node.SceneObject.ActiveSelf)
             return index;
 
-        var entry = Apply(node, index++);
+        var entry = ReorderEntrySimple(node, index++);
         if (node != Transform && entry.GraphicsOrderer is { } inner)
             return HandOver(inner, index);
 

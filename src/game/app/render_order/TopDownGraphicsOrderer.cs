@@ -24,7 +24,7 @@ public sealed class TopDownGraphicsOrderer : BaseGraphicsOrderer
     private void Visit(Transform node)
     {
         var order = _screenHalfHeight - (int)node.Position.Y;
-        var entry = Apply(node, order);
+        var entry = ReorderEntrySimple(node, order);
         if (node != Transform && (entry.GraphicsOrderer ?? (BaseGraphicsOrderer?)entry.TopDownGraphicsOrderer) is { } inner)
         {
             if (inner is GraphicsOrderer { AllowOverride: true } counter)
