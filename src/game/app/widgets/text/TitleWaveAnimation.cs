@@ -18,18 +18,18 @@ public sealed class TitleWaveAnimation : Behaviour
 
     public Sequence CreateAnimation(object? owner)
     {
-        var delays = WaveDelays();
+        var lines = GetLines();
         return TweenHelper.CreateSequence(owner)
-            .Join(Waves(delays, FadeAnimations, Text.TweenCharacterFade))
-            .Join(Waves(delays, OffsetAnimations, (index, end, duration) => Text.TweenCharacterOffset(index, end.XY, duration)))
-            .Join(Waves(delays, ScaleAnimations, Text.TweenCharacterScale));
+            .Join(Waves(lines, FadeAnimations, Text.TweenCharacterFade))
+            .Join(Waves(lines, OffsetAnimations, (index, end, duration) => Text.TweenCharacterOffset(index, end.XY, duration)))
+            .Join(Waves(lines, ScaleAnimations, Text.TweenCharacterScale));
     }
 
     /// <summary>A sequence that puts every character where the wave picks it up.</summary>
     public Sequence SetupDefault(object? owner)
     {
         var sequence = TweenHelper.CreateSequence(owner);
-        foreach (var (index, _) in WaveDelays())
+        foreach (var index in GetLines().SelectMany(line => line))
         {
             sequence.Join(Text.TweenCharacterFade(index, DefaultAlpha, 0))
                 .Join(Text.TweenCharacterOffset(index, DefaultOffset.XY, 0))
@@ -46,25 +46,43 @@ public sealed class TitleWaveAnimation : Behaviour
             (character.Alpha, character.Offset, character.Scale) = (1, Vec2.Zero, 1);
     }
 
-    /// <summary>When the wave reaches each visible character. In a line of even length the two middle ones begin together.</summary>
-    private List<(int Index, float Delay)> WaveDelays() =>
-    [
-        .. Text.Characters.Index()
-            .Where(character => character.Item.IsVisible)
-            .GroupBy(character => character.Item.Line, character => character.Index)
-            .SelectMany(line => line.Select((index, place) =>
-                (index, Math.Abs(2 * place - (line.Count() - 1)) / 2 * FramesBetweenCharReaction / Fps))),
-    ];
+    /// <summary>The indices of the visible characters of each line. A line with none stays empty.</summary>
+    private List<List<int>> GetLines()
+    {
+        var lines = new List<List<int>>();
+        foreach (var (index, character) in Text.Characters.Index())
+        {
+            if (!character.IsVisible)
+                continue;
 
-    private Sequence Waves<T>(
-        List<(int Index, float Delay)> delays, IEnumerable<BaseAnimationFramesInfo<T>> steps, Func<int, T, float, Tween> createTween)
+            while (lines.Count <= character.Line)
+                lines.Add([]);
+            lines[character.Line].Add(index);
+        }
+
+        return lines;
+    }
+
+    /// <summary>Every line at once, from its middle outwards. In a line of even length the two middle ones begin together.</summary>
+    private Sequence CreateWaveAnimation(List<List<int>> lines, Func<int, Tween> tweenCreator)
+    {
+        var wave = new Sequence();
+        foreach (var line in lines)
+        {
+            foreach (var (place, index) in line.Index())
+                wave.Insert(Math.Abs(2 * place - (line.Count - 1)) / 2 * FramesBetweenCharReaction / Fps, tweenCreator(index));
+        }
+
+        return wave;
+    }
+
+    private Sequence Waves<T>(List<List<int>> lines, IEnumerable<BaseAnimationFramesInfo<T>> steps, Func<int, T, float, Tween> createTween)
     {
         var waves = new Sequence().SetEase(Ease);
         foreach (var step in steps)
         {
             step.Fps = Fps;
-            foreach (var (index, delay) in delays)
-                waves.Insert(step.StartDelay + delay, createTween(index, step.EndValue, step.Duration));
+            waves.Insert(step.StartDelay, CreateWaveAnimation(lines, index => createTween(index, step.EndValue, step.Duration)));
         }
 
         return waves;

@@ -19,10 +19,10 @@ public sealed class StartScreenSettings : RolloutPanel
         var game = GameState.Instance;
         HelpButton.RemoveAllListeners();
         HelpButton.Clicked += OnClickHelp;
-        PrivacyButton.RemoveAllAndAddListener(() => UrlOpener.Open(Configs.Current.PrivacyPolicyUrl));
-        MusicSwitch.Setup(game.SoundController.MusicEnabled, on => game.SoundController.MusicEnabled = on);
-        SoundSwitch.Setup(game.SoundController.SoundsEnabled, on => game.SoundController.SoundsEnabled = on);
-        VibrationSwitch?.Setup(game.VibrationController.Enabled, on => game.VibrationController.Enabled = on);
+        PrivacyButton.RemoveAllAndAddListener(OnClickPrivacy);
+        MusicSwitch.Setup(game.SoundController.MusicEnabled, OnClickMusic);
+        SoundSwitch.Setup(game.SoundController.SoundsEnabled, OnClickSound);
+        VibrationSwitch?.Setup(game.VibrationController.Enabled, OnClickVibration);
         NotificationSwitch.Setup(game.NotificationsController.IsNotificationsLocallyEnabled, OnNotifySwitchClick);
     }
 
@@ -32,6 +32,14 @@ public sealed class StartScreenSettings : RolloutPanel
         if (GameState.Instance.HelpshiftController is { IsActive: true } support)
             support.ShowFaq();
     }
+
+    private static void OnClickPrivacy() => UrlOpener.Open(Configs.Current.PrivacyPolicyUrl);
+
+    private static void OnClickMusic(bool on) => GameState.Instance.SoundController.MusicEnabled = on;
+
+    private static void OnClickSound(bool on) => GameState.Instance.SoundController.SoundsEnabled = on;
+
+    private static void OnClickVibration(bool on) => GameState.Instance.VibrationController.Enabled = on;
 
     /// <summary>The wish is kept even when the system refuses, so that notifications begin as soon as it permits them.</summary>
     private void OnNotifySwitchClick(bool on)
