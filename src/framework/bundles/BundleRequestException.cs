@@ -20,6 +20,6 @@ public sealed class BundleRequestException : WrapperException
             ? "null"
             : $"isDone: {request.IsDone}, isNetworkError: {request.Result == WebResult.ConnectionError}, " +
                 $"isHttpError: {request.Result == WebResult.ProtocolError}, responseCode: {request.StatusCode}, " +
-                $"error: '{request.Error}', url: '{request.Url}', " +
-                $"webHandler: [ isDone: {request.IsDone}, assetBundle: {request.Bundle?.ToString() ?? "null"} ]";
+                $"error: '{request.Error}', url: '{request.Url}', webHandler: " +
+                $"[ isDone: {request.IsDone}, assetBundle: {request.Bundle?.ToString() ?? "null"} ]";
 }

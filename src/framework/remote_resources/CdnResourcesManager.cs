@@ -10,6 +10,9 @@ public sealed class CdnResourcesManager
 {
     private const string LogPrefix = "Pelkora.CdnResourcesManager";
 
+    private const string SourcesLostPack =
+        "Pelkora.CdnResourcesManager.GetResourcePack: Something strange happened. One of the sources reports having needed resources, but then every source returns null";
+
     private readonly ICdnResourcesInfoProvider? _infoProvider;
     private readonly CdnResourcesExternalSettings _settings;
     private readonly MemoryResourceSource _memory = new();
@@ -50,10 +53,7 @@ public sealed class CdnResourcesManager
             return pack;
         }
 
-        Write(
-            LogType.Error,
-            "Pelkora.CdnResourcesManager.GetResourcePack: Something strange happened. " +
-                "One of the sources reports having needed resources, but then every source returns null");
+        Write(LogType.Error, SourcesLostPack);
         return null;
     }
 

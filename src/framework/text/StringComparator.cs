@@ -27,8 +27,8 @@ public static class StringComparator
             : expected.AsSpan().CommonPrefixLength(actual);
         return index == expected.Length
             ? null
-            : $"at position {index} expected char is '{expected[index]}', but got '{actual[index]}' " +
-                $"(expected {Excerpt(expected, index)}, actual {Excerpt(actual, index)})";
+            : $"at position {index} expected char is '{expected[index]}', but got '{actual[index]}' (expected " +
+                $"{Excerpt(expected, index)}, actual {Excerpt(actual, index)})";
     }
 
     private static string Presence(string? text) => text is null ? "null" : "not null";

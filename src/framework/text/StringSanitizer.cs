@@ -15,8 +15,8 @@ public static class StringSanitizer
         var output = new StringBuilder(unsafeInput.Length);
         for (var pos = 0; pos < unsafeInput.Length; pos++)
         {
-            if (FindFault(unsafeInput, pos, context) is { } fault)
-                Log.TraceError(LogTag.Utils, $"Invalid char with code point {(int)unsafeInput[pos]:X} at pos {pos} found{fault}");
+            if (FindFault(unsafeInput, pos) is { } fault)
+                Log.TraceErrorFormat(LogTag.Utils, fault, (int)unsafeInput[pos], pos, context);
             else
                 output.Append(unsafeInput[pos]);
         }
@@ -25,14 +25,15 @@ public static class StringSanitizer
 
     public static bool IsValidUnescapedXmlChar(char ch) => ch is '\t' or '\n' or '\r' or >= ' ';
 
-    private static string? FindFault(string text, int pos, string context)
+    /// <returns>The format of the line that reports the character, or null when it may stay.</returns>
+    private static string? FindFault(string text, int pos)
     {
         if (!IsValidUnescapedXmlChar(text[pos]))
-            return $" ({context}).";
+            return "Invalid char with code point {0:X} at pos {1} found ({2}).";
         if (char.IsHighSurrogate(text[pos]) && !char.IsSurrogatePair(text, pos))
-            return $": missing surrogate tail ({context})!";
+            return "Invalid char with code point {0:X} at pos {1} found: missing surrogate tail ({2})!";
         if (char.IsLowSurrogate(text[pos]) && (pos == 0 || !char.IsHighSurrogate(text[pos - 1])))
-            return $": missing surrogate head ({context})!";
+            return "Invalid char with code point {0:X} at pos {1} found: missing surrogate head ({2})!";
         return null;
     }
 }

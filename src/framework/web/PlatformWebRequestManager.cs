@@ -8,6 +8,10 @@ internal sealed class PlatformWebRequestManager(LogFormatCallback logFormat, Log
 {
     public WebRequest Send(string url, HttpMethod method, Action<WebResponse> responseHandler, WebRequestInit? init)
     {
+        // The engine would send any method it is given; the services behind this layer take only these three.
+        if (method != HttpMethod.Get && method != HttpMethod.Post && method != HttpMethod.Put)
+            throw new InvalidOperationException($"Unknown method: {method}");
+
         var request = new EngineRequest(method, url);
         Apply(init?.Invoke(default) ?? default, request);
         request.Send(_ =>

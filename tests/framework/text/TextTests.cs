@@ -18,7 +18,13 @@ public class TextTests
         using var loop = new TestLoop();
 
         Assert.Equal("a\t\U0001F373b", StringSanitizer.Sanitize("\uDC00a\u0001\t\U0001F373b\uD800", "name"));
-        Assert.Equal(3, loop.Errors.Count);
+        Assert.Equal(
+            [
+                "[Utils] Invalid char with code point DC00 at pos 0 found: missing surrogate head (name)!",
+                "[Utils] Invalid char with code point 1 at pos 2 found (name).",
+                "[Utils] Invalid char with code point D800 at pos 7 found: missing surrogate tail (name)!",
+            ],
+            loop.Errors.Select(entry => entry.Message));
     }
 
     [Theory]

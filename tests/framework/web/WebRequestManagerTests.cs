@@ -67,6 +67,16 @@ public sealed class WebRequestManagerTests
         Assert.Throws<ArgumentException>(() => Manager.Get("", _ => { }, settings => settings.SetJsonBody("").AddTextContentTypeHeader()));
 
     [Fact]
+    public void A_method_other_than_get_post_or_put_is_refused_before_anything_is_sent()
+    {
+        var impl = new PlatformWebRequestManager(delegate { }, delegate { });
+
+        var refused = Assert.Throws<InvalidOperationException>(() => impl.Send("", HttpMethod.Delete, _ => { }, init: null));
+
+        Assert.Equal("Unknown method: DELETE", refused.Message);
+    }
+
+    [Fact]
     public void A_handler_that_throws_is_logged_and_goes_no_further()
     {
         using var loop = new TestLoop();

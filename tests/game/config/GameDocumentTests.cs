@@ -43,7 +43,9 @@ public sealed class GameDocumentTests : IDisposable
         Assert.Empty(_loop.Errors);
 
         Assert.Equal(int.MaxValue, levels[1].RewardInfos[1].IntValue);
-        Assert.Single(_loop.Errors);
+        Assert.Contains(
+            "RewardItemInfo.IntValue: value '12345678901234567890' is too big for int, using int.MaxValue instead",
+            Assert.Single(_loop.Errors).Message);
     }
 
     [Theory]

@@ -56,7 +56,7 @@ public sealed class TutorialInfo : RequirementTutorialInfo
         var bounds = Level.Split('+', '-');
         if (!int.TryParse(bounds[0], out var from))
         {
-            ReportBadBound(nameof(FromLevel));
+            Log.TraceError(BraskoLogTag.State, $"TutorialInfo parse error (tutorial {Name}): cannot parse FromLevel!");
             return;
         }
 
@@ -70,10 +70,7 @@ public sealed class TutorialInfo : RequirementTutorialInfo
             if (int.TryParse(bounds[1], out var to))
                 ToLevel = to;
             else
-                ReportBadBound(nameof(ToLevel));
+                Log.TraceError(BraskoLogTag.State, $"TutorialInfo parse error (tutorial {Name}): cannot parse ToLevel!");
         }
     }
-
-    private void ReportBadBound(string bound) =>
-        Log.TraceError(BraskoLogTag.State, $"TutorialInfo parse error (tutorial {Name}): cannot parse {bound}!");
 }

@@ -26,8 +26,9 @@ public sealed class CascadeEventPatternsRootInfo : IParseableConfig
             var invalid = Array.FindAll(steps, step => step is not ("1" or "0"));
             if (invalid.Length > 0)
             {
-                Log.TraceError(LogTag.Configs, $"Invalid 'values' format for pattern '{pattern.Name}'. " +
-                    $"The following values are not '1' or '0': '{string.Join(',', invalid)}'");
+                var wrong = string.Join(',', invalid);
+                Log.TraceError(
+                    LogTag.Configs, $"Invalid 'values' format for pattern '{pattern.Name}'. The following values are not '1' or '0': '{wrong}'");
             }
 
             pattern.Values = [.. steps.Select(step => step == "1")];

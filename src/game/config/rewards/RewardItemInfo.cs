@@ -30,8 +30,10 @@ public class RewardItemInfo : IParseableConfig
         get
         {
             if (Value > int.MaxValue)
-                return Clamped(int.MaxValue, "too big for int, using int.MaxValue");
-            return Value < int.MinValue ? Clamped(int.MinValue, "too small for int, using int.MinValue") : (int)Value;
+                return Clamped(int.MaxValue, $"RewardItemInfo.IntValue: value '{Value}' is too big for int, using int.MaxValue instead");
+            if (Value < int.MinValue)
+                return Clamped(int.MinValue, $"RewardItemInfo.IntValue: value '{Value}' is too small for int, using int.MinValue instead");
+            return (int)Value;
         }
     }
 
@@ -48,9 +50,9 @@ public class RewardItemInfo : IParseableConfig
             Value = (long)Duration.Span.TotalMinutes;
     }
 
-    private int Clamped(int limit, string problem)
+    private static int Clamped(int limit, string message)
     {
-        Log.TraceException(new OverflowException($"RewardItemInfo.IntValue: value '{Value}' is {problem} instead"), true);
+        Log.TraceException(new OverflowException(message), true);
         return limit;
     }
 }

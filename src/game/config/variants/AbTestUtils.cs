@@ -78,7 +78,8 @@ public static class AbTestUtils
 
     /// <summary>Logs each of the two texts that cannot be read.</summary>
     public static bool TryParseCohortValues(AbTestGroupInfo group, out int min, out int max) =>
-        TryParseBound(group.CohortMinValue, "min", out min) & TryParseBound(group.CohortMaxValue, "max", out max);
+        TryParseBound(group.CohortMinValue, "TryParseCohortValues: wrong group cohort min value string format '", out min)
+        & TryParseBound(group.CohortMaxValue, "TryParseCohortValues: wrong group cohort max value string format '", out max);
 
     /// <summary>Lays the groups' weights end to end. The last span also covers the total itself.</summary>
     public static List<AbTestCohortSpan> CollectCohorts(IReadOnlyList<AbTestGroupInfo> groups, out int total)
@@ -135,13 +136,12 @@ public static class AbTestUtils
     private static string DrawId(Random random) =>
         string.Concat(Enumerable.Range(0, IdLength).Select(_ => HexDigits[random.Next(HexDigits.Length)]));
 
-    private static bool TryParseBound(string text, string bound, out int value)
+    private static bool TryParseBound(string text, string failure, out int value)
     {
         if (TryParseCohortValue(text, out value))
             return true;
 
-        var message = $"TryParseCohortValues: wrong group cohort {bound} value string format '{text}'";
-        Log.TraceException(new AbTestParseException(message), important: true);
+        Log.TraceException(new AbTestParseException(failure + text + "'"), important: true);
         return false;
     }
 
