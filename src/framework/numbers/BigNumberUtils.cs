@@ -6,6 +6,7 @@ namespace Brasko.Utils.Texts;
 public static class BigNumberUtils
 {
     private const int Letters = 26;
+    private const char CharA = 'a';
     private const int Precision = 1_000_000;
 
     private static readonly string[] Units = ["", "K", "M", "B", "T"];
@@ -33,6 +34,6 @@ public static class BigNumberUtils
             return Units[thousands];
 
         var (first, second) = Math.DivRem(thousands - Units.Length, Letters);
-        return $"{(char)('a' + first)}{(char)('a' + second)}";
+        return $"{(char)(CharA + first)}{(char)(CharA + second)}";
     }
 }

@@ -4,17 +4,17 @@ namespace Brasko.Utils;
 public sealed class MovingAverage(int windowSize)
 {
     private readonly Queue<float> _samples = new(windowSize + 1);
-    private float _sum;
+    private float _sampleAccumulator;
 
     public float Average { get; private set; }
 
     public void ComputeAverage(float sample)
     {
-        _sum += sample;
+        _sampleAccumulator += sample;
         _samples.Enqueue(sample);
         if (_samples.Count > windowSize)
-            _sum -= _samples.Dequeue();
-        Average = _sum / _samples.Count;
+            _sampleAccumulator -= _samples.Dequeue();
+        Average = _sampleAccumulator / _samples.Count;
     }
 }
 

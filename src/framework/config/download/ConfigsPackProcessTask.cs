@@ -46,19 +46,22 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
     public void PrepareForFinish(bool fromCache, string url) =>
         _state = _state with { Status = ConfigsPackProcessStatus.PrepareForFinish, FromCache = fromCache, Url = url };
 
-    /// <summary>Runs the next step if it belongs to the calling thread.</summary>
+    /// <summary>The next step reads the application's resources, which only the main thread may do.</summary>
+    public bool IsMainThreadRequired => Status is PrepareForProcessing or ConfigsPackProcessStatus.PrepareForFinish;
+
+    /// <summary>Runs the next step, on the thread that <see cref="IsMainThreadRequired"/> names.</summary>
     /// <returns>Whether a step ran.</returns>
-    public bool Process(bool onMainThread)
+    public bool Process()
     {
         var state = _state;
-        var next = (state.Status, onMainThread) switch
+        var next = state.Status switch
         {
-            (ConfigsPackProcessStatus.ArchiveReady, false) => Unpack(state),
-            (Parsing, false) => ParseNext(state),
-            (PrepareForProcessing, true) => PreloadSchemas(state),
-            (Processing, false) => ValidateNext(state),
-            (Loading, false) => LoadNext(state),
-            (ConfigsPackProcessStatus.PrepareForFinish, true) => Finish(state),
+            ConfigsPackProcessStatus.ArchiveReady => Unpack(state),
+            Parsing => ParseNext(state),
+            PrepareForProcessing => PreloadSchemas(state),
+            Processing => ValidateNext(state),
+            Loading => LoadNext(state),
+            ConfigsPackProcessStatus.PrepareForFinish => Finish(state),
             _ => null,
         };
         if (next == null)

@@ -14,6 +14,9 @@ public sealed class ConfigsTaskQueue<TPack>(ConfigsSettings<TPack> settings, Con
 
     private ConfigsPackProcessTask<TPack>? FailedTask => _tasks.Find(task => task.IsFailed);
 
+    /// <summary>A task that failed ends the run, so nothing more is processed for any pack.</summary>
+    private bool CanProcessTasks => FailedTask == null;
+
     public ConfigsPackProcessTask<TPack> CreateTask(TPack pack)
     {
         var task = new ConfigsPackProcessTask<TPack>(pack, settings.EnableRuntimeValidate, utils);
@@ -21,11 +24,9 @@ public sealed class ConfigsTaskQueue<TPack>(ConfigsSettings<TPack> settings, Con
         return task;
     }
 
-    /// <summary>Runs at most one step, and tells whether it did.</summary>
-    public bool ProcessOnMainThread() => FailedTask == null && _tasks.Exists(task => task.Process(onMainThread: true));
-
-    /// <inheritdoc cref="ProcessOnMainThread"/>
-    public bool ProcessOnBackgroundThread() => FailedTask == null && _tasks.Exists(task => task.Process(onMainThread: false));
+    /// <summary>Runs at most one of the steps that belong to the calling thread, and tells whether it did.</summary>
+    public bool ProcessTask(bool onMainThread) =>
+        CanProcessTasks && _tasks.Exists(task => task.IsMainThreadRequired == onMainThread && task.Process());
 
     /// <summary>Null while there is work left. When every pack has finished, this writes their documents to disk.</summary>
     public Result? TryGetResult()
@@ -36,21 +37,24 @@ public sealed class ConfigsTaskQueue<TPack>(ConfigsSettings<TPack> settings, Con
             return Summarize(Result.Failed);
         }
 
-        return IsAllTasksFinished ? Summarize(SaveProcessedConfigs()) : null;
+        if (!IsAllTasksFinished)
+            return null;
+
+        var result = new Result(Success: true);
+        return Summarize(TrySaveProcessedConfigs(result) ? result : Result.Failed);
     }
 
-    private Result SaveProcessedConfigs()
+    private bool TrySaveProcessedConfigs(Result result)
     {
-        var result = new Result(Success: true);
         foreach (var task in _tasks)
         {
             if (!task.Configs.All(config => TrySave(task.Pack, config, result)))
-                return Result.Failed;
+                return false;
 
             result.Packs.Add(task.Pack);
         }
 
-        return result;
+        return true;
     }
 
     // The backup is what the old index entry falls back to when the run fails after this file has been replaced.

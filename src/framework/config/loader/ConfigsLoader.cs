@@ -147,9 +147,9 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
 
         try
         {
-            _preprocessor?.Invoke(root, typeof(T).Name, variant);
+            TryPostprocessConfig(root, typeof(T).Name, variant);
             var config = new T();
-            return (config, config is IParseableConfig parseable ? _parser.ParseConfig(parseable, root, 0) : config.Load(root));
+            return (config, LoadConfigObject(config, root));
         }
         catch (Exception e)
         {
@@ -157,4 +157,12 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
             return default;
         }
     }
+
+    /// <summary>A class with declarations is read by the parser; any other reads the element itself.</summary>
+    private bool LoadConfigObject(IConfig config, XmlElement root) =>
+        config is IParseableConfig parseable ? _parser.ParseConfig(parseable, root, 0) : config.Load(root);
+
+    /// <summary>Lets the preprocessor change the document before it is read, as the A/B groups do.</summary>
+    private bool TryPostprocessConfig(XmlElement root, string configName, string? variant) =>
+        configName.Length > 0 && _preprocessor != null && _preprocessor(root, configName, variant);
 }

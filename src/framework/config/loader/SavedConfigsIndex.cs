@@ -16,13 +16,10 @@ internal sealed class SavedConfigsIndex<TPack>(int clientVersion, ConfigsSetting
             return;
         }
 
-        foreach (var element in root.ChildNodes.OfType<XmlElement>())
-        {
-            if (element.Name == "config")
-                state.SavedEntries[element.GetAttribute("name")] = new SavedEntry(element.GetAttrValue("crc32", 0u));
-            else if (element.Name == "pack")
-                state.DownloadedConfigsPacks.Add(utils.GetPackFromString(element.GetAttribute("name")));
-        }
+        foreach (var element in Elements(root, "config"))
+            state.SavedEntries[element.GetAttribute("name")] = new SavedEntry(element.GetAttrValue("crc32", 0u));
+
+        LoadDownloadedPacks(state, root);
     }
 
     public void SaveSavedEntries(ConfigsLoaderState<TPack> state, string rootPath)
@@ -34,8 +31,7 @@ internal sealed class SavedConfigsIndex<TPack>(int clientVersion, ConfigsSetting
         foreach (var (fileName, entry) in state.SavedEntries)
             AppendNamed(root, "config", fileName).SetAttribute("crc32", XmlConvert.ToString(entry.Crc32));
 
-        foreach (var pack in state.DownloadedConfigsPacks)
-            AppendNamed(root, "pack", utils.GetConfigsPackString(pack));
+        SaveDownloadedPacks(root, state.DownloadedConfigsPacks);
 
         var name = settings.ConfigsFilename;
         var saved = XmlUtils.SaveXmlDocumentToDirectory(document, name, settings.EnableEncryptConfigs, withBackup: true, rootPath);
@@ -45,6 +41,22 @@ internal sealed class SavedConfigsIndex<TPack>(int clientVersion, ConfigsSetting
             XmlUtils.DeleteSavedXmlDocumentInDirectory(name, rootPath);
         }
     }
+
+    /// <summary>The packs that a successful run of this client version has covered.</summary>
+    private void LoadDownloadedPacks(ConfigsLoaderState<TPack> state, XmlElement root)
+    {
+        foreach (var element in Elements(root, "pack"))
+            state.DownloadedConfigsPacks.Add(utils.GetPackFromString(element.GetAttribute("name")));
+    }
+
+    private void SaveDownloadedPacks(XmlElement root, IEnumerable<TPack> packs)
+    {
+        foreach (var pack in packs)
+            AppendNamed(root, "pack", utils.GetConfigsPackString(pack));
+    }
+
+    private static IEnumerable<XmlElement> Elements(XmlElement root, string name) =>
+        root.ChildNodes.OfType<XmlElement>().Where(element => element.Name == name);
 
     private static XmlElement AppendNamed(XmlElement root, string elementName, string name)
     {

@@ -17,8 +17,8 @@ internal sealed class ConfigInfoCollector(ReflectionCache cache, ILogger logger)
         var item = type.GetCustomAttribute<VersionedConfigItemAttribute>();
         var version = item?.CurrentVersion ?? 0;
         var properties = type.GetProperties(BindingFlags.Instance | BindingFlags.Public).Select(AsDeclared).ToList();
-
-        List<ParseablePropertyInfo> declared = [];
+        var index = properties.LastOrDefault(property => property.IsDefined(typeof(SequenceIndexAttribute)));
+        var info = new ParseableConfigInfo(version, item?.ConfigName ?? UnnamedNode, FindAfterParsing(type), index);
         foreach (var property in properties)
         {
             if (property.GetCustomAttribute<ConfigValueAttribute>() is not { } declaration)
@@ -26,7 +26,7 @@ internal sealed class ConfigInfoCollector(ReflectionCache cache, ILogger logger)
 
             if (IsSupported(property.PropertyType))
             {
-                declared.Add(Describe(property, declaration, version));
+                info.AddPropertyInfo(Describe(property, declaration, version));
             }
             else
             {
@@ -35,8 +35,8 @@ internal sealed class ConfigInfoCollector(ReflectionCache cache, ILogger logger)
             }
         }
 
-        var index = properties.LastOrDefault(property => property.IsDefined(typeof(SequenceIndexAttribute)));
-        return new ParseableConfigInfo(version, item?.ConfigName ?? UnnamedNode, FindAfterParsing(type), index, declared);
+        info.SortProperties();
+        return info;
     }
 
     // Seen through a derived class, an inherited property has lost its private setter.

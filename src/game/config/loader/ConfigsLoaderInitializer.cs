@@ -22,9 +22,12 @@ public static class ConfigsLoaderInitializer
     {
         var settings = CreateSettings();
         var utils = CreateUtils(settings);
-        var packLoader = new CdnConfigPackLoader<ConfigPack>(settings, utils, cdn, cdnOverride: null, isActive: true);
-        return new BraskoConfigLoader(version, context, settings, utils, packLoader, parser);
+        return new BraskoConfigLoader(version, context, settings, utils, CreatePackLoader(settings, utils, cdn), parser);
     }
+
+    public static IConfigPackLoader<ConfigPack> CreatePackLoader(
+        ConfigsSettings<ConfigPack> settings, ConfigsUtils<ConfigPack> utils, CdnRequest cdn) =>
+        new CdnConfigPackLoader<ConfigPack>(settings, utils, cdn, cdnOverride: null, isActive: true);
 
     public static ConfigsSettings<ConfigPack> CreateSettings()
     {

@@ -79,7 +79,8 @@ public sealed class AfCampaignController(GameState owner, KelvoranContext contex
 
         State.AfCampaignSetLevelIndex = Owner.Find<ProgressController>()?.FinishedRegularLevelsCount ?? 0;
         State.AfCampaign = campaign;
-        SaveAndUpdateVariant(TriggerType.AfCampaign);
+        Owner.Save(force: true);
+        UpdateAbTestConfigVariant(TriggerType.AfCampaign);
     }
 
     /// <summary>Keeps the first conversion data of the attribution service and ignores all that follow.</summary>
@@ -94,9 +95,8 @@ public sealed class AfCampaignController(GameState owner, KelvoranContext contex
     }
 
     public string GetDebugInfo() =>
-        $"Payer status recorded: {_payer.IsPayerStatusRecorded}.\n" +
-        $"Payer moved from start restaurant: {State.PayerMovedFromStartRestaurant}.\n" +
-        $"Payer start restaurant {State.PayerSetRestaurantName}\n" +
+        $"Payer status recorded: {_payer.IsPayerStatusRecorded}.\nPayer moved from start restaurant: " +
+        $"{State.PayerMovedFromStartRestaurant}.\nPayer start restaurant {State.PayerSetRestaurantName}\n" +
         $"AfCampaign: {AfCampaign}\n" +
         $"Current ab test variant: {AbTestConfigVariant}.";
 
@@ -122,18 +122,22 @@ public sealed class AfCampaignController(GameState owner, KelvoranContext contex
 
         State.PayerSetRestaurantName = Owner.ProgressController.CurrentKitchenName;
         Analytics.LogEvent(new PayerDetectedEvent());
-        SaveAndUpdateVariant(TriggerType.FirstPayer);
+        Owner.Save(force: true);
+        UpdateAbTestConfigVariant(TriggerType.FirstPayer);
     }
 
     private void OnProgressUpdated(UpdateProgress e)
     {
-        if (_payer.TryRecordMove(e.NextLevel.RestaurantName))
-            SaveAndUpdateVariant(TriggerType.NextRestaurantAfterPayment);
+        if (!_payer.TryRecordMove(e.NextLevel.RestaurantName))
+            return;
+
+        Owner.Save(force: true);
+        UpdateAbTestConfigVariant(TriggerType.NextRestaurantAfterPayment);
     }
 
-    private void SaveAndUpdateVariant(TriggerType trigger)
+    /// <summary>Chooses the variant again after the player's status has changed, and reports the change.</summary>
+    private void UpdateAbTestConfigVariant(TriggerType trigger)
     {
-        Owner.Save(force: true);
         var variant = GetTestConfigVariant();
         if (trigger != TriggerType.AfCampaign)
         {
