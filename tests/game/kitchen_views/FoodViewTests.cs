@@ -57,6 +57,18 @@ public sealed class FoodViewTests : IDisposable
         Assert.Equal((_small, 30, 2), (Picture(food).Sprite, Picture(food).Transform.Rotation, Picture(food).Transform.LocalScale.X));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 20)]
+    [InlineData(3, 20)]
+    [InlineData(9, 20)]
+    public void An_offset_is_that_of_the_last_entry_reached_in_the_order_written(int foodCount, float y)
+    {
+        List<FoodOffset> offsets = [new(3, (0, 30)), new(2, (0, 20))];
+        Assert.Equal(y, offsets.GetOffset(foodCount).Y);
+        Assert.Equal(Vec3.Zero, FoodOffsetUtils.GetOffset(null, foodCount));
+    }
+
     [Fact]
     public void A_layer_takes_the_first_entry_that_the_dish_matches()
     {

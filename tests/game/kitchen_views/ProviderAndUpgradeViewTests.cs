@@ -25,6 +25,22 @@ public class ProviderAndUpgradeViewTests
         Assert.Equal((isShown, isShown), (renderer.Sprite == sprites[1], animation.Skeleton?.SkinName == "gold"));
     }
 
+    [Theory]
+    [InlineData(typeof(SpriteFoodProviderView), "SpriteFoodProviderView.Setup: No SpriteRenderer on GO FoodProviderView")]
+    [InlineData(typeof(AnimationFoodProviderView), "AnimationFoodProviderView.Setup: No SkeletonAnimationWrapper on GO FoodProviderView")]
+    [InlineData(typeof(AnimationFoodProviderPortionsView),
+        "AnimationFoodProviderPortionsView.Setup: No SkeletonAnimationWrapper on GO FoodProviderView")]
+    public void A_view_whose_object_has_nothing_to_draw_with_names_the_object_and_still_follows_the_provider(Type kind, string error)
+    {
+        using var kitchen = new TestKitchen { ExpectedError = error };
+        var provider = kitchen.Provider();
+        provider.ViewRoot = kitchen.Add((FoodProviderView)Activator.CreateInstance(kind)!);
+        kitchen.Start();
+
+        provider.Setup("Tomato", Locked);
+        Assert.False(provider.ViewRoot.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_portions_view_plays_only_when_a_portion_goes_and_only_while_the_game_runs()
     {

@@ -8,6 +8,8 @@ public sealed class AnimationFoodProviderPortionsView : SkeletonFoodProviderView
     private List<string> _portionsAnims = [];
     private int _portionsAmount = -1;
 
+    protected override string MissingTargetError => "AnimationFoodProviderPortionsView.Setup: No SkeletonAnimationWrapper on GO {0}";
+
     public override void Setup(bool enable, FoodProvider provider)
     {
         this.Listen(provider.OnFoodProvided, _ => OnFoodProvided());

@@ -10,6 +10,8 @@ public sealed class AnimationFoodProviderView : SkeletonFoodProviderView
 
     protected override bool StartsPlaying => PlayOnStart;
 
+    protected override string MissingTargetError => "AnimationFoodProviderView.Setup: No SkeletonAnimationWrapper on GO {0}";
+
     protected override void UpdateAppearance()
     {
         if (LevelAnimations.Count > 0)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brasko.Kitchen.Views;
 
 public enum ProviderAnimationType
@@ -32,10 +34,12 @@ public abstract class FoodProviderView : Behaviour
             this.Listen<BoosterActivated>(OnBoosterActivated);
         }
 
-        ChildView?.Setup(enable, provider);
+        SetupChildView(enable, provider);
         if (!enable)
             SceneObject.SetActive(false);
     }
+
+    protected virtual void SetupChildView(bool enable, FoodProvider provider) => ChildView?.Setup(enable, provider);
 
     protected override void OnDestroy() => _punch = TweenHelper.ResetSequence(_punch, complete: true);
 
@@ -48,11 +52,12 @@ public abstract class FoodProviderView : Behaviour
     }
 
     /// <summary>The component that a view draws with when its layout named none: the one on its own object.</summary>
-    protected T? FindTarget<T>() where T : Component
+    /// <param name="missingError">Names the object when it has none.</param>
+    protected T? FindTarget<T>(string missingError) where T : Component
     {
         var target = Get<T>();
         if (target is null)
-            Log.TraceError(BraskoLogTag.Kitchen, $"{GetType().Name}.Setup: No {typeof(T).Name} on GO {Name}");
+            Log.TraceError(BraskoLogTag.Kitchen, string.Format(CultureInfo.InvariantCulture, missingError, Name));
 
         return target;
     }

@@ -14,9 +14,12 @@ public abstract class SkeletonFoodProviderView : FoodProviderView
 
     protected virtual bool StartsPlaying => false;
 
+    /// <summary>What to log when the layout named no skeleton and the object has none, with the object's name.</summary>
+    protected abstract string MissingTargetError { get; }
+
     public override void Setup(bool enable, FoodProvider provider)
     {
-        TargetAnimation ??= FindTarget<SkeletonAnimationWrapper>();
+        TargetAnimation ??= FindTarget<SkeletonAnimationWrapper>(MissingTargetError);
         base.Setup(enable, provider);
         if (!StartsPlaying)
             TargetAnimation?.SetupPause(true);

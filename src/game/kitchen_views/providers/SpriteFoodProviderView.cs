@@ -10,7 +10,7 @@ public sealed class SpriteFoodProviderView : FoodProviderView
 
     public override void Setup(bool enable, FoodProvider provider)
     {
-        TargetSprite ??= FindTarget<SpriteRenderer>();
+        TargetSprite ??= FindTarget<SpriteRenderer>("SpriteFoodProviderView.Setup: No SpriteRenderer on GO {0}");
         base.Setup(enable, provider);
     }
 

@@ -8,6 +8,9 @@ public sealed class WinWindowRadialSkillCheck : Behaviour
 {
     public const int SlotCount = 12;
 
+    /// <summary>Degrees turned in one cycle of the advert placement.</summary>
+    private const float WheelSpeedMultiplier = 360;
+
     private const float FullTurn = 360;
 
     [ExpectNotNull] public required RectTransform WheelTransform;
@@ -62,7 +65,7 @@ public sealed class WinWindowRadialSkillCheck : Behaviour
     protected override void OnUpdate()
     {
         if (_isMoving && _cycleSeconds > 0)
-            TurnTo((_currentAngle + Time.Delta / _cycleSeconds * FullTurn) % FullTurn);
+            TurnTo((_currentAngle + Time.Delta / _cycleSeconds * WheelSpeedMultiplier) % FullTurn);
     }
 
     private void TurnTo(float angle) => WheelTransform.LocalRotation = _currentAngle = angle;
