@@ -47,6 +47,7 @@ public static class AdSystemInitializer
             isTestModeCallback: () => Game.AdvertisementController.AdNetworkTestMode,
             isDebugModeCallback: () => Game.AdvertisementController.AdNetworkDebugMode,
             customAdWindowManager: windowManager,
+            isAdvertisingTrackingEnabledCallback: IsAdTrackingEnabled,
             onIpResolved: onIpResolved,
             alwaysResolveIp: true,
             sendAmplitudeEvents: false)
@@ -55,6 +56,9 @@ public static class AdSystemInitializer
         };
         return AdSystemFactory.Create(common, CreateSystemSettings(), network, windowSettings, windowManager);
     }
+
+    /// <summary>Always: no platform of ours asks the player first.</summary>
+    private static bool? IsAdTrackingEnabled() => true;
 
     private static AdSystemSettings CreateSystemSettings() => new()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brasko.Core.Config.RewardItems;
 using Brasko.Core.Controller.Analytics;
@@ -11,6 +12,9 @@ public static class AnalyticsHelper
     public const string RewardSourceLevelWin = "level_win";
     public const string RewardSourceAds = "ads";
     public const string RewardAdOffer = "ad_offer";
+
+    /// <summary>The key of a booster's amount, by its property name.</summary>
+    public const string AddedBoostStrFormat = "boosts_{0}";
 
     /// <summary>Empty for the boosters that the player never sees.</summary>
     public static string BoosterTypeToPropertyName(BoosterType boosterType) => boosterType switch
@@ -29,7 +33,8 @@ public static class AnalyticsHelper
     public static string UsedBoosterTypeToPropertyName(BoosterType boosterType) =>
         BoosterTypeToPropertyName(boosterType) is { Length: > 0 } name ? $"boost_{name}_used" : "";
 
-    public static string AddedBoosterToPropertyName(BoosterType boosterType) => $"boosts_{BoosterTypeToPropertyName(boosterType)}";
+    public static string AddedBoosterToPropertyName(BoosterType boosterType) =>
+        string.Format(CultureInfo.InvariantCulture, AddedBoostStrFormat, BoosterTypeToPropertyName(boosterType));
 
     public static int GetLevelStartCostWithMultiplier() => GameState.Instance.EnergyController.GetLevelStartCostWithMultiplier();
 

@@ -1,5 +1,7 @@
+using Brasko.Modules.Utils.Firebase;
 using Tarvik.Platform;
 using Tarvik.Platform.AdvertisingId;
+using Tarvik.Platform.DeviceAnalytics;
 using Tarvik.Platform.InstalledApps;
 using Tarvik.Platform.Notifications;
 using Tarvik.Platform.Support;
@@ -116,6 +118,17 @@ public class DeviceServicesTests
         Assert.False(AppDetect.IsAppInstalled("Unknown", force: true));
     });
 
+    [Fact]
+    public void Each_parameter_of_a_mirrored_event_keeps_its_own_type() => Isolation.Run(() =>
+    {
+        var sent = new SentEvents();
+        PlatformServices.DeviceAnalytics = sent;
+        FirebaseAnalyticsWrapper.LogEvent("ad_impression", new("currency", "USD"), new("value", 0.25), new("count", 3L));
+        FirebaseAnalyticsWrapper.LogEvent("level_30_won");
+
+        Assert.Equal(["ad_impression currency=USD:String value=0.25:Double count=3:Int64", "level_30_won"], sent.Events);
+    });
+
     private static void OnAndroid(DateTimeOffset? start, Action<GameState> play) =>
         GameDriver.Run(ServicesOnly with { Start = start }, game =>
         {
@@ -125,4 +138,12 @@ public class DeviceServicesTests
             game.Step(2);
             play(GameState.Instance);
         });
+
+    private sealed class SentEvents : IDeviceAnalytics
+    {
+        public List<string> Events { get; } = [];
+
+        public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters) =>
+            Events.Add(string.Join(' ', parameters.Select(pair => $"{pair.Key}={pair.Value}:{pair.Value.GetType().Name}").Prepend(name)));
+    }
 }

@@ -83,8 +83,11 @@ public sealed class AdSystemAdvertisementProviderWrapper<TProvider> : IAdvertise
 
         AdSystemProvider.IsThirdPartyAdsAvailable = isThirdPartyReady;
         AdSystemProvider.LatestError = isThirdPartyReady ? null : GetLatestLoadOrGenericNoAdsError(adType);
-        InHouse.ShowAd(adType, onFinish, source, rewardItems);
+        ShowAdSystemAd(adType, onFinish, source, rewardItems);
     }
+
+    private void ShowAdSystemAd(AdType adType, Action<string, bool>? onFinish, string source, List<RewardItem>? rewardItems) =>
+        InHouse.ShowAd(adType, onFinish, source, rewardItems);
 
     private void ShowThirdPartyAd(AdType adType, Action<string, bool>? onFinish, string source)
     {

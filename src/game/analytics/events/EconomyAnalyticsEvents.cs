@@ -22,7 +22,10 @@ public sealed class EnergyDepleted(int count, bool userTriggered)
     : AnalyticsEvent("no_energy", new() { ["count"] = count, ["source"] = userTriggered ? "level_start" : "level_end" });
 
 public sealed class EnergyPurchased(int energyCount, int price, string reason)
-    : AnalyticsEvent("purchase_life", new() { ["added_life"] = energyCount, ["spent_hard"] = price, ["reason"] = reason });
+    : AnalyticsEvent(EvName, new() { ["added_life"] = energyCount, ["spent_hard"] = price, ["reason"] = reason })
+{
+    public const string EvName = "purchase_life";
+}
 
 public sealed class UpgradePurchasedEvent(int levelIndex, string upgradeName, int upgradeLevel, BigInteger cost, bool receivedByAd)
     : AnalyticsEvent("upgrade_bought", new()

@@ -20,6 +20,9 @@ public sealed class NotificationsController : BaseStateController<BaseState, Not
     private readonly NotificationsTriggerWatcher _triggerWatcher;
     private readonly INotificationsController _notificationsController;
 
+    /// <summary>The device's local time at the last reckoning of the fire dates.</summary>
+    private DateTime _currentDeviceTime;
+
     public NotificationsController(GameState owner) : base(owner)
     {
         _triggerWatcher = new NotificationsTriggerWatcher(this);
@@ -35,6 +38,9 @@ public sealed class NotificationsController : BaseStateController<BaseState, Not
     public bool IsNotificationsLocallyEnabled => LocalState.NotificationsEnabled && IsNotificationsPermitted;
 
     public NotificationsInfo NotificationsInfo => Owner.DefsController.NotificationsInfo;
+
+    /// <summary>The device's local time now.</summary>
+    public DateTime DeviceTime => Time.Now;
 
     public override void PostLoad() => _triggerWatcher.Subscribe();
 
@@ -66,7 +72,7 @@ public sealed class NotificationsController : BaseStateController<BaseState, Not
     {
         _notificationsController.DiscardReceivedNotifications();
         _notificationsController.CancelAllScheduledNotifications();
-        var fireDate = Time.Now;
+        var fireDate = DeviceTime;
         foreach (var type in NotificationTypeFactory.GetValues())
         {
             fireDate = fireDate.AddSeconds(SecondsBetweenTestNotifications);
@@ -95,11 +101,11 @@ public sealed class NotificationsController : BaseStateController<BaseState, Not
 
     private Dictionary<NotificationType, DateTime> GetFireDates()
     {
-        var now = Time.Now;
+        _currentDeviceTime = DeviceTime;
         var fireDates = new Dictionary<NotificationType, DateTime>();
         foreach (var (type, dueDate) in _triggerWatcher.Notifications.ToList())
         {
-            if (dueDate <= now)
+            if (dueDate <= _currentDeviceTime)
                 _triggerWatcher.Notifications.Remove(type);
             else if (MoveOutOfSleepZone(dueDate) is { } fireDate)
                 fireDates[type] = fireDate;

@@ -5,7 +5,10 @@ internal abstract class BaseNotificationsSubWatcher(NotificationsTriggerWatcher 
 {
     protected NotificationsTriggerWatcher Owner { get; } = owner;
 
-    public virtual void PlanTimedNotifications() { }
+    public abstract void PlanTimedNotifications();
+
+    /// <summary>Forgets the reminders that a planning sets, and cancels them on the device.</summary>
+    public abstract void RemoveTimedNotifications();
 
     public virtual void Subscribe() { }
 
@@ -15,6 +18,11 @@ internal abstract class BaseNotificationsSubWatcher(NotificationsTriggerWatcher 
 /// <summary>The energy is full again.</summary>
 internal sealed class GameplayNotificationsSubWatcher(NotificationsTriggerWatcher owner) : BaseNotificationsSubWatcher(owner)
 {
+    public override void PlanTimedNotifications() => RemoveTimedNotifications();
+
+    /// <summary>Nothing: the energy's reminder follows the energy alone, and stays right from one planning to the next.</summary>
+    public override void RemoveTimedNotifications() { }
+
     public override void Subscribe() => EventManager.Subscribe<EnergyChanged>(this, OnEnergyChanged);
 
     public override void Unsubscribe() => EventManager.Unsubscribe<EnergyChanged>(OnEnergyChanged);
@@ -35,10 +43,15 @@ internal sealed class RetentionNotificationsSubWatcher(NotificationsTriggerWatch
 {
     private static readonly DateTime ReleaseDate = new(2024, 2, 17, 0, 0, 0, DateTimeKind.Local);
 
+    private DateTime _deviceTime;
+
+    public override void RemoveTimedNotifications() => Owner.RemoveNotification(NotificationType.NewRestaurantReleased);
+
     public override void PlanTimedNotifications()
     {
-        Owner.RemoveNotification(NotificationType.NewRestaurantReleased);
-        if (ReleaseDate - Time.Now is { Ticks: > 0 } remaining)
+        RemoveTimedNotifications();
+        _deviceTime = Owner.DeviceTime;
+        if (ReleaseDate - _deviceTime is { Ticks: > 0 } remaining)
             Owner.AddNotification(NotificationType.NewRestaurantReleased, remaining);
     }
 }

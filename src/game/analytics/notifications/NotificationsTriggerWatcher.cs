@@ -17,6 +17,9 @@ internal sealed class NotificationsTriggerWatcher
     /// <summary>In the device's local time.</summary>
     public Dictionary<NotificationType, DateTime> Notifications { get; } = [];
 
+    /// <summary>The device's local time now.</summary>
+    public DateTime DeviceTime => _controller.DeviceTime;
+
     public void Subscribe() => _subWatchers.ForEach(watcher => watcher.Subscribe());
 
     public void Unsubscribe() => _subWatchers.ForEach(watcher => watcher.Unsubscribe());
@@ -28,7 +31,7 @@ internal sealed class NotificationsTriggerWatcher
     }
 
     public void AddNotification(NotificationType notificationType, TimeSpan timeLeft) =>
-        Notifications[notificationType] = Time.Now + timeLeft;
+        Notifications[notificationType] = DeviceTime + timeLeft;
 
     public void RemoveNotification(NotificationType notificationType)
     {

@@ -17,8 +17,13 @@ public sealed class LocalizationManager
 
     private readonly AdCommonSettings _common;
     private readonly Dictionary<string, string> _fallbackLocaleStorage;
-    private Dictionary<string, string>? _currentLocaleStorage;
+    private Dictionary<string, string> _currentLocaleStorage = [];
     private SystemLanguage _currentLanguage;
+
+    /// <summary>The language that <see cref="_currentLocaleStorage"/> was loaded for.</summary>
+    private SystemLanguage _currentLocaleLanguage = SystemLanguage.Unknown;
+
+    private bool _isCurrentLocaleStorageInitialized;
 
     public LocalizationManager(AdCommonSettings commonSettings)
     {
@@ -30,7 +35,12 @@ public sealed class LocalizationManager
     /// <summary>Empty when neither the current language nor English has the key.</summary>
     public string GetLocalizedValueByKey(string key)
     {
-        _currentLocaleStorage ??= LoadLocaleStorage(_currentLanguage);
+        if (_currentLanguage != _currentLocaleLanguage || !_isCurrentLocaleStorageInitialized)
+        {
+            _currentLocaleStorage = LoadLocaleStorage(_currentLanguage);
+            (_isCurrentLocaleStorageInitialized, _currentLocaleLanguage) = (true, _currentLanguage);
+        }
+
         if (_currentLocaleStorage.TryGetValue(key, out var text) || _fallbackLocaleStorage.TryGetValue(key, out text))
             return text;
 
@@ -47,7 +57,7 @@ public sealed class LocalizationManager
     public void OverrideLanguage(SystemLanguage language)
     {
         _common.Log("Pelkora.LocalizationManager.OverrideLanguage: language = {0}", language);
-        (_currentLanguage, _currentLocaleStorage) = (language, null);
+        (_currentLanguage, _isCurrentLocaleStorageInitialized) = (language, false);
         Preferences.SetString(OverrideLanguageKey, language.ToString());
         Preferences.Save();
     }
