@@ -57,8 +57,8 @@ public static class XmlUtils
         if (crc32 != 0 && HashUtils.Crc32String(text) is var actual && actual != crc32)
         {
             return XmlLoadResult.Failed(new Crc32MismatchException(
-                $"Crc32 mismatch: expectedCrc32: {crc32}, actualCrc32: {actual}, " +
-                $"context: '{context}' content (part of) {StringFormatter.GetPartAtStart(text, ChecksumExcerptLength)}"));
+                $"Crc32 mismatch: expectedCrc32: {crc32}, actualCrc32: {actual}, context: '{context}' content (part of) " +
+                StringFormatter.GetPartAtStart(text, ChecksumExcerptLength)));
         }
         return Parse(text);
     }

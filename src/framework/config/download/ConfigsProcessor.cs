@@ -22,7 +22,7 @@ public sealed class ConfigsProcessor<TPack>(ConfigsTaskQueue<TPack> queue, Lock 
     /// <summary>To be called every frame.</summary>
     public void ProcessOnMainThread()
     {
-        if (_timer.UnscaledDeltaTick() && queue.ProcessTask(onMainThread: true))
+        if (_timer.UnscaledDeltaTick() && queue.ProcessOnMainThread())
             _wakeUp.Release();
     }
 
@@ -51,7 +51,7 @@ public sealed class ConfigsProcessor<TPack>(ConfigsTaskQueue<TPack> queue, Lock 
     {
         while (true)
         {
-            var hasWorked = queue.ProcessTask(onMainThread: false);
+            var hasWorked = queue.ProcessOnBackgroundThread();
             if (_isStopped)
                 return null;
 

@@ -24,9 +24,11 @@ public sealed class ConfigsTaskQueue<TPack>(ConfigsSettings<TPack> settings, Con
         return task;
     }
 
-    /// <summary>Runs at most one of the steps that belong to the calling thread, and tells whether it did.</summary>
-    public bool ProcessTask(bool onMainThread) =>
-        CanProcessTasks && _tasks.Exists(task => task.IsMainThreadRequired == onMainThread && task.Process());
+    /// <summary>Runs at most one step, and tells whether it did.</summary>
+    public bool ProcessOnMainThread() => ProcessTask(onMainThread: true);
+
+    /// <inheritdoc cref="ProcessOnMainThread"/>
+    public bool ProcessOnBackgroundThread() => ProcessTask(onMainThread: false);
 
     /// <summary>Null while there is work left. When every pack has finished, this writes their documents to disk.</summary>
     public Result? TryGetResult()
@@ -72,6 +74,9 @@ public sealed class ConfigsTaskQueue<TPack>(ConfigsSettings<TPack> settings, Con
         result.SavedEntries[config.FileName] = new SavedEntry(HashUtils.Crc32String(config.Content));
         return true;
     }
+
+    private bool ProcessTask(bool onMainThread) =>
+        CanProcessTasks && _tasks.Exists(task => task.IsMainThreadRequired == onMainThread && task.Process());
 
     private Result Summarize(Result result)
     {
