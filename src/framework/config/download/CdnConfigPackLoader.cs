@@ -23,9 +23,12 @@ public sealed class CdnConfigPackLoader<TPack>(
         var link = utils.GetConfigsPackLink(pack);
         var isUpToDate = state.LatestSuccess && state.IsDownloaded(pack);
         var etag = isUpToDate ? _etags.GetValueOrDefault(link) : null;
-        return cdn.Get(link, isOptional: true, request => string.IsNullOrEmpty(etag) ? request : request.AddIfNoneMatch(etag), cdnOverride)
+        return cdn.Get(link, isOptional: true, request => TryAddNonMatchHeader(request, etag), cdnOverride)
             .Then(response => OnDownloadFinished(task, link, isUpToDate, response));
     }
+
+    private static WebRequestSettings TryAddNonMatchHeader(WebRequestSettings request, string? etag) =>
+        string.IsNullOrEmpty(etag) ? request : request.AddIfNoneMatch(etag);
 
     private void OnDownloadFinished(ConfigsPackProcessTask<TPack> task, string link, bool isUpToDate, WebResponse response)
     {
