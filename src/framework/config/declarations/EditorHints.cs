@@ -45,7 +45,7 @@ public static class AccessRules
 {
     public const string RolePrefix = "Role:";
     public const string Transient = "Transient";
-    public const string Developer = RolePrefix + "Developer";
+    public const string Developer = "Role:Developer";
 }
 
 /// <summary>Tells an editing tool which two attributes of a child element form a range.</summary>

@@ -102,7 +102,7 @@ public static class TimeDeltaExtensions
         time.Span.Days < OfferDaysShownAsHours ? TimePrecision.Hours : maxPrecision;
 
     /// <summary>Fields follow each other without a gap, so the first unit and the counts tell them all.</summary>
-    private static (TimePrecision First, int Amount) FillTimeFields(
+    private static TimeStringInfo FillTimeFields(
         TimeDelta time, int fieldsAmount, TimePrecision precision, TimePrecision maxTimeType, Span<int> counts)
     {
         var (first, amount) = (TimePrecision.Seconds, 0);
@@ -118,8 +118,11 @@ public static class TimeDeltaExtensions
                 first = unit;
             counts[amount++] = int.CreateSaturating(count);
         }
-        return amount > 0 ? (first, amount) : (TimePrecision.Seconds, 1);
+        return amount > 0 ? new(first, amount) : new(TimePrecision.Seconds, 1);
     }
+
+    /// <summary>The largest field that a time text shows, and how many fields it shows from there down.</summary>
+    private readonly record struct TimeStringInfo(TimePrecision FirstFieldToShow, int FieldsToShow);
 
     private readonly record struct ShownTime(
         TimePrecision First, int Amount, int C0, int C1, int C2, int C3, int C4, int C5,
