@@ -11,10 +11,12 @@ public sealed class VisitorsController(GameState owner, IConfigsLoader configsLo
 {
     private const int MinimumLoadedVisitorsCount = 5;
 
+    /// <summary>The name of a visitor's template. In lower case it also names the bundle.</summary>
+    private const string VisitorBundleNameFormat = "Visitor_{0}";
+
     private readonly Dictionary<string, VisitorViewPoolItem> _visitorViews = [];
 
-    /// <summary>The name of a visitor's template. In lower case it also names the bundle.</summary>
-    public static string VisitorBundleName(VisitorInfo visitor) => $"Visitor_{visitor.Name}";
+    public static string VisitorBundleName(VisitorInfo visitor) => string.Format(VisitorBundleNameFormat, visitor.Name);
 
     public List<string> GetVisitorNames(string restaurant)
     {
@@ -47,13 +49,19 @@ public sealed class VisitorsController(GameState owner, IConfigsLoader configsLo
         if (names.Count == 0 && !downloadOnly)
             return Promise.Rejected(new LoadException($"VisitorController: {restaurant} has no visitors"));
 
-        var missing = names.Where(name => !_visitorViews.ContainsKey(name));
         if (downloadOnly)
-            return Promise.All(missing.Select(name => (Promise)DownloadVisitorBundle(name)));
+            return DownloadVisitorBundles(names);
 
-        return Promise.All(missing.Select(LoadVisitor))
-            .Then(loaded => ProcessLoadingVisitors(loaded).ForEach(visitor => _visitorViews[visitor.Name] = visitor));
+        return LoadVisitors(names).Then(loaded => loaded.ForEach(visitor => _visitorViews[visitor.Name] = visitor));
     }
+
+    /// <summary>Brings onto the device the bundles of the named visitors that are not cached yet.</summary>
+    public Promise DownloadVisitorBundles(IEnumerable<string> visitors) =>
+        Promise.All(visitors.Where(IsNotCached).Select(name => (Promise)DownloadVisitorBundle(name)));
+
+    /// <summary>The templates of the named visitors that are not cached yet, without caching them.</summary>
+    public Promise<List<VisitorViewPoolItem>> LoadVisitors(IEnumerable<string> visitors) =>
+        Promise.All(visitors.Where(IsNotCached).Select(LoadVisitor)).Select(ProcessLoadingVisitors);
 
     public void ClearVisitorCache() => _visitorViews.Clear();
 
@@ -68,6 +76,8 @@ public sealed class VisitorsController(GameState owner, IConfigsLoader configsLo
             pictures.AddRange(Art.PicturesOf(visitor.SceneObject));
         return Texture.DecodeTogetherAsync(pictures);
     }
+
+    private bool IsNotCached(string name) => !_visitorViews.ContainsKey(name);
 
     /// <summary>A large cast can do without a broken template or two.</summary>
     private static List<VisitorViewPoolItem> ProcessLoadingVisitors(List<SceneObject> views)
