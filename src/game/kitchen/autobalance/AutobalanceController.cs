@@ -64,9 +64,13 @@ public sealed class AutobalanceController : BaseStateController<AutobalanceContr
             return null;
 
         if (!_autobalanceInfoCache.TryGetValue(key, out var info))
-            _autobalanceInfoCache[key] = info = new AutobalanceInfoProvider(GlobalInfo, GetKitchenBalanceInfo(key)?.AutobalanceInfo);
+            _autobalanceInfoCache[key] = info = CreateAutobalanceInfo(key);
         return info;
     }
+
+    /// <summary>The restaurant's own parameters over the global ones, built afresh.</summary>
+    public AutobalanceInfoProvider CreateAutobalanceInfo(string restName) =>
+        new(GlobalInfo, GetKitchenBalanceInfo(restName)?.AutobalanceInfo);
 
     public BalanceConfigProvider GetBalanceConfigProvider(LevelId level)
     {

@@ -94,7 +94,9 @@ public sealed class VisitorComeInMover : BaseVisitorMover
 
 public sealed class VisitorComeOutMover : BaseVisitorMover
 {
-    private const float Distance = 2500;
+    /// <summary>How far a leaving visitor walks.</summary>
+    private const float DistanceEnd = 2500;
+
     private const float LingerTime = 1.5f;
 
     private Action? _setOff;
@@ -125,7 +127,7 @@ public sealed class VisitorComeOutMover : BaseVisitorMover
                 _setOff = null;
                 StartWalking(view, isLeft, isLeaving: true);
             })
-            .Append(Transform.TweenLocalMoveX(start.X + (isLeft ? Distance : -Distance), duration).SetEase(WalkEase))
+            .Append(Transform.TweenLocalMoveX(start.X + (isLeft ? DistanceEnd : -DistanceEnd), duration).SetEase(WalkEase))
             .Insert(linger + duration * (1 - FadeShare), view.Figure.Animation.TweenFade(0, duration * FadeShare))
             .AppendCallback(() =>
             {

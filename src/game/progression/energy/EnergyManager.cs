@@ -8,14 +8,14 @@ namespace Brasko.Manager.Common;
 public sealed class EnergyManager : BaseManager<EnergyManager>
 {
     private readonly CommonWindowsHelper? _windowsHelper;
-    private readonly IntervalAsyncUpdater _deliveryCheck = new(CheckDelivery);
-    private readonly IntervalAsyncUpdater _endlessCheck = new(CheckEndlessEnergy);
+    private readonly IntervalAsyncUpdater _deliveryIntervalAsyncUpdater = new(CheckDelivery);
+    private readonly IntervalAsyncUpdater _endlessEnergyIntervalAsyncUpdater = new(CheckEndlessEnergy);
 
     public EnergyManager(CommonWindowsHelper? windowsHelper)
     {
         _windowsHelper = windowsHelper;
-        _deliveryCheck.Start();
-        _endlessCheck.Start();
+        _deliveryIntervalAsyncUpdater.Start();
+        _endlessEnergyIntervalAsyncUpdater.Start();
     }
 
     public int MaxEnergy => Energy.MaxEnergy;
@@ -31,8 +31,8 @@ public sealed class EnergyManager : BaseManager<EnergyManager>
 
     public override void DeInit()
     {
-        _deliveryCheck.Stop();
-        _endlessCheck.Stop();
+        _deliveryIntervalAsyncUpdater.Stop();
+        _endlessEnergyIntervalAsyncUpdater.Stop();
     }
 
     public bool TrySpendEnergy(int amount, string source) => Energy.TrySpendEnergy(amount, source);

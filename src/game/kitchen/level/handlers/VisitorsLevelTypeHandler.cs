@@ -20,7 +20,7 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
             visitors.DeparturesLeft = visitorsAmount;
         EventManager.Subscribe<BoosterActivated>(this, OnBoosterAdditionalVisitors);
         EventManager.Subscribe<VisitorSpawned>(this, OnVisitorSpawned);
-        FireStatus();
+        FireVisitorStatus();
     }
 
     /// <summary>The visitors who have not reached the counter yet.</summary>
@@ -35,8 +35,7 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
             _process.StartCompleteLevel();
     }
 
-    public override void FireStatus() => EventManager.Fire(
-        new LevelTypeProgress($"{VisitorsAmount}", _initAmount, VisitorsAmount, VisitorsAmount < CloseToEndAmount, VisitorsAmount <= 0));
+    public override void FireStatus() => FireVisitorStatus();
 
     public override bool IsLevelActive() => true;
 
@@ -57,6 +56,9 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
         OnLastVisitorLeft(default);
     }
 
+    private void FireVisitorStatus() => EventManager.Fire(
+        new LevelTypeProgress($"{VisitorsAmount}", _initAmount, VisitorsAmount, VisitorsAmount < CloseToEndAmount, VisitorsAmount <= 0));
+
     private void OnVisitorSpawned(VisitorSpawned e)
     {
         if (e.VisitorOrderController.IsSpecial)
@@ -68,7 +70,7 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
             Visitors?.StopSpawnVisitor();
             EventManager.Subscribe<VisitorLastVisitorLeft>(this, OnLastVisitorLeft);
         }
-        FireStatus();
+        FireVisitorStatus();
     }
 
     private void OnLastVisitorLeft(VisitorLastVisitorLeft e)
@@ -95,7 +97,7 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
         var extra = BoosterParams.AdditionalVisitorsBoosterInfo;
         VisitorsAmount += e.BoosterType == BoosterType.AdVisitor ? extra.VisitorsForAd : extra.VisitorsForMoney;
         visitors.DeparturesLeft = VisitorsAmount;
-        FireStatus();
+        FireVisitorStatus();
         if (!visitors.SpawnActive)
             visitors.ResumeSpawnVisitor();
     }

@@ -97,13 +97,25 @@ public sealed class UpgradeWindowView : Behaviour
         UiLayout.Rebuild(ScrollRect.Content);
     }
 
+    /// <summary>The row above the first that can be bought shows partly, so that the player sees there is more above.</summary>
     public void ScrollToFirstAvailableUpgrade()
     {
         var first = UpgradeViews.FindIndex(row => row.IsAvailable);
-        var overhang = ScrollRect.Content.Size.Y - ScrollRect.RectTransform.Size.Y;
-        ScrollRect.VerticalPosition = first <= 1 || overhang <= 0
-            ? 1
-            : Maths.Clamp01(1 - Math.Abs(UpgradeViews[first - 1].RectTransform.AnchoredPosition.Y) / overhang + ScrollOffset);
+        if (first <= 1)
+            ScrollRect.VerticalPosition = 1;
+        else
+            ScrollToContentElement(ScrollRect, UpgradeViews[first - 1].RectTransform, ScrollOffset);
+    }
+
+    /// <summary>Brings an element of the content to the top of the view. Content that fits the view stays at its top.</summary>
+    public static void ScrollToContentElement(ScrollView? scrollRect, RectTransform? contentElementArea, float offset)
+    {
+        if (scrollRect is null || contentElementArea is null)
+            return;
+
+        var overhang = scrollRect.Content.Size.Y - scrollRect.RectTransform.Size.Y;
+        scrollRect.VerticalPosition =
+            overhang <= 0 ? 1 : Maths.Clamp01(1 - Math.Abs(contentElementArea.AnchoredPosition.Y) / overhang + offset);
     }
 
     protected override void OnDestroy() => Unsubscribe();
