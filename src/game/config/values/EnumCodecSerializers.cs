@@ -30,7 +30,6 @@ public sealed class SceneTypeTypeSerializer : EnumCodecSerializer<SceneType, Sce
 public sealed class SkillCheckPositionTypeSerializer : EnumCodecSerializer<SkillCheckPosition, SkillCheckPositionTypeFactory>;
 public sealed class TutorialSceneTypeTypeSerializer : EnumCodecSerializer<TutorialSceneType, TutorialSceneTypeFactory>;
 public sealed class UpgradeDialogEventTypeTypeSerializer : EnumCodecSerializer<UpgradeDialogEventType, UpgradeDialogEventTypeFactory>;
-public sealed class LevelSubStageTypeSerializer : EnumCodecSerializer<LevelSubStageType, LevelSubStageTypeFactory>;
 
 public sealed class HeaderTypeTypeSerializer() : EnumCodecSerializer<HeaderType, HeaderTypeFactory>(lowerCase: true);
 public sealed class LabelTypeTypeSerializer() : EnumCodecSerializer<LabelType, LabelTypeFactory>(lowerCase: true);
