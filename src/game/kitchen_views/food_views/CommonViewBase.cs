@@ -7,9 +7,6 @@ public abstract class CommonViewBase<TWrapper, TComponent> : Behaviour, IViewBas
     where TWrapper : BaseWrapper<TComponent>, new()
     where TComponent : Component
 {
-    /// <summary>Where a picture is drawn until its place sorts it.</summary>
-    protected const string FoodLayer = "Kitchen/Front";
-
     /// <summary>The picture's order among the other pictures of its place.</summary>
     public int SortingOrder;
 
@@ -23,4 +20,32 @@ public abstract class CommonViewBase<TWrapper, TComponent> : Behaviour, IViewBas
     public virtual void Hide() => CreatedView?.Hide();
 
     public abstract void SetupOrderInLayer(string sortingLayer, int startIndex);
+}
+
+/// <inheritdoc cref="IFoodViewBase"/>
+public abstract class FoodViewBase<TWrapper, TComponent> : CommonViewBase<TWrapper, TComponent>, IFoodViewBase
+    where TWrapper : BaseWrapper<TComponent>, new()
+    where TComponent : Component
+{
+    public abstract void ShowFood(FoodController food);
+
+    public abstract void ShowFoodInOrder(FoodController food, int maxWidth, int maxHeight);
+}
+
+/// <inheritdoc cref="IDishViewBase"/>
+public abstract class DishViewBase<TWrapper, TComponent> : CommonViewBase<TWrapper, TComponent>, IDishViewBase
+    where TWrapper : BaseWrapper<TComponent>, new()
+    where TComponent : Component
+{
+    public abstract void ShowDish(FoodController food, IReadOnlyList<FoodController> foods);
+
+    public abstract void ShowDishOrder(FoodController food, IReadOnlyList<FoodController> foods, int maxWidth, int maxHeight);
+}
+
+/// <inheritdoc cref="IOrderViewBase"/>
+public abstract class OrderViewBase<TWrapper, TComponent> : CommonViewBase<TWrapper, TComponent>, IOrderViewBase
+    where TWrapper : BaseWrapper<TComponent>, new()
+    where TComponent : Component
+{
+    public abstract void ShowOrder(FoodController food, IReadOnlyList<FoodController> foods);
 }

@@ -1,10 +1,13 @@
 using Brasko.Kitchen.Models;
+using Brasko.Utils.ComponentWrapper.Skeletal;
 
 namespace Brasko.Kitchen.Food.FoodView;
 
 /// <summary>A food drawn by an animation chosen by upgrade level. It draws nothing in order bubbles.</summary>
-public abstract class AnimationFoodViewBase : AnimationViewBase, IFoodViewBase
+public abstract class AnimationFoodViewBase : FoodViewBase<SkeletonAnimationWrapper, SkeletonAnimation>
 {
+    [ExpectNotNull] public required SkeletonData SkeletonData;
+    public float TimeScale = 1;
     public List<string> Animations = [];
     public List<string> Skins = [];
     public List<Vec2> Offsets = [];
@@ -15,7 +18,19 @@ public abstract class AnimationFoodViewBase : AnimationViewBase, IFoodViewBase
 
     protected override string ComponentName => nameof(AnimationFoodView);
 
-    public abstract void ShowFood(FoodController food);
+    /// <summary>Places redraw all their foods whenever one is added; this keeps that from restarting the animation.</summary>
+    protected bool IsShown { get; private set; }
+
+    public sealed override void ShowFoodInOrder(FoodController food, int maxWidth, int maxHeight) { }
+
+    public override void Hide()
+    {
+        base.Hide();
+        IsShown = false;
+    }
+
+    public sealed override void SetupOrderInLayer(string sortingLayer, int startIndex) =>
+        ViewComponent.SetupSortingLayer(sortingLayer, startIndex + SortingOrder);
 
     /// <returns>False when it is shown already, or there is no animation.</returns>
     protected bool TryPlay(FoodController food, int animationLevel, int skinLevel)
@@ -23,9 +38,11 @@ public abstract class AnimationFoodViewBase : AnimationViewBase, IFoodViewBase
         if (IsShown || Animations.ForLevel(animationLevel) is not { Length: > 0 } animation)
             return false;
 
-        var isFinished = food.IsFlyingFood || (CompleteIfCooking && IsOnCookingPlace);
-        Play(animation, Skins.ForLevel(skinLevel) ?? Skin.DefaultName, Offsets.ForLevel(food.CurUpgradeLevel), isFinished);
+        var isFinished = food.IsFlyingFood || (CompleteIfCooking && this.IsOnCookingPlace());
+        var skin = Skins.ForLevel(skinLevel) ?? Skin.DefaultName;
+        ViewComponent.Play(SkeletonData, SortingOrder, TimeScale, animation, skin, Offsets.ForLevel(food.CurUpgradeLevel), isFinished);
         ViewComponent.Transform.LocalScale = new Vec3(Scale, Scale, 0);
+        IsShown = true;
         return true;
     }
 }

@@ -1,19 +1,23 @@
 using Brasko.Kitchen.Models;
+using Brasko.Utils.ComponentWrapper;
 
 namespace Brasko.Kitchen.Food.FoodView;
 
 /// <summary>A food drawn as one sprite.</summary>
-public abstract class SpriteFoodViewBase : SpriteViewBase, IFoodViewBase
+public abstract class SpriteFoodViewBase : FoodViewBase<SpriteRendererWrapper, SpriteRenderer>
 {
     public Vec3 Offset;
 
-    public virtual void ShowFood(FoodController food) => Draw(LevelSprite(food), Offset);
+    public override void ShowFood(FoodController food) => ViewComponent.Draw(LevelSprite(food), SortingOrder, Offset);
 
-    public void ShowFoodInOrder(FoodController food, int maxWidth, int maxHeight)
+    public sealed override void ShowFoodInOrder(FoodController food, int maxWidth, int maxHeight)
     {
         ShowFood(food);
-        FitInto(maxWidth, maxHeight, LevelSprite(food));
+        ViewComponent.FitInto(maxWidth, maxHeight, LevelSprite(food));
     }
+
+    public sealed override void SetupOrderInLayer(string sortingLayer, int startIndex) =>
+        ViewComponent.SetupOrder(sortingLayer, startIndex + SortingOrder);
 
     protected abstract Sprite? LevelSprite(FoodController food);
 }

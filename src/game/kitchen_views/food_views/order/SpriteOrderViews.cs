@@ -1,7 +1,9 @@
+using Brasko.Utils.ComponentWrapper;
+
 namespace Brasko.Kitchen.Food.OrderView;
 
 /// <summary>A sprite in the order bubble, placed by hand instead of being fitted to it.</summary>
-public abstract class SpriteOrderViewBase : SpriteViewBase, IOrderViewBase
+public abstract class SpriteOrderViewBase : OrderViewBase<SpriteRendererWrapper, SpriteRenderer>
 {
     public Vec3 Offset;
 
@@ -14,12 +16,16 @@ public abstract class SpriteOrderViewBase : SpriteViewBase, IOrderViewBase
     /// <summary>Degrees in the world, however the bubble is turned.</summary>
     public float Rotation;
 
-    public void ShowOrder(FoodController food, IReadOnlyList<FoodController> foods)
+    public sealed override void ShowOrder(FoodController food, IReadOnlyList<FoodController> foods)
     {
-        Draw(SpritesFor(foods)?.ForLevel(food.CurUpgradeLevel), UseNewOffsets ? Offsets.GetOffset(foods.Count) : Offset, Scale);
+        var position = UseNewOffsets ? Offsets.GetOffset(foods.Count) : Offset;
+        ViewComponent.Draw(SpritesFor(foods)?.ForLevel(food.CurUpgradeLevel), SortingOrder, position, Scale);
         ViewComponent.Transform.Rotation = Rotation;
         SceneObject.SetActive(true);
     }
+
+    public sealed override void SetupOrderInLayer(string sortingLayer, int startIndex) =>
+        ViewComponent.SetupOrder(sortingLayer, startIndex + SortingOrder);
 
     protected abstract List<Sprite?>? SpritesFor(IReadOnlyList<FoodController> foods);
 }
