@@ -12,6 +12,9 @@ public sealed class StartScreen : Behaviour
     private readonly MovingAverageVector2 _averageAttitude = new(Loop.TargetFrameRate > 1 ? Loop.TargetFrameRate / 2 : DefaultSamples);
     private Vec2 _originAttitude;
 
+    /// <summary>What the camera shows, in world units.</summary>
+    private Rect CameraBounds => Camera.WorldRect;
+
     protected override void OnStart() => Layers.ForEach(layer => layer.OriginPosition = layer.Transform.Position.XY);
 
     protected override void OnUpdate()
@@ -32,7 +35,7 @@ public sealed class StartScreen : Behaviour
 
     private Vec2 ClampLayerPosition(Layer layer, Vec2 position)
     {
-        var (low, high) = (Camera.WorldRect.Max - layer.Size / 2, Camera.WorldRect.Min + layer.Size / 2);
+        var (low, high) = (CameraBounds.Max - layer.Size / 2, CameraBounds.Min + layer.Size / 2);
         return new(Maths.Clamp(position.X, low.X, high.X), Maths.Clamp(position.Y, low.Y, high.Y));
     }
 
