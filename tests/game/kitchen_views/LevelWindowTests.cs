@@ -7,6 +7,7 @@ using Brasko.Kitchen.UI;
 using Brasko.Manager.Common;
 using Brasko.Manager.Kitchen;
 using Brasko.Manager.Room;
+using Brasko.Tests.Analytics;
 using Brasko.Windows.Common;
 using Brasko.Windows.Kitchen;
 using Brasko.Windows.Kitchen.WinWindow;
@@ -248,6 +249,36 @@ public class LevelWindowTests
         game.UntilScene("Start");
         Assert.Equal(1, loads);
     });
+
+    [Theory]
+    [InlineData(12, "")]
+    [InlineData(5, "interstitial_end_of_level PlacementDisabledForCurrentLevel")]
+    public void A_won_level_goes_back_to_the_hub_after_its_interstitial_or_reports_why_there_was_none(int levelsWon, string skipped)
+    {
+        using var server = AnalyticsServers.Start();
+        GameDriver.Run(server.Options, game =>
+        {
+            game.OpenLevel(levelsWon).StartCompleteLevel();
+            game.Until<WinWindow>();
+            game.Wait(3);
+            game.Tap("CollectButton");
+            if (skipped == "")
+            {
+                // The offer to be rid of ads comes first, and the ad waits for it.
+                game.Tap("NoAdsOfferWindow/CloseButton");
+                game.Until("CloseAdButton");
+                game.Wait(5);
+                Assert.Equal(SceneType.Kitchen, GameState.Instance.SceneController.GetScene(Scenes.Active.Name).Type);
+                game.WatchAd();
+            }
+
+            game.UntilScene("Start");
+            game.Flush();
+        });
+
+        var skips = server.Own("ad_interstitial_skipped").Select(sent => sent.Pick("EventProperties", "ad_placement error_code"));
+        Assert.Equal(skipped, string.Join(';', skips));
+    }
 
     [Fact]
     public void The_win_window_of_a_level_without_a_money_target_shows_no_takings_against_the_last_one() => GameDriver.Run(game =>
