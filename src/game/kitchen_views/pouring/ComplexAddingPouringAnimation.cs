@@ -25,6 +25,9 @@ public sealed class ComplexAddingPouringAnimation : BaseKitchenComponent
 
     private Sequence? _pendingOrder;
 
+    /// <summary>None until the first step has set one.</summary>
+    private int? _currentSortingOrder;
+
     public override void Init(KitchenStarter starter)
     {
         Behaviour.Init(pouringDuration: 0);
@@ -64,7 +67,14 @@ public sealed class ComplexAddingPouringAnimation : BaseKitchenComponent
             SetOrderLater(InitialSortingOrder, AddingLowerDuration);
     }
 
-    private void SetOrder(int order) => Behaviour.Animation.SetupSortingLayer(SortingLayer, order);
+    private void SetOrder(int order)
+    {
+        if (_currentSortingOrder == order)
+            return;
+
+        _currentSortingOrder = order;
+        Behaviour.Animation.SetupSortingLayer(SortingLayer, order);
+    }
 
     private void SetOrderLater(int order, float delay) =>
         _pendingOrder = TweenHelper.ReplaceSequence(this, _pendingOrder).AppendInterval(delay).AppendCallback(() => SetOrder(order));
