@@ -12,8 +12,8 @@ public sealed class OneTimeOfferConfirmWindow : BaseWindow
     /// <param name="hideCallback">Hears whether the offer's window is to close.</param>
     public void Init(Action<bool>? hideCallback)
     {
-        ReturnToSaleButton.RemoveAllAndAddListener(() => Answer(hideCallback, closeSaleWindow: false));
-        CancelButton.RemoveAllAndAddListener(() => Answer(hideCallback, closeSaleWindow: true));
+        ReturnToSaleButton.RemoveAllAndAddListener(() => OnReturnToSaleButtonClick(hideCallback, closeSaleWindow: false));
+        CancelButton.RemoveAllAndAddListener(() => OnReturnToSaleButtonClick(hideCallback, closeSaleWindow: true));
     }
 
     public override void DeInit()
@@ -22,7 +22,7 @@ public sealed class OneTimeOfferConfirmWindow : BaseWindow
         CancelButton.RemoveAllListeners();
     }
 
-    private void Answer(Action<bool>? hideCallback, bool closeSaleWindow)
+    private void OnReturnToSaleButtonClick(Action<bool>? hideCallback, bool closeSaleWindow)
     {
         Controller.Hide();
         hideCallback?.Invoke(closeSaleWindow);

@@ -16,6 +16,7 @@ public sealed class SaleWindow : BasePurchasesPackWindow
     public const string SaleTitleFormat = "Windows.SaleWindow.Titles.{0}";
     public const string OneAdRemainingId = "Windows.SaleWindow.OneAdRemaining";
     public const string MoreThenOneAdRemainingId = "Windows.SaleWindow.MoreThenOneAdRemaining";
+    public const string AdProgressBarTextTemplate = "{0}/{1}";
 
     [ExpectNotNull] public required LocaleTextDynamic SaleTitleText;
     [ExpectNotNull] public required Image Background;
@@ -105,7 +106,7 @@ public sealed class SaleWindow : BasePurchasesPackWindow
         // The two ids say the opposite of what they are used for; the text tables are written to match.
         AdButtonText.SetText(needed - watched > 1 ? OneAdRemainingId : MoreThenOneAdRemainingId);
         AdProgressBar.FillAmount = (float)watched / needed;
-        AdProgressBarText.Value = $"{watched}/{needed}";
+        AdProgressBarText.Value = string.Format(AdProgressBarTextTemplate, watched, needed);
     }
 
     private void OnAdEnded(PurchaseInfo purchase, bool isWatched)

@@ -94,7 +94,7 @@ public sealed class PurchaseManager : BaseManager<PurchaseManager>
 
     public RewardPackInfo? GetRewardPackForPurchase(PurchaseInfo? entry) => Purchases.GetRewardPackForPurchase(entry);
 
-    public PurchaseViewInfo? GetViewForPurchase(PurchaseInfo? entry) => Purchases.GetViewForPurchase(entry);
+    public PurchaseViewInfo? GetFirstViewForPurchase(PurchaseInfo? entry) => Purchases.GetViewForPurchase(entry);
 
     public PurchaseInfo? GetPurchaseInfoByName(string? name) => Purchases.GetPurchaseInfo(name);
 

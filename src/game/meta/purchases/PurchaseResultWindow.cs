@@ -32,7 +32,7 @@ public sealed class PurchaseResultWindow : BaseManagedWindow
 
         if (isPurchaseSuccessful)
             CollectRewards();
-        if (shop.GetViewForPurchase(info) is { } view)
+        if (shop.GetFirstViewForPurchase(info) is { } view)
             shop.GetShopSprite(view.Image).Then(ShowPicture).Done();
     }
 

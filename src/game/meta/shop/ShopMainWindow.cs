@@ -16,7 +16,10 @@ public sealed class ShopMainWindow : ShopSubWindow
     [ExpectNotNull] public required SaleView SalePrefab;
     [ExpectNotNull] public required NoAdsPackView NoAdsOfferPrefab;
     [ExpectNotNull] public required VerticalLayout VerticalLayoutGroup;
+    [ExpectNotNull] public required RectTransform ScrollRectTrans;
     [ExpectNotNull] public required RectTransform ShopTitleRoot;
+    [ExpectNotNull] public required RectTransform DoublePurchaseRoot;
+    [ExpectNotNull] public required RectTransform MoreOffersButtonRoot;
     [ExpectNotNull] public required ShopCatalogueSwitcher CatalogueSwitcher;
     [ExpectNotNull] public required DoublePurchaseView DoublePurchaseView;
     [ExpectNotNull] public required SponsorAdView SponsorEntry;
@@ -103,9 +106,9 @@ public sealed class ShopMainWindow : ShopSubWindow
     private void SpreadShortList()
     {
         _isNeedToUpdateLayout = false;
-        var header = HeightOf(ShopTitleRoot) + (DoublePurchaseView.SceneObject.ActiveSelf ? HeightOf(DoublePurchaseView) + Gap + 1 : 0);
+        var header = ShopTitleRoot.Rect.Height + (DoublePurchaseRoot.SceneObject.ActiveSelf ? DoublePurchaseRoot.Rect.Height + Gap + 1 : 0);
         var items = PacksContainer.Children.Where(child => child.SceneObject.ActiveSelf).ToList();
-        var spare = HeightOf(ScrollRect) - header - items.Sum(HeightOf) - HeightOf(CatalogueSwitcher);
+        var spare = ScrollRectTrans.Rect.Height - header - items.Sum(HeightOf) - MoreOffersButtonRoot.Rect.Height;
         VerticalLayoutGroup.Spacing = spare < 0 || items.Count == 0 ? Gap : (spare + Gap) / items.Count;
     }
 

@@ -69,12 +69,15 @@ public abstract class ShopSubWindow : GameComponent
             if (GameState.Instance.PurchasesController.GetViewForPurchase(entry) is not { } view)
                 continue;
 
-            GetOrCreateItem(templateFor(view), parent).Init(entry, view);
+            AppendShopItem(entry, view, templateFor(view), parent);
             listed++;
         }
 
         return listed;
     }
+
+    protected void AppendShopItem(PurchaseInfo info, PurchaseViewInfo view, ShopItem template, Transform parent) =>
+        GetOrCreateItem(template, parent).Init(info, view);
 
     private ShopItem GetOrCreateItem(ShopItem template, Transform parent)
     {

@@ -9,6 +9,7 @@ namespace Brasko.Windows.Shop;
 public sealed class ShopWindowAttention : GameComponent
 {
     private const AdPlacementType SponsorChestAd = AdPlacementType.SponsorChest;
+    private static readonly Type ShopWindowType = typeof(ShopWindow);
     private const int NothingShown = int.MinValue;
 
     private int _lastShownRewardLevel = NothingShown;
@@ -34,7 +35,7 @@ public sealed class ShopWindowAttention : GameComponent
         _dayReset?.Unsubscribe(OnDayReset);
     }
 
-    private static bool IsShop(WindowController window) => window.Window is ShopWindow;
+    private static bool IsShop(WindowController window) => window.Window.WindowType == ShopWindowType;
 
     private void Refresh() =>
         SetActive(Ads is { } ads && ads.CanShowAd(SponsorChestAd) && ads.GetCurrentLevel(SponsorChestAd) != _lastShownRewardLevel);

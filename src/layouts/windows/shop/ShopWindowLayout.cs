@@ -30,7 +30,8 @@ internal static class ShopWindowLayout
             Kit.Column(Gap, DoublePurchase(out var doublePurchase), Sponsor(out var sponsor)).Named("Header"),
             Kit.Column(Gap).Named("Packs").Ref(out SceneObject packs),
             Kit.Button(ButtonColor.Blue, [Kit.Text(out var label, TextStyle.Button)], out var moreOffersButton, (700, 180))
-                .With(new ShopCatalogueSwitcher { ButtonWrapper = moreOffersButton, ButtonText = label }, out var switcher));
+                .With(new ShopCatalogueSwitcher { ButtonWrapper = moreOffersButton, ButtonText = label }, out var switcher)
+                .Ref(out SceneObject moreOffers));
         var list = Kit.Scroll(out var shopList, Vec2.Zero, content).Stretch(60, 170, 60, 104);
         content.Require<VerticalLayout>().Padding = new Insets(0, 110, 0, Gap);
 
@@ -41,9 +42,12 @@ internal static class ShopWindowLayout
             NoAdsOfferPrefab = ShopItems.NoAds(),
             CurrencyPackFab = ShopItems.Pack(),
             ScrollRect = shopList,
+            ScrollRectTrans = list.RectTransform,
             PacksContainer = packs.RectTransform,
             VerticalLayoutGroup = packs.Require<VerticalLayout>(),
             ShopTitleRoot = title.RectTransform,
+            DoublePurchaseRoot = doublePurchase.RectTransform,
+            MoreOffersButtonRoot = moreOffers.RectTransform,
             CatalogueSwitcher = switcher,
             DoublePurchaseView = doublePurchase,
             SponsorEntry = sponsor,

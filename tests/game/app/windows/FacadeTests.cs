@@ -45,7 +45,9 @@ public sealed class FacadeTests
         game.Until(() => blocked.IsCompletedSuccessfully, seconds: 1);
         Assert.False(windows.HasWindow<PurchaseResultWindow>());
 
+        game.AllowErrors("sale info is null");
         var missing = Facade.RunSaleWindowFlow(null, "auto");
         game.Until(() => missing.IsCompletedSuccessfully && windows.HasWindow<PurchaseResultWindow>(), seconds: 1);
+        Assert.Contains(game.Log, entry => entry.Message.Contains("because sale info is null", StringComparison.Ordinal));
     });
 }

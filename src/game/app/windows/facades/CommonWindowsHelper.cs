@@ -227,6 +227,7 @@ public abstract class CommonWindowsHelper
         if (purchaseInfo is not null)
             return SetUpAndShow<SaleWindow>(window => window.Setup(this, purchaseInfo, reason, onHideAction));
 
+        Log.TraceError(BraskoLogTag.Window, "Can't show sale window for sale because sale info is null");
         onHideAction(new SaleWindowFinishResult(SaleWindowCloseReason.Failed, PurchaseFailReason.Unknown));
         return Promise.Resolved(false);
     }
