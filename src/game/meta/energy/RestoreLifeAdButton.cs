@@ -13,6 +13,9 @@ public sealed class RestoreLifeAdButton : GameComponent
     [ExpectNotNull] public required ButtonWrapper Button;
     [ExpectNotNull] public required LocaleTextDynamic AdButtonText;
 
+    /// <summary>The text of <see cref="AdButtonText"/>, which keeps to the ad icon's side.</summary>
+    [ExpectNotNull] public required Text AdButtonTMP;
+
     private static AdStatus PlacementStatus =>
         GameState.TryGetManager<AdvertisementManager>()?.GetAdStatus(AdPlacementType.Life) ?? AdStatus.PlacementNotAvailable;
 
@@ -22,6 +25,7 @@ public sealed class RestoreLifeAdButton : GameComponent
         SetActive(PlacementStatus is AdStatus.FullyAvailable or AdStatus.NoAdAvailable);
         Get<AdViewGroup>()?.Init(AdPlacementType.Life);
         AdButtonText.SetText(AdTextId);
+        AdButtonTMP.Alignment = Alignment.Left;
         Button.RemoveAllAndAddListener(() => AdButton.ShowAdOrError(AdPlacementType.Life, isWatched =>
         {
             if (isWatched)

@@ -34,7 +34,7 @@ internal static class EnergyWindowLayout
                 Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_ad", 110), Kit.Text(out var adText, TextStyle.Button)],
                         out var adButton, (520, 200))
                     .GreyWithoutAd()
-                    .With(new RestoreLifeAdButton { Button = adButton, AdButtonText = adText }, out var ad),
+                    .With(new RestoreLifeAdButton { Button = adButton, AdButtonText = adText, AdButtonTMP = adText.Text }, out var ad),
                 Kit.Button(ButtonColor.Green, "Windows.EnergyWindow.GetMore", out var shopButton, (520, 200))
                     .Sounding(ButtonSoundType.OpenWindow)))
         .With(new()
