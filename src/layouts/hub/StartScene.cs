@@ -81,5 +81,5 @@ internal static class StartScene
 
     private static SceneObject Banner(SceneObject canvas) =>
         Kit.Group("Banner", Kit.Image("white", (0, 600)).Named("BannerBack").Tinted(Palette.Brown).Hidden().Ref(out SceneObject back))
-            .With(new RuntimeBannerView { CanvasRootRect = canvas.RectTransform, ViewRoot = back.RectTransform });
+            .With(new RuntimeBannerView { CanvasTransform = canvas.RectTransform, ViewRoot = back.RectTransform });
 }

@@ -23,7 +23,7 @@ internal static class SettingsWindows
                 Link(ButtonColor.Blue, "icon_star", "Rate", out var rateButton),
                 Link(ButtonColor.Blue, "icon_mail", "Help", out var helpButton),
                 Link(ButtonColor.Blue, "icon_info", "PrivacyPolicy", out var privacyButton),
-                Link(ButtonColor.Blue, "icon_ad", "PrivacyOptions", out var consentButton),
+                Link(ButtonColor.Blue, "icon_ad", "PrivacyOptions", out var consentButton).Ref(out SceneObject consentRoot),
                 Link(ButtonColor.Green, "icon_people", "Login", out var loginButton),
                 Link(ButtonColor.Orange, "icon_people", "Logout", out var logoutButton),
                 Link(ButtonColor.Red, "icon_trash", "DeleteProfile", out var deleteButton)),
@@ -48,6 +48,7 @@ internal static class SettingsWindows
             RateGameButton = rateButton,
             HelpButton = helpButton,
             ChangeNameButton = nameButton,
+            PrivacyOptionsButtonRoot = consentRoot,
             PrivacyOptionsButton = consentButton,
             LoginButton = loginButton,
             LogoutButton = logoutButton,
@@ -158,7 +159,7 @@ internal static class SettingsWindows
 
     extension(SceneObject target)
     {
-        private SceneObject Switching(SceneObject on, SceneObject off, out SceneObjectToggleSwitch toggle) =>
+        private SceneObject Switching(SceneObject on, SceneObject off, out GameObjectToggleSwitch toggle) =>
             target.Tappable().With(new() { Button = target.Require<Button>(), OnState = on, OffState = off }, out toggle);
 
         /// <summary>For a text that the player typed, in which a tag means nothing.</summary>

@@ -44,7 +44,7 @@ public sealed class LocaleToggle : GameComponent
 {
     public const string CurrentLocaleTextIdFormat = "Windows.SettingsWindow.AvailableLanguage.{0}";
 
-    [ExpectNotNull] public required SceneObjectToggleSwitch SelectLocaleButtonToggleSwitch;
+    [ExpectNotNull] public required GameObjectToggleSwitch SelectLocaleButtonToggleSwitch;
     [ExpectNotNull] public required LocaleTextDynamic SelectedLocaleNameText;
     [ExpectNotNull] public required LocaleTextDynamic DeselectedLocaleNameText;
 

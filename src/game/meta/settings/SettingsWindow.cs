@@ -13,6 +13,9 @@ namespace Brasko.Common.UI.CommonWindows;
 /// <summary>The player's switches and account, and the ways to language, name, help and rating.</summary>
 public sealed class SettingsWindow : BaseWindow
 {
+    private const string LogoutErrorFormat = "SettingsWindow.LogoutAsync error: {0}";
+    private const string DeleteProfileErrorFormat = "SettingsWindow.DeleteProfileAsync error: {0}";
+
     [ExpectNotNull] public required ToggledSetting Sound;
     [ExpectNotNull] public required ToggledSetting Music;
     [ExpectNotNull] public required ToggledSetting Vibration;
@@ -22,6 +25,7 @@ public sealed class SettingsWindow : BaseWindow
     [ExpectNotNull] public required ButtonWrapper RateGameButton;
     [ExpectNotNull] public required ButtonWrapper HelpButton;
     [ExpectNotNull] public required ButtonWrapper ChangeNameButton;
+    [ExpectNotNull] public required SceneObject PrivacyOptionsButtonRoot;
     [ExpectNotNull] public required ButtonWrapper PrivacyOptionsButton;
     [ExpectNotNull] public required ButtonWrapper LoginButton;
     [ExpectNotNull] public required ButtonWrapper LogoutButton;
@@ -44,9 +48,8 @@ public sealed class SettingsWindow : BaseWindow
         ChangeNameButton.RemoveAllAndAddListener(windowsHelper.ShowChangeNameWindow);
 
         LoginButton.RemoveAllAndAddListener(windowsHelper.ShowLoginWindow);
-        LogoutButton.RemoveAllAndAddListener(() => LeaveProfile(SignOutFlow.LogoutAsync, nameof(SignOutFlow.LogoutAsync)).Forget());
-        DeleteProfileButton.RemoveAllAndAddListener(
-            () => LeaveProfile(SignOutFlow.DeleteProfileAsync, nameof(SignOutFlow.DeleteProfileAsync)).Forget());
+        LogoutButton.RemoveAllAndAddListener(() => LeaveProfile(SignOutFlow.LogoutAsync, LogoutErrorFormat).Forget());
+        DeleteProfileButton.RemoveAllAndAddListener(() => LeaveProfile(SignOutFlow.DeleteProfileAsync, DeleteProfileErrorFormat).Forget());
         CopyIdButton.RemoveAllAndAddListener(CopyId);
         LoadingAnimationRoot.SetActive(false);
         UpdateAuthButtonsActive();
@@ -108,7 +111,8 @@ public sealed class SettingsWindow : BaseWindow
         var privacyPolicy = Configs.Current.PrivacyPolicyUrl;
         var needsConsent = (Configs.IsAndroid || Configs.IsIos) && MaxSdkHelper.ConsentFlowUserGeography == ConsentFlowUserGeography.Gdpr;
         Offer(PrivacyPolicyButton, privacyPolicy != "", () => UrlOpener.Open(privacyPolicy));
-        Offer(PrivacyOptionsButton, needsConsent, ShowConsentOptions);
+        PrivacyOptionsButtonRoot.SetActive(needsConsent);
+        PrivacyOptionsButton.RemoveAllAndAddListener(ShowConsentOptions);
         Offer(HelpButton, state.HelpshiftController.IsActive, ShowHelp);
         Offer(RateGameButton, state.RateDialogController.CanRateFromSettings, Rate);
     }
@@ -135,7 +139,8 @@ public sealed class SettingsWindow : BaseWindow
         IdText.SetTextRaw($"id: {id}");
     }
 
-    private async Task LeaveProfile(Func<CancellationToken, Task<BrainCloudAuthServiceResult>> leave, string operation)
+    /// <param name="errorFormat">The developer's text of the error window, for the backend's kind of error.</param>
+    private async Task LeaveProfile(Func<CancellationToken, Task<BrainCloudAuthServiceResult>> leave, string errorFormat)
     {
         LoadingAnimationRoot.SetActive(true);
         try
@@ -151,7 +156,7 @@ public sealed class SettingsWindow : BaseWindow
             else
             {
                 Controller.Hide();
-                var devText = $"{nameof(SettingsWindow)}.{operation} error: {result.ErrorType}";
+                var devText = string.Format(errorFormat, result.ErrorType);
                 CommonWindowsHelper.ShowErrorWindow(ErrorWindowType.GameError, devText, showSupport: false, hideAction: null);
             }
         }

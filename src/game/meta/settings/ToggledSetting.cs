@@ -5,7 +5,7 @@ namespace Brasko.Common.UI.CommonWindows;
 /// <summary>A named switch of the settings window.</summary>
 public sealed class ToggledSetting : GameComponent
 {
-    [ExpectNotNull] public required SceneObjectToggleSwitch Toggle;
+    [ExpectNotNull] public required GameObjectToggleSwitch Toggle;
     [ExpectNotNull] public required LocaleTextDynamic SettingNameText;
     [ExpectNotNullOrEmptyString] public required string SettingNameId;
 

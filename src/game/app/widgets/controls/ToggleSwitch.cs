@@ -62,7 +62,7 @@ public sealed class ToggleSwitch : BaseToggleSwitch
 }
 
 /// <summary>A switch with an object for each state. Its callback runs after it has changed.</summary>
-public sealed class SceneObjectToggleSwitch : BaseToggleSwitch
+public sealed class GameObjectToggleSwitch : BaseToggleSwitch
 {
     [ExpectNotNull] public required SceneObject OnState;
     [ExpectNotNull] public required SceneObject OffState;

@@ -14,13 +14,11 @@ public abstract class BannerFollower : Behaviour
     private const float BannerHeightPoints = 50;
     private const float PointsPerInch = 160;
 
-    [ExpectNotNull] public required RectTransform CanvasRootRect;
-
     protected static bool IsBannerEnabled => GameState.Instance.AdvertisementController.IsBannerEnabled;
 
     /// <summary>In canvas units.</summary>
     protected float BandHeight =>
-        CanvasRootRect.Size.Y * GetBannerHeightPx() / Screen.Height + BannerBackOffsetToSolidPixels + OffsetFromTop;
+        CanvasRoot.Size.Y * GetBannerHeightPx() / Screen.Height + BannerBackOffsetToSolidPixels + OffsetFromTop;
 
     /// <summary>Only phones have a banner.</summary>
     public static float GetBannerHeightPx() =>
@@ -33,6 +31,9 @@ public abstract class BannerFollower : Behaviour
         this.Listen<BannerStateChanged>(OnBannerStateChanged);
         ApplyOnceLaidOut().Forget();
     }
+
+    /// <summary>The root rectangle of the canvas that the band is measured in.</summary>
+    protected abstract RectTransform CanvasRoot { get; }
 
     protected abstract void Apply();
 
@@ -50,6 +51,10 @@ public abstract class BannerFollower : Behaviour
 /// <summary>Lifts the bottom edge of its rectangle above the banner.</summary>
 public sealed class BannerSafeRectAddon : BannerFollower
 {
+    [ExpectNotNull] public required RectTransform CanvasRootRect;
+
+    protected override RectTransform CanvasRoot => CanvasRootRect;
+
     protected override void Apply() => RectTransform.SetOffsets((0, IsBannerEnabled ? BandHeight : 0), RectTransform.OffsetMax);
 }
 
@@ -57,6 +62,9 @@ public sealed class BannerSafeRectAddon : BannerFollower
 public sealed class RuntimeBannerView : BannerFollower
 {
     [ExpectNotNull] public required RectTransform ViewRoot;
+    [ExpectNotNull] public required RectTransform CanvasTransform;
+
+    protected override RectTransform CanvasRoot => CanvasTransform;
 
     protected override void OnStart()
     {

@@ -14,6 +14,12 @@ public enum GiftBoxType
 /// <summary>Hands out the pending rewards in a box: one tap opens it, the next collects.</summary>
 public sealed class BoxRewardWindow : BaseRewardWindow
 {
+    private const string IdleAnimationFormat = "{0}_idle";
+    private const string TapAnimationFormat = "{0}_tap";
+
+    /// <summary>The small box, shut and still, until the window is given its own box.</summary>
+    private const string ClosedBoxAnimation = "state_1_idle";
+
     private const float CollectDelay = 0.3f;
     private const float HideDelay = 0.2f;
 
@@ -36,7 +42,7 @@ public sealed class BoxRewardWindow : BaseRewardWindow
     public void Init()
     {
         BaseInit(useDoubleRewardPlacement: false);
-        BoxAnimation.SetupAnimation($"{BoxSkinInfos[GiftBoxType.Small]}_idle");
+        BoxAnimation.SetupAnimation(ClosedBoxAnimation);
         BoxAnimation.SetupTimeScale(0);
     }
 
@@ -46,7 +52,7 @@ public sealed class BoxRewardWindow : BaseRewardWindow
         BoxAnimationRoot.SetActive(true);
         _currentSkin = BoxSkinInfos[boxType];
         BoxAnimation.SetupSkin(_currentSkin);
-        BoxAnimation.SetupAnimation($"{_currentSkin}_idle", loop: true);
+        BoxAnimation.SetupAnimation(string.Format(IdleAnimationFormat, _currentSkin), loop: true);
         BoxAnimation.SetupTimeScale(1);
         CollectRewardButton.Hide();
         CollectRewardButton.RemoveAllAndAddListener(OpenBox, onceOnly: true);
@@ -92,7 +98,7 @@ public sealed class BoxRewardWindow : BaseRewardWindow
 
     private void OpenBox()
     {
-        BoxAnimation.SetupAnimation($"{_currentSkin}_tap");
+        BoxAnimation.SetupAnimation(string.Format(TapAnimationFormat, _currentSkin));
         BoxAnimation.OnCompleteAnimation.Subscribe(this, OnBoxOpened);
     }
 
