@@ -13,7 +13,7 @@ public sealed class CrossPromoCheatsSubGroup : BaseCheatsGroup
         new DebugTextField(() => $"Current promo id: {(Promo.HasActivePromo ? Promo.CurrentPromo.PromoId : "no promo")}"),
         new DebugTextField(() => $"Current promo End Date: {(Promo.HasActivePromo ? Promo.CurrentPromo.EndDate : "no date")} UTC"),
         .. AppDetect.AvailableAppIds.Select(app =>
-            new DebugButton(() => $"{(Promo.IsFakeAppInstalled(app) ? "Uninstall" : "Install")} Fake App {app}", () => Toggle(app))),
+            new DebugButton(() => (Promo.IsFakeAppInstalled(app) ? "Uninstall Fake App " : "Install Fake App ") + app, () => Toggle(app))),
     ];
 
     private static CrossPromoController Promo => Game.CrossPromoController;

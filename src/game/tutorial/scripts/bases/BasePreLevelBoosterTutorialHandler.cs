@@ -6,15 +6,19 @@ using Brasko.Room.UI;
 namespace Brasko.Tutorial;
 
 /// <summary>Has the player pick a new booster on the home panel, a gift if need be, and start the level with it.</summary>
-/// <param name="isReplay">The variant that is only a reminder: a tap beside the holes ends it.</param>
-public abstract class BasePreLevelBoosterTutorialHandler(bool isReplay) : BaseTutorialHandler
+/// <param name="isReplayWindowTutorial">The variant that is only a reminder: a tap beside the holes ends it.</param>
+public abstract class BasePreLevelBoosterTutorialHandler(bool isReplayWindowTutorial) : BaseTutorialHandler
 {
+    private const string ReplayNameEnding = "_Replay";
+
     private NextLevelButton? _playButton;
 
     /// <summary>An endless booster is selected already, and a tap beside it moves on.</summary>
     private bool _isEndlessBooster;
 
-    public sealed override string TutorialName => isReplay ? $"{BoosterType}_Replay" : $"{BoosterType}";
+    public bool IsReplayWindowTutorial => isReplayWindowTutorial;
+
+    public sealed override string TutorialName => $"{BoosterType}{CommonTutorialNameEnding}";
 
     public sealed override string Restaurant => TutorialsManager.CommonRestaurant;
 
@@ -22,11 +26,13 @@ public abstract class BasePreLevelBoosterTutorialHandler(bool isReplay) : BaseTu
 
     protected abstract BoosterType BoosterType { get; }
 
+    protected string CommonTutorialNameEnding => IsReplayWindowTutorial ? ReplayNameEnding : "";
+
     private static BoosterManager? Boosters => GameState.TryGetManager<BoosterManager>();
 
     public override void OnTutorialScreenTap()
     {
-        if (isReplay)
+        if (IsReplayWindowTutorial)
             SkipTutorial();
         else if (_isEndlessBooster)
             PointAtPlayButton();
