@@ -15,8 +15,11 @@ public sealed class CascadeEventPatternSelector
     public bool GetNextValue()
     {
         if (_index == _pattern.Count)
-            (_pattern, _index) = (_patterns.GetRandomElement()?.Values ?? [], 0);
+            (_pattern, _index) = (GetRandomPattern(), 0);
 
         return _index < _pattern.Count && _pattern[_index++];
     }
+
+    /// <summary>Empty when the configuration has none.</summary>
+    public List<bool> GetRandomPattern() => _patterns.GetRandomElement()?.Values ?? [];
 }

@@ -105,8 +105,27 @@ public sealed class CrossPromoController(GameState owner, TimeController timeCon
 
     public void FakeAppRemove(string appId) => _system?.RemoveForceInstallationStatus(appId);
 
+    /// <summary>The coins, boosters and time without ads of a promotion's reward, each only when there is some.</summary>
+    public static List<RewardItemInfo> ConvertToRewardInfo(RewardJsonObject reward)
+    {
+        List<RewardItemInfo> rewards = [];
+        if (reward.Soft > 0)
+            rewards.Add(new() { Type = RewardItemType.Currency, Name = nameof(CurrencyType.Soft), Value = reward.Soft });
+
+        foreach (var booster in reward.Boosters)
+            rewards.Add(new() { Type = RewardItemType.Booster, Name = booster.Name, Value = booster.Count });
+
+        if (TimeDelta.TryParse(reward.NoAds, out var duration) && !duration.IsZero)
+        {
+            rewards.Add(new() { Type = RewardItemType.NoAds, Name = nameof(RewardJsonObject.NoAds), Duration = duration });
+            rewards[^1].OnAfterParsing();
+        }
+
+        return rewards;
+    }
+
     private List<RewardItemInfo>? RewardOf(PublicPromoInfo promo) =>
-        _system?.TryParsePromoReward<RewardJsonObject>(promo.RewardJson)?.ToRewards();
+        _system?.TryParsePromoReward<RewardJsonObject>(promo.RewardJson) is { } reward ? ConvertToRewardInfo(reward) : null;
 
     private CrossPromoExternalSettings CreateSettings() => new(
         LogCallback: static (_, _) => { },

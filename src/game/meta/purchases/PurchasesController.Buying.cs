@@ -158,7 +158,7 @@ public sealed partial class PurchasesController
 
         // The store's word that it was paid is all the verification there is; it hands over no receipt to check.
         Analytics.LogRevenue(GetFullProductId(entry.ShortProductId), 1, entry.Price, receipt: null, signature: null, isVerified: true);
-        ReportPayerStatus();
+        UpdateAnalyticsProps();
         Analytics.LogEvent(new OfferCompletedEvent(entry.Name, entry.GroupId));
         EventManager.Fire(new PurchaseProcessed(entry.ShortProductId, entry.Price));
     }

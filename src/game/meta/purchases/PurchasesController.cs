@@ -69,7 +69,7 @@ public sealed partial class PurchasesController(GameState owner, IConfigsLoader 
         _sales.TryRefreshConfig(_config);
         PlatformServices.Store.PurchaseUpdated += OnStoreOutcome;
         UpdatePurchases();
-        ReportPayerStatus();
+        UpdateAnalyticsProps();
     }
 
     public override void TryRefreshConfig()
@@ -136,7 +136,7 @@ public sealed partial class PurchasesController(GameState owner, IConfigsLoader 
         SalesSubController.UpdateSales();
     }
 
-    private void ReportPayerStatus() => Analytics.UpdatePurchases(State.PlayerInfo.Purchases.Count, LifetimeIapRevenue);
+    private void UpdateAnalyticsProps() => Analytics.UpdatePurchases(State.PlayerInfo.Purchases.Count, LifetimeIapRevenue);
 
     private void OnLevelStarted(LevelStarted e) => _isInLevel = true;
 

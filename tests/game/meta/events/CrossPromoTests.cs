@@ -159,7 +159,7 @@ public sealed class CrossPromoTests
         Assert.Equal("""{"Soft":70,"Boosters":[{"Name":"KingsFeast","Count":2}],"NoAds":"1d 12h"}""", promo.Reward);
         Assert.Equal(
             ["Currency Soft 70", "Booster KingsFeast 2", "NoAds NoAds 2160"],
-            JsonConvert.DeserializeObject<RewardJsonObject>(promo.Reward)!.ToRewards()
+            CrossPromoController.ConvertToRewardInfo(JsonConvert.DeserializeObject<RewardJsonObject>(promo.Reward)!)
                 .Select(item => $"{item.Type} {item.Name} {item.Value}"));
     }
 
