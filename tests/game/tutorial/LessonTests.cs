@@ -223,20 +223,26 @@ public sealed class LessonTests
         });
 
     [Fact]
-    public void The_sponsor_lesson_leads_from_the_gems_into_the_shop_and_hides_its_packs_while_it_lasts() =>
+    public void The_sponsor_lesson_leads_from_the_gems_into_the_shop_and_hides_its_first_pack_while_it_lasts() =>
         GameDriver.Run(game =>
         {
             game.OpenLesson(Common, "SponsorReward");
             game.FollowLesson();
             var shop = game.Until<ShopWindow>();
-            var packs = shop.GetSubWindow<ShopMainWindow>()!.ScrollRect.Content.Children.ElementAt(1);
-            game.Until(() => packs.LocalScale == Vec3.Zero);
+            var packs = shop.GetSubWindow<ShopMainWindow>()!.PacksContainer;
+            var rows = packs.Children.Where(row => row.SceneObject.ActiveSelf).ToList();
+            game.Until(() => rows[0].LocalScale == Vec3.Zero);
             Assert.True(game.Shows("Header/Sponsor"));
+
+            // The rest of the shop stays on show, rather than leaving the sponsor's row alone in an empty list.
+            Assert.Equal(Vec3.One, packs.LocalScale);
+            game.Until(() => rows.Skip(1).All(row => row.LocalScale == Vec3.One));
+            Assert.Equal(Vec3.Zero, rows[0].LocalScale);
 
             game.Tap("CloseButton");
             game.UntilGone(nameof(ShopWindow));
             Assert.True(Record.IsShownTutorial("SponsorReward", Common));
-            Assert.Equal(Vec3.One, packs.LocalScale);
+            Assert.NotEqual(Vec3.Zero, rows[0].LocalScale);
         });
 
     [Theory]

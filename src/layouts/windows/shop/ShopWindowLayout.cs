@@ -25,7 +25,6 @@ internal static class ShopWindowLayout
         title = Kit.Panel((640, 200), Kit.Text("Windows.ShopWindow.Title", TextStyle.Title.Outlined(Palette.Gold), (540, 150)).At(0, 10))
             .Named("Sign").Anchor(Alignment.Top, 0, -50);
 
-        // The sponsor's lesson counts on the packs being the list's second child.
         var content = Kit.Column(Gap,
             Kit.Column(Gap, DoublePurchase(out var doublePurchase), Sponsor(out var sponsor)).Named("Header"),
             Kit.Column(Gap).Named("Packs").Ref(out SceneObject packs),

@@ -61,7 +61,8 @@ public sealed class SponsorRewardTutorialHandler : BaseTutorialHandler
             return;
 
         EventManager.Unsubscribe<WindowShow>(OnWindowShown);
-        _firstPackTransform = page.ScrollRect.Content.Children.ElementAtOrDefault(1);
+        // Only the first row gives way to the sponsor's: the packs below it stay on show.
+        _firstPackTransform = page.PacksContainer.Children.FirstOrDefault(row => row.SceneObject.ActiveSelf);
         _firstPackTransform?.LocalScale = Vec3.Zero;
 
         // Every visit to the shop ends there, whether or not the player takes the chest.
