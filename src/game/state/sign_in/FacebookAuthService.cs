@@ -7,7 +7,7 @@ public static class FacebookAuthService
 {
     private static IFacebookAuthServiceImpl? _serviceImpl;
 
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized => _serviceImpl is not null;
 
     public static bool IsLoggedIn => _serviceImpl is { IsLoggedIn: true };
 
@@ -15,48 +15,22 @@ public static class FacebookAuthService
 
     public static string? AuthToken => ServiceImpl?.AuthToken;
 
-    private static IFacebookAuthServiceImpl? ServiceImpl
-    {
-        get
-        {
-            if (_serviceImpl is null)
-                Log.TraceException(new FacebookAuthServiceException("FacebookAuthService.ServiceImpl: not initialized"), important: true);
-            return _serviceImpl;
-        }
-    }
+    private static IFacebookAuthServiceImpl? ServiceImpl => Initialized("FacebookAuthService.ServiceImpl: not initialized");
 
     /// <summary>The switch of the first call holds for the whole process.</summary>
-    public static void TryInitialize(bool isFeatureEnabled)
-    {
-        if (IsInitialized)
-            return;
+    public static void TryInitialize(bool isFeatureEnabled) => _serviceImpl ??= CreateServiceImpl(isFeatureEnabled);
 
-        _serviceImpl = CreateServiceImpl(isFeatureEnabled);
-        IsInitialized = true;
-    }
+    public static async Task<bool> Login(CancellationToken cancellationToken = default) =>
+        Initialized("FacebookAuthService.Login: not initialized") is { } serviceImpl && await serviceImpl.Login(cancellationToken);
 
-    public static async Task<bool> Login(CancellationToken cancellationToken = default)
-    {
-        if (_serviceImpl is null)
-        {
-            Log.TraceException(new FacebookAuthServiceException("FacebookAuthService.Login: not initialized"), important: true);
-            return false;
-        }
-
-        return await _serviceImpl.Login(cancellationToken);
-    }
-
-    public static void Logout()
-    {
-        if (_serviceImpl is null)
-            Log.TraceException(new FacebookAuthServiceException("FacebookAuthService.Logout: not initialized"), important: true);
-        else
-            _serviceImpl.Logout();
-    }
+    public static void Logout() => Initialized("FacebookAuthService.Logout: not initialized")?.Logout();
 
     private static IFacebookAuthServiceImpl CreateServiceImpl(bool isFeatureEnabled) => isFeatureEnabled
         ? new FacebookAuthServiceImpl(PlatformServices.Facebook)
         : new DisabledFacebookAuthServiceImpl();
+
+    private static IFacebookAuthServiceImpl? Initialized(string message) =>
+        SignInFacade.Initialized(_serviceImpl, message, static text => new FacebookAuthServiceException(text));
 
     public sealed class FacebookAuthServiceException(string message) : Exception(message);
 }

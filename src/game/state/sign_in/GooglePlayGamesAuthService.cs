@@ -7,7 +7,7 @@ public static class GooglePlayGamesAuthService
 {
     private static IGooglePlayGamesAuthServiceImpl? _serviceImpl;
 
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized => _serviceImpl is not null;
 
     public static bool IsLoggedIn => _serviceImpl is { IsLoggedIn: true };
 
@@ -16,66 +16,29 @@ public static class GooglePlayGamesAuthService
     /// <summary>The code of the last request that got one.</summary>
     public static string? AuthToken => ServiceImpl?.AuthToken;
 
-    private static IGooglePlayGamesAuthServiceImpl? ServiceImpl
-    {
-        get
-        {
-            if (_serviceImpl is null)
-            {
-                Log.TraceException(
-                    new GooglePlayGamesAuthServiceException("GooglePlayGamesAuthService.ServiceImpl: not initialized"), important: true);
-            }
-
-            return _serviceImpl;
-        }
-    }
+    private static IGooglePlayGamesAuthServiceImpl? ServiceImpl => Initialized("GooglePlayGamesAuthService.ServiceImpl: not initialized");
 
     /// <summary>The switch of the first call holds for the whole process.</summary>
-    public static void TryInitialize(bool isFeatureEnabled)
-    {
-        if (IsInitialized)
-            return;
-
-        _serviceImpl = CreateServiceImpl(isFeatureEnabled);
-        IsInitialized = true;
-    }
+    public static void TryInitialize(bool isFeatureEnabled) => _serviceImpl ??= CreateServiceImpl(isFeatureEnabled);
 
     /// <summary>False also when the player is signed in already.</summary>
-    public static async Task<bool> Login(CancellationToken cancellationToken = default)
-    {
-        if (_serviceImpl is null)
-        {
-            Log.TraceException(new GooglePlayGamesAuthServiceException("GooglePlayGamesAuthService.Login: not initialized"), important: true);
-            return false;
-        }
+    public static async Task<bool> Login(CancellationToken cancellationToken = default) =>
+        Initialized("GooglePlayGamesAuthService.Login: not initialized") is { } serviceImpl && await serviceImpl.Login(cancellationToken);
 
-        return await _serviceImpl.Login(cancellationToken);
-    }
-
-    public static void Logout()
-    {
-        if (_serviceImpl is null)
-            Log.TraceException(new GooglePlayGamesAuthServiceException("GooglePlayGamesAuthService.Logout: not initialized"), important: true);
-        else
-            _serviceImpl.Logout();
-    }
+    public static void Logout() => Initialized("GooglePlayGamesAuthService.Logout: not initialized")?.Logout();
 
     /// <summary>Asks for a fresh server auth code.</summary>
-    public static async Task<string?> GetNewAuthToken(CancellationToken cancellationToken = default)
-    {
-        if (_serviceImpl is null)
-        {
-            Log.TraceException(
-                new GooglePlayGamesAuthServiceException("GooglePlayGamesAuthService.GetNewAuthToken: not initialized"), important: true);
-            return null;
-        }
-
-        return await _serviceImpl.GetNewAuthToken(cancellationToken);
-    }
+    public static async Task<string?> GetNewAuthToken(CancellationToken cancellationToken = default) =>
+        Initialized("GooglePlayGamesAuthService.GetNewAuthToken: not initialized") is { } serviceImpl
+            ? await serviceImpl.GetNewAuthToken(cancellationToken)
+            : null;
 
     private static IGooglePlayGamesAuthServiceImpl CreateServiceImpl(bool isFeatureEnabled) => isFeatureEnabled
         ? new AndroidGooglePlayGamesAuthServiceImpl(PlatformServices.PlayGames)
         : new DisabledGooglePlayGamesAuthServiceImpl();
+
+    private static IGooglePlayGamesAuthServiceImpl? Initialized(string message) =>
+        SignInFacade.Initialized(_serviceImpl, message, static text => new GooglePlayGamesAuthServiceException(text));
 
     public sealed class GooglePlayGamesAuthServiceException(string message) : Exception(message);
 }

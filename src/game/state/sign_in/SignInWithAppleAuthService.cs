@@ -5,57 +5,27 @@ public static class SignInWithAppleAuthService
 {
     private static ISignInWithAppleAuthServiceImpl? _serviceImpl;
 
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized => _serviceImpl is not null;
 
     public static string? AuthUserId => ServiceImpl?.AuthUserId;
 
     /// <summary>The identity token.</summary>
     public static string? AuthToken => ServiceImpl?.AuthToken;
 
-    private static ISignInWithAppleAuthServiceImpl? ServiceImpl
-    {
-        get
-        {
-            if (_serviceImpl is null)
-            {
-                Log.TraceException(
-                    new SignInWithAppleAuthServiceException("SignInWithAppleAuthService.ServiceImpl: not initialized"), important: true);
-            }
-
-            return _serviceImpl;
-        }
-    }
+    private static ISignInWithAppleAuthServiceImpl? ServiceImpl => Initialized("SignInWithAppleAuthService.ServiceImpl: not initialized");
 
     /// <summary>Whatever the switch says, the implementation is the disabled one: no other exists.</summary>
-    public static void TryInitialize(bool isFeatureEnabled)
-    {
-        if (IsInitialized)
-            return;
+    public static void TryInitialize(bool isFeatureEnabled) => _serviceImpl ??= CreateServiceImpl(isFeatureEnabled);
 
-        _serviceImpl = CreateServiceImpl(isFeatureEnabled);
-        IsInitialized = true;
-    }
+    public static async Task<bool> Login(CancellationToken cancellationToken = default) =>
+        Initialized("SignInWithAppleAuthService.Login: not initialized") is { } serviceImpl && await serviceImpl.Login(cancellationToken);
 
-    public static async Task<bool> Login(CancellationToken cancellationToken = default)
-    {
-        if (_serviceImpl is null)
-        {
-            Log.TraceException(new SignInWithAppleAuthServiceException("SignInWithAppleAuthService.Login: not initialized"), important: true);
-            return false;
-        }
-
-        return await _serviceImpl.Login(cancellationToken);
-    }
-
-    public static void Logout()
-    {
-        if (_serviceImpl is null)
-            Log.TraceException(new SignInWithAppleAuthServiceException("SignInWithAppleAuthService.Logout: not initialized"), important: true);
-        else
-            _serviceImpl.Logout();
-    }
+    public static void Logout() => Initialized("SignInWithAppleAuthService.Logout: not initialized")?.Logout();
 
     private static ISignInWithAppleAuthServiceImpl CreateServiceImpl(bool isFeatureEnabled) => new DisabledSignInWithAppleAuthServiceImpl();
+
+    private static ISignInWithAppleAuthServiceImpl? Initialized(string message) =>
+        SignInFacade.Initialized(_serviceImpl, message, static text => new SignInWithAppleAuthServiceException(text));
 
     public sealed class SignInWithAppleAuthServiceException(string message) : Exception(message);
 }

@@ -103,35 +103,33 @@ internal sealed class CacheManager
             return;
         }
 
-        if (ShouldPreloadCacheItem(CacheItemCategory.Interstitial))
+        TryPreloadCacheItem(
+            CacheItemCategory.Interstitial, OnInterstitialAdError, OnInterstitialAdComplete,
+            "Pelkora.CacheManager.TryPerformPreload: trying to perform interstitial preload",
+            "Pelkora.CacheManager.TryPerformPreload: interstitial preload is already in progress");
+        TryPreloadCacheItem(
+            CacheItemCategory.Rewarded, OnRewardedAdError, OnRewardedAdComplete,
+            "Pelkora.CacheManager.TryPerformPreload: trying to perform rewarded preload",
+            "Pelkora.CacheManager.TryPerformPreload: rewarded preload is already in progress");
+    }
+
+    /// <summary>The second line is logged whatever keeps the kind from preloading.</summary>
+    private void TryPreloadCacheItem(
+        CacheItemCategory key, Action<CloseReason, AdData, RequestTimer> onError, Action<CompleteAdResponse, RequestTimer> onComplete,
+        string startingLine, string notStartingLine)
+    {
+        if (!ShouldPreloadCacheItem(key))
         {
-            _commonSettings.Log("Pelkora.CacheManager.TryPerformPreload: trying to perform interstitial preload");
-            _inProgressCacheKeys.Add(CacheItemCategory.Interstitial);
-            var timer = new RequestTimer(_commonSettings);
-            _serviceManager.ProcessInterstitialAdRequest(
-                new AdRequest("", timer),
-                (closeReason, adData) => OnInterstitialAdError(closeReason, adData, timer),
-                completeResponse => OnInterstitialAdComplete(completeResponse, timer));
-        }
-        else
-        {
-            _commonSettings.Log("Pelkora.CacheManager.TryPerformPreload: interstitial preload is already in progress");
+            _commonSettings.Log(notStartingLine);
+            return;
         }
 
-        if (ShouldPreloadCacheItem(CacheItemCategory.Rewarded))
-        {
-            _commonSettings.Log("Pelkora.CacheManager.TryPerformPreload: trying to perform rewarded preload");
-            _inProgressCacheKeys.Add(CacheItemCategory.Rewarded);
-            var timer = new RequestTimer(_commonSettings);
-            _serviceManager.ProcessRewardedAdRequest(
-                new AdRequest("", timer),
-                (closeReason, adData) => OnRewardedAdError(closeReason, adData, timer),
-                completeResponse => OnRewardedAdComplete(completeResponse, timer));
-        }
-        else
-        {
-            _commonSettings.Log("Pelkora.CacheManager.TryPerformPreload: rewarded preload is already in progress");
-        }
+        _commonSettings.Log(startingLine);
+        _inProgressCacheKeys.Add(key);
+        var timer = new RequestTimer(_commonSettings);
+        _serviceManager.ProcessAdRequest(
+            key == CacheItemCategory.Rewarded, new AdRequest("", timer), (closeReason, adData) => onError(closeReason, adData, timer),
+            completeResponse => onComplete(completeResponse, timer));
     }
 
     private bool ShouldPreloadCacheItem(CacheItemCategory key)
