@@ -1,3 +1,5 @@
+using Brasko.Windows.Common;
+
 namespace Tarvik.Playtest;
 
 internal static class TutorialsGallery
@@ -44,6 +46,16 @@ internal static class TutorialsGallery
             game.FollowStep();
         }
 
+        game.Wait(1.5);
+    }
+
+    /// <summary>The shop that the sponsor's lesson leads into, with its first pack making way for the sponsor's row.</summary>
+    [Gallery("Tutorial_Common_SponsorReward_Shop")]
+    private static void SponsorShop(GameDriver game)
+    {
+        game.OpenLesson("Common", "SponsorReward");
+        game.FollowLesson();
+        game.Until<ShopWindow>();
         game.Wait(1.5);
     }
 
