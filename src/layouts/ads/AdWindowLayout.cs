@@ -128,7 +128,8 @@ internal static class AdWindowLayout
             Label("Description", Description).Stretch(0, 0.42f * height, 0, 0).Ref(out Text description));
         var icon = Kit.Icon("app_icon", height).Named("GameIcon").Ref(out Image gameIcon);
 
-        return Kit.Panel(size, Kit.TightRow(28, icon, texts).Stretch(around.Left, around.Top, around.Right, around.Bottom), callToAction)
+        return Kit.Panel(size, Kit.TightRow(28, icon, texts).Stretch(around.Left, around.Top, around.Right, around.Bottom),
+                callToAction.Named("CallToActionButton"))
             .Tappable()
             .Ref(out Button button)
             .With(new DefaultPopupAnimation(), out var slide)
@@ -140,6 +141,7 @@ internal static class AdWindowLayout
                     GameTittleText = title,
                     GameDescriptionText = description,
                     CallToActionButtonText = callToAction.GetAllInChildren<Text>().Single(),
+                    CallToActionButton = callToAction,
                     AdPopupAnimation = slide,
                 },
                 out popup)

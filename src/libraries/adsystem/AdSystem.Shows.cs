@@ -85,7 +85,7 @@ internal sealed partial class AdSystem
         StaticAd: state is InterstitialAdUnitState { Sprite: { } picture } ? new StaticAdUnit(picture) : null,
         VideoAd: state.HasVideo ? new VideoAdUnit(state.VideoUrl, state.VideoClip) : null,
         EndCard: new StaticAdUnit(null),
-        new AppMetadata(state.AppTitle, state.AppDescription, state.AppIcon));
+        new AppMetadata(state.AppTitle, state.AppDescription, state.AppIcon, HasLink: WebAddress.TryParse(state.Url, out _)));
 
     private bool Begin(Func<bool> tryShow)
     {

@@ -38,6 +38,18 @@ public sealed class AdWindowLayoutTests
         });
 
     [Fact]
+    public void The_built_in_card_offers_nothing_to_press_when_it_has_no_page_to_open() => GameDriver.Run(game =>
+    {
+        game.OpenSponsorChests();
+        game.Tap("AdButton");
+        game.Until("PortraitPopup", 10);
+        game.Wait(1);
+        Assert.Contains("Good Morning", game.TextOf("PortraitPopup"));
+
+        Assert.False(game.Shows("CallToActionButton"));
+    });
+
+    [Fact]
     public void The_demo_scene_refuses_ads_without_a_platform() => GameDriver.Run(new GameOptions { Scene = "AdNetworkDemo" }, game =>
     {
         game.Tap("PlatformButton");

@@ -91,6 +91,9 @@ public sealed class AdSystemShowTests
     {
         using var rig = new AdSystemRig($"Interstitials: [{{ Id: 'a', Image: 'card.png', Url: '{url}' }}]");
         rig.Start().ForceShowInterstitial("a");
+
+        // A card with nowhere to lead offers no call to action.
+        Assert.Equal(opens, AdSystemRig.Controls.AdPopup.CallToActionButtonText.SceneObject.ActiveSelf);
         AdSystemRig.Controls.ConsumeAdButton.Click();
         rig.Close();
         Assert.Equal(opens ? [url] : [], rig.OpenedUrls);

@@ -15,4 +15,5 @@ public sealed record StaticAdUnit(Sprite? Sprite);
 public sealed record VideoAdUnit(string? VideoUrl, VideoClip? VideoClip);
 
 /// <summary>The advertised app, as the popup presents it.</summary>
-public sealed record AppMetadata(string? AppTitle, string? AppDescription, Sprite? AppIcon);
+/// <param name="HasLink">False when a tap has no page to open: the popup then offers no call to action.</param>
+public sealed record AppMetadata(string? AppTitle, string? AppDescription, Sprite? AppIcon, bool HasLink = true);

@@ -10,6 +10,9 @@ public sealed class AdWindowPopup : Component
     public required Text GameTittleText;
     public required Text GameDescriptionText;
     public required Text CallToActionButtonText;
+
+    /// <summary>What holds the call to action, when that is more than its text.</summary>
+    public SceneObject? CallToActionButton;
     public AdWindowPopupAnimation? AdPopupAnimation;
 
     public bool IsShowing => SceneObject.ActiveSelf;
@@ -31,6 +34,7 @@ public sealed class AdWindowPopup : Component
         (GameDescriptionText.RichText, GameDescriptionText.Value) = (false, appMetadata.AppDescription);
         AdPopupAnimation?.Init();
         CallToActionButtonText.Value = callToActionText;
+        (CallToActionButton ?? CallToActionButtonText.SceneObject).SetActive(appMetadata.HasLink);
     }
 
     public void SubscribeButton(Action action) => PopupButton.Clicked += action;
