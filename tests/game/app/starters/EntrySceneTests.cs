@@ -75,6 +75,23 @@ public sealed class EntrySceneTests
         Assert.Contains("Button_Deactivation", game.Sounds);
     });
 
+    [Theory]
+    [InlineData("{}", false)]
+    [InlineData("""{ "PrivacyPolicyUrl": "https://example.com/privacy", "HelpshiftDesktopUrl": "https://example.com/help" }""", true)]
+    public void The_titles_help_and_privacy_show_only_when_they_lead_somewhere(string settings, bool hasPages) =>
+        GameDriver.Run(new GameOptions { Settings = settings }, game =>
+        {
+            game.Tap("TitleSettingsButton");
+            game.Until("MusicSetting");
+            Assert.Equal((hasPages, hasPages), (game.Shows("Help"), game.Shows("PrivacyPolicy")));
+            if (!hasPages)
+                return;
+
+            game.Tap("PrivacyPolicy");
+            game.Tap("Help");
+            Assert.Equal(["https://example.com/privacy", "https://example.com/help"], game.OpenedUrls);
+        });
+
     [Fact]
     public void A_damaged_title_bundle_ends_the_game_with_its_reason_instead_of_leaving_an_empty_window()
     {

@@ -20,6 +20,10 @@ public sealed class StartScreenSettings : RolloutPanel
         HelpButton.RemoveAllListeners();
         HelpButton.Clicked += OnClickHelp;
         PrivacyButton.RemoveAllAndAddListener(OnClickPrivacy);
+
+        // As in the settings window, a button that leads nowhere is not shown.
+        HelpButton.SceneObject.SetActive(game.HelpshiftController.IsActive);
+        PrivacyButton.SetActive(Configs.Current.PrivacyPolicyUrl != "");
         MusicSwitch.Setup(game.SoundController.MusicEnabled, OnClickMusic);
         SoundSwitch.Setup(game.SoundController.SoundsEnabled, OnClickSound);
         VibrationSwitch?.Setup(game.VibrationController.Enabled, OnClickVibration);
