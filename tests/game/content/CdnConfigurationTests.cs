@@ -6,6 +6,7 @@ using Brasko.Starter;
 namespace Brasko.Tests.Content;
 
 /// <summary>What a configuration from the CDN asks of the player, from the start after it came.</summary>
+[Collection(nameof(CdnConfigurationTests))]
 public sealed class CdnConfigurationTests
 {
     [Theory]

@@ -7,6 +7,7 @@ using Tarvik.Playtest;
 namespace Brasko.Tests.Debugging;
 
 /// <summary>Runs in both configurations: what a QA build has, a production build must lack.</summary>
+[Collection(nameof(BuildTypeTests))]
 public sealed class BuildTypeTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Tarvik.Layouts;
 
 namespace Brasko.Tests.Windows;
 
+[Collection(nameof(WindowManagerTests))]
 public sealed class WindowManagerTests
 {
     [Fact]
