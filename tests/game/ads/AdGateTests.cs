@@ -143,89 +143,94 @@ public sealed class AdGateTests
         });
     }
 
-    [Fact]
-    public void The_banner_comes_back_after_an_ad_but_not_into_a_no_ads_period() => GameDriver.Run(game =>
-    {
-        game.OpenPhoneHub(Placement("banner", AdType.Banner) + Placement("bonus", AdType.RewardedVideo), hasAdSystem: true);
-        List<bool> changes = [];
-        Gate.TryLoadBanner();
-        EventManager.Subscribe<BannerStateChanged>(game, e => changes.Add(e.IsVisible));
-        Gate.ShowBanner();
-        game.Step(3);
-        Watch();
-        Assert.Equal([true, false, true], changes);
-
-        Gate.OnDebugPanelVisibilityChanged(isVisible: true);
-        Gate.AddNoAdsTime(Day);
-        Watch();
-        Assert.False(Gate.ActiveProvider!.IsBannerVisible);
-
-        void Watch()
-        {
-            game.ShowAd("bonus");
-            if (KelvoranContext.Instance.AdSystem.IsShowing)
-                game.Tap("CloseAdButton");
-        }
-    });
-
-    [Fact]
-    public void Revenue_steps_and_watch_milestones_are_reported_once_each() => GameDriver.Run(game =>
-    {
-        game.OpenPhoneHub(Placement("bonus", AdType.RewardedVideo));
-        SceneObject.Create("Attribution").Add(new AppsflyerWrapper()).InitAppsflyer(default);
-        foreach (var revenue in new[] { 0.07, 0.04, 0.01, 0.6, 0 })
-        {
-            Sdk.Revenue = revenue;
-            game.ShowAd("bonus");
-        }
-
-        var sent = ((RecordingStandIn)PlatformServices.Attribution).Calls.Where(call => call.StartsWith("event ad_"));
-        Assert.Equal(
-            ["ad_watched_1", "ad_revenue_10_cents", "ad_revenue_10_cents", "ad_revenue_50_cents", "ad_watched_5"],
-            sent.Select(call => call.Split(' ')[1]));
-    });
-
-    [Fact]
-    public void The_in_house_provider_answers_every_caller_once_and_books_only_what_was_seen() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        var provider = ((IAdvertisementProviderWrapper)Gate.ActiveProvider!).AdSystemProvider;
-        List<string> heard = [];
-        EventManager.Subscribe<AdvertisementWatched>(game, ad => heard.Add($"watched {ad.Source} {ad.PlacementType}"));
-        foreach (var (type, source) in new[] { (AdType.Unknown, "a"), (AdType.Interstitial, "b"), (AdType.RewardedVideo, "c"), (AdType.Banner, "d") })
-            provider.ShowAd(type, (name, success) => heard.Add($"{name} {success}"), source, null);
-
-        var window = game.Until<Pelkora.AdCommon.UI.AdWindow>();
-        game.Tap("CloseAdButton");
-        Assert.Equal(["a False", "c False", "watched b Interstitial", "b True"], heard);
-
-        heard.Clear();
-        game.AllowErrors("Pelkora.");
-        window.Controls.CloseAdButton = null!;
-        provider.ShowAd(AdType.Interstitial, (name, success) => heard.Add($"{name} {success}"), "broken", null);
-        Assert.Equal(["broken False"], heard);
-    });
-
-    [Fact]
-    public void A_new_profile_starts_with_no_ad_history_of_the_last_one() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        var adSystem = KelvoranContext.Instance.AdSystem;
-        ((IAdvertisementProviderWrapper)Gate.ActiveProvider!).AdSystemProvider.ShowAd(AdType.Interstitial, null, "before", null);
-        game.WatchAd();
-        Assert.Equal(1, adSystem.TotalAdInterstitialWatchedCount);
-
-        GameState.Instance.ResetGame(complete: false);
-        game.Step(3);
-        Assert.Equal(0, adSystem.TotalAdInterstitialWatchedCount);
-        adSystem.TrackThirdPartyRewardedWatched("after");
-        Assert.DoesNotContain("before", ((AdvertisementControllerState)Gate.Save()!).AdSystemState);
-    });
-
     private static AdSkippedReason ReasonOf(string placement)
     {
         var canShow = Gate.CanShowAd(placement, out var reason);
         Assert.Equal(reason == None, canShow);
         return reason;
+    }
+
+    /// <summary>The rest of these tests, in a collection of their own, so that the two halves run side by side.</summary>
+    [Collection(nameof(AdGateTests) + "." + nameof(Continued))]
+    public sealed class Continued
+    {
+        [Fact]
+        public void The_banner_comes_back_after_an_ad_but_not_into_a_no_ads_period() => GameDriver.Run(game =>
+        {
+            game.OpenPhoneHub(Placement("banner", AdType.Banner) + Placement("bonus", AdType.RewardedVideo), hasAdSystem: true);
+            List<bool> changes = [];
+            Gate.TryLoadBanner();
+            EventManager.Subscribe<BannerStateChanged>(game, e => changes.Add(e.IsVisible));
+            Gate.ShowBanner();
+            game.Step(3);
+            Watch();
+            Assert.Equal([true, false, true], changes);
+
+            Gate.OnDebugPanelVisibilityChanged(isVisible: true);
+            Gate.AddNoAdsTime(Day);
+            Watch();
+            Assert.False(Gate.ActiveProvider!.IsBannerVisible);
+
+            void Watch()
+            {
+                game.ShowAd("bonus");
+                if (KelvoranContext.Instance.AdSystem.IsShowing)
+                    game.Tap("CloseAdButton");
+            }
+        });
+
+        [Fact]
+        public void Revenue_steps_and_watch_milestones_are_reported_once_each() => GameDriver.Run(game =>
+        {
+            game.OpenPhoneHub(Placement("bonus", AdType.RewardedVideo));
+            SceneObject.Create("Attribution").Add(new AppsflyerWrapper()).InitAppsflyer(default);
+            foreach (var revenue in new[] { 0.07, 0.04, 0.01, 0.6, 0 })
+            {
+                Sdk.Revenue = revenue;
+                game.ShowAd("bonus");
+            }
+
+            var sent = ((RecordingStandIn)PlatformServices.Attribution).Calls.Where(call => call.StartsWith("event ad_"));
+            Assert.Equal(
+                ["ad_watched_1", "ad_revenue_10_cents", "ad_revenue_10_cents", "ad_revenue_50_cents", "ad_watched_5"],
+                sent.Select(call => call.Split(' ')[1]));
+        });
+
+        [Fact]
+        public void The_in_house_provider_answers_every_caller_once_and_books_only_what_was_seen() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            var provider = ((IAdvertisementProviderWrapper)Gate.ActiveProvider!).AdSystemProvider;
+            List<string> heard = [];
+            EventManager.Subscribe<AdvertisementWatched>(game, ad => heard.Add($"watched {ad.Source} {ad.PlacementType}"));
+            foreach (var (type, source) in new[] { (AdType.Unknown, "a"), (AdType.Interstitial, "b"), (AdType.RewardedVideo, "c"), (AdType.Banner, "d") })
+                provider.ShowAd(type, (name, success) => heard.Add($"{name} {success}"), source, null);
+
+            var window = game.Until<Pelkora.AdCommon.UI.AdWindow>();
+            game.Tap("CloseAdButton");
+            Assert.Equal(["a False", "c False", "watched b Interstitial", "b True"], heard);
+
+            heard.Clear();
+            game.AllowErrors("Pelkora.");
+            window.Controls.CloseAdButton = null!;
+            provider.ShowAd(AdType.Interstitial, (name, success) => heard.Add($"{name} {success}"), "broken", null);
+            Assert.Equal(["broken False"], heard);
+        });
+
+        [Fact]
+        public void A_new_profile_starts_with_no_ad_history_of_the_last_one() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            var adSystem = KelvoranContext.Instance.AdSystem;
+            ((IAdvertisementProviderWrapper)Gate.ActiveProvider!).AdSystemProvider.ShowAd(AdType.Interstitial, null, "before", null);
+            game.WatchAd();
+            Assert.Equal(1, adSystem.TotalAdInterstitialWatchedCount);
+
+            GameState.Instance.ResetGame(complete: false);
+            game.Step(3);
+            Assert.Equal(0, adSystem.TotalAdInterstitialWatchedCount);
+            adSystem.TrackThirdPartyRewardedWatched("after");
+            Assert.DoesNotContain("before", ((AdvertisementControllerState)Gate.Save()!).AdSystemState);
+        });
     }
 }

@@ -63,72 +63,77 @@ public sealed class AdsByTapsTests
             Assert.Equal(before, Game.EnergyController.EnergyAmount);
         });
 
-    [Fact]
-    public void The_wheel_multiplies_the_takings_once_and_then_cools_down() => GameDriver.Run(game =>
+    /// <summary>The rest of these tests, in a collection of their own, so that the two halves run side by side.</summary>
+    [Collection(nameof(AdsByTapsTests) + "." + nameof(Continued))]
+    public sealed class Continued
     {
-        game.OpenLevel(5);
-        new Bot(game).PlayLevel();
-        game.Until<WinWindow>();
-        game.Wait(4);
-        var (paid, takings) = (Coins, int.Parse(game.TextOf("Rewards/Coins")));
-
-        game.Tap("MultiplyButton");
-        game.Press(Key.Escape);
-        game.WatchAd();
-        game.Wait(8);
-        if (game.Shows("CollectButton"))
-            game.Tap("CollectButton");
-        game.UntilScene("Start");
-
-        Assert.Contains((int)(Coins - paid), new[] { 0.5, 1, 2 }.SelectMany(extra => new[] { (int)(takings * extra), (int)(takings * extra + 0.5) }));
-        Assert.False(Ads.CanShowAd(AdPlacementType.MultiplicationRewards));
-        game.Wait(121);
-        Assert.True(Ads.CanShowAd(AdPlacementType.MultiplicationRewards));
-    });
-
-    [Fact]
-    public void An_ad_earns_one_key_which_opens_one_chest() => GameDriver.Run(game =>
-    {
-        game.OpenSponsorChests();
-        var chests = Game.SponsorRewardController;
-        game.Tap("Chest1");
-        Assert.False(chests.IsRewardOpened(0));
-
-        game.Tap("AdButton");
-        game.WatchAd();
-        game.Wait(1);
-        Assert.Equal(1, chests.CurrentKeys);
-        game.Tap("Chest1");
-        game.Until("CommonRewardWindow");
-        game.Wait(3);
-        game.Tap("CollectButton");
-        game.UntilGone("CommonRewardWindow");
-
-        Assert.Equal((0, 8), (chests.CurrentKeys, chests.RemainingChests));
-        Assert.False(Game.RewardsController.HasPendingRewards);
-    });
-
-    [Theory]
-    [InlineData(5, false, false)]
-    [InlineData(12, false, true)]
-    [InlineData(12, true, false)]
-    public void An_interstitial_spares_beginners_and_no_ads_periods_and_is_rare(int levelsWon, bool hasNoAds, bool expected) =>
-        GameDriver.Run(game =>
+        [Fact]
+        public void The_wheel_multiplies_the_takings_once_and_then_cools_down() => GameDriver.Run(game =>
         {
-            game.OpenHubAfter(levelsWon);
-            if (hasNoAds)
-                Game.AdvertisementController.AddNoAdsTime(TimeDelta.FromSpan(TimeSpan.FromDays(1)));
-            game.Wait(1);
-            Assert.False(Game.AdvertisementController.IsBannerEnabled);
-            Assert.Equal(expected, Ads.CanShowAd(AdPlacementType.InterstitialEndOfLevel));
-            if (!expected)
-                return;
+            game.OpenLevel(5);
+            new Bot(game).PlayLevel();
+            game.Until<WinWindow>();
+            game.Wait(4);
+            var (paid, takings) = (Coins, int.Parse(game.TextOf("Rewards/Coins")));
 
-            List<bool> endings = [];
-            Assert.True(Ads.TryShowInterstitialEndOfLevel(endings.Add));
+            game.Tap("MultiplyButton");
+            game.Press(Key.Escape);
             game.WatchAd();
-            game.Wait(60);
-            Assert.Equal([true], endings);
-            Assert.False(Ads.CanShowAd(AdPlacementType.InterstitialEndOfLevel));
+            game.Wait(8);
+            if (game.Shows("CollectButton"))
+                game.Tap("CollectButton");
+            game.UntilScene("Start");
+
+            Assert.Contains((int)(Coins - paid), new[] { 0.5, 1, 2 }.SelectMany(extra => new[] { (int)(takings * extra), (int)(takings * extra + 0.5) }));
+            Assert.False(Ads.CanShowAd(AdPlacementType.MultiplicationRewards));
+            game.Wait(121);
+            Assert.True(Ads.CanShowAd(AdPlacementType.MultiplicationRewards));
         });
+
+        [Fact]
+        public void An_ad_earns_one_key_which_opens_one_chest() => GameDriver.Run(game =>
+        {
+            game.OpenSponsorChests();
+            var chests = Game.SponsorRewardController;
+            game.Tap("Chest1");
+            Assert.False(chests.IsRewardOpened(0));
+
+            game.Tap("AdButton");
+            game.WatchAd();
+            game.Wait(1);
+            Assert.Equal(1, chests.CurrentKeys);
+            game.Tap("Chest1");
+            game.Until("CommonRewardWindow");
+            game.Wait(3);
+            game.Tap("CollectButton");
+            game.UntilGone("CommonRewardWindow");
+
+            Assert.Equal((0, 8), (chests.CurrentKeys, chests.RemainingChests));
+            Assert.False(Game.RewardsController.HasPendingRewards);
+        });
+
+        [Theory]
+        [InlineData(5, false, false)]
+        [InlineData(12, false, true)]
+        [InlineData(12, true, false)]
+        public void An_interstitial_spares_beginners_and_no_ads_periods_and_is_rare(int levelsWon, bool hasNoAds, bool expected) =>
+            GameDriver.Run(game =>
+            {
+                game.OpenHubAfter(levelsWon);
+                if (hasNoAds)
+                    Game.AdvertisementController.AddNoAdsTime(TimeDelta.FromSpan(TimeSpan.FromDays(1)));
+                game.Wait(1);
+                Assert.False(Game.AdvertisementController.IsBannerEnabled);
+                Assert.Equal(expected, Ads.CanShowAd(AdPlacementType.InterstitialEndOfLevel));
+                if (!expected)
+                    return;
+
+                List<bool> endings = [];
+                Assert.True(Ads.TryShowInterstitialEndOfLevel(endings.Add));
+                game.WatchAd();
+                game.Wait(60);
+                Assert.Equal([true], endings);
+                Assert.False(Ads.CanShowAd(AdPlacementType.InterstitialEndOfLevel));
+            });
+    }
 }

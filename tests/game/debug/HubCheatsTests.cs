@@ -91,115 +91,120 @@ public sealed class HubCheatsTests
         Assert.All(times, time => Assert.Matches(@"^-?(\d+\.)?\d\d:\d\d:\d\d(\.\d{7})?$", time));
     });
 
-    [Fact]
-    public void The_ab_group_renews_and_removes_the_test_id_that_chooses_the_groups() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        var tests = State.AbTestController;
-        var deviceId = tests.Id;
-        game.OpenCheats("A/B Tests");
-        Assert.Contains("Test id: -", game.MenuTexts);
-
-        game.TapCheat("Update test id");
-        Assert.Matches("^[0-9a-f]{32}$", tests.TestId);
-        Assert.NotEqual(deviceId, tests.Id);
-        Assert.Equal(tests.TestId, tests.Id);
-        Assert.Contains($"Test id: {tests.Id}", game.MenuTexts);
-
-        game.TapCheat("Remove test id");
-        Assert.Equal(("", deviceId), (tests.TestId, tests.Id));
-        Assert.Contains("Test id: -", game.MenuTexts);
-    });
-
-    [Fact]
-    public void Progress_cheats_restart_the_game_where_they_have_put_the_player() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        var kitchens = State.ProgressController.KitchenInfos;
-        game.OpenCheats("Level");
-        game.TapCheat("Advance\nlevels", "0");
-        Assert.False(KelvoranContext.Instance.LoadingService.LoadingInProcess);
-
-        Assert.Equal((0, 3), Go("Advance\nlevels", "3"));
-        Assert.Equal((0, 1), Go("Set current kitchen\nlevel index", "1"));
-        Assert.Equal((1, 0), Go("Advance\nkitchens"));
-        Assert.Equal((2, 0), Go(kitchens[2].Name));
-        foreach (var index in new[] { 3, 1, 1, 0 })
-            Assert.Equal((index, 0), Go($"#{index + 1} {kitchens[index].Name} ({kitchens[index].TitleId}, {kitchens[index].ViewId})"));
-
-        (int Kitchen, int Level) Go(string caption, string? typed = null)
-        {
-            if (Scenes.Active.Name != "Start")
-                game.OpenCheats("other cheats", "Change level cheats");
-            game.OpenCheats("Level", "Choose next kitchen", "Choose kitchen from config");
-            game.TapAndRestart(caption, typed);
-            return (State.ProgressController.CurrentKitchenConfigIndex, State.ProgressController.CurrentKitchenLevelIndex);
-        }
-    });
-
-    [Theory]
-    [InlineData("State", "Restart Game", 2)]
-    [InlineData("Reload Configs", "Reload Config", 2)]
-    [InlineData("Level", "Reset progress", 0)]
-    [InlineData("State", "Reset All Progress Game", 0)]
-    public void Restarts_and_resets_keep_the_choice_of_mock_ads(string group, string button, int levelAfter) => GameDriver.Run(game =>
-    {
-        game.OpenHubAfter(levelsWon: 2);
-        game.OpenCheats(group);
-        game.TapCheat("Show Mock Ads: False");
-        game.TapAndRestart(button);
-
-        Assert.Equal(levelAfter, State.ProgressController.CurrentKitchenLevelIndex);
-        Assert.True(AdvertisementController.IsMockAdsEnabled);
-    });
-
-    [Fact]
-    public void The_console_shows_the_log_and_each_option_once() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        var (options, stirs) = (new TestOptions(), 0);
-        options.AddOption("Stir", () => stirs += 100, "Soup");
-        options.AddOption("Stir", () => stirs++, "Soup");
-        options.AddOption("Stirs", () => stirs, value => stirs = value, "Soup");
-        Log.TraceWarning(LogTag.Utils, "the soup is cold");
-
-        game.OpenCheats("Debug Console");
-        game.TapCheat("Open Debug Console");
-        Assert.Contains(game.MenuTexts, text => text.Contains("the soup is cold"));
-        Assert.Null(SceneView.TapPointOf(game.Until("SettingsButton")));
-
-        game.TapCheat("Options");
-        game.TapCheat("Stirs", "5");
-        game.TapCheat("Stir");
-        Assert.Equal(6, stirs);
-        options.DeInit();
-        game.Step();
-        Assert.DoesNotContain("Stir", game.MenuTexts);
-        Assert.Contains("AppDetect", game.MenuTexts);
-
-        game.TapCheat("Close console");
-        Assert.Equal(["V Show cheats V"], game.MenuTexts);
-        game.Tap("SettingsButton");
-    });
-
-    [Theory]
-    [InlineData(Key.T, 0)]
-    [InlineData(Key.Y, 1.5)]
-    public void Keys_tap_under_the_mouse(Key key, double seconds) => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        game.Wait(2);
-        var button = game.Until("SettingsButton");
-        var (x, y) = SceneView.TapPointOf(button).GetValueOrDefault();
-        Input.FeedPointerMove(x, y);
-        var (start, clicks) = (game.Seconds, new List<double>());
-        button.Require<Button>().Clicked += () => clicks.Add(game.Seconds - start);
-
-        game.Press(key);
-        game.Wait(2);
-        Assert.Equal(seconds, Assert.Single(clicks), 0.1);
-    });
-
     private sealed class TestOptions : BaseDebugOptionsGroup;
+
+    /// <summary>The rest of these tests, in a collection of their own, so that the two halves run side by side.</summary>
+    [Collection(nameof(HubCheatsTests) + "." + nameof(Continued))]
+    public sealed class Continued
+    {
+        [Fact]
+        public void The_ab_group_renews_and_removes_the_test_id_that_chooses_the_groups() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            var tests = State.AbTestController;
+            var deviceId = tests.Id;
+            game.OpenCheats("A/B Tests");
+            Assert.Contains("Test id: -", game.MenuTexts);
+
+            game.TapCheat("Update test id");
+            Assert.Matches("^[0-9a-f]{32}$", tests.TestId);
+            Assert.NotEqual(deviceId, tests.Id);
+            Assert.Equal(tests.TestId, tests.Id);
+            Assert.Contains($"Test id: {tests.Id}", game.MenuTexts);
+
+            game.TapCheat("Remove test id");
+            Assert.Equal(("", deviceId), (tests.TestId, tests.Id));
+            Assert.Contains("Test id: -", game.MenuTexts);
+        });
+
+        [Fact]
+        public void Progress_cheats_restart_the_game_where_they_have_put_the_player() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            var kitchens = State.ProgressController.KitchenInfos;
+            game.OpenCheats("Level");
+            game.TapCheat("Advance\nlevels", "0");
+            Assert.False(KelvoranContext.Instance.LoadingService.LoadingInProcess);
+
+            Assert.Equal((0, 3), Go("Advance\nlevels", "3"));
+            Assert.Equal((0, 1), Go("Set current kitchen\nlevel index", "1"));
+            Assert.Equal((1, 0), Go("Advance\nkitchens"));
+            Assert.Equal((2, 0), Go(kitchens[2].Name));
+            foreach (var index in new[] { 3, 1, 1, 0 })
+                Assert.Equal((index, 0), Go($"#{index + 1} {kitchens[index].Name} ({kitchens[index].TitleId}, {kitchens[index].ViewId})"));
+
+            (int Kitchen, int Level) Go(string caption, string? typed = null)
+            {
+                if (Scenes.Active.Name != "Start")
+                    game.OpenCheats("other cheats", "Change level cheats");
+                game.OpenCheats("Level", "Choose next kitchen", "Choose kitchen from config");
+                game.TapAndRestart(caption, typed);
+                return (State.ProgressController.CurrentKitchenConfigIndex, State.ProgressController.CurrentKitchenLevelIndex);
+            }
+        });
+
+        [Theory]
+        [InlineData("State", "Restart Game", 2)]
+        [InlineData("Reload Configs", "Reload Config", 2)]
+        [InlineData("Level", "Reset progress", 0)]
+        [InlineData("State", "Reset All Progress Game", 0)]
+        public void Restarts_and_resets_keep_the_choice_of_mock_ads(string group, string button, int levelAfter) => GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(levelsWon: 2);
+            game.OpenCheats(group);
+            game.TapCheat("Show Mock Ads: False");
+            game.TapAndRestart(button);
+
+            Assert.Equal(levelAfter, State.ProgressController.CurrentKitchenLevelIndex);
+            Assert.True(AdvertisementController.IsMockAdsEnabled);
+        });
+
+        [Fact]
+        public void The_console_shows_the_log_and_each_option_once() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            var (options, stirs) = (new TestOptions(), 0);
+            options.AddOption("Stir", () => stirs += 100, "Soup");
+            options.AddOption("Stir", () => stirs++, "Soup");
+            options.AddOption("Stirs", () => stirs, value => stirs = value, "Soup");
+            Log.TraceWarning(LogTag.Utils, "the soup is cold");
+
+            game.OpenCheats("Debug Console");
+            game.TapCheat("Open Debug Console");
+            Assert.Contains(game.MenuTexts, text => text.Contains("the soup is cold"));
+            Assert.Null(SceneView.TapPointOf(game.Until("SettingsButton")));
+
+            game.TapCheat("Options");
+            game.TapCheat("Stirs", "5");
+            game.TapCheat("Stir");
+            Assert.Equal(6, stirs);
+            options.DeInit();
+            game.Step();
+            Assert.DoesNotContain("Stir", game.MenuTexts);
+            Assert.Contains("AppDetect", game.MenuTexts);
+
+            game.TapCheat("Close console");
+            Assert.Equal(["V Show cheats V"], game.MenuTexts);
+            game.Tap("SettingsButton");
+        });
+
+        [Theory]
+        [InlineData(Key.T, 0)]
+        [InlineData(Key.Y, 1.5)]
+        public void Keys_tap_under_the_mouse(Key key, double seconds) => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            game.Wait(2);
+            var button = game.Until("SettingsButton");
+            var (x, y) = SceneView.TapPointOf(button).GetValueOrDefault();
+            Input.FeedPointerMove(x, y);
+            var (start, clicks) = (game.Seconds, new List<double>());
+            button.Require<Button>().Clicked += () => clicks.Add(game.Seconds - start);
+
+            game.Press(key);
+            game.Wait(2);
+            Assert.Equal(seconds, Assert.Single(clicks), 0.1);
+        });
+    }
 }
 #endif

@@ -166,185 +166,190 @@ public class LevelWindowTests
         Assert.True(Game.BoostersController.HasBooster(BoosterType.KingsFeast));
     });
 
-    [Fact]
-    public void A_level_left_is_offered_again_and_the_replay_starts_it_anew() => GameDriver.Run(game =>
+    /// <summary>The rest of these tests, in a collection of their own, so that the two halves run side by side.</summary>
+    [Collection(nameof(LevelWindowTests) + "." + nameof(Continued))]
+    public sealed class Continued
     {
-        var level = game.OpenLevel();
-        var energy = Game.EnergyController.EnergyAmount;
-        game.Tap("PauseButton");
-        game.Tap(game.Until<PauseWindow>().ExitLevelButton);
-        game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
-        game.Until<ReplayWindow>();
-        game.Wait(1);
-        Assert.False(PauseController.Instance.IsPaused);
-
-        game.Tap("ReplayButton");
-        game.Until<StartRibbonWindow>();
-        Assert.NotSame(level, GameState.GetManager<LevelProcessManager>());
-        Assert.Equal(("Day 2", energy - 1), (game.TextOf("DayText"), Game.EnergyController.EnergyAmount));
-    });
-
-    [Theory]
-    [InlineData(1, LevelTarget.dish)]
-    [InlineData(2, LevelTarget.money)]
-    [InlineData(3, LevelTarget.like)]
-    public void The_offer_of_a_left_level_shows_its_progress_by_the_icon_of_its_target(int levelsWon, LevelTarget target) =>
-        GameDriver.Run(game =>
-        {
-            game.OpenLevel(levelsWon);
-            Assert.Equal(target, GameState.GetManager<KitchenLevelManager>().TargetInfo?.Type);
-            game.Tap("PauseButton");
-            var paused = game.Until<PauseWindow>().GetInChildren<LevelTargetView>()!.Image.Sprite;
-            game.Tap(game.Until<PauseWindow>().ExitLevelButton);
-            game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
-
-            var shown = game.Until<ReplayWindow>().GetInChildren<LevelTargetIconView>()!.Image.Sprite;
-            Assert.NotNull(paused);
-            Assert.Same(paused, shown);
-        });
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_level_left_under_a_window_offers_the_replay_after_it_or_goes_out_when_others_wait(bool othersWait) =>
-        GameDriver.Run(game =>
+        [Fact]
+        public void A_level_left_is_offered_again_and_the_replay_starts_it_anew() => GameDriver.Run(game =>
         {
             var level = game.OpenLevel();
-            var windows = KelvoranContext.Instance.WindowManager;
-            CommonWindowsHelper.TryShowNoticeWindow("Back soon", showButton: true);
-            game.Until<NoticeWindow>();
-            if (othersWait)
-                windows.EnqueueCallback(() => { });
-
-            level.LeaveLevel(tryShowWarning: false);
+            var energy = Game.EnergyController.EnergyAmount;
+            game.Tap("PauseButton");
+            game.Tap(game.Until<PauseWindow>().ExitLevelButton);
+            game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
+            game.Until<ReplayWindow>();
             game.Wait(1);
-            Assert.False(windows.HasWindow<ReplayWindow>());
-            game.Press(Key.Escape);
-            if (othersWait)
-            {
-                game.UntilScene("Start");
-            }
-            else
-            {
-                game.Until<ReplayWindow>();
-                game.CloseReplay();
-            }
+            Assert.False(PauseController.Instance.IsPaused);
+
+            game.Tap("ReplayButton");
+            game.Until<StartRibbonWindow>();
+            Assert.NotSame(level, GameState.GetManager<LevelProcessManager>());
+            Assert.Equal(("Day 2", energy - 1), (game.TextOf("DayText"), Game.EnergyController.EnergyAmount));
         });
 
-    [Fact]
-    public void After_a_replay_refused_for_energy_closing_the_window_leaves_the_level_once() => GameDriver.Run(game =>
-    {
-        game.OpenLevel().StartCompleteLevelWithRecommendation();
-        Game.EnergyController.Cheat_DecreaseEnergy(Game.EnergyController.EnergyAmount);
-        var replay = game.Until<ReplayWindow>();
-        game.Tap("ReplayButton");
-        game.Until(() => replay.Controller.IsSuspended);
-        game.Wait(1);
-        game.Press(Key.Escape);
-        game.Until(() => replay.Controller.IsVisible);
+        [Theory]
+        [InlineData(1, LevelTarget.dish)]
+        [InlineData(2, LevelTarget.money)]
+        [InlineData(3, LevelTarget.like)]
+        public void The_offer_of_a_left_level_shows_its_progress_by_the_icon_of_its_target(int levelsWon, LevelTarget target) =>
+            GameDriver.Run(game =>
+            {
+                game.OpenLevel(levelsWon);
+                Assert.Equal(target, GameState.GetManager<KitchenLevelManager>().TargetInfo?.Type);
+                game.Tap("PauseButton");
+                var paused = game.Until<PauseWindow>().GetInChildren<LevelTargetView>()!.Image.Sprite;
+                game.Tap(game.Until<PauseWindow>().ExitLevelButton);
+                game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
 
-        var loads = 0;
-        EventManager.Subscribe<SceneBeforeLoading>(null, _ => loads++);
-        game.Tap("ReplayWindow/CloseButton");
-        game.UntilScene("Start");
-        Assert.Equal(1, loads);
-    });
+                var shown = game.Until<ReplayWindow>().GetInChildren<LevelTargetIconView>()!.Image.Sprite;
+                Assert.NotNull(paused);
+                Assert.Same(paused, shown);
+            });
 
-    [Theory]
-    [InlineData(12, "")]
-    [InlineData(5, "interstitial_end_of_level PlacementDisabledForCurrentLevel")]
-    public void A_won_level_goes_back_to_the_hub_after_its_interstitial_or_reports_why_there_was_none(int levelsWon, string skipped)
-    {
-        using var server = AnalyticsServers.Start();
-        GameDriver.Run(server.Options, game =>
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void A_level_left_under_a_window_offers_the_replay_after_it_or_goes_out_when_others_wait(bool othersWait) =>
+            GameDriver.Run(game =>
+            {
+                var level = game.OpenLevel();
+                var windows = KelvoranContext.Instance.WindowManager;
+                CommonWindowsHelper.TryShowNoticeWindow("Back soon", showButton: true);
+                game.Until<NoticeWindow>();
+                if (othersWait)
+                    windows.EnqueueCallback(() => { });
+
+                level.LeaveLevel(tryShowWarning: false);
+                game.Wait(1);
+                Assert.False(windows.HasWindow<ReplayWindow>());
+                game.Press(Key.Escape);
+                if (othersWait)
+                {
+                    game.UntilScene("Start");
+                }
+                else
+                {
+                    game.Until<ReplayWindow>();
+                    game.CloseReplay();
+                }
+            });
+
+        [Fact]
+        public void After_a_replay_refused_for_energy_closing_the_window_leaves_the_level_once() => GameDriver.Run(game =>
         {
-            game.OpenLevel(levelsWon).StartCompleteLevel();
+            game.OpenLevel().StartCompleteLevelWithRecommendation();
+            Game.EnergyController.Cheat_DecreaseEnergy(Game.EnergyController.EnergyAmount);
+            var replay = game.Until<ReplayWindow>();
+            game.Tap("ReplayButton");
+            game.Until(() => replay.Controller.IsSuspended);
+            game.Wait(1);
+            game.Press(Key.Escape);
+            game.Until(() => replay.Controller.IsVisible);
+
+            var loads = 0;
+            EventManager.Subscribe<SceneBeforeLoading>(null, _ => loads++);
+            game.Tap("ReplayWindow/CloseButton");
+            game.UntilScene("Start");
+            Assert.Equal(1, loads);
+        });
+
+        [Theory]
+        [InlineData(12, "")]
+        [InlineData(5, "interstitial_end_of_level PlacementDisabledForCurrentLevel")]
+        public void A_won_level_goes_back_to_the_hub_after_its_interstitial_or_reports_why_there_was_none(int levelsWon, string skipped)
+        {
+            using var server = AnalyticsServers.Start();
+            GameDriver.Run(server.Options, game =>
+            {
+                game.OpenLevel(levelsWon).StartCompleteLevel();
+                game.Until<WinWindow>();
+                game.Wait(3);
+                game.Tap("CollectButton");
+                if (skipped == "")
+                {
+                    // The offer to be rid of ads comes first, and the ad waits for it.
+                    game.Tap("NoAdsOfferWindow/CloseButton");
+                    game.Until("CloseAdButton");
+                    game.Wait(5);
+                    Assert.Equal(SceneType.Kitchen, GameState.Instance.SceneController.GetScene(Scenes.Active.Name).Type);
+                    game.WatchAd();
+                }
+
+                game.UntilScene("Start");
+                game.Flush();
+            });
+
+            var skips = server.Own("ad_interstitial_skipped").Select(sent => sent.Pick("EventProperties", "ad_placement error_code"));
+            Assert.Equal(skipped, string.Join(';', skips));
+        }
+
+        [Fact]
+        public void The_win_window_of_a_level_without_a_money_target_shows_no_takings_against_the_last_one() => GameDriver.Run(game =>
+        {
+            // The third day counts the takings, the fourth the likes.
+            game.OpenLevel(levelsWon: 2).StartCompleteLevel();
             game.Until<WinWindow>();
             game.Wait(3);
+            Assert.EndsWith("/130", game.TextOf("GoalText"));
             game.Tap("CollectButton");
-            if (skipped == "")
-            {
-                // The offer to be rid of ads comes first, and the ad waits for it.
-                game.Tap("NoAdsOfferWindow/CloseButton");
-                game.Until("CloseAdButton");
-                game.Wait(5);
-                Assert.Equal(SceneType.Kitchen, GameState.Instance.SceneController.GetScene(Scenes.Active.Name).Type);
-                game.WatchAd();
-            }
-
             game.UntilScene("Start");
-            game.Flush();
+            game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+
+            game.EnterLevel();
+            game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+            Assert.Equal(LevelTarget.like, GameState.GetManager<KitchenLevelManager>().TargetInfo?.Type);
+            GameState.GetManager<LevelProcessManager>().StartCompleteLevel();
+            game.Until<WinWindow>();
+            game.Wait(3);
+            Assert.Equal("", game.TextOf("GoalText"));
         });
 
-        var skips = server.Own("ad_interstitial_skipped").Select(sent => sent.Pick("EventProperties", "ad_placement error_code"));
-        Assert.Equal(skipped, string.Join(';', skips));
-    }
-
-    [Fact]
-    public void The_win_window_of_a_level_without_a_money_target_shows_no_takings_against_the_last_one() => GameDriver.Run(game =>
-    {
-        // The third day counts the takings, the fourth the likes.
-        game.OpenLevel(levelsWon: 2).StartCompleteLevel();
-        game.Until<WinWindow>();
-        game.Wait(3);
-        Assert.EndsWith("/130", game.TextOf("GoalText"));
-        game.Tap("CollectButton");
-        game.UntilScene("Start");
-        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
-
-        game.EnterLevel();
-        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
-        Assert.Equal(LevelTarget.like, GameState.GetManager<KitchenLevelManager>().TargetInfo?.Type);
-        GameState.GetManager<LevelProcessManager>().StartCompleteLevel();
-        game.Until<WinWindow>();
-        game.Wait(3);
-        Assert.Equal("", game.TextOf("GoalText"));
-    });
-
-    [Fact]
-    public void The_win_window_pays_what_it_shows_and_hides_the_rewards_that_were_not_won() => GameDriver.Run(game =>
-    {
-        var level = game.OpenLevel();
-        var before = Game.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
-        Game.RewardsController.AddPendingRewards(
-            [new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 150 }], "test");
-        level.StartCompleteLevel();
-        game.Until<WinWindow>();
-        game.Wait(3);
-
-        var paid = Game.CurrencyController.GetCurrencyValue(CurrencyType.Soft) - before;
-        Assert.True(paid >= 150);
-        Assert.Equal(("Day 2 complete!", $"{paid}"), (game.TextOf("WinWindow/Ribbon"), game.TextOf("Rewards/Coins")));
-        Assert.False(game.Shows("Rewards/EventItems") || game.Shows("MultiplyButton") || Game.RewardsController.HasPendingRewards);
-        Assert.Contains("Level_win", game.Sounds);
-
-        game.Tap("CollectButton");
-        game.UntilScene("Start");
-    });
-
-    [Fact]
-    public void The_wheel_reads_the_label_that_is_under_its_pointer() => GameDriver.Run(game =>
-    {
-        game.OpenLevel().StartCompleteLevel();
-        var wheel = game.Until<WinWindow>().SkillCheckBlock.SkillCheck;
-        game.Wait(1);
-        wheel.Init(coins: 100, level: 10);
-        Assert.Equal(
-            "x3 x2 x1.5 x2 x1.5 x2 x3 x2 x1.5 x2 x1.5 x2",
-            string.Join(' ', wheel.TextsContainers.Select(label => label.MultiplierText.Text.Value)));
-
-        for (var i = 0; i < 20; i++)
+        [Fact]
+        public void The_win_window_pays_what_it_shows_and_hides_the_rewards_that_were_not_won() => GameDriver.Run(game =>
         {
-            game.Wait(0.21);
-            var onTop = wheel.TextsContainers.Select(label => label.MultiplierText).MaxBy(label => label.Transform.Position.Y);
-            Assert.Equal(onTop?.Text.Value, $"x{wheel.GetMultiplier()}");
-        }
-    });
+            var level = game.OpenLevel();
+            var before = Game.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
+            Game.RewardsController.AddPendingRewards(
+                [new RewardItemInfo { Type = RewardItemType.Currency, Name = "Soft", Value = 150 }], "test");
+            level.StartCompleteLevel();
+            game.Until<WinWindow>();
+            game.Wait(3);
 
-    [Theory]
-    [InlineData(SkillCheckTextType.Percent, 1.1f, "+10%")]
-    [InlineData(SkillCheckTextType.Percent, 1.125f, "+12.5%")]
-    [InlineData(SkillCheckTextType.Mult, 1.1f, "x1.1")]
-    public void Multipliers_print_without_rounding_noise(SkillCheckTextType type, float multiplier, string text) =>
-        Assert.Equal(text, type.Format(multiplier));
+            var paid = Game.CurrencyController.GetCurrencyValue(CurrencyType.Soft) - before;
+            Assert.True(paid >= 150);
+            Assert.Equal(("Day 2 complete!", $"{paid}"), (game.TextOf("WinWindow/Ribbon"), game.TextOf("Rewards/Coins")));
+            Assert.False(game.Shows("Rewards/EventItems") || game.Shows("MultiplyButton") || Game.RewardsController.HasPendingRewards);
+            Assert.Contains("Level_win", game.Sounds);
+
+            game.Tap("CollectButton");
+            game.UntilScene("Start");
+        });
+
+        [Fact]
+        public void The_wheel_reads_the_label_that_is_under_its_pointer() => GameDriver.Run(game =>
+        {
+            game.OpenLevel().StartCompleteLevel();
+            var wheel = game.Until<WinWindow>().SkillCheckBlock.SkillCheck;
+            game.Wait(1);
+            wheel.Init(coins: 100, level: 10);
+            Assert.Equal(
+                "x3 x2 x1.5 x2 x1.5 x2 x3 x2 x1.5 x2 x1.5 x2",
+                string.Join(' ', wheel.TextsContainers.Select(label => label.MultiplierText.Text.Value)));
+
+            for (var i = 0; i < 20; i++)
+            {
+                game.Wait(0.21);
+                var onTop = wheel.TextsContainers.Select(label => label.MultiplierText).MaxBy(label => label.Transform.Position.Y);
+                Assert.Equal(onTop?.Text.Value, $"x{wheel.GetMultiplier()}");
+            }
+        });
+
+        [Theory]
+        [InlineData(SkillCheckTextType.Percent, 1.1f, "+10%")]
+        [InlineData(SkillCheckTextType.Percent, 1.125f, "+12.5%")]
+        [InlineData(SkillCheckTextType.Mult, 1.1f, "x1.1")]
+        public void Multipliers_print_without_rounding_noise(SkillCheckTextType type, float multiplier, string text) =>
+            Assert.Equal(text, type.Format(multiplier));
+    }
 }

@@ -4,6 +4,7 @@ using Tarvik.Playtest;
 namespace Brasko.Tests.KitchenViews;
 
 /// <summary>What a player sees of the win window's show and its wheel, frame by frame.</summary>
+[Collection(nameof(WinWindowLookTests))]
 public class WinWindowLookTests
 {
     private const float Faint = 0.01f;

@@ -149,111 +149,117 @@ public class HubTests
         }
     });
 
-    [Fact]
-    public void The_locked_tab_shows_its_note_for_a_while_and_changes_nothing() => GameDriver.Run(game =>
+    /// <summary>The rest of these tests, in a collection of their own, so that the two halves run side by side.</summary>
+    [Collection(nameof(HubTests) + "." + nameof(Continued))]
+    public sealed class Continued
     {
-        game.OpenHub();
-        var note = game.Until<MetaBottomBarTooltip>().CanvasGroup;
+        [Fact]
+        public void The_locked_tab_shows_its_note_for_a_while_and_changes_nothing() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            var note = game.Until<MetaBottomBarTooltip>().CanvasGroup;
 
-        game.Tap("CollectionsTab");
-        game.Wait(3);
-        Assert.Equal(1, note.Alpha);
-        Assert.Equal(MetaPanelType.Home, GameState.GetManager<MetaPanelManager>().CurrentPanel);
+            game.Tap("CollectionsTab");
+            game.Wait(3);
+            Assert.Equal(1, note.Alpha);
+            Assert.Equal(MetaPanelType.Home, GameState.GetManager<MetaPanelManager>().CurrentPanel);
 
-        game.Wait(1);
-        Assert.Equal(0, note.Alpha);
-    });
+            game.Wait(1);
+            Assert.Equal(0, note.Alpha);
+        });
 
-    [Fact]
-    public void Counters_follow_currencies_energy_and_level() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        var (energy, level) = (game.Until<EnergyBar>(), game.Until<PlayerLevelUI>());
-        var (max, gems) = (State.EnergyController.MaxEnergy, game.TextOf("HardCounter/Value"));
-        Assert.False(energy.EnergyTimerText.ActiveInHierarchy);
+        [Fact]
+        public void Counters_follow_currencies_energy_and_level() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            var (energy, level) = (game.Until<EnergyBar>(), game.Until<PlayerLevelUI>());
+            var (max, gems) = (State.EnergyController.MaxEnergy, game.TextOf("HardCounter/Value"));
+            Assert.False(energy.EnergyTimerText.ActiveInHierarchy);
 
-        State.CurrencyController.SetCurrency(CurrencyType.Soft, 1240);
-        State.EnergyController.TrySpendEnergy(3, "test");
-        Assert.Equal($"{max - 3}/{max}", energy.EnergyText.Text.Value);
-        Assert.EndsWith($"{State.EnergyController.RestoreEnergyTime.Span:mm\\:ss}", energy.EnergyTimerText.Text.Value);
-        game.Wait(1.2);
-        Assert.Equal(("1.24K", gems), (game.TextOf("SoftCounter/Value"), game.TextOf("HardCounter/Value")));
+            State.CurrencyController.SetCurrency(CurrencyType.Soft, 1240);
+            State.EnergyController.TrySpendEnergy(3, "test");
+            Assert.Equal($"{max - 3}/{max}", energy.EnergyText.Text.Value);
+            Assert.EndsWith($"{State.EnergyController.RestoreEnergyTime.Span:mm\\:ss}", energy.EnergyTimerText.Text.Value);
+            game.Wait(1.2);
+            Assert.Equal(("1.24K", gems), (game.TextOf("SoftCounter/Value"), game.TextOf("HardCounter/Value")));
 
-        State.EnergyController.AddEndlessEnergy(TimeSpan.FromMinutes(90) + TimeSpan.FromSeconds(0.5));
-        Assert.Equal(("∞", "1:30:00"), (energy.EnergyText.Text.Value, energy.EnergyTimerText.Text.Value));
+            State.EnergyController.AddEndlessEnergy(TimeSpan.FromMinutes(90) + TimeSpan.FromSeconds(0.5));
+            Assert.Equal(("∞", "1:30:00"), (energy.EnergyText.Text.Value, energy.EnergyTimerText.Text.Value));
 
-        State.PlayerLevelController.AddExperience(State.PlayerLevelController.GetNextLevelExperience() + 5);
-        Assert.Equal("2", level.LevelText.Text.Value);
-        Assert.EndsWith($">5/{State.PlayerLevelController.GetNextLevelExperience()}", level.ExperienceText.Text.Value);
-    });
+            State.PlayerLevelController.AddExperience(State.PlayerLevelController.GetNextLevelExperience() + 5);
+            Assert.Equal("2", level.LevelText.Text.Value);
+            Assert.EndsWith($">5/{State.PlayerLevelController.GetNextLevelExperience()}", level.ExperienceText.Text.Value);
+        });
 
-    [Fact]
-    public void The_upgrades_tab_is_marked_while_one_can_be_bought_and_the_counters_follow_the_purchase() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        var progress = State.ProgressController;
-        progress.FinishLevel(progress.CurrentLevelId, LevelFinishReason.LevelWon);
-        KelvoranContext.Instance.LoadingService.GoToStart();
-        game.Until<LoadingStarter>();
-        game.UntilScene(LoadingService.StartScene);
-        var price = GameState.GetManager<UpgradeManager>().GetAvailableToPurchaseUpgrades(ignoreSoftBalance: true)
-            .Max(level => level.PriceSoft);
-        Assert.False(game.Shows("UpgradesMark"));
+        [Fact]
+        public void The_upgrades_tab_is_marked_while_one_can_be_bought_and_the_counters_follow_the_purchase() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            var progress = State.ProgressController;
+            progress.FinishLevel(progress.CurrentLevelId, LevelFinishReason.LevelWon);
+            KelvoranContext.Instance.LoadingService.GoToStart();
+            game.Until<LoadingStarter>();
+            game.UntilScene(LoadingService.StartScene);
+            var price = GameState.GetManager<UpgradeManager>().GetAvailableToPurchaseUpgrades(ignoreSoftBalance: true)
+                .Max(level => level.PriceSoft);
+            Assert.False(game.Shows("UpgradesMark"));
 
-        State.CurrencyController.SetCurrency(CurrencyType.Soft, price);
-        Assert.True(game.Shows("UpgradesMark"));
+            State.CurrencyController.SetCurrency(CurrencyType.Soft, price);
+            Assert.True(game.Shows("UpgradesMark"));
 
-        game.Tap("UpgradesTab");
-        game.Wait(1);
-        game.Tap("BuyButton");
-        game.Wait(3);
-        var left = State.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
-        Assert.True(left < price);
-        Assert.Equal($"{left}", game.TextOf("SoftCounter/Value"));
-        Assert.Contains($">{State.PlayerLevelController.GetUpgradeExperience()}/", game.Until<PlayerLevelUI>().ExperienceText.Text.Value);
+            game.Tap("UpgradesTab");
+            game.Wait(1);
+            game.Tap("BuyButton");
+            game.Wait(3);
+            var left = State.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
+            Assert.True(left < price);
+            Assert.Equal($"{left}", game.TextOf("SoftCounter/Value"));
+            var experience = game.Until<PlayerLevelUI>().ExperienceText.Text.Value;
+            Assert.Contains($">{State.PlayerLevelController.GetUpgradeExperience()}/", experience);
 
-        State.CurrencyController.SetCurrency(CurrencyType.Soft, 0);
-        game.Wait(1.2);
-        Assert.Equal(("0", false), (game.TextOf("SoftCounter/Value"), game.Shows("UpgradesMark")));
-    });
+            State.CurrencyController.SetCurrency(CurrencyType.Soft, 0);
+            game.Wait(1.2);
+            Assert.Equal(("0", false), (game.TextOf("SoftCounter/Value"), game.Shows("UpgradesMark")));
+        });
 
-    [Fact]
-    public void The_lives_counter_holds_a_reward_back_until_it_arrives() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        Counters.Lives(out var lives).Spawn(UICanvas.Instance?.UIElementsParent);
-        lives.ManualInit();
-        var max = State.EnergyController.MaxEnergy;
-        State.EnergyController.TrySpendEnergy(3, "test");
+        [Fact]
+        public void The_lives_counter_holds_a_reward_back_until_it_arrives() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            Counters.Lives(out var lives).Spawn(UICanvas.Instance?.UIElementsParent);
+            lives.ManualInit();
+            var max = State.EnergyController.MaxEnergy;
+            State.EnergyController.TrySpendEnergy(3, "test");
 
-        State.EnergyController.AddEnergyAmount(5, isPurchase: false, checkMaxValue: false, 0, "test");
-        lives.SetupCounterAnimation(5);
-        Assert.Equal(($"{max - 3}", true, false), Shown());
+            State.EnergyController.AddEnergyAmount(5, isPurchase: false, checkMaxValue: false, 0, "test");
+            lives.SetupCounterAnimation(5);
+            Assert.Equal(($"{max - 3}", true, false), Shown());
 
-        lives.StartAnimation();
-        Assert.Equal(($"{max}", false, true), Shown());
-        Assert.Equal("2", lives.OverLimitLivesText.Text.Value);
+            lives.StartAnimation();
+            Assert.Equal(($"{max}", false, true), Shown());
+            Assert.Equal("2", lives.OverLimitLivesText.Text.Value);
 
-        (string, bool, bool) Shown() =>
-            (lives.EnergyText.Text.Value, lives.EnergyTimer.ActiveInHierarchy, lives.OverLimitLivesRoot.ActiveSelf);
-    });
+            (string, bool, bool) Shown() =>
+                (lives.EnergyText.Text.Value, lives.EnergyTimer.ActiveInHierarchy, lives.OverLimitLivesRoot.ActiveSelf);
+        });
 
-    [Fact]
-    public void The_bars_make_way_for_windows_and_come_back_after_the_last() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        game.Wait(1);
-        Transform[] bars = [game.Until<MetaTopUI>().Transform, game.Until<MetaBottomBar>().Transform];
-        var home = bars.Select(bar => bar.Position.Y).ToList();
+        [Fact]
+        public void The_bars_make_way_for_windows_and_come_back_after_the_last() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            game.Wait(1);
+            Transform[] bars = [game.Until<MetaTopUI>().Transform, game.Until<MetaBottomBar>().Transform];
+            var home = bars.Select(bar => bar.Position.Y).ToList();
 
-        game.Tap("SettingsButton");
-        game.Tap("LanguageButton");
-        game.Tap("ApplyButton");
-        game.Wait(1.5);
-        Assert.All(bars, bar => Assert.True(MathF.Abs(bar.Position.Y) > Kit.PlaySize.Y / 2));
+            game.Tap("SettingsButton");
+            game.Tap("LanguageButton");
+            game.Tap("ApplyButton");
+            game.Wait(1.5);
+            Assert.All(bars, bar => Assert.True(MathF.Abs(bar.Position.Y) > Kit.PlaySize.Y / 2));
 
-        game.Press(Key.Escape);
-        game.Wait(1.5);
-        Assert.Equal(home, bars.Select(bar => bar.Position.Y));
-    });
+            game.Press(Key.Escape);
+            game.Wait(1.5);
+            Assert.Equal(home, bars.Select(bar => bar.Position.Y));
+        });
+    }
 }

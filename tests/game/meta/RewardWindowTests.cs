@@ -156,152 +156,6 @@ public class RewardWindowTests
         }
     });
 
-    [Fact]
-    public void An_old_saves_leftovers_become_energy_once() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        game.ChangeDefs(defs => defs.MigrationInfo, nameof(MigrationInfo.EnergyMigrationInfo),
-            new EnergyMigrationInfo { HardToEnergyRate = 0.25f, CompleteAllOrdersToEnergyRate = 1, TrashCanToEnergyRate = 9 });
-        game.GiveOldSaveLeftovers(hard: 10, completeAllOrders: 2, trashCans: 0);
-        var before = State.EnergyController.EnergyAmount;
-
-        game.HubWindows.ShowEnergyMigrationWindow();
-        var rows = game.Until<EnergyMigrationWindow>().Rows.Where(row => row.ActiveInHierarchy);
-        Assert.Equal([("10", "3"), ("2", "2")], rows.Select(row => (row.ItemAmount.Text.Value, row.EnergyAmount.Text.Value)));
-
-        game.Tap("ContinueButton");
-        game.Until<CommonRewardWindow>();
-        game.Wait(2);
-        game.Tap("CollectButton");
-        game.Wait(3);
-        Assert.False(KelvoranContext.Instance.WindowManager.HasWindows);
-        Assert.Equal(before + 5, State.EnergyController.EnergyAmount);
-        Assert.Equal((0, 0), (State.CurrencyController.HardMigrationAmount, State.BoostersController.CompleteAllOrdersMigrationAmount));
-    });
-
-    [Fact]
-    public void A_save_of_the_version_before_shows_its_energy_as_the_hub_opens_and_only_once()
-    {
-        var played = Directory.CreateTempSubdirectory("tarvik-test-").FullName;
-        var old = "";
-        try
-        {
-            var gems = 0;
-            GameDriver.Run(new GameOptions { DataDirectory = played }, game =>
-            {
-                game.OpenHubAfter(1);
-                State.CurrencyController.AddCurrency(CurrencyType.Hard, 25);
-                gems = (int)State.CurrencyController.GetCurrencyValue(CurrencyType.Hard);
-            });
-            old = HubRoutes.OldVersionOf(played);
-
-            GameDriver.Run(new GameOptions { DataDirectory = old }, game =>
-            {
-                var rows = game.Until<EnergyMigrationWindow>().Rows.Where(row => row.ActiveInHierarchy).ToList();
-                var energy = State.EnergyController.EnergyAmount;
-                Assert.Equal([$"{gems}", "2", "3"], rows.Select(row => row.ItemAmount.Text.Value));
-                Assert.Equal(0, State.CurrencyController.GetCurrencyValue(CurrencyType.Hard));
-
-                game.Tap("ContinueButton");
-                game.Until<CommonRewardWindow>();
-                game.Wait(2);
-                game.Tap("CollectButton");
-                game.UntilGone(nameof(CommonRewardWindow));
-                Assert.Equal(energy + rows.Sum(row => int.Parse(row.EnergyAmount.Text.Value)), State.EnergyController.EnergyAmount);
-            });
-
-            GameDriver.Run(new GameOptions { DataDirectory = old }, game =>
-            {
-                game.Until<StartStarter>();
-                game.Wait(3);
-                Assert.False(game.Shows(nameof(EnergyMigrationWindow)));
-            });
-        }
-        finally
-        {
-            foreach (var folder in new[] { played, old }.Where(Directory.Exists))
-                Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    [Fact]
-    public void The_delivery_window_shows_what_has_arrived_and_installs_it() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        var upgrades = GameState.GetManager<UpgradeManager>();
-        var arrived = game.DeliverUpgrades(3);
-        var pictures = arrived.Select(upgrade => UpgradeSpritesBundlesDownloader.Instance.GetNextPreview(upgrade.Name)).ToList();
-
-        var window = game.Until<UpgradesDeliveryWindow>();
-        game.Wait(1);
-
-        Assert.Equal(pictures, window.GetAllInChildren<Image>().Intersect(window.FourLayoutIcons).Select(icon => icon.Sprite));
-        Assert.All(arrived, upgrade => Assert.Equal(1, upgrades.GetCurrentUpgradeLevel(upgrade.Name)));
-        game.Tap("OkButton");
-        game.Wait(2);
-        Assert.False(game.Shows(nameof(UpgradesDeliveryWindow)));
-    });
-
-    // Arrived before the hub appeared and tapped in its first frame; arriving while it is shown, tapped before the timer has seen
-    // it; tapped as the window that the timer opened comes in.
-    [Theory]
-    [InlineData(-1, 0)]
-    [InlineData(1, 40)]
-    [InlineData(1, 60)]
-    public void A_delivery_that_arrives_as_play_is_tapped_is_shown_and_the_next_tap_plays(double secondsLeft, int frames) =>
-        GameDriver.Run(game =>
-        {
-            game.OpenHubAfter(levelsWon: 3);
-            game.Wait(3);
-            var play = SceneView.TapPointOf(game.Until("PlayButton"))!.Value;
-            var state = GameState.Instance;
-            state.CurrencyController.SetCurrency(CurrencyType.Soft, 0);
-            var upgrades = GameState.GetManager<UpgradeManager>();
-            var name = upgrades.GetVisibleUpgradeInfos()[0].Name;
-            var now = state.TimeController.InterpolatedTime;
-            state.UpgradesController.StartDelivery(name, state.ProgressController.CurrentKitchenName, now.AddSeconds(secondsLeft), now);
-            game.ReenterHub();
-            game.Step(frames);
-
-            game.Tap(play.X, play.Y);
-            var window = game.Until<UpgradesDeliveryWindow>();
-            game.Until(() => window.Controller.IsVisible);
-            Assert.Equal(1, GameState.GetManager<UpgradeManager>().GetCurrentUpgradeLevel(name));
-
-            game.Tap("OkButton");
-            game.UntilGone(nameof(UpgradesDeliveryWindow));
-            game.Tap(play.X, play.Y);
-            game.Until<StartRibbonWindow>();
-        });
-
-    [Fact]
-    public void A_downloaded_fade_of_the_collect_button_that_would_never_end_is_cut_short()
-    {
-        var defs = File.ReadAllText(Path.Combine(Resources.Root, "Configs", "Main", "DefsConfig.xml"));
-        var endless = Regex.Replace(defs, "get_it_button_animation_sec=\"[^\"]*\"", "get_it_button_animation_sec=\"1e30\"");
-        Assert.NotEqual(defs, endless);
-        var pack = Archives.Zip(("DefsConfig.xml", endless));
-        using var folder = new TempDirectory();
-        using var cdn = new LoopbackServer(BuiltCdn.With(new Dictionary<string, byte[]> { ["main.zip"] = pack }));
-        var options = BuiltCdn.Options(cdn, folder.Path);
-
-        // The other packs are missing on the server, which is logged.
-        BuiltCdn.Download(options);
-
-        GameDriver.Run(options, game =>
-        {
-            game.AllowErrors("[Error]");
-            game.OpenHub();
-            Assert.Equal(1e30f, State.DefsController.CommonInfo.GetItButtonAnimationTime);
-            Prize.Queue(Prize.Coins(100));
-            CommonWindowsHelper.TryShowCommonRewardWindow(useDoubleRewardPlacement: false);
-            game.Until<CommonRewardWindow>();
-            game.Wait(5);
-            game.Tap("CollectButton", seconds: 1);
-            game.UntilGone(nameof(CommonRewardWindow));
-        });
-    }
-
     private static IEnumerable<string?> Amounts(BaseRewardWindow window) =>
         window.GetAllInChildren<RewardItemView>().Select(view => view.ActiveCountView?.Text?.Text.Value);
 
@@ -309,4 +163,155 @@ public class RewardWindowTests
     private static IEnumerable<RewardItemType?> Flying() =>
         Scenes.FindAll<RewardItemView>().Where(view => view.ActiveInHierarchy)
             .OrderBy(view => view.Transform.Position.X).Select(view => view.RewardItemInfo?.Type);
+
+    /// <summary>The rest of these tests, in a collection of their own, so that the two halves run side by side.</summary>
+    [Collection(nameof(RewardWindowTests) + "." + nameof(Continued))]
+    public sealed class Continued
+    {
+        [Fact]
+        public void An_old_saves_leftovers_become_energy_once() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            game.ChangeDefs(defs => defs.MigrationInfo, nameof(MigrationInfo.EnergyMigrationInfo),
+                new EnergyMigrationInfo { HardToEnergyRate = 0.25f, CompleteAllOrdersToEnergyRate = 1, TrashCanToEnergyRate = 9 });
+            game.GiveOldSaveLeftovers(hard: 10, completeAllOrders: 2, trashCans: 0);
+            var before = State.EnergyController.EnergyAmount;
+
+            game.HubWindows.ShowEnergyMigrationWindow();
+            var rows = game.Until<EnergyMigrationWindow>().Rows.Where(row => row.ActiveInHierarchy);
+            Assert.Equal([("10", "3"), ("2", "2")], rows.Select(row => (row.ItemAmount.Text.Value, row.EnergyAmount.Text.Value)));
+
+            game.Tap("ContinueButton");
+            game.Until<CommonRewardWindow>();
+            game.Wait(2);
+            game.Tap("CollectButton");
+            game.Wait(3);
+            Assert.False(KelvoranContext.Instance.WindowManager.HasWindows);
+            Assert.Equal(before + 5, State.EnergyController.EnergyAmount);
+            Assert.Equal((0, 0), (State.CurrencyController.HardMigrationAmount, State.BoostersController.CompleteAllOrdersMigrationAmount));
+        });
+
+        [Fact]
+        public void A_save_of_the_version_before_shows_its_energy_as_the_hub_opens_and_only_once()
+        {
+            var played = Directory.CreateTempSubdirectory("tarvik-test-").FullName;
+            var old = "";
+            try
+            {
+                var gems = 0;
+                GameDriver.Run(new GameOptions { DataDirectory = played }, game =>
+                {
+                    game.OpenHubAfter(1);
+                    State.CurrencyController.AddCurrency(CurrencyType.Hard, 25);
+                    gems = (int)State.CurrencyController.GetCurrencyValue(CurrencyType.Hard);
+                });
+                old = HubRoutes.OldVersionOf(played);
+
+                GameDriver.Run(new GameOptions { DataDirectory = old }, game =>
+                {
+                    var rows = game.Until<EnergyMigrationWindow>().Rows.Where(row => row.ActiveInHierarchy).ToList();
+                    var energy = State.EnergyController.EnergyAmount;
+                    Assert.Equal([$"{gems}", "2", "3"], rows.Select(row => row.ItemAmount.Text.Value));
+                    Assert.Equal(0, State.CurrencyController.GetCurrencyValue(CurrencyType.Hard));
+
+                    game.Tap("ContinueButton");
+                    game.Until<CommonRewardWindow>();
+                    game.Wait(2);
+                    game.Tap("CollectButton");
+                    game.UntilGone(nameof(CommonRewardWindow));
+                    Assert.Equal(energy + rows.Sum(row => int.Parse(row.EnergyAmount.Text.Value)), State.EnergyController.EnergyAmount);
+                });
+
+                GameDriver.Run(new GameOptions { DataDirectory = old }, game =>
+                {
+                    game.Until<StartStarter>();
+                    game.Wait(3);
+                    Assert.False(game.Shows(nameof(EnergyMigrationWindow)));
+                });
+            }
+            finally
+            {
+                foreach (var folder in new[] { played, old }.Where(Directory.Exists))
+                    Directory.Delete(folder, recursive: true);
+            }
+        }
+
+        [Fact]
+        public void The_delivery_window_shows_what_has_arrived_and_installs_it() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            var upgrades = GameState.GetManager<UpgradeManager>();
+            var arrived = game.DeliverUpgrades(3);
+            var pictures = arrived.Select(upgrade => UpgradeSpritesBundlesDownloader.Instance.GetNextPreview(upgrade.Name)).ToList();
+
+            var window = game.Until<UpgradesDeliveryWindow>();
+            game.Wait(1);
+
+            Assert.Equal(pictures, window.GetAllInChildren<Image>().Intersect(window.FourLayoutIcons).Select(icon => icon.Sprite));
+            Assert.All(arrived, upgrade => Assert.Equal(1, upgrades.GetCurrentUpgradeLevel(upgrade.Name)));
+            game.Tap("OkButton");
+            game.Wait(2);
+            Assert.False(game.Shows(nameof(UpgradesDeliveryWindow)));
+        });
+
+        // Arrived before the hub appeared and tapped in its first frame; arriving while it is shown, tapped before the timer has seen
+        // it; tapped as the window that the timer opened comes in.
+        [Theory]
+        [InlineData(-1, 0)]
+        [InlineData(1, 40)]
+        [InlineData(1, 60)]
+        public void A_delivery_that_arrives_as_play_is_tapped_is_shown_and_the_next_tap_plays(double secondsLeft, int frames) =>
+            GameDriver.Run(game =>
+            {
+                game.OpenHubAfter(levelsWon: 3);
+                game.Wait(3);
+                var play = SceneView.TapPointOf(game.Until("PlayButton"))!.Value;
+                var state = GameState.Instance;
+                state.CurrencyController.SetCurrency(CurrencyType.Soft, 0);
+                var upgrades = GameState.GetManager<UpgradeManager>();
+                var name = upgrades.GetVisibleUpgradeInfos()[0].Name;
+                var now = state.TimeController.InterpolatedTime;
+                state.UpgradesController.StartDelivery(name, state.ProgressController.CurrentKitchenName, now.AddSeconds(secondsLeft), now);
+                game.ReenterHub();
+                game.Step(frames);
+
+                game.Tap(play.X, play.Y);
+                var window = game.Until<UpgradesDeliveryWindow>();
+                game.Until(() => window.Controller.IsVisible);
+                Assert.Equal(1, GameState.GetManager<UpgradeManager>().GetCurrentUpgradeLevel(name));
+
+                game.Tap("OkButton");
+                game.UntilGone(nameof(UpgradesDeliveryWindow));
+                game.Tap(play.X, play.Y);
+                game.Until<StartRibbonWindow>();
+            });
+
+        [Fact]
+        public void A_downloaded_fade_of_the_collect_button_that_would_never_end_is_cut_short()
+        {
+            var defs = File.ReadAllText(Path.Combine(Resources.Root, "Configs", "Main", "DefsConfig.xml"));
+            var endless = Regex.Replace(defs, "get_it_button_animation_sec=\"[^\"]*\"", "get_it_button_animation_sec=\"1e30\"");
+            Assert.NotEqual(defs, endless);
+            var pack = Archives.Zip(("DefsConfig.xml", endless));
+            using var folder = new TempDirectory();
+            using var cdn = new LoopbackServer(BuiltCdn.With(new Dictionary<string, byte[]> { ["main.zip"] = pack }));
+            var options = BuiltCdn.Options(cdn, folder.Path);
+
+            // The other packs are missing on the server, which is logged.
+            BuiltCdn.Download(options);
+
+            GameDriver.Run(options, game =>
+            {
+                game.AllowErrors("[Error]");
+                game.OpenHub();
+                Assert.Equal(1e30f, State.DefsController.CommonInfo.GetItButtonAnimationTime);
+                Prize.Queue(Prize.Coins(100));
+                CommonWindowsHelper.TryShowCommonRewardWindow(useDoubleRewardPlacement: false);
+                game.Until<CommonRewardWindow>();
+                game.Wait(5);
+                game.Tap("CollectButton", seconds: 1);
+                game.UntilGone(nameof(CommonRewardWindow));
+            });
+        }
+    }
 }

@@ -107,70 +107,6 @@ public class SettingsWindowTests
             Assert.Equal(["https://example.com/privacy", "https://example.com/help"], game.OpenedUrls);
         });
 
-    [Fact]
-    public void The_player_signs_in_and_out_again_which_starts_a_new_game() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        game.ChangeDefs(defs => defs.FeaturesInfo, nameof(FeaturesInfo.FacebookLogin), true);
-        FacebookAuthService.TryInitialize(isFeatureEnabled: true);
-        State.CurrencyController.SetCurrency(CurrencyType.Soft, 777);
-        game.Tap("SettingsButton");
-        game.Tap("LoginButton");
-        game.Tap("FacebookButton");
-        game.UntilGone(nameof(LoginWindow));
-        game.Until("LogoutButton");
-        Assert.False(game.Shows("LoginButton"));
-
-        game.Tap("LogoutButton");
-        game.Until<EntryPointStarter>();
-        game.Until(() => State.CurrencyController.GetCurrencyValue(CurrencyType.Soft) != 777);
-    });
-
-    [Theory]
-    [InlineData(ForceUpdateReason.NewerVersionRecommended, "market://details?id=tarvik", true)]
-    [InlineData(ForceUpdateReason.DeprecatedClientVersion, "https://example.com/tarvik", true)]
-    [InlineData(ForceUpdateReason.SaveFromFuture, "file:///bin/sh", false)]
-    public void Only_a_recommended_update_can_be_put_off(ForceUpdateReason reason, string link, bool opens) => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        var closed = 0;
-        KelvoranContext.Instance.WindowManager.ShowWindow<ForceUpdateWindow>(window => window.Setup(link, reason, () => closed++));
-        game.Tap("InstallButton");
-        Assert.Equal(opens, game.OpenedUrls.Count == 1);
-
-        game.Press(Key.Escape);
-        game.Wait(1);
-        var isOptional = reason == ForceUpdateReason.NewerVersionRecommended;
-        Assert.Equal((!isOptional, isOptional ? 1 : 0), (game.Shows(nameof(ForceUpdateWindow)), closed));
-    });
-
-    [Theory]
-    [InlineData("2023-01-01", "Simple1")]
-    [InlineData("2024-02-18", "Simple2")]
-    [InlineData("2024-02-23", "Colourful1")]
-    [InlineData("2024-02-24", "Simple1")]
-    public void The_tracking_explanation_changes_every_three_days(string date, string variant) =>
-        GameDriver.Run(new GameOptions { Start = DateTimeOffset.Parse($"{date}T12:00Z") }, game =>
-        {
-            game.OpenHub();
-            CommonWindowsHelper.ShowAttPreviewWindow(null);
-            var look = Assert.Single(game.Until<AttPreviewWindow>().GetAllInChildren<AttViewVariant>());
-            Assert.Equal(State.LocaleController.Translate($"Windows.AttPreviewWindow.{variant}Header"), look.AttHeaderText.Text.Value);
-        });
-
-    [Fact]
-    public void The_copy_button_looks_as_able_as_the_others_and_puts_the_profile_id_on_the_clipboard() => GameDriver.Run(game =>
-    {
-        OpenSettings(game);
-        var copy = game.Until<SettingsWindow>().CopyIdButton;
-
-        // Grey is what the game shows of a thing that is locked, such as a booster slot not yet opened.
-        Assert.DoesNotContain("grey", copy.Require<Image>().Sprite?.Name ?? "", StringComparison.Ordinal);
-        game.Tap(copy);
-        Assert.NotEmpty(BrainCloudAuthService.ProfileId ?? "");
-        Assert.Equal(BrainCloudAuthService.ProfileId, Clipboard.Text);
-    });
-
     private static void OpenSettings(GameDriver game)
     {
         game.OpenHub();
@@ -183,5 +119,74 @@ public class SettingsWindowTests
         game.Tap("NameField");
         game.Type(name);
         game.Tap("ConfirmButton");
+    }
+
+    /// <summary>The rest of these tests, in a collection of their own, so that the two halves run side by side.</summary>
+    [Collection(nameof(SettingsWindowTests) + "." + nameof(Continued))]
+    public sealed class Continued
+    {
+        [Fact]
+        public void The_player_signs_in_and_out_again_which_starts_a_new_game() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            game.ChangeDefs(defs => defs.FeaturesInfo, nameof(FeaturesInfo.FacebookLogin), true);
+            FacebookAuthService.TryInitialize(isFeatureEnabled: true);
+            State.CurrencyController.SetCurrency(CurrencyType.Soft, 777);
+            game.Tap("SettingsButton");
+            game.Tap("LoginButton");
+            game.Tap("FacebookButton");
+            game.UntilGone(nameof(LoginWindow));
+            game.Until("LogoutButton");
+            Assert.False(game.Shows("LoginButton"));
+
+            game.Tap("LogoutButton");
+            game.Until<EntryPointStarter>();
+            game.Until(() => State.CurrencyController.GetCurrencyValue(CurrencyType.Soft) != 777);
+        });
+
+        [Theory]
+        [InlineData(ForceUpdateReason.NewerVersionRecommended, "market://details?id=tarvik", true)]
+        [InlineData(ForceUpdateReason.DeprecatedClientVersion, "https://example.com/tarvik", true)]
+        [InlineData(ForceUpdateReason.SaveFromFuture, "file:///bin/sh", false)]
+        public void Only_a_recommended_update_can_be_put_off(ForceUpdateReason reason, string link, bool opens) => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            var closed = 0;
+            KelvoranContext.Instance.WindowManager.ShowWindow<ForceUpdateWindow>(window => window.Setup(link, reason, () => closed++));
+            game.Tap("InstallButton");
+            Assert.Equal(opens, game.OpenedUrls.Count == 1);
+
+            game.Press(Key.Escape);
+            game.Wait(1);
+            var isOptional = reason == ForceUpdateReason.NewerVersionRecommended;
+            Assert.Equal((!isOptional, isOptional ? 1 : 0), (game.Shows(nameof(ForceUpdateWindow)), closed));
+        });
+
+        [Theory]
+        [InlineData("2023-01-01", "Simple1")]
+        [InlineData("2024-02-18", "Simple2")]
+        [InlineData("2024-02-23", "Colourful1")]
+        [InlineData("2024-02-24", "Simple1")]
+        public void The_tracking_explanation_changes_every_three_days(string date, string variant) =>
+            GameDriver.Run(new GameOptions { Start = DateTimeOffset.Parse($"{date}T12:00Z") }, game =>
+            {
+                game.OpenHub();
+                CommonWindowsHelper.ShowAttPreviewWindow(null);
+                var look = Assert.Single(game.Until<AttPreviewWindow>().GetAllInChildren<AttViewVariant>());
+                Assert.Equal(State.LocaleController.Translate($"Windows.AttPreviewWindow.{variant}Header"), look.AttHeaderText.Text.Value);
+            });
+
+        [Fact]
+        public void The_copy_button_looks_as_able_as_the_others_and_puts_the_profile_id_on_the_clipboard() => GameDriver.Run(game =>
+        {
+            OpenSettings(game);
+            var copy = game.Until<SettingsWindow>().CopyIdButton;
+
+            // Grey is what the game shows of a thing that is locked, such as a booster slot not yet opened.
+            Assert.DoesNotContain("grey", copy.Require<Image>().Sprite?.Name ?? "", StringComparison.Ordinal);
+            game.Tap(copy);
+            Assert.NotEmpty(BrainCloudAuthService.ProfileId ?? "");
+            Assert.Equal(BrainCloudAuthService.ProfileId, Clipboard.Text);
+        });
     }
 }

@@ -89,67 +89,6 @@ public sealed class BoosterViewTests
         Assert.True(layout.BoosterButtons[0].Button.Interactable);
     });
 
-    [Fact]
-    public void A_recommended_slot_that_is_picked_still_shows_its_tag() => GameDriver.Run(game =>
-    {
-        var slot = ShowRow(game).BoosterButtons[2];
-        Boosters.UnlockAllBoosters();
-        Boosters.AddBoosters(slot.BoosterType, 1, "test");
-        slot.Setup(slot.BoosterType, isRecommended: true);
-        var tag = slot.RecommendedRoot!;
-        Assert.True(tag.ActiveInHierarchy);
-
-        // The tag's upper part lies on the face, which turns orange when picked; the pale tag has much more blue.
-        var box = Frame.ScreenBoundsOf(tag);
-        var point = Screen.ToSurface(new Vec2(box.X + 0.15f * box.Width, box.Y + 0.8f * box.Height));
-        var before = PixelAt(game, point);
-        slot.Button.Click();
-        game.Step();
-
-        Assert.True(slot.Root.ActiveSelf && tag.ActiveInHierarchy);
-        var after = PixelAt(game, point);
-        Assert.True(Math.Abs(before.Blue - after.Blue) < 64, $"{before} became {after}");
-    });
-
-    [Fact]
-    public void A_button_spends_one_booster_and_abbreviates_a_large_stock() => GameDriver.Run(game =>
-    {
-        game.OpenKitchen("GoodMorning", 0, 0);
-        var button = game.Until("KingsFeastButton").Require<SimpleBoosterButton>();
-        Boosters.UnlockAllBoosters();
-        Boosters.AddBoosters(Feast, 100, "test");
-        button.Setup(Feast);
-        Assert.Equal("99+", SceneView.TextOf(button.Amount));
-
-        game.Tap(button);
-
-        Assert.True(GameState.GetManager<BoosterManager>().IsBoosterActive(Feast));
-        Assert.Equal("99", SceneView.TextOf(button.Amount));
-
-        // Lent for this level only, the booster has no period whose time could be shown.
-        GameState.GetManager<BoosterManager>().SetBoosterAsEndlessForCurrentLevel(Feast);
-        Assert.False(button.EndlessRoot!.ActiveSelf);
-    });
-
-    [Theory]
-    [InlineData(0.5)]
-    [InlineData(0.05)]
-    public void The_back_key_closes_an_open_tip_before_it_asks_to_quit(double secondsOpen) => GameDriver.Run(game =>
-    {
-        var slot = ShowRow(game).BoosterButtons[0];
-        var windows = KelvoranContext.Instance.WindowManager;
-        game.Wait(1);
-        game.Tap(slot.OpenDescriptionButton!);
-        game.Wait(secondsOpen);
-
-        game.Press(Key.Escape);
-        game.Wait(1);
-        Assert.Equal((false, false), (slot.Bubble!.IsOpen, windows.HasWindows));
-
-        game.Press(Key.Escape);
-        game.Until<ExitConfirmationWindow>();
-    });
-
     private static SKColor PixelAt(GameDriver game, Vec2 point)
     {
         using var picture = game.Draw();
@@ -161,5 +100,71 @@ public sealed class BoosterViewTests
     {
         game.OpenHub();
         return game.Until<BoosterLayout>();
+    }
+
+    /// <summary>The rest of these tests, in a collection of their own, so that the two halves run side by side.</summary>
+    [Collection(nameof(BoosterViewTests) + "." + nameof(Continued))]
+    public sealed class Continued
+    {
+        [Fact]
+        public void A_recommended_slot_that_is_picked_still_shows_its_tag() => GameDriver.Run(game =>
+        {
+            var slot = ShowRow(game).BoosterButtons[2];
+            Boosters.UnlockAllBoosters();
+            Boosters.AddBoosters(slot.BoosterType, 1, "test");
+            slot.Setup(slot.BoosterType, isRecommended: true);
+            var tag = slot.RecommendedRoot!;
+            Assert.True(tag.ActiveInHierarchy);
+
+            // The tag's upper part lies on the face, which turns orange when picked; the pale tag has much more blue.
+            var box = Frame.ScreenBoundsOf(tag);
+            var point = Screen.ToSurface(new Vec2(box.X + 0.15f * box.Width, box.Y + 0.8f * box.Height));
+            var before = PixelAt(game, point);
+            slot.Button.Click();
+            game.Step();
+
+            Assert.True(slot.Root.ActiveSelf && tag.ActiveInHierarchy);
+            var after = PixelAt(game, point);
+            Assert.True(Math.Abs(before.Blue - after.Blue) < 64, $"{before} became {after}");
+        });
+
+        [Fact]
+        public void A_button_spends_one_booster_and_abbreviates_a_large_stock() => GameDriver.Run(game =>
+        {
+            game.OpenKitchen("GoodMorning", 0, 0);
+            var button = game.Until("KingsFeastButton").Require<SimpleBoosterButton>();
+            Boosters.UnlockAllBoosters();
+            Boosters.AddBoosters(Feast, 100, "test");
+            button.Setup(Feast);
+            Assert.Equal("99+", SceneView.TextOf(button.Amount));
+
+            game.Tap(button);
+
+            Assert.True(GameState.GetManager<BoosterManager>().IsBoosterActive(Feast));
+            Assert.Equal("99", SceneView.TextOf(button.Amount));
+
+            // Lent for this level only, the booster has no period whose time could be shown.
+            GameState.GetManager<BoosterManager>().SetBoosterAsEndlessForCurrentLevel(Feast);
+            Assert.False(button.EndlessRoot!.ActiveSelf);
+        });
+
+        [Theory]
+        [InlineData(0.5)]
+        [InlineData(0.05)]
+        public void The_back_key_closes_an_open_tip_before_it_asks_to_quit(double secondsOpen) => GameDriver.Run(game =>
+        {
+            var slot = ShowRow(game).BoosterButtons[0];
+            var windows = KelvoranContext.Instance.WindowManager;
+            game.Wait(1);
+            game.Tap(slot.OpenDescriptionButton!);
+            game.Wait(secondsOpen);
+
+            game.Press(Key.Escape);
+            game.Wait(1);
+            Assert.Equal((false, false), (slot.Bubble!.IsOpen, windows.HasWindows));
+
+            game.Press(Key.Escape);
+            game.Until<ExitConfirmationWindow>();
+        });
     }
 }

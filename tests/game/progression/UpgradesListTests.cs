@@ -148,130 +148,6 @@ public sealed class UpgradesListTests
         Assert.True(list.ScrollRect.RectTransform.ContainsWorldPoint(list.UpgradeViews[4].Transform.Position.XY));
     });
 
-    [Fact]
-    public void Experience_in_the_air_is_not_lost_when_the_window_closes() => GameDriver.Run(game =>
-    {
-        OpenHub(game, wins: 5, coins: 1000);
-        var list = OpenWindow(game);
-
-        game.Tap(list.UpgradeViews[1].ActiveUpgradeView!.BuyUpgradeButton);
-        game.Press(Key.Escape);
-        game.Wait(4);
-
-        Assert.Equal(Player.GetUpgradeExperience(), Player.PlayerExperience);
-    });
-
-    [Fact]
-    public void The_window_follows_the_money_and_a_delivery_while_it_is_open_and_not_once_it_has_closed() => GameDriver.Run(game =>
-    {
-        OpenHub(game, wins: 5, coins: 0);
-        var (name, now) = (Upgrades.GetVisibleUpgradeInfos().First().Name, GameState.Instance.TimeController.InterpolatedTime);
-        GameState.Instance.UpgradesController.StartDelivery(name, Upgrades.RestaurantName, now.AddHours(2), now);
-        var list = OpenWindow(game);
-        var money = list.UpgradeViews[0].NextKitchenLockedView!.SoftText.Text;
-        var delivery = list.UpgradeViews.First(row => row.UpgradeName == name).DeliveryUpgradeView!;
-        string Left() => $"{delivery.LeftTimeText.Value}{delivery.RightTimeText.Value}";
-
-        Wallet.AddCurrency(CurrencyType.Soft, 100);
-        var (coins, time) = (money.Value, Left());
-        game.Wait(61);
-        Assert.StartsWith("100/", coins);
-        Assert.NotEqual(time, Left());
-
-        game.Press(Key.Escape);
-        game.UntilGone(nameof(UpgradesWindow));
-        (coins, time) = (money.Value, Left());
-        Wallet.AddCurrency(CurrencyType.Soft, 100);
-        game.Wait(61);
-        Assert.Equal((coins, time), (money.Value, Left()));
-    });
-
-    [Fact]
-    public void A_row_that_changes_its_state_shows_only_that_states_words_in_their_colour_and_place() => GameDriver.Run(game =>
-    {
-        var list = OpenHub(game, wins: 5, coins: 0);
-        game.Tap("UpgradesTab");
-        var row = list.UpgradeViews[1];
-        var infos = Upgrades.GetVisibleUpgradeInfos();
-        var forSale = infos.First(info => Upgrades.GetUpgradeStatus(info) == UpgradeStatus.Available);
-        var (locked, later) = (infos.First(IsLocked), infos.Last(IsLocked));
-        var note = row.MaxOutUpgradeView!.MaxedText;
-        var plain = note.Text.Color;
-        string Words(UpgradeInfo info)
-        {
-            row.Init(info, _ => { });
-            game.Wait(0.2);
-            return SceneView.TextOf(row.SceneObject);
-        }
-
-        // The words of the locked and maxed states start where the name does.
-        float Left(Component part) => part.RectTransform.WorldBounds.X;
-        Assert.Contains("Opens at level", Words(locked));
-        Assert.Equal(Left(row.UpgradeNameText!), Left(note));
-        Install([.. locked.Levels.Skip(1).Select(_ => locked.Name)]);
-        var maxed = Words(locked);
-        Assert.Equal((true, false), (maxed.Contains("Fully upgraded"), maxed.Contains("Opens at")));
-        Assert.Equal(row.MaxOutUpgradeView.MaxedTextColor, note.Text.Color);
-
-        var buying = Words(forSale);
-        Assert.DoesNotContain("Fully upgraded", buying);
-        Assert.DoesNotContain("Opens at", buying);
-        Assert.Matches("Sells for more|More at once|Cooks faster", buying);
-        Assert.Equal(row.ActiveUpgradeView!.UpgradeTextPlace.WorldBounds, note.RectTransform.WorldBounds);
-        Assert.Equal((true, plain), (Words(later).Contains("Opens at level"), note.Text.Color));
-        Assert.Equal(Left(row.UpgradeNameText!), Left(note));
-        Assert.DoesNotContain("Fully upgraded", SceneView.TextOf(row.SceneObject));
-
-        var now = GameState.Instance.TimeController.InterpolatedTime;
-        GameState.Instance.UpgradesController.StartDelivery(forSale.Name, Upgrades.RestaurantName, now.AddHours(2), now);
-        var delivery = Words(forSale);
-        Assert.Contains("Now", delivery);
-        Assert.DoesNotMatch("Sells for more|More at once|Cooks faster|Opens at|Fully upgraded", delivery);
-    });
-
-    [Fact]
-    public void The_next_restaurant_is_for_sale_only_once_everything_is_bought() => GameDriver.Run(game =>
-    {
-        var list = OpenHub(game, wins: 20, coins: 5000);
-        var (row, progress) = (list.UpgradeViews[0], GameState.Instance.ProgressController);
-        row.NextKitchenLockedView!.Button.Button.Click();
-        Assert.False(progress.IsCurrentKitchenMarketingUpgradeAcquired);
-        Assert.Equal("2K/2K", row.NextKitchenLockedView.SoftText.Text.Value);
-        Assert.Contains("Buy every upgrade to move in", SceneView.TextOf(row.SceneObject));
-
-        Install([.. Upgrades.GetVisibleUpgradeInfos().SelectMany(info => info.Levels.Skip(1).Select(_ => info.Name))]);
-        game.Tap("UpgradesTab");
-        var open = SceneView.TextOf(row.SceneObject);
-        Assert.Equal((true, false), (open.Contains("Your next restaurant is ready!"), open.Contains("Buy every upgrade")));
-        game.Tap(row.NextKitchenUnlockedView!.Button);
-        Assert.Equal(3000, Wallet.GetCurrencyValue(CurrencyType.Soft));
-
-        // The row stays on screen until the hub is loaded again, and the new restaurant's upgrades are still to be bought.
-        progress.AdvanceKitchen();
-        row.NextKitchenUnlockedView.Button.Button.Click();
-        Assert.Equal((3000, false), (Wallet.GetCurrencyValue(CurrencyType.Soft), progress.IsCurrentKitchenMarketingUpgradeAcquired));
-    });
-
-    [Theory]
-    [InlineData("active", "Can't init upgrade view - upgrade manager not found")]
-    [InlineData("delivery", "Can't init delivery view - upgrade manager not found")]
-    public void A_row_state_without_the_upgrade_manager_says_so_and_stays_hidden(string state, string error) => GameDriver.Run(game =>
-    {
-        var list = OpenHub(game, wins: 5, coins: 1000);
-        var row = list.UpgradeViews[2];
-        var info = Upgrades.GetUpgradeInfo(row.UpgradeName)!;
-        BaseUpgradeStateView view = state == "active" ? row.ActiveUpgradeView! : row.DeliveryUpgradeView!;
-        var manager = Upgrades;
-        game.AllowErrors(error);
-
-        GameState.Instance.ManagerResolver.RemoveManager<UpgradeManager>();
-        view.Init(info);
-        GameState.Instance.ManagerResolver.AddManager(manager, game);
-
-        Assert.Contains(game.Log, entry => entry.IsFailure && entry.ToString().Contains(error));
-        Assert.False(view.SceneObject.ActiveSelf);
-    });
-
     private static UpgradeWindowView OpenHub(GameDriver game, int wins, int coins)
     {
         game.OpenHub();
@@ -302,4 +178,133 @@ public sealed class UpgradesListTests
 
     private static string Names(UpgradeWindowView list) =>
         string.Join(' ', list.UpgradeViews.Select(row => row.UpgradeName).OfType<string>());
+
+    /// <summary>The rest of these tests, in a collection of their own, so that the two halves run side by side.</summary>
+    [Collection(nameof(UpgradesListTests) + "." + nameof(Continued))]
+    public sealed class Continued
+    {
+        [Fact]
+        public void Experience_in_the_air_is_not_lost_when_the_window_closes() => GameDriver.Run(game =>
+        {
+            OpenHub(game, wins: 5, coins: 1000);
+            var list = OpenWindow(game);
+
+            game.Tap(list.UpgradeViews[1].ActiveUpgradeView!.BuyUpgradeButton);
+            game.Press(Key.Escape);
+            game.Wait(4);
+
+            Assert.Equal(Player.GetUpgradeExperience(), Player.PlayerExperience);
+        });
+
+        [Fact]
+        public void The_window_follows_the_money_and_a_delivery_while_it_is_open_and_not_once_it_has_closed() => GameDriver.Run(game =>
+        {
+            OpenHub(game, wins: 5, coins: 0);
+            var (name, now) = (Upgrades.GetVisibleUpgradeInfos().First().Name, GameState.Instance.TimeController.InterpolatedTime);
+            GameState.Instance.UpgradesController.StartDelivery(name, Upgrades.RestaurantName, now.AddHours(2), now);
+            var list = OpenWindow(game);
+            var money = list.UpgradeViews[0].NextKitchenLockedView!.SoftText.Text;
+            var delivery = list.UpgradeViews.First(row => row.UpgradeName == name).DeliveryUpgradeView!;
+            string Left() => $"{delivery.LeftTimeText.Value}{delivery.RightTimeText.Value}";
+
+            Wallet.AddCurrency(CurrencyType.Soft, 100);
+            var (coins, time) = (money.Value, Left());
+            game.Wait(61);
+            Assert.StartsWith("100/", coins);
+            Assert.NotEqual(time, Left());
+
+            game.Press(Key.Escape);
+            game.UntilGone(nameof(UpgradesWindow));
+            (coins, time) = (money.Value, Left());
+            Wallet.AddCurrency(CurrencyType.Soft, 100);
+            game.Wait(61);
+            Assert.Equal((coins, time), (money.Value, Left()));
+        });
+
+        [Fact]
+        public void A_row_that_changes_its_state_shows_only_that_states_words_in_their_colour_and_place() => GameDriver.Run(game =>
+        {
+            var list = OpenHub(game, wins: 5, coins: 0);
+            game.Tap("UpgradesTab");
+            var row = list.UpgradeViews[1];
+            var infos = Upgrades.GetVisibleUpgradeInfos();
+            var forSale = infos.First(info => Upgrades.GetUpgradeStatus(info) == UpgradeStatus.Available);
+            var (locked, later) = (infos.First(IsLocked), infos.Last(IsLocked));
+            var note = row.MaxOutUpgradeView!.MaxedText;
+            var plain = note.Text.Color;
+            string Words(UpgradeInfo info)
+            {
+                row.Init(info, _ => { });
+                game.Wait(0.2);
+                return SceneView.TextOf(row.SceneObject);
+            }
+
+            // The words of the locked and maxed states start where the name does.
+            float Left(Component part) => part.RectTransform.WorldBounds.X;
+            Assert.Contains("Opens at level", Words(locked));
+            Assert.Equal(Left(row.UpgradeNameText!), Left(note));
+            Install([.. locked.Levels.Skip(1).Select(_ => locked.Name)]);
+            var maxed = Words(locked);
+            Assert.Equal((true, false), (maxed.Contains("Fully upgraded"), maxed.Contains("Opens at")));
+            Assert.Equal(row.MaxOutUpgradeView.MaxedTextColor, note.Text.Color);
+
+            var buying = Words(forSale);
+            Assert.DoesNotContain("Fully upgraded", buying);
+            Assert.DoesNotContain("Opens at", buying);
+            Assert.Matches("Sells for more|More at once|Cooks faster", buying);
+            Assert.Equal(row.ActiveUpgradeView!.UpgradeTextPlace.WorldBounds, note.RectTransform.WorldBounds);
+            Assert.Equal((true, plain), (Words(later).Contains("Opens at level"), note.Text.Color));
+            Assert.Equal(Left(row.UpgradeNameText!), Left(note));
+            Assert.DoesNotContain("Fully upgraded", SceneView.TextOf(row.SceneObject));
+
+            var now = GameState.Instance.TimeController.InterpolatedTime;
+            GameState.Instance.UpgradesController.StartDelivery(forSale.Name, Upgrades.RestaurantName, now.AddHours(2), now);
+            var delivery = Words(forSale);
+            Assert.Contains("Now", delivery);
+            Assert.DoesNotMatch("Sells for more|More at once|Cooks faster|Opens at|Fully upgraded", delivery);
+        });
+
+        [Fact]
+        public void The_next_restaurant_is_for_sale_only_once_everything_is_bought() => GameDriver.Run(game =>
+        {
+            var list = OpenHub(game, wins: 20, coins: 5000);
+            var (row, progress) = (list.UpgradeViews[0], GameState.Instance.ProgressController);
+            row.NextKitchenLockedView!.Button.Button.Click();
+            Assert.False(progress.IsCurrentKitchenMarketingUpgradeAcquired);
+            Assert.Equal("2K/2K", row.NextKitchenLockedView.SoftText.Text.Value);
+            Assert.Contains("Buy every upgrade to move in", SceneView.TextOf(row.SceneObject));
+
+            Install([.. Upgrades.GetVisibleUpgradeInfos().SelectMany(info => info.Levels.Skip(1).Select(_ => info.Name))]);
+            game.Tap("UpgradesTab");
+            var open = SceneView.TextOf(row.SceneObject);
+            Assert.Equal((true, false), (open.Contains("Your next restaurant is ready!"), open.Contains("Buy every upgrade")));
+            game.Tap(row.NextKitchenUnlockedView!.Button);
+            Assert.Equal(3000, Wallet.GetCurrencyValue(CurrencyType.Soft));
+
+            // The row stays on screen until the hub is loaded again, and the new restaurant's upgrades are still to be bought.
+            progress.AdvanceKitchen();
+            row.NextKitchenUnlockedView.Button.Button.Click();
+            Assert.Equal((3000, false), (Wallet.GetCurrencyValue(CurrencyType.Soft), progress.IsCurrentKitchenMarketingUpgradeAcquired));
+        });
+
+        [Theory]
+        [InlineData("active", "Can't init upgrade view - upgrade manager not found")]
+        [InlineData("delivery", "Can't init delivery view - upgrade manager not found")]
+        public void A_row_state_without_the_upgrade_manager_says_so_and_stays_hidden(string state, string error) => GameDriver.Run(game =>
+        {
+            var list = OpenHub(game, wins: 5, coins: 1000);
+            var row = list.UpgradeViews[2];
+            var info = Upgrades.GetUpgradeInfo(row.UpgradeName)!;
+            BaseUpgradeStateView view = state == "active" ? row.ActiveUpgradeView! : row.DeliveryUpgradeView!;
+            var manager = Upgrades;
+            game.AllowErrors(error);
+
+            GameState.Instance.ManagerResolver.RemoveManager<UpgradeManager>();
+            view.Init(info);
+            GameState.Instance.ManagerResolver.AddManager(manager, game);
+
+            Assert.Contains(game.Log, entry => entry.IsFailure && entry.ToString().Contains(error));
+            Assert.False(view.SceneObject.ActiveSelf);
+        });
+    }
 }

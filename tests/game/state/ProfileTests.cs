@@ -11,6 +11,7 @@ using Vosk.Auth.Facebook;
 namespace Brasko.Tests.State;
 
 /// <summary>Whole profiles of the booted game, with its real controllers.</summary>
+[Collection(nameof(ProfileTests))]
 public sealed class ProfileTests
 {
     private static GameState Game => GameState.Instance;
@@ -18,45 +19,6 @@ public sealed class ProfileTests
     private static int Wins => Game.ProgressController.FinishedRegularLevelsCount;
 
     private static int Coins => (int)Game.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
-
-    [Theory]
-    [InlineData(3, 0, 0, 2, 9, 90, true)]
-    [InlineData(2, 9, 90, 3, 0, 0, false)]
-    [InlineData(2, 9, 0, 2, 0, 90, true)]
-    [InlineData(2, 0, 90, 2, 0, 10, true)]
-    [InlineData(2, 0, 10, 2, 0, 10, false)]
-    public void Two_devices_end_up_on_the_save_with_more_wins_then_more_spent_then_more_gems(
-        int firstWins, int firstSpent, int firstGems, int secondWins, int secondSpent, int secondGems, bool firstIsBetter)
-    {
-        using var folder = new TempDirectory();
-        var first = Device(folder, "first");
-        var winner = firstIsBetter ? (firstWins, 111) : (secondWins, 222);
-        GameDriver.Run(first, game =>
-        {
-            Play(game, firstWins, coins: 111, firstSpent, firstGems);
-            SignIn(game);
-        });
-
-        GameDriver.Run(Device(folder, "second"), game =>
-        {
-            Play(game, secondWins, coins: 222, secondSpent, secondGems);
-            SignIn(game);
-            game.Wait(2);
-            game.UntilScene("Start");
-            Assert.Equal(winner, (Wins, Coins));
-
-            game.WinLevels(1);
-            var upload = Game.SaveAndUploadAsync(important: true);
-            game.Until(() => upload.IsCompleted);
-            Assert.False(Game.SavedWithoutUpload);
-        });
-
-        GameDriver.Run(first, game =>
-        {
-            game.UntilScene("Start");
-            Assert.Equal(winner, (Wins - 1, Coins));
-        });
-    }
 
     [Theory]
     [InlineData(true)]
@@ -208,5 +170,49 @@ public sealed class ProfileTests
         game.Until("StartRibbonWindow");
         Assert.Equal(0, Wins);
         Assert.NotEqual(777, Coins);
+    }
+
+    /// <summary>The choice between two devices' saves, in a collection of its own: each row boots three games.</summary>
+    [Collection(nameof(ProfileTests) + "." + nameof(TwoDevices))]
+    public sealed class TwoDevices
+    {
+        [Theory]
+        [InlineData(3, 0, 0, 2, 9, 90, true)]
+        [InlineData(2, 9, 90, 3, 0, 0, false)]
+        [InlineData(2, 9, 0, 2, 0, 90, true)]
+        [InlineData(2, 0, 90, 2, 0, 10, true)]
+        [InlineData(2, 0, 10, 2, 0, 10, false)]
+        public void Two_devices_end_up_on_the_save_with_more_wins_then_more_spent_then_more_gems(
+            int firstWins, int firstSpent, int firstGems, int secondWins, int secondSpent, int secondGems, bool firstIsBetter)
+        {
+            using var folder = new TempDirectory();
+            var first = Device(folder, "first");
+            var winner = firstIsBetter ? (firstWins, 111) : (secondWins, 222);
+            GameDriver.Run(first, game =>
+            {
+                Play(game, firstWins, coins: 111, firstSpent, firstGems);
+                SignIn(game);
+            });
+
+            GameDriver.Run(Device(folder, "second"), game =>
+            {
+                Play(game, secondWins, coins: 222, secondSpent, secondGems);
+                SignIn(game);
+                game.Wait(2);
+                game.UntilScene("Start");
+                Assert.Equal(winner, (Wins, Coins));
+
+                game.WinLevels(1);
+                var upload = Game.SaveAndUploadAsync(important: true);
+                game.Until(() => upload.IsCompleted);
+                Assert.False(Game.SavedWithoutUpload);
+            });
+
+            GameDriver.Run(first, game =>
+            {
+                game.UntilScene("Start");
+                Assert.Equal(winner, (Wins - 1, Coins));
+            });
+        }
     }
 }

@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 namespace Brasko.Tests.State;
 
 /// <summary>The booted game's controllers: their order, their save keys and the documents that their states go to.</summary>
+[Collection(nameof(RegistryTests))]
 public sealed class RegistryTests
 {
     // Saves name these keys and classes, and a controller is handed only those above it, so neither may drift.

@@ -113,229 +113,6 @@ public sealed class LessonTests
         }
     });
 
-    [Fact]
-    public void A_lesson_whose_visitor_cannot_come_gives_the_level_back() => GameDriver.Run(game =>
-    {
-        const string failure = "visitors spawn error";
-        game.HasSeenTutorial = info => info.Name != "Tips";
-        Array.ForEach([failure, "Order IsEmpty", "find alias", "Alias is"], game.AllowErrors);
-
-        // The kitchen knows no dishes from the lesson's start until it has given up.
-        EventManager.Subscribe<KitchenStartCookingTutorials>(game, _ =>
-        {
-            var dishes = GameState.Instance.KitchenController.GetAliasInfos(GameState.Instance.ProgressController.CurrentLevelId)!;
-            var known = dishes.ToList();
-            dishes.Clear();
-            Diagnostics.Logged += entry => dishes.AddRange(entry.ToString().Contains(failure) ? known : []);
-        });
-        game.Step();
-        game.OpenKitchen(GoodMorning, LessonSteps.ConfiguredTutorials.First(info => info.Name == "Tips").FromLevel);
-        game.Until(() => game.Log.Any(entry => entry.ToString().Contains(failure)));
-
-        AssertLevelRuns(game);
-        Assert.False(Record.IsShownTutorial("Tips", GoodMorning));
-    });
-
-    [Fact]
-    public void Switching_tutorials_off_gives_the_level_back_and_records_nothing() => GameDriver.Run(game =>
-    {
-        game.OpenLesson(GoodMorning, "Tips");
-
-        Record.Enabled = false;
-
-        Assert.False(Record.IsShownTutorial("Tips", GoodMorning));
-        AssertLevelRuns(game);
-    });
-
-    [Theory]
-    [InlineData("no steps")]
-    [InlineData("no overlay")]
-    public void A_lesson_whose_first_step_is_refused_gives_the_level_back(string fault) => GameDriver.Run(game =>
-    {
-        game.HasSeenTutorial = info => info.Name != "Tips";
-        game.AllowErrors("TutorialView is null");
-        EventManager.Subscribe<SceneInitialized>(game, e =>
-        {
-            if (e.SceneType == SceneType.Kitchen && fault == "no overlay")
-                Record.TutorialView!.SceneObject.Destroy();
-            else if (e.SceneType == SceneType.Kitchen)
-                Record.GetTutorialSettings(Record.GetAllTutorials(GoodMorning).Find(info => info.Name == "Tips")!)!.TutorialSteps.Clear();
-        });
-
-        game.OpenKitchen(GoodMorning, 2);
-        game.Wait(1);
-
-        AssertLevelRuns(game);
-    });
-
-    [Fact]
-    public void A_lesson_left_in_the_middle_frees_the_next_scene_and_comes_again() => GameDriver.Run(game =>
-    {
-        game.OpenLesson(GoodMorning, "EggsAndTomatoes");
-        game.FollowStep();
-
-        game.LeaveToHub();
-
-        Assert.False(Manager.IsActiveTutorial);
-        game.Tap("PlayButton");
-        game.Until(() => game.Lesson is { TutorialName: "EggsAndTomatoes", CurrentStepIndex: 0 });
-    });
-
-    [Fact]
-    public void A_booster_lesson_gives_the_booster_and_is_repeated_only_after_a_lost_level() => GameDriver.Run(game =>
-    {
-        game.OpenLesson(Common, "KingsFeast");
-        game.FollowLesson();
-        game.Until(() => GameState.TryGetManager<LevelProcessManager>() is { IsLevelActive: true });
-        Assert.True(GameState.Instance.LevelController.IsBoosterActive(BoosterType.KingsFeast));
-        game.UntilScene("Kitchen_GoodMorning");
-        Record.CompleteTutorial("Muffins", GoodMorning);
-
-        game.LeaveToHub();
-        game.Until(() => game.Lesson is { TutorialName: "KingsFeast" });
-
-        Assert.True(Record.IsShownTutorial("Muffins", GoodMorning));
-    });
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_booster_lesson_goes_on_by_a_tap_on_a_booster_that_runs_for_a_time(bool startsOnceTheHubIsUp) =>
-        GameDriver.Run(game =>
-        {
-            static void StartPeriod() =>
-                GameState.Instance.BoostersController.AddEndlessBooster(BoosterType.KingsFeast, TimeSpan.FromHours(10), isActive: true);
-
-            game.HasSeenTutorial = info => !info.Name.StartsWith("KingsFeast", StringComparison.Ordinal);
-            game.Until<EntryPointStarter>();
-            if (startsOnceTheHubIsUp)
-                EventManager.Subscribe<MetaPanelShown>(game, _ => StartPeriod());
-            else
-                StartPeriod();
-
-            game.OpenLesson(Common, "KingsFeast");
-            game.FollowLesson();
-
-            game.Until(() => GameState.TryGetManager<LevelProcessManager>() is { IsLevelActive: true });
-            Assert.True(GameState.Instance.LevelController.IsBoosterActive(BoosterType.KingsFeast));
-            Assert.True(Record.IsShownTutorial("KingsFeast", Common));
-            Assert.Equal(0, GameState.Instance.BoostersController.GetBoosterAmount(BoosterType.KingsFeast));
-        });
-
-    [Fact]
-    public void The_sponsor_lesson_leads_from_the_gems_into_the_shop_and_hides_its_first_pack_while_it_lasts() =>
-        GameDriver.Run(game =>
-        {
-            game.OpenLesson(Common, "SponsorReward");
-            game.FollowLesson();
-            var shop = game.Until<ShopWindow>();
-            var packs = shop.GetSubWindow<ShopMainWindow>()!.PacksContainer;
-            var rows = packs.Children.Where(row => row.SceneObject.ActiveSelf).ToList();
-            game.Until(() => rows[0].LocalScale == Vec3.Zero);
-            Assert.True(game.Shows("Header/Sponsor"));
-
-            // The rest of the shop stays on show, rather than leaving the sponsor's row alone in an empty list.
-            Assert.Equal(Vec3.One, packs.LocalScale);
-            game.Until(() => rows.Skip(1).All(row => row.LocalScale == Vec3.One));
-            Assert.Equal(Vec3.Zero, rows[0].LocalScale);
-
-            game.Tap("CloseButton");
-            game.UntilGone(nameof(ShopWindow));
-            Assert.True(Record.IsShownTutorial("SponsorReward", Common));
-            Assert.NotEqual(Vec3.Zero, rows[0].LocalScale);
-        });
-
-    [Theory]
-    [InlineData(true, 24, false)]
-    [InlineData(false, 23, false)]
-    [InlineData(false, 24, true)]
-    public void The_sponsor_lesson_waits_a_day_after_the_chests_open_and_is_spared_a_player_who_has_watched_their_ad(
-        bool watched, int hours, bool shows) => GameDriver.Run(new GameOptions { Tutorials = true }, game =>
-    {
-        game.HasSeenTutorial = other => other.Name != "SponsorReward";
-        game.OpenHubAfter(6);
-        game.ReenterHub();
-        if (watched)
-        {
-            game.Tap("SponsorIcon");
-            game.Tap("AdButton");
-            game.WatchAd();
-            game.Press(Key.Escape);
-            game.UntilGone("SponsorRewardPreviewWindow");
-        }
-
-        game.Skip(TimeSpan.FromHours(hours));
-        game.ReenterHub();
-        game.Wait(2);
-
-        Assert.Equal(shows, game.Lesson is { TutorialName: "SponsorReward" });
-        Assert.Equal(watched, Record.IsShownTutorial("SponsorReward", Common));
-    });
-
-    [Fact]
-    public void A_reminder_ends_at_a_tap_beside_it() => GameDriver.Run(game =>
-    {
-        game.OpenLesson(Common, "KingsFeast_Replay");
-        game.Tap(1, 1);
-
-        Assert.True(Record.IsShownTutorial("KingsFeast_Replay", Common));
-        Assert.False(Manager.IsActiveTutorial);
-    });
-
-    [Fact]
-    public void A_window_that_opens_over_a_step_can_be_closed_and_the_step_goes_on() => GameDriver.Run(game =>
-    {
-        game.OpenLesson(Common, "UpgradeShop");
-        game.HubWindows.ShowSettingsWindow();
-        game.Tap("CloseButton");
-        game.Until(() => game.Lesson is not null);
-
-        // As a delivery does; the buy button loses the script's listener.
-        game.Until<Brasko.Common.UI.UpgradeWindowView>().RefreshViews();
-        game.FollowLesson();
-
-        Assert.True(Record.IsShownTutorial("UpgradeShop", Common));
-    });
-
-    [Fact]
-    public void What_was_seen_is_remembered_at_the_next_start()
-    {
-        using var folder = new TempDirectory();
-        var options = new GameOptions { Tutorials = true, DataDirectory = folder.Path };
-        GameDriver.Run(options, game =>
-        {
-            game.Until(() => game.Lesson is not null);
-            game.FollowLesson();
-        });
-
-        GameDriver.Run(options, game =>
-        {
-            game.Until("StartRibbonWindow");
-            game.UntilGone("StartRibbonWindow");
-            game.Wait(1);
-            Assert.Null(game.Lesson);
-            Assert.Equal([new TutorialId("EggsAndJuice", GoodMorning)], Record.GetTutorialsShownOnCurrentLevel());
-        });
-    }
-
-    [Fact]
-    public void Levels_count_from_the_start_for_common_tutorials_and_only_in_its_kitchen_for_a_restaurant() => GameDriver.Run(game =>
-    {
-        game.OpenHubAfter(3);
-        (string Restaurant, string Level, bool IsReached)[] cases =
-        [
-            (Common, "", true), (Common, "3", true), (Common, "3+", true), (Common, "1-3", true), (Common, "1-2", false),
-            (Common, "4+", false), (GoodMorning, "3", true), (GoodMorning, "2", false), ("Bellissimo", "", false),
-        ];
-
-        Assert.All(cases, row =>
-        {
-            var info = new TutorialInfo { Restaurant = row.Restaurant, Level = row.Level };
-            info.OnAfterParsing();
-            Assert.Equal(row.IsReached, Record.IsRequiredLevelReached(info));
-        });
-    });
-
     private static void TapOn(GameDriver game, string name)
     {
         var point = Screen.ToSurface(Frame.ScreenBoundsOf(game.Until(name)).Center);
@@ -355,5 +132,243 @@ public sealed class LessonTests
         Assert.False(Manager.IsActiveTutorial);
         Assert.True(ClockRuns(game));
         game.Until(() => Scenes.FindAll<VisitorOrderController>().Count(slot => slot is { IsFreeOrder: false, IsSpecial: false }) >= 2);
+    }
+
+    /// <summary>Lessons that cannot go on, or are switched off or left, and give the level back: in a collection of their own.</summary>
+    [Collection(nameof(LessonTests) + "." + nameof(GivingTheLevelBack))]
+    public sealed class GivingTheLevelBack
+    {
+        [Fact]
+        public void A_lesson_whose_visitor_cannot_come_gives_the_level_back() => GameDriver.Run(game =>
+        {
+            const string failure = "visitors spawn error";
+            game.HasSeenTutorial = info => info.Name != "Tips";
+            Array.ForEach([failure, "Order IsEmpty", "find alias", "Alias is"], game.AllowErrors);
+
+            // The kitchen knows no dishes from the lesson's start until it has given up.
+            EventManager.Subscribe<KitchenStartCookingTutorials>(game, _ =>
+            {
+                var dishes = GameState.Instance.KitchenController.GetAliasInfos(GameState.Instance.ProgressController.CurrentLevelId)!;
+                var known = dishes.ToList();
+                dishes.Clear();
+                Diagnostics.Logged += entry => dishes.AddRange(entry.ToString().Contains(failure) ? known : []);
+            });
+            game.Step();
+            game.OpenKitchen(GoodMorning, LessonSteps.ConfiguredTutorials.First(info => info.Name == "Tips").FromLevel);
+            game.Until(() => game.Log.Any(entry => entry.ToString().Contains(failure)));
+
+            AssertLevelRuns(game);
+            Assert.False(Record.IsShownTutorial("Tips", GoodMorning));
+        });
+
+        [Fact]
+        public void Switching_tutorials_off_gives_the_level_back_and_records_nothing() => GameDriver.Run(game =>
+        {
+            game.OpenLesson(GoodMorning, "Tips");
+
+            Record.Enabled = false;
+
+            Assert.False(Record.IsShownTutorial("Tips", GoodMorning));
+            AssertLevelRuns(game);
+        });
+
+        [Theory]
+        [InlineData("no steps")]
+        [InlineData("no overlay")]
+        public void A_lesson_whose_first_step_is_refused_gives_the_level_back(string fault) => GameDriver.Run(game =>
+        {
+            game.HasSeenTutorial = info => info.Name != "Tips";
+            game.AllowErrors("TutorialView is null");
+            EventManager.Subscribe<SceneInitialized>(game, e =>
+            {
+                if (e.SceneType == SceneType.Kitchen && fault == "no overlay")
+                {
+                    Record.TutorialView!.SceneObject.Destroy();
+                }
+                else if (e.SceneType == SceneType.Kitchen)
+                {
+                    var tips = Record.GetAllTutorials(GoodMorning).Find(info => info.Name == "Tips")!;
+                    Record.GetTutorialSettings(tips)!.TutorialSteps.Clear();
+                }
+            });
+
+            game.OpenKitchen(GoodMorning, 2);
+            game.Wait(1);
+
+            AssertLevelRuns(game);
+        });
+
+        [Fact]
+        public void A_lesson_left_in_the_middle_frees_the_next_scene_and_comes_again() => GameDriver.Run(game =>
+        {
+            game.OpenLesson(GoodMorning, "EggsAndTomatoes");
+            game.FollowStep();
+
+            game.LeaveToHub();
+
+            Assert.False(Manager.IsActiveTutorial);
+            game.Tap("PlayButton");
+            game.Until(() => game.Lesson is { TutorialName: "EggsAndTomatoes", CurrentStepIndex: 0 });
+        });
+    }
+
+    /// <summary>Lessons of boosters and rewards, reminders, and what the game remembers of lessons: in a collection of their own.</summary>
+    [Collection(nameof(LessonTests) + "." + nameof(BoostersRewardsAndRecords))]
+    public sealed class BoostersRewardsAndRecords
+    {
+        [Fact]
+        public void A_booster_lesson_gives_the_booster_and_is_repeated_only_after_a_lost_level() => GameDriver.Run(game =>
+        {
+            game.OpenLesson(Common, "KingsFeast");
+            game.FollowLesson();
+            game.Until(() => GameState.TryGetManager<LevelProcessManager>() is { IsLevelActive: true });
+            Assert.True(GameState.Instance.LevelController.IsBoosterActive(BoosterType.KingsFeast));
+            game.UntilScene("Kitchen_GoodMorning");
+            Record.CompleteTutorial("Muffins", GoodMorning);
+
+            game.LeaveToHub();
+            game.Until(() => game.Lesson is { TutorialName: "KingsFeast" });
+
+            Assert.True(Record.IsShownTutorial("Muffins", GoodMorning));
+        });
+
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void A_booster_lesson_goes_on_by_a_tap_on_a_booster_that_runs_for_a_time(bool startsOnceTheHubIsUp) =>
+            GameDriver.Run(game =>
+            {
+                static void StartPeriod() =>
+                    GameState.Instance.BoostersController.AddEndlessBooster(BoosterType.KingsFeast, TimeSpan.FromHours(10), isActive: true);
+
+                game.HasSeenTutorial = info => !info.Name.StartsWith("KingsFeast", StringComparison.Ordinal);
+                game.Until<EntryPointStarter>();
+                if (startsOnceTheHubIsUp)
+                    EventManager.Subscribe<MetaPanelShown>(game, _ => StartPeriod());
+                else
+                    StartPeriod();
+
+                game.OpenLesson(Common, "KingsFeast");
+                game.FollowLesson();
+
+                game.Until(() => GameState.TryGetManager<LevelProcessManager>() is { IsLevelActive: true });
+                Assert.True(GameState.Instance.LevelController.IsBoosterActive(BoosterType.KingsFeast));
+                Assert.True(Record.IsShownTutorial("KingsFeast", Common));
+                Assert.Equal(0, GameState.Instance.BoostersController.GetBoosterAmount(BoosterType.KingsFeast));
+            });
+
+        [Fact]
+        public void The_sponsor_lesson_leads_from_the_gems_into_the_shop_and_hides_its_first_pack_while_it_lasts() =>
+            GameDriver.Run(game =>
+            {
+                game.OpenLesson(Common, "SponsorReward");
+                game.FollowLesson();
+                var shop = game.Until<ShopWindow>();
+                var packs = shop.GetSubWindow<ShopMainWindow>()!.PacksContainer;
+                var rows = packs.Children.Where(row => row.SceneObject.ActiveSelf).ToList();
+                game.Until(() => rows[0].LocalScale == Vec3.Zero);
+                Assert.True(game.Shows("Header/Sponsor"));
+
+                // The rest of the shop stays on show, rather than leaving the sponsor's row alone in an empty list.
+                Assert.Equal(Vec3.One, packs.LocalScale);
+                game.Until(() => rows.Skip(1).All(row => row.LocalScale == Vec3.One));
+                Assert.Equal(Vec3.Zero, rows[0].LocalScale);
+
+                game.Tap("CloseButton");
+                game.UntilGone(nameof(ShopWindow));
+                Assert.True(Record.IsShownTutorial("SponsorReward", Common));
+                Assert.NotEqual(Vec3.Zero, rows[0].LocalScale);
+            });
+
+        [Theory]
+        [InlineData(true, 24, false)]
+        [InlineData(false, 23, false)]
+        [InlineData(false, 24, true)]
+        public void The_sponsor_lesson_waits_a_day_after_the_chests_open_and_is_spared_a_player_who_has_watched_their_ad(
+            bool watched, int hours, bool shows) => GameDriver.Run(new GameOptions { Tutorials = true }, game =>
+        {
+            game.HasSeenTutorial = other => other.Name != "SponsorReward";
+            game.OpenHubAfter(6);
+            game.ReenterHub();
+            if (watched)
+            {
+                game.Tap("SponsorIcon");
+                game.Tap("AdButton");
+                game.WatchAd();
+                game.Press(Key.Escape);
+                game.UntilGone("SponsorRewardPreviewWindow");
+            }
+
+            game.Skip(TimeSpan.FromHours(hours));
+            game.ReenterHub();
+            game.Wait(2);
+
+            Assert.Equal(shows, game.Lesson is { TutorialName: "SponsorReward" });
+            Assert.Equal(watched, Record.IsShownTutorial("SponsorReward", Common));
+        });
+
+        [Fact]
+        public void A_reminder_ends_at_a_tap_beside_it() => GameDriver.Run(game =>
+        {
+            game.OpenLesson(Common, "KingsFeast_Replay");
+            game.Tap(1, 1);
+
+            Assert.True(Record.IsShownTutorial("KingsFeast_Replay", Common));
+            Assert.False(Manager.IsActiveTutorial);
+        });
+
+        [Fact]
+        public void A_window_that_opens_over_a_step_can_be_closed_and_the_step_goes_on() => GameDriver.Run(game =>
+        {
+            game.OpenLesson(Common, "UpgradeShop");
+            game.HubWindows.ShowSettingsWindow();
+            game.Tap("CloseButton");
+            game.Until(() => game.Lesson is not null);
+
+            // As a delivery does; the buy button loses the script's listener.
+            game.Until<Brasko.Common.UI.UpgradeWindowView>().RefreshViews();
+            game.FollowLesson();
+
+            Assert.True(Record.IsShownTutorial("UpgradeShop", Common));
+        });
+
+        [Fact]
+        public void What_was_seen_is_remembered_at_the_next_start()
+        {
+            using var folder = new TempDirectory();
+            var options = new GameOptions { Tutorials = true, DataDirectory = folder.Path };
+            GameDriver.Run(options, game =>
+            {
+                game.Until(() => game.Lesson is not null);
+                game.FollowLesson();
+            });
+
+            GameDriver.Run(options, game =>
+            {
+                game.Until("StartRibbonWindow");
+                game.UntilGone("StartRibbonWindow");
+                game.Wait(1);
+                Assert.Null(game.Lesson);
+                Assert.Equal([new TutorialId("EggsAndJuice", GoodMorning)], Record.GetTutorialsShownOnCurrentLevel());
+            });
+        }
+
+        [Fact]
+        public void Levels_count_from_the_start_for_common_tutorials_and_only_in_its_kitchen_for_a_restaurant() => GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(3);
+            (string Restaurant, string Level, bool IsReached)[] cases =
+            [
+                (Common, "", true), (Common, "3", true), (Common, "3+", true), (Common, "1-3", true), (Common, "1-2", false),
+                (Common, "4+", false), (GoodMorning, "3", true), (GoodMorning, "2", false), ("Bellissimo", "", false),
+            ];
+
+            Assert.All(cases, row =>
+            {
+                var info = new TutorialInfo { Restaurant = row.Restaurant, Level = row.Level };
+                info.OnAfterParsing();
+                Assert.Equal(row.IsReached, Record.IsRequiredLevelReached(info));
+            });
+        });
     }
 }

@@ -18,22 +18,46 @@ public sealed class ShippedLessonTests
 {
     private const string Common = "Common";
 
-    public static TheoryData<string, string> Configured
-    {
-        get
-        {
-            var rows = new TheoryData<string, string>();
-            foreach (var entry in XElement.Parse(Resources.LoadText("Configs/Tutorials/TutorialsConfig")!).Elements("tutorials").Elements())
-                rows.Add(entry.Attribute("restaurant")!.Value, entry.Attribute("name")!.Value);
-            return rows;
-        }
-    }
+    // The rows of a theory take turns, so the tutorials are dealt out among this many classes, each in a collection of its own.
+    private const int Shares = 3;
+
+    public static TheoryData<string, string> Configured => Share(0);
 
     private static TutorialsController Record => GameState.Instance.TutorialsController;
 
     [Theory]
     [MemberData(nameof(Configured))]
-    public void A_tutorial_is_played_through_by_tapping_where_it_points(string restaurant, string name) => GameDriver.Run(game =>
+    public void A_tutorial_is_played_through_by_tapping_where_it_points(string restaurant, string name) => PlayThrough(restaurant, name);
+
+    [Fact]
+    public void Every_script_has_its_steps_in_its_bundle_and_a_text_for_each_bubble() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        var handlers = new TutorialHandlersBox().Handlers;
+
+        Assert.Equal(22, handlers.Count);
+        Assert.All(handlers, handler =>
+        {
+            var bundle = $"tutorials_{handler.Restaurant}_{handler.TutorialName}".ToLowerInvariant();
+            var load = new Bundles.BundleDownloadManager(KelvoranContext.Instance.BundlesLoader)
+                .LoadAssetFromBundleAsync<TutorialSettings>(bundle, handler.TutorialName);
+            game.Until(() => load.IsDone);
+            foreach (var (index, _) in load.Value!.TutorialSteps.Index().Where(step => step.Item.Bubble.Enable))
+                Assert.NotEqual(LocaleController.MissingText, TutorialsManager.GetTextForBubble(handler, index));
+        });
+    });
+
+    /// <summary>The configured tutorials, every <see cref="Shares"/>th of them from the one numbered <paramref name="share"/>.</summary>
+    private static TheoryData<string, string> Share(int share)
+    {
+        var rows = new TheoryData<string, string>();
+        var entries = XElement.Parse(Resources.LoadText("Configs/Tutorials/TutorialsConfig")!).Elements("tutorials").Elements();
+        foreach (var entry in entries.Where((_, index) => index % Shares == share))
+            rows.Add(entry.Attribute("restaurant")!.Value, entry.Attribute("name")!.Value);
+        return rows;
+    }
+
+    private static void PlayThrough(string restaurant, string name) => GameDriver.Run(game =>
     {
         var started = 0;
         EventManager.Subscribe<TutorialStart>(game, _ => started++);
@@ -60,28 +84,32 @@ public sealed class ShippedLessonTests
         Assert.False(Record.TutorialView!.IsActive);
     });
 
-    [Fact]
-    public void Every_script_has_its_steps_in_its_bundle_and_a_text_for_each_bubble() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        var handlers = new TutorialHandlersBox().Handlers;
-
-        Assert.Equal(22, handlers.Count);
-        Assert.All(handlers, handler =>
-        {
-            var bundle = $"tutorials_{handler.Restaurant}_{handler.TutorialName}".ToLowerInvariant();
-            var load = new Bundles.BundleDownloadManager(KelvoranContext.Instance.BundlesLoader)
-                .LoadAssetFromBundleAsync<TutorialSettings>(bundle, handler.TutorialName);
-            game.Until(() => load.IsDone);
-            foreach (var (index, _) in load.Value!.TutorialSteps.Index().Where(step => step.Item.Bubble.Enable))
-                Assert.NotEqual(LocaleController.MissingText, TutorialsManager.GetTextForBubble(handler, index));
-        });
-    });
-
     private static void AssertReadable()
     {
         var texts = Record.TutorialView!.GetAllInChildren<Text>();
         Assert.NotEmpty(texts);
         Assert.All(texts, text => Assert.False(text.Overflows || text.Value == LocaleController.MissingText, text.Value));
+    }
+
+    [Collection(nameof(ShippedLessonTests) + "." + nameof(SecondShare))]
+    public sealed class SecondShare
+    {
+        public static TheoryData<string, string> Configured => Share(1);
+
+        [Theory]
+        [MemberData(nameof(Configured))]
+        public void A_tutorial_is_played_through_by_tapping_where_it_points(string restaurant, string name) =>
+            PlayThrough(restaurant, name);
+    }
+
+    [Collection(nameof(ShippedLessonTests) + "." + nameof(ThirdShare))]
+    public sealed class ThirdShare
+    {
+        public static TheoryData<string, string> Configured => Share(2);
+
+        [Theory]
+        [MemberData(nameof(Configured))]
+        public void A_tutorial_is_played_through_by_tapping_where_it_points(string restaurant, string name) =>
+            PlayThrough(restaurant, name);
     }
 }

@@ -125,81 +125,6 @@ public sealed class EntrySceneTests
         game.UntilScene(FirstKitchen);
     });
 
-    [Theory]
-    [InlineData(0, 2)]
-    [InlineData(3, 3)]
-    public void A_cloud_copy_put_aside_during_play_is_taken_only_if_it_still_wins(int wonSince, int expected) => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        Win(2);
-        var copy = JObject.Parse(GameState.Instance.GetStateString());
-        GameState.Instance.ResetGame(complete: false);
-        PutAside(game, copy);
-        Win(wonSince);
-
-        Restart(game);
-
-        Assert.Equal(expected, FinishedLevels);
-        Assert.Empty(StateDataToReplace);
-    });
-
-    [Fact]
-    public void An_edited_cloud_copy_wins_once_and_is_uploaded_without_its_mark() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        Win(1);
-        var copy = JObject.Parse(GameState.Instance.GetStateString());
-        copy["ext_changed"] = true;
-        Win(1);
-        PutAside(game, copy);
-
-        Restart(game);
-
-        Assert.Equal(1, FinishedLevels);
-        Assert.False((bool?)Await(game, GetEntity<JObject>(MainEntityType)).EntityData?.Data?["ext_changed"]);
-    });
-
-    [Fact]
-    public void After_a_sign_out_the_game_begins_anew_with_its_one_sound_manager() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        Win(1);
-        var settings = Brasko.Utils.Sound.AudioSettings.Instance;
-        Await(game, Logout());
-
-        KelvoranContext.Instance.LoadingService.GoEntryPoint(force: true);
-        game.UntilScene(FirstKitchen);
-
-        Assert.Equal(0, FinishedLevels);
-        Assert.False(NeedResetState);
-        Assert.Same(settings, Brasko.Utils.Sound.AudioSettings.Instance);
-    });
-
-    [Theory]
-    [InlineData(null, "1234", false, false)]
-    [InlineData(true, "124", false, true)]
-    [InlineData(true, "13", true, false)]
-    [InlineData(true, "234", false, false)]
-    public void Attribution_is_allowed_only_what_the_player_said_yes_to(bool? vendor, string purposes, bool usage, bool personalization) =>
-        Assert.Equal(
-            new AppsFlyerExternalStartData(IsGdpr: true, usage, personalization),
-            AttributionConsent.FromAnswers(vendor, id => purposes.Contains($"{id}") ? true : null));
-
-    [Fact]
-    public void Components_start_in_run_order_whichever_of_them_throws() => GameDriver.Run(new GameOptions { Scene = null }, game =>
-    {
-        game.AllowErrors("broken part");
-        var starter = new OrderStarter();
-        new SceneObject("Scene")
-            .With(new Part("late", 5), starter, new Part("broken", 0), new Part("early", -1), new Part("last", 5))
-            .Spawn();
-        new SceneObject("Off").With(new Part("disabled", 0) { Enabled = false }).Spawn();
-
-        game.Step();
-
-        Assert.Equal("early broken late last +early +broken +late +last", string.Join(' ', starter.Calls));
-    });
-
     private static void Win(int levels)
     {
         var progress = GameState.Instance.ProgressController;
@@ -249,5 +174,86 @@ public sealed class EntrySceneTests
         }
 
         public override void PostInit(OrderStarter starter) => starter.Calls.Add($"+{name}");
+    }
+
+    /// <summary>The rest of these tests, in a collection of their own, so that the two halves run side by side.</summary>
+    [Collection(nameof(EntrySceneTests) + "." + nameof(Continued))]
+    public sealed class Continued
+    {
+        [Theory]
+        [InlineData(0, 2)]
+        [InlineData(3, 3)]
+        public void A_cloud_copy_put_aside_during_play_is_taken_only_if_it_still_wins(int wonSince, int expected) => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            Win(2);
+            var copy = JObject.Parse(GameState.Instance.GetStateString());
+            GameState.Instance.ResetGame(complete: false);
+            PutAside(game, copy);
+            Win(wonSince);
+
+            Restart(game);
+
+            Assert.Equal(expected, FinishedLevels);
+            Assert.Empty(StateDataToReplace);
+        });
+
+        [Fact]
+        public void An_edited_cloud_copy_wins_once_and_is_uploaded_without_its_mark() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            Win(1);
+            var copy = JObject.Parse(GameState.Instance.GetStateString());
+            copy["ext_changed"] = true;
+            Win(1);
+            PutAside(game, copy);
+
+            Restart(game);
+
+            Assert.Equal(1, FinishedLevels);
+            Assert.False((bool?)Await(game, GetEntity<JObject>(MainEntityType)).EntityData?.Data?["ext_changed"]);
+        });
+
+        [Fact]
+        public void After_a_sign_out_the_game_begins_anew_with_its_one_sound_manager() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            Win(1);
+            var settings = Brasko.Utils.Sound.AudioSettings.Instance;
+            Await(game, Logout());
+
+            KelvoranContext.Instance.LoadingService.GoEntryPoint(force: true);
+            game.UntilScene(FirstKitchen);
+
+            Assert.Equal(0, FinishedLevels);
+            Assert.False(NeedResetState);
+            Assert.Same(settings, Brasko.Utils.Sound.AudioSettings.Instance);
+        });
+
+        [Theory]
+        [InlineData(null, "1234", false, false)]
+        [InlineData(true, "124", false, true)]
+        [InlineData(true, "13", true, false)]
+        [InlineData(true, "234", false, false)]
+        public void Attribution_is_allowed_only_what_the_player_said_yes_to(
+            bool? vendor, string purposes, bool usage, bool personalization) =>
+            Assert.Equal(
+                new AppsFlyerExternalStartData(IsGdpr: true, usage, personalization),
+                AttributionConsent.FromAnswers(vendor, id => purposes.Contains($"{id}") ? true : null));
+
+        [Fact]
+        public void Components_start_in_run_order_whichever_of_them_throws() => GameDriver.Run(new GameOptions { Scene = null }, game =>
+        {
+            game.AllowErrors("broken part");
+            var starter = new OrderStarter();
+            new SceneObject("Scene")
+                .With(new Part("late", 5), starter, new Part("broken", 0), new Part("early", -1), new Part("last", 5))
+                .Spawn();
+            new SceneObject("Off").With(new Part("disabled", 0) { Enabled = false }).Spawn();
+
+            game.Step();
+
+            Assert.Equal("early broken late last +early +broken +late +last", string.Join(' ', starter.Calls));
+        });
     }
 }

@@ -126,161 +126,6 @@ public sealed class VisitorTests
             game.Until(() => !figure.ActiveInHierarchy, seconds: 2);
         });
 
-    [Fact]
-    public void A_visitor_walking_in_is_drawn_in_front_of_any_walking_out_that_it_crosses() =>
-        LevelRig.Play(LevelRig.Level("time='120s' spawn='2s'", "dish", 99, "Juice"), (game, level) =>
-        {
-            var holder = level.Visitors.VisitorsHolder;
-            var crossings = 0;
-            for (var frame = 0; frame < 40 * GameDriver.FrameRate; frame++)
-            {
-                if (frame % 90 == 0)
-                    level.Visitors.Cheat_CompleteOrder();
-                game.Step();
-
-                // Later in the hierarchy is nearer among equal orders.
-                var views = holder.GetAllInChildren<VisitorView>();
-                foreach (var leaving in views.Where(view => IsWalking(view, "[ComeOutMover]")))
-                {
-                    foreach (var coming in views.Where(view => IsWalking(view, "[ComeInMover]")))
-                    {
-                        if (Math.Abs(coming.Transform.Position.X - leaving.Transform.Position.X) > 400)
-                            continue;
-                        crossings++;
-                        var order = coming.Canvas.SortingOrder.CompareTo(leaving.Canvas.SortingOrder);
-                        Assert.True(order > 0 || (order == 0 && views.IndexOf(coming) > views.IndexOf(leaving)), $"frame {frame}");
-                    }
-                }
-            }
-            Assert.True(crossings > 100, $"{crossings} frames of crossing");
-        });
-
-
-    [Fact]
-    public void Visitors_who_come_or_go_together_walk_one_behind_the_other() =>
-        LevelRig.Play(LevelRig.Level("time='120s' spawn='0.3s'", "dish", 99, "Juice"), (game, level) =>
-        {
-            var holder = level.Visitors.VisitorsHolder;
-            var (closest, heldBack) = (float.MaxValue, 0);
-            for (var frame = 0; frame < 30 * GameDriver.FrameRate; frame++)
-            {
-                // The whole counter is served at once, so that four leave together and the next four arrive together.
-                if (frame % (6 * GameDriver.FrameRate) == 0)
-                    level.ServeUntil(() => !holder.VisitorOrderControllers.Any(slot => slot.Order.Items.Any(item => !item.IsFree)));
-                game.Step();
-
-                var walkers = holder.VisitorOrderControllers.SelectMany(slot => slot.Visitor.Movers).Where(mover => mover.Heading != 0).ToList();
-                heldBack += walkers.Count(mover => mover.IsHeldBack);
-                foreach (var (a, b) in walkers.SelectMany((a, i) => walkers.Skip(i + 1).Select(b => (a, b))))
-                {
-                    if ((a.Heading, a.IsLeaving) == (b.Heading, b.IsLeaving) && InView(a) && InView(b))
-                        closest = Math.Min(closest, Math.Abs(a.Transform.Position.X - b.Transform.Position.X));
-                }
-            }
-
-            // A newcomer may start close ahead of someone out of view, who then waits. A frame's step takes the one behind a little
-            // closer before it stops.
-            Assert.InRange(closest, WalkingLanes.PersonalSpace - 20, float.MaxValue);
-            Assert.True(heldBack > 0);
-            Assert.True(level.Arrivals >= 16, $"{level.Arrivals} arrived");
-
-            static bool InView(BaseVisitorMover walker) => Math.Abs(walker.Transform.Position.X) < (1872 + WalkingLanes.PersonalSpace) / 2;
-        });
-
-    /// <summary>
-    /// A lesson sends the counter away and brings its own visitors at once: one who stood at a slot and one who was still on the way
-    /// there, halfway past it, must neither stay among them.
-    /// </summary>
-    [Theory]
-    [InlineData("GoodMorning", "FriedEggsAlias00")]
-    [InlineData("BurgerPicnicParty", "BurgerAlias00")]
-    [InlineData("HealthyDay", "MatchaAlias00")]
-    [InlineData("BuffetCar", "FriedFiletMignonAlias00")]
-    [InlineData("Bellissimo", "PizzaAlias00")]
-    public void Visitors_who_appear_at_once_stand_clear_of_those_sent_away(string restaurant, string dish) =>
-        GameDriver.Run(game =>
-        {
-            game.OpenKitchen(restaurant, 3);
-            var visitors = GameState.GetManager<VisitorsManager>();
-            var slots = visitors.VisitorsHolder.VisitorOrderControllers;
-            var cleared = visitors.FinishVisitors();
-            game.Until(() => cleared.IsDone);
-            game.Wait(5);
-            visitors.SpawnSpecialOrderVisitor(force: true, slots[0], [dish]);
-            visitors.SpawnSpecialOrderVisitor(force: false, slots[1], [dish]);
-            game.Wait(2);
-
-            visitors.FinishVisitors().Then(() =>
-            {
-                foreach (var slot in slots)
-                    visitors.SpawnSpecialOrderVisitor(force: true, slot, [dish]);
-            });
-            var closest = float.MaxValue;
-            for (var frame = 0; frame < 3 * GameDriver.FrameRate; frame++)
-            {
-                game.Step();
-                var standing = visitors.VisitorsHolder.GetAllInChildren<VisitorView>()
-                    .Where(view => view.ActiveInHierarchy && view.Transform.Parent?.SceneObject.Get<BaseVisitorMover>() is { Heading: 0 })
-                    .Select(view => view.Transform.Position.X)
-                    .Order()
-                    .ToList();
-                closest = standing.Zip(standing.Skip(1), (left, right) => right - left).Prepend(closest).Min();
-            }
-
-            Assert.Equal(4, slots.Count(slot => !slot.IsFree));
-            Assert.InRange(closest, WalkingLanes.PersonalSpace, float.MaxValue);
-        });
-
-    [Fact]
-    public void A_feast_pays_extra_and_bursts_coins_that_stop_with_the_game_and_all_land() =>
-        LevelRig.Play(LevelRig.Level("time='300s' spawn='99s'", "money", 99, "Eggs"), (game, level) =>
-        {
-            var flying = CoinBar(out var goal);
-            GameState.GetManager<BoosterManager>().UseFreeBooster(BoosterType.KingsFeast);
-
-            game.Until(() => level.Serve("Plate", "EggReady"));
-            level.State.PauseController.PauseBy(level);
-            game.Wait(5);
-
-            var (food, extra) = (level.Process.FoodIncome, level.Process.BoosterMoney);
-            Assert.True(food == 11 && extra > 0 && level.Process.CurLevelTargetProgress == food + extra);
-            Assert.Equal(10, flying.OrderCoins.Count(coin => coin.SceneObject.ActiveSelf));
-
-            level.State.PauseController.UnpauseBy(level);
-            game.Until(() => level.Slots[0].IsFree, seconds: 3);
-            Assert.All(flying.OrderCoins.Take(10), coin => Assert.Equal(goal.Transform.Position.Y, coin.Transform.Position.Y, 1f));
-            Assert.DoesNotContain(flying.OrderCoins, coin => coin.SceneObject.ActiveSelf);
-        });
-
-    [Fact]
-    public void A_feast_whose_increase_is_no_number_pays_as_no_feast() =>
-        LevelRig.Play(LevelRig.Level("time='300s' spawn='99s'", "money", 99, "Eggs"), (game, level) =>
-        {
-            CoinBar(out _);
-            var feast = GameState.Instance.DefsController.BalanceInfo.BoosterParams.KingsFeast;
-            game.ChangeDefs(_ => feast, nameof(feast.PriceIncreaseCoefficient), float.NaN);
-            GameState.GetManager<BoosterManager>().UseFreeBooster(BoosterType.KingsFeast);
-
-            game.Until(() => level.Serve("Plate", "EggReady"));
-            game.Wait(1);
-
-            Assert.Equal((11, 0), (level.Process.FoodIncome, level.Process.BoosterMoney));
-        });
-
-    [Fact]
-    public void An_order_with_an_unknown_dish_is_reported_and_skipped() =>
-        LevelRig.Play(LevelRig.Level("spawn='4s'", "dish", 1, "Juice Soup, Eggs"), (game, level) =>
-        {
-            game.AllowErrors("Can't find alias: Soup");
-            game.AllowErrors("Alias is");
-            game.AllowErrors("Order IsEmpty");
-
-            game.Until(() => level.Arrivals == 1);
-
-            Assert.False(level.Serve("Juice"));
-            Assert.True(level.Serve("Plate", "EggReady"));
-        });
-
     /// <summary>The kitchen's top bar, to whose coin counter at <paramref name="goal"/> the coins of served orders fly.</summary>
     private static FlyingItemManager CoinBar(out SceneObject goal)
     {
@@ -293,4 +138,165 @@ public sealed class VisitorTests
 
     private static bool IsWalking(VisitorView view, string mover) =>
         view.Transform.Parent?.Name == mover && view.Figure.AnimationState?.GetCurrent(0)?.Animation.Name == "walk";
+
+    /// <summary>The rest of these tests, in a collection of their own, so that the two halves run side by side.</summary>
+    [Collection(nameof(VisitorTests) + "." + nameof(Continued))]
+    public sealed class Continued
+    {
+        [Fact]
+        public void A_visitor_walking_in_is_drawn_in_front_of_any_walking_out_that_it_crosses() =>
+            LevelRig.Play(LevelRig.Level("time='120s' spawn='2s'", "dish", 99, "Juice"), (game, level) =>
+            {
+                var holder = level.Visitors.VisitorsHolder;
+                var crossings = 0;
+                for (var frame = 0; frame < 40 * GameDriver.FrameRate; frame++)
+                {
+                    if (frame % 90 == 0)
+                        level.Visitors.Cheat_CompleteOrder();
+                    game.Step();
+
+                    // Later in the hierarchy is nearer among equal orders.
+                    var views = holder.GetAllInChildren<VisitorView>();
+                    foreach (var leaving in views.Where(view => IsWalking(view, "[ComeOutMover]")))
+                    {
+                        foreach (var coming in views.Where(view => IsWalking(view, "[ComeInMover]")))
+                        {
+                            if (Math.Abs(coming.Transform.Position.X - leaving.Transform.Position.X) > 400)
+                                continue;
+                            crossings++;
+                            var order = coming.Canvas.SortingOrder.CompareTo(leaving.Canvas.SortingOrder);
+                            Assert.True(order > 0 || (order == 0 && views.IndexOf(coming) > views.IndexOf(leaving)), $"frame {frame}");
+                        }
+                    }
+                }
+                Assert.True(crossings > 100, $"{crossings} frames of crossing");
+            });
+
+        [Fact]
+        public void Visitors_who_come_or_go_together_walk_one_behind_the_other() =>
+            LevelRig.Play(LevelRig.Level("time='120s' spawn='0.3s'", "dish", 99, "Juice"), (game, level) =>
+            {
+                var holder = level.Visitors.VisitorsHolder;
+                var (closest, heldBack) = (float.MaxValue, 0);
+                for (var frame = 0; frame < 30 * GameDriver.FrameRate; frame++)
+                {
+                    // The whole counter is served at once, so that four leave together and the next four arrive together.
+                    if (frame % (6 * GameDriver.FrameRate) == 0)
+                        level.ServeUntil(() => !holder.VisitorOrderControllers.Any(slot => slot.Order.Items.Any(item => !item.IsFree)));
+                    game.Step();
+
+                    var walkers = holder.VisitorOrderControllers.SelectMany(slot => slot.Visitor.Movers).Where(mover => mover.Heading != 0).ToList();
+                    heldBack += walkers.Count(mover => mover.IsHeldBack);
+                    foreach (var (a, b) in walkers.SelectMany((a, i) => walkers.Skip(i + 1).Select(b => (a, b))))
+                    {
+                        if ((a.Heading, a.IsLeaving) == (b.Heading, b.IsLeaving) && InView(a) && InView(b))
+                            closest = Math.Min(closest, Math.Abs(a.Transform.Position.X - b.Transform.Position.X));
+                    }
+                }
+
+                // A newcomer may start close ahead of someone out of view, who then waits. A frame's step takes the one behind a little
+                // closer before it stops.
+                Assert.InRange(closest, WalkingLanes.PersonalSpace - 20, float.MaxValue);
+                Assert.True(heldBack > 0);
+                Assert.True(level.Arrivals >= 16, $"{level.Arrivals} arrived");
+
+                static bool InView(BaseVisitorMover walker) =>
+                    Math.Abs(walker.Transform.Position.X) < (1872 + WalkingLanes.PersonalSpace) / 2;
+            });
+
+        /// <summary>
+        /// A lesson sends the counter away and brings its own visitors at once: one who stood at a slot and one who was still on the way
+        /// there, halfway past it, must neither stay among them.
+        /// </summary>
+        [Theory]
+        [InlineData("GoodMorning", "FriedEggsAlias00")]
+        [InlineData("BurgerPicnicParty", "BurgerAlias00")]
+        [InlineData("HealthyDay", "MatchaAlias00")]
+        [InlineData("BuffetCar", "FriedFiletMignonAlias00")]
+        [InlineData("Bellissimo", "PizzaAlias00")]
+        public void Visitors_who_appear_at_once_stand_clear_of_those_sent_away(string restaurant, string dish) =>
+            GameDriver.Run(game =>
+            {
+                game.OpenKitchen(restaurant, 3);
+                var visitors = GameState.GetManager<VisitorsManager>();
+                var slots = visitors.VisitorsHolder.VisitorOrderControllers;
+                var cleared = visitors.FinishVisitors();
+                game.Until(() => cleared.IsDone);
+                game.Wait(5);
+                visitors.SpawnSpecialOrderVisitor(force: true, slots[0], [dish]);
+                visitors.SpawnSpecialOrderVisitor(force: false, slots[1], [dish]);
+                game.Wait(2);
+
+                visitors.FinishVisitors().Then(() =>
+                {
+                    foreach (var slot in slots)
+                        visitors.SpawnSpecialOrderVisitor(force: true, slot, [dish]);
+                });
+                var closest = float.MaxValue;
+                for (var frame = 0; frame < 3 * GameDriver.FrameRate; frame++)
+                {
+                    game.Step();
+                    var standing = visitors.VisitorsHolder.GetAllInChildren<VisitorView>()
+                        .Where(view => view.ActiveInHierarchy
+                            && view.Transform.Parent?.SceneObject.Get<BaseVisitorMover>() is { Heading: 0 })
+                        .Select(view => view.Transform.Position.X)
+                        .Order()
+                        .ToList();
+                    closest = standing.Zip(standing.Skip(1), (left, right) => right - left).Prepend(closest).Min();
+                }
+
+                Assert.Equal(4, slots.Count(slot => !slot.IsFree));
+                Assert.InRange(closest, WalkingLanes.PersonalSpace, float.MaxValue);
+            });
+
+        [Fact]
+        public void A_feast_pays_extra_and_bursts_coins_that_stop_with_the_game_and_all_land() =>
+            LevelRig.Play(LevelRig.Level("time='300s' spawn='99s'", "money", 99, "Eggs"), (game, level) =>
+            {
+                var flying = CoinBar(out var goal);
+                GameState.GetManager<BoosterManager>().UseFreeBooster(BoosterType.KingsFeast);
+
+                game.Until(() => level.Serve("Plate", "EggReady"));
+                level.State.PauseController.PauseBy(level);
+                game.Wait(5);
+
+                var (food, extra) = (level.Process.FoodIncome, level.Process.BoosterMoney);
+                Assert.True(food == 11 && extra > 0 && level.Process.CurLevelTargetProgress == food + extra);
+                Assert.Equal(10, flying.OrderCoins.Count(coin => coin.SceneObject.ActiveSelf));
+
+                level.State.PauseController.UnpauseBy(level);
+                game.Until(() => level.Slots[0].IsFree, seconds: 3);
+                Assert.All(flying.OrderCoins.Take(10), coin => Assert.Equal(goal.Transform.Position.Y, coin.Transform.Position.Y, 1f));
+                Assert.DoesNotContain(flying.OrderCoins, coin => coin.SceneObject.ActiveSelf);
+            });
+
+        [Fact]
+        public void A_feast_whose_increase_is_no_number_pays_as_no_feast() =>
+            LevelRig.Play(LevelRig.Level("time='300s' spawn='99s'", "money", 99, "Eggs"), (game, level) =>
+            {
+                CoinBar(out _);
+                var feast = GameState.Instance.DefsController.BalanceInfo.BoosterParams.KingsFeast;
+                game.ChangeDefs(_ => feast, nameof(feast.PriceIncreaseCoefficient), float.NaN);
+                GameState.GetManager<BoosterManager>().UseFreeBooster(BoosterType.KingsFeast);
+
+                game.Until(() => level.Serve("Plate", "EggReady"));
+                game.Wait(1);
+
+                Assert.Equal((11, 0), (level.Process.FoodIncome, level.Process.BoosterMoney));
+            });
+
+        [Fact]
+        public void An_order_with_an_unknown_dish_is_reported_and_skipped() =>
+            LevelRig.Play(LevelRig.Level("spawn='4s'", "dish", 1, "Juice Soup, Eggs"), (game, level) =>
+            {
+                game.AllowErrors("Can't find alias: Soup");
+                game.AllowErrors("Alias is");
+                game.AllowErrors("Order IsEmpty");
+
+                game.Until(() => level.Arrivals == 1);
+
+                Assert.False(level.Serve("Juice"));
+                Assert.True(level.Serve("Plate", "EggReady"));
+            });
+    }
 }

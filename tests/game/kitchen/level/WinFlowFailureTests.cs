@@ -4,6 +4,7 @@ using Brasko.Manager.Kitchen;
 
 namespace Brasko.Tests.Kitchen;
 
+[Collection(nameof(WinFlowFailureTests))]
 public sealed class WinFlowFailureTests
 {
     [Fact]

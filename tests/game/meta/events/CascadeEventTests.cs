@@ -191,101 +191,108 @@ public sealed class CascadeEventTests
         Assert.Equal(3 * 100 + 200, Coins);
     });
 
-    [Fact]
-    public void The_widget_is_absent_before_the_event_and_shrinks_away_when_the_schedule_runs_out() => GameDriver.Run(game =>
-    {
-        game.OpenHubAfter(5);
-        game.Wait(2);
-        game.ReenterHub();
-        var events = Game.CascadeEventController;
-        Assert.False(events.IsEventActive || game.Shows("EventButton"));
-
-        Game.ProgressController.FinishLevel(Game.ProgressController.CurrentLevelId, LevelFinishReason.LevelWon);
-        game.Until(() => events.IsEventActive);
-        game.ReenterHub();
-        game.Until("EventButton");
-
-        game.Skip(TimeSpan.FromDays(6 * 365));
-        game.UntilGone("EventButton");
-        Assert.False(events.GetNextPatternValueForOrderItem());
-    });
-
-    [Fact]
-    public void Without_an_event_its_pictures_are_none_and_a_won_level_leaves_no_event_reward_to_show() => GameDriver.Run(game =>
-    {
-        game.OpenHubAfter(4);
-        game.Wait(2);
-        var events = Game.CascadeEventController;
-        var (resolved, shown) = (false, (Sprite?)null);
-        new CascadeEventRewardItem(new RewardItemInfo { Type = RewardItemType.CascadeEvent, Value = 3 }).Sprite()
-            .Then(sprite => (resolved, shown) = (true, sprite)).Done();
-
-        Assert.False(events.IsEventActive);
-        Assert.Null(events.GetEventSpriteFromResources(CascadeEventCdnResourcesNames.EventLevelCounter));
-        Assert.Equal((true, null), (resolved, shown));
-
-        // A level won without an event leaves no empty event entry among the rewards that wait for the next start.
-        game.EnterLevel();
-        new Bot(game).PlayLevel();
-        var waiting = Game.RewardsController.GetAllPendingRewards().ConvertAll(static reward => reward.RewardItemType);
-        Assert.Contains(RewardItemType.Currency, waiting);
-        Assert.DoesNotContain(RewardItemType.CascadeEvent, waiting);
-    });
-
-    [Fact]
-    public void The_grand_prize_takes_the_smallest_frame_and_shows_only_what_the_pack_holds() => GameDriver.Run(game =>
-    {
-        game.OpenHubWithEvent();
-        game.Tap("EventButton");
-        var prize = game.Until<CascadeEventRewardTemplate>();
-
-        foreach (var (pack, shown, frame) in new[]
-        {
-            ("feast", "x1", "silver"), ("large_gift", "600 5 x2", "gold"), ("energy", "5", "silver"), ("medium_gift", "400 x1", "silver"),
-        })
-        {
-            prize.Init(Config.FindRewardPackWithName(pack)!);
-            game.Step();
-            Assert.Equal((shown, $"prize_frame_{frame}"), (game.TextOf("GrandPrize"), prize.RewardFrameIcon.Sprite?.Name));
-        }
-    });
-
-    [Fact]
-    public void The_schedule_has_no_gap_for_five_years_and_every_event_has_its_pictures_title_and_rewards() => GameDriver.Run(game =>
-    {
-        game.OpenHub();
-        var schedule = Config.CascadeEventEventRootInfo!.EventInfos;
-
-        Assert.Equal((new DateTime(2026, 12, 1), new DateTime(2031, 12, 1)), (schedule[0].StartTime, schedule[^1].EndTime));
-        Assert.Equal(schedule.SkipLast(1).Select(info => info.EndTime), schedule.Skip(1).Select(info => info.StartTime));
-        Assert.Distinct(schedule.Select(info => info.Id));
-        Assert.All(schedule, info =>
-        {
-            Assert.NotNull(Game.CascadeEventController.GetEventResources(info.Id));
-            Assert.DoesNotContain("Titles", Game.LocaleController.Translate(string.Format(CascadeEventView.EventTitleFormat, info.ViewId)));
-            Assert.All(info.StageInfos, stage => Assert.NotNull(Config.FindRewardPackWithName(stage.RewardId)));
-        });
-    });
-
-    [Theory]
-    [InlineData("1,0,0", "100100100")]
-    [InlineData("", "000000000")]
-    [InlineData("|0,1|", "010101010")]
-    public void Patterns_follow_one_another_and_an_empty_one_does_not_stop_them(string patterns, string values)
-    {
-        var config = new CascadeEventPatternsConfig();
-        config.CascadeEventPatternsRootInfo.Patterns.AddRange(
-            patterns.Split('|').Select(raw => new CascadeEventPatternInfo { ValuesRaw = raw }));
-        config.OnAfterParsing();
-        var selector = new CascadeEventPatternSelector();
-        selector.SetConfig(config);
-
-        Assert.Equal(values, string.Concat(values.Select(_ => selector.GetNextValue() ? 1 : 0)));
-    }
-
     private static void SetOnline(GameDriver game, bool isOnline)
     {
         PlatformServices.Reachability = new DeviceReachability { ForceOffline = !isOnline };
         game.Wait(0.3);
+    }
+
+    /// <summary>The rest of these tests, in a collection of their own, so that the two halves run side by side.</summary>
+    [Collection(nameof(CascadeEventTests) + "." + nameof(Continued))]
+    public sealed class Continued
+    {
+        [Fact]
+        public void The_widget_is_absent_before_the_event_and_shrinks_away_when_the_schedule_runs_out() => GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(5);
+            game.Wait(2);
+            game.ReenterHub();
+            var events = Game.CascadeEventController;
+            Assert.False(events.IsEventActive || game.Shows("EventButton"));
+
+            Game.ProgressController.FinishLevel(Game.ProgressController.CurrentLevelId, LevelFinishReason.LevelWon);
+            game.Until(() => events.IsEventActive);
+            game.ReenterHub();
+            game.Until("EventButton");
+
+            game.Skip(TimeSpan.FromDays(6 * 365));
+            game.UntilGone("EventButton");
+            Assert.False(events.GetNextPatternValueForOrderItem());
+        });
+
+        [Fact]
+        public void Without_an_event_its_pictures_are_none_and_a_won_level_leaves_no_event_reward_to_show() => GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(4);
+            game.Wait(2);
+            var events = Game.CascadeEventController;
+            var (resolved, shown) = (false, (Sprite?)null);
+            new CascadeEventRewardItem(new RewardItemInfo { Type = RewardItemType.CascadeEvent, Value = 3 }).Sprite()
+                .Then(sprite => (resolved, shown) = (true, sprite)).Done();
+
+            Assert.False(events.IsEventActive);
+            Assert.Null(events.GetEventSpriteFromResources(CascadeEventCdnResourcesNames.EventLevelCounter));
+            Assert.Equal((true, null), (resolved, shown));
+
+            // A level won without an event leaves no empty event entry among the rewards that wait for the next start.
+            game.EnterLevel();
+            new Bot(game).PlayLevel();
+            var waiting = Game.RewardsController.GetAllPendingRewards().ConvertAll(static reward => reward.RewardItemType);
+            Assert.Contains(RewardItemType.Currency, waiting);
+            Assert.DoesNotContain(RewardItemType.CascadeEvent, waiting);
+        });
+
+        [Fact]
+        public void The_grand_prize_takes_the_smallest_frame_and_shows_only_what_the_pack_holds() => GameDriver.Run(game =>
+        {
+            game.OpenHubWithEvent();
+            game.Tap("EventButton");
+            var prize = game.Until<CascadeEventRewardTemplate>();
+
+            foreach (var (pack, shown, frame) in new[]
+            {
+                ("feast", "x1", "silver"), ("large_gift", "600 5 x2", "gold"), ("energy", "5", "silver"),
+                ("medium_gift", "400 x1", "silver"),
+            })
+            {
+                prize.Init(Config.FindRewardPackWithName(pack)!);
+                game.Step();
+                Assert.Equal((shown, $"prize_frame_{frame}"), (game.TextOf("GrandPrize"), prize.RewardFrameIcon.Sprite?.Name));
+            }
+        });
+
+        [Fact]
+        public void The_schedule_has_no_gap_for_five_years_and_every_event_has_its_pictures_title_and_rewards() => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            var schedule = Config.CascadeEventEventRootInfo!.EventInfos;
+
+            Assert.Equal((new DateTime(2026, 12, 1), new DateTime(2031, 12, 1)), (schedule[0].StartTime, schedule[^1].EndTime));
+            Assert.Equal(schedule.SkipLast(1).Select(info => info.EndTime), schedule.Skip(1).Select(info => info.StartTime));
+            Assert.Distinct(schedule.Select(info => info.Id));
+            Assert.All(schedule, info =>
+            {
+                Assert.NotNull(Game.CascadeEventController.GetEventResources(info.Id));
+                var title = Game.LocaleController.Translate(string.Format(CascadeEventView.EventTitleFormat, info.ViewId));
+                Assert.DoesNotContain("Titles", title);
+                Assert.All(info.StageInfos, stage => Assert.NotNull(Config.FindRewardPackWithName(stage.RewardId)));
+            });
+        });
+
+        [Theory]
+        [InlineData("1,0,0", "100100100")]
+        [InlineData("", "000000000")]
+        [InlineData("|0,1|", "010101010")]
+        public void Patterns_follow_one_another_and_an_empty_one_does_not_stop_them(string patterns, string values)
+        {
+            var config = new CascadeEventPatternsConfig();
+            config.CascadeEventPatternsRootInfo.Patterns.AddRange(
+                patterns.Split('|').Select(raw => new CascadeEventPatternInfo { ValuesRaw = raw }));
+            config.OnAfterParsing();
+            var selector = new CascadeEventPatternSelector();
+            selector.SetConfig(config);
+
+            Assert.Equal(values, string.Concat(values.Select(_ => selector.GetNextValue() ? 1 : 0)));
+        }
     }
 }

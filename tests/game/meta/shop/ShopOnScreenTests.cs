@@ -204,179 +204,6 @@ public sealed class ShopOnScreenTests
         Assert.False(Purchases.IsPayer);
     });
 
-    [Fact]
-    public void A_sale_window_that_went_with_its_scene_follows_purchases_only_once_it_is_open_again() => GameDriver.Run(game =>
-    {
-        game.OpenHubAfter(1);
-        game.Publish(Sale("single", "iap_price='1'"));
-        _ = GameState.GetManager<PurchaseManager>().AutoShowSaleWindowAndWaitClose("single");
-        var window = game.Until<SaleWindow>();
-        game.Wait(1);
-        KelvoranContext.Instance.LoadingService.GoToStart();
-        game.UntilScene("Start");
-        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
-
-        EventManager.Fire(new PurchaseStarted("single"));
-        Assert.False(window.LoadingAnim.SceneObject.ActiveSelf);
-
-        GameState.GetManager<PurchaseManager>().TryShowSaleWindow("single");
-        game.Until(() => window.Controller.IsVisible);
-        EventManager.Fire(new PurchaseStarted("single"));
-        Assert.True(window.LoadingAnim.SceneObject.ActiveSelf);
-    });
-
-    [Fact]
-    public void A_shop_that_went_with_its_scene_rebuilds_its_list_only_once_it_is_open_again() => GameDriver.Run(game =>
-    {
-        game.OpenHubAfter(1);
-        var page = game.OpenShop();
-        KelvoranContext.Instance.LoadingService.GoToStart();
-        game.UntilScene("Start");
-        game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
-
-        EventManager.Fire(new PurchaseFinished(null, Result: false, PurchaseFailReason.ProductUnavailable));
-        Assert.False(page.IsActive);
-
-        Assert.Same(page, game.OpenShop());
-        page.Hide();
-        EventManager.Fire(new PurchaseFinished(null, Result: false, PurchaseFailReason.ProductUnavailable));
-        Assert.True(page.IsActive);
-    });
-
-    [Fact]
-    public void A_one_time_offer_asks_before_it_goes_for_good() => GameDriver.Run(game =>
-    {
-        game.OpenHubAfter(1);
-        game.Publish(Sale("single", "iap_price='1' one_time_offer='true' one_time_offer_alert='true'"));
-        var flow = GameState.GetManager<PurchaseManager>().AutoShowSaleWindowAndWaitClose("single");
-        var window = game.Until<SaleWindow>();
-        game.Wait(1);
-        game.Tap(5, 5);
-        game.Press(Key.Escape);
-        game.Tap("SaleWindow/CloseButton");
-        game.Tap("StayButton");
-        game.Wait(1);
-        Assert.True(window.Controller.IsVisible);
-
-        game.Tap("SaleWindow/CloseButton");
-        game.Tap("LeaveButton");
-        game.Until(() => flow.IsCompletedSuccessfully && !KelvoranContext.Instance.WindowManager.HasWindows);
-        Assert.Empty(Purchases.GetAvailableToAutoOpenSales(SaleShowTrigger.Meta));
-    });
-
-    [Fact]
-    public void Buying_no_ads_from_its_icon_ends_the_offer() => GameDriver.Run(game =>
-    {
-        game.OpenHubAfter(11);
-        game.Publish(Entry("quiet", "pack_type='NoAdsPack' iap_price='1' reward_name='no_ads'"));
-        KelvoranContext.Instance.LoadingService.GoToStart();
-        game.UntilScene("Start");
-        game.Tap("NoAdsIcon");
-        game.Tap("BuyButton");
-        game.Press(Key.Escape);
-        Collect(game);
-
-        game.Until(() => GameState.Instance.AdvertisementController.IsEndlessNoAdsActive);
-        game.Wait(4);
-        Assert.False(game.Shows("NoAdsIcon"));
-        Assert.Empty(game.OpenShop().GetAllInChildren<ShopItem>());
-    });
-
-    [Fact]
-    public void The_energy_window_gives_one_for_an_ad_leads_to_the_shop_and_follows_the_refill() => GameDriver.Run(game =>
-    {
-        game.OpenHubAfter(1);
-        GameState.Instance.EnergyController.Cheat_DecreaseEnergy(Energy - 3);
-        game.Tap("EnergyCounter");
-        Assert.Equal("3/25", game.TextOf("Filling/Slider/EnergyCount"));
-        game.Tap("Footer/AdButton");
-        game.WatchAd();
-        game.UntilGone(nameof(LifePurchaseWindow));
-        Assert.Equal(4, Energy);
-
-        game.Tap("EnergyCounter");
-        game.Tap("ShopButton");
-        game.Wait(3);
-        game.Buy("energy_cup");
-        Collect(game);
-        game.Tap("ShopWindow/CloseButton");
-        Assert.Equal("44/25", game.TextOf("Full/Slider/EnergyCount"));
-        game.Tap("CookButton");
-        game.UntilGone(nameof(LifePurchaseWindow));
-    });
-
-    [Fact]
-    public void An_energy_package_sells_for_gems_or_asks_the_shop_for_the_gems_that_are_missing() => GameDriver.Run(game =>
-    {
-        game.OpenHubAfter(1);
-        GameState.Instance.EnergyController.Cheat_DecreaseEnergy(Energy - 3);
-        GameState.Instance.CurrencyController.SetCurrency(CurrencyType.Hard, 45);
-        game.Tap("EnergyCounter");
-        game.Wait(1);
-        Assert.Equal(("+25", "Buy  40"), (game.TextOf("EnergyPackage_large/Amount"), game.TextOf("EnergyPackage_large/BuyButton")));
-        Assert.True(game.Shows("EnergyPackage_small/BuyByAdButton"));
-
-        game.Tap("EnergyPackage_large/BuyButton");
-        game.Wait(2);
-        Assert.Equal((28, 5, "28/25"), (Energy, Gems, game.TextOf("Full/Slider/EnergyCount")));
-
-        GameState.Instance.EnergyController.Cheat_DecreaseEnergy(Energy - 3);
-        game.Tap("EnergyPackage_large/BuyButton");
-        var shop = game.Until<ShopWindow>();
-        Assert.Equal((CurrencyType.Hard, 35), (shop.CurrencyType, (int)shop.RequiredHardCount));
-        Assert.Equal((3, 5), (Energy, Gems));
-    });
-
-    [Fact]
-    public void A_purchase_made_in_a_kitchen_arrives_there() => GameDriver.Run(game =>
-    {
-        game.OpenLevel();
-        GameState.GetManager<PurchaseManager>().ShowShopWindow();
-        game.Wait(3);
-        game.Buy("gems_saucer");
-        Collect(game);
-        Assert.True(PauseController.Instance.IsPaused);
-
-        game.Tap("ShopWindow/CloseButton");
-        game.Until(() => Gems == 50 && !PauseController.Instance.IsPaused);
-    });
-
-    [Fact]
-    public void The_shop_mark_leads_to_the_sponsors_chests_and_returns_for_the_next_ad() => GameDriver.Run(game =>
-    {
-        game.OpenHubAfter(6);
-        game.Until("ShopAttention");
-        game.OpenShop();
-        game.Tap("SponsorButton");
-        game.Until<SponsorRewardPreviewWindow>();
-        game.Wait(1);
-        game.Press(Key.Escape);
-        game.Tap("ShopWindow/CloseButton");
-        game.Wait(3);
-        Assert.False(game.Shows("ShopAttention"));
-
-        EventManager.Fire(new AdvertisementWatched("reward_chest", AdType.RewardedVideo, [], IsInternal: true, Error: null));
-        game.Until("ShopAttention");
-    });
-
-    [Fact]
-    public void The_list_fades_out_only_towards_a_side_where_more_of_it_lies() => GameDriver.Run(game =>
-    {
-        game.OpenHubAfter(1);
-        var list = game.OpenShop().ScrollRect;
-        var mask = list.Require<RectMask>();
-        var soft = mask.Softness.Y;
-        string Edges() => $"{mask.Padding.Top + soft:0} {mask.Padding.Bottom + soft:0}";
-
-        Assert.Equal($"0 {soft:0}", Edges());
-        game.Drag((270, 700), (270, 400));
-        game.Wait(1);
-        Assert.Equal($"{soft:0} {soft:0}", Edges());
-        list.VerticalPosition = 0;
-        game.Step(2);
-        Assert.Equal($"{soft:0} 0", Edges());
-    });
-
     private static void Collect(GameDriver game)
     {
         game.Until<CommonRewardWindow>();
@@ -390,5 +217,183 @@ public sealed class ShopOnScreenTests
     {
         foreach (var file in Directory.EnumerateFiles(DataDirectory.Path, "*.json", SearchOption.AllDirectories))
             AtomicFile.WriteAllText(Path.Combine(target, Path.GetRelativePath(DataDirectory.Path, file)), File.ReadAllText(file));
+    }
+
+    /// <summary>The rest of these tests, in a collection of their own, so that the two halves run side by side.</summary>
+    [Collection(nameof(ShopOnScreenTests) + "." + nameof(Continued))]
+    public sealed class Continued
+    {
+        [Fact]
+        public void A_sale_window_that_went_with_its_scene_follows_purchases_only_once_it_is_open_again() => GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(1);
+            game.Publish(Sale("single", "iap_price='1'"));
+            _ = GameState.GetManager<PurchaseManager>().AutoShowSaleWindowAndWaitClose("single");
+            var window = game.Until<SaleWindow>();
+            game.Wait(1);
+            KelvoranContext.Instance.LoadingService.GoToStart();
+            game.UntilScene("Start");
+            game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+
+            EventManager.Fire(new PurchaseStarted("single"));
+            Assert.False(window.LoadingAnim.SceneObject.ActiveSelf);
+
+            GameState.GetManager<PurchaseManager>().TryShowSaleWindow("single");
+            game.Until(() => window.Controller.IsVisible);
+            EventManager.Fire(new PurchaseStarted("single"));
+            Assert.True(window.LoadingAnim.SceneObject.ActiveSelf);
+        });
+
+        [Fact]
+        public void A_shop_that_went_with_its_scene_rebuilds_its_list_only_once_it_is_open_again() => GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(1);
+            var page = game.OpenShop();
+            KelvoranContext.Instance.LoadingService.GoToStart();
+            game.UntilScene("Start");
+            game.Until(() => !KelvoranContext.Instance.WindowManager.HasWindows);
+
+            EventManager.Fire(new PurchaseFinished(null, Result: false, PurchaseFailReason.ProductUnavailable));
+            Assert.False(page.IsActive);
+
+            Assert.Same(page, game.OpenShop());
+            page.Hide();
+            EventManager.Fire(new PurchaseFinished(null, Result: false, PurchaseFailReason.ProductUnavailable));
+            Assert.True(page.IsActive);
+        });
+
+        [Fact]
+        public void A_one_time_offer_asks_before_it_goes_for_good() => GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(1);
+            game.Publish(Sale("single", "iap_price='1' one_time_offer='true' one_time_offer_alert='true'"));
+            var flow = GameState.GetManager<PurchaseManager>().AutoShowSaleWindowAndWaitClose("single");
+            var window = game.Until<SaleWindow>();
+            game.Wait(1);
+            game.Tap(5, 5);
+            game.Press(Key.Escape);
+            game.Tap("SaleWindow/CloseButton");
+            game.Tap("StayButton");
+            game.Wait(1);
+            Assert.True(window.Controller.IsVisible);
+
+            game.Tap("SaleWindow/CloseButton");
+            game.Tap("LeaveButton");
+            game.Until(() => flow.IsCompletedSuccessfully && !KelvoranContext.Instance.WindowManager.HasWindows);
+            Assert.Empty(Purchases.GetAvailableToAutoOpenSales(SaleShowTrigger.Meta));
+        });
+
+        [Fact]
+        public void Buying_no_ads_from_its_icon_ends_the_offer() => GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(11);
+            game.Publish(Entry("quiet", "pack_type='NoAdsPack' iap_price='1' reward_name='no_ads'"));
+            KelvoranContext.Instance.LoadingService.GoToStart();
+            game.UntilScene("Start");
+            game.Tap("NoAdsIcon");
+            game.Tap("BuyButton");
+            game.Press(Key.Escape);
+            Collect(game);
+
+            game.Until(() => GameState.Instance.AdvertisementController.IsEndlessNoAdsActive);
+            game.Wait(4);
+            Assert.False(game.Shows("NoAdsIcon"));
+            Assert.Empty(game.OpenShop().GetAllInChildren<ShopItem>());
+        });
+
+        [Fact]
+        public void The_energy_window_gives_one_for_an_ad_leads_to_the_shop_and_follows_the_refill() => GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(1);
+            GameState.Instance.EnergyController.Cheat_DecreaseEnergy(Energy - 3);
+            game.Tap("EnergyCounter");
+            Assert.Equal("3/25", game.TextOf("Filling/Slider/EnergyCount"));
+            game.Tap("Footer/AdButton");
+            game.WatchAd();
+            game.UntilGone(nameof(LifePurchaseWindow));
+            Assert.Equal(4, Energy);
+
+            game.Tap("EnergyCounter");
+            game.Tap("ShopButton");
+            game.Wait(3);
+            game.Buy("energy_cup");
+            Collect(game);
+            game.Tap("ShopWindow/CloseButton");
+            Assert.Equal("44/25", game.TextOf("Full/Slider/EnergyCount"));
+            game.Tap("CookButton");
+            game.UntilGone(nameof(LifePurchaseWindow));
+        });
+
+        [Fact]
+        public void An_energy_package_sells_for_gems_or_asks_the_shop_for_the_gems_that_are_missing() => GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(1);
+            GameState.Instance.EnergyController.Cheat_DecreaseEnergy(Energy - 3);
+            GameState.Instance.CurrencyController.SetCurrency(CurrencyType.Hard, 45);
+            game.Tap("EnergyCounter");
+            game.Wait(1);
+            Assert.Equal(("+25", "Buy  40"), (game.TextOf("EnergyPackage_large/Amount"), game.TextOf("EnergyPackage_large/BuyButton")));
+            Assert.True(game.Shows("EnergyPackage_small/BuyByAdButton"));
+
+            game.Tap("EnergyPackage_large/BuyButton");
+            game.Wait(2);
+            Assert.Equal((28, 5, "28/25"), (Energy, Gems, game.TextOf("Full/Slider/EnergyCount")));
+
+            GameState.Instance.EnergyController.Cheat_DecreaseEnergy(Energy - 3);
+            game.Tap("EnergyPackage_large/BuyButton");
+            var shop = game.Until<ShopWindow>();
+            Assert.Equal((CurrencyType.Hard, 35), (shop.CurrencyType, (int)shop.RequiredHardCount));
+            Assert.Equal((3, 5), (Energy, Gems));
+        });
+
+        [Fact]
+        public void A_purchase_made_in_a_kitchen_arrives_there() => GameDriver.Run(game =>
+        {
+            game.OpenLevel();
+            GameState.GetManager<PurchaseManager>().ShowShopWindow();
+            game.Wait(3);
+            game.Buy("gems_saucer");
+            Collect(game);
+            Assert.True(PauseController.Instance.IsPaused);
+
+            game.Tap("ShopWindow/CloseButton");
+            game.Until(() => Gems == 50 && !PauseController.Instance.IsPaused);
+        });
+
+        [Fact]
+        public void The_shop_mark_leads_to_the_sponsors_chests_and_returns_for_the_next_ad() => GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(6);
+            game.Until("ShopAttention");
+            game.OpenShop();
+            game.Tap("SponsorButton");
+            game.Until<SponsorRewardPreviewWindow>();
+            game.Wait(1);
+            game.Press(Key.Escape);
+            game.Tap("ShopWindow/CloseButton");
+            game.Wait(3);
+            Assert.False(game.Shows("ShopAttention"));
+
+            EventManager.Fire(new AdvertisementWatched("reward_chest", AdType.RewardedVideo, [], IsInternal: true, Error: null));
+            game.Until("ShopAttention");
+        });
+
+        [Fact]
+        public void The_list_fades_out_only_towards_a_side_where_more_of_it_lies() => GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(1);
+            var list = game.OpenShop().ScrollRect;
+            var mask = list.Require<RectMask>();
+            var soft = mask.Softness.Y;
+            string Edges() => $"{mask.Padding.Top + soft:0} {mask.Padding.Bottom + soft:0}";
+
+            Assert.Equal($"0 {soft:0}", Edges());
+            game.Drag((270, 700), (270, 400));
+            game.Wait(1);
+            Assert.Equal($"{soft:0} {soft:0}", Edges());
+            list.VerticalPosition = 0;
+            game.Step(2);
+            Assert.Equal($"{soft:0} 0", Edges());
+        });
     }
 }
