@@ -179,8 +179,16 @@ public static class Frame
         {
             var canvas = painter.Canvas;
             painter.Target(blur.Begin(context, out var small), painter.Accelerated);
-            DrawCameras(painter, 0, cameraCount, small);
-            painter.Target(canvas, painter.Accelerated);
+            painter.DrawsForBlur = true;
+            try
+            {
+                DrawCameras(painter, 0, cameraCount, small);
+            }
+            finally
+            {
+                painter.DrawsForBlur = false;
+                painter.Target(canvas, painter.Accelerated);
+            }
         }
 
         blur.End(painter, screen, drawn);

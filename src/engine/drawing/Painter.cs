@@ -59,6 +59,14 @@ public sealed class Painter
     internal bool Accelerated { get; private set; }
 
     /// <summary>
+    /// Set while the scene is drawn small for a blur. A picture that has no kept copy at that size yet, as in the first frames of a
+    /// blur, is then stretched from its own pixels rather than from the halvings that Skia makes of a picture the first time that it
+    /// draws it reduced, which take several milliseconds for a large one; the blur hides the difference, and the frames after it
+    /// find their copies made.
+    /// </summary>
+    internal bool DrawsForBlur { get; set; }
+
+    /// <summary>
     /// Has Skia set up the routines of the draws that every screen makes, which it does on the first use of each, on pixels of its own:
     /// safe on any thread, and otherwise the first frame's work.
     /// </summary>
@@ -188,7 +196,7 @@ public sealed class Painter
         }
 
         SetPicturePaint(tint.Alpha, filter, blend);
-        Stretch(Canvas, picture, matrix, Accelerated ? FinelyReduced : Reduced);
+        Stretch(Canvas, picture, matrix, Accelerated ? FinelyReduced : DrawsForBlur ? Smooth : Reduced);
     }
 
     /// <summary>Stretches a whole texture over a rectangle without keeping a scaled copy, for pixels that change often.</summary>

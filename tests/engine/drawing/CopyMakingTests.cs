@@ -67,6 +67,22 @@ public sealed class CopyMakingTests : IDisposable
         }
     }
 
+    // Behind a blur that has just begun, a large picture is drawn small before its copy at that size is made: from its own pixels
+    // rather than from halvings that would first have to be made of it. Blurred, that shows as the copy does.
+    [Fact]
+    public void Behind_a_new_blur_a_picture_without_its_copy_yet_looks_as_it_does_with_it()
+    {
+        _stage.World(new SpriteRenderer { Sprite = new Sprite(new Texture(Speckled(1600)), 400, 400) });
+        _stage.Camera.SceneObject.Add(new ScreenBlur { Amount = 1 });
+        var first = _stage.Snapshot();
+        _stage.Draw();
+        var copied = _stage.Snapshot();
+
+        var channels = first.Zip(copied, (a, b) => new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue }.Max(Math.Abs)).ToList();
+        Assert.True(channels.Max() <= 16, $"a pixel differs by {channels.Max()}");
+        Assert.True(channels.Average() < 1.5, $"pixels differ by {channels.Average():0.00} on average");
+    }
+
     private SkeletonAnimation Sway(Sprite part, bool turns) => _stage.World(new SkeletonAnimation
     {
         Data = new SkeletonData
