@@ -186,11 +186,12 @@ public sealed class Painter
         }
 
         var filter = ColorFilters.Tint(tint.WithAlpha(255), grey);
-        if (filter != null && !grey && !Accelerated && IsEnlarged(image, bounds))
+        if (filter != null && !grey && !Accelerated && (isFleeting || IsEnlarged(image, bounds)))
         {
             // On the processor a tint costs several times the stretch itself. A picture drawn larger than it is has far fewer pixels
             // of its own than it covers, so it is tinted once at its own size, and that is stretched: a tint multiplies, and gives the
-            // same colours before the stretch as after it. Grey does not, where the picture is partly transparent.
+            // same colours before the stretch as after it. Grey does not, where the picture is partly transparent. So is a fleeting
+            // one, a particle, whose few colours serve every particle of a cloud in every frame.
             picture = picture with { Image = PictureCache.Tinted(image, tint.WithAlpha(255), filter) };
             filter = null;
         }

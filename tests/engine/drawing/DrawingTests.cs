@@ -545,7 +545,16 @@ public sealed class DrawingTests : IDisposable
     [Fact]
     public void Particles_of_every_size_are_drawn_without_allocating()
     {
-        var settings = new ParticleSettings { Sprites = [Stage.Plain(SKColors.Red)], Rate = 120, Lifetime = 0.5f, Speed = 10, Scale = (0.5f, 3) };
+        var settings = new ParticleSettings
+        {
+            Sprites = [Stage.Plain(SKColors.Red)],
+            Colors = [Color.White, new Color(1, 0.8f, 0.2f)],
+            Rate = 120,
+            Lifetime = 0.5f,
+            Speed = 10,
+            Scale = (0.5f, 3),
+            Spin = (-90, 90),
+        };
         _stage.World(new ParticleSystem { Settings = settings, PlayOnEnable = true });
 
         // Long enough for the first particles to die, so that the list of living ones has stopped growing.
@@ -562,6 +571,19 @@ public sealed class DrawingTests : IDisposable
             _stage.Loop.Step();
             _stage.Draw();
         }
+    }
+
+    // A particle's tint is laid on its picture once, for every particle and frame, before the picture is turned and stretched.
+    [Fact]
+    public void A_tinted_particle_shows_its_picture_multiplied_by_its_tint()
+    {
+        var particle = _stage.World(new FullSizeTurn { Sprite = Stripes(), Size = (150, 150) });
+        particle.Transform.LocalRotation = 30;
+        var plain = _stage.Snapshot();
+        particle.Color = new Color(0.5f, 1, 0.25f);
+        var tinted = _stage.Snapshot();
+        Assert.All(plain.Zip(tinted), pair =>
+            Assert.True(Close(new SKColor((byte)(pair.First.Red * 0.5f), 0, (byte)(pair.First.Blue * 0.25f)), pair.Second), $"{pair}"));
     }
 
     private static bool Close(SKColor expected, SKColor actual) =>
