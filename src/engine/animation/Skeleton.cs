@@ -103,16 +103,46 @@ public sealed class Skeleton
         if (!painter.ForeseesCopies || State.LastStep <= 0)
             return;
 
-        var first = State.Changes == _foreseenChanges ? ForeseenFrames : 1;
+        var changed = State.Changes != _foreseenChanges;
         _foreseenChanges = State.Changes;
-        for (var frame = first; frame <= ForeseenFrames; frame++)
+        for (var frame = changed ? 1 : ForeseenFrames; frame <= ForeseenFrames; frame++)
             Foresee(painter, tint, material, State.LastStep * frame);
+        if (changed)
+            ForeseeClipStarts(painter, tint, material);
+    }
+
+    /// <summary>
+    /// Has the painter make ready the copies of the first poses of each of the figure's clips, since the game begins one at any
+    /// moment: a guest who arrives, is served or leaves would otherwise show every part of that pose from its whole picture. A
+    /// clip begun in an update has played a step when it is first shown, and one begun later has not, so both are foreseen. It is
+    /// done when a clip begins, for the next one, and asks only for copies that are not there yet.
+    /// </summary>
+    private void ForeseeClipStarts(Painter painter, Color tint, Material? material)
+    {
+        for (var clip = 0; clip < Data.Animations.Count; clip++)
+        {
+            ForeseeClipAt(Data.Animations[clip], 0, painter, tint, material);
+            ForeseeClipAt(Data.Animations[clip], MathF.Min(State.LastStep, Data.Animations[clip].Duration), painter, tint, material);
+        }
+    }
+
+    private void ForeseeClipAt(Clip clip, float seconds, Painter painter, Color tint, Material? material)
+    {
+        Rest();
+        foreach (var timeline in clip.Timelines)
+            timeline.Pose(ref _poses[_indices[timeline.Layer]], seconds);
+        ForeseePose(painter, tint, material);
     }
 
     /// <summary>Has the painter make ready the turned copies of the pose that the figure will show when its clips have played on.</summary>
     private void Foresee(Painter painter, Color tint, Material? material, float seconds)
     {
         Pose(seconds);
+        ForeseePose(painter, tint, material);
+    }
+
+    private void ForeseePose(Painter painter, Color tint, Material? material)
+    {
         for (var i = 0; i < _poses.Length; i++)
         {
             if (_poses[i].Sprite is { } sprite)
@@ -131,12 +161,7 @@ public sealed class Skeleton
 
     private void Pose(float secondsOn = 0)
     {
-        for (var i = 0; i < _poses.Length; i++)
-        {
-            var layer = Data.Layers[i];
-            _poses[i] = new LayerPose(layer.Position, layer.Rotation, layer.Scale, layer.Color.A, _sprites[i]);
-        }
-
+        Rest();
         for (var track = 0; track < State.TrackCount; track++)
         {
             if (State.GetCurrent(track) is { } entry)
@@ -144,6 +169,16 @@ public sealed class Skeleton
                 foreach (var timeline in entry.Animation.Timelines)
                     timeline.Pose(ref _poses[_indices[timeline.Layer]], entry.AnimationTimeAfter(secondsOn));
             }
+        }
+    }
+
+    /// <summary>Puts every layer in its place before any clip moves it.</summary>
+    private void Rest()
+    {
+        for (var i = 0; i < _poses.Length; i++)
+        {
+            var layer = Data.Layers[i];
+            _poses[i] = new LayerPose(layer.Position, layer.Rotation, layer.Scale, layer.Color.A, _sprites[i]);
         }
     }
 

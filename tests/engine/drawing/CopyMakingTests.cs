@@ -67,6 +67,36 @@ public sealed class CopyMakingTests : IDisposable
         }
     }
 
+    // The game begins another clip at any moment: a guest arrives, is served or leaves. The first pose of each clip is made ready
+    // while the one before plays, so that it too shows from its copy in the first frame that shows it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_figure_shows_the_first_pose_of_its_next_clip_from_a_copy_made_ahead(bool turns)
+    {
+        var figure = TwoClips(Part(), turns);
+        _stage.Loop.Step();
+        _stage.Draw();
+        figure.AnimationState!.SetAnimation(0, "next", loop: true);
+        _stage.Loop.Step();
+        _stage.Draw();
+        var reference = _stage.Snapshot();
+        figure.Enabled = false;
+
+        Painter.MakesCopiesAside = true;
+        var part = Part();
+        figure = TwoClips(part, turns);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _stage.Loop.Step();
+            _stage.Draw();
+            PictureCache.Release(part.Texture.Image!);
+        }
+        figure.AnimationState!.SetAnimation(0, "next", loop: true);
+        _stage.Loop.Step();
+        Assert.Equal(reference, _stage.Snapshot());
+    }
+
     // Behind a blur that has just begun, a large picture is drawn small before its copy at that size is made: from its own pixels
     // rather than from halvings that would first have to be made of it. Blurred, that shows as the copy does.
     [Fact]
@@ -89,6 +119,19 @@ public sealed class CopyMakingTests : IDisposable
         {
             Layers = [new("arm", part)],
             Animations = [turns ? new Clip("sway", 2).Rotate("arm", (0, 0), (2, 180)) : new Clip("sway", 2).Scale("arm", (0, 1), (2, 3))],
+        },
+        StartAnimation = "sway",
+        StartLooped = true,
+    });
+
+    private SkeletonAnimation TwoClips(Sprite part, bool turns) => _stage.World(new SkeletonAnimation
+    {
+        Data = new SkeletonData
+        {
+            Layers = [new("arm", part)],
+            Animations = turns
+                ? [new Clip("sway", 2).Rotate("arm", (0, 0), (2, 10)), new Clip("next", 2).Rotate("arm", (0, 40), (2, 40))]
+                : [new Clip("sway", 2).Scale("arm", (0, 1), (2, 1.2f)), new Clip("next", 2).Scale("arm", (0, 2), (2, 2))],
         },
         StartAnimation = "sway",
         StartLooped = true,
