@@ -133,15 +133,8 @@ public static class Frame
     private static void DrawCovered(Painter painter, SKCanvas canvas, int coverCamera, int coverEntry, Rect screen)
     {
         var cameras = Camera.Running;
-        var size = canvas.DeviceClipBounds;
-        if (s_hidden is null || s_hiddenSize != (size.Right, size.Bottom))
-        {
-            s_hidden?.Dispose();
-            (s_hidden, s_hiddenSize) = (new SKNoDrawCanvas(size.Right, size.Bottom), (size.Right, size.Bottom));
-        }
-
         var accelerated = painter.Accelerated;
-        painter.Target(s_hidden, accelerated);
+        painter.Target(Hidden(canvas), accelerated);
         DrawCameras(painter, 0, coverCamera, screen);
         var screenToPixels = new Matrix3x2(1, 0, 0, -1, 0, screen.YMax);
         if (coverCamera < cameras.Count)
@@ -162,6 +155,18 @@ public static class Frame
         }
     }
 
+    /// <summary>A canvas of the same size as <paramref name="canvas"/> that keeps nothing drawn on it.</summary>
+    private static SKNoDrawCanvas Hidden(SKCanvas canvas)
+    {
+        var size = canvas.DeviceClipBounds;
+        if (s_hidden is null || s_hiddenSize != (size.Right, size.Bottom))
+        {
+            s_hidden?.Dispose();
+            (s_hidden, s_hiddenSize) = (new SKNoDrawCanvas(size.Right, size.Bottom), (size.Right, size.Bottom));
+        }
+        return s_hidden;
+    }
+
     private static Painter PainterOn(SKCanvas canvas, bool accelerated)
     {
         _painter ??= new Painter(canvas, accelerated);
@@ -169,10 +174,23 @@ public static class Frame
         return _painter;
     }
 
+    /// <summary>
+    /// A blur that hides the scene wholly leaves it undrawn at its own size, and it is walked on a canvas that keeps nothing, as
+    /// what a covering canvas hides is: a guest who walks in behind a window then shows from copies at once when the window goes.
+    /// </summary>
     private static void DrawBlurred(Painter painter, GRRecordingContext? context, ScreenBlur blur, int cameraCount, Rect screen)
     {
         if (blur.Amount < 1)
+        {
             DrawCameras(painter, 0, cameraCount, screen);
+        }
+        else
+        {
+            var shown = painter.Canvas;
+            painter.Target(Hidden(shown), painter.Accelerated);
+            DrawCameras(painter, 0, cameraCount, screen);
+            painter.Target(shown, painter.Accelerated);
+        }
 
         var drawn = !blur.IsHeld(context);
         if (drawn)

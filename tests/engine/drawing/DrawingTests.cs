@@ -351,6 +351,23 @@ public sealed class DrawingTests : IDisposable
         Assert.NotEqual(SKColors.Black, _stage.PixelAt(0, 0));
     }
 
+    // The scene behind a window's full blur is drawn only small, and walked at its own size meanwhile.
+    [Fact]
+    public void What_a_full_blur_hides_shows_at_once_from_its_copies_when_the_blur_goes()
+    {
+        var renderer = _stage.World(new SpriteRenderer { Sprite = Stripes() });
+        renderer.Transform.LocalPosition = (0.5f, 0.5f, 0);
+        _stage.Draw();
+        var copied = _stage.Snapshot();
+        renderer.Sprite = Stripes();
+
+        var blur = _stage.Camera.SceneObject.Add(new ScreenBlur { Amount = 1 });
+        _stage.Draw();
+        _stage.Draw();
+        blur.Amount = 0;
+        Assert.Equal(copied, _stage.Snapshot());
+    }
+
     [Fact]
     public void A_copy_made_aside_for_a_size_that_the_sprite_soon_left_is_there_when_it_comes_back()
     {
