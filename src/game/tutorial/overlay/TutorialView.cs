@@ -29,6 +29,7 @@ public sealed class TutorialView : Behaviour, IPointerHandler, IRaycastFilter
     private BaseCustomTutorialView? _customTutorialViewInstance;
     private BaseTutorialHandler? _currentHandler;
     private Tween? _fadeSkipButtonTween;
+    private bool _isNew;
 
     public bool IsActive => SceneObject.ActiveInHierarchy;
 
@@ -83,11 +84,21 @@ public sealed class TutorialView : Behaviour, IPointerHandler, IRaycastFilter
 
     void IPointerHandler.OnPointerClick(PointerEventData pointer) => _currentHandler?.OnTutorialScreenTap();
 
-    protected override void OnEnable() => CanvasGroup.Alpha = 0;
+    protected override void OnEnable() => (CanvasGroup.Alpha, _isNew) = (0, true);
 
-    // Windows lie above the overlay, so that one that opens by itself can always be closed. The step waits unseen meanwhile.
-    protected override void OnLateUpdate() => CanvasGroup.Alpha =
-        Maths.MoveTowards(CanvasGroup.Alpha, WindowManager.SafeInstance is { HasWindows: true } ? 0 : 1, Time.Delta / FadeTime);
+    // Windows lie above the overlay, so that one that opens by itself can always be closed. The step waits unseen meanwhile. The
+    // fade begins in the frame after the overlay appears: the first drawing of its pictures and texts then falls in a frame of its
+    // own, and not in the one that set the lesson up, with its guests.
+    protected override void OnLateUpdate()
+    {
+        if (_isNew)
+        {
+            _isNew = false;
+            return;
+        }
+
+        CanvasGroup.Alpha = Maths.MoveTowards(CanvasGroup.Alpha, WindowManager.SafeInstance is { HasWindows: true } ? 0 : 1, Time.Delta / FadeTime);
+    }
 
     private static TutorialHoleScreenState HoleFor(BaseTutorialHandler handler, TutorialStep step, int target)
     {
