@@ -57,13 +57,14 @@ public sealed class ParticleCloud
 
     internal void Draw(ParticleSettings settings, Painter painter, Color tint, Material? material)
     {
+        var isBurst = settings.Rate <= 0;
         foreach (var particle in _particles)
         {
             var matrix = Matrix3x2.CreateScale(particle.Scale * settings.ScaleOverLife.Evaluate(particle.Life))
                 * Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Rotation))
                 * Matrix3x2.CreateTranslation(particle.Position.X, particle.Position.Y);
             var fade = Color.White.WithAlpha(settings.AlphaOverLife.Evaluate(particle.Life));
-            painter.DrawSprite(particle.Sprite, matrix, particle.Color * fade * tint, material, isFleeting: true);
+            painter.DrawSprite(particle.Sprite, matrix, particle.Color * fade * tint, material, isFleeting: true, isBurst: isBurst);
         }
     }
 

@@ -15,6 +15,14 @@ public sealed class Painter
     // In pixels: how far rounding a turn may move a painted pixel of a copy kept turned.
     private const float TurnTolerance = 0.5f;
 
+    // The turns that a spinning particle is rounded to, in a whole turn: a step is under three degrees, which moves the tips of a
+    // star of 40 pixels by one, and a star that spins fast turns about as much from one frame to the next.
+    private const int SpinSteps = 128;
+
+    // The scales of a particle's copies, in each halving: a copy is shrunk by at most a sixth, which smooth sampling does as well as
+    // sampling that blends halvings, at a fraction of its cost.
+    private const int SpinScalesPerHalving = 4;
+
     // Pictures drawn this coarsely are soft glows, such as rays. Turning costs several times a plain stretch on the processor, so
     // a turned one is turned at half the size that it is shown at, and that is stretched to full size: it looks the same.
     private const float SoftPixelsPerUnit = 0.4f;
@@ -36,6 +44,7 @@ public sealed class Painter
     private readonly SKPaint _picturePaint = new();
     private readonly SKPaint _shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
     private SKRect _visible;
+    private bool _isBurst;
 
     // Where a soft picture is turned before it is stretched; it only grows.
     private SoftTurn? _softTurn;
@@ -98,12 +107,19 @@ public sealed class Painter
     /// For a sprite that changes size from frame to frame, such as a particle: no scaled copy is kept for it, since another one of
     /// the same size in the next frame would make one look worth keeping, and making it would cost more than it saves.
     /// </param>
-    public void DrawSprite(Sprite sprite, in Matrix3x2 local, Color color, Material? material = null, bool isFleeting = false)
+    /// <param name="isBurst">
+    /// For a particle of a burst, which spins as it flies and shrinks: it is shown from a copy turned by a rounded step, as
+    /// <see cref="TryKeptSpin"/> says. A cloud that goes on playing, as on a screen that waits, keeps no copies, which would come
+    /// and go with its particles.
+    /// </param>
+    public void DrawSprite(
+        Sprite sprite, in Matrix3x2 local, Color color, Material? material = null, bool isFleeting = false, bool isBurst = false)
     {
         var outer = Matrix;
         Matrix = local * outer;
+        _isBurst = isFleeting && isBurst;
         DrawSprite(sprite, sprite.Rect, color, material, isFleeting: isFleeting);
-        Matrix = outer;
+        (Matrix, _isBurst) = (outer, false);
     }
 
     /// <summary>Whether <see cref="Foresee"/> does anything: only where copies are made on workers, and kept at all.</summary>
@@ -182,6 +198,15 @@ public sealed class Painter
                 Copy(kept, bounds.Left, bounds.Top, tint.Alpha, blend);
             else
                 Turn(kept, matrix, picture.Size, tint.Alpha, blend);
+            return;
+        }
+
+        if (_isBurst && MakesCopiesAside && !Accelerated && material is not { OutlineWidth: > 0 }
+            && TryKeptSpin(picture, matrix, tint.WithAlpha(255), grey, out var spun, out var toSurface))
+        {
+            SetPicturePaint(tint.Alpha, null, blend);
+            SetCanvasMatrix(toSurface);
+            Canvas.DrawImage(spun, 0, 0, Reduced, _picturePaint);
             return;
         }
 
@@ -381,6 +406,56 @@ public sealed class Painter
             return false;
 
         (kept, at) = (found, Vector2.Transform(plan.Middle, matrix) + plan.Corner);
+        return true;
+    }
+
+    /// <summary>
+    /// A particle that spins, as the stars of a burst do, turned onto upright pixels by its turn rounded to one of
+    /// <see cref="SpinSteps"/>, at the next of a few scales at or above its own, and then only shrunk to its size, which costs a
+    /// fraction of a turn. One copy serves every particle of that colour in that turn and range of sizes, in every frame and burst;
+    /// a particle shrinks and spins on in every frame, so the copies are made on workers, and until one is made the particle is
+    /// turned as it is. False for one that is slanted, mirrored or upright, or shown larger than its picture.
+    /// </summary>
+    /// <param name="toSurface">From the copy's pixels to the surface's.</param>
+    private static bool TryKeptSpin(
+        in Picture picture, in Matrix3x2 matrix, SKColor tint, bool grey, out SKImage kept, out Matrix3x2 toSurface)
+    {
+        (kept, toSurface) = (null!, default);
+        var (across, up) = (new Vector2(matrix.M11, matrix.M12), new Vector2(matrix.M21, matrix.M22));
+        var (scale, upScale) = (across.Length(), up.Length());
+        if (IsUpright(matrix) || picture.BorderScale > 0 || matrix.GetDeterminant() <= 0 || Math.Abs(scale - upScale) > 0.005f * scale
+            || Math.Abs(Vector2.Dot(across, up)) > 0.001f * scale * upScale)
+            return false;
+
+        var (width, height) = (picture.Size.Width, picture.Size.Height);
+        var power = (int)MathF.Ceiling(MathF.Log2(scale) * SpinScalesPerHalving);
+        var copyScale = MathF.Pow(2, (float)power / SpinScalesPerHalving);
+        if (!(copyScale * width <= picture.Image.Width + 0.5f) || copyScale * width * copyScale * height > LargestKeptPicture)
+            return false;
+
+        var step = (int)MathF.Round(MathF.Atan2(matrix.M12, matrix.M11) / MathF.Tau * SpinSteps);
+        step = (step % SpinSteps + SpinSteps) % SpinSteps;
+        var (sin, cos) = MathF.SinCos(step * MathF.Tau / SpinSteps);
+        var pixels = new SKSizeI((int)MathF.Ceiling((width * Math.Abs(cos) + height * Math.Abs(sin)) * copyScale) + 2,
+            (int)MathF.Ceiling((width * Math.Abs(sin) + height * Math.Abs(cos)) * copyScale) + 2);
+        var key = new PictureKey(picture.Sprite, picture.Sprite.Texture.Version, pixels.Width, pixels.Height, 0, tint, grey,
+            Spin: (step, power));
+        var middle = Matrix3x2.CreateTranslation(pixels.Width / 2f, pixels.Height / 2f);
+        var found = PictureCache.Find(key, out var worthKeeping);
+        if (found == null && worthKeeping)
+        {
+            var toPixels = Matrix3x2.CreateTranslation(-width / 2, -height / 2) * Matrix3x2.CreateScale(copyScale)
+                * Matrix3x2.CreateRotation(step * MathF.Tau / SpinSteps) * middle;
+            KeepAside(key, picture, new SKImageInfo(pixels.Width, pixels.Height, SKImageInfo.PlatformColorType, picture.Image.AlphaType),
+                toPixels, tint, grey);
+        }
+
+        if (found == null)
+            return false;
+
+        var shownMiddle = Vector2.Transform(new Vector2(width / 2, height / 2), matrix);
+        (kept, toSurface) = (found, Matrix3x2.CreateTranslation(-pixels.Width / 2f, -pixels.Height / 2f)
+            * Matrix3x2.CreateScale(scale / copyScale) * Matrix3x2.CreateTranslation(shownMiddle));
         return true;
     }
 

@@ -4,8 +4,10 @@ namespace Tarvik.Engine;
 
 /// <summary>A sprite as it appears on the surface. Negative sizes are mirrored.</summary>
 /// <param name="Turn">For a copy that is turned as well: its texels' steps along the surface, in steps of its own.</param>
+/// <param name="Spin">For a particle's copy: the step of its turn and of its scale; see the painter.</param>
 internal readonly record struct PictureKey(
-    Sprite Sprite, int Version, int Width, int Height, int BorderPixels, SKColor Tint, bool Grey, TurnSteps Turn = default);
+    Sprite Sprite, int Version, int Width, int Height, int BorderPixels, SKColor Tint, bool Grey, TurnSteps Turn = default,
+    (int Step, int Scale)? Spin = null);
 
 /// <summary>A turn, scale and mirroring, as a matrix rounded to whole steps.</summary>
 internal readonly record struct TurnSteps(int M11, int M12, int M21, int M22);
@@ -42,8 +44,8 @@ internal static class PictureCache
     /// <summary>
     /// The kept picture, if any. <paramref name="worthKeeping"/> says that it was also asked for in the frame before: a sprite
     /// that is growing or changing colour looks different in every frame, and keeping those would only cost. A turned one is worth
-    /// keeping once it comes back at all, as the parts of a figure that sways do, through the same few turns. While its copy is
-    /// being made aside, there is none yet and it is not worth making another.
+    /// keeping once it comes back at all, as the parts of a figure that sways do, through the same few turns, and so is a spinning
+    /// particle's. While its copy is being made aside, there is none yet and it is not worth making another.
     /// </summary>
     public static SKImage? Find(in PictureKey key, out bool worthKeeping)
     {
@@ -61,7 +63,7 @@ internal static class PictureCache
                 _bytes -= BytesOf(key);
         }
 
-        worthKeeping = known && entry.Copy is null && (entry.LastUsed == _frame - 1 || key.Turn != default);
+        worthKeeping = known && entry.Copy is null && (entry.LastUsed == _frame - 1 || key.Turn != default || key.Spin != null);
         Entries[key] = entry with { LastUsed = _frame };
         return entry.Image;
     }
@@ -152,7 +154,7 @@ internal static class PictureCache
             // through a few sizes asks for each of them again later.
             var seenOnce = entry.Image == null && entry.Copy == null;
             var life = overBudget || seenOnce || key.Version != key.Sprite.Texture.Version ? 1
-                : key.Turn != default ? TurnedLifeInFrames : LifeInFrames;
+                : key.Turn != default || key.Spin != null ? TurnedLifeInFrames : LifeInFrames;
             if (_frame - entry.LastUsed > life)
                 Forget(key, entry);
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Tarvik.Engine.Tests;
@@ -113,6 +114,29 @@ public sealed class CopyMakingTests : IDisposable
         Assert.True(channels.Average() < 1.5, $"pixels differ by {channels.Average():0.00} on average");
     }
 
+    // The stars of a burst spin as they shrink. Each is shown from a copy of its picture turned by the nearest of a few steps and
+    // shrunk from there, which looks as turning the picture does; a turn that rounds to the same step finds the same copy.
+    [Fact]
+    public void A_spinning_particle_shows_from_a_copy_turned_by_a_step_and_shrunk_to_its_size()
+    {
+        Painter.MakesCopiesAside = true;
+        var picture = new Sprite(new Texture(Speckled(200)), 100, 100);
+        var particle = _stage.World(new Particle { Sprite = picture, Size = (150, 150) });
+        particle.Transform.LocalRotation = 31;
+        var turned = _stage.Snapshot();
+        _stage.Draw();
+        PictureCache.Release(picture.Texture.Image!);
+        var copied = _stage.Snapshot();
+
+        Assert.NotEqual(turned, copied);
+        var channels = turned.Zip(copied, (a, b) => new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue }.Max(Math.Abs)).ToList();
+        Assert.True(channels.Average() < 0.5, $"pixels differ by {channels.Average():0.00} on average");
+        // Hard edges turned by a rounded step, and sampled differently, leave a few pixels along them apart.
+        Assert.True(channels.Count(channel => channel > 32) < 800, $"{channels.Count(channel => channel > 32)} pixels differ by more than 32");
+        particle.Transform.LocalRotation = 31.5f;
+        Assert.Equal(copied, _stage.Snapshot());
+    }
+
     private SkeletonAnimation Sway(Sprite part, bool turns) => _stage.World(new SkeletonAnimation
     {
         Data = new SkeletonData
@@ -143,6 +167,18 @@ public sealed class CopyMakingTests : IDisposable
         for (var x = 4; x < 12; x += 2)
             canvas.DrawRect(x, 6, 1, 8, new SKPaint { Color = SKColors.Red });
     });
+
+    /// <summary>Drawn as a particle of a burst is: a sprite that changes from frame to frame.</summary>
+    private sealed class Particle : Renderer
+    {
+        public required Sprite Sprite { get; init; }
+
+        public Vec2 Size { get; set; }
+
+        protected internal override void Draw(Painter painter) =>
+            painter.DrawSprite(
+                Sprite, Matrix3x2.CreateScale(Size.X / Sprite.Width, Size.Y / Sprite.Height), Color, isFleeting: true, isBurst: true);
+    }
 
     private static SKImage Speckled(int side)
     {
