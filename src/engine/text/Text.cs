@@ -72,6 +72,23 @@ public sealed class Text : Graphic, ILayoutElement
 
     public int LineCount => Arranged().Lines.Count;
 
+    /// <summary>The size of its smallest letter as shown, after <see cref="AutoSize"/> and the size tags; 0 when it shows none.</summary>
+    public float SmallestLetterSize
+    {
+        get
+        {
+            var layout = Arranged();
+            var smallest = float.MaxValue;
+            for (var i = 0; i < layout.Chars.Count; i++)
+            {
+                var codePoint = layout.Chars[i].CodePoint;
+                if (!layout.Chars[i].IsSprite && codePoint != '\n' && !LineBreaks.IsSpace(codePoint))
+                    smallest = Math.Min(smallest, layout.SizeOf(i));
+            }
+            return smallest == float.MaxValue ? 0 : smallest;
+        }
+    }
+
     /// <summary>Whether the text reaches out of its rectangle, or had to cut a word to stay in it.</summary>
     public bool Overflows => !Arranged().Fits(Room.X, Room.Y);
 

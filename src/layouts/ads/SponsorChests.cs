@@ -31,12 +31,12 @@ internal static class SponsorChests
                         Kit.Label(out var keyCounter, TextStyle.Line with { Size = 76 }).Stretch(110, 6, 30, 12),
                         Kit.Box("Key", Vec2.Zero, Kit.Icon("common_windows/sponsor_key", 190).Ref(out SceneObject keyIcon))
                             .Anchor(Alignment.Left, 30, 4))
-                    .Anchor(Alignment.Top, -340, -420),
-                Kit.Pill((600, 116),
+                    .Anchor(Alignment.Top, -365, -420),
+                Kit.Pill((700, 116),
                         Kit.Icon("icon_clock", 140).Anchor(Alignment.Left, 30, 4),
-                        Kit.Text($"{Texts}NewChests", TextStyle.Small with { Size = 44 }, (210, 96)).Pin(Alignment.Left, 104, 3),
-                        Kit.Text(out var timerText, TextStyle.Line with { Size = 56 }, (250, 90)).Pin(Alignment.Right, -32, 3))
-                    .Anchor(Alignment.Top, 250, -420),
+                        Kit.Text($"{Texts}NewChests", TextStyle.Small, (300, 130)).Pin(Alignment.Left, 104, 3),
+                        Kit.Text(out var timerText, TextStyle.Line with { Size = 56 }, (260, 90)).Pin(Alignment.Right, -32, 3))
+                    .Anchor(Alignment.Top, 185, -420),
                 Kit.Grid(3, CellSize, 22, chests.Select(chest => chest.SceneObject)).Pin(Alignment.Top, 0, -530),
                 Kit.Group("Offer",
                         Hint("KeysAreKept").ShownWhen(AdStatus.FullyAvailable),
@@ -67,13 +67,14 @@ internal static class SponsorChests
     public static SceneObject HubIcon() =>
         Kit.Box("SponsorChests", HubOffers.IconSize,
             Kit.Icon("hub/sponsor_chest", 250).Pin(Alignment.Top, 0, 6),
-            Kit.Pill(HubOffers.CaptionPillSize, Kit.Text(out var caption, TextStyle.Line with { Size = 52 }).Stretch(20, 6, 20, 12))
+            Kit.Pill(HubOffers.CaptionPillSize, Kit.Text(out var caption, HubOffers.Caption).Stretch(14, 6, 14, 12))
                 .Pin(Alignment.Bottom, HubOffers.CaptionPillLean),
             Kit.Badge(out var keys).Anchor(Alignment.TopRight, -36, -46).Hidden().Ref(out SceneObject badge))
         .Tappable(out var sponsorIcon).Sounding(ButtonSoundType.OpenWindow)
         .With(new SponsorAdView { Button = sponsorIcon, Text = caption, CounterRoot = badge, CounterText = keys });
 
-    private static SceneObject Hint(string id) => Kit.Text(Texts + id, TextStyle.Small, (1080, 76)).Named(id).Pin(Alignment.Bottom, 0, 376);
+    private static SceneObject Hint(string id) =>
+        Kit.Text(Texts + id, TextStyle.Small, (1080, 130)).Named(id).Pin(Alignment.Bottom, 0, 346);
 
     private static SponsorRewardItemView Chest(int number) =>
         Kit.Inset(CellSize,

@@ -108,7 +108,7 @@ internal static class LoadingScenes
             Kit.Text("Windows.LoadingWindow.Downloading", TextStyle.Heading.Left, (760, 110)).Pin(Alignment.TopLeft, 90, -56),
             Kit.Label(out var downloadSize, TextStyle.Line.Right).Pin(Alignment.TopRight, -90, -68),
             Kit.FillBar(BarColor.Green, out var downloadBar, (1400, 110)).Pin(Alignment.Top, 0, -190)
-                .With(Kit.Label(out var percent, TextStyle.Caption))
+                .With(Kit.Label(out var percent, TextStyle.SceneCaption, (400, 86)))
                 .With(
                     new DownloadingProgressBar { Bar = downloadBar, ProgressBarText = percent.Text, DownloadSizeText = downloadSize },
                     out var bar),

@@ -47,13 +47,13 @@ internal static class TitleSettings
     }
 
     private static SceneObject Link(string icon, string name, out MultiImageButtonWrapper button) =>
-        Kit.Button(ButtonColor.Blue, [Kit.Icon(icon, 90), Kit.Text(Ids + name, TextStyle.Button with { Size = 60 })], out button, (920, 150),
-            name);
+        Kit.Button(ButtonColor.Blue, [Kit.Icon(icon, 90), Kit.Text(Ids + name, TextStyle.Button with { Size = 66 })], out button,
+            (920, 150), name);
 
     private static SceneObject Switch(string name, string icon, SceneObject toggle) =>
         Kit.Inset((920, 170),
             Kit.Icon(icon, 120).Anchor(Alignment.Left, 95, 0),
-            Kit.Text(Ids + name, TextStyle.Heading.Left with { Size = 62 }, (470, 100)).Pin(Alignment.Left, 175, 0),
+            Kit.Text(Ids + name, TextStyle.Heading.Left with { Size = 66 }, (500, 100)).Pin(Alignment.Left, 175, 0),
             toggle.Pin(Alignment.Right, -20, 0))
         .Named($"{name}Setting");
 }

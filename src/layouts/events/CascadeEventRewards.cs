@@ -125,7 +125,8 @@ internal static class CascadeEventRewards
         Kit.Box(name, (size, size), Kit.Icon(out icon, 0.66f * size, picture).At(0, 0.16f * size)).With(captions);
 
     private static SceneObject Amount(float size, out Text text) =>
-        Kit.Literal("", TextStyle.Number with { Size = 0.3f * size }, (0.94f * size, 0.38f * size)).Named("Amount").At(0, -0.27f * size)
+        Kit.Literal("", TextStyle.Number with { Size = MathF.Max(0.3f * size, TextStyle.SmallestSceneSize) },
+                (0.94f * size, MathF.Max(0.38f * size, 80))).Named("Amount").At(0, -0.27f * size)
             .Ref(out text);
 
     private static SceneObject Endless(float size, out Text time) =>

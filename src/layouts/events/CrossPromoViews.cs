@@ -11,13 +11,13 @@ internal static class CrossPromoViews
     /// <param name="watcher">To be put on an object that stays active.</param>
     public static SceneObject Button(out CrossPromoWatcher watcher)
     {
-        var caption = TextStyle.Line with { Size = 52 };
+        var caption = HubOffers.Caption;
         watcher = new CrossPromoWatcher();
         return Kit.Box("Promo", HubOffers.IconSize,
             Kit.Icon(out var picture, 240).Pin(Alignment.Top),
             Kit.Pill(HubOffers.CaptionPillSize,
-                Kit.Label(out var promoTime, caption).Stretch(20, 6, 20, 12),
-                Kit.Text("UI.Meta.PromoReward", caption with { Color = Palette.Green }).Stretch(20, 6, 20, 12).Ref(out LocaleText reward))
+                Kit.Label(out var promoTime, caption).Stretch(14, 6, 14, 12),
+                Kit.Text("UI.Meta.PromoReward", caption with { Color = Palette.Green }).Stretch(14, 6, 14, 12).Ref(out LocaleText reward))
             .Pin(Alignment.Bottom, HubOffers.CaptionPillLean))
         .Tappable(out var promoButton).Sounding(ButtonSoundType.OpenWindow)
         .With(new CrossPromoButton
@@ -39,7 +39,7 @@ internal static class CrossPromoViews
             Kit.Icon(out var picture).Sized(1120, 720).At(0, 380),
             Kit.Ribbon("Windows.CrossPromoWindow.Title", "ribbon_blue"),
             Kit.CloseButton(),
-            Kit.Text("Windows.CrossPromoWindow.Description", TextStyle.Body, (1080, 100)).At(0, -50),
+            Kit.Text("Windows.CrossPromoWindow.Description", TextStyle.Body, (1080, 150)).At(0, -60),
             Kit.Row(20, elements.Select(element => element.SceneObject)).Named("Rewards").At(0, -290)
                 .With(new CrossPromoRewardBlock { Elements = elements }, out var rewards),
             Kit.Footer(Kit.Button(ButtonColor.Green, "Windows.CrossPromoWindow.Play", out var startPromoButton, (720, 230))))

@@ -30,7 +30,7 @@ public static class Counters
         var fill = Kit.Image("panel_white").Tinted(Palette.Sky).Stretch();
         var gauge = Kit.Group("EnergyGauge", fill).Stretch(20, 14, 60, 22)
             .With(new Slider { FillRect = fill.RectTransform }, out var energyGauge);
-        pill.With(gauge, Kit.Text(out var energyTimer, TextStyle.Caption, (Width, 72)).Anchor(Alignment.Bottom, 0, -40));
+        pill.With(gauge, Kit.Text(out var energyTimer, TextStyle.SceneCaption, (Width, 80)).Anchor(Alignment.Bottom, 0, -44));
         gauge.Transform.SetAsFirstSibling();
         return pill.CollectingAt(IconOf(pill)).With(new()
         {
@@ -79,8 +79,8 @@ public static class Counters
         Kit.Box("Level", (300, 270),
             Kit.Icon("icon_xp", 214).Pin(Alignment.Top).Pivot(Alignment.Center).At(0, -107).Ref(out SceneObject star)
                 .With(Kit.Label(out var levelNumber, TextStyle.Number, (120, 96)).At(0, -6)),
-            Kit.Bar(BarColor.Purple, out var experienceBar, (300, 76)).Pin(Alignment.Bottom)
-                .With(Kit.Label(out var experience, TextStyle.Caption with { Size = 56 }, (292, 70))))
+            Kit.Bar(BarColor.Purple, out var experienceBar, (300, 86)).Pin(Alignment.Bottom)
+                .With(Kit.Label(out var experience, TextStyle.SceneCaption, (292, 80))))
         .Tappable(out var levelCounter)
         .CollectingAt(star.Transform)
         .With(new()

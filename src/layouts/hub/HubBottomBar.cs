@@ -83,7 +83,7 @@ internal static class HubBottomBar
     }
 
     private static SceneObject Tooltip(out MetaBottomBarTooltip tooltip) =>
-        Kit.Bubble((540, 200), Alignment.Bottom, Kit.Text("UI.Meta.BottomBar.ComingSoon", TextStyle.Line).Stretch(40, 20, 40, 40))
+        Kit.Bubble((560, 220), Alignment.Bottom, Kit.Text("UI.Meta.BottomBar.ComingSoon", TextStyle.Line).Stretch(30, 20, 30, 40))
             .Named("Tooltip").Anchor(Alignment.Top, 0, 30)
             .With(new CanvasGroup { BlocksRaycasts = false }, out var fade)
             .With(new() { CanvasGroup = fade }, out tooltip);

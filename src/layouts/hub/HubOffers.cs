@@ -10,12 +10,15 @@ internal static class HubOffers
     public static readonly Vec2 IconSize = (270, 300);
 
     /// <summary>
-    /// The pill under an icon of the right column, wider than the icon so that the longer languages need not shrink its words. The
-    /// edge of the play area lies only some 20 units beyond the column, so the pill leans inwards to keep its outline on the screen.
+    /// The pill under an icon of either column, wider than the icon so that the longer languages need not shrink its words. The
+    /// edge of the play area lies only some 20 to 30 units beyond a column, so the pill leans inwards to keep its outline on the screen.
     /// </summary>
-    public static readonly Vec2 CaptionPillSize = (IconSize.X + 40, 84);
+    public static readonly Vec2 CaptionPillSize = (IconSize.X + 60, 96);
 
-    public const float CaptionPillLean = -14;
+    public const float CaptionPillLean = -20;
+
+    /// <summary>The words in a caption pill, as small as a scene's text may be.</summary>
+    public static readonly TextStyle Caption = TextStyle.Line with { Size = TextStyle.SmallestSceneSize };
 
     private const int MaxSales = 3;
     private const float Spacing = 24;
@@ -23,10 +26,10 @@ internal static class HubOffers
     /// <summary>What sits on the hard currency's counter to draw the player to the shop.</summary>
     public static SceneObject ShopMarks() =>
         Kit.Group("ShopMarks",
-            Kit.Image("badge_burst", (130, 130)).Named("DoublePurchase").Anchor(Alignment.BottomLeft, 86, -14)
-                .With(Kit.Literal("x2", TextStyle.Caption, (96, 72)), new DoublePurchaseBadge()),
-            Kit.Image("badge", (76, 76)).Named("ShopAttention").Anchor(Alignment.TopRight, -4, -2)
-                .With(Kit.Literal("!", TextStyle.Caption with { Size = 52 }, (60, 70)), new ShopWindowAttention()));
+            Kit.Image("badge_burst", (140, 140)).Named("DoublePurchase").Anchor(Alignment.BottomLeft, 86, -14)
+                .With(Kit.Literal("x2", TextStyle.SceneCaption, (110, 80)), new DoublePurchaseBadge()),
+            Kit.Image("badge", (86, 86)).Named("ShopAttention").Anchor(Alignment.TopRight, -4, -2)
+                .With(Kit.Literal("!", TextStyle.SceneCaption, (66, 80)), new ShopWindowAttention()));
 
     public static SceneObject LeftColumn()
     {
@@ -48,17 +51,16 @@ internal static class HubOffers
     private static SaleIcon Sale(int number) =>
         Kit.Box("Sale", IconSize,
             Kit.Icon(out var back, 260).Pin(Alignment.Top),
-            Kit.Pill((IconSize.X, 84), Kit.Text(out var saleTime, TextStyle.Line with { Size = 52 }).Stretch(20, 6, 20, 12))
-                .Pin(Alignment.Bottom)
+            Kit.Pill(CaptionPillSize, Kit.Text(out var saleTime, Caption).Stretch(14, 6, 14, 12)).Pin(Alignment.Bottom, -CaptionPillLean)
                 .With(new SaleTimer { TimerText = saleTime, SetPlainTime = true }, out var timer))
         .Tappable(out var button, $"SaleIcon{number}").Sounding(ButtonSoundType.OpenWindow).Hidden()
         .Add(new SaleIcon { Button = button, Back = back, Timer = timer });
 
-    /// <summary>The caption is as wide as <see cref="CaptionPillSize"/>, and may take two lines, for the longer languages.</summary>
+    /// <summary>The caption is a little wider than <see cref="CaptionPillSize"/>, and takes two lines for the longer languages.</summary>
     private static SceneObject NoAds() =>
         Kit.Box("NoAds", IconSize,
             Kit.Icon("icon_no_ads", 230).Pin(Alignment.Top, 0, -10),
-            Kit.Text("UI.Meta.NoAds", TextStyle.Caption.Wrapped with { Alignment = Alignment.Bottom }, (IconSize.X + 56, 136))
+            Kit.Text("UI.Meta.NoAds", TextStyle.SceneCaption.Wrapped with { Alignment = Alignment.Bottom }, (IconSize.X + 80, 152))
                 .Pin(Alignment.Bottom, CaptionPillLean, 6))
         .Tappable(out var noAdsIcon).Sounding(ButtonSoundType.OpenWindow)
         .With(new MetaNoAdsIcon { Button = noAdsIcon });

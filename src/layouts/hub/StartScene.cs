@@ -68,7 +68,7 @@ internal static class StartScene
             Kit.IconButton(ButtonColor.Blue, "icon_exit", out var exitButton, 190, "ExitGameButton").At(-780, 1250)
                 .With(new DesktopExitGameButton { Wrapper = exitButton }),
             HubOffers.LeftColumn().Pivot(Alignment.Top).At(-780, 1090),
-            HubOffers.RightColumn().Pivot(Alignment.Top).At(780, 1090),
+            HubOffers.RightColumn().Pivot(Alignment.Top).At(770, 1090),
             CascadeEventViews.HubWidget(out eventView).At(0, 1215),
             BoosterViews.Row(out var boosters).At(0, -730),
             PlayBlock.Build(boosters, out var play, out var bet).At(0, -1080)))

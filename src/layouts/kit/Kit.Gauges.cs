@@ -28,7 +28,7 @@ public static partial class Kit
     /// <summary>A red count on its parent's upper right corner.</summary>
     public static SceneObject Badge(out TextWrapper count, [CallerArgumentExpression(nameof(count))] string variable = "") =>
         Image("badge").Named($"{NameOf(variable)}Badge").Anchor(Alignment.TopRight, -14, -14)
-            .With(Label(out count, TextStyle.Caption, (76, 76)).At(0, 2));
+            .With(Label(out count, TextStyle.SceneCaption, (84, 80)).At(0, 2));
 
     /// <summary>A progress bar whose fill grows with a round end.</summary>
     public static SceneObject Bar(BarColor color, out Slider slider, Vec2 size,

@@ -11,6 +11,9 @@ public static class BoosterViews
     private const string Activation = "activation";
     private const string Action = "action";
 
+    // As small as a text on a scene's canvas may be; in a window it comes out larger.
+    private static readonly TextStyle Caption = TextStyle.Line with { Size = TextStyle.SmallestSceneSize };
+
     private static readonly BoosterType[] InUnlockOrder = [BoosterType.KingsFeast, BoosterType.NonStickShield, BoosterType.KitchenKnight];
 
     /// <summary>The three slots to pick from before a level, 920 by 260. Their bubbles open upwards and need 400 more.</summary>
@@ -44,7 +47,7 @@ public static class BoosterViews
 
                 // Over the picked face, since a recommended slot may be picked and still says so. Wider than the slot, for
                 // the longer languages, and still short of the next slot's.
-                Kit.Pill((SlotSize + 90, 84), Kit.Text("UI.Common.Recommended", TextStyle.Line with { Size = 46 }, (SlotSize + 70, 64)).At(0, 3))
+                Kit.Pill((SlotSize + 90, 96), Kit.Text("UI.Common.Recommended", Caption, (SlotSize + 76, 80)).At(0, 3))
                     .Named("Recommended").Anchor(Alignment.Bottom, 0, 12).Ref(out var recommended).Hidden(),
                 Kit.Icon("icon_info", 88).Anchor(Alignment.TopLeft, 10, -10).Tappable(out var infoButton),
                 Description(-0.8f * x, out var bubble, out var description))
@@ -163,22 +166,22 @@ public static class BoosterViews
 
     private static SceneObject Amount() =>
         Kit.Image("badge").Named("Amount").Anchor(Alignment.TopRight, -14, -14).Hidden()
-            .With(Kit.Literal("", TextStyle.Caption, (88, 76)).At(0, 2).With(new BoosterAmountView()));
+            .With(Kit.Literal("", TextStyle.SceneCaption, (88, 80)).At(0, 2).With(new BoosterAmountView()));
 
     private static SceneObject Plus() =>
         Kit.SquareFace(ButtonColor.Green, 96).Named("Plus").Anchor(Alignment.TopRight, -14, -14).Hidden()
             .With(Kit.Icon("icon_plus", 62).At(0, 6));
 
     private static SceneObject EndlessTimer(float buttonSize, out EndlessBoosterTimer timer) =>
-        Kit.Pill((buttonSize + 50, 84), Kit.Label(out var time, TextStyle.Line with { Size = 46 }, (buttonSize + 26, 64)).At(0, 3))
+        Kit.Pill((buttonSize + 60, 96), Kit.Label(out var time, Caption, (buttonSize + 44, 80)).At(0, 3))
             .Named("EndlessTimer").Anchor(Alignment.Bottom, 0, 12)
             .With(new() { TextWrapper = time }, out timer);
 
     private static SceneObject Description(float lean, out PlainBubble bubble, out BubbleBoosterDescriptionInfo info)
     {
         var sheet = Kit.Bubble((820, 330), Alignment.Bottom,
-            Kit.Label(out var title, TextStyle.Line, (740, 84)).Pin(Alignment.Top, 0, -30),
-            Kit.Label(out var description, TextStyle.Small, (740, 160)).Pin(Alignment.Top, 0, -116));
+            Kit.Label(out var title, TextStyle.Line with { Size = 72 }, (740, 90)).Pin(Alignment.Top, 0, -30),
+            Kit.Label(out var description, Caption.Wrapped with { Color = Palette.SoftBrown }, (740, 160)).Pin(Alignment.Top, 0, -120));
         sheet.RectTransform.Pivot = (0.5f - lean / 820, 0);
         sheet.Transform.Children[0].SceneObject.At(-lean, 17);
         return Kit.Box("Description", Vec2.Zero, sheet.Scaled(0)).Anchor(Alignment.Top, 0, 70)

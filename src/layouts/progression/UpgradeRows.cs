@@ -5,16 +5,17 @@ internal static class UpgradeRows
 {
     public const float Width = 1140;
 
-    private const float Height = 300;
+    // Tall enough for a name and a note of two lines each, at the smallest readable size.
+    private const float Height = 340;
     private const int MaxStars = 5;
     private const float StarSize = 62;
-    private const float WordsLeft = 356;
-    private const float WordsWidth = 420;
+    private const float WordsLeft = 346;
+    private const float WordsWidth = 460;
     private const string Texts = "Windows.UpgradesWindow.";
 
-    private static readonly Vec2 ButtonSize = (320, 156);
+    private static readonly Vec2 ButtonSize = (300, 156);
     private static readonly TextStyle Note = TextStyle.Small.Left;
-    private static readonly TextStyle OnBar = TextStyle.Caption with { Size = 48 };
+    private static readonly TextStyle OnBar = TextStyle.Caption with { Size = TextStyle.SmallestSize };
 
     /// <remarks>
     /// The window that holds the list lives as long as the game, and a text or a padlock keeps its listeners from the first time it
@@ -23,7 +24,7 @@ internal static class UpgradeRows
     /// </remarks>
     public static SceneObject Upgrade(int number)
     {
-        var words = Kit.Text(out var note, Note, (WordsWidth, 130)).Pin(Alignment.Left, WordsLeft, -30).Hidden();
+        var words = Kit.Text(out var note, Note, (WordsWidth, 150)).Pin(Alignment.Left, WordsLeft, -44).Hidden();
         var padlock = Kit.Inset(ButtonSize).Pin(Alignment.Right, -32, 8).Tappable(out var lockButton).With(Widgets.Lock(lockButton))
             .Hidden();
         return Kit.Panel((Width, Height),
@@ -34,7 +35,7 @@ internal static class UpgradeRows
                 Delivery(out var delivery),
                 words,
                 padlock,
-                Kit.Text(out var name, TextStyle.Line.Left.Wrapped, (WordsWidth, 116)).Pin(Alignment.Left, WordsLeft, 76))
+                Kit.Text(out var name, TextStyle.Line.Left.Wrapped, (WordsWidth, 136)).Pin(Alignment.Left, WordsLeft, 100))
             .Named($"Row{number}").Pivot(Alignment.Top).Hidden()
             .With(new UpgradeView
             {
@@ -50,11 +51,10 @@ internal static class UpgradeRows
     /// <remarks>Both states word the restaurant in the same place, with the same two texts: see <see cref="Upgrade"/>.</remarks>
     public static SceneObject NextKitchen()
     {
-        var above = Kit.Text(out var subtitle, Note with { Size = 48, Wrap = false }, (780, 66))
-            .Pin(Alignment.Left, WordsLeft, 76).Hidden();
+        var above = Kit.Text(out var subtitle, Note, (752, 134)).Pin(Alignment.Left, WordsLeft, 92).Hidden();
         var title = Kit.Text(out var name, TextStyle.Heading.Left with { Size = 72 }, (752, 100))
-            .Pin(Alignment.Left, WordsLeft, 146).Hidden();
-        return Kit.Panel((Width, 420),
+            .Pin(Alignment.Left, WordsLeft, 206).Hidden();
+        return Kit.Panel((Width, 510),
                 NextKitchen(isOpen: false, subtitle, name, out var locked),
                 NextKitchen(isOpen: true, subtitle, name, out var open),
                 above,
@@ -65,12 +65,12 @@ internal static class UpgradeRows
 
     private static SceneObject ForSale(LocaleTextDynamic note, out ActiveUpgradeView view) =>
         State("ForSale", Picture(out var picture),
-            Kit.Icon(out var improvement, 104).Pin(Alignment.Left, WordsLeft, -36),
-            Kit.Icon("icon_arrow_up", 56).Pin(Alignment.Left, WordsLeft + 62, -68),
-            Kit.Box("BenefitPlace", (WordsWidth - 130, 130)).Pin(Alignment.Left, WordsLeft + 130, -38).Ref(out RectTransform benefit),
+            Kit.Icon(out var improvement, 104).Pin(Alignment.Left, WordsLeft, -46),
+            Kit.Icon("icon_arrow_up", 56).Pin(Alignment.Left, WordsLeft + 62, -78),
+            Kit.Box("BenefitPlace", (WordsWidth - 115, 150)).Pin(Alignment.Left, WordsLeft + 115, -44).Ref(out RectTransform benefit),
             Kit.TightRow(6,
                 Kit.Icon("icon_xp", 72).Ref(out SceneObject star),
-                Kit.Label(out var experience, TextStyle.Line with { Size = 54, Color = Palette.Purple }, (120, 72)))
+                Kit.Label(out var experience, TextStyle.Line with { Size = 58, Color = Palette.Purple }, (150, 76)))
             .Sized(ButtonSize.X, 72).Pin(Alignment.Right, -32, 86),
             Kit.Button(ButtonColor.Green,
                 [Kit.Icon("icon_coin", 84), Price().With(new CurrencyText(), out var price)], out var buyButton, ButtonSize)
@@ -108,10 +108,10 @@ internal static class UpgradeRows
 
     private static SceneObject Delivery(out DeliveryUpgradeView view)
     {
-        Vec2 small = (ButtonSize.X, 120);
+        Vec2 small = (ButtonSize.X + 65, 130);
         return State("Delivery", Picture(out var picture),
             Van().Anchor(Alignment.Left, WordsLeft + 56, -36),
-            Kit.Bar(BarColor.Blue, out var way, (WordsWidth - 140, 84)).Pin(Alignment.Left, WordsLeft + 124, -40).With(
+            Kit.Bar(BarColor.Blue, out var way, (WordsWidth - 195, 84)).Pin(Alignment.Left, WordsLeft + 124, -40).With(
                 Kit.Label(out var early, OnBar, (240, 66)),
                 Kit.Label(out var late, OnBar, (240, 66))),
             Kit.Column(4,
@@ -122,7 +122,7 @@ internal static class UpgradeRows
                     [Kit.Icon("icon_ad", 64), Kit.Text($"{Texts}HurryByAd", TextStyle.Caption)], out var adButton, small)
                     .GreyWithoutAd()
                     .With(new AdButton { Button = adButton }, out var ad))
-            .Pin(Alignment.Right, -32, 8))
+            .Pin(Alignment.Right, -22, 8))
         .With(new()
         {
             IconBlock = picture,
@@ -139,12 +139,12 @@ internal static class UpgradeRows
     {
         var button = Kit.Button(isOpen ? ButtonColor.Green : ButtonColor.Grey,
             [isOpen ? Kit.Text($"{Texts}Open", TextStyle.Button with { Size = 66 }) : Kit.Icon("icon_lock", 100)],
-            out var openButton, (270, 170));
+            out var openButton, (320, 170));
         (openButton.Button.Interactable, openButton.Button.Colors) = (isOpen, StateColors.Default with { Disabled = Color.White });
         return State(isOpen ? "Unlocked" : "Locked",
             Kit.Inset((300, 344), Kit.Icon(out var restaurant, 280, "icon_shop")).Pin(Alignment.Left, 32, 8),
-            Goal("icon_upgrades", BarColor.Green, out var upgrades, out var upgradesText).At(WordsLeft + 40, -16),
-            Goal("icon_coin", BarColor.Gold, out var coins, out var coinsText).At(WordsLeft + 40, -116),
+            Goal("icon_upgrades", BarColor.Green, out var upgrades, out var upgradesText).At(WordsLeft + 40, -26),
+            Goal("icon_coin", BarColor.Gold, out var coins, out var coinsText).At(WordsLeft + 40, -126),
             button.Pin(Alignment.Right, -32, -68).With(isOpen ? [Kit.Particles(Effects.Sparkle((270, 170)))] : []))
         .With(new()
         {
@@ -161,7 +161,7 @@ internal static class UpgradeRows
     }
 
     private static SceneObject Goal(string icon, BarColor color, out Slider goal, out TextWrapper count) =>
-        Kit.Bar(color, out goal, (420, 80)).Pin(Alignment.Left)
+        Kit.Bar(color, out goal, (400, 80)).Pin(Alignment.Left)
             .With(Kit.Label(out count, OnBar, (310, 66)).At(16, 0), Kit.Icon(icon, 100).Anchor(Alignment.Left, 6, 2));
 
     private static SceneObject State(string name, params IEnumerable<EngineObject> parts) => Kit.Group(name, parts).Hidden();

@@ -17,7 +17,7 @@ internal static class ProgressWindows
                 Kit.Label(out var experience, TextStyle.Number, (480, 100)),
                 Star(Kit.Label(out var currentLevel, TextStyle.Number)).At(-450, 8),
                 Star(Kit.Label(out var nextLevel, TextStyle.Number)).At(450, 8)),
-            Kit.Text("Windows.PlayerLevelWindow.Hint", TextStyle.Small with { Size = 54 }, (1080, 90)).At(0, 205),
+            Kit.Text("Windows.PlayerLevelWindow.Hint", TextStyle.Small, (1080, 130)).At(0, 212),
             Kit.Text("Windows.PlayerLevelWindow.Rewards", TextStyle.Heading with { Size = 72 }).At(0, 90),
             Kit.Row(20, slots.Select(slot => slot.SceneObject)).At(0, -135).With(new PlayerLevelRewardsView
             {

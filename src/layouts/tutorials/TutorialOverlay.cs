@@ -36,7 +36,7 @@ internal static class TutorialOverlay
                 // Under the level counter and above the hub's offers, where it hides no counter in the hub or a kitchen: the top bars
                 // hold the counters and the pause button from edge to edge.
                 Kit.PlayArea(
-                    Kit.Button(ButtonColor.Blue, "Tutorials.Skip", out var skipButton, (460, 170)).Pin(Alignment.TopLeft, 4, -330)
+                    Kit.Button(ButtonColor.Blue, "Tutorials.Skip", out var skipButton, (540, 170)).Pin(Alignment.TopLeft, 4, -330)
                         .With(new CanvasGroup(), out var skipGroup)))
             .Sorted(Order, "UI")
             .With(new CanvasGroup(), out var group)
@@ -106,9 +106,9 @@ internal static class TutorialOverlay
     }
 
     private static SceneObject ContinueSign() =>
-        Kit.Box("Hint", (800, 120),
-            Kit.Text("Tutorials.TapToContinue", TextStyle.Button with { Size = 72 }, (700, 110)).At(-80, 0),
-            Kit.Skeleton(Nudging(), out _, "nudge", "Arrow").At(320, 0));
+        Kit.Box("Hint", (900, 120),
+            Kit.Text("Tutorials.TapToContinue", TextStyle.Button with { Size = 72 }, (800, 110)).At(-80, 0),
+            Kit.Skeleton(Nudging(), out _, "nudge", "Arrow").At(370, 0));
 
     private static SceneObject Circle(out TutorialCircleView view)
     {

@@ -11,7 +11,7 @@ internal static class CurrencyConversionLayout
             Kit.Ribbon("Windows.CurrencyConversionWindow.Title"),
             Kit.CloseButton(),
             Kit.Row(90,
-                Kit.Text("Windows.CurrencyConversionWindow.Missing", TextStyle.Line, (440, 90)),
+                Kit.Text("Windows.CurrencyConversionWindow.Missing", TextStyle.Line, (480, 90)),
                 Kit.Counter("icon_coin", out var required))
             .Pin(Alignment.Top, 0, -200),
             Kit.Inset((640, 460),

@@ -27,14 +27,14 @@ internal static class SettingsWindows
                 Link(ButtonColor.Green, "icon_people", "Login", out var loginButton),
                 Link(ButtonColor.Orange, "icon_people", "Logout", out var logoutButton),
                 Link(ButtonColor.Red, "icon_trash", "DeleteProfile", out var deleteButton)),
-            // The id on a line of its own: beside the button it had to shrink below a readable size.
-            Kit.Box("Profile", (1080, 250),
-                Kit.Text(out var profileId, TextStyle.Small with { Size = TextStyle.SmallestSize, Wrap = false }, (1080, 100))
-                    .Pin(Alignment.Top),
-                Kit.Button(ButtonColor.Blue, Ids + "CopyId", out var copyButton, (480, 124)).Pin(Alignment.Bottom))
+            // The id on lines of its own, which break after a hyphen: on one line, or beside the button, it had to shrink below a
+            // readable size.
+            Kit.Box("Profile", (1080, 290),
+                Kit.Text(out var profileId, TextStyle.Small with { Size = TextStyle.SmallestSize }, (1080, 140)).Pin(Alignment.Top),
+                Kit.Button(ButtonColor.Blue, Ids + "CopyId", out var copyButton, (480, 140)).Pin(Alignment.Bottom))
             .Ref(out SceneObject profile),
-            // The configuration's line is drawn at 60 %, so the label starts large enough for that line to stay readable.
-            Kit.Label(out var version, TextStyle.Small with { Size = 76 }, (1080, 170))
+            // The configuration's line is drawn at 70 %, so the label starts large enough for that line to stay readable.
+            Kit.Label(out var version, TextStyle.Small with { Size = 80 }, (1080, 170))
                 .With(new VersionLabel { TextWrapper = version }, out var label))
         .ClosedByBackground()
         .With(new SettingsWindow

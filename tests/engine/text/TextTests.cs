@@ -24,6 +24,13 @@ public sealed class TextTests : IDisposable
     public void Size_tags_scale_and_stack(string value, float factor) =>
         Assert.Equal(Label("HH").PreferredWidth * factor, Label(value).PreferredWidth, 0.01f);
 
+    [Theory]
+    [InlineData("ver. 1\n<size=60%>Configs: 1", 24)]
+    [InlineData("<size=200%> </size>a <sprite=1><size=10%>", 40)]
+    [InlineData("<size=10%> </size>", 0)]
+    public void The_smallest_letter_counts_its_size_tags_but_not_spaces_or_pictures(string value, float size) =>
+        Assert.Equal(size, Label(value).SmallestLetterSize, 0.01f);
+
     [Fact]
     public void Colour_tags_the_outline_and_effects_all_reach_the_surface()
     {

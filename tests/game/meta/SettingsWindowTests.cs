@@ -61,11 +61,10 @@ public class SettingsWindowTests
             var id = texts.Single(text => text.Value.StartsWith("id: ", StringComparison.Ordinal));
             var versions = texts.Single(text => text.Value.StartsWith("ver. ", StringComparison.Ordinal));
 
-            Assert.Equal(36, id.Value.Length - "id: ".Length);
+            Assert.Equal(36, id.Value.Replace("\u200B", "", StringComparison.Ordinal).Length - "id: ".Length);
             Assert.All([id, versions], text => Assert.False(text.Overflows, text.Value));
             Assert.InRange(id.FittedFontSize, TextStyle.SmallestSize, float.MaxValue);
-            // The configuration's line is drawn at 60 % of the label's size.
-            Assert.InRange(versions.FittedFontSize * 0.6f, TextStyle.SmallestSize, float.MaxValue);
+            Assert.InRange(versions.SmallestLetterSize, TextStyle.SmallestSize, float.MaxValue);
         });
 
     [Theory]

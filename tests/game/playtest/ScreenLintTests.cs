@@ -11,6 +11,7 @@ public sealed class ScreenLintTests
     [InlineData("Far too much to say. ", 200, "overflows")]
     [InlineData("---", 1, "missing text")]
     [InlineData("<sprite name=nothing>", 1, "no sheet has")]
+    [InlineData("Saved. <size=40%>Mostly.", 1, "is drawn at")]
     public void A_bad_text_on_the_screen_is_found(string words, int times, string? fault) => GameDriver.Run(game =>
     {
         game.OpenHub();

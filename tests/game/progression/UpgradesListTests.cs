@@ -252,7 +252,8 @@ public sealed class UpgradesListTests
             Assert.DoesNotContain("Fully upgraded", buying);
             Assert.DoesNotContain("Opens at", buying);
             Assert.Matches("Sells for more|More at once|Cooks faster", buying);
-            Assert.Equal(row.ActiveUpgradeView!.UpgradeTextPlace.WorldBounds, note.RectTransform.WorldBounds);
+            // To a hundredth of a unit: the words are placed there from another parent's space.
+            Assert.Equal(row.ActiveUpgradeView!.UpgradeTextPlace.WorldBounds.ToString(), note.RectTransform.WorldBounds.ToString());
             Assert.Equal((true, plain), (Words(later).Contains("Opens at level"), note.Text.Color));
             Assert.Equal(Left(row.UpgradeNameText!), Left(note));
             Assert.DoesNotContain("Fully upgraded", SceneView.TextOf(row.SceneObject));

@@ -29,6 +29,7 @@ internal static class HubGallery
 
     [Gallery("Start_Upgrades", "UpgradesTab")]
     [Gallery("Start_Collections", "CollectionsTab")]
+    [Gallery("Start_BoosterInfo", "KingsFeastSlot/InfoButton")]
     [Gallery(nameof(PlayerLevelWindow), "LevelCounter")]
     [Gallery(nameof(SettingsWindow), "SettingsButton")]
     [Gallery(nameof(LanguageSelectionWindow), "SettingsButton LanguageButton")]

@@ -56,7 +56,7 @@ internal static class TutorialsGallery
         game.OpenLesson("Common", "SponsorReward");
         game.FollowLesson();
         game.Until<ShopWindow>();
-        game.Wait(1.5);
+        game.Wait(4);
     }
 
     [Gallery("Tutorial_Skip", "GoodMorning", "Tips")]

@@ -40,19 +40,25 @@ public static class ScreenLint
         : text.Value == LocaleTextDynamic.UnsetText ? "was never set"
         : text.HasMissingSprite ? "names a picture that no sheet has"
         : text.Overflows ? "overflows its box"
-        : DrawnSize(text) is var size && MathF.Round(size) < LeastTextSize ? $"is drawn at {size:0} px, under {LeastTextSize} px at {ReferenceWidth} wide"
+        : DrawnSize(text) is var size and > 0 && MathF.Round(size) < LeastTextSize
+          && !DeveloperScenes.Contains(text.SceneObject.Scene?.Name)
+            ? $"is drawn at {size:0} px, under {LeastTextSize} px at {ReferenceWidth} wide"
         : null;
 
-    // The smallest size that reads comfortably, in pixels of a play area of this width.
-    private const float LeastTextSize = 30;
+    // The smallest size that reads comfortably, in pixels of a play area of this width: some 13.5 pixels in the smallest window, which
+    // is 405 wide, and 17 in one of 506 by 900.
+    private const float LeastTextSize = 36;
     private const float ReferenceWidth = 1080;
 
-    /// <summary>The height of the text's letters on the screen, scaled to a play area <see cref="ReferenceWidth"/> wide.</summary>
+    // Scenes that only a developer opens, whose status lines are packed small.
+    private static readonly string[] DeveloperScenes = ["AdSystemDemo", "AdNetworkDemo"];
+
+    /// <summary>The size of the text's smallest letters on the screen, scaled to a play area <see cref="ReferenceWidth"/> wide.</summary>
     private static float DrawnSize(Text text)
     {
         var camera = Frame.CameraOf(text.SceneObject);
         var foot = Screen.FromWorld(text.Transform.TransformPoint(Vec3.Zero), camera);
-        var head = Screen.FromWorld(text.Transform.TransformPoint(new Vec3(0, text.FittedFontSize)), camera);
+        var head = Screen.FromWorld(text.Transform.TransformPoint(new Vec3(0, text.SmallestLetterSize)), camera);
         var playWidth = MathF.Min(Screen.Width, Screen.Height * Screen.MinAspect);
         return (head - foot).Length * ReferenceWidth / playWidth;
     }

@@ -136,7 +136,8 @@ public sealed class SettingsWindow : BaseWindow
     {
         var id = BrainCloudAuthService.ProfileId;
         IdTextRoot.SetActive(!string.IsNullOrEmpty(id));
-        IdText.SetTextRaw($"id: {id}");
+        // It may break after any of its hyphens, even before a digit: on one line it is wider than the window at a readable size.
+        IdText.SetTextRaw($"id: {id?.Replace("-", "-\u200B", StringComparison.Ordinal)}");
     }
 
     /// <param name="errorFormat">The developer's text of the error window, for the backend's kind of error.</param>

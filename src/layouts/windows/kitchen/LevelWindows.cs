@@ -76,7 +76,7 @@ internal static class LevelWindows
 
     /// <summary>How far the level has got, over the hint of what leaving costs; its yes and no are the window's leave and resume.</summary>
     private static SceneObject GiveUp(ButtonWrapper yes, ButtonWrapper no, out GiveUpPauseWindow panel) =>
-        Kit.Box("GiveUp", (1060, 250),
+        Kit.Box("GiveUp", (1060, 290),
                 Kit.Box("Target", Vec2.Zero,
                     Kit.Particles(Effects.Burst(160), play: false).Ref(out UiParticles burst),
                     Kit.Box("BurstEnd", Vec2.Zero).Ref(out Transform burstEnd),
@@ -90,7 +90,7 @@ internal static class LevelWindows
                     }))
                 .Anchor(Alignment.Top, -150, -70),
                 Kit.Label(out var progress, TextStyle.Heading with { Size = 96 }, (360, 120), "TargetProgress").Pin(Alignment.Top, 90, -10),
-                Kit.Text("Windows.PauseWindow.LeaveHint", TextStyle.Small, (1060, 90)).Pin(Alignment.Bottom))
+                Kit.Text("Windows.PauseWindow.LeaveHint", TextStyle.Small, (1060, 130)).Pin(Alignment.Bottom))
             .With(new GiveUpPauseWindow { Yes = yes, No = no, TargetProgress = progress }, out panel);
 
     [Template(Bundle, nameof(ExitLevelConfirmWindow))]

@@ -31,11 +31,11 @@ internal static class EnergyWindowLayout
             .Pin(Alignment.Top, 0, -965),
             Kit.Row(60, Package("small", out var small), Package("large", out var large)).Named("Packages").Pin(Alignment.Top, 0, -1100),
             Kit.Footer(
-                Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_ad", 110), Kit.Text(out var adText, TextStyle.Button)],
-                        out var adButton, (520, 200))
+                Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_ad", 90), Kit.Text(out var adText, TextStyle.Button)],
+                        out var adButton, (540, 200))
                     .GreyWithoutAd()
                     .With(new RestoreLifeAdButton { Button = adButton, AdButtonText = adText, AdButtonTMP = adText.Text }, out var ad),
-                Kit.Button(ButtonColor.Green, "Windows.EnergyWindow.GetMore", out var shopButton, (520, 200))
+                Kit.Button(ButtonColor.Green, "Windows.EnergyWindow.GetMore", out var shopButton, (540, 200))
                     .Sounding(ButtonSoundType.OpenWindow)))
         .With(new()
         {

@@ -54,7 +54,7 @@ internal static class OfferWindows
         return Kit.GrowingWindow(1300,
             [Kit.Ribbon("Windows.NoAdsOfferWindow.Title", "ribbon_blue"), Kit.CloseButton(), ShopParts.Waiting(out var waiting)],
             ShopParts.Stage(560, ShopParts.NoAdsContents(timer, out var contents).Scaled(1.15f)),
-            Kit.Text("Windows.NoAdsOfferWindow.Description", TextStyle.Body, (1040, 180)),
+            Kit.Text("Windows.NoAdsOfferWindow.Description", TextStyle.Body, (1040, 200)),
             Kit.Text("Windows.NoAdsOfferWindow.Note", TextStyle.Small),
             countdown,
             BuyButton(out var buy))

@@ -15,14 +15,14 @@ internal static class ShopItems
     private const float BoosterSize = 150;
     private const int MaxBoosters = 5;
 
-    private static readonly Vec2 BuyButtonSize = (450, 156);
+    private static readonly Vec2 BuyButtonSize = (520, 156);
 
     public static ShopCurrencyPackView Pack() =>
         Kit.Panel((Width, 330),
             Kit.Group("Contents",
                 Kit.Image("glow", (520, 380)).Tinted(Palette.Gold).At(PictureX, 10),
                 ShopParts.Picture("gems_saucer").At(PictureX, 14).Scaled(0.88f).Ref(out Image picture),
-                ShopParts.Amount(out var amount, TextStyle.Huge with { Size = 108 }, (330, 150)).At(-30, 10))
+                ShopParts.Amount(out var amount, TextStyle.Huge with { Size = 108 }, (330, 150)).At(-90, 10))
             .With(new PurchaseView { Item = picture, AmountText = amount }, out var block),
             ShopParts.PriceButton(out var buyButton, out var price, BuyButtonSize).Pin(Alignment.Right, -36, 6),
             Badge(out var badge))
@@ -40,7 +40,7 @@ internal static class ShopItems
         Card(colour, out var buyButton, out var price).Named("Bundle").With(
             ShopParts.Picture(picture).At(PictureX, UpperY - 6),
             Contents(out var energy, out var soft, out var baseRewards, out var boosters, out var noAds),
-            Kit.Text(out var title, TextStyle.Heading.Left, (700, 110)).Pin(Alignment.Left, 56, StripY),
+            Kit.Text(out var title, TextStyle.Heading.Left, (650, 110)).Pin(Alignment.Left, 56, StripY),
             Badge(out var badge))
         .Appearing(out var holder)
         .Add(new BundleView
@@ -60,7 +60,7 @@ internal static class ShopItems
     public static SaleView Sale() =>
         Card("red", out var buyButton, out var price).Named("Sale").Ref(out Image background).With(
             Contents(out var energy, out var soft, out var baseRewards, out var boosters, out var noAds),
-            Kit.Text(out var title, TextStyle.Heading.Left with { Size = 72 }, (700, 96)).Pin(Alignment.Left, 56, StripY + 34),
+            Kit.Text(out var title, TextStyle.Heading.Left with { Size = 72 }, (650, 96)).Pin(Alignment.Left, 56, StripY + 34),
             Countdown(out var timer),
             Badge(out var badge))
         .Appearing(out var holder)
@@ -87,8 +87,8 @@ internal static class ShopItems
         Card("red", out var buyButton, out var price).Named("NoAdsPack").With(
             Countdown(out var timer).Pin(Alignment.TopRight, 0, -20),
             ShopParts.NoAdsContents(timer, out var contents).Pin(Alignment.Left, 24, UpperY - 6),
-            Kit.Text("Windows.ShopWindow.NoAds.Pitch", TextStyle.Caption.Wrapped, (340, 260)).At(420, UpperY),
-            Kit.Text("Windows.NoAdsOfferWindow.Title", TextStyle.Heading.Left, (700, 110)).Pin(Alignment.Left, 56, StripY))
+            Kit.Text("Windows.ShopWindow.NoAds.Pitch", TextStyle.Caption.Wrapped, (380, 280)).At(420, UpperY),
+            Kit.Text("Windows.NoAdsOfferWindow.Title", TextStyle.Heading.Left, (650, 110)).Pin(Alignment.Left, 56, StripY))
         .Appearing(out var holder)
         .Add(new NoAdsPackView { BuyButton = buyButton, PriceText = price, AnimHolder = holder, Contents = contents });
 
@@ -99,7 +99,7 @@ internal static class ShopItems
             .With(ShopParts.PriceButton(out buyButton, out price, BuyButtonSize).Pin(Alignment.Right, -36, StripY));
 
     private static SceneObject Countdown(out SaleTimer timer) =>
-        ShopParts.Countdown(out timer, TextStyle.Line.Left with { Size = 52, Color = Palette.Red }, (700, 70))
+        ShopParts.Countdown(out timer, TextStyle.Line.Left with { Size = 52, Color = Palette.Red }, (650, 70))
             .Pin(Alignment.Left, 56, StripY - 42);
 
     private static SceneObject Contents(
@@ -126,8 +126,8 @@ internal static class ShopItems
         .With(new() { AmountText = amount }, out view);
 
     private static SceneObject Badge(out ShopItemBadge badge) =>
-        Kit.Image("bar_fill_red", (400, 76)).Named("Badge").Anchor(Alignment.TopRight, -260, -4)
-            .With(Kit.Text(out var badgeText, TextStyle.Caption with { Size = 48 }, (360, 70)))
+        Kit.Image("bar_fill_red", (420, 84)).Named("Badge").Anchor(Alignment.TopRight, -250, -4)
+            .With(Kit.Text(out var badgeText, TextStyle.Caption with { Size = TextStyle.SmallestSize }, (384, 76)))
             .With(new() { BadgeText = badgeText }, out badge);
 
     private static SceneObject Appearing(this SceneObject item, out ShopAppearAnimHolder holder) =>

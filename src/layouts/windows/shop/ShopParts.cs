@@ -29,7 +29,8 @@ internal static class ShopParts
         Kit.Inset((1080, height), new RectMask(), Kit.Rays(1100, 1)).With(parts).With(Kit.Particles(Effects.Sparkle((860, height - 160))));
 
     public static SceneObject PriceButton(out MultiImageButtonWrapper buyButton, out Text price, Vec2 size) =>
-        Kit.Button(ButtonColor.Green, [Kit.Literal("", TextStyle.Button with { Size = 0.38f * size.Y }, 0.6f * size).Ref(out price)],
+        Kit.Button(ButtonColor.Green,
+            [Kit.Literal("", TextStyle.Button with { Size = 0.38f * size.Y }, (size.X - 0.5f * size.Y, 0.6f * size.Y)).Ref(out price)],
             out buyButton, size);
 
     /// <summary>Gives a label the short form of amounts.</summary>

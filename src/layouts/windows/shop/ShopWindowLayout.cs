@@ -80,21 +80,21 @@ internal static class ShopWindowLayout
     private static SceneObject Sponsor(out SponsorAdView view) =>
         Kit.Panel((ShopItems.Width, 260),
             Kit.Icon("icon_gift", 190).Anchor(Alignment.Left, 140, 8),
-            Kit.Text("Windows.ShopWindow.Sponsor", TextStyle.Line.Left.Wrapped with { Size = 56 }, (490, 180)).Pin(Alignment.Left, 270, 8),
+            Kit.Text("Windows.ShopWindow.Sponsor", TextStyle.Line.Left.Wrapped with { Size = 56 }, (470, 200)).Pin(Alignment.Left, 270, 8),
             Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_ad", 96), Kit.Text(out var caption, TextStyle.Button with { Size = 60 })],
-                    out var sponsorButton, (450, 156))
+                    out var sponsorButton, (480, 156))
                 .Sounding(ButtonSoundType.OpenWindow).Pin(Alignment.Right, -36, 6)
                 .With(Kit.Badge(out var keys).Ref(out SceneObject badge)))
         .Named("Sponsor").Hidden()
         .With(new() { Button = sponsorButton, Text = caption, CounterRoot = badge, CounterText = keys }, out view);
 
     private static SceneObject DoublePurchase(out DoublePurchaseView view) =>
-        Kit.Inset((ShopItems.Width, 220),
+        Kit.Inset((ShopItems.Width, 240),
             Kit.Image("badge_burst", (230, 230)).Anchor(Alignment.Left, 140, 0).Turned(8)
                 .With(Kit.Literal("x2", TextStyle.Title, (160, 140))),
-            Kit.Text("Windows.ShopWindow.DoublePurchase", TextStyle.Line.Left.Wrapped with { Size = 56 }, (545, 180))
+            Kit.Text("Windows.ShopWindow.DoublePurchase", TextStyle.Line.Left.Wrapped with { Size = 56 }, (550, 210))
                 .Pin(Alignment.Left, 270),
-            Kit.Counter("icon_clock", out var timeLeft, 360).Pin(Alignment.Right, -24))
+            Kit.Counter("icon_clock", out var timeLeft, 410).Pin(Alignment.Right, -24))
         .Named("DoublePurchase")
         .With(new() { TimerText = timeLeft }, out view);
 }

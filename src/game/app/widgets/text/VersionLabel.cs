@@ -9,5 +9,5 @@ public sealed class VersionLabel : Behaviour
     [ExpectNotNull] public required TextWrapper TextWrapper;
 
     public void Init() =>
-        TextWrapper.SetupText($"ver. {KelvoranContext.Version}\n<size=60%>Configs: {GameState.Instance.VersionController.Version}");
+        TextWrapper.SetupText($"ver. {KelvoranContext.Version}\n<size=70%>Configs: {GameState.Instance.VersionController.Version}");
 }
