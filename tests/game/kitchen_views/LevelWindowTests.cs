@@ -178,9 +178,11 @@ public class LevelWindowTests
             game.Tap("PauseButton");
             game.Tap(game.Until<PauseWindow>().ExitLevelButton);
             game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
-            game.Until<ReplayWindow>();
+            var replay = game.Until<ReplayWindow>();
             game.Wait(1);
             Assert.False(PauseController.Instance.IsPaused);
+            // The bolt on the button says what the replay costs.
+            Assert.Equal($"{Game.EnergyController.GetLevelStartCostWithMultiplier()}", replay.EnergyCostText!.Text.Value);
 
             game.Tap("ReplayButton");
             game.Until<StartRibbonWindow>();

@@ -4,6 +4,7 @@ using Brasko.Kitchen;
 using Brasko.Kitchen.UI;
 using Brasko.Manager.Common;
 using Brasko.Manager.Kitchen;
+using Brasko.Room.UI;
 using Brasko.Utils.ComponentWrapper;
 
 namespace Brasko.Windows.Kitchen;
@@ -17,6 +18,9 @@ public sealed class ReplayWindow : BaseWindow
     [ExpectNotNull] public required TextWrapper TargetText;
     [ExpectNotNull] public required ButtonWrapper ReplayButton;
 
+    /// <summary>The energy that the replay costs, beside the bolt on the replay button.</summary>
+    public TextWrapper? EnergyCostText;
+
     private Action? _closeWindowCallback;
 
     public void Init()
@@ -27,6 +31,8 @@ public sealed class ReplayWindow : BaseWindow
             GetInChildren<LevelTargetIconView>()?.SetupSpriteByType(type);
 
         ReplayButton.RemoveAllAndAddListener(Replay);
+        var energy = GameState.Instance.EnergyController;
+        EnergyCostText?.SetupText(energy.IsEndlessEnergy ? EnergyBar.EndlessSymbol : $"{energy.GetLevelStartCostWithMultiplier()}");
         BoosterLayout.Init(isLost: true);
         _closeWindowCallback = static () => KitchenServices.Level?.ExitLevel();
         Controller.Hidden.Then(OnHidden);

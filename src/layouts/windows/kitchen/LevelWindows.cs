@@ -164,9 +164,12 @@ internal static class LevelWindows
             Kit.Text("Windows.ReplayWindow.Boosters", TextStyle.Heading).Pin(Alignment.Top, 0, -710),
             BoosterViews.Row(out var boosters).Pin(Alignment.Top, 0, -890),
             Kit.Footer(Kit.Button(ButtonColor.Green,
-                [Kit.Text("Windows.ReplayWindow.Replay", TextStyle.Button), Kit.Icon("icon_energy", 110)],
+                [
+                    Kit.Text("Windows.ReplayWindow.Replay", TextStyle.Button),
+                    Kit.TightRow(-10, Kit.Icon("icon_energy", 110), Kit.Label(out var cost, TextStyle.Button, (110, 110))),
+                ],
                 out var replayButton, WideButton)))
-        .With(new ReplayWindow { BoosterLayout = boosters, TargetText = target, ReplayButton = replayButton });
+        .With(new ReplayWindow { BoosterLayout = boosters, TargetText = target, ReplayButton = replayButton, EnergyCostText = cost });
 
     [Template(Bundle, nameof(PostLevelBoosterRecommendationWindow))]
     private static SceneObject Recommendation() =>
