@@ -117,6 +117,9 @@ internal static class TutorialOverlay
         return ring.With(new() { Image = image }, out view);
     }
 
+    /// <summary>A hand that taps on its spot without the overlay, for a lesson that points into a window.</summary>
+    public static SceneObject Hand() => Kit.Skeleton(Tapping(), out _, "tap", "Hand");
+
     /// <summary>The finger comes down on its spot, and a ripple spreads from there.</summary>
     private static SkeletonData Tapping() => new()
     {

@@ -1,3 +1,4 @@
+using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.Events;
@@ -278,6 +279,29 @@ public sealed class LessonTests
                 game.UntilGone(nameof(ShopWindow));
                 Assert.True(Record.IsShownTutorial("SponsorReward", Common));
                 Assert.NotEqual(Vec3.Zero, rows[0].LocalScale);
+            });
+
+        [Fact]
+        public void The_sponsor_lesson_points_at_the_sponsors_button_closes_up_the_list_and_ends_when_it_is_pressed() =>
+            GameDriver.Run(game =>
+            {
+                game.OpenLesson(Common, "SponsorReward");
+                game.FollowLesson();
+                var page = game.Until<ShopWindow>().GetSubWindow<ShopMainWindow>()!;
+                var rows = page.PacksContainer.Children.Where(row => row.SceneObject.ActiveSelf).Cast<RectTransform>().ToList();
+                game.Until(() => rows[0].LocalScale == Vec3.Zero);
+                game.Wait(0.5);
+                Assert.True(page.SponsorEntry.LessonHand!.ActiveInHierarchy);
+                // The second row takes the room of the hidden one, rather than leaving a gap under the sponsor's.
+                var during = rows[1].AnchoredPosition.Y;
+
+                game.Tap(page.SponsorEntry.Button);
+                game.Until<SponsorRewardPreviewWindow>();
+                Assert.True(Record.IsShownTutorial("SponsorReward", Common));
+                Assert.False(page.SponsorEntry.LessonHand.ActiveSelf);
+                game.Wait(0.5);
+                Assert.Equal(Vec3.One, rows[0].LocalScale);
+                Assert.True(rows[1].AnchoredPosition.Y < during - rows[0].Size.Y / 2);
             });
 
         [Theory]

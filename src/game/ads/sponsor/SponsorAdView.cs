@@ -18,6 +18,9 @@ public sealed class SponsorAdView : BaseMetaComponent
     [ExpectNotNull] public required SceneObject CounterRoot;
     [ExpectNotNull] public required TextWrapper CounterText;
 
+    /// <summary>A hand over the button, shown while the sponsor's lesson asks for it to be pressed.</summary>
+    public SceneObject? LessonHand;
+
     private MetaWindowsHelper? _windowsHelper;
     private AdvertisementController? _adsController;
 

@@ -84,9 +84,10 @@ internal static class ShopWindowLayout
             Kit.Button(ButtonColor.Blue, [Kit.Icon("icon_ad", 96), Kit.Text(out var caption, TextStyle.Button with { Size = 60 })],
                     out var sponsorButton, (480, 156))
                 .Sounding(ButtonSoundType.OpenWindow).Pin(Alignment.Right, -36, 6)
-                .With(Kit.Badge(out var keys).Ref(out SceneObject badge)))
+                .With(Kit.Badge(out var keys).Ref(out SceneObject badge))
+                .With(TutorialOverlay.Hand().At(40, 50).Turned(180).Ref(out SceneObject hand).Hidden()))
         .Named("Sponsor").Hidden()
-        .With(new() { Button = sponsorButton, Text = caption, CounterRoot = badge, CounterText = keys }, out view);
+        .With(new() { Button = sponsorButton, Text = caption, CounterRoot = badge, CounterText = keys, LessonHand = hand }, out view);
 
     private static SceneObject DoublePurchase(out DoublePurchaseView view) =>
         Kit.Inset((ShopItems.Width, 240),

@@ -2,6 +2,7 @@ using Brasko.Common.UI.WindowManagement;
 using Brasko.Core.Common;
 using Brasko.Manager.Common;
 using Brasko.Room.UI;
+using Brasko.Utils.ComponentWrapper;
 using Brasko.Windows.Common;
 using Brasko.Windows.Shop;
 
@@ -15,6 +16,8 @@ public sealed class SponsorRewardTutorialHandler : BaseTutorialHandler
     private static readonly TimeSpan Patience = TimeSpan.FromDays(1);
 
     private Transform? _firstPackTransform;
+    private ButtonWrapper? _buyButton;
+    private SceneObject? _hand;
 
     public override string TutorialName => "SponsorReward";
 
@@ -28,7 +31,15 @@ public sealed class SponsorRewardTutorialHandler : BaseTutorialHandler
     protected override void DeInit()
     {
         if (_firstPackTransform.IsAlive())
+        {
             _firstPackTransform.LocalScale = Vec3.One;
+            if (_firstPackTransform.SceneObject.Get<LayoutElement>() is { } element)
+                element.IgnoreLayout = false;
+        }
+
+        if (_hand.IsAlive())
+            _hand.SetActive(false);
+        (_firstPackTransform, _buyButton, _hand) = (null, null, null);
     }
 
     private void OnSceneLoaded(SceneLoadCompleted e)
@@ -63,7 +74,21 @@ public sealed class SponsorRewardTutorialHandler : BaseTutorialHandler
         EventManager.Unsubscribe<WindowShow>(OnWindowShown);
         // Only the first row gives way to the sponsor's: the packs below it stay on show.
         _firstPackTransform = page.PacksContainer.Children.FirstOrDefault(row => row.SceneObject.ActiveSelf);
-        _firstPackTransform?.LocalScale = Vec3.Zero;
+        if (_firstPackTransform is not null)
+        {
+            _firstPackTransform.LocalScale = Vec3.Zero;
+            // And gives up its room, or the list would show a gap where it was.
+            _firstPackTransform.SceneObject.GetOrAdd<LayoutElement>().IgnoreLayout = true;
+        }
+
+        // The hand points at the sponsor's button, and a tap on it ends the lesson.
+        if (page.SponsorEntry.SceneObject.ActiveInHierarchy)
+        {
+            _buyButton = page.SponsorEntry.Button;
+            Listen(_buyButton, () => TryCompleteTutorial());
+            _hand = page.SponsorEntry.LessonHand;
+            _hand?.SetActive(true);
+        }
 
         // Every visit to the shop ends there, whether or not the player takes the chest.
         if (e.WindowController.HideButton is { } closeButton)
