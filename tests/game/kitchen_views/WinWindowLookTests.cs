@@ -48,7 +48,8 @@ public class WinWindowLookTests
                 game.Step();
                 pointed.Add(wheel.GetMultiplierIndex());
                 var shown = wheel.TextsContainers.Where(label => label.Require<CanvasGroup>().Alpha > Faint).ToList();
-                Assert.InRange(shown.Count, 3, 6);
+                // The upper half of the wheel reads whole at any turn, rather than the few labels next to the pointer.
+                Assert.InRange(shown.Count, 5, 7);
                 foreach (var label in shown)
                 {
                     var text = (RectTransform)label.MultiplierText.Transform;

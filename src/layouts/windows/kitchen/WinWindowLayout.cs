@@ -9,10 +9,13 @@ namespace Tarvik.Layouts;
 internal static class WinWindowLayout
 {
     private const string Bundle = LevelWindows.Bundle;
-    private const float LabelRadius = 366;
+    // The wheel stands high enough in its window, and the stand is low enough, that the labels show whole on the upper half.
+    private const float WheelSize = 920;
+    private const float WheelDepth = 460;
+    private const float LabelRadius = 329;
 
     // The stand covers the foot of the wheel's window.
-    private const float StandHeight = 290;
+    private const float StandHeight = 270;
     private const float WheelWindowFoot = 170;
 
     private static readonly Vec2 StageSize = (1080, 800);
@@ -152,7 +155,8 @@ internal static class WinWindowLayout
     private static SceneObject Wheel(out WinWindowSkillCheckBlock block)
     {
         var labels = Enumerable.Range(0, WinWindowRadialSkillCheck.SlotCount).Select(_ => WheelLabel()).ToList();
-        var disc = Kit.Image($"{Bundle}/win_wheel").Anchor(Alignment.Top, 0, -560).With(labels.Select(label => label.SceneObject));
+        var disc = Kit.Image($"{Bundle}/win_wheel", (WheelSize, WheelSize)).Anchor(Alignment.Top, 0, -WheelDepth)
+            .With(labels.Select(label => label.SceneObject));
         var shown = Kit.Group("Shown").Stretch(0, 0, 0, StandHeight - WheelWindowFoot);
         var window = Kit.Group("Wheel", new RectMask(), disc, shown).Stretch(14, 14, 14, WheelWindowFoot)
             .With(new WinWindowRadialSkillCheck { WheelTransform = disc.RectTransform, TextsContainers = labels }, out var wheel)
@@ -160,7 +164,7 @@ internal static class WinWindowLayout
         return Kit.Panel(StageSize,
                 window,
                 Kit.Panel((StageSize.X, StandHeight)).Pin(Alignment.Bottom).Tinted(Palette.Cream).Named("Stand"),
-                Kit.Image($"{Bundle}/win_pointer").Anchor(Alignment.Top, 0, -46),
+                Kit.Image($"{Bundle}/win_pointer").Anchor(Alignment.Top, 0, -4),
                 Kit.Button(ButtonColor.Green, [Kit.Icon("icon_ad", 120), Kit.Text("Windows.WinWindow.Multiply", TextStyle.Button)],
                         out var multiplyButton, (700, 210))
                     .Pin(Alignment.Bottom, 0, 44))
