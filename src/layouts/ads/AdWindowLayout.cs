@@ -110,26 +110,46 @@ internal static class AdWindowLayout
                 .Pin(Alignment.Right, -32, 4), out popup)
             .Named("LandscapePopup").Pin(Alignment.BottomRight, -Margin, Margin);
 
-    private static SceneObject PortraitPopup(out AdWindowPopup popup) =>
-        Popup((980, 420), new Insets(40, 36, 40, 190), Kit.ButtonFace(ButtonColor.Green, (520, 128), CallToAction(54))
-                .Pin(Alignment.Bottom, 0, 44), out popup)
+    // The call to action stands under the texts, and the card closes up over its room when it hides.
+    private static SceneObject PortraitPopup(out AdWindowPopup popup)
+    {
+        const float width = 980;
+        var around = new Insets(40, 36, 40, 44);
+        var callToAction = Kit.ButtonFace(ButtonColor.Green, (520, 128), CallToAction(54));
+        var texts = Texts(194, out var title, out var description, out var icon);
+        var content = Kit.Box("Content", (width - around.Horizontal, 194), texts.Stretch(0));
+        return Card(Kit.Panel((width, 0), content, callToAction.Named("CallToActionButton"))
+                .With(new VerticalLayout { Padding = around, Spacing = 18, ChildAlignment = Alignment.Top })
+                .With(new ContentFitter { Vertical = true }),
+                callToAction, title, description, icon, out popup)
             .Named("PortraitPopup").Pin(Alignment.Bottom, 0, 60);
+    }
 
     private static SceneObject CallToAction(float size) => Label("CallToAction", TextStyle.Button with { Size = size, Box = (200, 76) });
 
     /// <param name="around">The room that the app's icon and texts leave on the card.</param>
     private static SceneObject Popup(Vec2 size, Insets around, SceneObject callToAction, out AdWindowPopup popup)
     {
-        var height = size.Y - around.Vertical;
+        var row = Texts(size.Y - around.Vertical, out var title, out var description, out var icon);
+        var panel = Kit.Panel(size,
+            row.Stretch(around.Left, around.Top, around.Right, around.Bottom), callToAction.Named("CallToActionButton"));
+        return Card(panel, callToAction, title, description, icon, out popup);
+    }
 
+    /// <summary>The app's icon beside its title and description.</summary>
+    private static SceneObject Texts(float height, out Text title, out Text description, out Image gameIcon)
+    {
         // Masked, because a server's text may be of any length.
         var texts = Kit.Box("Texts", (0, height), new LayoutElement { FlexibleWidth = 1 }, new RectMask(),
-            Label("Title", Title).Stretch(0, 0, 0, 0.58f * height).Ref(out Text title),
-            Label("Description", Description).Stretch(0, 0.42f * height, 0, 0).Ref(out Text description));
-        var icon = Kit.Icon("app_icon", height).Named("GameIcon").Ref(out Image gameIcon);
+            Label("Title", Title).Stretch(0, 0, 0, 0.58f * height).Ref(out title),
+            Label("Description", Description).Stretch(0, 0.42f * height, 0, 0).Ref(out description));
+        var icon = Kit.Icon("app_icon", height).Named("GameIcon").Ref(out gameIcon);
+        return Kit.TightRow(28, icon, texts);
+    }
 
-        return Kit.Panel(size, Kit.TightRow(28, icon, texts).Stretch(around.Left, around.Top, around.Right, around.Bottom),
-                callToAction.Named("CallToActionButton"))
+    private static SceneObject Card(SceneObject panel, SceneObject callToAction, Text title, Text description, Image gameIcon,
+        out AdWindowPopup popup) =>
+        panel
             .Tappable()
             .Ref(out Button button)
             .With(new DefaultPopupAnimation(), out var slide)
@@ -146,7 +166,6 @@ internal static class AdWindowLayout
                 },
                 out popup)
             .Hidden();
-    }
 
     /// <summary>This canvas's units are larger than a game window's, so its texts may shrink to a lower number.</summary>
     private static SceneObject Label(string name, TextStyle style)

@@ -19,13 +19,15 @@ internal static class TitleSettings
 
     private static SceneObject Panel()
     {
-        var panel = Kit.Panel((PanelWidth, 1000),
-            Kit.Column(24,
+        // As tall as the rows on show: the help and privacy buttons hide when they have no page to open.
+        var panel = Kit.Panel((PanelWidth, 0),
                 Switch("Music", "icon_music", Kit.Toggle(out var music)),
                 Switch("Sound", "icon_sound", Kit.Toggle(out var sound)),
                 Switch("Notifications", "icon_bell", Kit.Toggle(out var notifications)),
                 Link("icon_mail", "Help", out var help),
-                Link("icon_info", "PrivacyPolicy", out var privacy)))
+                Link("icon_info", "PrivacyPolicy", out var privacy))
+            .With(new VerticalLayout { Padding = new Insets(0, 48, 0, 48), Spacing = 24, ChildAlignment = Alignment.Top },
+                new ContentFitter { Vertical = true })
             .Pivot(Alignment.TopRight).Hidden();
         return Kit.Box("Settings", Kit.PlaySize,
             Kit.IconButton(ButtonColor.Blue, "icon_gear", out var titleSettingsButton, 190).Pin(Alignment.TopRight, -60, -110),

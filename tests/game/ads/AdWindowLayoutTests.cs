@@ -42,11 +42,13 @@ public sealed class AdWindowLayoutTests
     {
         game.OpenSponsorChests();
         game.Tap("AdButton");
-        game.Until("PortraitPopup", 10);
+        var card = game.Until("PortraitPopup", 10).RectTransform;
         game.Wait(1);
         Assert.Contains("Good Morning", game.TextOf("PortraitPopup"));
 
         Assert.False(game.Shows("CallToActionButton"));
+        // And keeps no empty strip where the button would stand: the card with one is 420 tall.
+        Assert.InRange(card.Size.Y, 200, 300);
     });
 
     [Fact]

@@ -18,10 +18,11 @@ internal static class AdWindowGallery
         game.Wait(0.2);
     }
 
-    [Gallery("AdWindow_Portrait", false, 6)]
-    [Gallery("AdWindow_Portrait_Closable", false, 11)]
-    [Gallery("AdWindow_Landscape", true, 6)]
-    private static void Creative(GameDriver game, bool isLandscape, int seconds)
+    [Gallery("AdWindow_Portrait", false, 6, true)]
+    [Gallery("AdWindow_Portrait_Closable", false, 11, true)]
+    [Gallery("AdWindow_Landscape", true, 6, true)]
+    [Gallery("AdWindow_Portrait_NoLink", false, 6, false)]
+    private static void Creative(GameDriver game, bool isLandscape, int seconds, bool hasLink)
     {
         if (isLandscape)
             game.Resize(Screen.Height, Screen.Width);
@@ -32,7 +33,7 @@ internal static class AdWindowGallery
             button.SceneObject.SetActive(false);
 
         var street = Camera.Main?.Render(Screen.Width, Screen.Height) ?? throw new PlaytestException("the hub has no camera");
-        var app = new AppMetadata("Good Morning", "Flip eggs, pour juice and keep the queue smiling.", Art.Sprite("kit/app_icon"));
+        var app = new AppMetadata("Good Morning", "Flip eggs, pour juice and keep the queue smiling.", Art.Sprite("kit/app_icon"), hasLink);
         var unit = new AdUnit(new StaticAdUnit(new Sprite(street)), new VideoAdUnit("", null), null, app);
         var common = new AdCommonSettings();
         var texts = new LocalizationManager(common);

@@ -82,8 +82,12 @@ public sealed class EntrySceneTests
         GameDriver.Run(new GameOptions { Settings = settings }, game =>
         {
             game.Tap("TitleSettingsButton");
-            game.Until("MusicSetting");
+            var panel = game.Until("MusicSetting").Transform.Parent!.SceneObject.RectTransform;
             Assert.Equal((hasPages, hasPages), (game.Shows("Help"), game.Shows("PrivacyPolicy")));
+            // The panel closes up under its last row, whichever that is.
+            game.Wait(0.5);
+            var rows = panel.Children.Where(row => row.SceneObject.ActiveSelf).Cast<RectTransform>().ToList();
+            Assert.InRange(panel.Size.Y - rows.Sum(row => row.Size.Y), 0, 200);
             if (!hasPages)
                 return;
 
