@@ -1,5 +1,5 @@
-using Brasko.Kitchen;
 using Brasko.Core.Controller.Autobalance;
+using Brasko.Kitchen;
 using Brasko.Kitchen.Visitor;
 using Brasko.Kitchen.Visitor.Order;
 
