@@ -1,3 +1,4 @@
+using Pelkora.AdCommon.UI.Init;
 using Pelkora.OrvaneAdNetwork.Config;
 using Pelkora.OrvaneAdNetwork.Internal.Config;
 
@@ -74,14 +75,12 @@ public sealed class AdNetworkExampleSceneHandler : Behaviour
 
     private void Init(string platform)
     {
-        _adNetwork = AdNetworkFactory.Create(
+        var common = new AdCommonSettings(
             isMuted => AudioMixer.Mixer.SetFloat("Volume", isMuted ? AudioMixerGroup.MuteDecibels : 0),
-            platform,
-            logCallback: (type, message) => Write(type, "{0}", message),
-            logFormatCallback: Write,
-            isTestModeCallback: () => _isTestMode,
-            isDebugModeCallback: () => _isDebugMode,
-            services: Services);
+            (type, message) => Write(type, "{0}", message),
+            Write);
+        var settings = new AdNetworkSettings(platform, () => _isTestMode, () => _isDebugMode) { Services = Services };
+        _adNetwork = AdNetworkFactory.Create(common, settings, new AdWindowSettings());
         IsReadyToUseText.Value = $"IsReadyToUse = {_adNetwork.IsReadyToUse}";
         SetModes(_isTestMode, _isDebugMode);
         UninitializedPanels.ForEach(panel => panel.SetActive(false));

@@ -1,4 +1,3 @@
-using System.Net;
 using Pelkora.AdCommon.UI.Init;
 using Pelkora.AdCommon.Utils;
 using Pelkora.OrvaneAdNetwork.Internal;
@@ -19,44 +18,6 @@ namespace Pelkora.OrvaneAdNetwork.Init;
 /// <summary>Builds the in-house ad network. Call it once a run, on the running loop: each call counts as a session.</summary>
 public static class AdNetworkFactory
 {
-    /// <summary>For a host that has no other ad module to share its settings with.</summary>
-    public static IAdNetwork Create(
-        BackgroundMuteCallback? backgroundMuteCallback,
-        string? platform,
-        LogCallback? logCallback = null,
-        LogFormatCallback? logFormatCallback = null,
-        LogExceptionCallback? logExceptionCallback = null,
-        Func<bool>? isElevatedLogLevelEnabled = null,
-        Func<bool>? isTestModeCallback = null,
-        Func<bool>? isDebugModeCallback = null,
-        float? interstitialCloseButtonShowDelay = null,
-        IIpResolver? customIpResolver = null,
-        IGeoResolver? customGeoResolver = null,
-        AdWindowManager? customAdWindowManager = null,
-        Func<bool?>? isAdvertisingTrackingEnabledCallback = null,
-        float? webRequestTimeOut = null,
-        float? backgroundWebRequestTimeOut = null,
-        UserIdCallback? userIdCallback = null,
-        string? adWindowPrefabPath = null,
-        bool? preloadWindows = null,
-        bool? cacheWindows = null,
-        float? videoPrepareTimeOut = null,
-        string? overrideAppStore = null,
-        Action<string>? customOpenUrlMethod = null,
-        Action<IPAddress>? onIpResolved = null,
-        bool alwaysResolveIp = AdNetworkSettings.Defaults.AlwaysResolveIp,
-        bool sendAmplitudeEvents = AdNetworkSettings.Defaults.SendAmplitudeEvents,
-        AdNetworkServices? services = null) => Create(
-        new AdCommonSettings(backgroundMuteCallback, logCallback, logFormatCallback, logExceptionCallback, isElevatedLogLevelEnabled),
-        new AdNetworkSettings(
-            platform, isTestModeCallback, isDebugModeCallback, interstitialCloseButtonShowDelay, customIpResolver, customGeoResolver,
-            customAdWindowManager, isAdvertisingTrackingEnabledCallback, webRequestTimeOut, backgroundWebRequestTimeOut, userIdCallback,
-            overrideAppStore, customOpenUrlMethod, onIpResolved, alwaysResolveIp, sendAmplitudeEvents)
-        {
-            Services = services ?? new(),
-        },
-        new AdWindowSettings(adWindowPrefabPath, preloadWindows, cacheWindows, videoPrepareTimeOut));
-
     public static IAdNetwork Create(AdCommonSettings commonSettings, AdNetworkSettings networkSettings, AdWindowSettings windowSettings)
     {
         var (common, settings) = (commonSettings, networkSettings);
