@@ -7,7 +7,7 @@ public sealed class AdSessionInfo : BaseState
     public Dictionary<string, int> PlacementUsesCount = [];
     public Dictionary<string, int> AdWatchCount = [];
 
-    /// <summary>The number of finished levels at the last impression. Only a loaded save brings entries.</summary>
+    /// <summary>The number of finished regular levels at the last watched ad of each placement.</summary>
     public Dictionary<string, int> LastWatchLevel = [];
 
     /// <summary>Only carried along in the document.</summary>
@@ -37,5 +37,11 @@ public sealed class AdSessionInfo : BaseState
         PlacementUsesCount[placementName] = PlacementUsesCount.GetValueOrDefault(placementName) + 1;
         if (wasActualAdUsed)
             AdWatchCount[placementName] = AdWatchCount.GetValueOrDefault(placementName) + 1;
+    }
+
+    public void LogAdWatchedLevel(string placementName, int completedLevelsCount)
+    {
+        if (placementName.Length > 0)
+            LastWatchLevel[placementName] = completedLevelsCount;
     }
 }

@@ -48,6 +48,7 @@ public sealed partial class AdvertisementController
         {
             State.TotalAdWatchedCount[ad.Source] = GetPlacementTotalWatchCount(ad.Source) + 1;
             State.DayInfo.LogAdWatched(ad.Source, wasActualAdUsed: true);
+            State.DayInfo.LogAdWatchedLevel(ad.Source, FinishedLevels);
             State.LogAdWatched(ad.Source, Now);
         }
 

@@ -86,6 +86,25 @@ public sealed class AdGateTests
     }
 
     [Fact]
+    public void A_placement_with_levels_per_impression_waits_for_more_finished_levels_than_that_after_its_ad() => GameDriver.Run(game =>
+    {
+        var rule = "levels_per_impression='2'";
+        game.OpenPhoneHub(Placement("p", AdType.RewardedVideo, rule) + Placement("q", AdType.RewardedVideo, rule));
+        var kitchen = ((ProgressControllerState)GameState.Instance.ProgressController.Save()!).CurrentKitchenState!;
+        kitchen.CompletedPrimaryLevelsCount = 10;
+        Assert.Equal([true], game.ShowAd("p"));
+
+        List<(int, AdSkippedReason, AdSkippedReason)> reasons = [];
+        foreach (var finished in (int[])[10, 12, 13])
+        {
+            kitchen.CompletedPrimaryLevelsCount = finished;
+            reasons.Add((finished, ReasonOf("p"), ReasonOf("q")));
+        }
+        Assert.Equal(
+            [(10, AdLevelPerImpressionsCheckFailed, None), (12, AdLevelPerImpressionsCheckFailed, None), (13, None, None)], reasons);
+    });
+
+    [Fact]
     public void A_video_spares_the_next_interstitial_and_the_first_one_seen_brings_the_shop_once() => GameDriver.Run(game =>
     {
         game.OpenPhoneHub(Placement("double_reward", AdType.RewardedVideo, "skip_next_interstitial='true'")
