@@ -1,5 +1,6 @@
 using Brasko.Context;
 using Brasko.Core.Controller;
+using Brasko.Core.Controller.Progress;
 using Brasko.Loading;
 using Brasko.Tests.State;
 using Vosk.Bundles;
@@ -59,7 +60,14 @@ public sealed class SceneBundlesTests
         var target = rig.Game.SceneController.GetScene(scene);
         var loader = Fake.Of<IBundlesLoader>((_, args) => onDevice.Split(' ').Contains(args[0]));
 
-        var bundles = new LoadingBundlesComposer(target, rig.Game.SceneController.GetLoading(target), loader).ComposeRequiredBundles();
+        var composer = new LoadingBundlesComposer(target, rig.Game.SceneController.GetLoading(target), loader)
+        {
+            Scenes = rig.Game.SceneController,
+            Bundles = rig.Game.BundleController,
+            Progress = rig.Game.ProgressController,
+        };
+
+        var bundles = composer.ComposeRequiredBundles();
 
         Assert.Equal(expected, string.Join(' ', bundles.Order(StringComparer.Ordinal)));
     }
@@ -72,6 +80,7 @@ public sealed class SceneBundlesTests
         {
             game.Register("scene", new SceneController(game, context));
             game.Register("bundle", new BundleController(game, context));
+            game.Register("progress", new ProgressController(game, configs));
         });
     }
 }

@@ -1,3 +1,5 @@
+using Brasko.Features.Localization;
+
 namespace Brasko.Core.Controller.State.Notifications;
 
 /// <summary>A reminder with its texts, drawn at random from the variants that the language has.</summary>
@@ -8,11 +10,11 @@ public sealed class Notification
 
     private const int MaxVariants = 10;
 
-    public Notification(NotificationType type, int add = 0)
+    /// <param name="locale">Gives the texts, in the player's language.</param>
+    public Notification(NotificationType type, LocaleController locale, int add = 0)
     {
         Id = GetId(type, add);
 
-        var locale = GameState.Instance.LocaleController;
         var texts = Enumerable.Range(0, MaxVariants)
             .Select(variant => $"Notifications.{type}_{variant}")
             .Prepend($"Notifications.{type}")

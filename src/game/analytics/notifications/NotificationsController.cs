@@ -76,7 +76,7 @@ public sealed class NotificationsController : BaseStateController<BaseState, Not
         foreach (var type in NotificationTypeFactory.GetValues())
         {
             fireDate = fireDate.AddSeconds(SecondsBetweenTestNotifications);
-            _notificationsController.ScheduleNotification(fireDate, new Notification(type));
+            _notificationsController.ScheduleNotification(fireDate, new Notification(type, Owner.LocaleController));
         }
     }
 
@@ -133,7 +133,7 @@ public sealed class NotificationsController : BaseStateController<BaseState, Not
 
     private void ScheduleNotificationWithSleepZone(NotificationType type, DateTime fireDate)
     {
-        var notification = new Notification(type);
+        var notification = new Notification(type, Owner.LocaleController);
         if (!notification.IsValid)
             return;
 

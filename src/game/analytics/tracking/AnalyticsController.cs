@@ -21,6 +21,9 @@ public sealed class AnalyticsController : BaseStateController<AnalyticsControlle
 
     public bool IsFirstSession => Owner.IsFirstSession;
 
+    /// <summary>The game state that the sub-controllers report on.</summary>
+    internal GameState Game => Owner;
+
     /// <summary>Whether product analytics wants the events of a player who has not paid.</summary>
     public bool IsAvailableInCurrentCountry() => !Configs.IsProd || Owner.GeoInformationController.UserCountryCode == "US";
 

@@ -26,7 +26,8 @@ internal abstract class BaseAnalyticsSubController : IAnalyticsSubController
 
     protected static AnalyticsFacade Facade => KelvoranContext.Instance.GameAnalytics.Amplitude;
 
-    protected static GameState Game => GameState.Instance;
+    /// <summary>The game state of <see cref="Owner"/>.</summary>
+    protected GameState Game => Owner.Game;
 
     public void Init(AnalyticsController owner)
     {

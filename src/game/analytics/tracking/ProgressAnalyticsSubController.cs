@@ -19,7 +19,7 @@ internal sealed class ProgressAnalyticsSubController : BaseAnalyticsSubControlle
     /// <summary>None between levels.</summary>
     private LevelContext? _context;
 
-    private static ProgressController Progress => Game.ProgressController;
+    private ProgressController Progress => Game.ProgressController;
 
     private static CustomLoadingData? LoadingData => KelvoranContext.Instance.LoadingService.CustomLoadingData;
 
@@ -52,7 +52,7 @@ internal sealed class ProgressAnalyticsSubController : BaseAnalyticsSubControlle
         Facade.SetUserProperty("cur_episode_level", GetEpisodeLevelNumber(Progress.CurrentLevelId));
     }
 
-    private static int GetEpisodeLevelNumber(LevelId level) => level.LevelSubStageType switch
+    private int GetEpisodeLevelNumber(LevelId level) => level.LevelSubStageType switch
     {
         LevelSubStageType.Primary => level.LevelIndex + 1,
         LevelSubStageType.Secondary => FirstSecondaryLevelNumber + Progress.CurrentKitchenCompletedSecondaryLevelsCount,
@@ -108,7 +108,7 @@ internal sealed class ProgressAnalyticsSubController : BaseAnalyticsSubControlle
         UpdateUserProperties();
     }
 
-    private static bool TryReportFinish(LevelContext context, LevelFinishReason reason)
+    private bool TryReportFinish(LevelContext context, LevelFinishReason reason)
     {
         if (GameState.TryGetManager<LevelProcessManager>() is not { } process
             || GameState.TryGetManager<KitchenLevelManager>() is not { } kitchen
@@ -140,7 +140,7 @@ internal sealed class ProgressAnalyticsSubController : BaseAnalyticsSubControlle
     }
 
     // The boosters are no longer active when a level's end is announced, but tips that the level does not pay can only be theirs.
-    private static LevelEarnings GetEarnings(LevelProcessManager process, KitchenLevelManager kitchen, LevelInfo level) => new(
+    private LevelEarnings GetEarnings(LevelProcessManager process, KitchenLevelManager kitchen, LevelInfo level) => new(
         ByFood: process.FoodIncome,
         ByTips: kitchen.TipsEnabledByLevel ? process.TotalTips : 0,
         ByBoosterTips: kitchen.TipsEnabledByLevel ? 0 : process.TotalTips,
@@ -149,7 +149,7 @@ internal sealed class ProgressAnalyticsSubController : BaseAnalyticsSubControlle
             ? first.Value
             : 0);
 
-    private static BigInteger SumRewards(LevelId level, CurrencyType currency) => (Game.LevelController.GetLevelRewards(level) ?? [])
+    private BigInteger SumRewards(LevelId level, CurrencyType currency) => (Game.LevelController.GetLevelRewards(level) ?? [])
         .Where(reward => reward.Type == RewardItemType.Currency && reward.Name == currency.ToString())
         .Aggregate(BigInteger.Zero, (sum, reward) => sum + reward.Value);
 

@@ -81,7 +81,13 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
 
     private async Task DownloadRequiredBundles()
     {
-        var bundles = new LoadingBundlesComposer(Target, request.Loading, bundlesLoader).ComposeRequiredBundles();
+        var composer = new LoadingBundlesComposer(Target, request.Loading, bundlesLoader)
+        {
+            Scenes = Game.SceneController,
+            Bundles = Game.BundleController,
+            Progress = Game.ProgressController,
+        };
+        var bundles = composer.ComposeRequiredBundles();
         Report(finished: false);
         await state.DownloadBundles(bundles);
         Report(finished: true);

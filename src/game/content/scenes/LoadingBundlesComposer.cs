@@ -1,5 +1,6 @@
 using Brasko.Core.Common;
 using Brasko.Core.Controller;
+using Brasko.Core.Controller.Progress;
 using Vosk.Bundles;
 
 namespace Brasko.Loading;
@@ -7,18 +8,20 @@ namespace Brasko.Loading;
 /// <summary>Works out which bundles must be fetched before a scene can be loaded.</summary>
 public sealed class LoadingBundlesComposer(SceneName targetScene, SceneName loadingScene, IBundlesLoader bundlesLoader)
 {
-    private readonly ILoadingBundleProcessor[] _processors = [new TutorialsLoadingBundleProcessor(), new UpgradesLoadingBundleProcessor()];
+    public required SceneController Scenes { get; init; }
 
-    private static SceneController SceneController => GameState.Instance.SceneController;
+    public required BundleController Bundles { get; init; }
 
-    private static BundleController BundleController => GameState.Instance.BundleController;
+    public required ProgressController Progress { get; init; }
 
     /// <summary>The bundles that the load needs and that are not on the device yet.</summary>
     public HashSet<string> ComposeRequiredBundles()
     {
-        HashSet<string> bundles = [.. InvolvedScenes().SelectMany(BundlesOf), .. BundleController.GetEmbeddedBundles()];
+        HashSet<string> bundles = [.. InvolvedScenes().SelectMany(BundlesOf), .. Bundles.GetEmbeddedBundles()];
 
-        var processors = Array.FindAll(_processors, processor => processor.IsNeedToDownload(targetScene));
+        ILoadingBundleProcessor[] all =
+            [new TutorialsLoadingBundleProcessor { Bundles = Bundles }, new UpgradesLoadingBundleProcessor { Progress = Progress }];
+        var processors = Array.FindAll(all, processor => processor.IsNeedToDownload(targetScene));
         foreach (var processor in processors)
             processor.GetBundlesToDownload(targetScene, bundles);
 
@@ -31,21 +34,21 @@ public sealed class LoadingBundlesComposer(SceneName targetScene, SceneName load
     }
 
     /// <summary>A scene's own bundle and all that share its tag.</summary>
-    private static string[] BundlesOf(SceneName scene)
+    private string[] BundlesOf(SceneName scene)
     {
-        var bundle = SceneController.GetBundleForScene(scene);
-        var tag = BundleController.GetTagForBundle(bundle);
-        return tag.IsValid ? [bundle, .. BundleController.GetBundlesForTag(tag)] : [bundle];
+        var bundle = Scenes.GetBundleForScene(scene);
+        var tag = Bundles.GetTagForBundle(bundle);
+        return tag.IsValid ? [bundle, .. Bundles.GetBundlesForTag(tag)] : [bundle];
     }
 
     private SceneName[] InvolvedScenes()
     {
-        SceneName[] scenes = [targetScene, loadingScene, SceneController.GetCommon(targetScene)];
+        SceneName[] scenes = [targetScene, loadingScene, Scenes.GetCommon(targetScene)];
         if (targetScene.Type != SceneType.Room)
             return scenes;
 
         // A room leads straight into its restaurant's kitchen.
-        var kitchen = SceneController.GetKitchenScene(targetScene.GetRestaurantName());
-        return [.. scenes, kitchen, SceneController.GetCommon(kitchen)];
+        var kitchen = Scenes.GetKitchenScene(targetScene.GetRestaurantName());
+        return [.. scenes, kitchen, Scenes.GetCommon(kitchen)];
     }
 }
