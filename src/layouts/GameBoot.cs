@@ -49,7 +49,9 @@ public sealed class GameBoot : IDisposable
     /// <summary>Whether a start on that scene shows the title first.</summary>
     public static bool ShowsTitle(string? scene) => scene is FirstScene or LoadingService.StartScene;
 
-    /// <summary>Starts the loop on this thread. The scene, if any, opens in the first frame; the hub opens through the first scene.</summary>
+    /// <summary>
+    /// Starts the loop on this thread. The scene, if any, opens in the first frame; the hub opens through the first scene.
+    /// </summary>
     /// <exception cref="KeyNotFoundException">There is no such scene.</exception>
     public void Start(TimeProvider clock, int? seed = null, string? scene = FirstScene)
     {

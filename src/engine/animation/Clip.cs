@@ -18,9 +18,11 @@ public sealed class Clip(string name, float duration)
 
     internal List<Timeline> Timelines => _timelines;
 
-    public Clip MoveX(string layer, params (float Time, float X)[] keys) => Key(layer, keys, (ref pose, x) => pose.Offset += new Vec2(x, 0));
+    public Clip MoveX(string layer, params (float Time, float X)[] keys) =>
+        Key(layer, keys, (ref pose, x) => pose.Offset += new Vec2(x, 0));
 
-    public Clip MoveY(string layer, params (float Time, float Y)[] keys) => Key(layer, keys, (ref pose, y) => pose.Offset += new Vec2(0, y));
+    public Clip MoveY(string layer, params (float Time, float Y)[] keys) =>
+        Key(layer, keys, (ref pose, y) => pose.Offset += new Vec2(0, y));
 
     public Clip Move(string layer, params (float Time, float X, float Y)[] keys) =>
         MoveX(layer, [.. keys.Select(key => (key.Time, key.X))]).MoveY(layer, [.. keys.Select(key => (key.Time, key.Y))]);
@@ -28,7 +30,8 @@ public sealed class Clip(string name, float duration)
     public Clip Rotate(string layer, params (float Time, float Degrees)[] keys) =>
         Key(layer, keys, (ref pose, degrees) => pose.Rotation += degrees);
 
-    public Clip Scale(string layer, params (float Time, float Factor)[] keys) => Key(layer, keys, (ref pose, factor) => pose.Scale *= factor);
+    public Clip Scale(string layer, params (float Time, float Factor)[] keys) =>
+        Key(layer, keys, (ref pose, factor) => pose.Scale *= factor);
 
     /// <summary>Scales the two axes apart, to squash and stretch.</summary>
     public Clip Stretch(string layer, params (float Time, float X, float Y)[] keys) =>

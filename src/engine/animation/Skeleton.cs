@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Tarvik.Engine;
 
-/// <summary>One figure made from <see cref="SkeletonData"/>. Its pose is worked out when it is drawn, so an unseen one costs only its clock.</summary>
+/// <summary>
+/// One figure made from <see cref="SkeletonData"/>. Its pose is worked out when it is drawn, so an unseen one costs only its clock.
+/// </summary>
 [NotCloned]
 public sealed class Skeleton
 {

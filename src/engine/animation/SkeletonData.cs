@@ -28,7 +28,9 @@ public sealed class Skin(string name, params (string Layer, Sprite? Sprite)[] pi
     internal IReadOnlyList<(string Layer, Sprite? Sprite)> Pictures => pictures;
 }
 
-/// <summary>A tree of sprite layers with its animations and skins. Every skeleton also has the skin "default": the layers as given.</summary>
+/// <summary>
+/// A tree of sprite layers with its animations and skins. Every skeleton also has the skin "default": the layers as given.
+/// </summary>
 public sealed class SkeletonData : Asset
 {
     public required IReadOnlyList<SkeletonLayer> Layers { get; init; }

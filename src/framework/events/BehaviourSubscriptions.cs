@@ -12,6 +12,7 @@ public static class BehaviourSubscriptions
         public void Listen<T>(EventBus<T> bus, Action<T> callback) =>
             subscriber.DestroyToken.Register(Subscription.Start(bus, subscriber, callback));
 
-        public void Listen(EventBus bus, Action callback) => subscriber.DestroyToken.Register(Subscription.Start(bus, subscriber, callback));
+        public void Listen(EventBus bus, Action callback) =>
+            subscriber.DestroyToken.Register(Subscription.Start(bus, subscriber, callback));
     }
 }

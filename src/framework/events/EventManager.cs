@@ -25,7 +25,9 @@ public sealed class EventManager : SingleInstance<EventManager>
 
     public static bool HasWatchers<T>() where T : struct => Find<T>() is { HasWatchers: true };
 
-    /// <summary>The subscriptions that have not ended, here and on every event bus that has any. It tells a leak in a long session.</summary>
+    /// <summary>
+    /// The subscriptions that have not ended, here and on every event bus that has any. It tells a leak in a long session.
+    /// </summary>
     public static int CountSubscriptions() =>
         Instance._handlers.Values.Sum(handler => handler.LiveCount) + (EventBusManager.SafeInstance?.CountSubscriptions() ?? 0);
 

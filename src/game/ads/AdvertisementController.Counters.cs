@@ -30,7 +30,9 @@ public sealed partial class AdvertisementController
     public int GetRemainingAdCount(string placementName) =>
         Math.Max((GetPlacementInfo(placementName)?.DailyLimit ?? 0) - GetPlacementDailyUseCount(placementName), 0);
 
-    /// <summary>The time until the placement's interval has passed, or until the next ad day when that comes first or none is left.</summary>
+    /// <summary>
+    /// The time until the placement's interval has passed, or until the next ad day when that comes first or none is left.
+    /// </summary>
     public TimeDelta GetRemainingCooldown(string placementName)
     {
         if (placementName.Length == 0 || GetPlacementInfo(placementName) is not { } placement)

@@ -15,7 +15,9 @@ internal static class SponsorChests
 
     private static readonly Vec2 CellSize = (356, 372);
 
-    /// <summary>Where the pieces of a heap lie above the chest's base, from back to front, and how large a heap must be to have them.</summary>
+    /// <summary>
+    /// Where the pieces of a heap lie above the chest's base, from back to front, and how large a heap must be to have them.
+    /// </summary>
     private static readonly (Vec2 Position, float Rotation, int FromSize)[] Heap =
         [((0, 192), 0, 2), ((-44, 168), 14, 1), ((46, 166), -12, 1), ((-66, 132), 24, 0), ((66, 132), -22, 0), ((0, 138), 0, 0)];
 

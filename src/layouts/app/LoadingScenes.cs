@@ -67,7 +67,9 @@ internal static class LoadingScenes
         return cover;
     }
 
-    /// <summary>The way of the half on the side of the sign: it slows as it meets the other, and leaves the widest screen at the last.</summary>
+    /// <summary>
+    /// The way of the half on the side of the sign: it slows as it meets the other, and leaves the widest screen at the last.
+    /// </summary>
     private static (float, float)[] Closing(int side) =>
         [(0, side * WallpaperOffset), (0.1f, side * 960), (0.3f, side * 80), (WallpaperSeconds, 0)];
 

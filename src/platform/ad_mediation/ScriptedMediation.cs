@@ -8,7 +8,9 @@ public enum ScriptedShow
     FailsToDisplay,
 }
 
-/// <summary>Stands in for a mediation service that a desktop does not have. It draws nothing, and has no ads unless a test says so.</summary>
+/// <summary>
+/// Stands in for a mediation service that a desktop does not have. It draws nothing, and has no ads unless a test says so.
+/// </summary>
 public sealed class ScriptedMediation() : RecordingStandIn("Ad mediation"), IMediationSdk
 {
     private readonly HashSet<MediationFormat> _loaded = [];

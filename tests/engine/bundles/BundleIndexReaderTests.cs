@@ -58,7 +58,8 @@ public sealed class BundleIndexReaderTests
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void Takes_and_refuses_the_same_texts_as_the_strict_serializer(string text) => AssertSameAsSerializer(Encoding.UTF8.GetBytes(text));
+    public void Takes_and_refuses_the_same_texts_as_the_strict_serializer(string text) =>
+        AssertSameAsSerializer(Encoding.UTF8.GetBytes(text));
 
     [Theory]
     [InlineData(new byte[] { 0xFF })]

@@ -15,7 +15,8 @@ public sealed class SponsorChestTests
     private static SponsorRewardController Chests => GameState.Instance.SponsorRewardController;
 
     [Fact]
-    public void A_saved_seed_always_gives_the_same_order() => Assert.Equal([6, 2, 1, 0, 4, 3, 8, 5, 7], SponsorRewardController.Shuffle(42));
+    public void A_saved_seed_always_gives_the_same_order() =>
+        Assert.Equal([6, 2, 1, 0, 4, 3, 8, 5, 7], SponsorRewardController.Shuffle(42));
 
     [Fact]
     public void Two_keys_open_two_of_three_tapped_chests_and_the_window_stays_until_they_are_paid() => GameDriver.Run(game =>

@@ -73,7 +73,9 @@ public sealed class DesktopProgram : IDisposable
     public static DesktopProgram InWindow(IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
         new([.. args, "--renderer", "software"], withDisplay: true, environment);
 
-    /// <summary>Starts the program in a window as a player who owns none of the files, so that only their modes say what may be written.</summary>
+    /// <summary>
+    /// Starts the program in a window as a player who owns none of the files, so that only their modes say what may be written.
+    /// </summary>
     public static DesktopProgram InWindowAsNobody(IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
         new([.. args, "--renderer", "software"], withDisplay: true, environment, asNobody: true);
 

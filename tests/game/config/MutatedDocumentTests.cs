@@ -62,7 +62,9 @@ public sealed class MutatedDocumentTests
         }
     }
 
-    /// <summary>Downloads the documents in one launch, and with the saved copies in the next plays a level and whatever comes after.</summary>
+    /// <summary>
+    /// Downloads the documents in one launch, and with the saved copies in the next plays a level and whatever comes after.
+    /// </summary>
     private static void PlayWith(List<(string Pack, string File, string Text)> documents)
     {
         var archives = documents.GroupBy(document => document.Pack.ToLowerInvariant() + ".zip")

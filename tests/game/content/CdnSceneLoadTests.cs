@@ -25,7 +25,9 @@ public sealed class CdnSceneLoadTests
         }
     }
 
-    /// <summary>Without the windows' bundle the first load fails before the title, or behind the loading screen once that has come.</summary>
+    /// <summary>
+    /// Without the windows' bundle the first load fails before the title, or behind the loading screen once that has come.
+    /// </summary>
     [Theory]
     [InlineData(null, "EntryPoint")]
     [InlineData("common_windows", "Kitchen_Loading")]

@@ -112,7 +112,9 @@ public sealed class AdExchangeTests
         Assert.Empty(rig.RequestsTo("/clip.gif"));
     }
 
-    /// <summary>The standard sends a bid's categories and attributes as lists; a member of the wrong kind spoils the whole answer.</summary>
+    /// <summary>
+    /// The standard sends a bid's categories and attributes as lists; a member of the wrong kind spoils the whole answer.
+    /// </summary>
     [Theory]
     [InlineData("cat: ['IAB1', 'IAB9'], attr: [1, 3], adomain: ['farm.example'], price: 0.25, w: 320, seat: 's'", CloseReason.Completed)]
     [InlineData("cat: 'IAB1'", CloseReason.Error_ErrorResponse)]

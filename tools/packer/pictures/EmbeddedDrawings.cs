@@ -4,7 +4,9 @@ using System.Xml.Linq;
 
 namespace Tarvik.Packer;
 
-/// <summary>Puts the drawings that a source names in &lt;image&gt; elements in their places, so that art is reused instead of copied.</summary>
+/// <summary>
+/// Puts the drawings that a source names in &lt;image&gt; elements in their places, so that art is reused instead of copied.
+/// </summary>
 public static partial class EmbeddedDrawings
 {
     private static readonly string[] InheritedAttributes = ["fill", "stroke", "stroke-width", "stroke-linejoin", "stroke-linecap"];

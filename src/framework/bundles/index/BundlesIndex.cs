@@ -27,7 +27,8 @@ internal sealed class BundlesIndex
 
     private bool IsFresh => Time.Realtime - _bundlesInfoLastUpdateTime < _settings.InfoExpirationTime;
 
-    public AssetBundleInfo? FindBundleInfo(string bundleName) => _bundlesInfo?.AssetBundles.FirstOrDefault(bundle => bundle.Name == bundleName);
+    public AssetBundleInfo? FindBundleInfo(string bundleName) =>
+        _bundlesInfo?.AssetBundles.FirstOrDefault(bundle => bundle.Name == bundleName);
 
     /// <summary>When the download fails, the copy at hand will do, and the next wait tries again.</summary>
     public Promise WaitBundlesInfo()

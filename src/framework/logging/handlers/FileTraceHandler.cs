@@ -40,7 +40,9 @@ public sealed class FileTraceHandler : ITraceHandler
         SceneObject.Create("[FileLogger]").Add(new FileTraceKeeper(Flush, EndSession));
     }
 
-    /// <summary>A plain line waits in the queue and is stamped when it is written; any other flushes the queue and is written now.</summary>
+    /// <summary>
+    /// A plain line waits in the queue and is stamped when it is written; any other flushes the queue and is written now.
+    /// </summary>
     public void Trace(int tag, LogType type, object? context, string message)
     {
         lock (_gate)

@@ -48,5 +48,6 @@ public sealed class ImpressionData(
 
     private static string ImpressionValueToString(string? text) => string.IsNullOrEmpty(text) ? "N/A" : text;
 
-    private static string ImpressionValueToString(double? number) => ImpressionValueToString(number?.ToString(CultureInfo.InvariantCulture));
+    private static string ImpressionValueToString(double? number) =>
+        ImpressionValueToString(number?.ToString(CultureInfo.InvariantCulture));
 }

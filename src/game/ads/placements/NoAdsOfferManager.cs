@@ -21,7 +21,8 @@ public sealed class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
         GameState.TryGetManager<AdvertisementManager>()?.IsPlacementShownToday(AdPlacementType.InterstitialEndOfLevel) is true;
 
     /// <summary>The offer opens by itself only ahead of the day's first end-of-level interstitial.</summary>
-    public bool NeedToAutoShowOffer => !IsWinLevelInterstitialShownToday && !Gate.NextInterstitialWillBeSkipped && IsNoAdsOfferAvailableOnMeta;
+    public bool NeedToAutoShowOffer =>
+        !IsWinLevelInterstitialShownToday && !Gate.NextInterstitialWillBeSkipped && IsNoAdsOfferAvailableOnMeta;
 
     private static AdvertisementController Gate => GameState.Instance.AdvertisementController;
 }

@@ -52,7 +52,8 @@ public sealed class AdSystemAdvertisementProviderWrapper<TProvider> : IAdvertise
 
     public void ClearState() => ForBoth(provider => provider.ClearState());
 
-    public void SetAdSegment(string segmentName, string segmentValue) => ForBoth(provider => provider.SetAdSegment(segmentName, segmentValue));
+    public void SetAdSegment(string segmentName, string segmentValue) =>
+        ForBoth(provider => provider.SetAdSegment(segmentName, segmentValue));
 
     public void OnAppPause(bool inPause) => ForBoth(provider => provider.OnAppPause(inPause));
 

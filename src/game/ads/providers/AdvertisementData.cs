@@ -8,7 +8,8 @@ public sealed class AdvertisementData
 {
     public List<AdvertisementInfo> AdvertisementInfos { get; } = [];
 
-    public AdvertisementInfo? TryGetAdvertisementInfo(string placementId) => AdvertisementInfos.Find(info => info.PlacementId == placementId);
+    public AdvertisementInfo? TryGetAdvertisementInfo(string placementId) =>
+        AdvertisementInfos.Find(info => info.PlacementId == placementId);
 
     public void RemoveAdvertisementInfo(string placementId)
     {

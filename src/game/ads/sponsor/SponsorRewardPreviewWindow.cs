@@ -208,6 +208,7 @@ public sealed class SponsorRewardPreviewWindow : BaseWindow
             .Append(Stretch(0, Step / 2))
             .OnComplete(() => (key.LocalScale, key.LocalPosition) = (Vec3.One, rest));
 
-        Tween Stretch(float amount, float duration) => key.TweenScale(new Vec3(1 - amount, 1 + amount, 1), duration).SetEase(Ease.InOutSine);
+        Tween Stretch(float amount, float duration) =>
+            key.TweenScale(new Vec3(1 - amount, 1 + amount, 1), duration).SetEase(Ease.InOutSine);
     }
 }

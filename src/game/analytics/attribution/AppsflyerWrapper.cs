@@ -118,7 +118,8 @@ public sealed class AppsflyerWrapper : Behaviour, IAttributionListener
 
     public void OnConversionDataFail(string error) => Write(LogType.Warning, "AppsFlyerWrapper.onConversionDataFail: '" + error + "'");
 
-    public void OnAppOpenAttribution(string attributionData) => Write(LogType.Log, "AppsFlyerWrapper.onAppOpenAttribution: result: '" + attributionData + "'");
+    public void OnAppOpenAttribution(string attributionData) =>
+        Write(LogType.Log, "AppsFlyerWrapper.onAppOpenAttribution: result: '" + attributionData + "'");
 
     public void OnAppOpenAttributionFailure(string error) =>
         Log.TraceException(new AppsFlyerAppOpenAttributionFailureException(error), important: true);

@@ -23,7 +23,8 @@ internal sealed class MobileAmplitudePlatformWrapper(AmplitudeSettings settings)
     public void SetUserProperty(string propertyName, int propertyValue) =>
         _instance.SetUserProperty(propertyName, StringSerializer.GetInvariantCultureSafeString(propertyValue));
 
-    public void LogEvent(string eventName, IReadOnlyDictionary<string, object?>? parameters) => _instance.LogEvent(eventName, parameters ?? new Dictionary<string, object?>());
+    public void LogEvent(string eventName, IReadOnlyDictionary<string, object?>? parameters) =>
+        _instance.LogEvent(eventName, parameters ?? new Dictionary<string, object?>());
 
     public void LogRevenue(string productId, int quantity, float price, string? receipt, string? signature, bool isVerified, string? resource) =>
         LogRevenue(new Revenue(productId, quantity, price, receipt, signature, "", null, isVerified, resource));

@@ -60,7 +60,9 @@ public static partial class BrainCloudAuthService
     private static BrainCloudExternalDependencies Dependencies => _externalDependencies
         ?? throw LogInitException("BrainCloudAuthService.BrainCloudWrapper: trying to use BrainCloudWrapper before TryInitialize was called");
 
-    /// <summary>The backend's client. Asking for it before <see cref="TryInitialize"/> is logged, and fails the operation that asked.</summary>
+    /// <summary>
+    /// The backend's client. Asking for it before <see cref="TryInitialize"/> is logged, and fails the operation that asked.
+    /// </summary>
     private static IBackendClient BrainCloudWrapper
     {
         get

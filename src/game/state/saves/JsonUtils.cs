@@ -160,7 +160,9 @@ public static class JsonUtils
         }
     }
 
-    /// <summary>Copies the backup over the document, after whatever the disk's thread has still to do, a copy of the damaged one included.</summary>
+    /// <summary>
+    /// Copies the backup over the document, after whatever the disk's thread has still to do, a copy of the damaged one included.
+    /// </summary>
     private static void RestoreSaveFromBackup(string name, string rootPath)
     {
         var path = Path.Combine(rootPath, name);

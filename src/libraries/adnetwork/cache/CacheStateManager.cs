@@ -26,7 +26,8 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
     /// <summary>The records of each kind of file, by remote address. A kind's map is made on its first use.</summary>
     private readonly Dictionary<CachedFileType, Dictionary<string, CachedFileEntry>> _entries = [];
 
-    public static string CacheDirectory => string.Format(CultureInfo.InvariantCulture, CachedResourceDirectoryPathFormat, DataDirectory.Path);
+    public static string CacheDirectory =>
+        string.Format(CultureInfo.InvariantCulture, CachedResourceDirectoryPathFormat, DataDirectory.Path);
 
     public void CleanupCacheDirectoryOnStartup()
     {

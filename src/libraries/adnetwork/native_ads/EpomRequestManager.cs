@@ -42,7 +42,9 @@ internal sealed class EpomRequestManager(
             var url = address.Uri.AbsoluteUri;
             common.Log("Pelkora.EpomRequestManager.SendRequest: placementKey = {0}, url = {1}", placementKey, url);
             WebRequest.Get(url).ForAd(settings).SendTimed(
-                request.RequestTimer, AdWatchedParams.ExchangeRequestTime, exchange => HandleRequestResult(request, exchange, onRequestDone));
+                request.RequestTimer,
+                AdWatchedParams.ExchangeRequestTime,
+                exchange => HandleRequestResult(request, exchange, onRequestDone));
             common.Log("Pelkora.EpomRequestManager.SendRequest: finished");
         }
 

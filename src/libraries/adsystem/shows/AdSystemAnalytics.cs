@@ -80,7 +80,8 @@ internal sealed class AdSystemAnalytics(AdCommonSettings common, AdSystemSetting
         common.Guard(() => send(name, []));
     }
 
-    public void SetUserProperty(string propertyName, int value) => SetUserProperty(propertyName, value.ToString(CultureInfo.InvariantCulture));
+    public void SetUserProperty(string propertyName, int value) =>
+        SetUserProperty(propertyName, value.ToString(CultureInfo.InvariantCulture));
 
     public void SetUserProperty(string propertyName, string value)
     {

@@ -52,6 +52,7 @@ internal static class AdNetworkStateExtensions
 {
     extension(AdNetworkState state)
     {
-        public bool IsOwnTurn => state is AdNetworkState.NO_INTERNET_REACHABLE or AdNetworkState.PLAYER_IS_WHALE or AdNetworkState.AD_NETWORK_TURN;
+        public bool IsOwnTurn =>
+            state is AdNetworkState.NO_INTERNET_REACHABLE or AdNetworkState.PLAYER_IS_WHALE or AdNetworkState.AD_NETWORK_TURN;
     }
 }

@@ -83,7 +83,10 @@ public sealed partial class WindowManager
     }
 
     /// <summary>Builds an embedded window into the cache, with the game paused meanwhile.</summary>
-    /// <returns>False for a window that is not embedded, which is never cached on first use. Rejected when the template fails to load, which is logged.</returns>
+    /// <returns>
+    /// False for a window that is not embedded, which is never cached on first use. Rejected when the template fails to load, which is
+    /// logged.
+    /// </returns>
     private Promise<bool> TrySaveToCache<T>(Action<CacheItem>? act) where T : Component
     {
         if (_cache.Contains(typeof(T)))
