@@ -4,6 +4,7 @@ using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
 using Brasko.Windows.Common;
+using Brasko.Windows.Kitchen;
 using SkiaSharp;
 using Tarvik.Playtest;
 
@@ -37,13 +38,49 @@ public sealed class BoosterViewTests
         game.Tap(buy);
         buy.Button.Click();
         game.UntilGone(nameof(BoosterWindow));
-        Assert.Equal((price, $"{pack}"), ((int)wallet.GetCurrencyValue(CurrencyType.Hard), SceneView.TextOf(slot.Amount)));
+        Assert.Equal([Feast], layout.ActiveBoosters);
 
         slot.Button.Click();
-        Assert.Equal([Feast], layout.ActiveBoosters);
-        slot.Button.Click();
         Assert.Empty(layout.ActiveBoosters);
+        Assert.Equal((price, $"{pack}"), ((int)wallet.GetCurrencyValue(CurrencyType.Hard), SceneView.TextOf(slot.Amount)));
         Assert.True(slot.Amount.ActiveSelf);
+        slot.Button.Click();
+        Assert.Equal([Feast], layout.ActiveBoosters);
+    });
+
+    [Fact]
+    public void Boosters_bought_from_their_slots_go_into_the_level_beside_the_one_owned() => GameDriver.Run(game =>
+    {
+        var layout = ShowRow(game);
+        var state = GameState.Instance;
+        state.CurrencyController.SetCurrency(CurrencyType.Soft, 0);
+        state.CurrencyController.SetCurrency(CurrencyType.Hard, 1000);
+        Boosters.UnlockAllBoosters();
+        Boosters.AddBoosters(Feast, 1, "test");
+        layout.Init(isLost: false);
+        var bought = new[] { BoosterType.NonStickShield, BoosterType.KitchenKnight };
+
+        // A window closed without buying leaves the slot as it was.
+        game.Tap($"{bought[0]}Slot");
+        game.Until<BoosterWindow>();
+        game.Press(Key.Escape);
+        game.UntilGone(nameof(BoosterWindow));
+        Assert.Empty(layout.ActiveBoosters);
+
+        game.Tap($"{Feast}Slot");
+        foreach (var type in bought)
+        {
+            game.Tap($"{type}Slot");
+            game.Tap(game.Until<BoosterWindow>().BoosterShopItem.BuyButton);
+            game.UntilGone(nameof(BoosterWindow));
+        }
+        Assert.Equal(BoosterTypeExtensions.PreLevelBoosters, layout.ActiveBoosters);
+
+        game.Tap("PlayButton");
+        game.Until<StartRibbonWindow>();
+        Assert.All(BoosterTypeExtensions.PreLevelBoosters, type => Assert.True(state.LevelController.IsBoosterActive(type), $"{type}"));
+        var packs = bought.Select(type => Boosters.GetBoosterInfo(type)!.PackCount - 1);
+        Assert.Equal([0, .. packs], BoosterTypeExtensions.PreLevelBoosters.Select(Boosters.GetBoosterAmount));
     });
 
     [Fact]
@@ -67,7 +104,8 @@ public sealed class BoosterViewTests
 
         game.Tap(game.Until<BoosterWindow>().BoosterShopItem.BuyButton);
         game.UntilGone(nameof(BoosterWindow));
-        Assert.Equal($"{Boosters.GetBoosterInfo(Feast)!.PackCount}", SceneView.TextOf(slot.Amount));
+        Assert.Equal([Feast], layout.ActiveBoosters);
+        Assert.Equal(Boosters.GetBoosterInfo(Feast)!.PackCount, Boosters.GetBoosterAmount(Feast));
     });
 
     [Fact]

@@ -160,7 +160,9 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
         SearchRecommendationInTable(Defs.BoostersRecommendations.LoseLevelBoosterWindowRecommendationInfo, isLostLevel: true)
             .FirstOrDefault(BoosterType.None);
 
-    public void ShowBoosterWindow(BoosterType type, bool momentOfNeed) => _windowsHelper?.TryShowBoosterWindow(type, momentOfNeed);
+    /// <param name="onHidden">Runs when the window has closed, whether or not the player bought.</param>
+    public void ShowBoosterWindow(BoosterType type, bool momentOfNeed, Action? onHidden = null) =>
+        _windowsHelper?.TryShowBoosterWindow(type, momentOfNeed, onHidden);
 
     public void ShowBoosterPurchaseResultWindow(BoosterType boosterType) =>
         _windowsHelper?.TryShowBoosterPurchaseResultWindow(boosterType);

@@ -74,8 +74,8 @@ public abstract class CommonWindowsHelper
 
     public virtual void TryShowReplayWindowWithRecommendation() { }
 
-    public void TryShowBoosterWindow(BoosterType boosterType, bool momentOfNeed) =>
-        SetUpAndShow<BoosterWindow>(window => window.InitWindow(boosterType, momentOfNeed));
+    public void TryShowBoosterWindow(BoosterType boosterType, bool momentOfNeed, Action? onHidden = null) =>
+        SetUpAndShow<BoosterWindow>(window => window.InitWindow(boosterType, momentOfNeed), onHidden);
 
     public void TryShowEnergyWindow() => ShowWindow<LifePurchaseWindow>(window => window.Init());
 

@@ -95,10 +95,21 @@ public sealed class SelectableBoosterButton : BaseBoosterButton
 
         if (!Selected && Boosters is { } boosters && !boosters.HasBooster(BoosterType))
         {
-            boosters.ShowBoosterWindow(BoosterType, momentOfNeed: false);
+            // The tap asked for the booster: one bought on the way is picked, as a tap on one owned would have picked it.
+            var type = BoosterType;
+            boosters.ShowBoosterWindow(type, momentOfNeed: false, onHidden: () =>
+            {
+                if (this.IsAlive() && type == BoosterType && !Selected && Boosters?.HasBooster(type) is true)
+                    Toggle();
+            });
             return;
         }
 
+        Toggle();
+    }
+
+    private void Toggle()
+    {
         Selected = !Selected;
         SoundHelper.PlaySound(Selected ? ActivationSound : DeactivationSound);
     }
