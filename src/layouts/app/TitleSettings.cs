@@ -23,7 +23,7 @@ internal static class TitleSettings
         var panel = Kit.Panel((PanelWidth, 0),
                 Switch("Music", "icon_music", Kit.Toggle(out var music)),
                 Switch("Sound", "icon_sound", Kit.Toggle(out var sound)),
-                Switch("Notifications", "icon_bell", Kit.Toggle(out var notifications)),
+                Switch("Notifications", "icon_bell", Kit.Toggle(out var notifications)).Ref(out SceneObject notificationRow),
                 Link("icon_mail", "Help", out var help),
                 Link("icon_info", "PrivacyPolicy", out var privacy))
             .With(new VerticalLayout { Padding = new Insets(0, 48, 0, 48), Spacing = 24, ChildAlignment = Alignment.Top },
@@ -43,6 +43,7 @@ internal static class TitleSettings
             MusicSwitch = music,
             SoundSwitch = sound,
             NotificationSwitch = notifications,
+            NotificationRow = notificationRow,
             HelpButton = help.Button,
             PrivacyButton = privacy,
         });

@@ -70,6 +70,8 @@ public sealed class EntrySceneTests
         game.Tap("TitleSettingsButton");
         game.Tap("MusicSetting/Music");
 
+        // A desktop gets no notifications to switch off.
+        Assert.False(game.Shows("NotificationsSetting"));
         Assert.False(GameState.Instance.SoundController.MusicEnabled);
         Assert.True(GameState.Instance.SoundController.SoundsEnabled);
         Assert.Contains("Button_Deactivation", game.Sounds);

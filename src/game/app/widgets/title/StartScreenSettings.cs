@@ -14,6 +14,9 @@ public sealed class StartScreenSettings : RolloutPanel
     [ExpectNotNull] public required ToggleSwitch SoundSwitch;
     public ToggleSwitch? VibrationSwitch;
 
+    /// <summary>The notification switch's row, which a desktop does without: it gets no notifications.</summary>
+    public SceneObject? NotificationRow;
+
     protected override void InternalInit()
     {
         var game = GameState.Instance;
@@ -27,7 +30,9 @@ public sealed class StartScreenSettings : RolloutPanel
         MusicSwitch.Setup(game.SoundController.MusicEnabled, OnClickMusic);
         SoundSwitch.Setup(game.SoundController.SoundsEnabled, OnClickSound);
         VibrationSwitch?.Setup(game.VibrationController.Enabled, OnClickVibration);
-        NotificationSwitch.Setup(game.NotificationsController.IsNotificationsLocallyEnabled, OnNotifySwitchClick);
+        (NotificationRow ?? NotificationSwitch.SceneObject).SetActive(!Device.IsDesktop);
+        if (!Device.IsDesktop)
+            NotificationSwitch.Setup(game.NotificationsController.IsNotificationsLocallyEnabled, OnNotifySwitchClick);
     }
 
     private static void OnClickHelp()
