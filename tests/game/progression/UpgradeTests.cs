@@ -59,7 +59,7 @@ public sealed class UpgradeTests : IDisposable
     public void A_group_stands_for_its_members_and_raises_them_with_it()
     {
         Assert.Equal(["Pan", "Toppings"], Upgrades.GetVisibleUpgradeInfos().Select(info => info.Name));
-        Assert.Equal(UpgradeStatus.MachineLocked, Upgrades.GetUpgradeStatus(Toppings));
+        Assert.Equal(UpgradeStatus.LevelLocked, Upgrades.GetUpgradeStatus(Toppings));
 
         _rig.Win();
         Assert.Equal(2, Upgrades.GetAvailableToBuyUpgradeLevelsCount(showOnlyRecommended: false));

@@ -148,6 +148,21 @@ public sealed class UpgradesListTests
         Assert.True(list.ScrollRect.RectTransform.ContainsWorldPoint(list.UpgradeViews[4].Transform.Position.XY));
     });
 
+    [Fact]
+    public void Only_what_the_kitchen_does_not_have_yet_is_greyed_out() => GameDriver.Run(game =>
+    {
+        // After the first level the juicer and its juice have been served, the muffins not; none of their upgrades is on sale.
+        var list = OpenHub(game, wins: 1, coins: 0);
+        game.Tap("UpgradesTab");
+        var rows = list.UpgradeViews.Where(row => row.UpgradeName is not null).ToDictionary(row => row.UpgradeName!);
+
+        Assert.All(["JuiceMachine", "Juice"], name => Assert.Equal((false, true), Shown(rows[name])));
+        Assert.All(["MuffinOven", "Muffins"], name => Assert.Equal((true, false), Shown(rows[name])));
+
+        static (bool Grey, bool Coloured) Shown(UpgradeView row) =>
+            (row.MachineUnavailableView!.SceneObject.ActiveSelf, row.LockedProgressUpgradeView!.SceneObject.ActiveSelf);
+    });
+
     private static UpgradeWindowView OpenHub(GameDriver game, int wins, int coins)
     {
         game.OpenHub();

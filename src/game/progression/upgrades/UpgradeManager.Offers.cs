@@ -18,7 +18,8 @@ public sealed partial class UpgradeManager
         var unlockLevel = IsGroupedUpgrade(info.Name) ? GetNextGroupedUpgradeUnlockLevel(info) : NextUnlockLevel(info);
         if (Progress.CurrentLevelId.IsSecondary || Progress.CurrentLevelId.LevelIndex >= unlockLevel)
             return UpgradeStatus.Available;
-        return level == 0 ? UpgradeStatus.MachineLocked : UpgradeStatus.LevelLocked;
+        // The first level is the machine or food itself: once the kitchen has it, only its upgrade waits.
+        return level == 0 && !IsUpgradeOpened(info) ? UpgradeStatus.MachineLocked : UpgradeStatus.LevelLocked;
     }
 
     /// <summary>For an upgrade that stands for a group, when it and all its members have their next level unlocked; otherwise 0.</summary>
