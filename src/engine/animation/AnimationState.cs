@@ -86,7 +86,9 @@ public sealed class AnimationState(SkeletonData data)
         while (last.Next is { } next)
             last = next;
 
-        var end = last.Loop ? last.AnimationEnd * ((int)(last.TrackTime / last.AnimationEnd) + 1) : MathF.Max(last.AnimationEnd, last.TrackTime);
+        var end = last.Loop
+            ? last.AnimationEnd * ((int)(last.TrackTime / last.AnimationEnd) + 1)
+            : MathF.Max(last.AnimationEnd, last.TrackTime);
         return last.Next = new TrackEntry(track, Find(name), loop) { StartsAt = delay > 0 ? delay : end + delay };
     }
 

@@ -14,7 +14,8 @@ public sealed class Clip(string name, float duration)
     internal delegate void Poser(ref LayerPose pose, float time);
 
     public string Name => name;
-    public float Duration { get; } = duration > 0 ? duration : throw new ArgumentOutOfRangeException(nameof(duration), $"'{name}' has no length.");
+    public float Duration { get; } =
+        duration > 0 ? duration : throw new ArgumentOutOfRangeException(nameof(duration), $"'{name}' has no length.");
 
     internal List<Timeline> Timelines => _timelines;
 

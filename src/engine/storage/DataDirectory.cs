@@ -44,7 +44,8 @@ public static class DataDirectory
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lockFile = File.Exists(lockPath) ? LockWithoutWriting(folder, lockPath) : null;
-            WriteFailure = $"Cannot write to the data directory '{folder}' ({e.Message.TrimEnd('.')}), so nothing of this run will be kept.";
+            WriteFailure =
+                $"Cannot write to the data directory '{folder}' ({e.Message.TrimEnd('.')}), so nothing of this run will be kept.";
             Diagnostics.Error(WriteFailure);
         }
 

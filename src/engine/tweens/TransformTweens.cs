@@ -46,7 +46,8 @@ public static class TransformTweens
 
         /// <summary>Springs out by <paramref name="punch"/> and back to the scale it had.</summary>
         public Tween TweenPunchScale(Vec3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
-            Wobble.Punch(() => target.LocalScale, value => target.LocalScale = value, punch, duration, vibrato, elasticity).SetTarget(target);
+            Wobble.Punch(() => target.LocalScale, value => target.LocalScale = value, punch, duration, vibrato, elasticity)
+                .SetTarget(target);
 
         public Tween TweenPunchPosition(Vec3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
             Wobble.Punch(() => target.LocalPosition, value => target.LocalPosition = value, punch, duration, vibrato, elasticity)

@@ -12,7 +12,8 @@ internal sealed class Wobble(Func<Vec3> get, Action<Vec3> set, Vec3[] offsets, f
     public static Tween Shake(Func<Vec3> get, Action<Vec3> set, Vec3 strength, float duration, int vibrato)
     {
         var angle = Rng.Range(0f, 360f);
-        return new Wobble(get, set, Swings(duration, vibrato, _ => strength * Vec2.Right.Rotated(angle += Rng.Range(120f, 240f))), duration);
+        var swings = Swings(duration, vibrato, _ => strength * Vec2.Right.Rotated(angle += Rng.Range(120f, 240f)));
+        return new Wobble(get, set, swings, duration);
     }
 
     private protected override void Apply(float progress, bool withCallbacks)

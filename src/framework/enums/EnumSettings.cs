@@ -38,7 +38,8 @@ public sealed class EnumSettings
     private static List<Assembly> DefaultAssemblies()
     {
         var framework = typeof(EnumSettings).Assembly;
-        var application = AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(assembly => assembly != framework && HoldsContext(assembly));
+        var application = AppDomain.CurrentDomain.GetAssemblies()
+            .FirstOrDefault(assembly => assembly != framework && HoldsContext(assembly));
         return application is null ? [framework] : [application, framework];
     }
 
@@ -46,7 +47,8 @@ public sealed class EnumSettings
     {
         try
         {
-            return assembly.GetTypes().Any(type => type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(typeof(IProjectContext)));
+            return assembly.GetTypes()
+                .Any(type => type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(typeof(IProjectContext)));
         }
         catch (ReflectionTypeLoadException)
         {

@@ -148,7 +148,9 @@ public sealed class CdnResourcesIntervalDownloader
         state.RestartTimer(DownloadProcessingStatus.Fail);
         if (state.IsCancelled)
         {
-            Write(LogType.Log, "Pelkora.CdnResourcesIntervalDownloader.TryDownloadResource: Resource parsing dropped. Reason: request cancelled");
+            Write(
+                LogType.Log,
+                "Pelkora.CdnResourcesIntervalDownloader.TryDownloadResource: Resource parsing dropped. Reason: request cancelled");
         }
         else if (IsUsable(request) && Deliver(state, request))
         {

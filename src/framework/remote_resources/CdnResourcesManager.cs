@@ -11,7 +11,8 @@ public sealed class CdnResourcesManager
     private const string LogPrefix = "Pelkora.CdnResourcesManager";
 
     private const string SourcesLostPack =
-        "Pelkora.CdnResourcesManager.GetResourcePack: Something strange happened. One of the sources reports having needed resources, but then every source returns null";
+        "Pelkora.CdnResourcesManager.GetResourcePack: Something strange happened. One of the sources reports having needed resources, "
+        + "but then every source returns null";
 
     private readonly ICdnResourcesInfoProvider? _infoProvider;
     private readonly CdnResourcesExternalSettings _settings;
@@ -37,7 +38,8 @@ public sealed class CdnResourcesManager
         if (!IsResourcePackReady(resourcePackId))
         {
             Write(
-                LogType.Log, $"Pelkora.CdnResourcesManager.GetResourcePack: Can't find resources for id '{resourcePackId}' in local storages");
+                LogType.Log,
+                $"Pelkora.CdnResourcesManager.GetResourcePack: Can't find resources for id '{resourcePackId}' in local storages");
             return null;
         }
 

@@ -30,7 +30,8 @@ public sealed class FileSystemResourcesSource : IResourceSource
     public ResourcePack? GetResourcePack(string resourcePackId)
     {
         Write(
-            LogType.Log, $"Pelkora.FileSystemResourcesSource.GetResourcePack: Trying to load resource pack '{resourcePackId}' from disk or resources");
+            LogType.Log,
+            $"Pelkora.FileSystemResourcesSource.GetResourcePack: Trying to load resource pack '{resourcePackId}' from disk or resources");
 
         if (IsEmbedded(resourcePackId))
         {
@@ -39,7 +40,8 @@ public sealed class FileSystemResourcesSource : IResourceSource
 
             Write(
                 LogType.Warning,
-                "Pelkora.FileSystemResourcesSource.GetResourcePack: Failed to load resources from embedded resources for id " + resourcePackId);
+                "Pelkora.FileSystemResourcesSource.GetResourcePack: Failed to load resources from embedded resources for id "
+                + resourcePackId);
         }
 
         if (!IsOnDisk(resourcePackId))
@@ -50,7 +52,8 @@ public sealed class FileSystemResourcesSource : IResourceSource
         {
             Write(
                 LogType.Warning,
-                "Pelkora.FileSystemResourcesSource.GetResourcePack: Failed to load resources from resources for id " + resourcePackId + " from disk");
+                "Pelkora.FileSystemResourcesSource.GetResourcePack: Failed to load resources from resources for id "
+                + resourcePackId + " from disk");
         }
 
         return pack;
@@ -97,7 +100,8 @@ public sealed class FileSystemResourcesSource : IResourceSource
         if (!_loader.IsTargetResource(path))
         {
             Write(
-                LogType.Error, $"Pelkora.FileSystemResourcesSource.TryLoadResource: resource loader does not support the resource at path '{path}'");
+                LogType.Error,
+                $"Pelkora.FileSystemResourcesSource.TryLoadResource: resource loader does not support the resource at path '{path}'");
             return null;
         }
 

@@ -37,7 +37,9 @@ public static class XmlUtils
         XmlLoadResult primary;
         try
         {
-            primary = File.Exists(path) ? LoadXmlDocumentFromText(File.ReadAllText(path), path, tryToDecode, crc32) : XmlLoadResult.NotFound();
+            primary = File.Exists(path)
+                ? LoadXmlDocumentFromText(File.ReadAllText(path), path, tryToDecode, crc32)
+                : XmlLoadResult.NotFound();
         }
         catch (Exception)
         {

@@ -80,7 +80,8 @@ public sealed partial class AdvertisementController
         var text = Convert.ToString(value, CultureInfo.InvariantCulture);
         if (!double.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out var revenue) || !double.IsFinite(revenue))
         {
-            Log.TraceException(new FormatException(string.IsNullOrEmpty(text) ? "revenue is empty or null" : $"Cannot parse revenue: '{text}'"));
+            var problem = string.IsNullOrEmpty(text) ? "revenue is empty or null" : $"Cannot parse revenue: '{text}'";
+            Log.TraceException(new FormatException(problem));
             return;
         }
 

@@ -138,11 +138,13 @@ public sealed class AnalyticsFacade
         {
             _customSettings.LogCallback(
                 LogType.Log,
-                "Pelkora.AnalyticsFacade.OnCustomUserIdChanged: user ID is not saved to Amplitude user properties, feature flag is disabled");
+                "Pelkora.AnalyticsFacade.OnCustomUserIdChanged: user ID is not saved to Amplitude user properties, "
+                + "feature flag is disabled");
             return;
         }
 
-        _customSettings.LogCallback(LogType.Log, "Pelkora.AnalyticsFacade.OnCustomUserIdChanged: user ID saved in Amplitude user properties");
+        _customSettings.LogCallback(
+            LogType.Log, "Pelkora.AnalyticsFacade.OnCustomUserIdChanged: user ID saved in Amplitude user properties");
         Amplitude.SetUserProperty(UserProperties.CustomAnalyticsUserId, userId.ToString());
     });
 

@@ -13,9 +13,19 @@ public static class AdStatusViews
         public SceneObject GreyWithoutAd()
         {
             var face = target.Require<Image>();
-            target.With(new AdImageView { ControlledComponent = face, Items = Table<Image, Sprite?>(face.Sprite, Kit.Sprite("button_grey")) });
+            target.With(new AdImageView
+            {
+                ControlledComponent = face,
+                Items = Table<Image, Sprite?>(face.Sprite, Kit.Sprite("button_grey")),
+            });
             foreach (var label in target.GetAllInChildren<Text>(includeInactive: true))
-                label.SceneObject.With(new AdTextMaterialView { ControlledComponent = label, Items = Table<Text, Material?>(label.Material, GreyOutline) });
+            {
+                label.SceneObject.With(new AdTextMaterialView
+                {
+                    ControlledComponent = label,
+                    Items = Table<Text, Material?>(label.Material, GreyOutline),
+                });
+            }
 
             return target.GroupingAdViews(out _);
         }

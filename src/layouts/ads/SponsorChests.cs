@@ -81,7 +81,10 @@ internal static class SponsorChests
     private static SponsorRewardItemView Chest(int number) =>
         Kit.Inset(CellSize,
             Kit.Skeleton(ChestSkeleton(), out var chest).At(0, -128),
-            Kit.Box("Counter", (300, 110), Kit.Literal("", TextStyle.Number with { Size = 84 }, (300, 110)).With(new CurrencyText(), out var amount))
+            Kit.Box(
+                    "Counter",
+                    (300, 110),
+                    Kit.Literal("", TextStyle.Number with { Size = 84 }, (300, 110)).With(new CurrencyText(), out var amount))
                 .Pin(Alignment.Bottom, 0, 4)
                 .With(new CanvasGroup { Alpha = 0 }, out var counter))
         .Tappable(out var button, $"Chest{number}")
@@ -113,7 +116,13 @@ internal static class SponsorChests
             new("glow", Kit.Sprite("glow")) { Parent = "heap", Position = (0, 160), Scale = Vec2.One * 0.6f, Color = Palette.Gold },
             new("heap") { Parent = "chest", Joint = (0, 100) },
             .. Heap.Select((piece, i) =>
-                new SkeletonLayer($"piece{i}") { Parent = "heap", Position = piece.Position, Rotation = piece.Rotation, Scale = Vec2.One * 0.48f }),
+                new SkeletonLayer($"piece{i}")
+                {
+                    Parent = "heap",
+                    Position = piece.Position,
+                    Rotation = piece.Rotation,
+                    Scale = Vec2.One * 0.48f,
+                }),
             new("body", Part("body")) { Parent = "chest" },
             new("lid", Part("lid")) { Parent = "chest", Joint = (0, 110) },
         ],

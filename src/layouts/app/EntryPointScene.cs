@@ -17,7 +17,11 @@ internal static class EntryPointScene
         Kit.SceneCamera(out var camera, Palette.Sky),
         Kit.Canvas("TitleCanvas", camera,
                 TitleArt.Title(out var rays), Kit.Group("WSAHolder").Ref(out SceneObject storeExtras), LoadFailureLayout.Notice())
-            .With(new StartScreen { Camera = camera, Layers = [new() { Transform = rays.Transform, Size = TitleArt.RaysSize, Speed = 120 }] }),
+            .With(new StartScreen
+            {
+                Camera = camera,
+                Layers = [new() { Transform = rays.Transform, Size = TitleArt.RaysSize, Speed = 120 }],
+            }),
         Sound(),
         Kit.Node("Attribution").With(new AppsflyerWrapper(), out var attribution),
         Kit.Node("Starter", new EntryPointStarter { WSAHolder = storeExtras, AppsFlyerWrapper = attribution }, TitleSettings.Canvas(camera))

@@ -8,7 +8,8 @@ internal sealed partial class AdSystem
 {
     public void MigrateUserProperties(int adInterstitialWatched, int adRewardedWatched, int totalWatched)
     {
-        _commonSettings.Log("Pelkora.AdSystem.MigrateUserProperties: adInterstitialWatched = {0}, adRewardedWatched = {1}, totalWatched = {2}",
+        _commonSettings.Log(
+            "Pelkora.AdSystem.MigrateUserProperties: adInterstitialWatched = {0}, adRewardedWatched = {1}, totalWatched = {2}",
             adInterstitialWatched, adRewardedWatched, totalWatched);
         var state = _globalStateManager.State;
         state.InterstitialHistory.TotalThirdPartyCount = adInterstitialWatched;
@@ -30,10 +31,12 @@ internal sealed partial class AdSystem
         _analytics.SendInternalWatchEvent(_rewardedLogic, unitState, clickCount, loadingError, show, SafeEventPropertiesCallback(show));
     }
 
-    public void SendThirdPartyInterstitialWatchEvents(string placementName, IReadOnlyDictionary<string, object>? impressionData, AdError? error) =>
+    public void SendThirdPartyInterstitialWatchEvents(
+        string placementName, IReadOnlyDictionary<string, object>? impressionData, AdError? error) =>
         SendThirdPartyWatchEvents(_interstitialLogic, placementName, impressionData, error);
 
-    public void SendThirdPartyRewardedWatchEvents(string placementName, IReadOnlyDictionary<string, object>? impressionData, AdError? error) =>
+    public void SendThirdPartyRewardedWatchEvents(
+        string placementName, IReadOnlyDictionary<string, object>? impressionData, AdError? error) =>
         SendThirdPartyWatchEvents(_rewardedLogic, placementName, impressionData, error);
 
     public DebugContainer CollectDebugInfo() => new(

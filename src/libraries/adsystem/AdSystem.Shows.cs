@@ -19,7 +19,11 @@ internal sealed partial class AdSystem
         Begin(() => TryShowInterstitial(new AdShow(placementName, trackInHistory, isThirdPartyAdsAvailable, error)));
 
     public bool TryShowRewardedVideo(
-        string placementName, bool trackInHistory, bool isThirdPartyAdsAvailable, Func<Dictionary<string, object?>>? eventProperties, AdError? error) =>
+        string placementName,
+        bool trackInHistory,
+        bool isThirdPartyAdsAvailable,
+        Func<Dictionary<string, object?>>? eventProperties,
+        AdError? error) =>
         Begin(() => TryShowRewardedVideo(new AdShow(placementName, trackInHistory, isThirdPartyAdsAvailable, error, eventProperties)));
 
     public void ForceShowInterstitial(string id) =>
@@ -58,7 +62,12 @@ internal sealed partial class AdSystem
     {
         _commonSettings.Log("Pelkora.AdSystem.CloseInterstitialWindow: placementName = '{0}', trackInHistory = {1}, loadingError = {2}, "
             + "isFallbackConfigUsed = {3}, asRewardedVideoFallback = {4}, withVideoFallbackReward = {5}",
-            show.PlacementName, show.TrackInHistory, loadingError, show.UseFallbackConfig, show.AsRewardedVideoFallback, withVideoFallbackReward);
+            show.PlacementName,
+            show.TrackInHistory,
+            loadingError,
+            show.UseFallbackConfig,
+            show.AsRewardedVideoFallback,
+            withVideoFallbackReward);
         if (releaseWindow)
             ReleaseWindow();
 
@@ -71,7 +80,8 @@ internal sealed partial class AdSystem
 
     public void CloseRewardedWindow(AdShow show, bool withReward, bool loadingError, bool releaseWindow)
     {
-        _commonSettings.Log("Pelkora.AdSystem.CloseRewardedWindow: placementName = '{0}', trackInHistory = {1}, withReward = {2}, loadingError = {3}",
+        _commonSettings.Log(
+            "Pelkora.AdSystem.CloseRewardedWindow: placementName = '{0}', trackInHistory = {1}, withReward = {2}, loadingError = {3}",
             show.PlacementName, show.TrackInHistory, withReward, loadingError);
         if (releaseWindow)
             ReleaseWindow();
@@ -112,7 +122,8 @@ internal sealed partial class AdSystem
 
         if (!IsInterstitialReady())
         {
-            _commonSettings.LogError("Pelkora.AdSystem.ShowInterstitial: interstitial for placement '{0}' is not ready", show.PlacementName);
+            _commonSettings.LogError(
+                "Pelkora.AdSystem.ShowInterstitial: interstitial for placement '{0}' is not ready", show.PlacementName);
             return false;
         }
 
@@ -132,7 +143,8 @@ internal sealed partial class AdSystem
 
         if (!IsRewardedVideoReady())
         {
-            _commonSettings.LogError("Pelkora.AdSystem.TryShowRewardedVideo: rewarded video for placement '{0}' is not ready", show.PlacementName);
+            _commonSettings.LogError(
+                "Pelkora.AdSystem.TryShowRewardedVideo: rewarded video for placement '{0}' is not ready", show.PlacementName);
             return false;
         }
 
@@ -159,7 +171,8 @@ internal sealed partial class AdSystem
             if (reason.IsWatched)
             {
                 SendAdNetworkInterstitialAdClosedAnalyticsEvents(data, show);
-                CloseInterstitialWindow(show, loadingError: false, show.AsRewardedVideoFallback && reason == CloseReason.Completed, releaseWindow: false);
+                var withVideoFallbackReward = show.AsRewardedVideoFallback && reason == CloseReason.Completed;
+                CloseInterstitialWindow(show, loadingError: false, withVideoFallbackReward, releaseWindow: false);
                 return;
             }
 
@@ -215,7 +228,8 @@ internal sealed partial class AdSystem
             return false;
 
         Track(logic, show, unit.Id);
-        window.Init(_commonSettings, _windowSettings, _resolutionProvider, CreateAdUnitFromState(unit), createHandler(unit), _localizationManager);
+        window.Init(
+            _commonSettings, _windowSettings, _resolutionProvider, CreateAdUnitFromState(unit), createHandler(unit), _localizationManager);
         return true;
     }
 

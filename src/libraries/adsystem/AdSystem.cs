@@ -25,7 +25,11 @@ internal sealed partial class AdSystem : IInternalAdSystem
     private readonly LocalizationManager _localizationManager;
 
     public AdSystem(
-        AdCommonSettings common, AdSystemSettings settings, AdWindowSettings windowSettings, AdWindowManager windowManager, IAdNetwork adNetwork)
+        AdCommonSettings common,
+        AdSystemSettings settings,
+        AdWindowSettings windowSettings,
+        AdWindowManager windowManager,
+        IAdNetwork adNetwork)
     {
         (_commonSettings, _systemSettings, _windowSettings, _windowManager, _adNetwork) =
             (common, settings, windowSettings, windowManager, adNetwork);
@@ -233,12 +237,14 @@ internal sealed partial class AdSystem : IInternalAdSystem
         if (!isReachable)
         {
             _commonSettings.LogWarning(
-                "Pelkora.AdSystem.PerformInternetReachableCheck: internet not reachable, skip download & wait for internet to became reachable");
+                "Pelkora.AdSystem.PerformInternetReachableCheck: internet not reachable, "
+                + "skip download & wait for internet to became reachable");
             return false;
         }
 
         var interval = _systemSettings.ConnectionRetryInterval;
-        _commonSettings.LogWarning("Pelkora.AdSystem.PerformInternetReachableCheck: internet became reachable, resume download after {0} seconds",
+        _commonSettings.LogWarning(
+            "Pelkora.AdSystem.PerformInternetReachableCheck: internet became reachable, resume download after {0} seconds",
             interval.TotalSeconds);
         if (!state.IsRemoteConfigLoaded)
             _resourceManager.AdvanceConfigRetryTimer(interval);

@@ -60,7 +60,11 @@ public interface IAdSystem
     /// <param name="eventProperties">Gives further properties for the impression's event.</param>
     /// <returns>True when a show has started; exactly one closed event follows.</returns>
     bool TryShowRewardedVideo(
-        string placementName, bool trackInHistory, bool isThirdPartyAdsAvailable, Func<Dictionary<string, object?>>? eventProperties, AdError? error);
+        string placementName,
+        bool trackInHistory,
+        bool isThirdPartyAdsAvailable,
+        Func<Dictionary<string, object?>>? eventProperties,
+        AdError? error);
 
     /// <summary>For developers, like all forced shows: nothing is recorded.</summary>
     void ForceShowInterstitial(string id);

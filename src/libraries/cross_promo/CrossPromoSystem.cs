@@ -32,7 +32,8 @@ public sealed class CrossPromoSystem(CrossPromoExternalSettings settings)
     /// empty one. Safe on any thread; it touches no system's state and stores nothing.
     /// </summary>
     public static void PrepareState() =>
-        _ = JsonConvert.DeserializeObject<CrossPromoSystemState>(JsonConvert.SerializeObject(new CrossPromoSystemState()), PromoJson.Settings);
+        _ = JsonConvert.DeserializeObject<CrossPromoSystemState>(
+            JsonConvert.SerializeObject(new CrossPromoSystemState()), PromoJson.Settings);
 
     public void Init()
     {

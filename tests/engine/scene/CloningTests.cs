@@ -95,7 +95,8 @@ public sealed class CloningTests
     public void Reparenting_keeps_the_world_pose_and_survives_a_flattened_parent()
     {
         using var loop = new TestLoop();
-        var parent = new SceneObject("parent", new Transform { LocalPosition = (10, 0), LocalScale = (2, 2, 0), LocalRotation = 90 }).Spawn();
+        var parent =
+            new SceneObject("parent", new Transform { LocalPosition = (10, 0), LocalScale = (2, 2, 0), LocalRotation = 90 }).Spawn();
         var child = new SceneObject("child", new Transform { LocalPosition = (10, 4) }).Spawn().Transform;
 
         child.SetParent(parent.Transform);

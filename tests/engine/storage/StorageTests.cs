@@ -98,7 +98,8 @@ public sealed class StorageTests : IDisposable
     [Fact]
     public void Opening_clears_the_copies_that_writes_cut_short_by_a_crash_left_behind()
     {
-        string[] leftovers = [_temp.File($"preferences.json.{Guid.NewGuid():N}.part"), _temp.File("cache", $"a.bin.{Guid.NewGuid():N}.part")];
+        string[] leftovers =
+            [_temp.File($"preferences.json.{Guid.NewGuid():N}.part"), _temp.File("cache", $"a.bin.{Guid.NewGuid():N}.part")];
         string[] kept = [_temp.File("event.part"), _temp.File("save.json.part"), _temp.File($"notes.{new string('x', 32)}.part")];
         foreach (var file in leftovers.Concat(kept))
             AtomicFile.WriteAllText(file, "{}");

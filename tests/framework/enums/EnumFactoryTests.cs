@@ -93,7 +93,8 @@ public class EnumFactoryTests
         var spice = typeof(Spice).ToString();
         Assert.Equal(
         [
-            $"[Utils] Invalid legacy enum names count for {spice}: 1 != 2. EnumSettings in respective Context are not set properly for this enum.",
+            $"[Utils] Invalid legacy enum names count for {spice}: 1 != 2. "
+            + "EnumSettings in respective Context are not set properly for this enum.",
             $"[Utils] legacy enum name Salt not found for type {spice}. Fill all values for this enum in EnumSettings (Context)",
         ], loop.Errors.Select(error => error.Message));
     }

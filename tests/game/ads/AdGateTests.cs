@@ -67,7 +67,8 @@ public sealed class AdGateTests
         {
             game.OpenPhoneHub(placements);
             Assert.Equal("AdWatchCountCapped AdWatchCountCapped PlacementDisabledByNoAds", Reasons());
-            Assert.Equal((24, 2), (Math.Round(Gate.GetRemainingCooldown("once").Hours), Math.Round(Gate.GetRemainingCooldown("slow").Hours)));
+            Assert.Equal(
+                (24, 2), (Math.Round(Gate.GetRemainingCooldown("once").Hours), Math.Round(Gate.GetRemainingCooldown("slow").Hours)));
             Assert.Equal("AdWatchCountCapped None PlacementDisabledByNoAds", Reasons(afterHours: 2));
             Assert.Equal("None None WaitForFirstWinToday", Reasons(afterHours: 22));
             WinToday();
@@ -222,7 +223,9 @@ public sealed class AdGateTests
             var provider = ((IAdvertisementProviderWrapper)Gate.ActiveProvider!).AdSystemProvider;
             List<string> heard = [];
             EventManager.Subscribe<AdvertisementWatched>(game, ad => heard.Add($"watched {ad.Source} {ad.PlacementType}"));
-            foreach (var (type, source) in new[] { (AdType.Unknown, "a"), (AdType.Interstitial, "b"), (AdType.RewardedVideo, "c"), (AdType.Banner, "d") })
+            (AdType, string)[] shows =
+                [(AdType.Unknown, "a"), (AdType.Interstitial, "b"), (AdType.RewardedVideo, "c"), (AdType.Banner, "d")];
+            foreach (var (type, source) in shows)
                 provider.ShowAd(type, (name, success) => heard.Add($"{name} {success}"), source, null);
 
             var window = game.Until<Pelkora.AdCommon.UI.AdWindow>();

@@ -84,7 +84,8 @@ public sealed class AdNetworkInGameTests
         var defs = File.ReadAllText(Path.Combine(StreamingAssets.Path, "resources", "Configs", "Main", "DefsConfig.xml"));
         var switchedOn = defs.Replace("ad_network=\"false\"", "ad_network=\"true\"", StringComparison.Ordinal);
         Assert.NotEqual(defs, switchedOn);
-        var server = new LoopbackServer(BuiltCdn.With(new Dictionary<string, byte[]> { ["main.zip"] = Archives.Zip(("DefsConfig.xml", switchedOn)) }));
+        var server = new LoopbackServer(
+            BuiltCdn.With(new Dictionary<string, byte[]> { ["main.zip"] = Archives.Zip(("DefsConfig.xml", switchedOn)) }));
 
         var answer = $$"""
             { "Type": "native", "PlacementId": 12, "Title": "Farm", "Description": "Grow things", "ClickUrl": "{{server.Url}}/click",

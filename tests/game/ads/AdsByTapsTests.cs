@@ -84,7 +84,8 @@ public sealed class AdsByTapsTests
                 game.Tap("CollectButton");
             game.UntilScene("Start");
 
-            Assert.Contains((int)(Coins - paid), new[] { 0.5, 1, 2 }.SelectMany(extra => new[] { (int)(takings * extra), (int)(takings * extra + 0.5) }));
+            var possible = new[] { 0.5, 1, 2 }.SelectMany(extra => new[] { (int)(takings * extra), (int)(takings * extra + 0.5) });
+            Assert.Contains((int)(Coins - paid), possible);
             Assert.False(Ads.CanShowAd(AdPlacementType.MultiplicationRewards));
             game.Wait(121);
             Assert.True(Ads.CanShowAd(AdPlacementType.MultiplicationRewards));

@@ -63,7 +63,8 @@ public sealed class FacadeTests : IDisposable
         Assert.DoesNotContain(_server.Requests, request => request.Text.Contains("SECRET") || request.Text.Contains("$type"));
         Assert.DoesNotContain(_lines, line => line.Contains("SECRET") || line.Contains("product-key"));
         Assert.Contains(
-            "DesktopAmplitudePlatformWrapper.LogRevenue: productId: 'gems', quantity: 2, price: 0.5, receipt: '***', signature: '***', resource: ''",
+            "DesktopAmplitudePlatformWrapper.LogRevenue: productId: 'gems', quantity: 2, price: 0.5, receipt: '***', "
+            + "signature: '***', resource: ''",
             _lines);
         Assert.Empty(_exceptions);
     }
@@ -125,11 +126,15 @@ public sealed class FacadeTests : IDisposable
     public void A_watched_ad_keeps_its_own_type_and_count_over_what_its_network_reported()
     {
         Dictionary<string, object> reported = new() { ["ad_type"] = "REWARDED", ["daily_watch_count"] = 40, ["ad_network"] = "Stand-in" };
-        AdWatchedEvent[] records = [new RewardedAdWatched(3, reported), new InterstitialAdWatched(1, reported), new BannerWatchedEvent(reported)];
+        AdWatchedEvent[] records =
+            [new RewardedAdWatched(3, reported), new InterstitialAdWatched(1, reported), new BannerWatchedEvent(reported)];
 
         Assert.Equal(
-            ["ad_type=RewardedVideo daily_watch_count=3 ad_network=Stand-in", "ad_type=Interstitial daily_watch_count=1 ad_network=Stand-in",
-                "ad_type=Banner daily_watch_count=40 ad_network=Stand-in"],
+            [
+                "ad_type=RewardedVideo daily_watch_count=3 ad_network=Stand-in",
+                "ad_type=Interstitial daily_watch_count=1 ad_network=Stand-in",
+                "ad_type=Banner daily_watch_count=40 ad_network=Stand-in",
+            ],
             records.Select(record => string.Join(' ', record.EventProperties.Select(pair => $"{pair.Key}={pair.Value}"))));
     }
 

@@ -33,15 +33,26 @@ public sealed class ConfigSettingsTests
     [InlineData("{ \"GeoIpUrl\": \"a\"\n \"IpEchoUrl\": \"b\" }", "line 2 is not JSON: a value is followed by something else than a comma")]
     [InlineData("{\n \"CdnUrl\": \"https://misspelt.example.org\" }", "line 2: there is no setting \"CdnUrl\".")]
     [InlineData("{ \"CdnMode\": \"PROD\" }", "line 1: there is no setting \"CdnMode\".")]
-    [InlineData("{ \"CdnUrls\": \"https://a.example.org\" }", "\"CdnUrls\" should be a list of addresses, such as [\"https://example.com\"], not the text \"https://a.example.org\".")]
-    [InlineData("{ \"CdnUrls\": [\"https://a.example.org\",\n 7] }", "line 1: \"CdnUrls\" should be a list of addresses, each a piece of text in quotes, but its item 2 is the number 7.")]
+    [InlineData(
+        "{ \"CdnUrls\": \"https://a.example.org\" }",
+        "\"CdnUrls\" should be a list of addresses, such as [\"https://example.com\"], not the text \"https://a.example.org\".")]
+    [InlineData(
+        "{ \"CdnUrls\": [\"https://a.example.org\",\n 7] }",
+        "line 1: \"CdnUrls\" should be a list of addresses, each a piece of text in quotes, but its item 2 is the number 7.")]
     [InlineData("{ \"EnableCloud\": 1 }", "\"EnableCloud\" should be true or false, not the number 1.")]
     [InlineData("{ \"GeoIpUrl\": {} }", "\"GeoIpUrl\" should be a piece of text in quotes, not an object in braces.")]
     [InlineData("{\n\"GeoIpUrl\": \"a\",\n\"geoipurl\": \"b\" }", "line 3: \"geoipurl\" is set already on line 2.")]
     [InlineData("{\n\"GeoIpUrl\": \"a\",\n\n\"GeoIpUrl\": \"b\" }", "line 4: \"GeoIpUrl\" is set already on line 2.")]
-    [InlineData("{ \"GeoIpUrl\": \"geo.example.org\" }", "line 1: \"GeoIpUrl\" should be an address that begins with http:// or https://, not the text \"geo.example.org\".")]
-    [InlineData("{ \"CdnUrls\": [\"https://a.example.org\", \"ftp://b.example.org\"] }", "\"CdnUrls\" should be a list of addresses that begin with http:// or https://, but its item 2 is the text \"ftp://b.example.org\".")]
-    [InlineData("{ \"CustomAnalyticsEndpoint\": \"/var/events\" }", "\"CustomAnalyticsEndpoint\" should be an address that begins with http:// or https://")]
+    [InlineData(
+        "{ \"GeoIpUrl\": \"geo.example.org\" }",
+        "line 1: \"GeoIpUrl\" should be an address that begins with http:// or https://, not the text \"geo.example.org\".")]
+    [InlineData(
+        "{ \"CdnUrls\": [\"https://a.example.org\", \"ftp://b.example.org\"] }",
+        "\"CdnUrls\" should be a list of addresses that begin with http:// or https://, "
+        + "but its item 2 is the text \"ftp://b.example.org\".")]
+    [InlineData(
+        "{ \"CustomAnalyticsEndpoint\": \"/var/events\" }",
+        "\"CustomAnalyticsEndpoint\" should be an address that begins with http:// or https://")]
     [InlineData(null, "it cannot be read")]
     [InlineData("/", "it is a folder. Name a file in --settings")]
     public void A_file_that_cannot_be_used_is_told_in_the_words_of_the_file(string? json, string problem)

@@ -89,7 +89,12 @@ public sealed class DesktopProgram : IDisposable
 
     private static bool AsNobody(params string[] command)
     {
-        var start = new ProcessStartInfo("setpriv") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("setpriv")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
         foreach (var arg in (string[])["--reuid=65534", "--regid=65534", "--clear-groups", .. command])
             start.ArgumentList.Add(arg);
         try

@@ -19,7 +19,10 @@ public sealed class TerminalTests
     [InlineData("", "it is empty. Write {} in it for no settings, or delete it.")]
     [InlineData("{ \"Cdnurl\": [] }", "there is no setting \"Cdnurl\"")]
     [InlineData("{\n  \"GeoIpUrl\": 5\n}", "line 2: \"GeoIpUrl\" should be a piece of text in quotes, not the number 5.")]
-    [InlineData("{ \"CdnUrls\": [\"cdn.example.org/tarvik\"] }", "line 1: \"CdnUrls\" should be a list of addresses that begin with http:// or https://, but its item 1 is the text \"cdn.example.org/tarvik\".")]
+    [InlineData(
+        "{ \"CdnUrls\": [\"cdn.example.org/tarvik\"] }",
+        "line 1: \"CdnUrls\" should be a list of addresses that begin with http:// or https://, "
+        + "but its item 1 is the text \"cdn.example.org/tarvik\".")]
     [InlineData("{ \"ForceOffline\": \"yes\" }", "line 1: \"ForceOffline\" should be true or false, not the text \"yes\".")]
     [InlineData("{ \"GeoIpUrl\": \"a\",\n  \"GeoIpUrl\": \"b\" }", "line 2: \"GeoIpUrl\" is set already on line 1.")]
     [InlineData("GeoIpUrl = https://geo.example.org", "line 1 is not JSON: 'G' stands where a value should be")]
@@ -37,7 +40,8 @@ public sealed class TerminalTests
         Assert.StartsWith($"Tarvik: The settings file '{temp.File("data", "settings.json")}' cannot be used: ", line);
         Assert.Contains(problem, line);
         Assert.Equal(1, game.ExitCode);
-        Assert.Equal(["{}", json], [File.ReadAllText(temp.File("data", "save.json")), File.ReadAllText(temp.File("data", "settings.json"))]);
+        Assert.Equal(
+            ["{}", json], [File.ReadAllText(temp.File("data", "save.json")), File.ReadAllText(temp.File("data", "settings.json"))]);
     }
 
     [Fact]
@@ -149,7 +153,8 @@ public sealed class TerminalTests
 
         var line = Assert.Single(game.Errors);
         Assert.StartsWith($"Tarvik: Cannot write to the data directory '{data}' (", line);
-        Assert.EndsWith("so nothing of this run will be kept. Start the game with --data-dir DIR to keep it in a folder that can be written.", line);
+        Assert.EndsWith(
+            "so nothing of this run will be kept. Start the game with --data-dir DIR to keep it in a folder that can be written.", line);
         Assert.Equal((0, ""), (game.ExitCode, File.ReadAllText(temp.File("file"))));
     }
 
@@ -175,7 +180,9 @@ public sealed class TerminalTests
             game.Quit();
 
             var line = Assert.Single(game.Errors);
-            Assert.StartsWith($"Tarvik: Cannot write to the data directory '{data}' (Access to the path '{Path.Combine(data, ".lock")}' is denied)", line);
+            Assert.StartsWith(
+                $"Tarvik: Cannot write to the data directory '{data}' (Access to the path '{Path.Combine(data, ".lock")}' is denied)",
+                line);
             Assert.Equal(0, game.ExitCode);
             Assert.Equal(before, Contents(data));
         }
@@ -273,7 +280,8 @@ public sealed class TerminalTests
     {
         var temp = new TempDirectory();
         data = temp.File("data");
-        foreach (var file in Directory.GetFiles(s_played.Value, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith(".log", StringComparison.Ordinal)))
+        var played = Directory.GetFiles(s_played.Value, "*", SearchOption.AllDirectories);
+        foreach (var file in played.Where(file => !file.EndsWith(".log", StringComparison.Ordinal)))
         {
             var to = Path.Combine(data, Path.GetRelativePath(s_played.Value, file));
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);

@@ -35,13 +35,16 @@ public sealed class ShippedDocumentTests : IDisposable
     {
         var (shipped, unset) = (Load<DefsConfig>("Main").Autobalance, new AutobalanceInfo());
 
-        Assert.All(typeof(AutobalanceInfo).GetProperties(), property => Assert.NotEqual(property.GetValue(unset), property.GetValue(shipped)));
+        Assert.All(
+            typeof(AutobalanceInfo).GetProperties(), property => Assert.NotEqual(property.GetValue(unset), property.GetValue(shipped)));
     }
 
     [Fact]
     public void Every_sound_and_track_names_a_shipped_clip()
     {
-        var tracks = Load<MusicConfig>("Main").MusicByRestaurant.Values.SelectMany(theme => theme.TracksBySceneType.Values).SelectMany(x => x);
+        var tracks = Load<MusicConfig>("Main").MusicByRestaurant.Values
+            .SelectMany(theme => theme.TracksBySceneType.Values)
+            .SelectMany(x => x);
 
         foreach (var sounds in Load<SoundConfig>("Main").Sounds.Concat(tracks).GroupBy(sound => sound.BundleName))
         {

@@ -168,7 +168,8 @@ public class CloudTests
     [InlineData(false, "GetEntity", "NotAuthenticated", "BrainCloudAuthService.GetEntity: not authenticated")]
     [InlineData(false, "CheckRemoteState", "NotAuthenticated", "BrainCloudAuthService.CheckRemoteState: not authenticated")]
     [InlineData(false, "UploadState", "NotAuthenticated -2147483648", "BrainCloudAuthService.UploadState: not authenticated")]
-    [InlineData(true, "AuthenticateAnonymous", "AlreadyAuthenticated", "BrainCloudAuthService.AuthenticateAnonymous: already authenticated")]
+    [InlineData(true, "AuthenticateAnonymous", "AlreadyAuthenticated",
+        "BrainCloudAuthService.AuthenticateAnonymous: already authenticated")]
     [InlineData(true, "AuthenticateApple", "AlreadyAuthenticated",
         "BrainCloudAuthService.Authenticate: already authenticated, methodName: 'AuthenticateApple'")]
     public void An_operation_out_of_turn_changes_nothing_and_says_why(bool signedIn, string operation, string answer, string logged)
@@ -222,7 +223,8 @@ public class CloudTests
             BrainCloudAuthService.TryInitialize(settings);
             BrainCloudAuthService.TryInitialize(BrainCloudInitializer.CreateDependencies(new ConfigSettings()));
             Assert.True(BrainCloudAuthService.IsInitialized);
-            Assert.Equal(BrainCloudAuthServiceErrorType.UnknownInternalError, Await(BrainCloudAuthService.AuthenticateAnonymous()).ErrorType);
+            Assert.Equal(
+                BrainCloudAuthServiceErrorType.UnknownInternalError, Await(BrainCloudAuthService.AuthenticateAnonymous()).ErrorType);
             Assert.False(BrainCloudAuthService.HasServerTime);
             Assert.Equal(DateTime.MinValue, BrainCloudAuthService.InterpolatedServerTime);
 

@@ -70,7 +70,8 @@ public class MigrationTests
     {
         var state = new JObject();
 
-        var error = Assert.Throws<StateMigrationException>(() => new StateDataMigrator().Migrate([new("inflation", 0, 2, false, state, null)]));
+        var error = Assert.Throws<StateMigrationException>(
+            () => new StateDataMigrator().Migrate([new("inflation", 0, 2, false, state, null)]));
 
         Assert.EndsWith("'inflation': Cannot find controller migrator from version 1 to version 2", error.Message);
         Assert.Empty(state);

@@ -210,7 +210,8 @@ public sealed class AdExchangeTests
         rig.Loop.Run(60);
         rig.Settle();
 
-        var bid = rig.Server.Requests.First(request => request.Method == "POST" && request.Path.EndsWith("/app7", StringComparison.Ordinal));
+        var bid = rig.Server.Requests
+            .First(request => request.Method == "POST" && request.Path.EndsWith("/app7", StringComparison.Ordinal));
         Assert.Equal(country, JObject.Parse(bid.Text).SelectToken("device.geo.country")?.ToString());
         Assert.Equal(lookUps, rig.RequestsTo("/self").Count);
     }

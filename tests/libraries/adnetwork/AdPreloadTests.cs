@@ -115,7 +115,8 @@ public sealed class AdPreloadTests
             ["Interstitial Error_BackgroundAppIconError True False", "RewardedVideo Error_BackgroundAppIconError True False"],
             failures.Order());
         Assert.Empty(rig.Events("ad_cached"));
-        Assert.Equal(2, rig.Loop.Log.Count(entry => entry.Message == "Pelkora.CacheManager.HandleCompleteResponse: failed to cache app icon"));
+        Assert.Equal(
+            2, rig.Loop.Log.Count(entry => entry.Message == "Pelkora.CacheManager.HandleCompleteResponse: failed to cache app icon"));
         Assert.False(rig.Network.IsInterstitialAdAvailable() || rig.Network.IsRewardedAdAvailable());
 
         rig.Show();

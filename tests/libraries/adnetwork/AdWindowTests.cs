@@ -194,7 +194,8 @@ public sealed class AdWindowTests
         Screen.Resize(1080, 1920);
         show.Loop.Step();
 
-        Assert.Equal((0.5f, 1080), (show.Window.OrientationRelatedFitters[0].Ratio, show.Window.Require<CanvasScaler>().ReferenceResolution.X));
+        Assert.Equal(
+            (0.5f, 1080), (show.Window.OrientationRelatedFitters[0].Ratio, show.Window.Require<CanvasScaler>().ReferenceResolution.X));
         var popup = Assert.Single(show.Window.GetAllInChildren<AdWindowPopup>());
         Assert.Same(show.Controls.PortraitAdPopup, popup);
         Assert.Equal("Title", popup.GameTittleText.Value);

@@ -22,7 +22,9 @@ public sealed class AdSystemDownloadTests : IDisposable
     }
 
     private static string[] CachedFiles =>
-        Directory.Exists(AdSystemRig.CacheFolder) ? [.. Directory.GetFiles(AdSystemRig.CacheFolder).Select(file => new FileInfo(file).Name)] : [];
+        Directory.Exists(AdSystemRig.CacheFolder)
+            ? [.. Directory.GetFiles(AdSystemRig.CacheFolder).Select(file => new FileInfo(file).Name)]
+            : [];
 
     public void Dispose() => _rig.Dispose();
 
@@ -94,7 +96,8 @@ public sealed class AdSystemDownloadTests : IDisposable
     [Fact]
     public void A_stored_configuration_that_no_longer_parses_is_fetched_whole()
     {
-        AtomicFile.WriteAllText(Path.Combine(DataDirectory.Path, "AdSystem", "state.json"), """{ "ConfigETagHash": "v0", "ConfigBase64": "%" }""");
+        AtomicFile.WriteAllText(
+            Path.Combine(DataDirectory.Path, "AdSystem", "state.json"), """{ "ConfigETagHash": "v0", "ConfigBase64": "%" }""");
         _rig.Server.Serve(ConfigPath, new ServerReply(304));
         _rig.Start();
         Assert.Equal("card", _rig.Watch());
@@ -137,7 +140,8 @@ public sealed class AdSystemDownloadTests : IDisposable
         Assert.Equal((1, 2), (RequestsTo(ConfigPath), RequestsTo("/new.png")));
         Assert.Equal(
             [
-                "Pelkora.AdSystem.PerformInternetReachableCheck: internet not reachable, skip download & wait for internet to became reachable",
+                "Pelkora.AdSystem.PerformInternetReachableCheck: internet not reachable, "
+                + "skip download & wait for internet to became reachable",
                 "Pelkora.AdSystem.PerformInternetReachableCheck: internet became reachable, resume download after 3 seconds",
             ],
             warnings);

@@ -16,7 +16,8 @@ namespace Pelkora.Tests;
 /// </summary>
 internal sealed class AdSystemRig : IDisposable
 {
-    public const string Creatives = "Interstitials: [{ Id: 'card', Image: 'card.png' }], RewardedVideos: [{ Id: 'clip', Video: 'clip.webp' }]";
+    public const string Creatives =
+        "Interstitials: [{ Id: 'card', Image: 'card.png' }], RewardedVideos: [{ Id: 'clip', Video: 'clip.webp' }]";
 
     private readonly TempDirectory _temp = new();
     private readonly string _shippedResources = Resources.Root;

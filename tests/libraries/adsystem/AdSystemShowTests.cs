@@ -60,7 +60,11 @@ public sealed class AdSystemShowTests
     {
         using var rig = new AdSystemRig();
         foreach (var (language, text) in new[] { ("English", "Play now"), ("Spanish", "Jugar ahora") })
-            AtomicFile.WriteAllText(Path.Combine(Resources.Root, "PelkoraAdCommon", "Locales", language + ".json"), $"{{ CallToAction: '{text}' }}");
+        {
+            AtomicFile.WriteAllText(
+                Path.Combine(Resources.Root, "PelkoraAdCommon", "Locales", language + ".json"), $"{{ CallToAction: '{text}' }}");
+        }
+
         Device.Language = SystemLanguage.English;
         rig.Start();
 

@@ -8,7 +8,8 @@ public sealed class AdSystemTurnTests
     [Fact]
     public void The_first_own_ad_of_a_day_waits_for_one_count_of_mediation_ads_and_later_ones_for_another()
     {
-        using var rig = new AdSystemRig($"{AdSystemRig.Creatives}, InterstitialRules: {{ FirstShowCount: 3, Normal: {{ NextShowCount: 2 }} }}");
+        using var rig =
+            new AdSystemRig($"{AdSystemRig.Creatives}, InterstitialRules: {{ FirstShowCount: 3, Normal: {{ NextShowCount: 2 }} }}");
         var ads = rig.Start();
         Assert.Equal("--o-o-o", Turns(7));
         rig.Now = rig.Now.AddDays(1);
@@ -56,11 +57,13 @@ public sealed class AdSystemTurnTests
     [InlineData(-1, 1000f, false)]
     public void A_whale_has_every_turn_and_no_limit(int threshold, float spent, bool isWhale)
     {
-        using var rig = new AdSystemRig($"{AdSystemRig.Creatives}, WhaleRevenue: {threshold}, RewardedRules: {{ Paying: {{ DailyLimit: 0 }} }}");
+        using var rig =
+            new AdSystemRig($"{AdSystemRig.Creatives}, WhaleRevenue: {threshold}, RewardedRules: {{ Paying: {{ DailyLimit: 0 }} }}");
         rig.Settings = rig.Settings with { IsPlayerPayerCallback = () => true, TotalMoneySpentCallback = () => spent };
         var ads = rig.Start();
         Assert.Equal(
-            (isWhale, isWhale, isWhale ? "whale" : "paying"), (ads.ShouldShowNextRewardedVideo(), ads.IsRewardedVideoReady(), rig.Info.PlayerPayingType));
+            (isWhale, isWhale, isWhale ? "whale" : "paying"),
+            (ads.ShouldShowNextRewardedVideo(), ads.IsRewardedVideoReady(), rig.Info.PlayerPayingType));
     }
 
     [Fact]
@@ -91,13 +94,15 @@ public sealed class AdSystemTurnTests
             Ask();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
-        void Ask() => _ = (ads.IsInterstitialReady(), ads.IsRewardedVideoReady(), ads.ShouldShowNextInterstitial(), ads.ShouldShowNextRewardedVideo());
+        void Ask() => _ =
+            (ads.IsInterstitialReady(), ads.IsRewardedVideoReady(), ads.ShouldShowNextInterstitial(), ads.ShouldShowNextRewardedVideo());
     }
 
     [Fact]
     public void Members_in_another_case_and_nulls_keep_their_defaults()
     {
-        using var rig = new AdSystemRig("version: 'x', RewardedRules: null, Interstitials: [null, { Id: 'a', Image: 'card.png', Video: null }]");
+        using var rig =
+            new AdSystemRig("version: 'x', RewardedRules: null, Interstitials: [null, { Id: 'a', Image: 'card.png', Video: null }]");
         rig.Start();
         Assert.Equal(("", "a"), (rig.Info.ConfigVersion, rig.Watch()));
         Assert.False(rig.Ads.ShouldShowNextRewardedVideo());
@@ -134,7 +139,8 @@ public sealed class AdSystemTurnTests
         List<string> milestones = [];
         rig.Settings = rig.Settings with { AppsFlyerLogEventCallback = (name, _) => milestones.Add(name) };
         var ads = rig.Start();
-        ads.TryShowRewardedVideo("bonus", true, false, () => new() { ["ad_placement"] = "other", ["coins"] = 5 }, new("", "no ads available"));
+        ads.TryShowRewardedVideo(
+            "bonus", true, false, () => new() { ["ad_placement"] = "other", ["coins"] = 5 }, new("", "no ads available"));
         rig.Close();
         rig.Network.Answers.Enqueue(CloseReason.Cancelled);
         rig.Show();
@@ -144,7 +150,9 @@ public sealed class AdSystemTurnTests
             ads.SendThirdPartyInterstitialWatchEvents("pause", new Dictionary<string, object> { ["revenue"] = "0.1" }, null);
         }
 
-        Assert.Equal("bonus clip 5 IRONSOURCE_UNAVAILABLE no ads available", Read(0, "ad_placement creative_id coins ad_network_state is_error_description"));
+        Assert.Equal(
+            "bonus clip 5 IRONSOURCE_UNAVAILABLE no ads available",
+            Read(0, "ad_placement creative_id coins ad_network_state is_error_description"));
         Assert.Equal("Interstitial True scripted 1", Read(1, "ad_type ad_network ad_network_source daily_count"));
         Assert.Equal("False 3 0.1", Read(3, "ad_module daily_watch_count revenue"));
         Assert.Equal(["ad_interstitial_1"], milestones);

@@ -136,7 +136,10 @@ public class StorageAndIdentityTests
         client.LogEvent("first", null);
         rig.Pass(31);
         Assert.Equal(
-            ["UserIdTracker.TryMarkUserIdAsDirtyUnsafe: value for property 'advertising_id' was changed, mark current UserId as dirty, update revision to 1"],
+            [
+                "UserIdTracker.TryMarkUserIdAsDirtyUnsafe: value for property 'advertising_id' was changed, mark current UserId as dirty, "
+                + "update revision to 1",
+            ],
             rig.Lines.Where(line => line.Text.StartsWith("UserIdTracker")).Select(line => line.Text));
 
         var (madeUp, assigned) = (client.UserId, Guid.NewGuid());
@@ -228,7 +231,8 @@ public class StorageAndIdentityTests
             var added = lines.Where(text => text.Contains("HandleAddress: add ipAddress = "))
                 .Select(text => IPAddress.Parse(text.Split(" = ")[1]))
                 .ToList();
-            Assert.All(added, address => Assert.True(address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(address)));
+            Assert.All(
+                added, address => Assert.True(address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(address)));
             Assert.Contains($"{Prefix}GetAddressListByNetworkInterfaces: addressList.Count = {added.Count}", lines);
             Assert.Equal(added.Count == 0, lines.Exists(text => text.StartsWith($"{Prefix}GetAddressListByDns: hostName = ")));
         }

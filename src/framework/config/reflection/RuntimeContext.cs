@@ -15,7 +15,8 @@ public static class RuntimeContext
     {
         try
         {
-            return _assemblies.Select(assembly => assembly.GetType(fullName)).FirstOrDefault(type => type != null) ?? Type.GetType(fullName);
+            return _assemblies.Select(assembly => assembly.GetType(fullName)).FirstOrDefault(type => type != null)
+                ?? Type.GetType(fullName);
         }
         catch (Exception e) when (e is ArgumentException or TypeLoadException or IOException or BadImageFormatException)
         {

@@ -98,7 +98,8 @@ public sealed class FileTraceHandler : ITraceHandler
 
     private void WriteTraceLine(LogItem item)
     {
-        _sb.Append(CultureInfo.InvariantCulture, $"[D:] {Time.Now:T}; [Tg:] {_utility.GetName(item.Tag)}; [Tp:] {item.Type}; [M:] {item.Message}");
+        _sb.Append(
+            CultureInfo.InvariantCulture, $"[D:] {Time.Now:T}; [Tg:] {_utility.GetName(item.Tag)}; [Tp:] {item.Type}; [M:] {item.Message}");
         WriteLine();
     }
 

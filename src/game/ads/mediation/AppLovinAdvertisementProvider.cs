@@ -182,13 +182,18 @@ public sealed class AppLovinAdvertisementProvider : BaseAdvertisementProvider, I
         {
             ad.Success = success;
             if (success)
-                EventManager.Fire(new AdvertisementWatched(ad.Source, ad.AdType, ad.ImpressionData, false, this.GetAdErrorByType(ad.AdType)));
+            {
+                EventManager.Fire(
+                    new AdvertisementWatched(ad.Source, ad.AdType, ad.ImpressionData, false, this.GetAdErrorByType(ad.AdType)));
+            }
+
             ad.OnFinish?.Invoke(ad.Source, success);
         }
         else if (ad.Success != success)
         {
             Log.TraceException(new AppLovinException(string.Format(CultureInfo.InvariantCulture,
-                "OnActiveAdvertisementFinished: Active ad context is already finished with different result: success '{0}', new success '{1}'",
+                "OnActiveAdvertisementFinished: Active ad context is already finished with different result: "
+                + "success '{0}', new success '{1}'",
                 ad.Success, success)));
         }
     }

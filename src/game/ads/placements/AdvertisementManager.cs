@@ -24,7 +24,8 @@ public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
     public bool NeedToShowShopByAd => Interstitials.Any(IsPlacementShownToday) && !Gate.IsAdShopShownToday;
 
     public bool IsPreLevelAdBoostPlacementAvailable =>
-        GameState.Instance.RandomBoosterController is { IsEnabledRandomBoosterOnCurrentLevel: true, HasNotForceSelectedUnlockedBoosters: true }
+        GameState.Instance.RandomBoosterController
+            is { IsEnabledRandomBoosterOnCurrentLevel: true, HasNotForceSelectedUnlockedBoosters: true }
         && IsPlacementAvailable(AdPlacementType.PreLevelBoost);
 
     private static AdvertisementController Gate => GameState.Instance.AdvertisementController;
@@ -136,7 +137,11 @@ public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
     {
         var handler = _placementHandlers.OfType<T>().FirstOrDefault();
         if (handler is null)
-            Log.TraceError(BraskoLogTag.Manager, $"AdvertisementManager.GetPlacementHandler: PlacementHandler {typeof(T).Name} is not found");
+        {
+            Log.TraceError(
+                BraskoLogTag.Manager, $"AdvertisementManager.GetPlacementHandler: PlacementHandler {typeof(T).Name} is not found");
+        }
+
         return handler;
     }
 

@@ -56,7 +56,11 @@ public sealed class RewardedVideoState(string placementName, Action<string, bool
             return;
 
         if (_isRewarded)
-            EventManager.Fire(new AdvertisementWatched(placementName, AdType.RewardedVideo, _lastImpressionData, IsInternal: false, _error));
+        {
+            EventManager.Fire(
+                new AdvertisementWatched(placementName, AdType.RewardedVideo, _lastImpressionData, IsInternal: false, _error));
+        }
+
         _onFinish?.Invoke(placementName, _isRewarded);
         _onFinish = null;
         _resultLogBuilder?.AppendLine(

@@ -40,7 +40,8 @@ public sealed class AmplitudeWrapper
         SetUserProperty(propertyName, StringSerializer.GetInvariantCultureSafeString(propertyValue));
 
     /// <summary>Revenue is wanted from every country.</summary>
-    public void LogRevenue(string productId, int quantity, float price, string? receipt, string? signature, bool isVerified, string? resource)
+    public void LogRevenue(
+        string productId, int quantity, float price, string? receipt, string? signature, bool isVerified, string? resource)
     {
         if (_isEnabled())
             _amplitude.LogRevenue(productId, quantity, price, receipt, signature, isVerified, resource);

@@ -26,7 +26,8 @@ internal sealed class MobileAmplitudePlatformWrapper(AmplitudeSettings settings)
     public void LogEvent(string eventName, IReadOnlyDictionary<string, object?>? parameters) =>
         _instance.LogEvent(eventName, parameters ?? new Dictionary<string, object?>());
 
-    public void LogRevenue(string productId, int quantity, float price, string? receipt, string? signature, bool isVerified, string? resource) =>
+    public void LogRevenue(
+        string productId, int quantity, float price, string? receipt, string? signature, bool isVerified, string? resource) =>
         LogRevenue(new Revenue(productId, quantity, price, receipt, signature, "", null, isVerified, resource));
 
     public void LogRevenue(

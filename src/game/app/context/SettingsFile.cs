@@ -35,7 +35,10 @@ internal static class SettingsFile
     public static ConfigSettings Read(string path)
     {
         if (Directory.Exists(path))
-            throw new SettingsFileException(path, "it is a folder. Name a file in --settings, or write settings.json in the data directory.");
+        {
+            throw new SettingsFileException(
+                path, "it is a folder. Name a file in --settings, or write settings.json in the data directory.");
+        }
 
         string text;
         try
@@ -67,7 +70,10 @@ internal static class SettingsFile
         }
 
         if (root is not JObject settings)
-            throw new SettingsFileException(path, $"it should hold one object of keys and values, such as {{ \"CdnUrls\": [] }}, not {Describe(root)}.");
+        {
+            throw new SettingsFileException(
+                path, $"it should hold one object of keys and values, such as {{ \"CdnUrls\": [] }}, not {Describe(root)}.");
+        }
 
         // The parsed object keeps only the last of two keys spelt alike, so the text itself is read for them.
         if (Repeated(text) is { } repeated)
@@ -169,7 +175,8 @@ internal static class SettingsFile
         var odd = items.FirstOrDefault(item => item.Type == JTokenType.String && (string?)item is { Length: > 0 } text
             && !WebAddress.TryParse(text, out _));
         return odd is null ? null
-            : value is JArray ? $"a list of addresses that begin with http:// or https://, but its item {items.IndexOf(odd) + 1} is {Describe(odd)}"
+            : value is JArray
+                ? $"a list of addresses that begin with http:// or https://, but its item {items.IndexOf(odd) + 1} is {Describe(odd)}"
             : $"an address that begins with http:// or https://, not {Describe(odd)}";
     }
 

@@ -99,7 +99,8 @@ public sealed class LocaleController(GameState owner, IConfigsLoader configsLoad
 
     /// <inheritdoc cref="TranslateFormat{T0}(Span{char}, string?, T0)"/>
     public int TranslateFormat<T0, T1>(Span<char> destination, string? id, T0 argument0, T1 argument1) =>
-        TryFormat(id, 2, out var format) && destination.TryWrite(CultureInfo.InvariantCulture, format, out var written, argument0, argument1)
+        TryFormat(id, 2, out var format)
+        && destination.TryWrite(CultureInfo.InvariantCulture, format, out var written, argument0, argument1)
             ? written
             : Missing(destination, id);
 

@@ -28,7 +28,8 @@ public sealed class CascadeEventPatternsRootInfo : IParseableConfig
             {
                 var wrong = string.Join(',', invalid);
                 Log.TraceError(
-                    LogTag.Configs, $"Invalid 'values' format for pattern '{pattern.Name}'. The following values are not '1' or '0': '{wrong}'");
+                    LogTag.Configs,
+                    $"Invalid 'values' format for pattern '{pattern.Name}'. The following values are not '1' or '0': '{wrong}'");
             }
 
             pattern.Values = [.. steps.Select(step => step == "1")];

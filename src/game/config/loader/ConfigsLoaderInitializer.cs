@@ -54,7 +54,8 @@ public static class ConfigsLoaderInitializer
         foreach (var setup in CreateSettings().GetConfigs().Values)
         {
             var folder = $"Configs/{ConfigPackFactory.ConvertToString(setup.Pack)}/";
-            var path = Resources.List(folder).FirstOrDefault(path => path == folder + setup.Name || path.StartsWith(folder + setup.Name + "_"));
+            var path = Resources.List(folder)
+                .FirstOrDefault(path => path == folder + setup.Name || path.StartsWith(folder + setup.Name + "_"));
             if (path is null || XmlUtils.LoadXmlDocumentFromAssets(path)?["root"] is not { } root)
                 continue;
 

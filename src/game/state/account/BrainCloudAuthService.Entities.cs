@@ -49,7 +49,8 @@ public static partial class BrainCloudAuthService
             case { Status: StatusOk } or { Data.Data: not null }:
                 return (Result.Successful, answer.Data);
             default:
-                LogRequestException(string.Format("BrainCloudAuthService.GetEntity: unexpected status: '{0}', data is null", answer.Status));
+                LogRequestException(
+                    string.Format("BrainCloudAuthService.GetEntity: unexpected status: '{0}', data is null", answer.Status));
                 return (new(ErrorType.UnknownInternalError), null);
         }
     }
@@ -157,7 +158,8 @@ public static partial class BrainCloudAuthService
             case StateCompareResult.Remote:
                 return new(Check.NeedReplaceState, remote);
             case var other:
-                LogRequestException(string.Format("BrainCloudAuthService.CheckRemoteState: unexpected state comparison result: {0}", other));
+                LogRequestException(
+                    string.Format("BrainCloudAuthService.CheckRemoteState: unexpected state comparison result: {0}", other));
                 return new(Check.Fail, remote);
         }
     }

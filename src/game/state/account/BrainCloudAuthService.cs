@@ -58,7 +58,8 @@ public static partial class BrainCloudAuthService
     }
 
     private static BrainCloudExternalDependencies Dependencies => _externalDependencies
-        ?? throw LogInitException("BrainCloudAuthService.BrainCloudWrapper: trying to use BrainCloudWrapper before TryInitialize was called");
+        ?? throw LogInitException(
+            "BrainCloudAuthService.BrainCloudWrapper: trying to use BrainCloudWrapper before TryInitialize was called");
 
     /// <summary>
     /// The backend's client. Asking for it before <see cref="TryInitialize"/> is logged, and fails the operation that asked.

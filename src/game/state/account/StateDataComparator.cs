@@ -15,7 +15,9 @@ public sealed class StateDataComparator : IStateDataComparator
         if (remoteState is not StateData remote)
         {
             return KeepLocal(string.Format(
-                "StateDataComparator.Compare: remote state type mismatch, expected {0}, got {1}", typeof(StateData), remoteState?.GetType()));
+                "StateDataComparator.Compare: remote state type mismatch, expected {0}, got {1}",
+                typeof(StateData),
+                remoteState?.GetType()));
         }
 
         if (remote.ControllerStates.Count == 0)

@@ -120,11 +120,19 @@ public static class GameStateSerializer
                 : $"the damaged file is kept as {name}{CorruptedSuffix}";
             var cannot = $"'{path}' cannot be read ({reason})";
             if (fromBackup)
-                Log.TraceWarning(BraskoLogTag.Save, $"The save {cannot}, so the game goes on from its backup {name}{FileUtils.BackupExt}; {kept}.");
+            {
+                Log.TraceWarning(
+                    BraskoLogTag.Save, $"The save {cannot}, so the game goes on from its backup {name}{FileUtils.BackupExt}; {kept}.");
+            }
             else if (localSave)
                 Log.TraceWarning(BraskoLogTag.Save, $"The save {cannot}, so the settings of this computer start anew; {kept}.");
             else if (fromLatest)
-                Log.TraceWarning(BraskoLogTag.Save, $"The save {cannot} and neither can its backup, so the game goes on from {name}{LatestSuffix}, the copy of the last save that loaded; {kept}.");
+            {
+                Log.TraceWarning(
+                    BraskoLogTag.Save,
+                    $"The save {cannot} and neither can its backup, so the game goes on from {name}{LatestSuffix}, "
+                    + $"the copy of the last save that loaded; {kept}.");
+            }
             else
                 Log.TraceError(BraskoLogTag.Save, $"Every copy of the save is damaged, so the game starts anew: {cannot}; {kept}.");
         }

@@ -82,7 +82,8 @@ public static class JsonUtils
     }
 
     /// <summary>Makes and hands over a document of the data directory, as <see cref="SaveStateDataToDirectory"/> does.</summary>
-    public static JsonSaveResult SaveStateData(StateData data, string name, bool encrypt, bool withBackup, Action<JsonSaveResult> written) =>
+    public static JsonSaveResult SaveStateData(
+        StateData data, string name, bool encrypt, bool withBackup, Action<JsonSaveResult> written) =>
         SaveStateDataToDirectory(data, name, encrypt, withBackup, XmlUtils.GetDefaultDataDirectory(), written);
 
     /// <summary>Reads a document of the data directory, as <see cref="LoadJsonDocumentFromDirectory"/> does.</summary>

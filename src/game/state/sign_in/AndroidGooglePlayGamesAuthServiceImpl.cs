@@ -76,7 +76,8 @@ internal sealed class AndroidGooglePlayGamesAuthServiceImpl(IPlayGamesSdk sdk) :
             if (!token.IsCancellationRequested)
             {
                 LogException(
-                    "AndroidGooglePlayGamesAuthServiceImpl.RequestAuthToken: serverAuthCodeRequestResult is null, but cancellation wasn't requested");
+                    "AndroidGooglePlayGamesAuthServiceImpl.RequestAuthToken: serverAuthCodeRequestResult is null, "
+                    + "but cancellation wasn't requested");
             }
 
             return false;
@@ -84,7 +85,11 @@ internal sealed class AndroidGooglePlayGamesAuthServiceImpl(IPlayGamesSdk sdk) :
 
         AuthToken = string.IsNullOrEmpty(received.Code) ? null : received.Code;
         if (AuthToken is null)
-            Log.TraceError(LogTag.GooglePlayGames, "AndroidGooglePlayGamesAuthServiceImpl.RequestAuthToken: serverAuthCode is null or empty");
+        {
+            Log.TraceError(
+                LogTag.GooglePlayGames, "AndroidGooglePlayGamesAuthServiceImpl.RequestAuthToken: serverAuthCode is null or empty");
+        }
+
         return AuthToken != null;
     }
 

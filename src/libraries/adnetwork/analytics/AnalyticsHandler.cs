@@ -101,7 +101,8 @@ internal sealed class AnalyticsHandler(
     }
 
     /// <param name="reason">The name of the close or failure reason.</param>
-    public void SendAdFailedEvent(string adType, string reason, CompletedRequestInfo requestInfo, RequestFlags requestFlags, ErrorDto? error)
+    public void SendAdFailedEvent(
+        string adType, string reason, CompletedRequestInfo requestInfo, RequestFlags requestFlags, ErrorDto? error)
     {
         var properties = new Dictionary<string, object?>
         {
@@ -133,7 +134,8 @@ internal sealed class AnalyticsHandler(
         "Pelkora.AnalyticsHandler.SendRegisterDLCEvent: event is skipped, not ready to use yet");
 
     /// <summary>A duration whose name is that of a fixed property replaces its value.</summary>
-    private static Dictionary<string, object?> WithDurations(Dictionary<string, float> requestTimers, Dictionary<string, object?> properties)
+    private static Dictionary<string, object?> WithDurations(
+        Dictionary<string, float> requestTimers, Dictionary<string, object?> properties)
     {
         foreach (var (name, seconds) in requestTimers)
             properties[name] = seconds;

@@ -347,7 +347,8 @@ internal sealed class CacheManager
         if (!_networkSettings.IsPreloadEnabled)
             return;
 
-        _commonSettings.Log("Pelkora.CacheManager.TryHandleConsumedCacheItem: cache item '{0}' is consumed, trying to perform preload", key);
+        _commonSettings.Log(
+            "Pelkora.CacheManager.TryHandleConsumedCacheItem: cache item '{0}' is consumed, trying to perform preload", key);
         TryCleanupCacheItem(key);
         TryPerformPreload();
     }
@@ -405,7 +406,8 @@ internal sealed class CacheManager
         if (staticAdUnit is null && videoAdUnit is null)
         {
             _commonSettings.LogError(
-                "Pelkora.CacheManager.TryCreateAdUnitFromCache: failed to create ad unit from cache item '{0}' (static URL: '{1}', video URL: '{2}')",
+                "Pelkora.CacheManager.TryCreateAdUnitFromCache: failed to create ad unit from cache item '{0}' "
+                + "(static URL: '{1}', video URL: '{2}')",
                 cacheItem.Id, cacheItem.CachedStaticUrl, cacheItem.CachedVideoUrl);
             adUnit = null;
             return false;
@@ -416,7 +418,8 @@ internal sealed class CacheManager
     }
 
     private StaticAdUnit? TryCreateStaticAdUnit(CacheItem cacheItem) =>
-        !string.IsNullOrEmpty(cacheItem.CachedStaticUrl) && _cacheStateManager.TryLoadSpriteFromFile(cacheItem.CachedStaticUrl, out var sprite)
+        !string.IsNullOrEmpty(cacheItem.CachedStaticUrl)
+        && _cacheStateManager.TryLoadSpriteFromFile(cacheItem.CachedStaticUrl, out var sprite)
             ? new StaticAdUnit(sprite)
             : null;
 
@@ -431,7 +434,8 @@ internal sealed class CacheManager
 
     /// <summary>Always one, without a picture when it has no file or the file does not load.</summary>
     private StaticAdUnit TryCreateEndCard(CacheItem cacheItem) =>
-        new(!string.IsNullOrEmpty(cacheItem.CachedEndCardUrl) && _cacheStateManager.TryLoadSpriteFromFile(cacheItem.CachedEndCardUrl, out var sprite)
+        new(!string.IsNullOrEmpty(cacheItem.CachedEndCardUrl)
+            && _cacheStateManager.TryLoadSpriteFromFile(cacheItem.CachedEndCardUrl, out var sprite)
             ? sprite
             : null);
 }

@@ -101,7 +101,11 @@ internal sealed class AdNetworkAdUnitHandler : IAdUnitHandler
         else
         {
             _analyticsHandler.SendAdFailedEvent(
-                adType, $"{reason}", new CompletedRequestInfo("", "", "", _requestTimer), new RequestFlags(Background: false, _fromCache), null);
+                adType,
+                $"{reason}",
+                new CompletedRequestInfo("", "", "", _requestTimer),
+                new RequestFlags(Background: false, _fromCache),
+                null);
         }
     }
 

@@ -110,7 +110,11 @@ internal sealed class AdShow(ShowServices services, AdRequestType type, string p
         {
             var requestInfo = new CompletedRequestInfo(data.Url, data.Request, data.Response, _timer);
             _common.Guard(() => services.Analytics.SendAdFailedEvent(
-                data.AdType, $"{reason}", requestInfo, new RequestFlags(Background: false, isCacheUsed), new ErrorDto(data.ErrorName, data.ErrorDetails)));
+                data.AdType,
+                $"{reason}",
+                requestInfo,
+                new RequestFlags(Background: false, isCacheUsed),
+                new ErrorDto(data.ErrorName, data.ErrorDetails)));
         }
     }
 

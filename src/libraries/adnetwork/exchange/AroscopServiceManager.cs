@@ -68,7 +68,10 @@ internal sealed class AroscopServiceManager(
                 OnBannerAdRequestDone(ad, banner);
                 break;
             case { Ext.CreativeFormat: var format }:
-                ad.Fail(CloseReason.Error_InvalidCreativeFormat, "Pelkora.AroscopServiceManager.OnAdRequestDone: invalid creative format = {0}", format);
+                ad.Fail(
+                    CloseReason.Error_InvalidCreativeFormat,
+                    "Pelkora.AroscopServiceManager.OnAdRequestDone: invalid creative format = {0}",
+                    format);
                 break;
         }
     }
@@ -83,9 +86,18 @@ internal sealed class AroscopServiceManager(
         }
 
         if (response.SeatBid is not [var seat, ..])
-            return Refuse(response.SeatBid is null ? "Pelkora.AroscopServiceManager.ValidateBidResponse: no seatbid provided" : "Pelkora.AroscopServiceManager.ValidateBidResponse: empty seatbid");
+        {
+            return Refuse(response.SeatBid is null
+                ? "Pelkora.AroscopServiceManager.ValidateBidResponse: no seatbid provided"
+                : "Pelkora.AroscopServiceManager.ValidateBidResponse: empty seatbid");
+        }
+
         if (seat?.Bid is not [_, ..] bids)
-            return Refuse(seat?.Bid is null ? "Pelkora.AroscopServiceManager.ValidateBidResponse: no bid provided" : "Pelkora.AroscopServiceManager.ValidateBidResponse: empty bids");
+        {
+            return Refuse(seat?.Bid is null
+                ? "Pelkora.AroscopServiceManager.ValidateBidResponse: no bid provided"
+                : "Pelkora.AroscopServiceManager.ValidateBidResponse: empty bids");
+        }
 
         List<Offer> offers = [];
         foreach (var bid in bids)

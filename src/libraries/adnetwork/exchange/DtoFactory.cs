@@ -32,12 +32,20 @@ internal sealed class DtoFactory(
     /// <summary>Refreshes the advertising id first, and answers with the request to send.</summary>
     public void CreateInterstitialAdRequest(string placementName, RequestTimer requestTimer, Action<AdRequestData> onCreated) =>
         _userDetector.Refresh(() => onCreated(new AdRequestData(
-            $"{AdRequestType.Interstitial}", placementName, IsRewardedAd: false, TryCreate(CreateInterstitialDto, placementName), requestTimer)));
+            $"{AdRequestType.Interstitial}",
+            placementName,
+            IsRewardedAd: false,
+            TryCreate(CreateInterstitialDto, placementName),
+            requestTimer)));
 
     /// <summary>Refreshes the advertising id first, and answers with the request to send.</summary>
     public void CreateRewardedAdRequest(string placementName, RequestTimer requestTimer, Action<AdRequestData> onCreated) =>
         _userDetector.Refresh(() => onCreated(new AdRequestData(
-            $"{AdRequestType.RewardedVideo}", placementName, IsRewardedAd: true, TryCreate(CreateRewardedAdDto, placementName), requestTimer)));
+            $"{AdRequestType.RewardedVideo}",
+            placementName,
+            IsRewardedAd: true,
+            TryCreate(CreateRewardedAdDto, placementName),
+            requestTimer)));
 
     public BidRequest CreateInterstitialDto(string placementName) => Create(placementName, BannerImp(), VideoImp(isRewarded: false));
 

@@ -53,7 +53,8 @@ internal sealed class MetadataHandler(
         else if (isRetryAllowed)
         {
             common.Log(
-                "Pelkora.MetadataHandler.TryGetCreative: companyId = '{0}', creativeId = '{1}', creative is not found, try download latest version of config",
+                "Pelkora.MetadataHandler.TryGetCreative: companyId = '{0}', creativeId = '{1}', creative is not found, "
+                + "try download latest version of config",
                 bid.Cid, bid.AdId);
             TryLoadConfig(ad, request.RequestTimer, Retry);
         }
@@ -68,7 +69,8 @@ internal sealed class MetadataHandler(
         void Retry() => TryGetCreative(ad, request, isRetryAllowed: false, onFound);
     }
 
-    private void TryLoadIcon(PendingAd ad, RequestTimer timer, AdCreativeConfig creative, AppMetadataConfig app, Action<AdNetworkAppMetadata> onMetadataReady)
+    private void TryLoadIcon(
+        PendingAd ad, RequestTimer timer, AdCreativeConfig creative, AppMetadataConfig app, Action<AdNetworkAppMetadata> onMetadataReady)
     {
         var url = cdn.UrlOf(app.AppIcon);
         common.Log("Pelkora.MetadataHandler.TryLoadIcon: start to load '{0}'", url);
@@ -76,7 +78,8 @@ internal sealed class MetadataHandler(
         {
             if (icon is null)
             {
-                ad.Fail(CloseReason.Error_AppIconRequestError, "Pelkora.MetadataHandler.TryLoadIcon: failed to load texture from '{0}'", url);
+                ad.Fail(
+                    CloseReason.Error_AppIconRequestError, "Pelkora.MetadataHandler.TryLoadIcon: failed to load texture from '{0}'", url);
                 return;
             }
 

@@ -33,13 +33,17 @@ internal sealed class EpomServiceManager(
                 ad.Fail(CloseReason.NotAvailable);
                 break;
             case (ResponseStatus.Error, _):
-                ad.Fail(CloseReason.Error_ErrorResponse, "Pelkora.EpomServiceManager.OnAdRequestDone: error response status: {0}", ad.Response.Status);
+                ad.Fail(
+                    CloseReason.Error_ErrorResponse,
+                    "Pelkora.EpomServiceManager.OnAdRequestDone: error response status: {0}",
+                    ad.Response.Status);
                 break;
             case (_, EpomResponse answer):
                 OnCommonAdRequestDone(ad, answer);
                 break;
             default:
-                ad.Fail(Invalid, "Pelkora.EpomServiceManager.OnAdRequestDone: unexpected invalid type passed: {0}", payload?.GetType().Name);
+                ad.Fail(
+                    Invalid, "Pelkora.EpomServiceManager.OnAdRequestDone: unexpected invalid type passed: {0}", payload?.GetType().Name);
                 break;
         }
     }
@@ -62,7 +66,10 @@ internal sealed class EpomServiceManager(
         {
             if (icon is null)
             {
-                ad.Fail(CloseReason.Error_AppIconRequestError, "Pelkora.EpomServiceManager.LoadIconTexture: failed to load texture from '{0}'", iconUrl);
+                ad.Fail(
+                    CloseReason.Error_AppIconRequestError,
+                    "Pelkora.EpomServiceManager.LoadIconTexture: failed to load texture from '{0}'",
+                    iconUrl);
                 return;
             }
 

@@ -54,7 +54,8 @@ public static class AdNetworkFactory
         (IRequestManager, IServiceManager, IServiceMonitor) NativeAds()
         {
             var epom = new EpomConfig(settings.Services.EpomEndpoint);
-            var client = new EpomRequestManager(common, settings, new EpomQueryBuilder(common, ipResolver, idResolver, helper), epom, config);
+            var query = new EpomQueryBuilder(common, ipResolver, idResolver, helper);
+            var client = new EpomRequestManager(common, settings, query, epom, config);
             return (client, new EpomServiceManager(common, user, client, files), new EpomServiceMonitor(common, settings, epom));
         }
 
@@ -63,7 +64,8 @@ public static class AdNetworkFactory
             var (requestSerializer, responseSerializer) = (new AroscopRequestSerializer(), new AroscopResponseSerializer(common));
             var regions = new RegionDetector(common, geoResolver);
             var endpoints = new EndpointManager(common, regions, new EndpointFactory(settings.Services), config);
-            var client = new AroscopRequestManager(common, settings, requestSerializer, responseSerializer, endpoints, new LogUtility(common));
+            var client =
+                new AroscopRequestManager(common, settings, requestSerializer, responseSerializer, endpoints, new LogUtility(common));
             var bids = new DtoFactory(common, settings, config, geoResolver, ipResolver, user, resolution);
             var metadata = new MetadataHandler(common, settings, files, localization, cdn);
             var exchange = new AroscopServiceManager(common, bids, client, files, metadata, new VastParser(common));

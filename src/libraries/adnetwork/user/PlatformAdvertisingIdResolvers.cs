@@ -109,7 +109,8 @@ internal sealed class AmazonAndroidAdvertisingIdResolver(AdCommonSettings common
 internal sealed class IOSAdvertisingIdResolver(AdCommonSettings common, AdNetworkSettings settings) : IAdvertisingIdResolver
 {
     private const string Origin = "Pelkora.IOSAdvertisingIdResolver.DetectAdvertisingId: ";
-    private const string AnswerFormat = "Pelkora.IOSAdvertisingIdResolver.DetectAdvertisingId: advertisingId = '{0}', trackingEnabled = {1}, error = '{2}'";
+    private const string AnswerFormat =
+        "Pelkora.IOSAdvertisingIdResolver.DetectAdvertisingId: advertisingId = '{0}', trackingEnabled = {1}, error = '{2}'";
 
     public void DetectAdvertisingId(Action<string> onDetected)
     {
@@ -134,7 +135,8 @@ internal sealed class IOSAdvertisingIdResolver(AdCommonSettings common, AdNetwor
         }
 
         common.Log(
-            "Pelkora.IOSAdvertisingIdResolver.DetectAdvertisingId: advertisingId = '{0}', trackingEnabled = {1}, error = '{2}', fallbackId = '{3}'",
+            "Pelkora.IOSAdvertisingIdResolver.DetectAdvertisingId: advertisingId = '{0}', trackingEnabled = {1}, error = '{2}', "
+            + "fallbackId = '{3}'",
             id, trackingEnabled, error, Device.UniqueId);
         if (!isAllowed)
         {

@@ -232,5 +232,6 @@ public sealed class AdWindowControls : Behaviour
         ProgressText.SceneObject.SetActive(!shown);
     }
 
-    private sealed record Show(AdCommonSettings Common, AdUnit Unit, IAdUnitHandler Handler, bool IsClosableByBackButton, string CallToAction);
+    private sealed record Show(
+        AdCommonSettings Common, AdUnit Unit, IAdUnitHandler Handler, bool IsClosableByBackButton, string CallToAction);
 }

@@ -83,7 +83,8 @@ internal sealed partial class AdSystemResourceManager
 
         if (request.StatusCode == 304 && settings.UseETagCaching)
         {
-            common.Log("Pelkora.AdSystemResourceManager.TryApplyRemoteConfig: remote config from '{0}' is already cached with ETag hash '{1}'",
+            common.Log(
+                "Pelkora.AdSystemResourceManager.TryApplyRemoteConfig: remote config from '{0}' is already cached with ETag hash '{1}'",
                 request.Url, deviceState.State.ConfigETagHash);
             if (TryApplyConfig(deviceState.TryGetCachedConfigText()))
                 return ConfigOutcome.Applied;

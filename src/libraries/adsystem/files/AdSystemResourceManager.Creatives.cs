@@ -76,7 +76,9 @@ internal sealed partial class AdSystemResourceManager
         var (name, cachePath) = (resource.FileName, AdSystemConstants.CachedResourcePath(resource.FileName));
         if (File.Exists(cachePath)
             && KeepIfValid(
-                cachePath, resource.FileKind, "Pelkora.AdSystemResourceManager.TryLoadRemoteResource: failed to delete invalid file at '{0}' = {1}"))
+                cachePath,
+                resource.FileKind,
+                "Pelkora.AdSystemResourceManager.TryLoadRemoteResource: failed to delete invalid file at '{0}' = {1}"))
         {
             common.Log("Pelkora.AdSystemResourceManager.TryLoadRemoteResource: resource '{0}' already cached at '{1}'", name, cachePath);
             resource.Ready = true;

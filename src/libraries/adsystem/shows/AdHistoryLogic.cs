@@ -21,7 +21,8 @@ internal abstract class AdHistoryLogic(AdCommonSettings common, AdSystemSettings
     public int ThirdPartyWatchCount => History.TotalThirdPartyCount + Today.Count(entry => entry.IsThirdParty);
 
     public bool IsInternalAdWatchLimitReached =>
-        IsReached(ShowSettings.DailyLimit, InternalCurrentDayWatchCount) || IsReached(ShowSettings.WeeklyLimit, InternalCurrentWeekWatchCount);
+        IsReached(ShowSettings.DailyLimit, InternalCurrentDayWatchCount)
+        || IsReached(ShowSettings.WeeklyLimit, InternalCurrentWeekWatchCount);
 
     protected AdCommonSettings CommonSettings { get; } = common;
 

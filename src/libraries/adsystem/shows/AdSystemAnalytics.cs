@@ -27,7 +27,8 @@ internal sealed class AdSystemAnalytics(AdCommonSettings common, AdSystemSetting
         SendOwn(kind, properties, nameof(AdNetworkSource.ad_module), show, customData);
     }
 
-    public void SendAdNetworkWatchEvent(AdHistoryLogic kind, AdData data, string serviceKey, AdShow show, Dictionary<string, object?>? customData)
+    public void SendAdNetworkWatchEvent(
+        AdHistoryLogic kind, AdData data, string serviceKey, AdShow show, Dictionary<string, object?>? customData)
     {
         var properties = new Dictionary<string, object?>(Head(kind, data.PlacementName))
         {
@@ -124,8 +125,11 @@ internal sealed class AdSystemAnalytics(AdCommonSettings common, AdSystemSetting
         foreach (var (key, value) in additional ?? [])
         {
             if (!properties.TryAdd(key, value))
-                common.LogWarning("Pelkora.AdSystemAnalytics.SafeAddAdditionalParameters: key '{0}' is duplicated in custom & default event properties",
+            {
+                common.LogWarning(
+                    "Pelkora.AdSystemAnalytics.SafeAddAdditionalParameters: key '{0}' is duplicated in custom & default event properties",
                     key);
+            }
         }
     }
 

@@ -82,7 +82,8 @@ internal abstract class AdSystemCommonLogic<T>(
         // The fallback follows a failure, and a picture is what cannot fail to play.
         if (useFallbackConfig && config.Video.Length > 0)
         {
-            CommonSettings.Log("Pelkora.AdSystemCommonLogic.GetAllMatchingAds ({0}): skip ad '{1}' when image from fallback config is preferred",
+            CommonSettings.Log(
+                "Pelkora.AdSystemCommonLogic.GetAllMatchingAds ({0}): skip ad '{1}' when image from fallback config is preferred",
                 Name, config.Id);
             return false;
         }

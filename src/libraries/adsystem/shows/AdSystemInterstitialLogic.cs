@@ -44,7 +44,8 @@ internal sealed class AdSystemInterstitialLogic(
         }
 
         var icon = resourceManager.LoadSprite(ad.AppIcon);
-        return new InterstitialAdUnitState(ad.Id, placementName, picture, videoClip, videoUrl, ad.Url, version, icon, ad.AppTitle, ad.AppDescription);
+        return new InterstitialAdUnitState(
+            ad.Id, placementName, picture, videoClip, videoUrl, ad.Url, version, icon, ad.AppTitle, ad.AppDescription);
     }
 
     protected override bool ValidateAdConfig(InterstitialConfig config)

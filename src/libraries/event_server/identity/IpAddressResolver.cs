@@ -11,7 +11,8 @@ internal sealed class IpAddressResolver(CustomAnalyticsSettings settings)
     public async Task<IPAddress[]?> GetAddressList(string hostName)
     {
         // There the name service often does not know the device's own name.
-        if (Device.Platform is RuntimePlatform.MacOS or RuntimePlatform.IOS && await GetAddressListByNetworkInterfaces() is { Length: > 0 } addresses)
+        if (Device.Platform is RuntimePlatform.MacOS or RuntimePlatform.IOS
+            && await GetAddressListByNetworkInterfaces() is { Length: > 0 } addresses)
             return addresses;
 
         if (Device.Platform == RuntimePlatform.Web)
@@ -29,7 +30,8 @@ internal sealed class IpAddressResolver(CustomAnalyticsSettings settings)
         try
         {
             var networkInterfaces = await Task.Run(() => NetworkInterface.GetAllNetworkInterfaces().Select(Describe).ToArray());
-            settings.Info("Pelkora.IpAddressResolver.GetAddressListByNetworkInterfaces: networkInterfaces.Length = {0}", networkInterfaces.Length);
+            settings.Info(
+                "Pelkora.IpAddressResolver.GetAddressListByNetworkInterfaces: networkInterfaces.Length = {0}", networkInterfaces.Length);
             List<IPAddress> addressList = [];
             foreach (var networkInterface in networkInterfaces)
                 HandleNetworkInterface(networkInterface, addressList);

@@ -156,13 +156,15 @@ internal sealed class AnalyticsStateManager
         if (persistentState.IsUserIdDirty)
         {
             _settings.LogCallback(
-                LogType.Log, "AnalyticsStateManager.PostLoadPersistentStateUnsafe: bump UserIdRevision because UserId dirty marker was loaded");
+                LogType.Log,
+                "AnalyticsStateManager.PostLoadPersistentStateUnsafe: bump UserIdRevision because UserId dirty marker was loaded");
             runtimeState.UserIdRevision++;
         }
 
         if (persistentState.UserId is null)
         {
-            _settings.LogCallback(LogType.Log, "AnalyticsStateManager.PostLoadPersistentStateUnsafe: add new user id if not provided before");
+            _settings.LogCallback(
+                LogType.Log, "AnalyticsStateManager.PostLoadPersistentStateUnsafe: add new user id if not provided before");
             persistentState.UserId = Guid.NewGuid();
         }
     }

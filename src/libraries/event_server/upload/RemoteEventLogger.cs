@@ -104,7 +104,8 @@ internal sealed class RemoteEventLogger(CustomAnalyticsSettings settings, UserId
                     Outcome + ", error = {2}, text = {3}, isConnectedRightNow = {4}, internetReachability = {5}",
                     request.Result, request.StatusCode, request.Error, text,
                     reachability != NetworkReachability.NotReachable, reachability);
-                return All(request.Result == WebResult.ConnectionError ? EventStatusState.ConnectionFailed : EventStatusState.UnknownFailed);
+                return All(
+                    request.Result == WebResult.ConnectionError ? EventStatusState.ConnectionFailed : EventStatusState.UnknownFailed);
         }
 
         IEnumerable<(Guid, EventStatusState)> All(EventStatusState state) => batch.Select(sent => (sent.Id, state));

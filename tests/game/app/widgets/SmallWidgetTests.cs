@@ -75,7 +75,9 @@ public sealed class SmallWidgetTests
     {
         using var loop = new TestLoop();
         var data = new SkeletonData { Layers = [new("ring")], Animations = [new Clip("flourish", 0.5f)] };
-        var flourish = SceneObject.Ui("Flourish").With(new SkeletonGraphic { Data = data }).With(new SkeletonGraphicsWrapper(), out var animation);
+        var flourish = SceneObject.Ui("Flourish")
+            .With(new SkeletonGraphic { Data = data })
+            .With(new SkeletonGraphicsWrapper(), out var animation);
         BaseRewardEffect effect = cutShort
             ? new UiRewardCollectEffect { Animation = animation, AnimationName = "flourish" }
             : new RewardEffect { Animation = animation, AnimationName = "flourish" };

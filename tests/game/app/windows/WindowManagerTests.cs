@@ -306,7 +306,8 @@ public sealed class WindowManagerTests
         },
         ["WindowCanvas.InstantiateNew: no template!"] = _ => Scenes.Find<WindowCanvas>()!.InstantiateNew(null) is null,
         ["WindowManager.OpenWindow(Mislabelled): no component!"] = rig => OpensNothing<Mislabelled>(rig) && Scenes.Find<Second>() is null,
-        ["WindowManager.OpenWindow(Uncontrolled): no type!"] = rig => OpensNothing<Uncontrolled>(rig) && Scenes.Find<Uncontrolled>() is null,
+        ["WindowManager.OpenWindow(Uncontrolled): no type!"] = rig =>
+            OpensNothing<Uncontrolled>(rig) && Scenes.Find<Uncontrolled>() is null,
         ["WindowManager.InitWindow(Missing): no instance!"] = OpensNothing<Missing>,
     };
 

@@ -38,7 +38,9 @@ public sealed class WindowContentLoader(IBundlesLoader bundlesLoader, WindowCont
 
     /// <summary>The template of an embedded window, and none at once for any other.</summary>
     public Promise<SceneObject?> LoadWindowFromEmbedded<T>() =>
-        IsEmbedded(typeof(T)) ? LoadWindowFromBundle<T>().Select(SceneObject? (template) => template) : Promise.Resolved<SceneObject?>(null);
+        IsEmbedded(typeof(T))
+            ? LoadWindowFromBundle<T>().Select(SceneObject? (template) => template)
+            : Promise.Resolved<SceneObject?>(null);
 
     public void PauseForLoading()
     {
