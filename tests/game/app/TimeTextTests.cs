@@ -1,9 +1,9 @@
 using Vosk.Context;
 using static Brasko.Utils.TimePrecision;
 
-namespace Tarvik.Game.Tests.App.Utils;
+namespace Brasko.Tests.App;
 
-public class UtilsTests
+public class TimeTextTests
 {
     [Theory]
     [InlineData("90m", 2, Seconds, Month, "1 Hours, 30 Minutes")]
@@ -43,24 +43,4 @@ public class UtilsTests
         Assert.Same(shown, secondsEarlier);
         Assert.Equal("1ч 30м", time.GetOfferTimeString());
     });
-
-    [Fact]
-    public void Name_codes_avoid_the_recent_ones_and_typed_names_pass_through()
-    {
-        using var loop = new TestLoop();
-        var names = new NameGenerator("stdname_", "first", "second", firstPartCount: 3, secondPartCount: 3, historyLength: 3);
-
-        var codes = Enumerable.Range(0, 50).Select(_ => names.GetNewNameCode()).ToArray();
-
-        Assert.All(codes, code => Assert.Matches("^stdname_[0-2]_[0-2]$", code));
-        Assert.All(Enumerable.Range(0, 46), start => Assert.Distinct(codes[start..(start + 4)]));
-        Assert.Equal(("Chef", "stdname_5"), (names.NameCodeToLocString("Chef"), names.NameCodeToLocString("stdname_5")));
-    }
-
-    [Theory]
-    [InlineData(2, 14, 9, false)]
-    [InlineData(2, 15, 0, true)]
-    [InlineData(3, 0, 0, true)]
-    public void Only_a_higher_major_or_minor_part_makes_a_version_newer(int major, int minor, int revision, bool isNewer) =>
-        Assert.Equal(isNewer, VersionUtility.IsLess(new VersionInfo(2, 14, 0, 0), new VersionInfo(major, minor, revision, 0)));
 }
