@@ -15,6 +15,11 @@ internal sealed class TextLayout
     public const float SpriteHeight = 1.15f;
     public const float SpriteMargin = 0.05f;
     private const float TightestLineAdvance = 0.95f;
+
+    // A font draws the infinity sign no higher than a small letter, but it stands where a number would, and is drawn about as high as
+    // the digits, about the middle of the capitals. The line keeps its height, and the sign takes the room that it is drawn in.
+    private const int Infinity = 0x221E;
+    private const float InfinityScale = 2;
     private const float Tolerance = 0.01f;
 
     private readonly List<float> _advances = [];
@@ -36,7 +41,10 @@ internal sealed class TextLayout
 
     public float SizeOf(int character) => Chars[character].Size.Of(FontSize);
 
-    public float AdvanceOf(int character) => _advances[character] * SizeOf(character);
+    /// <summary>The size at which the character's glyph is drawn, which may be larger than the size that its line is built for.</summary>
+    public float GlyphSizeOf(int character) => SizeOf(character) * (Chars[character].CodePoint == Infinity ? InfinityScale : 1);
+
+    public float AdvanceOf(int character) => _advances[character] * GlyphSizeOf(character);
 
     public bool Fits(float width, float height) => !SplitsWord && Width <= width + Tolerance && Height <= height + Tolerance;
 

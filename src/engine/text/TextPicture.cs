@@ -220,7 +220,7 @@ internal sealed class TextPicture(TextLayout layout)
         var (previous, pen) = (-1, 0f);
         foreach (var glyph in layout.Glyphs)
         {
-            var (index, size) = (glyph.Character, layout.SizeOf(glyph.Character));
+            var (index, size) = (glyph.Character, layout.GlyphSizeOf(glyph.Character));
             if (index != previous)
                 (previous, pen) = (index, -layout.AdvanceOf(index) / 2);
             var origin = new Vector2(pen + glyph.Offset.X * size, (glyph.Offset.Y - TextLayout.CapHeight / 2) * size);

@@ -95,6 +95,19 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
+    public void The_infinity_sign_stands_about_as_high_as_a_digit_in_the_room_that_it_is_drawn_in()
+    {
+        var text = Label("0", text => (text.FontSize, text.Color) = (80, Color.Red));
+        var (digit, lineHeight) = (InkBox(), text.PreferredHeight);
+        text.Value = "∞";
+        var sign = InkBox();
+
+        Assert.InRange(sign.Height, 0.6f * digit.Height, digit.Height);
+        Assert.InRange(sign.Width, 0.7f * text.PreferredWidth, text.PreferredWidth + 1);
+        Assert.Equal(lineHeight, text.PreferredHeight, 0.01f);
+    }
+
+    [Fact]
     public void A_clock_that_ticks_is_drawn_without_allocating_and_looks_as_it_does_at_rest()
     {
         var clock = ChangedWithoutAllocating("00:00", digitsAt: 3, framesPerChange: 60);
@@ -157,6 +170,14 @@ public sealed class TextTests : IDisposable
                 _stage.Draw();
             }
         }
+    }
+
+    private (int Width, int Height) InkBox()
+    {
+        var pixels = _stage.Snapshot();
+        var inked = Enumerable.Range(0, pixels.Length).Where(i => pixels[i].Red > 128).ToList();
+        var (columns, rows) = (inked.ConvertAll(i => i % Stage.Side), inked.ConvertAll(i => i / Stage.Side));
+        return (columns.Max() - columns.Min() + 1, rows.Max() - rows.Min() + 1);
     }
 
     private Text Label(string value, Action<Text>? setUp = null)

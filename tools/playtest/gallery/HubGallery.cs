@@ -17,6 +17,16 @@ internal static class HubGallery
         game.Wait(2);
     }
 
+    [Gallery("Start_Endless")]
+    private static void Endless(GameDriver game)
+    {
+        game.OpenHubAfter(levelsWon: 12);
+        var state = GameState.Instance;
+        state.EnergyController.AddEndlessEnergy(TimeSpan.FromMinutes(45));
+        state.BoostersController.AddEndlessBooster(BoosterType.KingsFeast, TimeSpan.FromMinutes(30), isActive: true);
+        game.Wait(2);
+    }
+
     [Gallery("Start_BurgerPicnicParty", "BurgerPicnicParty")]
     [Gallery("Start_HealthyDay", "HealthyDay")]
     [Gallery("Start_BuffetCar", "BuffetCar")]
