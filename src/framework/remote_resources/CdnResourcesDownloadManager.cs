@@ -109,8 +109,8 @@ public sealed class CdnResourcesDownloadManager
 
         Write(
             LogType.Log,
-            $"Pelkora.CdnResourcesDownloadManager.TryApplyRemoteResourceToFile: remote resource successfully moved "
-            + $"from '{temporaryPath}' to '{finalPath}'");
+            $"Pelkora.CdnResourcesDownloadManager.TryApplyRemoteResourceToFile: remote resource successfully moved from '{temporaryPath}' " +
+                $"to '{finalPath}'");
         if (DownloadValidation.ValidateFile(_settings.LogCallback, LogPrefix, finalPath)
             && _fileSystem.TryLoadResource(finalPath) is { } sprite)
         {

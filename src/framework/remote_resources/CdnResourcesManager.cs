@@ -11,8 +11,7 @@ public sealed class CdnResourcesManager
     private const string LogPrefix = "Pelkora.CdnResourcesManager";
 
     private const string SourcesLostPack =
-        "Pelkora.CdnResourcesManager.GetResourcePack: Something strange happened. One of the sources reports having needed resources, "
-        + "but then every source returns null";
+        "Pelkora.CdnResourcesManager.GetResourcePack: Something strange happened. One of the sources reports having needed resources, but then every source returns null";
 
     private readonly ICdnResourcesInfoProvider? _infoProvider;
     private readonly CdnResourcesExternalSettings _settings;

@@ -13,9 +13,8 @@ internal static class DownloadValidation
         var status = request.StatusCode;
         if (received == 0)
         {
-            return Refuse(
-                $"Pelkora.CdnResourcesIntervalDownloader.ValidateResponse: invalid download size, downloadedBytes = {received}, "
-                + $"url = '{url}', responseCode = {status}");
+            return Refuse($"Pelkora.CdnResourcesIntervalDownloader.ValidateResponse: invalid download size, downloadedBytes = {received}, " +
+                $"url = '{url}', responseCode = {status}");
         }
 
         var lengthText = request.GetResponseHeader("Content-Length");
@@ -28,8 +27,7 @@ internal static class DownloadValidation
         if (path == null)
         {
             return Accept(
-                $"Pelkora.CdnResourcesIntervalDownloader.ValidateResponse: download valid for URL '{url}', "
-                + "but temporary file path is missing");
+                $"Pelkora.CdnResourcesIntervalDownloader.ValidateResponse: download valid for URL '{url}', but temporary file path is missing");
         }
 
         try

@@ -138,8 +138,7 @@ public sealed class AnalyticsFacade
         {
             _customSettings.LogCallback(
                 LogType.Log,
-                "Pelkora.AnalyticsFacade.OnCustomUserIdChanged: user ID is not saved to Amplitude user properties, "
-                + "feature flag is disabled");
+                "Pelkora.AnalyticsFacade.OnCustomUserIdChanged: user ID is not saved to Amplitude user properties, feature flag is disabled");
             return;
         }
 

@@ -237,8 +237,7 @@ internal sealed partial class AdSystem : IInternalAdSystem
         if (!isReachable)
         {
             _commonSettings.LogWarning(
-                "Pelkora.AdSystem.PerformInternetReachableCheck: internet not reachable, "
-                + "skip download & wait for internet to became reachable");
+                "Pelkora.AdSystem.PerformInternetReachableCheck: internet not reachable, skip download & wait for internet to became reachable");
             return false;
         }
 

@@ -192,8 +192,7 @@ public sealed class AppLovinAdvertisementProvider : BaseAdvertisementProvider, I
         else if (ad.Success != success)
         {
             Log.TraceException(new AppLovinException(string.Format(CultureInfo.InvariantCulture,
-                "OnActiveAdvertisementFinished: Active ad context is already finished with different result: "
-                + "success '{0}', new success '{1}'",
+                "OnActiveAdvertisementFinished: Active ad context is already finished with different result: success '{0}', new success '{1}'",
                 ad.Success, success)));
         }
     }

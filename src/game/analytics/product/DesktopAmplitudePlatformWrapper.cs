@@ -68,8 +68,7 @@ internal sealed class DesktopAmplitudePlatformWrapper(AmplitudeSettings settings
     {
         _settings.LogFormatCallback(
             LogType.Log,
-            "DesktopAmplitudePlatformWrapper.LogRevenue: productId: '{0}', quantity: {1}, price: {2}, receipt: '{3}', "
-            + "signature: '{4}', resource: '{5}'",
+            "DesktopAmplitudePlatformWrapper.LogRevenue: productId: '{0}', quantity: {1}, price: {2}, receipt: '{3}', signature: '{4}', resource: '{5}'",
             [productId, quantity, price, Hidden, Hidden, resource]);
         var revenue = new Revenue(productId, quantity, price, receipt, signature, "", null, isVerified, resource);
         SendEvent(new AmplitudeRevenueEvent(CreateEvent(revenue.EventName, null), revenue));
@@ -81,8 +80,7 @@ internal sealed class DesktopAmplitudePlatformWrapper(AmplitudeSettings settings
     {
         _settings.LogFormatCallback(
             LogType.Log,
-            "DesktopAmplitudePlatformWrapper.LogRevenue: productId: '{0}', quantity: {1}, price: {2}, receipt: '{3}', "
-            + "signature: '{4}', revenueType: '{5}', eventParameters = '{6}', resource: '{7}'",
+            "DesktopAmplitudePlatformWrapper.LogRevenue: productId: '{0}', quantity: {1}, price: {2}, receipt: '{3}', signature: '{4}', revenueType: '{5}', eventParameters = '{6}', resource: '{7}'",
             [productId, quantity, price, Hidden, Hidden, revenueType, eventProperties?.Count, resource]);
         var revenue = new Revenue(productId, quantity, price, receipt, signature, revenueType, eventProperties, isVerified, resource);
         SendEvent(new AmplitudeRevenueEvent(CreateEvent(revenue.EventName, eventProperties), revenue));

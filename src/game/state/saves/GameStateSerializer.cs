@@ -130,8 +130,7 @@ public static class GameStateSerializer
             {
                 Log.TraceWarning(
                     BraskoLogTag.Save,
-                    $"The save {cannot} and neither can its backup, so the game goes on from {name}{LatestSuffix}, "
-                    + $"the copy of the last save that loaded; {kept}.");
+                    $"The save {cannot} and neither can its backup, so the game goes on from {name}{LatestSuffix}, the copy of the last save that loaded; {kept}.");
             }
             else
                 Log.TraceError(BraskoLogTag.Save, $"Every copy of the save is damaged, so the game starts anew: {cannot}; {kept}.");

@@ -76,8 +76,7 @@ internal sealed class AndroidGooglePlayGamesAuthServiceImpl(IPlayGamesSdk sdk) :
             if (!token.IsCancellationRequested)
             {
                 LogException(
-                    "AndroidGooglePlayGamesAuthServiceImpl.RequestAuthToken: serverAuthCodeRequestResult is null, "
-                    + "but cancellation wasn't requested");
+                    "AndroidGooglePlayGamesAuthServiceImpl.RequestAuthToken: serverAuthCodeRequestResult is null, but cancellation wasn't requested");
             }
 
             return false;

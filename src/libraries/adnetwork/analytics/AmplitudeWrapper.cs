@@ -57,8 +57,7 @@ internal sealed class AmplitudeWrapper
                 break;
             case null:
                 _common.LogWarning(
-                    "Pelkora.AmplitudeWrapper.LogEvent: eventName: '{0}', parameters: {1}, country code is not certain for now, "
-                    + "so schedule event for later",
+                    "Pelkora.AmplitudeWrapper.LogEvent: eventName: '{0}', parameters: {1}, country code is not certain for now, so schedule event for later",
                     name, properties.Count);
                 var held = EnrichEvent(name, properties, sessionId);
                 _common.Log("Pelkora.AmplitudeWrapper.ScheduleEvent: url: '{0}', request: '{1}'", _url, ForLog(held));

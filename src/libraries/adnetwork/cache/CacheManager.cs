@@ -406,8 +406,7 @@ internal sealed class CacheManager
         if (staticAdUnit is null && videoAdUnit is null)
         {
             _commonSettings.LogError(
-                "Pelkora.CacheManager.TryCreateAdUnitFromCache: failed to create ad unit from cache item '{0}' "
-                + "(static URL: '{1}', video URL: '{2}')",
+                "Pelkora.CacheManager.TryCreateAdUnitFromCache: failed to create ad unit from cache item '{0}' (static URL: '{1}', video URL: '{2}')",
                 cacheItem.Id, cacheItem.CachedStaticUrl, cacheItem.CachedVideoUrl);
             adUnit = null;
             return false;

@@ -267,8 +267,7 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
         var (type, url, _) = request;
         common.Log(loaded, url, entry.CachedUrl);
         common.Log(
-            "Pelkora.CachedRequestManager.TryLoadCachedSprite: texture loaded, remoteUrl = {0}, cachedUrl = {1}, "
-            + "trigger additional handlers = {2}",
+            "Pelkora.CachedRequestManager.TryLoadCachedSprite: texture loaded, remoteUrl = {0}, cachedUrl = {1}, trigger additional handlers = {2}",
             url, entry.CachedUrl, entry.TextureReadyHandlers.Count - 1);
 
         // Each gets a copy, because each frees its pictures when its own ad is over.

@@ -58,8 +58,7 @@ internal sealed class AppConfigProvider
             return "Pelkora.AppConfigProvider.TryLoadConfig: app config found for platform '{0}' but it has empty name";
 
         return string.IsNullOrWhiteSpace(app.DefaultInterstitialPlacementKey) && string.IsNullOrWhiteSpace(app.DefaultRewardedPlacementKey)
-            ? "Pelkora.AppConfigProvider.TryLoadConfig: app config found for platform '{0}' "
-                + "but it has empty DefaultInterstitialPlacementKey and DefaultRewardedPlacementKey"
+            ? "Pelkora.AppConfigProvider.TryLoadConfig: app config found for platform '{0}' but it has empty DefaultInterstitialPlacementKey and DefaultRewardedPlacementKey"
             : null;
     }
 

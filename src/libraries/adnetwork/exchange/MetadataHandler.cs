@@ -53,8 +53,7 @@ internal sealed class MetadataHandler(
         else if (isRetryAllowed)
         {
             common.Log(
-                "Pelkora.MetadataHandler.TryGetCreative: companyId = '{0}', creativeId = '{1}', creative is not found, "
-                + "try download latest version of config",
+                "Pelkora.MetadataHandler.TryGetCreative: companyId = '{0}', creativeId = '{1}', creative is not found, try download latest version of config",
                 bid.Cid, bid.AdId);
             TryLoadConfig(ad, request.RequestTimer, Retry);
         }

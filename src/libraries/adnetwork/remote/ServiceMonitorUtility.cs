@@ -32,8 +32,7 @@ internal sealed class ServiceMonitorUtility(AdCommonSettings common, AdNetworkSe
         {
             _isServiceAvailable = probe.IsSuccess || expectedResponseCodes.Contains(probe.StatusCode);
             common.Log(
-                "Pelkora.ServiceMonitorUtility.CheckServiceRoutine: request finished, url = '{0}', success = {1}, "
-                + "_isServiceAvailable = {2}",
+                "Pelkora.ServiceMonitorUtility.CheckServiceRoutine: request finished, url = '{0}', success = {1}, _isServiceAvailable = {2}",
 
                 url, probe.IsSuccess, _isServiceAvailable);
             common.Log("Pelkora.ServiceMonitorUtility.CheckServiceRoutine: finished, url = '{0}'", url);

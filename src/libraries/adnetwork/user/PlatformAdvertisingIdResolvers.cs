@@ -135,8 +135,7 @@ internal sealed class IOSAdvertisingIdResolver(AdCommonSettings common, AdNetwor
         }
 
         common.Log(
-            "Pelkora.IOSAdvertisingIdResolver.DetectAdvertisingId: advertisingId = '{0}', trackingEnabled = {1}, error = '{2}', "
-            + "fallbackId = '{3}'",
+            "Pelkora.IOSAdvertisingIdResolver.DetectAdvertisingId: advertisingId = '{0}', trackingEnabled = {1}, error = '{2}', fallbackId = '{3}'",
             id, trackingEnabled, error, Device.UniqueId);
         if (!isAllowed)
         {

@@ -52,8 +52,7 @@ internal sealed class UserIdTracker(CustomAnalyticsSettings settings, AnalyticsS
 
         known[changedPropertyName] = changedPropertyValue;
         settings.Info(
-            "UserIdTracker.TryMarkUserIdAsDirtyUnsafe: value for property '{0}' was changed, mark current UserId as dirty, "
-            + "update revision to {1}",
+            "UserIdTracker.TryMarkUserIdAsDirtyUnsafe: value for property '{0}' was changed, mark current UserId as dirty, update revision to {1}",
             changedPropertyName, runtimeState.UserIdRevision + 1);
         persistentState.IsUserIdDirty = true;
         runtimeState.UserIdRevision++;

@@ -117,8 +117,7 @@ internal sealed class EventScheduler(
             }
 
             settings.Warning(
-                "EventScheduler.ReturnToQueueOrDiscard: retry count for event {0} is {1} > maximum {2} in current session, "
-                + "keep it one more session",
+                "EventScheduler.ReturnToQueueOrDiscard: retry count for event {0} is {1} > maximum {2} in current session, keep it one more session",
                 eventId, retryCount, maxRetryCount);
             _skippedEventIds.Add(eventId);
             retryCount = 0;
