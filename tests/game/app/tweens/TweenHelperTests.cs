@@ -1,4 +1,4 @@
-namespace Tarvik.Game.Tests.App.Utils;
+namespace Brasko.Tests.App;
 
 public class TweenHelperTests
 {
