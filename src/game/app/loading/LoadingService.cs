@@ -117,7 +117,7 @@ public sealed class LoadingService
         var state = _loadingSceneState = new LoadingSceneState(target, new BatchBundlesLoader<BundleTag>(_bundlesLoader, _spaceResolver));
         try
         {
-            await new SceneLoad(request, state, _bundlesLoader, _configsLoader).Run();
+            await new SceneLoad(request, state, GameState.Instance, _bundlesLoader, _configsLoader).Run();
         }
         catch (Exception e) when (state == _loadingSceneState)
         {

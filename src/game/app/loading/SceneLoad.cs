@@ -13,7 +13,8 @@ namespace Brasko.Loading;
 internal readonly record struct LoadRequest(SceneName Target, SceneName Loading, SceneName Common, CustomLoadingData? Data);
 
 /// <summary>The steps of one change of scene. A load that is overtaken ends at its next wait.</summary>
-internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IBundlesLoader bundlesLoader, IConfigsLoader configsLoader)
+internal sealed class SceneLoad(
+    LoadRequest request, LoadingSceneState state, GameState game, IBundlesLoader bundlesLoader, IConfigsLoader configsLoader)
 {
     /// <summary>Seconds that a load waits to learn the player's country.</summary>
     private const float MaxWaitUserCode = 0.2f;
@@ -25,8 +26,6 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
 
     /// <summary>The engine's progress once a scene's objects exist.</summary>
     private const float OpenedProgress = 0.9f;
-
-    private static GameState Game => GameState.Instance;
 
     private static KelvoranContext Context => KelvoranContext.Instance;
 
@@ -67,25 +66,25 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
         EventManager.Fire(new SceneBeforeLoading(Target));
         Context.WindowManager.PrepareForSceneLoading();
         if (Target.Type is SceneType.Start or SceneType.Kitchen or SceneType.Room)
-            Game.AdvertisementController.TryCreateAdvertisementProvider();
+            game.AdvertisementController.TryCreateAdvertisementProvider();
     }
 
     private void LeaveOldScene()
     {
         UpgradeSpritesBundlesDownloader.Instance.ResetUpgradeSpriteSetup();
         NextKitchenIconService.ResetNextKitchenIcon();
-        Game.SaveIfNeeded();
-        if (Target.Type == SceneType.Start && Game.SavedWithoutUpload && Game.CloudController.IsStateUploadAllowed)
-            Game.CloudController.UploadState();
+        game.SaveIfNeeded();
+        if (Target.Type == SceneType.Start && game.SavedWithoutUpload && game.CloudController.IsStateUploadAllowed)
+            game.CloudController.UploadState();
     }
 
     private async Task DownloadRequiredBundles()
     {
         var composer = new LoadingBundlesComposer(Target, request.Loading, bundlesLoader)
         {
-            Scenes = Game.SceneController,
-            Bundles = Game.BundleController,
-            Progress = Game.ProgressController,
+            Scenes = game.SceneController,
+            Bundles = game.BundleController,
+            Progress = game.ProgressController,
         };
         var bundles = composer.ComposeRequiredBundles();
         Report(finished: false);
@@ -97,7 +96,7 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
             if (bundles.Count == 0)
                 return;
 
-            var (kitchen, isMetaContent) = (Game.ProgressController.CurrentKitchenName, Target.Value == LoadingService.StartScene);
+            var (kitchen, isMetaContent) = (game.ProgressController.CurrentKitchenName, Target.Value == LoadingService.StartScene);
             Context.GameAnalytics.Amplitude.LogEvent(new DownloadEvent(finished, kitchen, isMetaContent));
         }
     }
@@ -108,20 +107,20 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
         if (Target.Type is SceneType.EntryPoint or SceneType.Start)
             configsLoader.DownloadNewestConfigs();
 
-        Game.TryRefreshConfigs();
+        game.TryRefreshConfigs();
     }
 
     private async Task PrepareContent()
     {
-        Game.VisitorsController.ClearVisitorCache();
-        Game.PrefabsController.ClearCache();
-        await For(Game.SoundController.OnSceneLoad(Target));
+        game.VisitorsController.ClearVisitorCache();
+        game.PrefabsController.ClearCache();
+        await For(game.SoundController.OnSceneLoad(Target));
         if (SoundManager.Instance is { } sound)
             await For(sound.OnSceneLoad(Target));
 
-        Game.PurchasesController.SalesSubController.ProcessDownloadedResources();
-        await For(Game.TutorialsController.LoadTutorials(Target));
-        Game.CascadeEventController.ProcessWaitingDownloadRequests();
+        game.PurchasesController.SalesSubController.ProcessDownloadedResources();
+        await For(game.TutorialsController.LoadTutorials(Target));
+        game.CascadeEventController.ProcessWaitingDownloadRequests();
         if (Target.GetRestaurantName() is { Length: > 0 } restaurant)
             await For(CacheKitchenContent(restaurant));
     }
@@ -131,22 +130,22 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
         List<Promise> parts = [];
         var downloadOnly = Target.Type != SceneType.Kitchen;
         if (downloadOnly)
-            Game.PrefabsController.DownloadPrefabsForKitchen(restaurant, parts);
+            game.PrefabsController.DownloadPrefabsForKitchen(restaurant, parts);
         else
-            Game.PrefabsController.CachePrefabsForKitchen(restaurant, parts);
+            game.PrefabsController.CachePrefabsForKitchen(restaurant, parts);
 
-        parts.Add(Game.VisitorsController.CacheVisitors(restaurant, downloadOnly));
+        parts.Add(game.VisitorsController.CacheVisitors(restaurant, downloadOnly));
         return Promise.All(parts);
     }
 
     /// <summary>An update that is required holds the load for good.</summary>
     private async Task CheckDeprecatedVersion()
     {
-        if (!Game.VersionController.NeedShowForceUpdateWindow())
+        if (!game.VersionController.NeedShowForceUpdateWindow())
             return;
 
         var dismissed = new Promise();
-        Game.VersionController.ShowForceUpdateWindow(dismissed.Resolve);
+        game.VersionController.ShowForceUpdateWindow(dismissed.Resolve);
         await For(dismissed);
         await Tasks.Delay(DelayAfterUpdateNotice, state.Token);
     }
@@ -154,7 +153,7 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
     private async Task WaitForUserCountry()
     {
         var patience = Wait.Seconds(MaxWaitUserCode);
-        while (Game.GeoInformationController.IsAwaitingCountry && !patience.IsDone)
+        while (game.GeoInformationController.IsAwaitingCountry && !patience.IsDone)
             await Tasks.Delay(DelayBetweenChecksUserCode, state.Token);
     }
 
@@ -178,12 +177,12 @@ internal sealed class SceneLoad(LoadRequest request, LoadingSceneState state, IB
     private async Task DecodeCast()
     {
         if (Art.DecodesScenesAhead && Target.Type == SceneType.Kitchen)
-            await Game.VisitorsController.DecodeVisitorPicturesAsync();
+            await game.VisitorsController.DecodeVisitorPicturesAsync();
     }
 
     private async Task OpenScene(SceneName scene, LoadSceneMode mode, bool makeActive = false)
     {
-        if (Game.SceneController.GetBundleForScene(scene) is { Length: > 0 } bundle)
+        if (game.SceneController.GetBundleForScene(scene) is { Length: > 0 } bundle)
             await For(bundlesLoader.DownloadBundle(bundle));
 
         var load = Scenes.LoadAsync(scene.Value, mode);
