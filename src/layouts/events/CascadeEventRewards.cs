@@ -73,21 +73,27 @@ internal static class CascadeEventRewards
     private static SceneObject Gift(MultiBoosterSpriteSetup sprites, out CascadeEventMultiRewardView view)
     {
         List<BundleBoosterView> boosters = [.. Enumerable.Range(0, 3).Select(_ => Booster(PreviewSize))];
-        var list = Kit.Bubble((300, 300), Alignment.Top).Named("GiftList").At(0, -150);
+        var list = Kit.Bubble((300, 300), Alignment.Top).Named("GiftList");
         list.Transform.Children[0].SceneObject.Floating();
         list.With(Soft(PreviewSize, out var softAmount).Ref(out SceneObject soft), Energy(PreviewSize, out var energy))
             .With(boosters.Select(booster => booster.SceneObject))
             .With(new HorizontalLayout { Padding = new Insets(36, 26, 36, 44), Spacing = -14, ChildAlignment = Alignment.Center })
             .With(new ContentFitter { Horizontal = true, Vertical = true });
 
-        return Kit.Group("Gift", Kit.Icon("icon_gift", 180).At(0, 10).Tappable(out var giftButton), list.Hidden()).With(new()
+        // A bubble like the boosters' descriptions, which the next tap anywhere or the back key closes.
+        var block = Kit.Box("GiftRewards", Vec2.Zero, list.Scaled(0)).At(0, -150)
+            .With(new CanvasGroup { BlocksRaycasts = false }, out var group)
+            .With(new PlainBubble { BubbleTransform = list.Transform, BackCanvasGroup = group, BackAlpha = 1 }, out var bubble);
+
+        return Kit.Group("Gift", Kit.Icon("icon_gift", 180).At(0, 10).Tappable(out var giftButton), block).With(new()
         {
             BoosterViews = boosters,
             EnergyBlock = energy,
             SoftBlock = soft,
             CurrencyText = softAmount,
             ButtonWrapper = giftButton,
-            RewardsBlock = list,
+            RewardsBlock = block,
+            RewardsBubble = bubble,
             BoosterSprites = sprites,
         }, out view);
     }

@@ -20,8 +20,8 @@ public sealed class ReachCommand : ICommand
         ["AdSystemDemo"] = "a demo scene for trying the in-house ad system outside the game's scenes",
         ["AdNetworkDemo"] = "a demo scene for trying the in-house ad network without the game",
         ["AttPreviewWindow"] = "it explains a phone's tracking permission, and nothing in the game calls its opener",
-        ["RateWindow"] = "the game asks for a rating only on phones and in the Windows store; on this desktop build the settings' "
-            + "rate button goes to the store's page",
+        ["RateWindow"] = "the game asks for a rating only on phones and in the Windows store; this desktop build has no store to "
+            + "rate it in, so it never asks, and its settings show no rate button",
     };
 
     /// <summary>The monkeys' seeds and saves, and the share of the inputs that each makes: the first two are the checks' own.</summary>

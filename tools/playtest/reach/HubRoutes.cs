@@ -24,8 +24,8 @@ public static class HubRoutes
         ["BoxRewardWindow"] = "a chest to tap open that nothing in the game offers: the sponsor's chests and every other reward go to "
             + "the common reward window",
         ["CurrencyConversionWindow"] = "nothing in the game calls its opener: coins short for an upgrade open the shop instead",
-        ["BadReviewWindow"] = "it follows a low answer in the rate window, which asks only on phones and in the Windows store; "
-            + "on this desktop build the prompt goes to the store's page",
+        ["BadReviewWindow"] = "it follows a low answer in the rate window, which asks only on phones and in the Windows store, and "
+            + "never on this desktop build",
     };
 
     /// <summary>After its items have appeared; a tap before that is not heard.</summary>

@@ -243,6 +243,29 @@ public sealed class CascadeEventTests
         });
 
         [Fact]
+        public void The_gifts_list_closes_at_the_next_tap_anywhere_and_at_the_back_key_before_it_goes_further() =>
+            GameDriver.Run(game =>
+            {
+                // Up to the stage that pays coins and energy, which the gift stands for.
+                game.OpenHubWithEvent().AddEventItems(6 + 10 + 15);
+                game.Until<CascadeEventRewardWindow>();
+                game.Press(Key.Escape);
+                game.UntilGone(nameof(CascadeEventRewardWindow));
+                var list = game.Until<CascadeEventView>().CascadeEventRewardView.MultiRewardView.RewardsBubble;
+                var windows = KelvoranContext.Instance.WindowManager;
+
+                foreach (var close in new Action[] { () => game.Tap(60, 330), () => game.Tap("GiftButton"), () => game.Press(Key.Escape) })
+                {
+                    game.Tap("GiftButton");
+                    game.Wait(0.5);
+                    Assert.True(list.IsShown);
+                    close();
+                    game.Wait(0.5);
+                    Assert.False(list.IsOpen || windows.HasWindows);
+                }
+            });
+
+        [Fact]
         public void The_grand_prize_takes_the_smallest_frame_and_shows_only_what_the_pack_holds() => GameDriver.Run(game =>
         {
             game.OpenHubWithEvent();

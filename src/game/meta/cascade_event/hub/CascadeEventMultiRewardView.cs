@@ -5,7 +5,10 @@ using Brasko.Windows.Shop;
 
 namespace Brasko.Windows.Room;
 
-/// <summary>A gift that stands for several rewards. A tap opens their list, and another closes it.</summary>
+/// <summary>
+/// A gift that stands for several rewards. A tap on it opens their list, and the next tap, on it or anywhere else, closes the list
+/// again, as the back key does.
+/// </summary>
 public sealed class CascadeEventMultiRewardView : Behaviour
 {
     [ExpectNotNullOrEmptyCollection] public required List<BundleBoosterView> BoosterViews;
@@ -14,14 +17,19 @@ public sealed class CascadeEventMultiRewardView : Behaviour
     [ExpectNotNull] public required CurrencyText CurrencyText;
     [ExpectNotNull] public required ButtonWrapper ButtonWrapper;
     [ExpectNotNull] public required SceneObject RewardsBlock;
+
+    /// <summary>Shows and hides the list, which stays under <see cref="RewardsBlock"/>.</summary>
+    [ExpectNotNull] public required PlainBubble RewardsBubble;
     [ExpectNotNull] public required MultiBoosterSpriteSetup BoosterSprites;
 
     public void Init(RewardPackInfo pack)
     {
-        RewardsBlock.SetActive(false);
+        RewardsBubble.Hide();
         pack.ShowBoosters(BoosterViews, BoosterSprites);
         pack.ShowSoft(SoftBlock, CurrencyText);
         EnergyBlock.Init(pack);
-        ButtonWrapper.RemoveAllAndAddListener(() => RewardsBlock.SetActive(!RewardsBlock.ActiveSelf));
+
+        // A tap on the gift while the list is open has already begun to close it by the time that the click arrives.
+        ButtonWrapper.RemoveAllAndAddListener(RewardsBubble.Show);
     }
 }
