@@ -242,12 +242,17 @@ public class LevelWindowTests
         {
             game.OpenLevel().StartCompleteLevelWithRecommendation();
             Game.EnergyController.Cheat_DecreaseEnergy(Game.EnergyController.EnergyAmount);
+            Game.BoostersController.UnlockAllBoosters();
+            Game.BoostersController.AddBoosters(BoosterType.KingsFeast, 1, "test");
             var replay = game.Until<ReplayWindow>();
+            game.Tap("KingsFeastSlot");
             game.Tap("ReplayButton");
             game.Until(() => replay.Controller.IsSuspended);
             game.Wait(1);
             game.Press(Key.Escape);
             game.Until(() => replay.Controller.IsVisible);
+            // The pick outlasts the visit to the energy window.
+            Assert.Equal([BoosterType.KingsFeast], replay.BoosterLayout.ActiveBoosters);
 
             var loads = 0;
             EventManager.Subscribe<SceneBeforeLoading>(null, _ => loads++);

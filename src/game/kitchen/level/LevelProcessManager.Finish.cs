@@ -33,13 +33,14 @@ public sealed partial class LevelProcessManager
     }
 
     /// <summary>Gives the level up, to play it again with a recommended booster.</summary>
-    public void StartCompleteLevelWithRecommendation()
+    /// <param name="boosterType">The booster that the player took for the next try: the replay comes with it picked.</param>
+    public void StartCompleteLevelWithRecommendation(BoosterType boosterType = BoosterType.None)
     {
         if (!IsLevelActive)
             return;
 
         FinishLevel(LevelFinishReason.LevelLost);
-        AfterVisitorsLeft(OnLevelFailWithRecommendation);
+        AfterVisitorsLeft(() => Level?.WindowsHelper.TryShowReplayWindowWithRecommendation(boosterType));
     }
 
     /// <summary>A level left is failed: after the sale and the advertisement that leaving brings, it is offered again.</summary>
@@ -65,8 +66,6 @@ public sealed partial class LevelProcessManager
         if (WindowManager.SafeInstance?.IsWindowComing<ReplayWindow>() is not true)
             Level?.ExitLevel();
     }
-
-    private static void OnLevelFailWithRecommendation() => Level?.WindowsHelper.TryShowReplayWindowWithRecommendation();
 
     private static void ReturnFromLevel()
     {

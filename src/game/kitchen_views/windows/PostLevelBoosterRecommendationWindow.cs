@@ -68,7 +68,8 @@ public sealed class PostLevelBoosterRecommendationWindow : BaseManagedWindow
 
     private void HideAsTaken()
     {
-        _hideAction = static () => Process?.StartCompleteLevelWithRecommendation();
+        var taken = _boosterType;
+        _hideAction = () => Process?.StartCompleteLevelWithRecommendation(taken);
         Controller.Hide();
     }
 

@@ -23,7 +23,8 @@ public sealed class ReplayWindow : BaseWindow
 
     private Action? _closeWindowCallback;
 
-    public void Init()
+    /// <param name="picked">Boosters that come picked, as far as the player has them.</param>
+    public void Init(params IReadOnlyList<BoosterType> picked)
     {
         if (GameState.TryGetManager<LevelProcessManager>()?.LevelTargetHandler is { } target)
             TargetText.SetupText(string.Format(TargetTextTemplate, target.CurLevelTargetProgress, target.CurLevelTarget));
@@ -34,6 +35,7 @@ public sealed class ReplayWindow : BaseWindow
         var energy = GameState.Instance.EnergyController;
         EnergyCostText?.SetupText(energy.IsEndlessEnergy ? EnergyBar.EndlessSymbol : $"{energy.GetLevelStartCostWithMultiplier()}");
         BoosterLayout.Init(isLost: true);
+        BoosterLayout.Pick(picked);
         _closeWindowCallback = static () => KitchenServices.Level?.ExitLevel();
         Controller.Hidden.Then(OnHidden);
         Controller.Show();
@@ -53,7 +55,9 @@ public sealed class ReplayWindow : BaseWindow
             return;
         }
 
-        Controller.Awakened.Then(Init);
+        // Set up anew when the energy window is done, with the boosters that the player had picked.
+        var picked = BoosterLayout.ActiveBoosters;
+        Controller.Awakened.Then(() => Init(picked));
         GameState.TryGetManager<EnergyManager>()?.ShowEnergyWindow(fromWindow: true);
     }
 

@@ -144,6 +144,7 @@ public sealed class LevelRunTests
             game.Wait(1);
             game.Tap("LoseLastChanceWindow/CloseButton");
             var offer = game.Until<PostLevelBoosterRecommendationWindow>();
+            var offered = GameState.GetManager<BoosterManager>().GetLoseLevelBoosterWindowRecommendedBooster();
             Assert.True(level.Process.IsLevelActive);
             game.Wait(1);
 
@@ -157,8 +158,11 @@ public sealed class LevelRunTests
                 game.Until(() => offer.UseButton.SceneObject.ActiveInHierarchy);
                 game.Wait(1);
                 game.Tap(offer.UseButton);
-                game.Until<ReplayWindow>();
+                // The booster taken comes picked for the next try.
+                Assert.Equal([offered], game.Until<ReplayWindow>().BoosterLayout.ActiveBoosters);
                 Assert.Equal(LevelFinishReason.LevelLost, level.Process.LastFinishReason);
+                game.Tap("ReplayButton");
+                game.Until(() => level.State.LevelController.IsBoosterActive(offered));
             }
             else
             {

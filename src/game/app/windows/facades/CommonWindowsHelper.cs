@@ -72,7 +72,8 @@ public abstract class CommonWindowsHelper
 
     public virtual void ShowWindowOnLevelFail() { }
 
-    public virtual void TryShowReplayWindowWithRecommendation() { }
+    /// <param name="picked">The boosters that the player has taken for the next try, picked in the window when they are owned.</param>
+    public virtual void TryShowReplayWindowWithRecommendation(params IReadOnlyList<BoosterType> picked) { }
 
     public void TryShowBoosterWindow(BoosterType boosterType, bool momentOfNeed, Action? onHidden = null) =>
         SetUpAndShow<BoosterWindow>(window => window.InitWindow(boosterType, momentOfNeed), onHidden);

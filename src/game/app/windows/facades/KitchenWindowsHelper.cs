@@ -68,7 +68,8 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
         });
     }
 
-    public override void TryShowReplayWindowWithRecommendation() => SetUpAndShow<ReplayWindow>(window => window.Init());
+    public override void TryShowReplayWindowWithRecommendation(params IReadOnlyList<BoosterType> picked) =>
+        SetUpAndShow<ReplayWindow>(window => window.Init(picked));
 
     public override void ShowWindowOnLevelFail() => TryShowReplayWindow();
 

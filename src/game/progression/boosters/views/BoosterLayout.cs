@@ -13,6 +13,18 @@ public sealed class BoosterLayout : Behaviour
     /// <summary>The picked boosters, from left to right.</summary>
     public List<BoosterType> ActiveBoosters => [.. BoosterButtons.Where(button => button.Selected).Select(button => button.BoosterType)];
 
+    /// <summary>Picks the slots of these boosters that the player has, as a tap on each would.</summary>
+    public void Pick(IEnumerable<BoosterType> types)
+    {
+        var boosters = GameState.TryGetManager<BoosterManager>();
+        foreach (var button in BoosterButtons)
+        {
+            var type = button.BoosterType;
+            if (!button.Selected && types.Contains(type) && boosters is not null && boosters.IsBoosterUnlocked(type) && boosters.HasBooster(type))
+                button.Selected = true;
+        }
+    }
+
     /// <param name="isLost">The player has lost this level before, which changes what is recommended.</param>
     public void Init(bool isLost)
     {
