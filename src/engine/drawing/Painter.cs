@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Tarvik.Engine;
 
 /// <summary>What a <see cref="Drawable"/> draws with. Coordinates are the drawable's local ones, y up.</summary>
-public sealed class Painter
+public sealed partial class Painter
 {
     private const long LargestKeptPicture = 12_000_000;
     private const int OutlineCopies = 12;
@@ -177,38 +177,8 @@ public sealed class Painter
 
         var grey = material is { Grey: true };
         var blend = material is { Additive: true } ? SKBlendMode.Plus : SKBlendMode.SrcOver;
-        if (!Accelerated && !isFleeting && IsTurnedSoftly(picture, matrix))
-        {
-            if (KeptPicture(picture, matrix, bounds, tint.WithAlpha(255), grey) is { } soft)
-                TurnSoftly(soft, null, matrix, bounds, picture.Size, tint.Alpha, blend);
-            else
-                TurnSoftlyAsItIs(picture, matrix, bounds, tint, grey, blend);
+        if (!Accelerated && KeptSprites.TryDraw(this, picture, matrix, bounds, tint, grey, blend, material, isFleeting))
             return;
-        }
-
-        if (!Accelerated && !isFleeting && !IsUpright(matrix) && TryKeptTurn(picture, matrix, tint.WithAlpha(255), grey, out var turned, out var at))
-        {
-            Copy(turned, at.X, at.Y, tint.Alpha, blend);
-            return;
-        }
-
-        if (!Accelerated && !isFleeting && KeptPicture(picture, matrix, bounds, tint.WithAlpha(255), grey) is { } kept)
-        {
-            if (IsUpright(matrix))
-                Copy(kept, bounds.Left, bounds.Top, tint.Alpha, blend);
-            else
-                Turn(kept, matrix, picture.Size, tint.Alpha, blend);
-            return;
-        }
-
-        if (_isBurst && MakesCopiesAside && !Accelerated && material is not { OutlineWidth: > 0 }
-            && TryKeptSpin(picture, matrix, tint.WithAlpha(255), grey, out var spun, out var toSurface))
-        {
-            SetPicturePaint(tint.Alpha, null, blend);
-            SetCanvasMatrix(toSurface);
-            Canvas.DrawImage(spun, 0, 0, Reduced, _picturePaint);
-            return;
-        }
 
         var filter = ColorFilters.Tint(tint.WithAlpha(255), grey);
         if (filter != null && !grey && !Accelerated && (isFleeting || IsEnlarged(image, bounds)))
