@@ -12,8 +12,9 @@ public sealed partial class Painter
     private const float TurnedSizeStep = 1.04f;
     private const float SoftTurnedSizeStep = 1.2f;
 
-    // In pixels: how far rounding a turn may move a painted pixel of a copy kept turned.
-    private const float TurnTolerance = 0.5f;
+    // In pixels: how far rounding a turn may move a painted pixel of a copy kept turned. A pixel, as far as laying a copy on whole
+    // pixels moves it: a part that sways then passes half as many steps of its turn, and fewer copies are made of it.
+    private const float TurnTolerance = 1;
 
     // The turns that a spinning particle is rounded to, in a whole turn: a step is under three degrees, which moves the tips of a
     // star of 40 pixels by one, and a star that spins fast turns about as much from one frame to the next.
