@@ -86,11 +86,14 @@ static Task<GameBoot> OpenGameAside(LaunchOptions options)
 
 static GameBoot OpenGame(LaunchOptions options)
 {
+    // A scene that nothing lays out is refused before the data directory is made or taken, and before a window opens for it.
+    LayoutCatalog.Scan(typeof(GameBoot).Assembly);
+    LayoutCatalog.Scan(typeof(WindowCheck).Assembly);
+    GameBoot.CheckScene(options.Scene);
     var boot = GameBoot.Open(options.DataDirectory, options.SettingsFile);
     try
     {
         WarmUp.Meanwhile(Preferences.PrepareReading);
-        LayoutCatalog.Scan(typeof(WindowCheck).Assembly);
         if (GameBoot.ShowsTitle(options.Scene))
             GameBoot.ReadTitleAhead();
         return boot;

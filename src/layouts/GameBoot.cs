@@ -46,6 +46,14 @@ public sealed class GameBoot : IDisposable
     /// </summary>
     public static void ReadTitleAhead() => AssetBundle.ReadAhead(TitleArt.Bundle);
 
+    /// <summary>Refuses a scene that none of the layouts scanned so far makes, so that a host can say so before it opens anything.</summary>
+    /// <exception cref="KeyNotFoundException">There is no such scene.</exception>
+    public static void CheckScene(string name)
+    {
+        if (name != LoadingService.StartScene)
+            _ = FindScene(name);
+    }
+
     /// <summary>Whether a start on that scene shows the title first.</summary>
     public static bool ShowsTitle(string? scene) => scene is FirstScene or LoadingService.StartScene;
 
@@ -75,8 +83,7 @@ public sealed class GameBoot : IDisposable
 
     private void OpenScene(string name)
     {
-        var scene = LayoutCatalog.Entries.Select(entry => entry.Place).OfType<SceneLayoutAttribute>().FirstOrDefault(s => s.Name == name)
-            ?? throw new KeyNotFoundException($"There is no scene '{name}'.");
+        var scene = FindScene(name);
         if (scene.Bundle is { } bundle && AssetBundle.FindShipped(bundle) is { } file)
             AssetBundle.LoadFromFile(file);
 
@@ -86,4 +93,8 @@ public sealed class GameBoot : IDisposable
             Loop.Quit();
         });
     }
+
+    private static SceneLayoutAttribute FindScene(string name) =>
+        LayoutCatalog.Entries.Select(entry => entry.Place).OfType<SceneLayoutAttribute>().FirstOrDefault(s => s.Name == name)
+            ?? throw new KeyNotFoundException($"There is no scene '{name}'.");
 }

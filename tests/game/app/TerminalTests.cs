@@ -57,6 +57,19 @@ public sealed class TerminalTests
         Assert.Equal(1, game.ExitCode);
     }
 
+    [Fact]
+    public void A_scene_that_does_not_exist_is_refused_in_one_line_before_the_data_directory_is_made()
+    {
+        using var temp = new TempDirectory();
+
+        // Refused before the display is asked for, so that the line is the same with a display or without one.
+        using var game = DesktopProgram.Refusing("--data-dir", temp.File("data"), "--scene", "Kitchen_Nowhere");
+
+        Assert.Equal(["Tarvik: There is no scene 'Kitchen_Nowhere'."], game.Errors);
+        Assert.Equal(1, game.ExitCode);
+        Assert.False(Directory.Exists(temp.File("data")));
+    }
+
     [Theory]
     [MemberData(nameof(Damages))]
     public void A_damaged_save_gives_way_to_its_backup_and_is_kept_beside_it(string damage)
