@@ -12,8 +12,11 @@ public enum RendererChoice
 /// <summary>The command line.</summary>
 public sealed record LaunchOptions(string DataDirectory, string? SettingsFile, string Scene, RendererChoice Renderer)
 {
-    public const string Usage = """
-        usage: Tarvik [--data-dir DIR] [--settings FILE] [--scene NAME] [--renderer gl|software]
+    /// <summary>The line that follows a refusal, which --help explains.</summary>
+    public const string Synopsis = "usage: Tarvik [--data-dir DIR] [--settings FILE] [--scene NAME] [--renderer gl|software]";
+
+    public const string Usage = Synopsis + """
+
 
           --data-dir DIR    keep the profile in DIR instead of the user's data directory
           --settings FILE   read the service settings from FILE instead of settings.json in the data directory

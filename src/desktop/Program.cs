@@ -13,7 +13,7 @@ if (LaunchOptions.Parse(args, out var problem) is not { } options)
     }
 
     Console.Error.WriteLine($"Tarvik: {problem}");
-    Console.Error.WriteLine(LaunchOptions.Usage);
+    Console.Error.WriteLine(LaunchOptions.Synopsis);
     return 2;
 }
 

@@ -57,6 +57,19 @@ public sealed class TerminalTests
         Assert.Equal(1, game.ExitCode);
     }
 
+    [Theory]
+    [InlineData("--frobnicate", "There is no option '--frobnicate'.")]
+    [InlineData("--renderer vulkan", "There is no renderer 'vulkan'.")]
+    [InlineData("--data-dir", "--data-dir needs a value.")]
+    public void A_bad_option_is_refused_in_a_line_followed_by_the_usage_line(string args, string problem)
+    {
+        using var game = DesktopProgram.Refusing(args.Split(' '));
+
+        Assert.Equal(
+            [$"Tarvik: {problem}", "usage: Tarvik [--data-dir DIR] [--settings FILE] [--scene NAME] [--renderer gl|software]"], game.Errors);
+        Assert.Equal(2, game.ExitCode);
+    }
+
     [Fact]
     public void A_scene_that_does_not_exist_is_refused_in_one_line_before_the_data_directory_is_made()
     {
