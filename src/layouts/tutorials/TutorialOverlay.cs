@@ -107,7 +107,7 @@ internal static class TutorialOverlay
 
     private static SceneObject ContinueSign() =>
         Kit.Box("Hint", (900, 120),
-            Kit.Text("Tutorials.TapToContinue", TextStyle.Button with { Size = 72 }, (800, 110)).At(-80, 0),
+            Kit.Text("Tutorials.TapToContinue", (TextStyle.Button with { Size = 72 }).Right, (800, 110)).At(-80, 0),
             Kit.Skeleton(Nudging(), out _, "nudge", "Arrow").At(370, 0));
 
     private static SceneObject Circle(out TutorialCircleView view)
