@@ -5,6 +5,9 @@ namespace Vosk.CDN;
 /// <summary>Fetches a relative path from the CDN, trying its hosts in order.</summary>
 public sealed class CdnRequest(ICdnUtility cdnUtility, WebRequestManager requestManager)
 {
+    // The hosts that gave no answer at all. Without a network every request fails so, and the player is told once for each host.
+    private readonly HashSet<string> _unreachable = [];
+
     public WebRequestManager RequestManager => requestManager;
 
     /// <summary>
@@ -45,7 +48,11 @@ public sealed class CdnRequest(ICdnUtility cdnUtility, WebRequestManager request
                     return;
                 }
 
-                if (!response.IsSuccess && !(isOptional && (response.IsNotFound || response.IsForbidden)))
+                if (!response.IsSuccess && response.IsTimeOut)
+                {
+                    TellUnreachable(response);
+                }
+                else if (!response.IsSuccess && !(isOptional && (response.IsNotFound || response.IsForbidden)))
                 {
                     Log.TraceErrorFormat(
                         LogTag.Cdn, "OnSendFailed: All requests to '{0}' failed (statusCode: {1})", relativeUrl, response.StatusCode);
@@ -59,5 +66,22 @@ public sealed class CdnRequest(ICdnUtility cdnUtility, WebRequestManager request
                 promise.Resolve(WebResponse.Invalid);
             }
         }
+    }
+
+    /// <summary>Says once for each host that it cannot be reached; the request's own details go to the log as a warning.</summary>
+    private void TellUnreachable(WebResponse response)
+    {
+        var host = Uri.TryCreate(response.Url, UriKind.Absolute, out var uri) ? uri.Authority : response.Url;
+        bool isFirst;
+        lock (_unreachable)
+            isFirst = _unreachable.Add(host);
+
+        if (isFirst)
+        {
+            Log.TraceError(LogTag.Cdn,
+                $"Cannot reach the CDN at '{host}' ({response.Error}), so the game plays on with the configuration it already has.");
+        }
+
+        Log.TraceWarning(LogTag.Cdn, $"No answer from the CDN: {response}");
     }
 }

@@ -55,5 +55,5 @@ public readonly struct WebResponse(EngineRequest? request)
     public string Error => request?.Error ?? "";
 
     public override string ToString() =>
-        $"Mode: '{Mode}', Url: '{Url}', IsSuccess: {IsSuccess}, IsTimeOut: {IsTimeOut}, StatusCode: {StatusCode}, Error: '{Error}'";
+        $"Mode: '{Mode}', Url: '{Url}', IsSuccess: {IsSuccess}, NoAnswer: {IsTimeOut}, StatusCode: {StatusCode}, Error: '{Error}'";
 }

@@ -40,6 +40,18 @@ public sealed class CdnRequestTests
     }
 
     [Fact]
+    public void A_host_that_gives_no_answer_is_told_once_for_all_the_requests_to_it()
+    {
+        using var loop = new TestLoop();
+        var request = new TestCdn(LoopbackServer.DeadUrl).Request;
+
+        foreach (var path in (string[])["x", "y"])
+            Assert.True(loop.Await(request.Get(path, isOptional: true).ToTask()).IsTimeOut);
+
+        Assert.Contains($"Cannot reach the CDN at '{new Uri(LoopbackServer.DeadUrl).Authority}' (", Assert.Single(loop.Errors).Message);
+    }
+
+    [Fact]
     public void With_no_host_the_request_is_rejected() =>
         Assert.Equal("Invalid baseCdnIndex", new TestCdn().Request.Get("x").Error?.Message);
 

@@ -91,7 +91,7 @@ public sealed class WebRequestManagerTests
     [Fact]
     public void The_invalid_response_answers_every_query()
     {
-        Assert.Equal("Mode: '', Url: '', IsSuccess: False, IsTimeOut: False, StatusCode: -1, Error: ''", WebResponse.Invalid.ToString());
+        Assert.Equal("Mode: '', Url: '', IsSuccess: False, NoAnswer: False, StatusCode: -1, Error: ''", WebResponse.Invalid.ToString());
         Assert.Equal(("", "", null), (WebResponse.Invalid.DataAsText, WebResponse.Invalid.ETag, WebResponse.Invalid.DataAsTexture2D));
     }
 

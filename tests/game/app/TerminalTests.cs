@@ -243,6 +243,59 @@ public sealed class TerminalTests
         Assert.False(File.Exists(Path.Combine(data, "AdsConfig.xml")) || File.Exists(Path.Combine(data, "MusicConfig.xml")));
     }
 
+    [Theory]
+    [InlineData("refused", "Cannot connect to destination host")]
+    [InlineData("unresolved", "Cannot resolve destination host")]
+    public void Without_a_network_the_cdn_is_told_in_one_line_and_the_game_plays_on(string how, string cause)
+    {
+        using var temp = new TempDirectory();
+        var data = temp.File("data");
+        var host = how == "refused" ? $"127.0.0.1:{ClosedPort()}" : "cdn.tarvik.invalid";
+        File.WriteAllText(temp.File("settings.json"), $$"""{ "CdnUrls": ["http://{{host}}/tarvik"] }""");
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data, "--settings", temp.File("settings.json"));
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        if (Configs.IsQa)
+            game.Until(program => program.Output.Any(line => line.Contains("processing new configs failed")), "the packs did not end");
+
+        // The ads ask for their own configuration at about the same time.
+        Thread.Sleep(TimeSpan.FromSeconds(Configs.IsQa ? 3 : 10));
+
+        game.Quit();
+
+        Assert.Equal(
+            [$"[Error] [Cdn] Cannot reach the CDN at '{host}' ({cause}), so the game plays on with the configuration it already has."],
+            game.Errors);
+        Assert.Equal(0, game.ExitCode);
+        if (Configs.IsQa)
+        {
+            // The details of each request are the log file's.
+            var log = File.ReadAllLines(Assert.Single(Directory.GetFiles(data, "Tarvik_Log_*.log")));
+            Assert.Contains(log, line => line.Contains("[Tp:] Warning;")
+                && line.Contains($"Url: 'http://{host}/tarvik/configs/1.0.0/UNK/main.zip'")
+                && line.Contains($"NoAnswer: True, StatusCode: 0, Error: '{cause}'"));
+        }
+    }
+
+    [Fact]
+    public void A_cdn_that_answers_a_pack_with_a_failure_is_still_told()
+    {
+        using var temp = new TempDirectory();
+        using var cdn = new LoopbackServer(
+            request => new ServerReply(request.Path.EndsWith("/main.zip", StringComparison.Ordinal) ? 500 : 404));
+        File.WriteAllText(temp.File("settings.json"), $$"""{ "CdnUrls": ["{{cdn.Url}}"] }""");
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", temp.File("data"), "--settings", temp.File("settings.json"));
+        game.Until(program => program.Errors.Count >= 3, "the failure was not told");
+        game.Quit();
+
+        Assert.Collection(game.Errors,
+            line => Assert.Equal("[Error] [Cdn] OnSendFailed: All requests to 'configs/1.0.0/UNK/main.zip' failed (statusCode: 500)", line),
+            line => Assert.StartsWith("[Error] [Configs] ConfigsLoader: Downloading configs pack error: 500 (Mode: 'PlatformWebRequest', "
+                + $"Url: '{cdn.Url}/configs/1.0.0/UNK/main.zip', IsSuccess: False, NoAnswer: False, StatusCode: 500", line),
+            line => Assert.Equal("[Error] [Configs] ConfigsLoader: processing new configs failed: Main = DownloadFailed", line));
+    }
+
     [Fact]
     public void A_damaged_backend_profile_is_told_as_such_and_kept_while_the_device_starts_a_new_one()
     {
@@ -260,6 +313,16 @@ public sealed class TerminalTests
                 $"The stored profile '{profile}' is damaged, so this device starts a new one.",
             "[Error] [BrainCloud] BrainCloudAuthService.AuthenticateAnonymous: switching profiles"], game.Errors);
         Assert.Equal("garbage", File.ReadAllText(profile));
+    }
+
+    /// <summary>A port of this computer that nothing listens on.</summary>
+    private static int ClosedPort()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
     }
 
     private static string Damage(string damage, string text) => damage switch

@@ -49,8 +49,10 @@ public sealed class CdnConfigPackLoader<TPack>(
         }
         else
         {
-            Log.TraceError(LogTag.Configs, $"ConfigsLoader: Downloading configs pack error: {response.StatusCode} ({response})");
-            task.DownloadFailed(response.Url);
+            // A host that gave no answer has been told of by the request; one that answered wrongly is told of here.
+            Log.Trace(LogTag.Configs, response.IsTimeOut ? LogType.Warning : LogType.Error,
+                $"ConfigsLoader: Downloading configs pack error: {response.StatusCode} ({response})");
+            task.DownloadFailed(response.Url, response.IsTimeOut);
         }
     }
 }

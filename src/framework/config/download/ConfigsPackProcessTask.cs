@@ -38,7 +38,14 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
     /// <summary>The run brought nothing for this pack, so its built-in or earlier saved copies stay in use.</summary>
     public bool IsEmbedded => _state is { Status: Finished, Configs: [], FromCache: false };
 
-    public void DownloadFailed(string url) => _state = _state with { Status = ConfigsPackProcessStatus.DownloadFailed, Url = url };
+    /// <summary>The host gave no answer at all: the request has told the player so, for the host rather than for each pack.</summary>
+    public bool IsUnanswered { get; private set; }
+
+    public void DownloadFailed(string url, bool isUnanswered = false)
+    {
+        IsUnanswered = isUnanswered;
+        _state = _state with { Status = ConfigsPackProcessStatus.DownloadFailed, Url = url };
+    }
 
     public void ArchiveReady(byte[] data, string url) =>
         _state = _state with { Status = ConfigsPackProcessStatus.ArchiveReady, Data = data, Url = url };

@@ -35,7 +35,8 @@ public sealed class ConfigsTaskQueue<TPack>(ConfigsSettings<TPack> settings, Con
     {
         if (FailedTask is { } failed)
         {
-            Log.TraceError(LogTag.Configs, $"ConfigsLoader: processing new configs failed: {failed.Pack} = {failed.Status}");
+            Log.Trace(LogTag.Configs, failed.IsUnanswered ? LogType.Warning : LogType.Error,
+                $"ConfigsLoader: processing new configs failed: {failed.Pack} = {failed.Status}");
             return Summarize(Result.Failed);
         }
 

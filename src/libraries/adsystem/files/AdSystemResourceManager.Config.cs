@@ -113,7 +113,11 @@ internal sealed partial class AdSystemResourceManager
         return true;
     }
 
-    private void LogFailedDownload(WebRequest request, string line) =>
-        common.LogError(
-            line, request.Url, request.Result == WebResult.ConnectionError, request.Result == WebResult.ProtocolError, request.StatusCode);
+    // A host that gives no answer at all is the CDN's, which tells the player of it once; each retry here only adds to the log.
+    private void LogFailedDownload(WebRequest request, string line)
+    {
+        var isNetworkError = request.Result == WebResult.ConnectionError;
+        common.Write(isNetworkError ? LogType.Warning : LogType.Error,
+            line, request.Url, isNetworkError, request.Result == WebResult.ProtocolError, request.StatusCode);
+    }
 }
