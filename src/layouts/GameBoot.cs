@@ -1,5 +1,8 @@
 using Brasko.Cheats;
+using Brasko.Common.Enum;
 using Brasko.Context;
+using Brasko.Core.Common;
+using Brasko.Core.Controller;
 using Brasko.Loading;
 using Brasko.Starter.EntryPoint;
 using Vosk.Context;
@@ -46,12 +49,23 @@ public sealed class GameBoot : IDisposable
     /// </summary>
     public static void ReadTitleAhead() => AssetBundle.ReadAhead(TitleArt.Bundle);
 
-    /// <summary>Refuses a scene that none of the layouts scanned so far makes, so that a host can say so before it opens anything.</summary>
-    /// <exception cref="KeyNotFoundException">There is no such scene.</exception>
+    /// <summary>
+    /// Refuses a scene that none of the layouts scanned so far makes, or a kitchen, which has nothing to play unless a level is started
+    /// from the hub, so that a host can say so before it opens anything.
+    /// </summary>
+    /// <exception cref="KeyNotFoundException">There is no such scene, or none that opens by itself.</exception>
     public static void CheckScene(string name)
     {
-        if (name != LoadingService.StartScene)
-            _ = FindScene(name);
+        if (name == LoadingService.StartScene)
+            return;
+
+        _ = FindScene(name);
+        if (name.StartsWith(SceneName.KitchenScenePrefix, StringComparison.Ordinal)
+            && SceneController.GetSceneType(name) == SceneType.Kitchen)
+        {
+            throw new KeyNotFoundException(
+                $"The scene '{name}' is a kitchen, which opens only from the hub, when a level is started there.");
+        }
     }
 
     /// <summary>Whether a start on that scene shows the title first.</summary>

@@ -70,15 +70,20 @@ public sealed class TerminalTests
         Assert.Equal(2, game.ExitCode);
     }
 
-    [Fact]
-    public void A_scene_that_does_not_exist_is_refused_in_one_line_before_the_data_directory_is_made()
+    [Theory]
+    [InlineData("Kitchen_Nowhere", "There is no scene 'Kitchen_Nowhere'.")]
+    [InlineData("Kitchen_GoodMorning",
+        "The scene 'Kitchen_GoodMorning' is a kitchen, which opens only from the hub, when a level is started there.")]
+    [InlineData("Kitchen_Loading",
+        "The scene 'Kitchen_Loading' is a kitchen, which opens only from the hub, when a level is started there.")]
+    public void A_scene_that_cannot_be_opened_is_refused_in_one_line_before_the_data_directory_is_made(string scene, string refusal)
     {
         using var temp = new TempDirectory();
 
         // Refused before the display is asked for, so that the line is the same with a display or without one.
-        using var game = DesktopProgram.Refusing("--data-dir", temp.File("data"), "--scene", "Kitchen_Nowhere");
+        using var game = DesktopProgram.Refusing("--data-dir", temp.File("data"), "--scene", scene);
 
-        Assert.Equal(["Tarvik: There is no scene 'Kitchen_Nowhere'."], game.Errors);
+        Assert.Equal([$"Tarvik: {refusal}"], game.Errors);
         Assert.Equal(1, game.ExitCode);
         Assert.False(Directory.Exists(temp.File("data")));
     }
