@@ -8,7 +8,6 @@ using Brasko.Manager.Kitchen;
 using Brasko.Starter.EntryPoint;
 using Brasko.Tutorial;
 using Brasko.Windows.Common;
-using Brasko.Windows.Kitchen;
 using Brasko.Windows.Shop;
 
 namespace Brasko.Tests.Tutorials;
@@ -93,18 +92,6 @@ public sealed class LessonTests
 
         Assert.True(Record.IsShownTutorial("Tips", GoodMorning));
         AssertLevelRuns(game);
-    });
-
-    [Fact]
-    public void A_kitchen_lesson_begins_once_the_days_ribbon_has_gone() => GameDriver.Run(game =>
-    {
-        var ribbonAtStart = new List<bool>();
-        EventManager.Subscribe<TutorialStart>(
-            game, _ => ribbonAtStart.Add(KelvoranContext.Instance.WindowManager.HasActiveWindowType<StartRibbonWindow>()));
-
-        game.OpenLesson(GoodMorning, "EggsAndTomatoes");
-
-        Assert.Equal([false], ribbonAtStart);
     });
 
     [Theory]

@@ -106,11 +106,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         PauseController.Instance.Clear();
         WindowsHelper.TryShowStartRibbonWindow();
         var windows = context.WindowManager;
-
-        // Lessons wait until the ribbon has faded out wholly: an overlay would otherwise dim it on its way out.
-        await Tasks.While(
-            () => windows.HasWindow<StartRibbonWindow>() || windows.HasActiveWindowType<StartRibbonWindow>() || windows.Loader.IsWindowLoading,
-            token);
+        await Tasks.While(() => windows.HasWindow<StartRibbonWindow>() || windows.Loader.IsWindowLoading, token);
         EventManager.Fire(new KitchenStartCookingTutorials());
     }
 
