@@ -16,7 +16,7 @@ public sealed class CurrencyConversionTests
         var wallet = GameState.Instance.CurrencyController;
         var rate = wallet.GetHardToSoftConversionRate();
         wallet.AddCurrency(CurrencyType.Hard, 12);
-        GameState.Instance.ManagerResolver.AddManager(new CurrencyManager(null), game);
+        GameState.Instance.ManagerResolver.AddManager(new CurrencyManager(null, GameState.Instance.CurrencyController), game);
         var windows = WindowManager.SafeInstance ?? WindowManagerInitializer.CreateManager(KelvoranContext.Instance.BundlesLoader);
 
         windows.ShowWindow<CurrencyConversionWindow>(window =>

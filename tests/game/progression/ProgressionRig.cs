@@ -115,7 +115,7 @@ internal sealed class ProgressionRig : IDisposable
     {
         Game.ManagerResolver.ClearAllManagers();
         BaseManager[] managers =
-            [new CurrencyManager(null), new EnergyManager(null), new BoosterManager(null), new UpgradeManager(Progress.CurrentLevelId)];
+            [new CurrencyManager(null, Game.CurrencyController), new EnergyManager(null, Game, Energy, Game.DefsController), BoosterManager.For(Game, null), UpgradeManager.For(Game, Progress.CurrentLevelId)];
         foreach (var manager in managers)
             Game.ManagerResolver.AddManager(manager, this);
     }
@@ -179,6 +179,7 @@ internal sealed class ProgressionRig : IDisposable
         game.Register("kitchen", new KitchenController(game, configs));
         game.Register("level", new LevelController(game));
         game.Register("upgrades", new UpgradesController(game));
+        game.Register("tutorials", new TutorialsController(game));
         game.Register("autobalance", new AutobalanceController(game));
         game.Register("level_reward_bets", new LevelRewardBetsController(game));
         game.Register("inflation", new InflationController(game, configs, game.CurrencyController, game.ProgressController));

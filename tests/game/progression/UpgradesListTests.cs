@@ -171,7 +171,7 @@ public sealed class UpgradesListTests
             progress.FinishLevel(progress.CurrentLevelId, LevelFinishReason.LevelWon);
 
         Wallet.AddCurrency(CurrencyType.Soft, coins);
-        GameState.Instance.ManagerResolver.AddManager(new UpgradeManager(progress.CurrentLevelId), game);
+        GameState.Instance.ManagerResolver.AddManager(UpgradeManager.For(GameState.Instance, progress.CurrentLevelId), game);
         var list = game.Until<UpgradeWindowView>();
         list.Init();
         return list;

@@ -70,7 +70,7 @@ internal static class ProgressionGallery
             progress.FinishLevel(progress.CurrentLevelId, LevelFinishReason.LevelWon);
 
         GameState.Instance.CurrencyController.AddCurrency(CurrencyType.Soft, 640);
-        GameState.Instance.ManagerResolver.AddManager(new UpgradeManager(progress.CurrentLevelId), game);
+        GameState.Instance.ManagerResolver.AddManager(UpgradeManager.For(GameState.Instance, progress.CurrentLevelId), game);
         var upgrades = GameState.GetManager<UpgradeManager>();
         var infos = upgrades.GetVisibleUpgradeInfos();
         Install(upgrades, infos[0], upgrades.GetMaxUpgradeLevel(infos[0]));

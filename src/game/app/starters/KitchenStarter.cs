@@ -67,20 +67,20 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     protected override void InitManagers()
     {
         base.InitManagers();
-        var (windows, level) = (WindowsHelper, CurrentLevel);
+        var (game, windows, level) = (GameState.Instance, WindowsHelper, CurrentLevel);
         AddManager(new KitchenLevelManager(windows, level));
         AddManager(new AutobalanceManager(level));
         var process = new LevelProcessManager(CallbackHandler, windows);
         AddManager(new VisitorsManager(this));
         AddManager(process);
-        AddManager(new BoosterManager(windows));
+        AddManager(BoosterManager.For(game, windows));
         AddManager(new WindowHelperHolder(windows));
         AddManager(new PlayLevelFlowManager());
         process.SetupHandlers();
 
-        AddManager(new EnergyManager(windows));
-        AddManager(new UpgradeManager(level));
-        AddManager(new CurrencyManager(windows));
+        AddManager(new EnergyManager(windows, game, game.EnergyController, game.DefsController));
+        AddManager(UpgradeManager.For(game, level));
+        AddManager(new CurrencyManager(windows, game.CurrencyController));
         var tutorials = AddManager(new TutorialsManager(RestaurantName));
         AddManager(new PurchaseManager(windows));
         AddManager(new NoAdsOfferManager());

@@ -51,18 +51,18 @@ public sealed class StartStarter : CommonStarter<StartStarter>
     protected override void InitManagers()
     {
         base.InitManagers();
-        var (windows, level) = (WindowsHelper, Progress.CurrentLevelId);
+        var (game, windows, level) = (GameState.Instance, WindowsHelper, Progress.CurrentLevelId);
         var levelManager = new MetaLevelManager(windows, level);
-        AddManager(new BoosterManager(windows));
+        AddManager(BoosterManager.For(game, windows));
         AddManager(levelManager);
-        AddManager(new EnergyManager(windows));
-        AddManager(new CurrencyManager(windows));
+        AddManager(new EnergyManager(windows, game, game.EnergyController, game.DefsController));
+        AddManager(new CurrencyManager(windows, game.CurrencyController));
         var tutorials = AddManager(new TutorialsManager(level.RestaurantName));
         AddManager(new PurchaseManager(windows));
         AddManager(new StartBackButtonManager());
         AddManager(new AutobalanceManager(level));
         AddManager(new WindowHelperHolder(windows));
-        AddManager(new UpgradeManager(level));
+        AddManager(UpgradeManager.For(game, level));
         AddManager(new PlayLevelFlowManager());
         AddManager(new MetaPanelManager());
         AddManager(new NoAdsOfferManager());

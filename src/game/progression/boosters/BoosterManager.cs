@@ -11,16 +11,27 @@ namespace Brasko.Manager.Common;
 public sealed class BoosterManager : BaseManager<BoosterManager>
 {
     private readonly CommonWindowsHelper? _windowsHelper;
+    private readonly BoostersController _boosters;
+    private readonly LevelController _level;
+    private readonly DefsController _defs;
+    private readonly TimeController _time;
+    private readonly TutorialsController _tutorials;
     private readonly IntervalAsyncUpdater _endlessCheck;
     private readonly List<TempBoosterTimer> _tempBoostersTimer = [];
     private readonly HashSet<BoosterType> _endlessBoostersOnLevel = [];
 
-    public BoosterManager(CommonWindowsHelper? windowsHelper)
+    public BoosterManager(
+        CommonWindowsHelper? windowsHelper, BoostersController boosters, LevelController level, DefsController defs, TimeController time,
+        TutorialsController tutorials)
     {
-        _windowsHelper = windowsHelper;
+        (_windowsHelper, _boosters, _level, _defs, _time, _tutorials) = (windowsHelper, boosters, level, defs, time, tutorials);
         _endlessCheck = new IntervalAsyncUpdater(CheckEndlessBoosters);
         _endlessCheck.Start();
     }
+
+    /// <summary>The manager of a scene over the game's own controllers.</summary>
+    public static BoosterManager For(GameState game, CommonWindowsHelper? windowsHelper) => new(
+        windowsHelper, game.BoostersController, game.LevelController, game.DefsController, game.TimeController, game.TutorialsController);
 
     /// <summary>The boosters promised for the next replay, which its window shows as chosen.</summary>
     public HashSet<BoosterType> PreSelectedBoosters { get; } = [];
@@ -29,13 +40,9 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
     public bool IsNoOvercookEnabled => IsBoosterActive(BoosterType.HiddenNoOvercook, BoosterType.NonStickShield);
     public float TipsMultiplierFromBoosters => IsBoosterActive(BoosterType.SarvelLevel) ? PotentialTipsMultiplierFromSarvelCalmBooster : 1;
     public bool IsBoosterTipsEnabled => IsBoosterActive(BoosterType.SarvelLevel) && CanSarvelCalmBoosterEnableTips;
-    public float PotentialTipsMultiplierFromSarvelCalmBooster => Defs.BalanceInfo.BoosterParams.SarvelLevel.TipsMultiplier;
-    public bool CanSarvelCalmBoosterEnableTips => Defs.BalanceInfo.BoosterParams.SarvelLevel.ForceEnableTips;
-    public bool IsPostLevelBoosterFree => Boosters.UsedPostLevelBoosters < Defs.BoostersInfo.FreePostLevelBoostersCount;
-
-    private static BoostersController Boosters => GameState.Instance.BoostersController;
-    private static LevelController Level => GameState.Instance.LevelController;
-    private static DefsController Defs => GameState.Instance.DefsController;
+    public float PotentialTipsMultiplierFromSarvelCalmBooster => _defs.BalanceInfo.BoosterParams.SarvelLevel.TipsMultiplier;
+    public bool CanSarvelCalmBoosterEnableTips => _defs.BalanceInfo.BoosterParams.SarvelLevel.ForceEnableTips;
+    public bool IsPostLevelBoosterFree => _boosters.UsedPostLevelBoosters < _defs.BoostersInfo.FreePostLevelBoostersCount;
 
     public override void DeInit()
     {
@@ -51,21 +58,21 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
     {
         foreach (var type in boosterTypes)
         {
-            if (Level.IsBoosterActive(type))
+            if (_level.IsBoosterActive(type))
                 return true;
         }
 
         return false;
     }
 
-    public bool HasBooster(BoosterType type) => Boosters.HasBooster(type) || IsEndlessBooster(type);
+    public bool HasBooster(BoosterType type) => _boosters.HasBooster(type) || IsEndlessBooster(type);
 
-    public int GetBoosterAmount(BoosterType type) => Boosters.GetBoosterAmount(type);
+    public int GetBoosterAmount(BoosterType type) => _boosters.GetBoosterAmount(type);
 
     public int GetWholeBoosterCountFromParts(BoosterType boosterType, int partsCount) =>
-        Boosters.GetWholeBoosterCountFromParts(boosterType, partsCount);
+        _boosters.GetWholeBoosterCountFromParts(boosterType, partsCount);
 
-    public bool IsBoosterUnlocked(BoosterType boosterType) => Boosters.IsBoosterUnlocked(boosterType);
+    public bool IsBoosterUnlocked(BoosterType boosterType) => _boosters.IsBoosterUnlocked(boosterType);
 
     /// <summary>Such a booster adds time or visitors once and does not stay active.</summary>
     public bool IsAdditionalBoost(BoosterType boosterType) => boosterType.IsPostLevelBooster();
@@ -77,7 +84,7 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
             return false;
         if (IsEndlessBooster(boosterType) || (boosterType.IsPostLevelBooster() && IsPostLevelBoosterFree))
             return UseFreeBooster(boosterType);
-        return Boosters.TrySpendBoosterParts(boosterType) && ActivateBooster(boosterType, isPurchasedBooster: true);
+        return _boosters.TrySpendBoosterParts(boosterType) && ActivateBooster(boosterType, isPurchasedBooster: true);
     }
 
     public bool UseFreeBooster(BoosterType boosterType) => ActivateBooster(boosterType, isPurchasedBooster: false);
@@ -90,11 +97,11 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
 
     public void RegisterFreeBoosterForNextReplay(BoosterType boosterType)
     {
-        Boosters.NextReplayFreeBoosters.Add(boosterType);
+        _boosters.NextReplayFreeBoosters.Add(boosterType);
         PreSelectedBoosters.Add(boosterType);
     }
 
-    public bool IsForcedBooster(BoosterType boosterType) => Boosters.NextReplayFreeBoosters.Contains(boosterType);
+    public bool IsForcedBooster(BoosterType boosterType) => _boosters.NextReplayFreeBoosters.Contains(boosterType);
 
     /// <summary>Makes a booster free for as long as this scene is open.</summary>
     public void SetBoosterAsEndlessForCurrentLevel(BoosterType boosterType)
@@ -107,29 +114,29 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
 
     public bool IsEndlessBooster(BoosterType boosterType) => IsTutorialBoosterLevel(boosterType) || IsEndlessBoosterActive(boosterType);
 
-    public bool IsEndlessBoosterActive(BoosterType boosterType) => Boosters.IsEndlessBoosterActive(boosterType);
+    public bool IsEndlessBoosterActive(BoosterType boosterType) => _boosters.IsEndlessBoosterActive(boosterType);
 
-    public bool IsEndlessBoosterPending(BoosterType boosterType) => Boosters.IsEndlessBoosterPending(boosterType);
+    public bool IsEndlessBoosterPending(BoosterType boosterType) => _boosters.IsEndlessBoosterPending(boosterType);
 
     public bool IsEndlessBoosterActiveOrPending(BoosterType boosterType) =>
         IsEndlessBooster(boosterType) || IsEndlessBoosterPending(boosterType);
 
     /// <summary>What is left of the running period, or else the whole of the one that waits.</summary>
     public TimeDelta GetEndlessBoosterTimeDelta(BoosterType boosterType) => IsEndlessBoosterActive(boosterType)
-        ? GameState.Instance.TimeController.TimeUntil(Boosters.GetEndlessBoosterEndTime(boosterType))
-        : TimeDelta.FromSpan(Boosters.GetEndlessBoosterPendingTime(boosterType));
+        ? _time.TimeUntil(_boosters.GetEndlessBoosterEndTime(boosterType))
+        : TimeDelta.FromSpan(_boosters.GetEndlessBoosterPendingTime(boosterType));
 
     /// <summary>The time does not start to run before the player can use the booster and has been shown how.</summary>
     public void AddEndlessBooster(BoosterType boosterType, TimeSpan timeSpan)
     {
         var isActive = IsBoosterUnlocked(boosterType) &&
-            GameState.Instance.TutorialsController.IsCommonTutorialShownOrPassedByLevel(boosterType.ToString());
-        Boosters.AddEndlessBooster(boosterType, timeSpan, isActive);
+            _tutorials.IsCommonTutorialShownOrPassedByLevel(boosterType.ToString());
+        _boosters.AddEndlessBooster(boosterType, timeSpan, isActive);
     }
 
-    public void UpdateEndlessBoosterUnlock(BoosterType boosterType) => Boosters.UpdateEndlessUnlocks(boosterType);
+    public void UpdateEndlessBoosterUnlock(BoosterType boosterType) => _boosters.UpdateEndlessUnlocks(boosterType);
 
-    public int GetBoosterPackPrice(BoosterType boosterType, bool isMomentOfNeed) => Boosters.GetBoosterInfo(boosterType) switch
+    public int GetBoosterPackPrice(BoosterType boosterType, bool isMomentOfNeed) => _boosters.GetBoosterInfo(boosterType) switch
     {
         { MomentOfNeedPrice: > 0 } info when isMomentOfNeed => info.MomentOfNeedPrice,
         { } info => info.BoosterPrice,
@@ -137,27 +144,27 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
     };
 
     public int GetBoosterPackCount(BoosterType boosterType, bool momentOfNeed) =>
-        Boosters.GetBoosterInfo(boosterType)?.GetPackCount(momentOfNeed) ?? 1;
+        _boosters.GetBoosterInfo(boosterType)?.GetPackCount(momentOfNeed) ?? 1;
 
     public int GetBoosterPartsAmountToBuy(BoosterType boosterType, bool momentOfNeed) =>
-        Boosters.GetBoosterInfo(boosterType) is { } info ? info.GetPackCount(momentOfNeed) * info.PartsCount : 0;
+        _boosters.GetBoosterInfo(boosterType) is { } info ? info.GetPackCount(momentOfNeed) * info.PartsCount : 0;
 
     /// <summary>Credits a pack that the caller has been paid for.</summary>
     public void AddBooster(BoosterType boosterType, bool momentOfNeed)
     {
         var parts = GetBoosterPartsAmountToBuy(boosterType, momentOfNeed);
-        Boosters.AddBoosterParts(boosterType, parts, AnalyticsHelper.RewardSourceShop);
+        _boosters.AddBoosterParts(boosterType, parts, AnalyticsHelper.RewardSourceShop);
 
-        var count = Boosters.BoosterPartsToBoosterCount(boosterType, parts);
+        var count = _boosters.BoosterPartsToBoosterCount(boosterType, parts);
         var price = GetBoosterPackPrice(boosterType, momentOfNeed);
         KelvoranContext.Instance.GameAnalytics.Amplitude.LogEvent(new BoosterPurchased(boosterType, count, price));
     }
 
     public List<BoosterType> GetStartLevelWindowRecommendedBoosters(bool isLoseLevel) =>
-        SearchRecommendationInTable(Defs.BoostersRecommendations.StartLevelWindowRecommendationInfo, isLoseLevel);
+        SearchRecommendationInTable(_defs.BoostersRecommendations.StartLevelWindowRecommendationInfo, isLoseLevel);
 
     public BoosterType GetLoseLevelBoosterWindowRecommendedBooster() =>
-        SearchRecommendationInTable(Defs.BoostersRecommendations.LoseLevelBoosterWindowRecommendationInfo, isLostLevel: true)
+        SearchRecommendationInTable(_defs.BoostersRecommendations.LoseLevelBoosterWindowRecommendationInfo, isLostLevel: true)
             .FirstOrDefault(BoosterType.None);
 
     /// <param name="onHidden">Runs when the window has closed, whether or not the player bought.</param>
@@ -177,12 +184,12 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
             return false;
 
         if (boosterType.IsPostLevelBooster())
-            Boosters.UsedPostLevelBoosters++;
-        Level.SafeAddActiveBooster(boosterType, isPurchasedBooster);
+            _boosters.UsedPostLevelBoosters++;
+        _level.SafeAddActiveBooster(boosterType, isPurchasedBooster);
         EventManager.Fire(new BoosterActivated(boosterType, isPurchasedBooster));
 
         if (IsAdditionalBoost(boosterType))
-            Level.RemoveBooster(boosterType);
+            _level.RemoveBooster(boosterType);
         else if (boosterType == BoosterType.KingsFeast)
             EventManager.Fire(new BoosterDoubleIncome());
         else if (boosterType == BoosterType.KitchenKnight)
@@ -195,13 +202,13 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
         if (!IsBoosterActive(boosterType))
             return;
 
-        Level.RemoveBooster(boosterType);
+        _level.RemoveBooster(boosterType);
         EventManager.Fire(new BoosterDeactivated(boosterType));
     }
 
     private void CheckEndlessBoosters()
     {
-        foreach (var info in Defs.BoostersInfo.BoosterInfos)
+        foreach (var info in _defs.BoostersInfo.BoosterInfos)
         {
             if (!IsEndlessBoosterActive(info.Type))
                 continue;
@@ -209,7 +216,7 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
             var left = GetEndlessBoosterTimeDelta(info.Type);
             EventManager.Fire(new EndlessBoosterTick(info.Type, left));
             if (left.IsZero)
-                Boosters.CompleteEndlessBooster(info.Type);
+                _boosters.CompleteEndlessBooster(info.Type);
         }
     }
 
@@ -217,7 +224,7 @@ public sealed class BoosterManager : BaseManager<BoosterManager>
     private List<BoosterType> SearchRecommendationInTable(List<BoosterRecommendation> recommendations, bool isLostLevel)
     {
         var row = recommendations.Find(row =>
-            (isLostLevel || !row.OnlyOnLevelFail) && row.RequiredBoostersStates.All(need => Boosters.HasBooster(need.Key) == need.Value));
+            (isLostLevel || !row.OnlyOnLevelFail) && row.RequiredBoostersStates.All(need => _boosters.HasBooster(need.Key) == need.Value));
         if (row is null)
             return [];
 

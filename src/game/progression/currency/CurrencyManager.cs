@@ -7,18 +7,16 @@ using Brasko.Windows.Shop;
 namespace Brasko.Manager.Common;
 
 /// <summary>A scene's way to the wallet: it never overspends, and opens the shop for what is missing.</summary>
-public sealed class CurrencyManager(CommonWindowsHelper? windowsHelper) : BaseManager<CurrencyManager>
+public sealed class CurrencyManager(CommonWindowsHelper? windowsHelper, CurrencyController wallet) : BaseManager<CurrencyManager>
 {
-    private static CurrencyController Wallet => GameState.Instance.CurrencyController;
-
-    public BigInteger GetCurrencyValue(CurrencyType type) => Wallet.GetCurrencyValue(type);
+    public BigInteger GetCurrencyValue(CurrencyType type) => wallet.GetCurrencyValue(type);
 
     public bool IsEnough(CurrencyType type, BigInteger count) => GetCurrencyValue(type) >= count;
 
     /// <summary>How much the player is short of a price.</summary>
     public BigInteger GetCurrencyCountToBuy(CurrencyType type, BigInteger price) => BigInteger.Max(price - GetCurrencyValue(type), 0);
 
-    public void AddCurrency(CurrencyType type, BigInteger count) => Wallet.AddCurrency(type, count);
+    public void AddCurrency(CurrencyType type, BigInteger count) => wallet.AddCurrency(type, count);
 
     public bool TrySpendCurrency(CurrencyType type, BigInteger count, out BigInteger insufficientCount)
     {
@@ -26,7 +24,7 @@ public sealed class CurrencyManager(CommonWindowsHelper? windowsHelper) : BaseMa
         if (insufficientCount > 0)
             return false;
 
-        Wallet.SpendCurrency(type, count);
+        wallet.SpendCurrency(type, count);
         return true;
     }
 

@@ -8,24 +8,28 @@ namespace Brasko.Manager.Common;
 public sealed class EnergyManager : BaseManager<EnergyManager>
 {
     private readonly CommonWindowsHelper? _windowsHelper;
-    private readonly IntervalAsyncUpdater _deliveryIntervalAsyncUpdater = new(CheckDelivery);
-    private readonly IntervalAsyncUpdater _endlessEnergyIntervalAsyncUpdater = new(CheckEndlessEnergy);
+    private readonly IGameState _game;
+    private readonly EnergyController _energy;
+    private readonly DefsController _defs;
+    private readonly IntervalAsyncUpdater _deliveryIntervalAsyncUpdater;
+    private readonly IntervalAsyncUpdater _endlessEnergyIntervalAsyncUpdater;
 
-    public EnergyManager(CommonWindowsHelper? windowsHelper)
+    /// <param name="game">Groups the saves of a payment and the energy that it buys.</param>
+    public EnergyManager(CommonWindowsHelper? windowsHelper, IGameState game, EnergyController energy, DefsController defs)
     {
-        _windowsHelper = windowsHelper;
+        (_windowsHelper, _game, _energy, _defs) = (windowsHelper, game, energy, defs);
+        _deliveryIntervalAsyncUpdater = new IntervalAsyncUpdater(CheckDelivery);
+        _endlessEnergyIntervalAsyncUpdater = new IntervalAsyncUpdater(CheckEndlessEnergy);
         _deliveryIntervalAsyncUpdater.Start();
         _endlessEnergyIntervalAsyncUpdater.Start();
     }
 
-    public int MaxEnergy => Energy.MaxEnergy;
-    public int CurrentEnergy => Energy.EnergyAmount;
-    public bool IsMaxEnergy => Energy.IsMaxEnergy;
-    public bool CanStartLevel => Energy.CanStartLevel;
-    public bool IsEndlessEnergy => Energy.IsEndlessEnergy;
-    public TimeDelta EndlessEnergyDelta => Energy.GetEndlessEnergyDelta();
-
-    private static EnergyController Energy => GameState.Instance.EnergyController;
+    public int MaxEnergy => _energy.MaxEnergy;
+    public int CurrentEnergy => _energy.EnergyAmount;
+    public bool IsMaxEnergy => _energy.IsMaxEnergy;
+    public bool CanStartLevel => _energy.CanStartLevel;
+    public bool IsEndlessEnergy => _energy.IsEndlessEnergy;
+    public TimeDelta EndlessEnergyDelta => _energy.GetEndlessEnergyDelta();
 
     private static CurrencyManager? Currency => GameState.TryGetManager<CurrencyManager>();
 
@@ -35,17 +39,17 @@ public sealed class EnergyManager : BaseManager<EnergyManager>
         _endlessEnergyIntervalAsyncUpdater.Stop();
     }
 
-    public bool TrySpendEnergy(int amount, string source) => Energy.TrySpendEnergy(amount, source);
+    public bool TrySpendEnergy(int amount, string source) => _energy.TrySpendEnergy(amount, source);
 
     public EnergyPackageInfo? GetEnergyPackage(string name)
     {
-        if (!GameState.Instance.DefsController.EnergyPackages.TryGetValue(name, out var package))
+        if (!_defs.EnergyPackages.TryGetValue(name, out var package))
             Log.TraceError(BraskoLogTag.State, $"EnergyPackage [{name}] not found");
         return package;
     }
 
     public bool CanBuyPackage(EnergyPackageInfo? package, bool byAds) =>
-        CheckExists(package) && ((package.Ads && byAds) || Currency?.IsEnough(Energy.RestoreEnergyCurrency, package.Price) == true);
+        CheckExists(package) && ((package.Ads && byAds) || Currency?.IsEnough(_energy.RestoreEnergyCurrency, package.Price) == true);
 
     /// <summary>Opens the shop when the player cannot pay.</summary>
     /// <param name="byAds">The caller has shown the ad.</param>
@@ -56,21 +60,21 @@ public sealed class EnergyManager : BaseManager<EnergyManager>
 
         if (package.Ads && byAds)
         {
-            Energy.AddEnergyAmount(package.EnergyAmount, isPurchase: true, checkMaxValue: false, priceHard: 0, "ad_watched");
+            _energy.AddEnergyAmount(package.EnergyAmount, isPurchase: true, checkMaxValue: false, priceHard: 0, "ad_watched");
             return true;
         }
 
         if (Currency is not { } currency || !CanBuyPackage(package, byAds))
         {
-            var shortfall = Currency?.GetCurrencyCountToBuy(Energy.RestoreEnergyCurrency, package.Price) ?? 0;
+            var shortfall = Currency?.GetCurrencyCountToBuy(_energy.RestoreEnergyCurrency, package.Price) ?? 0;
             CommonWindowsHelper.TryShowShopMomentOfNeedWindow(shortfall, "lives_refill", CurrencyType.Hard);
             return false;
         }
 
         // The payment saves at once, and must not reach the disk without the energy.
-        using var group = GameState.Instance.BeginGroupSave();
-        currency.TrySpendCurrency(Energy.RestoreEnergyCurrency, package.Price, out _);
-        Energy.AddEnergyAmount(package.EnergyAmount, isPurchase: true, checkMaxValue: false, package.Price, "purchase_life");
+        using var group = _game.BeginGroupSave();
+        currency.TrySpendCurrency(_energy.RestoreEnergyCurrency, package.Price, out _);
+        _energy.AddEnergyAmount(package.EnergyAmount, isPurchase: true, checkMaxValue: false, package.Price, "purchase_life");
         return true;
     }
 
@@ -91,32 +95,32 @@ public sealed class EnergyManager : BaseManager<EnergyManager>
         return package is not null;
     }
 
-    private static void CheckDelivery()
+    private void CheckDelivery()
     {
-        if (Energy.IsEndlessEnergy)
+        if (_energy.IsEndlessEnergy)
             return;
 
-        if (Energy.IsCompleteDelivery)
+        if (_energy.IsCompleteDelivery)
         {
-            if (Energy.IsMaxEnergy)
+            if (_energy.IsMaxEnergy)
                 return;
-            Energy.StartDelivery();
+            _energy.StartDelivery();
         }
 
-        var left = Energy.GetDeliveryTimeDelta();
+        var left = _energy.GetDeliveryTimeDelta();
         EventManager.Fire(new EnergyTick(left));
         if (left.IsZero)
-            Energy.CompleteDelivery();
+            _energy.CompleteDelivery();
     }
 
-    private static void CheckEndlessEnergy()
+    private void CheckEndlessEnergy()
     {
-        if (Energy.IsCompleteEndlessEnergy)
+        if (_energy.IsCompleteEndlessEnergy)
             return;
 
-        var left = Energy.GetEndlessEnergyDelta();
+        var left = _energy.GetEndlessEnergyDelta();
         EventManager.Fire(new EndlessEnergyTick(left));
         if (left.IsZero)
-            Energy.CompleteEndlessEnergy();
+            _energy.CompleteEndlessEnergy();
     }
 }

@@ -7,9 +7,7 @@ public sealed partial class UpgradeManager
 {
     private const float DefaultPriceLogBase = 1.23f;
 
-    private static DefsController Defs => GameState.Instance.DefsController;
-
-    private static DateTime Now => GameState.Instance.TimeController.InterpolatedTime;
+    private DateTime Now => _time.InterpolatedTime;
 
     /// <summary>The price of skipping a delivery grows with the logarithm of its minutes.</summary>
     public static int CalculateCompleteDeliveryPrice(TimeDelta deliveryDuration, float multiplier, float logBase)
@@ -21,21 +19,21 @@ public sealed partial class UpgradeManager
     public TimeDelta GetDeliveryDuration(UpgradeInfo info) =>
         GetNextUpgradeLevelInfo(info) is { DeliveryDuration.IsZero: false } next
             ? next.DeliveryDuration
-            : Defs.CommonInfo.UpgradeDeliveryDuration;
+            : _defs.CommonInfo.UpgradeDeliveryDuration;
 
     /// <summary>No delivery of the upgrade is pending.</summary>
-    public bool IsCompleteDelivery(string upgradeName) => Saved.IsCompleteDelivery(upgradeName, RestaurantName);
+    public bool IsCompleteDelivery(string upgradeName) => _saved.IsCompleteDelivery(upgradeName, RestaurantName);
 
-    public DateTime GetDeliveryTime(string upgradeName) => Saved.GetDeliveryTime(upgradeName, RestaurantName);
+    public DateTime GetDeliveryTime(string upgradeName) => _saved.GetDeliveryTime(upgradeName, RestaurantName);
 
     /// <summary>The time left.</summary>
     public TimeDelta GetDeliveryTimeDelta(string upgradeName) =>
-        IsMaxUpgradeLevel(upgradeName) ? TimeDelta.Zero : GameState.Instance.TimeController.TimeUntil(GetDeliveryTime(upgradeName));
+        IsMaxUpgradeLevel(upgradeName) ? TimeDelta.Zero : _time.TimeUntil(GetDeliveryTime(upgradeName));
 
     /// <summary>The time from start to end, while any of it is left.</summary>
     public TimeDelta GetDeliveryFullTimeDelta(string upgradeName) => GetDeliveryTimeDelta(upgradeName).IsZero
         ? TimeDelta.Zero
-        : TimeDelta.FromSpan(GetDeliveryTime(upgradeName) - Saved.GetStartDeliveryTime(upgradeName, RestaurantName));
+        : TimeDelta.FromSpan(GetDeliveryTime(upgradeName) - _saved.GetStartDeliveryTime(upgradeName, RestaurantName));
 
     /// <summary>Every pending delivery, the nearest first.</summary>
     public List<UpgradeInfo> GetDeliverableUpgrades() =>
@@ -68,20 +66,20 @@ public sealed partial class UpgradeManager
             EventManager.Fire(new UpgradeDeliveryTimerComplete(info));
     }
 
-    public void ChangeDeliveryTime(string upgradeName, DateTime newTime) => Saved.ChangeDeliveryTime(upgradeName, RestaurantName, newTime);
+    public void ChangeDeliveryTime(string upgradeName, DateTime newTime) => _saved.ChangeDeliveryTime(upgradeName, RestaurantName, newTime);
 
     /// <summary>An ad halves the wait, or ends one that is short already.</summary>
     public void AdSpeedupDelivery(UpgradeInfo info)
     {
         var left = GetDeliveryTimeDelta(info.Name);
-        ChangeDeliveryTime(info.Name, left < Defs.CommonInfo.UpgradeAdSkipThreshold ? Now : Now + left.Span / 2);
+        ChangeDeliveryTime(info.Name, left < _defs.CommonInfo.UpgradeAdSkipThreshold ? Now : Now + left.Span / 2);
         CheckUpgradeDeliveryTimers();
     }
 
     /// <summary>In soft currency.</summary>
     public int GetCompleteDeliveryPrice(UpgradeInfo info, string restaurantName)
     {
-        if (!Kitchens.TryGetKitchenConfig(restaurantName, out var kitchen))
+        if (!_kitchens.TryGetKitchenConfig(restaurantName, out var kitchen))
         {
             Log.TraceException(new InvalidOperationException($"Can't get kitchen config for {restaurantName}"), important: true);
             return 1;
@@ -105,11 +103,11 @@ public sealed partial class UpgradeManager
     /// <summary>Raises the level, a group's members with it. It does not check that the time is up.</summary>
     public void CompleteDelivery(UpgradeInfo info)
     {
-        using (GameState.Instance.BeginGroupSave())
+        using (_game.BeginGroupSave())
         {
             foreach (var member in GetGroupedUpgradesInfos(info.Name))
-                Saved.CompleteDelivery(member.Name, RestaurantName);
-            Saved.CompleteDelivery(info.Name, RestaurantName);
+                _saved.CompleteDelivery(member.Name, RestaurantName);
+            _saved.CompleteDelivery(info.Name, RestaurantName);
         }
 
         EventManager.Fire(new UpgradeDeliveryComplete(info, GetCurrentUpgradeLevel(info.Name) + 1));

@@ -5,7 +5,7 @@ namespace Brasko.Manager.Common;
 // What the player can buy, and should.
 public sealed partial class UpgradeManager
 {
-    private static BigInteger SoftBalance => GameState.Instance.CurrencyController.GetCurrencyValue(CurrencyType.Soft);
+    private BigInteger SoftBalance => _wallet.GetCurrencyValue(CurrencyType.Soft);
 
     public UpgradeStatus GetUpgradeStatus(UpgradeInfo info)
     {
@@ -16,7 +16,7 @@ public sealed partial class UpgradeManager
             return UpgradeStatus.Delivery;
 
         var unlockLevel = IsGroupedUpgrade(info.Name) ? GetNextGroupedUpgradeUnlockLevel(info) : NextUnlockLevel(info);
-        if (Progress.CurrentLevelId.IsSecondary || Progress.CurrentLevelId.LevelIndex >= unlockLevel)
+        if (_progress.CurrentLevelId.IsSecondary || _progress.CurrentLevelId.LevelIndex >= unlockLevel)
             return UpgradeStatus.Available;
         // The first level is the machine or food itself: once the kitchen has it, only its upgrade waits.
         return level == 0 && !IsUpgradeOpened(info) ? UpgradeStatus.MachineLocked : UpgradeStatus.LevelLocked;
@@ -76,14 +76,14 @@ public sealed partial class UpgradeManager
     /// <summary>The marketing upgrade counts too, once everything else is maxed.</summary>
     public bool HasMoneyToBuyAnyUpgrade() =>
         GetAvailableToPurchaseUpgrades(ignoreSoftBalance: false).Count > 0 ||
-        (IsAllUpgraded() && Progress.CurrentLevelId.IsValid && GetMarketingUpgradePrice() <= SoftBalance);
+        (IsAllUpgraded() && _progress.CurrentLevelId.IsValid && GetMarketingUpgradePrice() <= SoftBalance);
 
     public UpgradePrice GetUpgradePrice(UpgradeInfo info) =>
-        new(GameState.Instance.InflationController.GetAdjustedUpgradePrice(GetNextUpgradeLevelInfo(info)?.PriceSoft ?? 0), 0);
+        new(_inflation.GetAdjustedUpgradePrice(GetNextUpgradeLevelInfo(info)?.PriceSoft ?? 0), 0);
 
     public bool CanUpgradeByAd(UpgradeInfo info) => GetNextUpgradeLevelInfo(info) is { AdUpgradeAvailable: true };
 
-    public BigInteger GetMarketingUpgradePrice() => Progress.AdjustedMarketingUpgradePrice;
+    public BigInteger GetMarketingUpgradePrice() => _progress.AdjustedMarketingUpgradePrice;
 
     // A secondary level's index is drawn at random and says nothing about progress; by then everything is on sale.
     private bool IsOnSale(UpgradeInfo info, int level) =>

@@ -29,8 +29,8 @@ public sealed partial class UpgradeManager
         if (info is null)
             return;
 
-        if (Defs.FeaturesInfo.UpgradeDeliveries)
-            Saved.StartDelivery(info.Name, RestaurantName, Now + GetDeliveryDuration(info).Span, Now);
+        if (_defs.FeaturesInfo.UpgradeDeliveries)
+            _saved.StartDelivery(info.Name, RestaurantName, Now + GetDeliveryDuration(info).Span, Now);
         else
             CompleteDelivery(info);
     }
@@ -38,7 +38,7 @@ public sealed partial class UpgradeManager
     /// <summary>Buys the upgrade that opens the next restaurant.</summary>
     public bool TryBuyMarketingUpgrade(BigInteger marketingUpgradePrice, bool showWindows)
     {
-        if (Progress.IsCurrentKitchenMarketingUpgradeAcquired || Progress.IsCurrentKitchenCompleted)
+        if (_progress.IsCurrentKitchenMarketingUpgradeAcquired || _progress.IsCurrentKitchenCompleted)
             return false;
         if (!TryPay(marketingUpgradePrice, showWindows, () => AcquireMarketingUpgrade(marketingUpgradePrice)))
             return false;
@@ -49,15 +49,15 @@ public sealed partial class UpgradeManager
 
     public void Cheat_ResetUpgrades()
     {
-        using var group = GameState.Instance.BeginGroupSave();
-        Saved.ResetAllUpgrades(RestaurantName);
-        Saved.ResetAllDeliveries(RestaurantName);
+        using var group = _game.BeginGroupSave();
+        _saved.ResetAllUpgrades(RestaurantName);
+        _saved.ResetAllDeliveries(RestaurantName);
     }
 
     public void Cheat_UpgradeAllRecommendedOnce()
     {
-        using var group = GameState.Instance.BeginGroupSave();
-        Saved.ResetAllDeliveries(RestaurantName);
+        using var group = _game.BeginGroupSave();
+        _saved.ResetAllDeliveries(RestaurantName);
         GetVisibleUpgradeInfos().FindAll(IsRecommended).ForEach(CompleteDelivery);
     }
 
@@ -65,14 +65,14 @@ public sealed partial class UpgradeManager
 
     public void Cheat_BuyMarketingUpgrade()
     {
-        using var group = GameState.Instance.BeginGroupSave();
+        using var group = _game.BeginGroupSave();
         UpgradeAllWhile(status => status != UpgradeStatus.FullyUpgraded);
-        Progress.AcquireMarketingUpgrade();
+        _progress.AcquireMarketingUpgrade();
         EventManager.Fire(new MarketingUpgradePurchased());
     }
 
     /// <summary>The payment and what it buys reach the disk in one save.</summary>
-    private static bool TryPay(BigInteger price, bool showWindows, Action deliver)
+    private bool TryPay(BigInteger price, bool showWindows, Action deliver)
     {
         if (GameState.TryGetManager<CurrencyManager>() is not { } currency)
             return false;
@@ -84,27 +84,27 @@ public sealed partial class UpgradeManager
             return false;
         }
 
-        using var group = GameState.Instance.BeginGroupSave();
+        using var group = _game.BeginGroupSave();
         currency.TrySpendCurrency(CurrencyType.Soft, price, out _);
         deliver();
         return true;
     }
 
-    private static void AcquireMarketingUpgrade(BigInteger price)
+    private void AcquireMarketingUpgrade(BigInteger price)
     {
-        var level = Progress.CurrentLevelId;
+        var level = _progress.CurrentLevelId;
         var episodeLevel = level.IsPrimary
             ? level.LevelIndex + 1
-            : Progress.CurrentKitchenCompletedSecondaryLevelsCount + FirstSecondaryLevelNumber;
-        Progress.AcquireMarketingUpgrade();
+            : _progress.CurrentKitchenCompletedSecondaryLevelsCount + FirstSecondaryLevelNumber;
+        _progress.AcquireMarketingUpgrade();
         KelvoranContext.Instance.GameAnalytics.Amplitude.LogEvent(
-            new MarketingBudgetUpgradeAcquired(price, level.RestaurantName, episodeLevel, Progress.FinishedRegularLevelsCount + 1));
+            new MarketingBudgetUpgradeAcquired(price, level.RestaurantName, episodeLevel, _progress.FinishedRegularLevelsCount + 1));
     }
 
     private void UpgradeAllWhile(Func<UpgradeStatus, bool> condition)
     {
-        using var group = GameState.Instance.BeginGroupSave();
-        Saved.ResetAllDeliveries(RestaurantName);
+        using var group = _game.BeginGroupSave();
+        _saved.ResetAllDeliveries(RestaurantName);
         foreach (var info in GetVisibleUpgradeInfos())
         {
             while (condition(GetUpgradeStatus(info)))

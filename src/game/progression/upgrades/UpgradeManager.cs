@@ -15,27 +15,41 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
 {
     private static readonly UpgradesInfo NoUpgrades = new();
 
+    private readonly IGameState _game;
+    private readonly UpgradesController _saved;
+    private readonly KitchenController _kitchens;
+    private readonly ProgressController _progress;
+    private readonly DefsController _defs;
+    private readonly TimeController _time;
+    private readonly CurrencyController _wallet;
+    private readonly InflationController _inflation;
     private readonly IntervalAsyncUpdater _deliveryCheck;
     private LevelId _targetLevelId;
 
-    public UpgradeManager(LevelId targetLevelId)
+    /// <param name="game">Groups the saves of a purchase and what it buys.</param>
+    public UpgradeManager(
+        LevelId targetLevelId, IGameState game, UpgradesController saved, KitchenController kitchens, ProgressController progress,
+        DefsController defs, TimeController time, CurrencyController wallet, InflationController inflation)
     {
         _targetLevelId = targetLevelId;
+        (_game, _saved, _kitchens, _progress) = (game, saved, kitchens, progress);
+        (_defs, _time, _wallet, _inflation) = (defs, time, wallet, inflation);
         _deliveryCheck = new IntervalAsyncUpdater(CheckUpgradeDeliveryTimers);
         _deliveryCheck.Start();
         EventManager.Subscribe<UpdateProgress>(this, OnUpdateProgress);
     }
 
+    /// <summary>The manager of a level's restaurant over the game's own controllers.</summary>
+    public static UpgradeManager For(GameState game, LevelId targetLevelId) => new(
+        targetLevelId, game, game.UpgradesController, game.KitchenController, game.ProgressController, game.DefsController,
+        game.TimeController, game.CurrencyController, game.InflationController);
+
     /// <summary>The player has seen the upgrades in this scene, so the play button need not bring them up.</summary>
     public bool IsUpgradeWindowShown { get; set; }
 
-    private static UpgradesController Saved => GameState.Instance.UpgradesController;
-    private static KitchenController Kitchens => GameState.Instance.KitchenController;
-    private static ProgressController Progress => GameState.Instance.ProgressController;
-
     public string RestaurantName => _targetLevelId.RestaurantName;
     private int TargetIndex => _targetLevelId.LevelIndex;
-    private UpgradesInfo Catalogue => Kitchens.GetUpgradesInfo(_targetLevelId) ?? NoUpgrades;
+    private UpgradesInfo Catalogue => _kitchens.GetUpgradesInfo(_targetLevelId) ?? NoUpgrades;
 
     public override void DeInit()
     {
@@ -52,7 +66,7 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
     public List<UpgradeInfo> GetUpgradesInfo() => [.. GetMainUpgradesInfo(), .. GetGroupedUpgrades()];
 
     /// <summary>The individual upgrades of any restaurant.</summary>
-    public IReadOnlyList<UpgradeInfo> GetUpgradesInfo(string episodeName) => (Kitchens.GetUpgradesInfo(episodeName) ?? NoUpgrades).Upgrades;
+    public IReadOnlyList<UpgradeInfo> GetUpgradesInfo(string episodeName) => (_kitchens.GetUpgradesInfo(episodeName) ?? NoUpgrades).Upgrades;
 
     /// <summary>The rows of the upgrades window.</summary>
     public List<UpgradeInfo> GetVisibleUpgradeInfos() => [.. Catalogue.GetVisibleUpgrades()];
@@ -68,11 +82,11 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
 
     public UpgradeInfo? GetUpgradeInfo(MachineModel machineModel, bool forPlates)
     {
-        var machine = Kitchens.GetMachineInfo(machineModel.Name, _targetLevelId);
+        var machine = _kitchens.GetMachineInfo(machineModel.Name, _targetLevelId);
         return GetUpgradeInfo(forPlates ? machine?.GetPlateUpgrade() : machine?.Upgrade);
     }
 
-    public string? GetFoodUpgrade(string foodName) => Kitchens.GetFoodInfo(foodName, _targetLevelId)?.Upgrade;
+    public string? GetFoodUpgrade(string foodName) => _kitchens.GetFoodInfo(foodName, _targetLevelId)?.Upgrade;
 
     public UpgradesGroupInfo? GetGroupByName(string groupName) => Catalogue.Groups.Find(group => group.UpgradeInfo.Equals(groupName));
 
@@ -88,7 +102,7 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
 
     public bool HasUpgradeLevels(UpgradeInfo? info) => info is { Levels.Count: > 1 };
 
-    public bool IsFoodUpgrade(string upgradeName) => Kitchens.GetMachinesInfo(_targetLevelId)
+    public bool IsFoodUpgrade(string upgradeName) => _kitchens.GetMachinesInfo(_targetLevelId)
         ?.Exists(machine => machine.Upgrade == upgradeName || machine.PlateUpgrade == upgradeName) != true;
 
     /// <summary>Whether the machine or food is in the kitchen at all by now.</summary>
@@ -98,12 +112,12 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
     public bool IsUpgradeOpened(string? upgradeName) => IsUpgradeOpened(GetUpgradeInfo(upgradeName));
 
     public bool IsMachineOpened(string machineName) =>
-        Kitchens.GetMachineInfo(machineName, _targetLevelId) is { Upgrade.Length: > 0 } machine && IsUpgradeOpened(machine.Upgrade);
+        _kitchens.GetMachineInfo(machineName, _targetLevelId) is { Upgrade.Length: > 0 } machine && IsUpgradeOpened(machine.Upgrade);
 
     public bool IsUpgradeLevelUnlocked([NotNullWhen(true)] UpgradeInfo? info, int level, LevelId levelId) =>
         info?.Levels.ElementAtOrDefault(level) is { } levelInfo && levelId.LevelIndex >= levelInfo.UnlockLevel;
 
-    public int GetCurrentUpgradeLevel(string? upgradeName) => Saved.GetUpgradeLevel(upgradeName, _targetLevelId);
+    public int GetCurrentUpgradeLevel(string? upgradeName) => _saved.GetUpgradeLevel(upgradeName, _targetLevelId);
 
     public int GetMaxUpgradeLevel(UpgradeInfo? info) => info is null ? 0 : info.Levels.Count - 1;
 
@@ -113,7 +127,7 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
 
     /// <summary>For a maxed upgrade this is one past its last level.</summary>
     public int GetNextUpgradeLevel(string upgradeName) =>
-        Math.Clamp(Saved.GetUpgradeLevel(upgradeName, Progress.CurrentLevelId) + 1, 0, GetUpgradeInfo(upgradeName)?.Levels.Count ?? 0);
+        Math.Clamp(_saved.GetUpgradeLevel(upgradeName, _progress.CurrentLevelId) + 1, 0, GetUpgradeInfo(upgradeName)?.Levels.Count ?? 0);
 
     /// <summary>A level outside the list gives the nearest one.</summary>
     public UpgradeLevelInfo? GetUpgradeLevelInfo(UpgradeInfo? info, int level) =>
@@ -130,9 +144,9 @@ public sealed partial class UpgradeManager : BaseManager<UpgradeManager>
 
     public UpgradeLevelInfo? GetMaxUpgradeLevelInfo(UpgradeInfo? info) => info?.Levels.LastOrDefault();
 
-    public bool IsShownUpgradeInRestaurant(string upgradeName) => Saved.IsShownUpgradeInRestaurant(upgradeName, RestaurantName);
+    public bool IsShownUpgradeInRestaurant(string upgradeName) => _saved.IsShownUpgradeInRestaurant(upgradeName, RestaurantName);
 
-    public void AddShownUpgradeInRestaurant(string upgradeName) => Saved.AddShownUpgradeInRestaurant(upgradeName, RestaurantName);
+    public void AddShownUpgradeInRestaurant(string upgradeName) => _saved.AddShownUpgradeInRestaurant(upgradeName, RestaurantName);
 
     private void OnUpdateProgress(UpdateProgress e) => _targetLevelId = e.NextLevel;
 }

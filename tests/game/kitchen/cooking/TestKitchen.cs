@@ -196,6 +196,7 @@ internal sealed class TestKitchen : IDisposable
         {
             [typeof(KitchensConfig)] = "<kitchens><kitchen name='Test' /></kitchens>",
             [typeof(KitchenLevelsConfig)] = "<primary_levels><level /></primary_levels>",
+            [typeof(CurrencyConversionConfig)] = "<conversion_rate><rate_level restaurant_index='0' hard_to_soft_rate='1' /></conversion_rate>",
             [typeof(KitchenConfig)] = $"""
                 <kitchen check_addons_in_order='{checksAddons}'>
                   <upgrades>
@@ -221,10 +222,13 @@ internal sealed class TestKitchen : IDisposable
         game.Register("pause", new PauseController(game));
         game.Register("defs", new DefsController(game, configs));
         game.Register("progress", new ProgressController(game, configs));
+        game.Register("currency", new CurrencyController(game, configs));
         game.Register("boosters", new BoostersController(game, game.TimeController));
         game.Register("kitchen", new KitchenController(game, configs));
         game.Register("level", new LevelController(game));
         game.Register("upgrades", new UpgradesController(game));
+        game.Register("tutorials", new TutorialsController(game));
+        game.Register("inflation", new InflationController(game, configs, game.CurrencyController, game.ProgressController));
         game.Register("visitors", new VisitorsController(game, configs, Fake.Of<IBundlesLoader>((_, _) => null)));
     }
 
@@ -252,7 +256,7 @@ internal sealed class TestKitchen : IDisposable
         BaseManager[] managers =
         [
             new KitchenLevelManager(windows, Level), new VisitorsManager(Starter), new LevelProcessManager(hub, windows),
-            new BoosterManager(null), new UpgradeManager(Level), new KitchenTrashManager(),
+            BoosterManager.For(_state.Game, null), UpgradeManager.For(_state.Game, Level), new KitchenTrashManager(),
         ];
         foreach (var manager in managers)
             _state.Game.ManagerResolver.AddManager(manager, this);
