@@ -4,7 +4,10 @@ using Brasko.Manager;
 namespace Brasko.Tutorial;
 
 /// <summary>Arms the scripts that may run in a scene, and is the gate through which they show steps: one tutorial at a time.</summary>
-public sealed class TutorialsManager(string restaurantName) : BaseManager<TutorialsManager>
+/// <param name="boosters">Gives the boosters that a booster's tutorial hands out as it finishes.</param>
+public sealed class TutorialsManager(
+    string restaurantName, TutorialsController controller, SceneController scenes, BoostersController boosters)
+    : BaseManager<TutorialsManager>
 {
     public const string CommonRestaurant = "Common";
     public const string GoodMorningRestaurant = "GoodMorning";
@@ -20,15 +23,12 @@ public sealed class TutorialsManager(string restaurantName) : BaseManager<Tutori
 
     public BaseTutorialHandler? ActiveTutorialHandler => _tutorialHandlersBox.ActiveHandler;
 
-    public TutorialView? TutorialView => Controller.TutorialView;
+    public TutorialView? TutorialView => controller.TutorialView;
 
     /// <summary>Also while a script has hidden the overlay between two of its steps.</summary>
     public bool IsActiveTutorial => TutorialView is { IsActive: true } || ActiveTutorialHandler is not null;
 
-    private static TutorialsController Controller => GameState.Instance.TutorialsController;
-
-    private static bool CanRunTutorials =>
-        Controller.Enabled && TutorialsController.CanLoadTutorialSettings(GameState.Instance.SceneController.GetCurrentScene());
+    private bool CanRunTutorials => controller.Enabled && TutorialsController.CanLoadTutorialSettings(scenes.GetCurrentScene());
 
     public static string GetTextForBubble(BaseTutorialHandler handler, int stepIndex) =>
         GameState.Instance.LocaleController.Translate(TextIdOf(handler, stepIndex));
@@ -72,7 +72,7 @@ public sealed class TutorialsManager(string restaurantName) : BaseManager<Tutori
 
         _viewReinitCallback = () => TutorialView?.Show(handler, targets);
         _viewReinitCallback();
-        Controller.SetupLastShownStep(handler.TutorialName, handler.CurrentStepIndex, handler.Restaurant);
+        controller.SetupLastShownStep(handler.TutorialName, handler.CurrentStepIndex, handler.Restaurant);
         EventManager.Fire(new TutorialStart(handler.TutorialName));
         return true;
     }
@@ -88,7 +88,7 @@ public sealed class TutorialsManager(string restaurantName) : BaseManager<Tutori
     public void CompleteTutorial(BaseTutorialHandler handler)
     {
         var wasActive = handler == ActiveTutorialHandler;
-        Controller.CompleteTutorial(handler.TutorialName, handler.Restaurant);
+        controller.CompleteTutorial(handler.TutorialName, handler.Restaurant);
         handler.DeInitHandler();
         if (wasActive)
             TutorialView?.Hide();
@@ -111,10 +111,10 @@ public sealed class TutorialsManager(string restaurantName) : BaseManager<Tutori
 
     public bool IsShownTutorial(RequirementTutorialInfo info) => IsShownTutorial(info.Name, info.Restaurant);
 
-    public bool IsShownTutorial(string tutorialName, string restaurant) => Controller.IsShownTutorial(tutorialName, restaurant);
+    public bool IsShownTutorial(string tutorialName, string restaurant) => controller.IsShownTutorial(tutorialName, restaurant);
 
     /// <summary>Whether a booster's introduction is behind the player, seen or outgrown.</summary>
-    public bool IsShownCommonTutorial(string tutorialName) => Controller.IsCommonTutorialShownOrPassedByLevel(tutorialName);
+    public bool IsShownCommonTutorial(string tutorialName) => controller.IsCommonTutorialShownOrPassedByLevel(tutorialName);
 
     public bool IsShownRequirementTutorials(TutorialInfo info) => info.RequirementTutorials.TrueForAll(IsShownTutorial);
 
@@ -124,12 +124,12 @@ public sealed class TutorialsManager(string restaurantName) : BaseManager<Tutori
     public bool IsUpgradeTutorialActive() => ActiveTutorialHandler is { TutorialName: UpgradeShop };
 
     /// <summary>Forgets the tutorials completed since the last win that ask to be given again.</summary>
-    public void ResetCurrentLevelTutorialsOnLevelLose() => Controller.RemoveTutorialsCompletion(
-        Controller.GetTutorialsShownOnCurrentLevel()
+    public void ResetCurrentLevelTutorialsOnLevelLose() => controller.RemoveTutorialsCompletion(
+        controller.GetTutorialsShownOnCurrentLevel()
             .FindAll(id => _tutorialHandlersBox.FindHandler(id.Name, id.Restaurant) is { IsNeedToRestartTutorialOnLevelLose: true }));
 
     public void AddBoostersOnFinish(BoosterType boosterType) =>
-        GameState.Instance.BoostersController.AddBoosters(boosterType, Controller.GetBoostersToAddAfterTutorial(boosterType), "tutorial");
+        boosters.AddBoosters(boosterType, controller.GetBoostersToAddAfterTutorial(boosterType), "tutorial");
 
     private static string TextIdOf(BaseTutorialHandler handler, int stepIndex) =>
         string.Format(LocaleIdFormat, handler.Restaurant, handler.TutorialName, stepIndex);
@@ -142,12 +142,12 @@ public sealed class TutorialsManager(string restaurantName) : BaseManager<Tutori
 
     private void InitTutorials()
     {
-        if (!Controller.Enabled)
+        if (!controller.Enabled)
             return;
 
-        foreach (var info in Controller.GetAllTutorials(restaurantName))
+        foreach (var info in controller.GetAllTutorials(restaurantName))
         {
-            if (IsShownTutorial(info) || !Controller.IsRequiredLevelReached(info) || Controller.GetTutorialSettings(info) is not { } steps)
+            if (IsShownTutorial(info) || !controller.IsRequiredLevelReached(info) || controller.GetTutorialSettings(info) is not { } steps)
                 continue;
 
             if (_tutorialHandlersBox.FindHandler(info.Name, info.Restaurant) is { } handler)
@@ -177,12 +177,12 @@ public sealed class TutorialsManager(string restaurantName) : BaseManager<Tutori
         if (!CanRunTutorials)
             return;
 
-        Controller.LoadTutorials(GameState.Instance.SceneController.GetCurrentScene())
+        controller.LoadTutorials(scenes.GetCurrentScene())
             .Then(() =>
             {
-                // The scene may have changed during the load.
-                if (CanRunTutorials)
-                    GameState.TryGetManager<TutorialsManager>()?.InitTutorials();
+                // The scene may have changed during the load, and with it the manager.
+                if (GameState.TryGetManager<TutorialsManager>() is { CanRunTutorials: true } manager)
+                    manager.InitTutorials();
             })
             .Catch(error => Log.TraceError(BraskoLogTag.Manager, error.Message));
     }

@@ -10,25 +10,25 @@ public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
     public const string AdBoosterPlacementName = "pre_level_boost";
 
     private readonly List<IAdPlacementHandler> _placementHandlers = [new DoubleRewardPlacementHandler()];
+    private readonly AdvertisementController _gate;
+    private readonly RandomBoosterController _randomBoosters;
 
-    public AdvertisementManager()
+    public AdvertisementManager(AdvertisementController gate, RandomBoosterController randomBoosters)
     {
-        Gate.TryLoadInterstitial();
-        Gate.TryLoadBanner();
+        (_gate, _randomBoosters) = (gate, randomBoosters);
+        _gate.TryLoadInterstitial();
+        _gate.TryLoadBanner();
     }
 
     public static IReadOnlyList<AdPlacementType> Interstitials { get; } =
         [AdPlacementType.InterstitialFailedLevel, AdPlacementType.InterstitialLevelLeft, AdPlacementType.InterstitialEndOfLevel];
 
     /// <summary>Once a day, the shop follows an interstitial.</summary>
-    public bool NeedToShowShopByAd => Interstitials.Any(IsPlacementShownToday) && !Gate.IsAdShopShownToday;
+    public bool NeedToShowShopByAd => Interstitials.Any(IsPlacementShownToday) && !_gate.IsAdShopShownToday;
 
     public bool IsPreLevelAdBoostPlacementAvailable =>
-        GameState.Instance.RandomBoosterController
-            is { IsEnabledRandomBoosterOnCurrentLevel: true, HasNotForceSelectedUnlockedBoosters: true }
+        _randomBoosters is { IsEnabledRandomBoosterOnCurrentLevel: true, HasNotForceSelectedUnlockedBoosters: true }
         && IsPlacementAvailable(AdPlacementType.PreLevelBoost);
-
-    private static AdvertisementController Gate => GameState.Instance.AdvertisementController;
 
     /// <summary>None for a type that has no placement.</summary>
     public static string? GetPlacementName(AdPlacementType type) => type switch
@@ -52,7 +52,7 @@ public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
     public void Init()
     {
         _placementHandlers.ForEach(handler => handler.Init());
-        Gate.TrySetSponsorAdUnlockedTime(NameOf(AdPlacementType.SponsorChest));
+        _gate.TrySetSponsorAdUnlockedTime(NameOf(AdPlacementType.SponsorChest));
     }
 
     public override void DeInit()
@@ -61,22 +61,22 @@ public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
         _placementHandlers.ForEach(handler => handler.DeInit());
     }
 
-    public PlacementInfo? GetPlacementInfo(AdPlacementType type) => Gate.GetPlacementInfo(GetPlacementName(type));
+    public PlacementInfo? GetPlacementInfo(AdPlacementType type) => _gate.GetPlacementInfo(GetPlacementName(type));
 
-    public bool IsPlacementShownToday(AdPlacementType type) => Gate.IsPlacementShownToday(NameOf(type));
+    public bool IsPlacementShownToday(AdPlacementType type) => _gate.IsPlacementShownToday(NameOf(type));
 
-    public bool IsPlacementAvailable(AdPlacementType type) => Gate.IsPlacementAvailable(NameOf(type));
+    public bool IsPlacementAvailable(AdPlacementType type) => _gate.IsPlacementAvailable(NameOf(type));
 
-    public bool IsPlacementCapped(AdPlacementType type) => Gate.IsPlacementCapped(NameOf(type));
+    public bool IsPlacementCapped(AdPlacementType type) => _gate.IsPlacementCapped(NameOf(type));
 
-    public int GetRemainingAdCount(AdPlacementType type) => Gate.GetRemainingAdCount(NameOf(type));
+    public int GetRemainingAdCount(AdPlacementType type) => _gate.GetRemainingAdCount(NameOf(type));
 
-    public TimeDelta GetRemainingCooldown(AdPlacementType type) => Gate.GetRemainingCooldown(NameOf(type));
+    public TimeDelta GetRemainingCooldown(AdPlacementType type) => _gate.GetRemainingCooldown(NameOf(type));
 
-    public int GetAdTotalWatchCount(AdPlacementType type) => Gate.GetPlacementTotalWatchCount(NameOf(type));
+    public int GetAdTotalWatchCount(AdPlacementType type) => _gate.GetPlacementTotalWatchCount(NameOf(type));
 
     /// <summary>Today's uses of the placement.</summary>
-    public int GetCurrentLevel(AdPlacementType type) => Gate.GetPlacementDailyUseCount(NameOf(type));
+    public int GetCurrentLevel(AdPlacementType type) => _gate.GetPlacementDailyUseCount(NameOf(type));
 
     public AdStatus GetAdStatus(AdPlacementType type) =>
         !IsPlacementAvailable(type) ? AdStatus.PlacementNotAvailable
@@ -89,7 +89,7 @@ public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
     public bool CanShowAd(AdPlacementType type, out AdSkippedReason reason)
     {
         reason = AdSkippedReason.InternalErrorAdManagerPlacementInfoNotFound;
-        return GetPlacementInfo(type) is { } placement && Gate.CanShowAd(placement.Name, out reason);
+        return GetPlacementInfo(type) is { } placement && _gate.CanShowAd(placement.Name, out reason);
     }
 
     /// <param name="onComplete">Told whether the ad was watched. Never called when the answer is false.</param>
@@ -100,7 +100,7 @@ public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
             return false;
 
         if (CanShowAd(type, out var reason))
-            return Gate.TryShowAd(NameOf(type), (_, success) => onComplete?.Invoke(success));
+            return _gate.TryShowAd(NameOf(type), (_, success) => onComplete?.Invoke(success));
 
         TryLogAdSkipped(type, reason);
         return false;
@@ -109,7 +109,7 @@ public sealed class AdvertisementManager : BaseManager<AdvertisementManager>
     public void TryLogAdSkipped(AdPlacementType type, AdSkippedReason reason)
     {
         var placement = GetPlacementInfo(type);
-        Gate.TryLogAdSkipped(placement?.Type ?? AdType.Interstitial, placement?.Name ?? "", reason);
+        _gate.TryLogAdSkipped(placement?.Type ?? AdType.Interstitial, placement?.Name ?? "", reason);
     }
 
     public bool TryRequestAd_Energy(Action<bool>? onComplete) => TryShowAd(AdPlacementType.Life, onComplete);

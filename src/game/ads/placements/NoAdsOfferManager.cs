@@ -1,19 +1,20 @@
 using Brasko.Core.Controller;
+using Brasko.Core.Controller.Progress;
 
 namespace Brasko.Manager.Common;
 
 /// <summary>Decides when the no-ads pack is offered: not before the player can meet an ad that it would remove.</summary>
-public sealed class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
+public sealed class NoAdsOfferManager(AdvertisementController gate, ProgressController progress) : BaseManager<NoAdsOfferManager>
 {
     public int MinLevelWithNoAdAffectedPlacement =>
-        Math.Min(Gate.GetMinLevelWithAd(AdType.Interstitial), Gate.GetMinLevelWithAd(AdType.Banner));
+        Math.Min(gate.GetMinLevelWithAd(AdType.Interstitial), gate.GetMinLevelWithAd(AdType.Banner));
 
     public bool HasNoAdsOffer => GameState.TryGetManager<PurchaseManager>()?.GetNoAdsPurchaseInfo() is not null;
 
-    public bool HasEndlessNoAdsOffer => Gate.IsEndlessNoAdsActive;
+    public bool HasEndlessNoAdsOffer => gate.IsEndlessNoAdsActive;
 
     public bool IsNoAdsOfferAvailableOnMeta =>
-        GameState.Instance.ProgressController.FinishedRegularLevelsCount >= MinLevelWithNoAdAffectedPlacement
+        progress.FinishedRegularLevelsCount >= MinLevelWithNoAdAffectedPlacement
         && HasNoAdsOffer
         && !HasEndlessNoAdsOffer;
 
@@ -22,7 +23,5 @@ public sealed class NoAdsOfferManager : BaseManager<NoAdsOfferManager>
 
     /// <summary>The offer opens by itself only ahead of the day's first end-of-level interstitial.</summary>
     public bool NeedToAutoShowOffer =>
-        !IsWinLevelInterstitialShownToday && !Gate.NextInterstitialWillBeSkipped && IsNoAdsOfferAvailableOnMeta;
-
-    private static AdvertisementController Gate => GameState.Instance.AdvertisementController;
+        !IsWinLevelInterstitialShownToday && !gate.NextInterstitialWillBeSkipped && IsNoAdsOfferAvailableOnMeta;
 }

@@ -55,7 +55,8 @@ public abstract class CommonStarter<T> : Behaviour where T : CommonStarter<T>
 
     protected virtual void InitManagers()
     {
-        var advertisement = AddManager(new AdvertisementManager());
+        var game = GameState.Instance;
+        var advertisement = AddManager(new AdvertisementManager(game.AdvertisementController, game.RandomBoosterController));
         AddManager(new UiManager());
         advertisement.Init();
     }

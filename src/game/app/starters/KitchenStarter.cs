@@ -68,9 +68,9 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     {
         base.InitManagers();
         var (game, windows, level) = (GameState.Instance, WindowsHelper, CurrentLevel);
-        AddManager(new KitchenLevelManager(windows, level));
-        AddManager(new AutobalanceManager(level));
-        var process = new LevelProcessManager(CallbackHandler, windows);
+        AddManager(KitchenLevelManager.For(game, windows, level));
+        AddManager(new AutobalanceManager(level, game.AutobalanceController, game.DifficultyController));
+        var process = LevelProcessManager.For(game, CallbackHandler, windows);
         AddManager(new VisitorsManager(this));
         AddManager(process);
         AddManager(BoosterManager.For(game, windows));
@@ -81,9 +81,10 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         AddManager(new EnergyManager(windows, game, game.EnergyController, game.DefsController));
         AddManager(UpgradeManager.For(game, level));
         AddManager(new CurrencyManager(windows, game.CurrencyController));
-        var tutorials = AddManager(new TutorialsManager(RestaurantName));
+        var tutorials = AddManager(
+            new TutorialsManager(RestaurantName, game.TutorialsController, game.SceneController, game.BoostersController));
         AddManager(new PurchaseManager(windows));
-        AddManager(new NoAdsOfferManager());
+        AddManager(new NoAdsOfferManager(game.AdvertisementController, game.ProgressController));
         tutorials.Init();
 
         AddManager(new KitchenBackButtonManager());

@@ -52,26 +52,27 @@ public sealed class StartStarter : CommonStarter<StartStarter>
     {
         base.InitManagers();
         var (game, windows, level) = (GameState.Instance, WindowsHelper, Progress.CurrentLevelId);
-        var levelManager = new MetaLevelManager(windows, level);
+        var levelManager = MetaLevelManager.For(game, windows, level);
         AddManager(BoosterManager.For(game, windows));
         AddManager(levelManager);
         AddManager(new EnergyManager(windows, game, game.EnergyController, game.DefsController));
         AddManager(new CurrencyManager(windows, game.CurrencyController));
-        var tutorials = AddManager(new TutorialsManager(level.RestaurantName));
+        var tutorials = AddManager(
+            new TutorialsManager(level.RestaurantName, game.TutorialsController, game.SceneController, game.BoostersController));
         AddManager(new PurchaseManager(windows));
         AddManager(new StartBackButtonManager());
-        AddManager(new AutobalanceManager(level));
+        AddManager(new AutobalanceManager(level, game.AutobalanceController, game.DifficultyController));
         AddManager(new WindowHelperHolder(windows));
         AddManager(UpgradeManager.For(game, level));
         AddManager(new PlayLevelFlowManager());
         AddManager(new MetaPanelManager());
-        AddManager(new NoAdsOfferManager());
+        AddManager(new NoAdsOfferManager(game.AdvertisementController, game.ProgressController));
 
         tutorials.ResetCurrentLevelTutorialsOnLevelLose();
         tutorials.Init();
         AddManager(new RateDialogManager(windows));
         windows.Init();
-        GameState.Instance.CrossPromoController.TryStartPromo();
+        game.CrossPromoController.TryStartPromo();
     }
 
     private static RewardItemInfo? CreateEventItemsRewardsInfo() =>

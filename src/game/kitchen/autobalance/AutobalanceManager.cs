@@ -1,4 +1,5 @@
 using Brasko.Context;
+using Brasko.Core.Controller;
 using Brasko.Core.Controller.Autobalance;
 
 namespace Brasko.Manager.Kitchen;
@@ -11,14 +12,14 @@ public sealed class AutobalanceManager : BaseManager<AutobalanceManager>
 {
     private readonly BalanceConfigProvider _config;
 
-    public AutobalanceManager(LevelId levelId)
+    /// <param name="difficulty">Scales the clock of a level with fixed orders.</param>
+    public AutobalanceManager(LevelId levelId, AutobalanceController autobalance, DifficultyController difficulty)
     {
-        var autobalance = GameState.Instance.AutobalanceController;
         _config = autobalance.GetBalanceConfigProvider(levelId);
         if (IsAutobalanceLevel())
             Generate(autobalance.GetSettings());
         else if (_config.TargetLevelInfo is { } level)
-            FillStaticBalance(level);
+            FillStaticBalance(level, difficulty.GetInfo(_config.TargetLevelId.RestaurantName));
     }
 
     /// <summary>0 for a level with fixed orders.</summary>
@@ -39,9 +40,8 @@ public sealed class AutobalanceManager : BaseManager<AutobalanceManager>
 
     public bool IsAutobalanceLevel() => _config.TargetLevelInfo is { Orders.Count: 0 };
 
-    private void FillStaticBalance(LevelInfo level)
+    private void FillStaticBalance(LevelInfo level, DifficultyModifierInfo? modifier)
     {
-        var modifier = GameState.Instance.DifficultyController.GetInfo(_config.TargetLevelId.RestaurantName);
         Timer = level.Time * (modifier?.TimeCoefficient ?? 1);
         Orders = level.Orders;
         Spawns = level.Orders.ConvertAll(_ => level.Spawn.Sec);

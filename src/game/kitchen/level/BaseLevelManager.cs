@@ -1,26 +1,33 @@
 using Brasko.Core.Controller;
+using Brasko.Core.Controller.Kitchen;
 
 namespace Brasko.Manager.Common;
 
 /// <summary>A scene's view of the level that is played there, or next from there. After a win it describes the following level.</summary>
 public abstract class BaseLevelManager : BaseManager
 {
-    protected BaseLevelManager(CommonWindowsHelper windowsHelper, LevelId currentLevel)
+    private readonly DifficultyController _difficulty;
+
+    /// <param name="boosters">Unlocks, as the scene opens, the boosters that the progress has reached.</param>
+    protected BaseLevelManager(
+        CommonWindowsHelper windowsHelper, LevelId currentLevel, LevelController levels, KitchenController kitchens,
+        DifficultyController difficulty, BoostersController boosters)
     {
         WindowsHelper = windowsHelper;
         CurrentLevelId = currentLevel;
+        (Levels, Kitchens, _difficulty) = (levels, kitchens, difficulty);
         EventManager.Subscribe<UpdateProgress>(this, OnUpdateProgress);
-        GameState.Instance.BoostersController.UpdateUnlocks();
+        boosters.UpdateUnlocks();
     }
 
     public CommonWindowsHelper WindowsHelper { get; }
 
     public LevelId CurrentLevelId { get; private set; }
 
-    public LevelInfo? CurrentLevelInfo => GameState.Instance.KitchenController.GetLevelInfoById(CurrentLevelId);
+    public LevelInfo? CurrentLevelInfo => Kitchens.GetLevelInfoById(CurrentLevelId);
 
     public KitchenBalance? KitchenBalance =>
-        GameState.Instance.KitchenController.TryGetKitchenConfig(CurrentLevelId, out var balance) ? balance : null;
+        Kitchens.TryGetKitchenConfig(CurrentLevelId, out var balance) ? balance : null;
 
     /// <summary>The restaurant's money coefficient scales every kind of target.</summary>
     public LevelTargetInfo? TargetInfo => (CurrentLevelInfo?.TargetInfo, Modifier) switch
@@ -31,11 +38,15 @@ public abstract class BaseLevelManager : BaseManager
 
     public TimeDelta LevelTime => (CurrentLevelInfo?.Time ?? TimeDelta.Zero) * (Modifier?.TimeCoefficient ?? 1);
 
-    protected DifficultyModifierInfo? Modifier => GameState.Instance.DifficultyController.GetInfo(CurrentLevelId.RestaurantName);
+    protected LevelController Levels { get; }
 
-    public bool CanStartLevel(LevelId level) => GameState.Instance.LevelController.CanStartLevel(level);
+    protected KitchenController Kitchens { get; }
 
-    public virtual void StartLevel(LevelStartParams levelStartParams) => GameState.Instance.LevelController.StartLevel(levelStartParams);
+    protected DifficultyModifierInfo? Modifier => _difficulty.GetInfo(CurrentLevelId.RestaurantName);
+
+    public bool CanStartLevel(LevelId level) => Levels.CanStartLevel(level);
+
+    public virtual void StartLevel(LevelStartParams levelStartParams) => Levels.StartLevel(levelStartParams);
 
     public override void DeInit() => EventManager.Unsubscribe<UpdateProgress>(OnUpdateProgress);
 

@@ -1,4 +1,5 @@
 using Brasko.Core.Controller;
+using Brasko.Core.Controller.Kitchen;
 using Brasko.Kitchen;
 using Brasko.Kitchen.Place;
 using Brasko.Manager.Common;
@@ -6,9 +7,15 @@ using Brasko.Manager.Common;
 namespace Brasko.Manager.Kitchen;
 
 /// <summary>The rules of the level in the open kitchen.</summary>
-public sealed class KitchenLevelManager(KitchenWindowsHelper windowsHelper, LevelId currentLevel)
-    : BaseLevelManager(windowsHelper, currentLevel)
+public sealed class KitchenLevelManager(
+    KitchenWindowsHelper windowsHelper, LevelId currentLevel, LevelController levels, KitchenController kitchens,
+    DifficultyController difficulty, BoostersController boosters)
+    : BaseLevelManager(windowsHelper, currentLevel, levels, kitchens, difficulty, boosters)
 {
+    /// <summary>The manager of the level played in a kitchen, over the game's own controllers.</summary>
+    public static KitchenLevelManager For(GameState game, KitchenWindowsHelper windowsHelper, LevelId currentLevel) => new(
+        windowsHelper, currentLevel, game.LevelController, game.KitchenController, game.DifficultyController, game.BoostersController);
+
     /// <summary>After a win, the level that was just played.</summary>
     public LevelId PreviousLevelId { get; private set; } = LevelId.Empty;
 
@@ -26,7 +33,7 @@ public sealed class KitchenLevelManager(KitchenWindowsHelper windowsHelper, Leve
     public float BurnTimeModifier => Modifier?.BurnCoefficient ?? 1;
 
     /// <summary>Whether an add-on goes onto a dish only when a visitor wants it so.</summary>
-    public bool IsImprovedDishLogicEnabled => GameState.Instance.KitchenController.IsNeedToCheckAddonsInOrder(CurrentLevelId);
+    public bool IsImprovedDishLogicEnabled => Kitchens.IsNeedToCheckAddonsInOrder(CurrentLevelId);
 
     public List<FoodPlace> GetAllFoodPlaces() => [.. BaseKitchenComponent.Instances.OfType<FoodPlace>()];
 
@@ -34,7 +41,7 @@ public sealed class KitchenLevelManager(KitchenWindowsHelper windowsHelper, Leve
         StartLevel(new LevelStartParams(CurrentLevelId, activeBoosters, recommendedBoosters, FromReplayWindow: true));
 
     /// <summary>Returns to the hub.</summary>
-    public void ExitLevel() => GameState.Instance.LevelController.ReturnFromLevel();
+    public void ExitLevel() => Levels.ReturnFromLevel();
 
     protected override void OnUpdateProgress(UpdateProgress e)
     {

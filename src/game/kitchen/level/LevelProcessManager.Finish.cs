@@ -24,10 +24,9 @@ public sealed partial class LevelProcessManager
 
     public void LeaveLevel(bool tryShowWarning)
     {
-        var levels = GameState.Instance.LevelController;
         var isWarned = tryShowWarning
-            && levels.ShouldWarnOnLeave(levels.CurLevelId)
-            && levels.ShowLeaveWarning(BoosterType.None, LevelLimitType.nonLimit);
+            && _levels.ShouldWarnOnLeave(_levels.CurLevelId)
+            && _levels.ShowLeaveWarning(BoosterType.None, LevelLimitType.nonLimit);
         if (!isWarned)
             CompleteLevel(LevelFinishReason.PlayerLeft);
     }
@@ -44,12 +43,12 @@ public sealed partial class LevelProcessManager
     }
 
     /// <summary>A level left is failed: after the sale and the advertisement that leaving brings, it is offered again.</summary>
-    private static void OnLevelFail()
+    private void OnLevelFail()
     {
         if (Level is null)
             return;
 
-        GameState.Instance.PurchasesController.TryShowNewRegularSales(SaleShowTrigger.QuitLevel);
+        _purchases.TryShowNewRegularSales(SaleShowTrigger.QuitLevel);
         if (Ads?.TryShowAd(AdPlacementType.InterstitialLevelLeft, _ => OfferReplay()) is not true)
             OfferReplay();
     }
@@ -104,11 +103,11 @@ public sealed partial class LevelProcessManager
     {
         IsLevelActive = false;
         LastFinishReason = reason;
-        GameState.Instance.BoostersController.NextReplayFreeBoosters.Clear();
+        _boosters.NextReplayFreeBoosters.Clear();
         PauseUpdateLevelHandler();
         try
         {
-            using var save = GameState.Instance.BeginGroupSave();
+            using var save = _game.BeginGroupSave();
             SettleLevel(reason);
         }
         catch (Exception e)
@@ -121,23 +120,22 @@ public sealed partial class LevelProcessManager
 
     private void SettleLevel(LevelFinishReason reason)
     {
-        var game = GameState.Instance;
         if (reason == LevelFinishReason.LevelWon)
         {
-            game.PurchasesController.TryShowNewRegularSales(SaleShowTrigger.WinLevel);
-            game.ProgressController.UpdateLevelAttemptsOnLevelFinish(win: true);
-            game.LevelController.FinishLevel(GetEarnings(), reason);
+            _purchases.TryShowNewRegularSales(SaleShowTrigger.WinLevel);
+            _progress.UpdateLevelAttemptsOnLevelFinish(win: true);
+            _levels.FinishLevel(GetEarnings(), reason);
             return;
         }
 
         // A lost level's attempt was counted when its last chance was offered. A level left is a sale occasion of its own, taken
         // by the leave flow.
         if (reason == LevelFinishReason.PlayerLeft)
-            game.ProgressController.UpdateLevelAttemptsOnLevelFinish(win: false);
+            _progress.UpdateLevelAttemptsOnLevelFinish(win: false);
         else
-            game.PurchasesController.TryShowNewRegularSales(SaleShowTrigger.LoseLevel);
+            _purchases.TryShowNewRegularSales(SaleShowTrigger.LoseLevel);
         GameState.TryGetManager<TutorialsManager>()?.ResetCurrentLevelTutorialsOnLevelLose();
-        game.LevelController.FinishLevel(null, reason);
+        _levels.FinishLevel(null, reason);
     }
 
     private List<RewardItem> GetEarnings()

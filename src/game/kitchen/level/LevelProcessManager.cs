@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brasko.Common.UI.WindowManagement;
+using Brasko.Core.Controller;
+using Brasko.Core.Controller.Progress;
 using Brasko.Kitchen.Handlers;
 using Brasko.Kitchen.Handlers.LevelTargetHandlers;
 using Brasko.Kitchen.Handlers.LevelTypeHandlers;
@@ -14,17 +16,35 @@ public sealed partial class LevelProcessManager : BaseManager<LevelProcessManage
 {
     private readonly KitchenWindowsHelper _windowsHelper;
     private readonly EventBus<bool> _focus = AppLifecycleContext.Instance.OnFocus;
+    private readonly IGameState _game;
+    private readonly LevelController _levels;
+    private readonly ProgressController _progress;
+    private readonly BoostersController _boosters;
+    private readonly PurchasesController _purchases;
+    private readonly DefsController _defs;
+    private readonly InflationController _inflation;
     private SoftCurrencyHandler? _softCurrencyHandler;
     private ServedVisitorsHandler? _servedVisitorsHandler;
     private CascadeEventItemHandler? _cascadeEventItemHandler;
 
-    public LevelProcessManager(MBCallback updateCallbackTool, KitchenWindowsHelper windowsHelper)
+    /// <param name="game">Settles a finished level in one save.</param>
+    public LevelProcessManager(
+        MBCallback updateCallbackTool, KitchenWindowsHelper windowsHelper, IGameState game, LevelController levels,
+        ProgressController progress, BoostersController boosters, PurchasesController purchases, DefsController defs,
+        InflationController inflation)
     {
         UpdateCallbackTool = updateCallbackTool;
         _windowsHelper = windowsHelper;
+        (_game, _levels, _progress, _boosters, _purchases) = (game, levels, progress, boosters, purchases);
+        (_defs, _inflation) = (defs, inflation);
         _focus.Subscribe(this, OnAppFocus);
         SetLastChanceWindowAppearance(true);
     }
+
+    /// <summary>The manager of a kitchen's level over the game's own controllers.</summary>
+    public static LevelProcessManager For(GameState game, MBCallback updateCallbackTool, KitchenWindowsHelper windowsHelper) => new(
+        updateCallbackTool, windowsHelper, game, game.LevelController, game.ProgressController, game.BoostersController,
+        game.PurchasesController, game.DefsController, game.InflationController);
 
     /// <summary>The scene's update hub, which drives the level's clock and every level timer.</summary>
     public MBCallback UpdateCallbackTool { get; }
@@ -107,9 +127,8 @@ public sealed partial class LevelProcessManager : BaseManager<LevelProcessManage
         if (GameState.TryGetManager<UpgradeManager>() is not { } upgrades)
             return (0, 0);
 
-        var game = GameState.Instance;
         var coefficient = Boosters?.IsBoosterActive(BoosterType.KingsFeast) is true
-            ? game.DefsController.BalanceInfo.BoosterParams.KingsFeast.PriceIncreaseCoefficient
+            ? _defs.BalanceInfo.BoosterParams.KingsFeast.PriceIncreaseCoefficient
             : 1;
 
         // A downloaded increase that is no finite number pays as no feast, rather than failing every order.
@@ -118,7 +137,7 @@ public sealed partial class LevelProcessManager : BaseManager<LevelProcessManage
         var (plain, boosted) = (BigInteger.Zero, BigInteger.Zero);
         foreach (var food in foods)
         {
-            var price = game.InflationController.GetAdjustedFoodPrice(upgrades.GetCurrentUpgradeLevelInfo(food)?.FoodPrice ?? 0);
+            var price = _inflation.GetAdjustedFoodPrice(upgrades.GetCurrentUpgradeLevelInfo(food)?.FoodPrice ?? 0);
             plain += price;
             boosted += price.Multiply(coefficient);
         }
@@ -159,9 +178,9 @@ public sealed partial class LevelProcessManager : BaseManager<LevelProcessManage
         {
             case LevelType.Time:
                 var time = GameState.TryGetManager<AutobalanceManager>()?.Timer ?? level.LevelTime;
-                return new TimeLevelTypeHandler(this, time.Sec, level.KitchenBalance?.SpawnBlockTime.Sec ?? 0);
+                return new TimeLevelTypeHandler(this, time.Sec, level.KitchenBalance?.SpawnBlockTime.Sec ?? 0, _defs);
             case LevelType.Visitors:
-                return new VisitorsLevelTypeHandler(this, level.VisitorsAmount);
+                return new VisitorsLevelTypeHandler(this, level.VisitorsAmount, _defs);
             default:
                 Log.TraceError(BraskoLogTag.Manager, $"Unsupported level type: {level.LevelType}");
                 return null;
@@ -197,7 +216,7 @@ public sealed partial class LevelProcessManager : BaseManager<LevelProcessManage
     /// <summary>The level stays active: the window either buys more visitors or completes it.</summary>
     private void ShowLastChanceWindowByVisitor(LevelAttemptVisitorsLeft e)
     {
-        GameState.Instance.ProgressController.UpdateLevelAttemptsOnLevelFinish(win: false);
+        _progress.UpdateLevelAttemptsOnLevelFinish(win: false);
         _windowsHelper.TryShowLastChanceWindowByVisitor();
     }
 

@@ -228,6 +228,7 @@ internal sealed class TestKitchen : IDisposable
         game.Register("level", new LevelController(game));
         game.Register("upgrades", new UpgradesController(game));
         game.Register("tutorials", new TutorialsController(game));
+        game.Register("purchases", new PurchasesController(game, configs));
         game.Register("inflation", new InflationController(game, configs, game.CurrencyController, game.ProgressController));
         game.Register("visitors", new VisitorsController(game, configs, Fake.Of<IBundlesLoader>((_, _) => null)));
     }
@@ -255,7 +256,7 @@ internal sealed class TestKitchen : IDisposable
         var windows = new KitchenWindowsHelper();
         BaseManager[] managers =
         [
-            new KitchenLevelManager(windows, Level), new VisitorsManager(Starter), new LevelProcessManager(hub, windows),
+            KitchenLevelManager.For(_state.Game, windows, Level), new VisitorsManager(Starter), LevelProcessManager.For(_state.Game, hub, windows),
             BoosterManager.For(_state.Game, null), UpgradeManager.For(_state.Game, Level), new KitchenTrashManager(),
         ];
         foreach (var manager in managers)

@@ -1,9 +1,12 @@
+using Brasko.Core.Controller;
+
 namespace Brasko.Kitchen.Handlers.LevelTypeHandlers;
 
 /// <summary>What limits a level: it publishes how much is left, stops the arrivals in time and ends the level.</summary>
-public abstract class BaseLevelTypeHandler
+/// <param name="defs">Where the extra time or visitors that a booster adds are read, as they are added.</param>
+public abstract class BaseLevelTypeHandler(DefsController defs)
 {
-    protected static BoosterParams BoosterParams => GameState.Instance.DefsController.BalanceInfo.BoosterParams;
+    protected BoosterParams BoosterParams => defs.BalanceInfo.BoosterParams;
 
     /// <summary>Every frame while the level runs.</summary>
     public abstract void Update();

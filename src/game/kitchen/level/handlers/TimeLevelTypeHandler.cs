@@ -21,7 +21,7 @@ public sealed class TimeLevelTypeHandler : BaseLevelTypeHandler
     private bool _isLevelActive = true;
 
     /// <param name="visitorsBlockTime">The last seconds, in which nobody arrives any more.</param>
-    public TimeLevelTypeHandler(LevelProcessManager process, float levelTime, float visitorsBlockTime)
+    public TimeLevelTypeHandler(LevelProcessManager process, float levelTime, float visitorsBlockTime, DefsController defs) : base(defs)
     {
         _process = process;
         _levelTimer = new CustomTimer(levelTime);

@@ -12,7 +12,7 @@ public sealed class VisitorsLevelTypeHandler : BaseLevelTypeHandler
     private readonly LevelProcessManager _process;
     private readonly int _initAmount;
 
-    public VisitorsLevelTypeHandler(LevelProcessManager process, int visitorsAmount)
+    public VisitorsLevelTypeHandler(LevelProcessManager process, int visitorsAmount, DefsController defs) : base(defs)
     {
         _process = process;
         VisitorsAmount = _initAmount = visitorsAmount;
