@@ -25,7 +25,8 @@ public sealed class AutobalanceController : BaseStateController<AutobalanceContr
     private readonly Dictionary<BoosterType, int> _usedBoosters = [];
     private readonly BaseDifficultyProcessor _difficultyProcessor;
 
-    public AutobalanceController(GameState owner) : base(owner) => _difficultyProcessor = new NormalDifficultyProcessor(this);
+    public AutobalanceController(GameState owner) : base(owner) =>
+        _difficultyProcessor = new NormalDifficultyProcessor(this, owner.KitchenController);
 
     /// <summary>The difficulty forced by the developer menu; negative for none.</summary>
     public float OverrideDifficulty { get; private set; } = -1;

@@ -1,7 +1,10 @@
+using Brasko.Core.Controller.Kitchen;
+
 namespace Brasko.Core.Controller.Autobalance;
 
 /// <summary>Gives a starting level its difficulty, and records what a win says about the player.</summary>
-public abstract class BaseDifficultyProcessor(AutobalanceController owner)
+/// <param name="kitchens">Tells which levels list no orders of their own, and so are generated.</param>
+public abstract class BaseDifficultyProcessor(AutobalanceController owner, KitchenController kitchens)
 {
     /// <summary>The result for the generated level that started last.</summary>
     public DifficultyGenResult? LastDifficulty { get; private set; }
@@ -63,7 +66,7 @@ public abstract class BaseDifficultyProcessor(AutobalanceController owner)
     /// <summary>The difficulty of a restaurant in which nothing has been won yet.</summary>
     protected abstract float GetInitDifficulty();
 
-    private static LevelInfo? GetLevelInfo(LevelId level) => GameState.Instance.KitchenController.GetLevelInfoById(level);
+    private LevelInfo? GetLevelInfo(LevelId level) => kitchens.GetLevelInfoById(level);
 
     private static bool IsLevelEligibleForAutobalance(LevelInfo info) => info.Orders.Count == 0;
 
