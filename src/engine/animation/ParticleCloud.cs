@@ -22,6 +22,9 @@ public sealed class ParticleCloud
     public bool IsEmitting { get; private set; }
     public int Count => _particles.Count;
 
+    /// <summary>Where each living particle is, in the emitter's space.</summary>
+    public IEnumerable<Vec2> Positions => _particles.Select(static particle => particle.Position);
+
     internal void SetEmitting(bool emitting)
     {
         if (emitting != IsEmitting)

@@ -10,19 +10,33 @@ public class WinWindowLookTests
     private const float Faint = 0.01f;
 
     [Fact]
-    public void The_ribbon_never_stands_blank_and_the_confetti_falls_behind_the_takings() => GameDriver.Run(game =>
+    public void The_ribbon_never_stands_blank_and_no_confetti_shows_over_or_through_the_takings() => GameDriver.Run(game =>
     {
         game.OpenLevel().StartCompleteLevel();
         var window = game.Until<WinWindow>();
-        for (var frame = 0; frame < 150; frame++)
+        var confetti = window.Effects.Confetti;
+        var coins = (RectTransform)window.TotalIncomeGroup.Transform;
+        var faded = 0;
+        for (var frame = 0; frame < 240; frame++)
         {
             game.Step();
             Assert.Equal(game.Shows("WinWindow/Ribbon"), game.Shows("WinWindow/Ribbon/Title"));
+
+            // Behind the takings once they stand, the confetti may fall; while they are faint it would show through them.
+            var alpha = CanvasGroup.Combined(coins).Alpha;
+            if (alpha is <= Faint or >= 1)
+                continue;
+            faded++;
+            var over = confetti.Cloud.Positions
+                .Select(position => confetti.Transform.TransformPoint(position).XY)
+                .Count(coins.ContainsWorldPoint);
+            Assert.True(over == 0, $"{over} pieces of confetti show through the takings at {alpha:0.00} of their fade");
         }
 
+        Assert.True(faded > 5, "the takings never faded in");
         Assert.True(game.Shows("WinWindow/Ribbon/Title"));
         var drawn = window.SceneObject.GetAllInChildren<Transform>(includeInactive: true);
-        Assert.True(drawn.IndexOf(window.Effects.Confetti.Transform) < drawn.IndexOf(window.TotalIncomeGroup.Transform));
+        Assert.True(drawn.IndexOf(confetti.Transform) < drawn.IndexOf(coins));
     });
 
     [Theory]

@@ -23,8 +23,9 @@ internal static class WinWindowLayout
     [Template(Bundle, nameof(WinWindow))]
     private static SceneObject Window() =>
         Kit.Window((1300, 1860),
-            // Behind all that it celebrates, so that it never hides the takings.
-            Kit.Particles(Effects.Confetti(), play: false).At(0, 400).Ref(out UiParticles confetti),
+            // Behind all that it celebrates, so that it never hides the takings, and bursting from under the ribbon, so that it has
+            // flown up and out before the takings fade in, rather than showing through them while they are faint.
+            Kit.Particles(Effects.Confetti(), play: false).Anchor(Alignment.Top, 0, -60).Ref(out UiParticles confetti),
             Stars(out var stars).Anchor(Alignment.Top, 0, 190),
             // The ribbon comes in with its title, rather than standing blank until the title's turn in the show.
             Kit.Ribbon(Kit.Text(out var title, TextStyle.Title)).With(new CanvasGroup(), out var titleGroup).Ref(out var ribbon),
