@@ -1,5 +1,6 @@
 using Brasko.Common.Enum;
 using Brasko.Kitchen;
+using Brasko.Kitchen.Views;
 using Brasko.Manager.Kitchen;
 
 namespace Tarvik.Playtest;
@@ -37,6 +38,21 @@ internal static class KitchensGallery
     {
         game.OpenKitchenAfterWins(restaurant, LastPrimaryLevel, [.. BoosterTypeExtensions.PreLevelBoosters]);
         GetBusy(game);
+    }
+
+    /// <summary>The kettle pouring into the leftmost teacup, which it reaches from beyond the bar's end.</summary>
+    [Gallery("Kitchen_HealthyDay_Kettle")]
+    private static void Kettle(GameDriver game)
+    {
+        game.OpenKitchen("HealthyDay", LastPrimaryLevel, int.MaxValue);
+        var kettle = game.Until("MatchaTeacup/kettle").Require<ComplexPouringAnimationBehaviour>();
+        var cups = game.Until("MatchaTeacup/Teacups").GetAllInChildren<FoodPlace>();
+        game.Until(() => cups.TrueForAll(cup => cup.HasReadyFood), what: "the first tea");
+        var pouring = false;
+        kettle.OnAnimationStepChanged.Subscribe(kettle, step => pouring = step is { Type: PouringAnimationType.PourDrink, CupIndex: 0 });
+        cups.ForEach(cup => cup.FreePlace());
+        game.Until(() => pouring, what: "the first pour");
+        game.Wait(0.25);
     }
 
     /// <summary>Four visitors sent to the counter at once: those behind keep their distance from those ahead.</summary>

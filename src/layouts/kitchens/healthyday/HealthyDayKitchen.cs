@@ -28,7 +28,7 @@ internal static class HealthyDayKitchen
 
     [SceneLayout("kitchen_healthyday", "Kitchen_HealthyDay")]
     private static SceneObject[] Scene() =>
-        Own.Scene(MatchaTeacup().At(-570, -375), SmoothieBar().At(595, -375), BowlOven().At(-355, -935), YoghurtBar().At(572, -935));
+        Own.Scene(MatchaTeacup().At(-518, -375), SmoothieBar().At(605, -375), BowlOven().At(-355, -935), YoghurtBar().At(572, -935));
 
     [TemplateSet("kitchens_healthyday_prefabs")]
     private static IEnumerable<object> Foods() =>
@@ -105,7 +105,9 @@ internal static class HealthyDayKitchen
             [.. Enumerable.Range(0, 3).Select(i => Restaurant.Cup(Ripple(), out _).Named($"Ripple{i + 1}").At(0, 40).Sorted(RippleOrder, KitchenLayers.Food))];
         var row = CookingRow(out var teacups, Line(3, (208, 0), Teacup).Select((teacup, i) => teacup.With(ripples[i]))).At(0, -162);
         var cups = ripples.ConvertAll(ripple => ripple.Require<ComplexDrinkCupAnimation>());
-        var kettle = Own.Teapot(MatchaBar, "kettle", "water_stream", spout: (121, 42), over: (-5, 150), cups, out var pouring)
+        // The kettle pours into the leftmost cup from beyond the bar's left end, so the bar stands off the screen's edge by enough
+        // for the whole kettle, and the jug beside it as near to the smoothies as it can without going under them.
+        var kettle = Own.Teapot(MatchaBar, "kettle", "water_stream", spout: (121, 42), over: (5, 150), cups, out var pouring)
             .At(-250, 285)
             .Sorted(KettleOrder, KitchenLayers.Food);
         pouring.AdaptiveAnimationSpeed = true;
@@ -120,7 +122,7 @@ internal static class HealthyDayKitchen
                     Behaviour = pouring,
                 }),
                 Restaurant.Greeting("Matcha").At(0, -160),
-                Own.TippingAdding("Milk", "milk_jug", tilt: 24, out var milk).With(Restaurant.PoppingStars("Milk", 1).At(0, -140)).At(460, -130))
+                Own.TippingAdding("Milk", "milk_jug", tilt: 24, out var milk).With(Restaurant.PoppingStars("Milk", 1).At(0, -140)).At(450, -130))
             .With(new SeparatePlacesAutoCooker
             {
                 MachineName = nameof(MatchaTeacup),

@@ -1,5 +1,7 @@
 using Brasko.Kitchen;
 using Brasko.Kitchen.Views;
+using SkiaSharp;
+using Tarvik.Playtest;
 
 namespace Brasko.Tests.Restaurants;
 
@@ -84,6 +86,81 @@ public sealed class HealthyDayTests
         static List<string> Pictures(SceneObject place) =>
             [.. place.GetAllInChildren<SpriteRenderer>().Select(picture => picture.Sprite?.Name ?? "")];
     });
+
+    /// <summary>
+    /// The kettle goes round every teacup, the leftmost as well, without a stroke of it off the screen or over the milk jug, at the
+    /// smallest window and at the usual one. What the kettle shows is what changes on the screen when it is not drawn, in pictures
+    /// taken before and after, so that a picture that a part of the screen is being redrawn for does not count.
+    /// </summary>
+    [Theory]
+    [InlineData(405, 720, 0)]
+    [InlineData(405, 720, int.MaxValue)]
+    [InlineData(540, 960, int.MaxValue)]
+    public void The_kettle_pours_into_every_cup_whole_on_the_screen_and_clear_of_the_milk_jug(int width, int height, int upgrade) =>
+        GameDriver.Run(new GameOptions { Size = (width, height) }, game =>
+        {
+            game.OpenKitchen(Restaurant, EverythingOpen, upgrade);
+            game.EmptyCounter();
+            var kettle = game.Until("MatchaTeacup/kettle").Require<SkeletonAnimation>();
+            var pouring = kettle.Require<ComplexPouringAnimationBehaviour>();
+            var cups = game.Until("MatchaTeacup/Teacups").GetAllInChildren<FoodPlace>()
+                .Where(cup => SceneView.IsShown(cup.SceneObject)).ToList();
+            game.Until(() => cups.TrueForAll(cup => cup.HasReadyFood), what: "the first tea");
+
+            // Every cup begins again at once, so that the kettle goes round them all.
+            var poured = new HashSet<int>();
+            pouring.OnAnimationStepChanged.Subscribe(kettle, step =>
+            {
+                if (step.Type == PouringAnimationType.PourDrink)
+                    poured.Add(step.CupIndex);
+            });
+            cups.ForEach(cup => cup.FreePlace());
+            var jug = Surface(Frame.ScreenBoundsOf(game.Until("MatchaTeacup/Milk/milk_jug")));
+            while (!(poured.Count == cups.Count && cups.TrueForAll(cup => cup.HasReadyFood)))
+            {
+                game.Wait(0.05);
+                var box = Surface(Frame.ScreenBoundsOf(kettle.SceneObject));
+                var (left, right, overJug) = (width, -1, false);
+                using (var before = Picture(game, kettle, shown: false))
+                using (var shown = Picture(game, kettle, shown: true))
+                using (var after = Picture(game, kettle, shown: false))
+                {
+                    for (var y = Math.Max(0, box.Top); y < Math.Min(height, box.Bottom); y++)
+                    {
+                        for (var x = Math.Max(0, box.Left); x < Math.Min(width, box.Right); x++)
+                        {
+                            var (bare, drawn) = (before.GetPixel(x, y), shown.GetPixel(x, y));
+                            if (!Differ(bare, drawn) || Differ(bare, after.GetPixel(x, y)))
+                                continue;
+                            (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                            overJug |= jug.Contains(x, y);
+                        }
+                    }
+                }
+
+                Assert.True(left > 0 && right < width - 1, $"the kettle runs off the screen, from {left} to {right} of {width}");
+                Assert.False(overJug, "the kettle covers the milk jug");
+            }
+
+            Assert.Equal(cups.Count, poured.Count);
+        });
+
+    private static SKBitmap Picture(GameDriver game, SkeletonAnimation kettle, bool shown)
+    {
+        kettle.Enabled = shown;
+        using var image = game.Draw();
+        kettle.Enabled = true;
+        return SKBitmap.FromImage(image);
+    }
+
+    private static SKRectI Surface(Rect screen)
+    {
+        var (min, max) = (Screen.ToSurface(screen.Min), Screen.ToSurface(screen.Max));
+        return new SKRectI((int)MathF.Floor(min.X), (int)MathF.Floor(max.Y), (int)MathF.Ceiling(max.X) + 1, (int)MathF.Ceiling(min.Y) + 1);
+    }
+
+    private static bool Differ(SKColor a, SKColor b) =>
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) > 24;
 
     private static FoodPlace Whisk(GameDriver game, bool withMilk)
     {
