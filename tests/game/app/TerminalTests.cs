@@ -44,6 +44,26 @@ public sealed class TerminalTests
             ["{}", json], [File.ReadAllText(temp.File("data", "save.json")), File.ReadAllText(temp.File("data", "settings.json"))]);
     }
 
+    [Theory]
+    [InlineData(false, "it is a folder, where the settings file should be. Move the folder away, or name a settings file with --settings.")]
+    [InlineData(true, "it is a folder. Name a file in --settings, or write settings.json in the data directory.")]
+    public void A_folder_for_the_settings_file_stops_the_game_with_one_line(bool named, string problem)
+    {
+        using var temp = new TempDirectory();
+        var data = temp.File("data");
+        var folder = named ? temp.File("settings") : temp.File("data", "settings.json");
+        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(temp.File("data", "save.json"), "{}");
+
+        string[] arguments = named ? ["--data-dir", data, "--settings", folder] : ["--data-dir", data];
+        using var game = DesktopProgram.Refusing(arguments);
+
+        Assert.Equal([$"Tarvik: The settings file '{folder}' cannot be used: {problem}"], game.Errors);
+        Assert.Equal(1, game.ExitCode);
+        Assert.Equal("{}", File.ReadAllText(temp.File("data", "save.json")));
+    }
+
     [Fact]
     public void Keys_of_the_settings_file_are_taken_in_any_case()
     {

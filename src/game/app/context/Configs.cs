@@ -48,6 +48,12 @@ public static class Configs
             throw new InvalidOperationException("The settings are already in use.");
 
         var path = settingsFile ?? Path.Combine(dataDirectory, SettingsFileName);
+        if (settingsFile == null && Directory.Exists(path))
+        {
+            throw new SettingsFileException(
+                path, "it is a folder, where the settings file should be. Move the folder away, or name a settings file with --settings.");
+        }
+
         _current = settingsFile != null || File.Exists(path) ? ConfigSettings.Read(path) : new ConfigSettings();
     }
 }
