@@ -16,11 +16,13 @@ public sealed class CdnRequest(ICdnUtility cdnUtility, WebRequestManager request
     /// </summary>
     /// <param name="isOptional">The resource may be missing, so a 403 or 404 is not logged.</param>
     /// <param name="cdnOverride">Hosts to use instead of those of the current mode.</param>
+    /// <param name="isToldByCaller">The caller tells of a failed answer in its own words, so the request only logs it as a warning.</param>
     public Promise<WebResponse> Get(
         string relativeUrl,
         bool isOptional = false,
         WebRequestInit? requestInit = null,
-        IReadOnlyList<string>? cdnOverride = null)
+        IReadOnlyList<string>? cdnOverride = null,
+        bool isToldByCaller = false)
     {
         var promise = new Promise<WebResponse>();
         if (HasHost(0))
@@ -54,8 +56,8 @@ public sealed class CdnRequest(ICdnUtility cdnUtility, WebRequestManager request
                 }
                 else if (!response.IsSuccess && !(isOptional && (response.IsNotFound || response.IsForbidden)))
                 {
-                    Log.TraceErrorFormat(
-                        LogTag.Cdn, "OnSendFailed: All requests to '{0}' failed (statusCode: {1})", relativeUrl, response.StatusCode);
+                    Log.TraceFormat(LogTag.Cdn, isToldByCaller ? LogType.Warning : LogType.Error,
+                        "OnSendFailed: All requests to '{0}' failed (statusCode: {1})", relativeUrl, response.StatusCode);
                 }
 
                 promise.Resolve(response);

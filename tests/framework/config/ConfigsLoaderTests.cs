@@ -69,7 +69,7 @@ public sealed class ConfigsLoaderTests : IDisposable
     [InlineData("<root price='three' />", "Failed to validate config: 'MenuConfig.xml'")]
     [InlineData("<root price='3' cfg_ver='1' />", "menu = LoadingFailed")]
     [InlineData("schema that does not compile", "XmlSchemaException")]
-    [InlineData("server error on another pack", "hours = DownloadFailed")]
+    [InlineData("server error on another pack", "hours.zip' with the status 500")]
     [InlineData("not found", null)]
     public void A_bad_run_leaves_the_previous_configuration_in_force_and_a_later_run_possible(string fault, string? error)
     {

@@ -303,22 +303,33 @@ public sealed class TerminalTests
     }
 
     [Fact]
-    public void A_cdn_that_answers_a_pack_with_a_failure_is_still_told()
+    public void A_cdn_that_answers_a_pack_with_a_failure_is_told_in_one_line_and_the_details_are_the_logs()
     {
         using var temp = new TempDirectory();
+        var data = temp.File("data");
         using var cdn = new LoopbackServer(
             request => new ServerReply(request.Path.EndsWith("/main.zip", StringComparison.Ordinal) ? 500 : 404));
         File.WriteAllText(temp.File("settings.json"), $$"""{ "CdnUrls": ["{{cdn.Url}}"] }""");
 
-        using var game = DesktopProgram.InWindow(null, "--data-dir", temp.File("data"), "--settings", temp.File("settings.json"));
-        game.Until(program => program.Errors.Count >= 3, "the failure was not told");
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data, "--settings", temp.File("settings.json"));
+        game.Until(program => program.Errors.Count > 0, "the failure was not told");
+        if (Configs.IsQa)
+            game.Until(program => program.Output.Any(line => line.Contains("processing new configs failed")), "the packs did not end");
+        else
+            Thread.Sleep(TimeSpan.FromSeconds(3));
         game.Quit();
 
-        Assert.Collection(game.Errors,
-            line => Assert.Equal("[Error] [Cdn] OnSendFailed: All requests to 'configs/1.0.0/UNK/main.zip' failed (statusCode: 500)", line),
-            line => Assert.StartsWith("[Error] [Configs] ConfigsLoader: Downloading configs pack error: 500 (Mode: 'PlatformWebRequest', "
-                + $"Url: '{cdn.Url}/configs/1.0.0/UNK/main.zip', IsSuccess: False, NoAnswer: False, StatusCode: 500", line),
-            line => Assert.Equal("[Error] [Configs] ConfigsLoader: processing new configs failed: Main = DownloadFailed", line));
+        Assert.Equal([$"[Error] [Configs] The CDN answered the configuration pack '{cdn.Url}/configs/1.0.0/UNK/main.zip' with the "
+            + "status 500, so the game plays on with the configuration it already has."], game.Errors);
+        Assert.Equal(0, game.ExitCode);
+        if (Configs.IsQa)
+        {
+            var log = File.ReadAllLines(Assert.Single(Directory.GetFiles(data, "Tarvik_Log_*.log")));
+            Assert.Contains(log, line => line.Contains("Warning;") && line.Contains("Downloading configs pack error: 500")
+                && line.Contains($"Url: '{cdn.Url}/configs/1.0.0/UNK/main.zip'"));
+            Assert.Contains(log,
+                line => line.Contains("Warning;") && line.Contains("processing new configs failed: Main = DownloadFailed"));
+        }
     }
 
     [Fact]

@@ -37,7 +37,8 @@ public sealed class CdnSceneLoadTests
             refused is null || request.Path.EndsWith('/' + refused) ? new ServerReply(503) : BuiltCdn.Packed(request));
         GameDriver.Run(new GameOptions { Settings = WithoutBundles(cdn) }, game =>
         {
-            string[] failures = ["OnSendFailed", "ConfigsLoader", "bundles xml error", "for bundle", "LoadScene failed", "remote config"];
+            string[] failures =
+                ["OnSendFailed", "configuration pack", "ConfigsLoader", "bundles xml error", "for bundle", "LoadScene failed", "remote config"];
             foreach (var failure in failures)
                 game.AllowErrors(failure);
 

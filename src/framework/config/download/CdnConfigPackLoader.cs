@@ -11,6 +11,9 @@ public sealed class CdnConfigPackLoader<TPack>(
 {
     private readonly Dictionary<string, string?> _etags = [];
 
+    // The hosts that have answered a pack with a failure. One that fails them all is told of once, like one that gives no answer.
+    private readonly HashSet<string> _failing = [];
+
     public Promise DownloadConfigPacks(ConfigsLoaderState<TPack> state, ConfigsPackProcessTask<TPack> task, TPack pack)
     {
         if (!isActive)
@@ -23,8 +26,15 @@ public sealed class CdnConfigPackLoader<TPack>(
         var link = utils.GetConfigsPackLink(pack);
         var isUpToDate = state.LatestSuccess && state.IsDownloaded(pack);
         var etag = isUpToDate ? _etags.GetValueOrDefault(link) : null;
-        return cdn.Get(link, isOptional: true, request => TryAddNonMatchHeader(request, etag), cdnOverride)
+        return cdn.Get(link, isOptional: true, request => TryAddNonMatchHeader(request, etag), cdnOverride, isToldByCaller: true)
             .Then(response => OnDownloadFinished(task, link, isUpToDate, response));
+    }
+
+    private bool IsFirstFailureOf(string url)
+    {
+        var host = Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.Authority : url;
+        lock (_failing)
+            return _failing.Add(host);
     }
 
     private static WebRequestSettings TryAddNonMatchHeader(WebRequestSettings request, string? etag) =>
@@ -49,10 +59,16 @@ public sealed class CdnConfigPackLoader<TPack>(
         }
         else
         {
-            // A host that gave no answer has been told of by the request; one that answered wrongly is told of here.
-            Log.Trace(LogTag.Configs, response.IsTimeOut ? LogType.Warning : LogType.Error,
-                $"ConfigsLoader: Downloading configs pack error: {response.StatusCode} ({response})");
-            task.DownloadFailed(response.Url, response.IsTimeOut);
+            // A host that gave no answer has been told of by the request, once for all its packs; one that answered wrongly is told
+            // of here, in one line for its first such pack, and the details of each answer go to the log.
+            if (!response.IsTimeOut && IsFirstFailureOf(response.Url))
+            {
+                Log.TraceError(LogTag.Configs, $"The CDN answered the configuration pack '{response.Url}' with the status "
+                    + $"{response.StatusCode}, so the game plays on with the configuration it already has.");
+            }
+
+            Log.TraceWarning(LogTag.Configs, $"ConfigsLoader: Downloading configs pack error: {response.StatusCode} ({response})");
+            task.DownloadFailed(response.Url, isTold: true);
         }
     }
 }

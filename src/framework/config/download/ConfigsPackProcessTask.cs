@@ -38,12 +38,12 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
     /// <summary>The run brought nothing for this pack, so its built-in or earlier saved copies stay in use.</summary>
     public bool IsEmbedded => _state is { Status: Finished, Configs: [], FromCache: false };
 
-    /// <summary>The host gave no answer at all: the request has told the player so, for the host rather than for each pack.</summary>
-    public bool IsUnanswered { get; private set; }
+    /// <summary>The player has been told why the pack did not come, so the run's summary of it is only for the log.</summary>
+    public bool IsTold { get; private set; }
 
-    public void DownloadFailed(string url, bool isUnanswered = false)
+    public void DownloadFailed(string url, bool isTold = false)
     {
-        IsUnanswered = isUnanswered;
+        IsTold = isTold;
         _state = _state with { Status = ConfigsPackProcessStatus.DownloadFailed, Url = url };
     }
 

@@ -35,7 +35,7 @@ public sealed class ConfigsTaskQueue<TPack>(ConfigsSettings<TPack> settings, Con
     {
         if (FailedTask is { } failed)
         {
-            Log.Trace(LogTag.Configs, failed.IsUnanswered ? LogType.Warning : LogType.Error,
+            Log.Trace(LogTag.Configs, failed.IsTold ? LogType.Warning : LogType.Error,
                 $"ConfigsLoader: processing new configs failed: {failed.Pack} = {failed.Status}");
             return Summarize(Result.Failed);
         }
