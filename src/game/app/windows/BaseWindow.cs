@@ -18,6 +18,12 @@ public abstract class BaseWindow : GameComponent
         base.Hide();
     }
 
+    /// <summary>
+    /// The back key, on a window that is on top and shown whole but that the player may not simply hide: one that closes only by a
+    /// way of its own, such as a question first, takes that way here. Others swallow the key.
+    /// </summary>
+    public virtual void OnBackKey() { }
+
     /// <summary>The window has hidden: release what its set-up took. The same object will be set up again.</summary>
     public virtual void DeInit() { }
 

@@ -14,6 +14,9 @@ public abstract class BasePurchasesPackWindow : BaseWindow
     // Whether the player could close the window before the purchase began; none while no purchase is awaited.
     private bool? _closableBeforePurchase;
 
+    /// <summary>A purchase has begun and the store has not answered yet.</summary>
+    protected bool IsWaitingForStore => _closableBeforePurchase is not null;
+
     public override void DeInit() => StopFollowingPurchases();
 
     /// <param name="customAction">Takes the outcome, in place of the reward or result window that would follow.</param>

@@ -38,6 +38,9 @@ public sealed class SaleWindow : BasePurchasesPackWindow
 
     private SaleWindowFinishResult _result;
 
+    // The window's own way out, which asks first when the offer will not come again.
+    private Action? _close;
+
     private static PurchasesController Purchases => GameState.Instance.PurchasesController;
 
     /// <param name="reason">Why it opens, for analytics.</param>
@@ -51,12 +54,26 @@ public sealed class SaleWindow : BasePurchasesPackWindow
 
         Controller.BackgroundHide = !purchase.IsOneTimeOffer;
 
-        // Nor may the back key close it, or an offer that asks before it goes would go for good without the question.
+        // Nor may the back key simply hide it, or an offer that asks before it goes would go for good without the question: the key
+        // asks it as the window's own close button does.
         Controller.CanBeHiddenByPlayer = !purchase.IsOneTimeOfferWithAlert;
         Controller.Hidden.Then(() => hideCallback(_result)).Done();
-        ExitButton.RemoveAllAndAddListener(() => Close(commonWindows, purchase));
+        _close = () => Close(commonWindows, purchase);
+        ExitButton.RemoveAllAndAddListener(_close);
         ShowContent(purchase);
         KelvoranContext.Instance.GameAnalytics.Amplitude.LogEvent(new OfferOpened(purchase.Name, purchase.GroupId, reason));
+    }
+
+    public override void OnBackKey()
+    {
+        if (!IsWaitingForStore)
+            _close?.Invoke();
+    }
+
+    public override void DeInit()
+    {
+        base.DeInit();
+        _close = null;
     }
 
     private void ShowContent(PurchaseInfo purchase)

@@ -271,13 +271,21 @@ public sealed class ShopOnScreenTests
             var window = game.Until<SaleWindow>();
             game.Wait(1);
             game.Tap(5, 5);
+            game.Wait(1);
+            Assert.False(game.Shows(nameof(OneTimeOfferConfirmWindow)));
+
+            // The back key asks as the close button does, and on the question it means "stay".
             game.Press(Key.Escape);
+            game.Until<OneTimeOfferConfirmWindow>();
+            game.Wait(1);
+            game.Press(Key.Escape);
+            game.UntilGone(nameof(OneTimeOfferConfirmWindow));
             game.Tap("SaleWindow/CloseButton");
             game.Tap("StayButton");
             game.Wait(1);
             Assert.True(window.Controller.IsVisible);
 
-            game.Tap("SaleWindow/CloseButton");
+            game.Press(Key.Escape);
             game.Tap("LeaveButton");
             game.Until(() => flow.IsCompletedSuccessfully && !KelvoranContext.Instance.WindowManager.HasWindows);
             Assert.Empty(Purchases.GetAvailableToAutoOpenSales(SaleShowTrigger.Meta));

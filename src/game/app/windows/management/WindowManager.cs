@@ -117,6 +117,8 @@ public sealed partial class WindowManager
     {
         if (CurrentWindow is { CanBeHiddenByPlayer: true } window)
             window.Hide();
+        else if (CurrentWindow is { IsVisible: true } closedItsOwnWay)
+            closedItsOwnWay.Window.OnBackKey();
     }
 
     /// <summary>Hides windows from the top down to the first that the player may not close.</summary>
