@@ -404,8 +404,10 @@ public sealed partial class Painter
         if (!(copyScale * width <= picture.Image.Width + 0.5f) || copyScale * width * copyScale * height > LargestKeptPicture)
             return false;
 
+        // A picture that looks the same a quarter or half turn on is kept turned by the steps of that part of a turn only.
+        var steps = SpinSteps / TurnSymmetry.Of(picture.Image);
         var step = (int)MathF.Round(MathF.Atan2(matrix.M12, matrix.M11) / MathF.Tau * SpinSteps);
-        step = (step % SpinSteps + SpinSteps) % SpinSteps;
+        step = (step % steps + steps) % steps;
         var (sin, cos) = MathF.SinCos(step * MathF.Tau / SpinSteps);
         var pixels = new SKSizeI((int)MathF.Ceiling((width * Math.Abs(cos) + height * Math.Abs(sin)) * copyScale) + 2,
             (int)MathF.Ceiling((width * Math.Abs(sin) + height * Math.Abs(cos)) * copyScale) + 2);

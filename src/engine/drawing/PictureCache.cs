@@ -18,13 +18,19 @@ internal readonly record struct TurnSteps(int M11, int M12, int M21, int M22);
 internal static class PictureCache
 {
     private const long BudgetBytes = 96 << 20;
+
+    // What a sweep over the budget leaves, letting go of the copies drawn least lately first: room for those of a guest who comes
+    // in next, before the budget is reached again.
+    private const long TrimmedBytes = BudgetBytes * 3 / 4;
     private const int SweepInterval = 60;
-    // A minute: long enough for a guest who comes back after the others to find the copies of their pictures still there.
+
+    // A minute, turned copies too: long enough for a guest who comes back after the others to find the copies of their pictures
+    // still there, turns and all. Those of guests who have left give way to the budget first.
     private const int LifeInFrames = 3600;
 
-    // Ten seconds for a turned copy: a figure sways through its turns within a few, and those of a guest who has left would only
-    // crowd the budget.
-    private const int TurnedLifeInFrames = 600;
+    // Freeing a thousand copies takes a frame's time or more, so more than these are freed on a worker; fewer are freed on the
+    // loop's thread, which allocates nothing.
+    private const int FreedAtOnce = 32;
 
     private static readonly Dictionary<PictureKey, Entry> Entries = [];
     private static readonly Dictionary<TintKey, TintedEntry> TintedSources = [];
@@ -32,6 +38,10 @@ internal static class PictureCache
 
     // Copies being made on workers, with the pictures that they read: those must not be freed before the copy is done.
     private static readonly List<(SKImage Source, Task<SKImage> Copy)> Making = [];
+
+    // The copies that a sweep let go of, freed after it.
+    private static readonly List<SKImage> Freed = [];
+    private static readonly List<(int LastUsed, PictureKey Key)> Oldest = [];
     private static int _frame;
     private static long _bytes;
 
@@ -124,6 +134,7 @@ internal static class PictureCache
                 ((IAsyncResult)copy).AsyncWaitHandle.WaitOne();
         }
         MipLevels.Release(source);
+        TurnSymmetry.Release(source);
     }
 
     /// <summary>Lets go of every kept picture that was not drawn in the last frame, such as those of a scene just left.</summary>
@@ -153,17 +164,66 @@ internal static class PictureCache
             // A copy made aside lasts as a kept one does, whether or not a look has found it done yet: a sprite that breathes
             // through a few sizes asks for each of them again later.
             var seenOnce = entry.Image == null && entry.Copy == null;
-            var life = overBudget || seenOnce || key.Version != key.Sprite.Texture.Version ? 1
-                : key.Turn != default || key.Spin != null ? TurnedLifeInFrames : LifeInFrames;
+            var life = seenOnce || key.Version != key.Sprite.Texture.Version ? 1 : LifeInFrames;
             if (_frame - entry.LastUsed > life)
-                Forget(key, entry);
+                Forget(key, entry, freeLater: true);
         }
+
+        if (_bytes > BudgetBytes)
+            Trim();
+        FreeAside();
     }
 
-    private static void Forget(in PictureKey key, Entry entry)
+    /// <summary>
+    /// Lets go of the copies not drawn in the last frame, least lately drawn first, until they fit <see cref="TrimmedBytes"/>. Letting
+    /// go of all of them at once, as when a level has shown every guest, has the next frames make again the copies of those on screen.
+    /// </summary>
+    private static void Trim()
+    {
+        foreach (var (key, entry) in Entries)
+        {
+            if (entry.LastUsed < _frame - 1)
+                Oldest.Add((entry.LastUsed, key));
+        }
+
+        Oldest.Sort(static (a, b) => a.LastUsed.CompareTo(b.LastUsed));
+        foreach (var (_, key) in Oldest)
+        {
+            if (_bytes <= TrimmedBytes)
+                break;
+            Forget(key, Entries[key], freeLater: true);
+        }
+        Oldest.Clear();
+    }
+
+    private static void FreeAside()
+    {
+        if (Freed.Count <= FreedAtOnce)
+        {
+            foreach (var image in Freed)
+                image.Dispose();
+            Freed.Clear();
+            return;
+        }
+
+        FreeOnWorker(Freed.ToArray());
+        Freed.Clear();
+    }
+
+    // Apart, so that a sweep that frees its few copies itself makes no closure.
+    private static void FreeOnWorker(SKImage[] images) => Task.Run(() =>
+    {
+        foreach (var image in images)
+            image.Dispose();
+    });
+
+    private static void Forget(in PictureKey key, Entry entry, bool freeLater = false)
     {
         _bytes -= entry.Image?.Info.BytesSize64 ?? (entry.Copy != null ? BytesOf(key) : 0);
-        entry.Image?.Dispose();
+        if (freeLater && entry.Image != null)
+            Freed.Add(entry.Image);
+        else
+            entry.Image?.Dispose();
         entry.Copy?.ContinueWith(static copy => copy.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         Entries.Remove(key);
     }

@@ -137,6 +137,33 @@ public sealed class CopyMakingTests : IDisposable
         Assert.Equal(copied, _stage.Snapshot());
     }
 
+    // A star of four points looks the same a quarter turn on, and is shown a quarter turn on from the copy that its turn made; a
+    // picture that does not look the same is not, nor one that looks the same only upside down.
+    [Theory]
+    [InlineData("star", true)]
+    [InlineData("upside down", false)]
+    [InlineData("speckled", false)]
+    public void A_spinning_particle_that_looks_the_same_a_quarter_turn_on_finds_the_copy_of_that_turn(string picture, bool same)
+    {
+        Painter.MakesCopiesAside = true;
+        var sprite = picture switch
+        {
+            "star" => Symmetric(quarter: true),
+            "upside down" => Symmetric(quarter: false),
+            _ => new Sprite(new Texture(Speckled(200)), 100, 100),
+        };
+        var particle = _stage.World(new Particle { Sprite = sprite, Size = (150, 150) });
+        particle.Transform.LocalRotation = 31;
+        _stage.Draw();
+        _stage.Draw();
+        PictureCache.Release(sprite.Texture.Image!);
+        var copied = _stage.Snapshot();
+
+        particle.Transform.LocalRotation = 121;
+        var quarterOn = _stage.Snapshot();
+        Assert.Equal(same, copied.SequenceEqual(quarterOn));
+    }
+
     private SkeletonAnimation Sway(Sprite part, bool turns) => _stage.World(new SkeletonAnimation
     {
         Data = new SkeletonData
@@ -178,6 +205,22 @@ public sealed class CopyMakingTests : IDisposable
         protected internal override void Draw(Painter painter) =>
             painter.DrawSprite(
                 Sprite, Matrix3x2.CreateScale(Size.X / Sprite.Width, Size.Y / Sprite.Height), Color, isFleeting: true, isBurst: true);
+    }
+
+    /// <summary>A star of four points, the same a quarter turn on; or with two of them longer, the same only half a turn on.</summary>
+    private static Sprite Symmetric(bool quarter)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(200, 200));
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.Gold };
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.Translate(100, 100);
+        for (var point = 0; point < 4; point++)
+        {
+            var length = quarter || point % 2 == 0 ? 95 : 60;
+            surface.Canvas.DrawPath(SKPath.ParseSvgPathData($"M-20 0L0 -{length}L20 0Z"), paint);
+            surface.Canvas.RotateDegrees(90);
+        }
+        return new Sprite(new Texture(surface.Snapshot()), 100, 100);
     }
 
     private static SKImage Speckled(int side)

@@ -276,6 +276,31 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
+    // Seven copies of 16 MB each go over the budget of 96. All but the one on screen were let go at once, and the next frames made
+    // again those of the guests still in the kitchen; now the oldest go first, until a quarter of the budget is free.
+    [Fact]
+    public void Over_the_budget_the_copies_drawn_least_lately_are_let_go_first()
+    {
+        var (stretched, copied) = (new List<SKColor[]>(), new List<SKColor[]>());
+        var renderers = Enumerable.Range(0, 8).Select(_ => _stage.World(new SpriteRenderer { Sprite = Stripes(), Size = (2000, 2000) })).ToList();
+        renderers.ForEach(renderer => (renderer.Transform.LocalPosition, renderer.Enabled) = ((0.5f, 0.5f, 0), false));
+        foreach (var renderer in renderers)
+        {
+            renderer.Enabled = true;
+            stretched.Add(_stage.Snapshot());
+            copied.Add(_stage.Snapshot());
+            Assert.NotEqual(stretched[^1], copied[^1]);
+            renderer.Enabled = false;
+        }
+
+        foreach (var (shown, kept) in new[] { (0, false), (4, true), (6, true), (7, true) })
+        {
+            renderers[shown].Enabled = true;
+            Assert.Equal(kept ? copied[shown] : stretched[shown], _stage.Snapshot());
+            renderers[shown].Enabled = false;
+        }
+    }
+
     // Drawn again, a frame showed the copy that its second sight made, one frame early, and sent a worker after a copy for each size
     // of a sprite that grows, which the next frame had already left.
     [Fact]
