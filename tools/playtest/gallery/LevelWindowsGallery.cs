@@ -102,6 +102,7 @@ internal static class LevelWindowsGallery
 
     [Gallery(nameof(WinWindow), 2, 1, 162, 3.2)]
     [Gallery($"{nameof(WinWindow)}_Opening", 2, 1, 162, 1.2)]
+    [Gallery($"{nameof(WinWindow)}_Takings", 2, 1, 162, 0.75)]
     [Gallery($"{nameof(WinWindow)}_Wheel", Experienced, 2, 162, 3.2)]
     [Gallery($"{nameof(WinWindow)}_Wheel_Large", Experienced, 1, 1250, 3.2)]
     private static void Win(GameDriver game, int levelsWon, int bet, int coins, double seconds)
