@@ -6,6 +6,10 @@ public static class Scenes
     // A scene loaded straight after another may count on what that one makes two frames after its own start.
     private const int AsyncLoadFrames = 3;
 
+    // A built scene whose pictures workers are still decoding waits this long past its frame, so that the frames go on meanwhile:
+    // the frame that opens it would otherwise stand still until they are done, as long as a busy machine keeps them.
+    private const double MostSecondsWaitingForPictures = 1;
+
     private static readonly List<Scene> s_loaded = [];
     private static readonly List<PendingLoad> s_loads = [];
     private static readonly Queue<SceneOperation> s_unloads = new();
@@ -71,6 +75,7 @@ public static class Scenes
         if (s_loads.Count == 0)
             return;
 
+        var held = false;
         foreach (var load in s_loads.ToArray())
         {
             var framesLeft = load.OpenFrame - Time.FrameCount;
@@ -81,7 +86,12 @@ public static class Scenes
                     Build(load);
             }
             else if (load.Operation.Scene is null)
-                TryOpen(load);
+            {
+                // Loads open in the order in which they were asked for, so one held back holds back those after it.
+                held = held || IsWaitingForPictures(load);
+                if (!held)
+                    TryOpen(load);
+            }
             else
                 load.Operation.Finish();
         }
@@ -138,6 +148,15 @@ public static class Scenes
             decoding?.Finish();
             load.Failure = exception;
         }
+    }
+
+    private static bool IsWaitingForPictures(PendingLoad load)
+    {
+        if (load.Decoding is not { } decoding || decoding.IsDecoded())
+            return false;
+
+        load.WaitingSince ??= Time.Realtime;
+        return Time.Realtime - load.WaitingSince < MostSecondsWaitingForPictures;
     }
 
     private static void TryOpen(PendingLoad load)
@@ -210,6 +229,9 @@ public static class Scenes
 
         /// <summary>The pictures that workers decode while the built scene waits to open.</summary>
         public Texture.Decoding? Decoding { get; set; }
+
+        /// <summary>When it was due to open and found its pictures still being decoded.</summary>
+        public double? WaitingSince { get; set; }
 
         public bool IsBuilt => Roots is not null || Failure is not null;
     }

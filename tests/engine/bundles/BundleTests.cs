@@ -198,6 +198,37 @@ public sealed class BundleTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_whose_pictures_are_still_decoding_lets_the_frames_go_on_and_opens_with_them_decoded()
+    {
+        using var loop = new TestLoop();
+        // Noise, which takes the workers far longer to decode than the loop takes to step a few frames.
+        using var noise = new SKBitmap(2048, 2048);
+        new Random(7).NextBytes(noise.GetPixelSpan());
+        using var encoded = noise.Encode(SKEncodedImageFormat.Png, 100);
+        var sprite = new SpriteFile(2048, 2048, 100, 100, 0.5f, 0.5f, default, encoded.ToArray()).ToBytes();
+        File.WriteAllBytes(_temp.File("orchard"), BundleFile.Create("orchard", [], ("tree.sprite", sprite)));
+        var bundle = AssetBundle.LoadFromFile(_temp.File("orchard"))!;
+        Art.DecodesScenesAhead = true;
+        try
+        {
+            var openedAt = 0;
+            var hadPixels = false;
+            Scenes.SceneLoaded += _ => (openedAt, hadPixels) = (Time.FrameCount, bundle.Load<Sprite>("tree")!.Texture.HasPixels);
+            var began = Time.FrameCount;
+            var load = Scenes.LoadAsync("Orchard");
+            loop.Until(() => load.Scene is not null);
+
+            Assert.True(hadPixels);
+            Assert.True(openedAt - began > 3, $"opened in frame {openedAt - began}, as soon as it was due");
+        }
+        finally
+        {
+            Art.DecodesScenesAhead = false;
+            bundle.Unload();
+        }
+    }
+
+    [Fact]
     public void A_shipped_bundle_read_ahead_hands_over_its_pictures_decoded_and_leaves_a_damaged_one_to_be_reported_when_asked()
     {
         using var loop = new TestLoop();
@@ -243,6 +274,9 @@ public sealed class BundleTests : IDisposable
     private static SceneObject Terrace() => new("Parasol");
 
     private static List<Texture> s_hiddenPictures = [];
+
+    [SceneLayout("orchard", "Orchard")]
+    private static SceneObject Orchard() => new SceneObject("Orchard").With(new SpriteRenderer { Sprite = Art.Sprite("orchard/tree") });
 
     [SceneLayout("garden", "Garden")]
     private static SceneObject Garden() =>
