@@ -10,6 +10,7 @@ public sealed partial class TutorialsController
     private const string OverlayBundle = "tutorials";
 
     private readonly Dictionary<TutorialId, TutorialSettings> _settingsCache = [];
+    private IReadOnlyList<Texture> _overlayPictures = [];
 
     /// <summary>The one overlay, which outlives the scenes. None until a scene that takes tutorials has been prepared.</summary>
     public TutorialView? TutorialView { get => field.IsAlive() ? field : null; private set; }
@@ -26,6 +27,16 @@ public sealed partial class TutorialsController
         TutorialView?.Hide();
         TutorialView?.SceneObject.Destroy();
         TutorialView = null;
+    }
+
+    /// <summary>
+    /// The pictures of the overlay and of the steps of the tutorials loaded for the scene that have not been shown yet: a lesson
+    /// that begins as the level does draws them all in its first frames. None where no such tutorial is loaded.
+    /// </summary>
+    public List<Texture> PicturesOfComingTutorials()
+    {
+        var coming = _settingsCache.Where(loaded => !IsShownTutorial(loaded.Key.Name, loaded.Key.Restaurant)).ToList();
+        return coming.Count == 0 ? [] : [.. _overlayPictures.Concat(coming.SelectMany(loaded => Art.PicturesOf(loaded.Value))).Distinct()];
     }
 
     /// <summary>None unless the tutorial fits the scene that was prepared last, and the player's level.</summary>
@@ -92,6 +103,7 @@ public sealed partial class TutorialsController
             return;
         }
 
+        _overlayPictures = Art.PicturesOf(template);
         var overlay = template.Clone();
         overlay.MakePersistent();
         TutorialView = overlay.Require<TutorialView>();

@@ -171,13 +171,19 @@ internal sealed class SceneLoad(
     }
 
     /// <summary>
-    /// The visitors' pictures are decoded on workers while the loading screen still shows, after the clear that ends the opening:
-    /// that clear lets go of pixels that nothing has drawn yet. The loading screen goes on moving meanwhile.
+    /// The visitors' pictures, those of the foods that their orders and the kitchen's places show, and those of a lesson that is
+    /// still to come, are decoded on workers while the loading screen still shows, after the clear that ends the opening: that
+    /// clear lets go of pixels that nothing has drawn yet. The loading screen goes on moving meanwhile.
     /// </summary>
     private async Task DecodeCast()
     {
-        if (Art.DecodesScenesAhead && Target.Type == SceneType.Kitchen)
-            await game.VisitorsController.DecodeVisitorPicturesAsync();
+        if (!Art.DecodesScenesAhead || Target.Type != SceneType.Kitchen)
+            return;
+
+        var props = Texture.DecodeTogetherAsync(
+            [.. game.PrefabsController.PicturesOfFoods(), .. game.TutorialsController.PicturesOfComingTutorials()]);
+        await game.VisitorsController.DecodeVisitorPicturesAsync();
+        await props;
     }
 
     private async Task OpenScene(SceneName scene, LoadSceneMode mode, bool makeActive = false)

@@ -42,6 +42,21 @@ public sealed class PrefabsController(GameState owner) : BaseStateController(own
         where T : class =>
         _cache.GetValueOrDefault(typeof(T))?.Cast<T>().ToList();
 
+    /// <summary>The pictures of the cached foods, in every state, as their layouts asked for them.</summary>
+    public List<Texture> PicturesOfFoods()
+    {
+        List<Texture> pictures = [];
+        foreach (var food in _cache.GetValueOrDefault(typeof(FoodController), []).OfType<FoodController>())
+        {
+            foreach (var picture in Art.PicturesOf(food.SceneObject))
+            {
+                if (!pictures.Contains(picture))
+                    pictures.Add(picture);
+            }
+        }
+        return pictures;
+    }
+
     public void ClearCache()
     {
         _cache.Clear();

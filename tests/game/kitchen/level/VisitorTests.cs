@@ -48,8 +48,8 @@ public sealed class VisitorTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_host_that_draws_every_frame_has_the_cast_decoded_before_the_kitchen_opens(bool decodesAhead) =>
-        GameDriver.Run(game =>
+    public void A_host_that_draws_every_frame_has_the_cast_the_foods_and_the_lesson_decoded_before_the_kitchen_opens(bool decodesAhead) =>
+        GameDriver.Run(new GameOptions { Tutorials = true }, game =>
         {
             Art.DecodesScenesAhead = decodesAhead;
             game.UntilScene("Kitchen_GoodMorning");
@@ -60,6 +60,15 @@ public sealed class VisitorTests
             Assert.True(visitors.Count > 1);
             Assert.True(pictures.Count > 3 * visitors.Count);
             Assert.All(pictures, picture => Assert.Equal(decodesAhead, picture.HasPixels));
+
+            // The first lesson's overlay and the dishes of the order that its guest brings, all drawn in its first frames.
+            var foods = GameState.Instance.PrefabsController.PicturesOfFoods();
+            var lesson = GameState.Instance.TutorialsController.PicturesOfComingTutorials();
+            Assert.Contains(foods, picture => picture.Name == "dish_egg");
+            Assert.Contains(foods, picture => picture.Name == "juice_ready");
+            Assert.Contains(lesson, picture => picture.Name == "chef");
+            Assert.Contains(lesson, picture => picture.Name == "icon_arrow_right");
+            Assert.All(foods.Concat(lesson), picture => Assert.Equal(decodesAhead, picture.HasPixels));
         });
 
     [Fact]
