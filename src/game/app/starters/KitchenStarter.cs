@@ -1,3 +1,4 @@
+using Brasko.Common.HoleScreen;
 using Brasko.Common.UI;
 using Brasko.Context;
 using Brasko.Core.Controller;
@@ -8,6 +9,7 @@ using Brasko.Kitchen.Models;
 using Brasko.Kitchen.Timer;
 using Brasko.Kitchen.UI;
 using Brasko.Kitchen.Visitor;
+using Brasko.Kitchen.Visitor.Order;
 using Brasko.Manager.Common;
 using Brasko.Manager.Common.BackButton;
 using Brasko.Manager.Kitchen;
@@ -53,7 +55,10 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     protected override void Init()
     {
         if (LevelId.CheckLevelValid(CurrentLevel))
+        {
+            WarmUp.Meanwhile(PrepareFirstGuestsCode);
             DelayedInit(DestroyToken).Forget();
+        }
         else
             Log.TraceError(BraskoLogTag.Kitchen, "KitchenStarter: Level is not launched properly");
     }
@@ -89,6 +94,24 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
 
         AddManager(new KitchenBackButtonManager());
         AddManager(new KitchenTrashManager());
+    }
+
+    /// <summary>
+    /// Compiles, on a worker and while the kitchen opens and its ribbon shows, the code made for value types of ours that the first
+    /// guests' frame runs: a lesson brings them, sets up their orders and shows its overlay in one frame, and the precompiled images
+    /// leave that code to its first call. It runs none of the game: the queries go over nothing.
+    /// </summary>
+    private static void PrepareFirstGuestsCode()
+    {
+        WarmUp.PrepareClasses(
+            typeof(List<CookingTutorialVisitorInfo>), typeof(List<OrderItemModel>), typeof(List<TutorialHoleScreenState>),
+            typeof(List<HoleScreenState>), typeof(HashSet<int>), Comparer<float>.Default.GetType());
+        List<VisitorOrderController> slots = [];
+        List<OrderItemController> items = [];
+        List<string> aliases = [];
+        List<OrderItemModel> models = [];
+        _ = slots.Zip(aliases, (slot, alias) => new CookingTutorialVisitorInfo(slot, [alias])).ToList();
+        _ = items.Zip(models, (item, _) => item).ToList();
     }
 
     private static List<TTemplate> Templates<TTemplate>() where TTemplate : class =>
