@@ -76,7 +76,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         AddManager(KitchenLevelManager.For(game, windows, level));
         AddManager(new AutobalanceManager(level, game.AutobalanceController, game.DifficultyController));
         var process = LevelProcessManager.For(game, CallbackHandler, windows);
-        AddManager(new VisitorsManager(this));
+        AddManager(new VisitorsManager(this, game.AutobalanceController));
         AddManager(process);
         AddManager(BoosterManager.For(game, windows));
         AddManager(new WindowHelperHolder(windows));

@@ -37,12 +37,12 @@ public sealed partial class VisitorsManager
         return false;
     }
 
-    private static List<string> SelectAliasesForVisitors(int totalDishes)
+    private List<string> SelectAliasesForVisitors(int totalDishes)
     {
         if (Level is not { } level)
             return [];
 
-        var config = GameState.Instance.AutobalanceController.GetBalanceConfigProvider(level.CurrentLevelId);
+        var config = _autobalance.GetBalanceConfigProvider(level.CurrentLevelId);
         var names = config.GetLevelActiveAliasNames();
         if (names.Count == 0)
         {

@@ -18,15 +18,18 @@ public sealed partial class VisitorsManager : BaseManager<VisitorsManager>
 
     private readonly CancellationTokenSource _taskCancelToken = new();
     private readonly KitchenStarter _starter;
+    private readonly AutobalanceController _autobalance;
     private Queue<float> _spawnTimes = [];
     private CallbackTimer? _spawnTicker;
 
     /// <summary>Arrivals that fell due while every slot was taken.</summary>
     private int _missedSpawnCount;
 
-    public VisitorsManager(KitchenStarter starter)
+    /// <param name="autobalance">Has the aliases of the level, from which special visitors choose their dishes.</param>
+    public VisitorsManager(KitchenStarter starter, AutobalanceController autobalance)
     {
         _starter = starter;
+        _autobalance = autobalance;
         SpawnMissedVisitors(_taskCancelToken.Token).Forget();
     }
 

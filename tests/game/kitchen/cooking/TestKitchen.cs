@@ -229,6 +229,7 @@ internal sealed class TestKitchen : IDisposable
         game.Register("upgrades", new UpgradesController(game));
         game.Register("tutorials", new TutorialsController(game));
         game.Register("purchases", new PurchasesController(game, configs));
+        game.Register("autobalance", new AutobalanceController(game));
         game.Register("inflation", new InflationController(game, configs, game.CurrencyController, game.ProgressController));
         game.Register("visitors", new VisitorsController(game, configs, Fake.Of<IBundlesLoader>((_, _) => null)));
     }
@@ -254,13 +255,18 @@ internal sealed class TestKitchen : IDisposable
     {
         var hub = _root.Add(new UpdateHub()).Callbacks;
         var windows = new KitchenWindowsHelper();
+        var game = _state.Game;
         BaseManager[] managers =
         [
-            KitchenLevelManager.For(_state.Game, windows, Level), new VisitorsManager(Starter), LevelProcessManager.For(_state.Game, hub, windows),
-            BoosterManager.For(_state.Game, null), UpgradeManager.For(_state.Game, Level), new KitchenTrashManager(),
+            KitchenLevelManager.For(game, windows, Level),
+            new VisitorsManager(Starter, game.AutobalanceController),
+            LevelProcessManager.For(game, hub, windows),
+            BoosterManager.For(game, null),
+            UpgradeManager.For(game, Level),
+            new KitchenTrashManager(),
         ];
         foreach (var manager in managers)
-            _state.Game.ManagerResolver.AddManager(manager, this);
+            game.ManagerResolver.AddManager(manager, this);
     }
 
     private void LoadPools()
