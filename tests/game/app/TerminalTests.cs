@@ -260,11 +260,15 @@ public sealed class TerminalTests
         File.WriteAllText(temp.File("settings.json"), $$"""{ "CdnUrls": ["{{cdn.Url}}"] }""");
 
         using var game = DesktopProgram.InWindow(null, "--data-dir", data, "--settings", temp.File("settings.json"));
-        game.Until(program => program.Errors.Count >= 2, "the pack was not refused");
+        game.Until(program => program.Errors.Count > 0, "the pack was not refused");
+        if (Configs.IsQa)
+            game.Until(program => program.Output.Any(line => line.Contains("processing new configs failed")), "the packs did not end");
+        else
+            Thread.Sleep(TimeSpan.FromSeconds(3));
         game.Quit();
 
-        Assert.Equal([$"[Error] [Configs] The configuration pack from '{cdn.Url}/configs/1.0.0/UNK/main.zip' is refused: {refusal}",
-            "[Error] [Configs] ConfigsLoader: processing new configs failed: Main = UnpackFailed"], game.Errors);
+        Assert.Equal([$"[Error] [Configs] The configuration pack from '{cdn.Url}/configs/1.0.0/UNK/main.zip' is refused: {refusal}"],
+            game.Errors);
         Assert.False(File.Exists(Path.Combine(data, "AdsConfig.xml")) || File.Exists(Path.Combine(data, "MusicConfig.xml")));
     }
 

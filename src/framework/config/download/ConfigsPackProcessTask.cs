@@ -105,8 +105,10 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
         }
         catch (TooLargeException e)
         {
-            // A pack that holds such an entry was not made by the game's own tools, so none of it is taken.
+            // A pack that holds such an entry was not made by the game's own tools, so none of it is taken. The line says all that
+            // the player needs.
             Log.TraceError(LogTag.Configs, $"The configuration pack from '{state.Url}' is refused: {e.Message}");
+            IsTold = true;
             return Fail(state, UnpackFailed);
         }
         catch (Exception e)
