@@ -7,6 +7,7 @@ namespace Tarvik.Layouts;
 internal static class SettingsWindows
 {
     private const string Ids = "Windows.SettingsWindow.";
+    private const float NameWindowWidth = 1300, InfoButtonX = 460;
 
     private static readonly Vec2 LinkSize = (525, 180);
 
@@ -89,18 +90,16 @@ internal static class SettingsWindows
 
     [Template("common_windows", nameof(ChangeNameWindow))]
     private static SceneObject ChangeName() =>
-        Kit.Window((1300, 1060),
+        Kit.Window((NameWindowWidth, 1060),
             Kit.Ribbon("Windows.ChangeNameWindow.Title", "ribbon_blue"),
             Kit.CloseButton(),
             Kit.Text("Windows.ChangeNameWindow.Current", TextStyle.Small with { Size = 54 }, (1040, 80)).At(0, 310),
             Kit.Label(out var currentName, TextStyle.Heading).At(0, 215).Verbatim(),
             Kit.Field(out var nameField, "Windows.ChangeNameWindow.Placeholder", (880, 170)).At(-100, 10).Limited(20),
-            Kit.IconButton(ButtonColor.Blue, "icon_info", out var infoButton, 160).At(460, 10),
+            Kit.IconButton(ButtonColor.Blue, "icon_info", out var infoButton, 160).At(InfoButtonX, 10),
             Kit.Footer(Kit.Button(ButtonColor.Green, "Windows.ChangeNameWindow.Confirm", out var confirmButton)),
             Sheet(Palette.Shade).With(new CanvasGroup { Alpha = 0, BlocksRaycasts = false }, out var shade),
-            Kit.Bubble((1080, 330), Alignment.Bottom,
-                Kit.Text("Windows.ChangeNameWindow.Rules", TextStyle.Body with { Size = 56 }).Stretch(50, 30, 50, 50))
-                .At(0, 130).Scaled(0).Ref(out SceneObject rules)
+            NameRules().Ref(out SceneObject rules)
                 .With(new PlainBubble { BubbleTransform = rules.Transform, BackCanvasGroup = shade, BackAlpha = 0.25f }, out var bubble))
         .With(new ChangeNameWindow
         {
@@ -110,6 +109,18 @@ internal static class SettingsWindows
             CurrentName = currentName,
             Bubble = bubble,
         });
+
+    /// <summary>The rules, over the field, with their tail on the info button and their side a little inside the window's.</summary>
+    private static SceneObject NameRules()
+    {
+        const float width = 1080, middleFromTail = NameWindowWidth / 2 - 30 - width / 2 - InfoButtonX;
+        var rules = Kit.Bubble((width, 330), Alignment.Bottom,
+                Kit.Text("Windows.ChangeNameWindow.Rules", TextStyle.Body with { Size = 56 }).Stretch(50, 30, 50, 50))
+            .At(InfoButtonX, 130).Scaled(0);
+        rules.RectTransform.Pivot = (0.5f - middleFromTail / width, 0);
+        rules.Transform.Children[0].SceneObject.At(-middleFromTail, 17);
+        return rules;
+    }
 
     [Template("common_windows", nameof(LoginWindow))]
     private static SceneObject Login() =>

@@ -89,6 +89,25 @@ public class SettingsWindowTests
             Assert.Equal("Julia", State.PlayerInfoController.GetPlayerName());
         });
 
+    [Fact]
+    public void The_rules_for_a_name_point_at_the_button_that_shows_them_and_stay_in_the_window() => GameDriver.Run(game =>
+    {
+        OpenSettings(game);
+        game.Tap("NameButton");
+        var window = game.Until<ChangeNameWindow>();
+        game.Wait(1);
+        game.Tap("InfoButton");
+        game.Wait(1);
+
+        var bubble = (RectTransform)window.Bubble.BubbleTransform;
+        var tail = ((RectTransform)bubble.Find("bubble_tail")!).WorldBounds.Center;
+        var button = ((RectTransform)window.InfoButton.Transform).WorldBounds;
+        var panel = ((RectTransform)window.Transform).WorldBounds;
+        Assert.InRange(tail.X, button.X, button.XMax);
+        Assert.InRange(bubble.WorldBounds.X, panel.X, panel.XMax);
+        Assert.InRange(bubble.WorldBounds.XMax, panel.X, panel.XMax);
+    });
+
     [Theory]
     [InlineData("{}", false)]
     [InlineData("""{ "PrivacyPolicyUrl": "https://example.com/privacy", "HelpshiftDesktopUrl": "https://example.com/help" }""", true)]
