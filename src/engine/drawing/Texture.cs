@@ -247,10 +247,14 @@ public sealed class Texture : Asset, IDisposable
     internal sealed class Decoding
     {
         private readonly List<(Texture Texture, Pending Pending)> _started = [];
+        private readonly HashSet<Texture> _added = [];
+
+        /// <summary>Every texture added, those that had their pixels already among them.</summary>
+        public IReadOnlyCollection<Texture> Added => _added;
 
         public void Add(Texture texture)
         {
-            if (texture._readEncoded is not { } read)
+            if (!_added.Add(texture) || texture._readEncoded is not { } read)
                 return;
 
             byte[] encoded;

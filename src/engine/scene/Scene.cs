@@ -10,6 +10,12 @@ public sealed class Scene
     public bool IsLoaded { get; internal set; } = true;
     public IReadOnlyList<SceneObject> Roots => RootList;
 
+    /// <summary>
+    /// The pictures that its layout asked for, where they were decoded ahead as it was built (<see cref="Art.DecodesScenesAhead"/>);
+    /// otherwise none. Those that nothing draws before the next clear of memory give up their pixels there, as any picture does.
+    /// </summary>
+    public IReadOnlyList<Texture> Pictures { get; internal set; } = [];
+
     internal List<SceneObject> RootList { get; } = [];
 
     public override string ToString() => Name;

@@ -172,16 +172,16 @@ public static class Scenes
         else if (load.Roots is { } roots)
         {
             load.Decoding?.Finish();
-            Open(load.Operation, load.Mode, roots);
+            Open(load.Operation, load.Mode, roots, load.Decoding is { } decoding ? [.. decoding.Added] : []);
         }
     }
 
-    private static void Open(SceneOperation operation, LoadSceneMode mode, List<SceneObject> roots)
+    private static void Open(SceneOperation operation, LoadSceneMode mode, List<SceneObject> roots, List<Texture> pictures)
     {
         if (mode == LoadSceneMode.Single)
             CloseAll();
 
-        var scene = operation.Scene = Register(new Scene(operation.SceneName));
+        var scene = operation.Scene = Register(new Scene(operation.SceneName) { Pictures = pictures });
         operation.Progress = 0.9f;
         if (mode == LoadSceneMode.Single)
             s_active = scene;

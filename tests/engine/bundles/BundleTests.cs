@@ -183,9 +183,11 @@ public sealed class BundleTests : IDisposable
         {
             Scenes.Load("Garden");
             loop.Step();
-            Assert.True(bundle.Load<Sprite>("shown")?.Texture.HasPixels);
+            var shown = bundle.Load<Sprite>("shown")!.Texture;
+            Assert.True(shown.HasPixels);
             var hidden = Assert.Single(s_hiddenPictures);
             Assert.False(hidden.HasPixels);
+            Assert.Equal([shown], Scenes.Get("Garden")!.Pictures);
 
             Texture.DecodeTogether(s_hiddenPictures);
             Assert.True(hidden.HasPixels);

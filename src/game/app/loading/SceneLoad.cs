@@ -171,20 +171,25 @@ internal sealed class SceneLoad(
     }
 
     /// <summary>
-    /// The visitors' pictures, those of the foods that their orders and the kitchen's places show, and those of a lesson that is
-    /// still to come, are decoded on workers while the loading screen still shows, after the clear that ends the opening: that
-    /// clear lets go of pixels that nothing has drawn yet. The loading screen goes on moving meanwhile.
+    /// The visitors' pictures, those of the foods that their orders and the kitchen's places show, those of a lesson that is still
+    /// to come, and the kitchen's own that nothing had drawn yet, such as its steam and flames, are decoded on workers while the
+    /// loading screen still shows, after the clear that ends the opening: that clear lets go of pixels that nothing has drawn yet.
+    /// The loading screen goes on moving meanwhile.
     /// </summary>
     private async Task DecodeCast()
     {
         if (!Art.DecodesScenesAhead || Target.Type != SceneType.Kitchen)
             return;
 
-        var props = Texture.DecodeTogetherAsync(
-            [.. game.PrefabsController.PicturesOfFoods(), .. game.TutorialsController.PicturesOfComingTutorials()]);
+        var props = Texture.DecodeTogetherAsync([
+            .. PicturesOf(Target), .. PicturesOf(request.Common), .. game.PrefabsController.PicturesOfFoods(),
+            .. game.TutorialsController.PicturesOfComingTutorials()]);
         await game.VisitorsController.DecodeVisitorPicturesAsync();
         await props;
     }
+
+    private static IReadOnlyList<Texture> PicturesOf(SceneName scene) =>
+        scene.IsValid && Scenes.Get(scene.Value) is { } opened ? opened.Pictures : [];
 
     private async Task OpenScene(SceneName scene, LoadSceneMode mode, bool makeActive = false)
     {

@@ -72,6 +72,22 @@ public sealed class VisitorTests
         });
 
     [Fact]
+    public void A_kitchen_entered_from_the_hub_has_its_own_pictures_decoded_again_after_the_clear_that_ends_its_opening() =>
+        GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(1);
+            // Long enough after the last clear of memory for the kitchen's opening to clear it again.
+            game.Wait(MemoryManager.MaxFreeInterval + 1);
+            Art.DecodesScenesAhead = true;
+            game.EnterLevel();
+
+            // Nothing has drawn them, the steam of its drinks among them, and the clear took their pixels.
+            var kitchen = Scenes.Get("Kitchen_GoodMorning")!.Pictures;
+            Assert.Contains(kitchen, picture => picture.Name == "steam");
+            Assert.All(kitchen, picture => Assert.True(picture.HasPixels, picture.Name));
+        });
+
+    [Fact]
     public void A_restaurant_without_visitors_fails_the_load_of_its_kitchen_and_not_each_arrival() =>
         GameDriver.Run(new GameOptions { Scene = null }, _ =>
         {
