@@ -99,19 +99,19 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     /// <summary>
     /// Compiles, on a worker and while the kitchen opens and its ribbon shows, the code made for value types of ours that the first
     /// guests' frame runs: a lesson brings them, sets up their orders and shows its overlay in one frame, and the precompiled images
-    /// leave that code to its first call. It runs none of the game: the queries go over nothing.
+    /// leave that code to its first call. It runs none of the game: the queries go over texts that stand in for its objects, with
+    /// which they share their code.
     /// </summary>
     private static void PrepareFirstGuestsCode()
     {
         WarmUp.PrepareClasses(
             typeof(List<CookingTutorialVisitorInfo>), typeof(List<OrderItemModel>), typeof(List<TutorialHoleScreenState>),
             typeof(List<HoleScreenState>), typeof(HashSet<int>), Comparer<float>.Default.GetType());
-        List<VisitorOrderController> slots = [];
-        List<OrderItemController> items = [];
-        List<string> aliases = [];
-        List<OrderItemModel> models = [];
-        _ = slots.Zip(aliases, (slot, alias) => new CookingTutorialVisitorInfo(slot, [alias])).ToList();
-        _ = items.Zip(models, (item, _) => item).ToList();
+        List<string> some = ["", ""];
+        _ = some.Zip(some, (_, alias) => new CookingTutorialVisitorInfo(null!, [alias])).ToList();
+        _ = some.Zip(some.Select(_ => default(OrderItemModel)).ToList(), (text, _) => text).ToList();
+        _ = some.AsReadOnly().Select(_ => default(OrderItemModel)).ToList();
+        _ = some.OrderBy(_ => 0f).ToList();
     }
 
     private static List<TTemplate> Templates<TTemplate>() where TTemplate : class =>
