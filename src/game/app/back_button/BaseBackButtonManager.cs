@@ -17,7 +17,8 @@ public abstract class BaseBackButtonManager : BaseManager<BaseBackButtonManager>
     /// <summary>Goes back as the key would, even during a tutorial.</summary>
     public void ForceGoBack()
     {
-        // A window that the player may not close, or one that is still on its way, swallows the key.
+        // A window that the player may not close, or one that is still on its way, swallows the key, unless it closes by a way of its
+        // own that the key then takes.
         if (WindowManager.SafeInstance is { HasWindows: true } windows)
             windows.TryToHideByBackButton();
         else
