@@ -24,7 +24,7 @@ public sealed class BoosterViewTests
         var slot = layout.BoosterButtons[0];
         Assert.False(slot.Button.Interactable);
         game.Tap(slot.OpenDescriptionButton!);
-        Assert.Contains("Opens at level", SceneView.TextOf(slot.Bubble!.SceneObject));
+        Assert.Contains("Opens on day", SceneView.TextOf(slot.Bubble!.SceneObject));
 
         var wallet = GameState.Instance.CurrencyController;
         var (price, pack) = (Boosters.GetBoosterInfo(Feast)!.BoosterPrice, Boosters.GetBoosterInfo(Feast)!.PackCount);

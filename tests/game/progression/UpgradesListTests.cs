@@ -41,7 +41,7 @@ public sealed class UpgradesListTests
         game.Until(() => Upgrades.GetCurrentUpgradeLevel(info.Name) == 1);
 
         Assert.Equal(order, Names(list));
-        Assert.Contains($"Opens at level {info.Levels[2].UnlockLevel + 1}", SceneView.TextOf(row.SceneObject));
+        Assert.Contains($"Opens on day {info.Levels[2].UnlockLevel + 1}", SceneView.TextOf(row.SceneObject));
     });
 
     [Fact]
@@ -256,20 +256,20 @@ public sealed class UpgradesListTests
 
             // The words of the locked and maxed states start where the name does.
             float Left(Component part) => part.RectTransform.WorldBounds.X;
-            Assert.Contains("Opens at level", Words(locked));
+            Assert.Contains("Opens on day", Words(locked));
             Assert.Equal(Left(row.UpgradeNameText!), Left(note));
             Install([.. locked.Levels.Skip(1).Select(_ => locked.Name)]);
             var maxed = Words(locked);
-            Assert.Equal((true, false), (maxed.Contains("Fully upgraded"), maxed.Contains("Opens at")));
+            Assert.Equal((true, false), (maxed.Contains("Fully upgraded"), maxed.Contains("Opens on day")));
             Assert.Equal(row.MaxOutUpgradeView.MaxedTextColor, note.Text.Color);
 
             var buying = Words(forSale);
             Assert.DoesNotContain("Fully upgraded", buying);
-            Assert.DoesNotContain("Opens at", buying);
+            Assert.DoesNotContain("Opens on day", buying);
             Assert.Matches("Sells for more|More at once|Cooks faster", buying);
             // To a hundredth of a unit: the words are placed there from another parent's space.
             Assert.Equal(row.ActiveUpgradeView!.UpgradeTextPlace.WorldBounds.ToString(), note.RectTransform.WorldBounds.ToString());
-            Assert.Equal((true, plain), (Words(later).Contains("Opens at level"), note.Text.Color));
+            Assert.Equal((true, plain), (Words(later).Contains("Opens on day"), note.Text.Color));
             Assert.Equal(Left(row.UpgradeNameText!), Left(note));
             Assert.DoesNotContain("Fully upgraded", SceneView.TextOf(row.SceneObject));
 
@@ -277,7 +277,7 @@ public sealed class UpgradesListTests
             GameState.Instance.UpgradesController.StartDelivery(forSale.Name, Upgrades.RestaurantName, now.AddHours(2), now);
             var delivery = Words(forSale);
             Assert.Contains("Now", delivery);
-            Assert.DoesNotMatch("Sells for more|More at once|Cooks faster|Opens at|Fully upgraded", delivery);
+            Assert.DoesNotMatch("Sells for more|More at once|Cooks faster|Opens on day|Fully upgraded", delivery);
         });
 
         [Fact]
