@@ -16,8 +16,9 @@ public sealed partial class Painter
     // pixels moves it: a part that sways then passes half as many steps of its turn, and fewer copies are made of it.
     private const float TurnTolerance = 1;
 
-    // The turns that a spinning particle is rounded to, in a whole turn: a step is under three degrees, which moves the tips of a
-    // star of 40 pixels by one, and a star that spins fast turns about as much from one frame to the next.
+    // The most turns that a spinning particle is rounded to, in a whole turn: a step is under three degrees, which moves the tips
+    // of a star of 40 pixels by one, and a star that spins fast turns about as much from one frame to the next. A smaller one has
+    // as many as move its tips by one, a multiple of four.
     private const int SpinSteps = 128;
 
     // The scales of a particle's copies, in each halving: a copy is shrunk by at most a sixth, which smooth sampling does as well as
@@ -381,7 +382,7 @@ public sealed partial class Painter
     }
 
     /// <summary>
-    /// A particle that spins, as the stars of a burst do, turned onto upright pixels by its turn rounded to one of
+    /// A particle that spins, as the stars of a burst do, turned onto upright pixels by its turn rounded to one of at most
     /// <see cref="SpinSteps"/>, at the next of a few scales at or above its own, and then only shrunk to its size, which costs a
     /// fraction of a turn. One copy serves every particle of that colour in that turn and range of sizes, in every frame and burst;
     /// a particle shrinks and spins on in every frame, so the copies are made on workers, and until one is made the particle is
@@ -405,10 +406,11 @@ public sealed partial class Painter
             return false;
 
         // A picture that looks the same a quarter or half turn on is kept turned by the steps of that part of a turn only.
-        var steps = SpinSteps / TurnSymmetry.Of(picture.Image);
-        var step = (int)MathF.Round(MathF.Atan2(matrix.M12, matrix.M11) / MathF.Tau * SpinSteps);
+        var turn = Math.Min(SpinSteps, 4 * (int)MathF.Ceiling(MathF.PI * copyScale * Math.Max(width, height) / 4));
+        var steps = turn / TurnSymmetry.Of(picture.Image);
+        var step = (int)MathF.Round(MathF.Atan2(matrix.M12, matrix.M11) / MathF.Tau * turn);
         step = (step % steps + steps) % steps;
-        var (sin, cos) = MathF.SinCos(step * MathF.Tau / SpinSteps);
+        var (sin, cos) = MathF.SinCos(step * MathF.Tau / turn);
         var pixels = new SKSizeI((int)MathF.Ceiling((width * Math.Abs(cos) + height * Math.Abs(sin)) * copyScale) + 2,
             (int)MathF.Ceiling((width * Math.Abs(sin) + height * Math.Abs(cos)) * copyScale) + 2);
         var key = new PictureKey(picture.Sprite, picture.Sprite.Texture.Version, pixels.Width, pixels.Height, 0, tint, grey,
@@ -418,7 +420,7 @@ public sealed partial class Painter
         if (found == null && worthKeeping)
         {
             var toPixels = Matrix3x2.CreateTranslation(-width / 2, -height / 2) * Matrix3x2.CreateScale(copyScale)
-                * Matrix3x2.CreateRotation(step * MathF.Tau / SpinSteps) * middle;
+                * Matrix3x2.CreateRotation(step * MathF.Tau / turn) * middle;
             KeepAside(key, picture, new SKImageInfo(pixels.Width, pixels.Height, SKImageInfo.PlatformColorType, picture.Image.AlphaType),
                 toPixels, tint, grey);
         }

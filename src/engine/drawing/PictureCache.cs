@@ -17,7 +17,9 @@ internal readonly record struct TurnSteps(int M11, int M12, int M21, int M22);
 /// </summary>
 internal static class PictureCache
 {
-    private const long BudgetBytes = 96 << 20;
+    // The copies that the busiest kitchen shows over a minute, its ten guests' every pose among them, take about 130 MB: those of a
+    // guest who comes back after the others are then still there, rather than made again while the guest is drawn from whole pictures.
+    private const long BudgetBytes = 128 << 20;
 
     // What a sweep over the budget leaves, letting go of the copies drawn least lately first: room for those of a guest who comes
     // in next, before the budget is reached again.

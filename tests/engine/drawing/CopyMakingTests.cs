@@ -164,6 +164,26 @@ public sealed class CopyMakingTests : IDisposable
         Assert.Equal(same, copied.SequenceEqual(quarterOn));
     }
 
+    // A step of a small star's turn moves its tips by as little as a step of a large one's, and is larger: turned by two degrees
+    // more, a star of 20 pixels finds the copy of its turn, and one of 150 does not.
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(150, false)]
+    public void A_small_spinning_particle_is_kept_turned_by_coarser_steps(int pixels, bool same)
+    {
+        Painter.MakesCopiesAside = true;
+        var sprite = new Sprite(new Texture(Speckled(200)), 100, 100);
+        var particle = _stage.World(new Particle { Sprite = sprite, Size = (pixels, pixels) });
+        particle.Transform.LocalRotation = 26.5f;
+        _stage.Draw();
+        _stage.Draw();
+        PictureCache.Release(sprite.Texture.Image!);
+        var copied = _stage.Snapshot();
+
+        particle.Transform.LocalRotation = 28.5f;
+        Assert.Equal(same, copied.SequenceEqual(_stage.Snapshot()));
+    }
+
     private SkeletonAnimation Sway(Sprite part, bool turns) => _stage.World(new SkeletonAnimation
     {
         Data = new SkeletonData

@@ -276,13 +276,16 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
-    // Seven copies of 16 MB each go over the budget of 96. All but the one on screen were let go at once, and the next frames made
+    // Nine copies of 16 MB each go over the budget of 128. All but the one on screen were let go at once, and the next frames made
     // again those of the guests still in the kitchen; now the oldest go first, until a quarter of the budget is free.
     [Fact]
     public void Over_the_budget_the_copies_drawn_least_lately_are_let_go_first()
     {
+        // Without the copies that earlier tests left.
+        _stage.Draw();
+        PictureCache.ReleaseUnused();
         var (stretched, copied) = (new List<SKColor[]>(), new List<SKColor[]>());
-        var renderers = Enumerable.Range(0, 8).Select(_ => _stage.World(new SpriteRenderer { Sprite = Stripes(), Size = (2000, 2000) })).ToList();
+        var renderers = Enumerable.Range(0, 10).Select(_ => _stage.World(new SpriteRenderer { Sprite = Stripes(), Size = (2000, 2000) })).ToList();
         renderers.ForEach(renderer => (renderer.Transform.LocalPosition, renderer.Enabled) = ((0.5f, 0.5f, 0), false));
         foreach (var renderer in renderers)
         {
@@ -293,7 +296,7 @@ public sealed class DrawingTests : IDisposable
             renderer.Enabled = false;
         }
 
-        foreach (var (shown, kept) in new[] { (0, false), (4, true), (6, true), (7, true) })
+        foreach (var (shown, kept) in new[] { (0, false), (2, false), (5, true), (8, true), (9, true) })
         {
             renderers[shown].Enabled = true;
             Assert.Equal(kept ? copied[shown] : stretched[shown], _stage.Snapshot());
