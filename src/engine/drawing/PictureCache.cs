@@ -82,7 +82,8 @@ internal static class PictureCache
 
     /// <summary>
     /// A picture multiplied by a colour at its own size, for a sprite that is drawn larger than it is and so costs less to stretch
-    /// without a filter. Made on first ask, and let go with the kept copies that were not drawn in the last frame.
+    /// without a filter. Made on first ask, and kept as long as a kept copy is: a sparkle that comes and goes between its bursts
+    /// would otherwise have it made again at each.
     /// </summary>
     public static SKImage Tinted(SKImage source, SKColor tint, SKColorFilter filter)
     {
@@ -142,7 +143,7 @@ internal static class PictureCache
     /// <summary>Lets go of every kept picture that was not drawn in the last frame, such as those of a scene just left.</summary>
     public static void ReleaseUnused()
     {
-        ForgetUnusedTinted();
+        ForgetTintedOlderThan(1);
         MipLevels.ReleaseAllBut(static source => Making.Exists(making => ReferenceEquals(making.Source, source) && !making.Copy.IsCompleted));
         foreach (var (key, entry) in Entries)
         {
@@ -159,7 +160,7 @@ internal static class PictureCache
         if (!overBudget && _frame % SweepInterval != 0)
             return;
 
-        ForgetUnusedTinted();
+        ForgetTintedOlderThan(overBudget ? 1 : LifeInFrames);
 
         foreach (var (key, entry) in Entries)
         {
@@ -233,11 +234,11 @@ internal static class PictureCache
     // What a copy takes once made, counted from the moment it is asked for, so that copies still on their way keep to the budget.
     private static long BytesOf(in PictureKey key) => (long)Math.Abs(key.Width) * Math.Abs(key.Height) * 4;
 
-    private static void ForgetUnusedTinted()
+    private static void ForgetTintedOlderThan(int frames)
     {
         foreach (var (key, entry) in TintedSources)
         {
-            if (entry.LastUsed < _frame - 1)
+            if (_frame - entry.LastUsed > frames)
                 ForgetTinted(key, entry);
         }
     }

@@ -114,6 +114,26 @@ public sealed class CopyMakingTests : IDisposable
         Assert.True(channels.Average() < 1.5, $"pixels differ by {channels.Average():0.00} on average");
     }
 
+    // A sparkle comes and goes between its bursts. Its tinted picture outlasts the frames without it, as a kept copy does, so that an
+    // idle screen with one makes nothing anew; a scene left behind takes it with the rest.
+    [Fact]
+    public void A_tinted_picture_outlasts_frames_without_it_and_goes_with_the_scene()
+    {
+        using var source = Speckled(16);
+        using var filter = SKColorFilter.CreateBlendMode(SKColors.Gold, SKBlendMode.Modulate);
+        var tinted = PictureCache.Tinted(source, SKColors.Gold, filter);
+        for (var frame = 0; frame < 600; frame++)
+            PictureCache.EndFrame();
+
+        // Compared as references: a failure message would read the let-go picture's pixels.
+        Assert.True(ReferenceEquals(tinted, PictureCache.Tinted(source, SKColors.Gold, filter)), "made again after frames without it");
+        PictureCache.EndFrame();
+        PictureCache.EndFrame();
+        PictureCache.ReleaseUnused();
+        Assert.False(ReferenceEquals(tinted, PictureCache.Tinted(source, SKColors.Gold, filter)), "kept past the scene");
+        PictureCache.Release(source);
+    }
+
     // The stars of a burst spin as they shrink. Each is shown from a copy of its picture turned by the nearest of a few steps and
     // shrunk from there, which looks as turning the picture does; a turn that rounds to the same step finds the same copy.
     [Fact]
