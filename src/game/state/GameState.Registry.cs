@@ -107,7 +107,7 @@ public sealed partial class GameState
         Register("helpshift", new HelpshiftController(this));
         Register("ads", new AdvertisementController(this, context.ConfigsLoader, context.AdSystem));
         Register("ratedialog", new RateDialogController(this));
-        Register("notifications", new NotificationsController(this));
+        Register("notifications", new NotificationsController(this, EnergyController));
         Register("autobalance", new AutobalanceController(this));
         Register("vibration", new VibrationController(this));
         Register("player_info", new PlayerInfoController(this));

@@ -23,9 +23,10 @@ public sealed class NotificationsController : BaseStateController<BaseState, Not
     /// <summary>The device's local time at the last reckoning of the fire dates.</summary>
     private DateTime _currentDeviceTime;
 
-    public NotificationsController(GameState owner) : base(owner)
+    /// <param name="energy">Whose refilling the energy reminder follows.</param>
+    public NotificationsController(GameState owner, EnergyController energy) : base(owner)
     {
-        _triggerWatcher = new NotificationsTriggerWatcher(this);
+        _triggerWatcher = new NotificationsTriggerWatcher(this, energy);
         _notificationsController = Configs.IsAndroid
             ? new AndroidNotificationController(PlatformServices.Notifications)
             : new LoggerNotificationController();

@@ -16,7 +16,8 @@ internal abstract class BaseNotificationsSubWatcher(NotificationsTriggerWatcher 
 }
 
 /// <summary>The energy is full again.</summary>
-internal sealed class GameplayNotificationsSubWatcher(NotificationsTriggerWatcher owner) : BaseNotificationsSubWatcher(owner)
+internal sealed class GameplayNotificationsSubWatcher(NotificationsTriggerWatcher owner, EnergyController energy)
+    : BaseNotificationsSubWatcher(owner)
 {
     public override void PlanTimedNotifications() => RemoveTimedNotifications();
 
@@ -32,7 +33,7 @@ internal sealed class GameplayNotificationsSubWatcher(NotificationsTriggerWatche
         Owner.RemoveNotification(NotificationType.LifeRestoredAll);
 
         // Zero while the energy is full or endless.
-        var timeLeft = GameState.Instance.EnergyController.GetFullEnergyDeliveryTime().Span;
+        var timeLeft = energy.GetFullEnergyDeliveryTime().Span;
         if (timeLeft.TotalMinutes >= 1)
             Owner.AddNotification(NotificationType.LifeRestoredAll, timeLeft);
     }

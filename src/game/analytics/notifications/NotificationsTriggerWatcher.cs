@@ -8,10 +8,10 @@ internal sealed class NotificationsTriggerWatcher
     private readonly NotificationsController _controller;
     private readonly List<BaseNotificationsSubWatcher> _subWatchers;
 
-    public NotificationsTriggerWatcher(NotificationsController controller)
+    public NotificationsTriggerWatcher(NotificationsController controller, EnergyController energy)
     {
         _controller = controller;
-        _subWatchers = [new GameplayNotificationsSubWatcher(this), new RetentionNotificationsSubWatcher(this)];
+        _subWatchers = [new GameplayNotificationsSubWatcher(this, energy), new RetentionNotificationsSubWatcher(this)];
     }
 
     /// <summary>In the device's local time.</summary>
