@@ -44,14 +44,15 @@ public sealed class NextKitchenAutoOpenPopupHandler()
 
     private static void AdvanceKitchen()
     {
-        var progress = GameState.Instance.ProgressController;
+        var game = GameState.Instance;
+        var progress = game.ProgressController;
         var restaurant = progress.CurrentLevelId.RestaurantName;
         var episodeLevel = progress.CurrentKitchenCompletedSecondaryLevelsCount + FirstSecondaryLevel;
         var acquired = new NewKitchenAcquired(restaurant, episodeLevel, progress.FinishedRegularLevelsCount + 1);
         progress.AdvanceKitchen();
         Context.GameAnalytics.Amplitude.LogEvent(acquired);
         AppsflyerWrapper.LogEvent($"episode_{restaurant}_won", null);
-        GameState.Instance.PlayerLevelController.AddNewKitchenExperience();
+        game.PlayerLevelController.AddNewKitchenExperience();
     }
 
     private void OnMarketingUpgradePurchased(MarketingUpgradePurchased e)

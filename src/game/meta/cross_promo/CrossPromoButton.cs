@@ -46,10 +46,12 @@ public sealed class CrossPromoButton : BaseMetaComponent
 
     private static bool TryQueueReward()
     {
+        var game = GameState.Instance;
+
         // One save, so that a stop in between cannot leave the reward marked as given but not queued.
-        using var group = GameState.Instance.BeginGroupSave();
-        var rewards = Promos.GetPendingReward();
-        GameState.Instance.RewardsController.AddPendingRewards(rewards, RewardSource);
+        using var group = game.BeginGroupSave();
+        var rewards = game.CrossPromoController.GetPendingReward();
+        game.RewardsController.AddPendingRewards(rewards, RewardSource);
         return rewards is not null;
     }
 

@@ -41,8 +41,9 @@ public sealed class SettingsWindow : BaseWindow
 
     public void Init(MetaWindowsHelper windowsHelper)
     {
-        InitSwitches(GameState.Instance);
-        InitLinks(GameState.Instance);
+        var game = GameState.Instance;
+        InitSwitches(game);
+        InitLinks(game);
         VersionLabel.Init();
         LanguageWindowButton.RemoveAllAndAddListener(windowsHelper.ShowLanguageSelectionWindow);
         ChangeNameButton.RemoveAllAndAddListener(windowsHelper.ShowChangeNameWindow);

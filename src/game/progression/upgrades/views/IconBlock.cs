@@ -58,8 +58,9 @@ public sealed class IconBlock : Behaviour
         if (_info is not { } info)
             return;
 
-        var progress = GameState.Instance.ProgressController.CurrentLevelId;
-        var bought = GameState.Instance.UpgradesController.GetUpgradeLevel(info.Name, progress);
+        var game = GameState.Instance;
+        var progress = game.ProgressController.CurrentLevelId;
+        var bought = game.UpgradesController.GetUpgradeLevel(info.Name, progress);
         var count = Math.Min(Stars.Count, info.Levels.Count - 1);
         var upgrades = Upgrades;
         foreach (var (i, star) in Stars.Index())
