@@ -5,8 +5,9 @@ internal static class UpgradeRows
 {
     public const float Width = 1140;
 
-    // Tall enough for a name and a note of two lines each, at the smallest readable size.
-    private const float Height = 340;
+    // Tall enough for a name and a note of two lines each, at the smallest readable size, and for a delivery's line of name above
+    // its two buttons.
+    private const float Height = 364;
     private const int MaxStars = 5;
     private const float StarSize = 62;
     private const float WordsLeft = 346;
@@ -106,15 +107,21 @@ internal static class UpgradeRows
         State("Maxed", Picture(out var picture), Kit.Icon("icon_check", 160).Anchor(Alignment.Right, -32 - ButtonSize.X / 2, 8))
         .With(new() { IconBlock = picture, MaxedText = note, MaxedTextColor = Palette.Green }, out view);
 
+    /// <remarks>
+    /// Its buttons are wider than what the other states have on the right, as their words need in every language; so the name takes
+    /// the line above them, across the row, and the way and the buttons share the room below.
+    /// </remarks>
     private static SceneObject Delivery(out DeliveryUpgradeView view)
     {
-        Vec2 small = (ButtonSize.X + 65, 130);
+        const float UnderName = -44;
+        Vec2 small = (ButtonSize.X + 65, 108);
         return State("Delivery", Picture(out var picture),
-            Van().Anchor(Alignment.Left, WordsLeft + 56, -36),
-            Kit.Bar(BarColor.Blue, out var way, (WordsWidth - 195, 84)).Pin(Alignment.Left, WordsLeft + 124, -40).With(
+            Kit.Box("NameRoom", (Width - WordsLeft - 32, 80)).Pin(Alignment.Left, WordsLeft, 130).Ref(out RectTransform nameRoom),
+            Van().Anchor(Alignment.Left, WordsLeft + 56, UnderName + 4),
+            Kit.Bar(BarColor.Blue, out var way, (WordsWidth - 195, 84)).Pin(Alignment.Left, WordsLeft + 124, UnderName).With(
                 Kit.Label(out var early, OnBar, (240, 66)),
                 Kit.Label(out var late, OnBar, (240, 66))),
-            Kit.Column(4,
+            Kit.Column(6,
                 Kit.Button(ButtonColor.Orange,
                     [Kit.Text($"{Texts}Hurry", TextStyle.Caption), Kit.Icon("icon_coin", 64), Price(60).Ref(out Text price)],
                     out var hurryButton, small),
@@ -122,10 +129,11 @@ internal static class UpgradeRows
                     [Kit.Icon("icon_ad", 64), Kit.Text($"{Texts}HurryByAd", TextStyle.Caption)], out var adButton, small)
                     .GreyWithoutAd()
                     .With(new AdButton { Button = adButton }, out var ad))
-            .Pin(Alignment.Right, -22, 8))
+            .Pin(Alignment.Right, -22, UnderName))
         .With(new()
         {
             IconBlock = picture,
+            NameRoom = nameRoom,
             AdSkipButton = ad,
             CompleteDeliveryButton = hurryButton,
             CompleteDeliveryPriceText = price,

@@ -92,24 +92,60 @@ public sealed class UpgradesListTests
     });
 
     [Fact]
-    public void Quick_clicks_that_buy_an_upgrade_do_not_start_the_ad_that_takes_the_buy_buttons_place() => GameDriver.Run(game =>
+    public void A_delivering_row_gives_its_name_a_line_clear_of_its_buttons_and_a_delivered_one_gives_it_back() => GameDriver.Run(game =>
+    {
+        var list = OpenHub(game, wins: 5, coins: 1000);
+        game.Tap("UpgradesTab");
+        var row = list.UpgradeViews.First(row => row.IsAvailable);
+        var upgrade = row.UpgradeName!;
+        var name = row.UpgradeNameText!;
+        var home = (name.RectTransform.AnchoredPosition, name.RectTransform.SizeDelta);
+
+        game.Tap(row.ActiveUpgradeView!.BuyUpgradeButton);
+        game.Step(2);
+        var delivery = row.DeliveryUpgradeView!;
+        foreach (var language in new[] { SystemLanguage.English, SystemLanguage.Vietnamese, SystemLanguage.Russian })
+        {
+            GameState.Instance.LocaleController.CurrentLocale = language;
+            game.Step(2);
+            Assert.False(name.Text.Overflows, $"{name.Text.Value} overflows in {language}");
+            Assert.All([delivery.CompleteDeliveryButton.SceneObject, delivery.AdSkipButton.SceneObject], button =>
+                Assert.False(button.RectTransform.WorldBounds.Overlaps(name.RectTransform.WorldBounds), $"{name.Text.Value} runs under {button.Name}"));
+        }
+
+        Install(upgrade);
+        list.Init();
+        game.Step(2);
+        Assert.Equal(home, (name.RectTransform.AnchoredPosition, name.RectTransform.SizeDelta));
+    });
+
+    [Fact]
+    public void Quick_clicks_that_buy_an_upgrade_do_not_press_the_delivery_buttons_that_come_in_its_place() => GameDriver.Run(game =>
     {
         var list = OpenHub(game, wins: 5, coins: 1000);
         game.Tap("UpgradesTab");
         game.Wait(1);
         var row = list.UpgradeViews.First(row => row.IsAvailable);
-        var (x, y) = SceneView.TapPointOf(row.ActiveUpgradeView!.BuyUpgradeButton.SceneObject)!.Value;
+        var name = row.UpgradeName!;
+        var delivery = row.DeliveryUpgradeView!;
 
-        game.Tap(x, y);
+        game.Tap(row.ActiveUpgradeView!.BuyUpgradeButton);
         Assert.False(row.IsAvailable);
-        game.Step(4);
-        game.Tap(x, y);
-        game.Step(10);
-        game.Tap(x, y);
+        UiLayout.Flush();
+        var hurry = SceneView.TapPointOf(delivery.CompleteDeliveryButton.SceneObject);
+        var ad = SceneView.TapPointOf(delivery.AdSkipButton.SceneObject);
+        var coins = Wallet.GetCurrencyValue(CurrencyType.Soft);
+        foreach (var (spot, frames) in new[] { (hurry, 4), (ad, 10), (hurry, 10) })
+        {
+            game.Step(frames);
+            game.Tap(spot!.Value.X, spot.Value.Y);
+        }
+
         game.Wait(1);
         Assert.False(game.Shows("ConsumeAdButton"));
+        Assert.Equal((coins, false), (Wallet.GetCurrencyValue(CurrencyType.Soft), Upgrades.IsCompleteDelivery(name)));
 
-        game.Tap(x, y);
+        game.Tap(delivery.AdSkipButton);
         game.Until("CloseAdButton");
         game.WatchAd();
     });

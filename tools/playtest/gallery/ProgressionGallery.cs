@@ -61,6 +61,26 @@ internal static class ProgressionGallery
         game.Wait(1.5);
     }
 
+    /// <summary>Every upgrade of the restaurant on its way at once, so that each name is read in the row that delivers it.</summary>
+    [Gallery("UpgradesPanel_Delivering_GoodMorning", "GoodMorning")]
+    [Gallery("UpgradesPanel_Delivering_BurgerPicnicParty", "BurgerPicnicParty")]
+    [Gallery("UpgradesPanel_Delivering_HealthyDay", "HealthyDay")]
+    [Gallery("UpgradesPanel_Delivering_BuffetCar", "BuffetCar")]
+    [Gallery("UpgradesPanel_Delivering_Bellissimo", "Bellissimo")]
+    private static void Delivering(GameDriver game, string restaurant)
+    {
+        game.OpenRestaurant(restaurant);
+        var upgrades = GameState.GetManager<UpgradeManager>();
+        foreach (var info in upgrades.GetVisibleUpgradeInfos())
+            upgrades.PurchaseUpgrade(info);
+
+        // In the window, as a restaurant further on greets the player with a sale that covers the hub.
+        game.Wait(3);
+        Windows.ShowUpgradeWindow();
+        game.Until<UpgradesWindow>();
+        game.Wait(1);
+    }
+
     /// <summary>Leaves an upgrade in each state: maxed, on its way, for sale and locked.</summary>
     private static void OpenHubInMidCareer(GameDriver game)
     {

@@ -9,6 +9,12 @@ public abstract class BaseUpgradeStateView : Behaviour
 {
     [ExpectNotNull] public required IconBlock IconBlock;
 
+    /// <summary>
+    /// Where the row's name stands while this state shows, when the state needs the name's usual place for itself; a rectangle in
+    /// the row's own space.
+    /// </summary>
+    public RectTransform? NameRoom;
+
     protected static UpgradeManager? Upgrades => GameState.TryGetManager<UpgradeManager>();
 
     public virtual void Init(UpgradeInfo info)

@@ -32,6 +32,7 @@ public sealed class UpgradeView : Behaviour
     public string? UpgradeName { get; private set; }
 
     private (string Name, UpgradeStatus Status)? _shown;
+    private Placement? _nameHome;
 
     /// <summary>The row is offering its upgrade for sale.</summary>
     public bool IsAvailable => ActiveUpgradeView is { SceneObject.ActiveSelf: true };
@@ -50,6 +51,7 @@ public sealed class UpgradeView : Behaviour
         ActiveUpgradeView?.OnUpgradePurchased = onUpgradePurchased;
         var status = upgrades.GetUpgradeStatus(upgradeInfo);
         var view = ViewOf(status);
+        PlaceName(view?.NameRoom);
         view?.Init(upgradeInfo);
         _shown = (upgradeInfo.Name, status);
 
@@ -77,6 +79,16 @@ public sealed class UpgradeView : Behaviour
         this.SetActive(false);
     }
 
+    /// <summary>Puts the name in the room that a state gives it, or back where the layout put it.</summary>
+    private void PlaceName(RectTransform? room)
+    {
+        if (UpgradeNameText?.Transform is not RectTransform name)
+            return;
+
+        _nameHome ??= Placement.Of(name);
+        (room is null ? _nameHome.Value : Placement.Of(room)).ApplyTo(name);
+    }
+
     private BaseUpgradeStateView? ViewOf(UpgradeStatus status) => status switch
     {
         UpgradeStatus.FullyUpgraded => MaxOutUpgradeView,
@@ -85,4 +97,14 @@ public sealed class UpgradeView : Behaviour
         UpgradeStatus.LevelLocked => LockedProgressUpgradeView,
         _ => DeliveryUpgradeView,
     };
+}
+
+/// <summary>Where a rectangle stands in its parent.</summary>
+internal readonly record struct Placement(Vec2 AnchorMin, Vec2 AnchorMax, Vec2 Pivot, Vec2 SizeDelta, Vec2 AnchoredPosition)
+{
+    public static Placement Of(RectTransform rect) => new(rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition);
+
+    public void ApplyTo(RectTransform rect) =>
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) =
+        (AnchorMin, AnchorMax, Pivot, SizeDelta, AnchoredPosition);
 }
