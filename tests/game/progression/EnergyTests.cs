@@ -12,7 +12,8 @@ public sealed class EnergyTests : IDisposable
     [InlineData(29, 0, 1)]
     [InlineData(70, 6, 20)]
     [InlineData(100_000, 10, 0)]
-    public void Energy_comes_back_while_the_game_is_closed_and_keeps_its_phase(int minutesClosed, int energy, int minutesToNext)
+    [InlineData(-1440, 0, 30)]
+    public void Energy_comes_back_while_the_game_is_closed_and_keeps_its_phase_and_a_clock_put_back_waits_a_period_at_most(int minutesClosed, int energy, int minutesToNext)
     {
         Assert.True(_rig.Energy.TrySpendEnergy(10, "test"));
         _rig.Pass(0);

@@ -100,7 +100,8 @@ public sealed class EnergyManager : BaseManager<EnergyManager>
         if (_energy.IsEndlessEnergy)
             return;
 
-        if (_energy.IsCompleteDelivery)
+        // A restore due more than a period away was timed before the device's clock was put back: it starts again from now.
+        if (_energy.IsCompleteDelivery || _energy.GetDeliveryTimeDelta() > _energy.RestoreEnergyTime)
         {
             if (_energy.IsMaxEnergy)
                 return;
