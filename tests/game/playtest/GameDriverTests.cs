@@ -54,6 +54,25 @@ public sealed class GameDriverTests
             Assert.InRange((DateTime?)save.SelectToken(time) ?? default, now.AddDays(-2), now);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_profile_that_the_real_game_played_since_goes_on_from_this_computers_clock(bool playedByUsBefore)
+    {
+        using var temp = new TempDirectory();
+        var options = new CommandLine(["--data-dir", temp.Path]).Finish() with { Scene = null };
+        if (playedByUsBefore)
+            GameDriver.Run(options, game => game.Wait(1));
+
+        // As the real game saves it, by this computer's clock, after our last run on it.
+        File.WriteAllText(temp.File("save.json"), "{}");
+        if (playedByUsBefore)
+            File.SetLastWriteTimeUtc(temp.File("save.json"), File.GetLastWriteTimeUtc(temp.File("playtest_clock")).AddSeconds(1));
+
+        var now = DateTime.UtcNow;
+        GameDriver.Run(options, _ => Assert.InRange(Time.UtcNow, now, now.AddMinutes(1)));
+    }
+
     [Fact]
     public void A_game_that_has_quit_is_unloaded_with_all_that_it_cached()
     {

@@ -252,8 +252,26 @@ public sealed class GameDriver : IDisposable
             File.WriteAllText(Path.Combine(_folder, ClockFileName), Clock.GetUtcNow().ToString("O"));
     }
 
-    private DateTimeOffset StartTime() =>
-        LastQuitTime()?.AddMinutes(1) ?? (_options.KeptForTheGame ? DateTimeOffset.UtcNow - s_headStartOfKeptProfiles : s_firstStart);
+    private DateTimeOffset StartTime()
+    {
+        var goOn = LastQuitTime()?.AddMinutes(1);
+        if (_options.KeptForTheGame && PlayedSinceByTheGame())
+        {
+            // The real game went by this computer's clock: a day before it, or our last time, would put the profile's clock back.
+            var now = DateTimeOffset.UtcNow;
+            return goOn > now ? goOn.Value : now;
+        }
+
+        return goOn ?? (_options.KeptForTheGame ? DateTimeOffset.UtcNow - s_headStartOfKeptProfiles : s_firstStart);
+    }
+
+    /// <summary>The profile was saved after our last run on the folder ended, or it was never ours.</summary>
+    private bool PlayedSinceByTheGame()
+    {
+        var save = new FileInfo(Path.Combine(_folder, GameStateSerializer.GetStateName(localSave: false)));
+        var clock = new FileInfo(Path.Combine(_folder, ClockFileName));
+        return save.Exists && (!clock.Exists || save.LastWriteTimeUtc > clock.LastWriteTimeUtc);
+    }
 
     private DateTimeOffset? LastQuitTime() => Path.Combine(_folder, ClockFileName) is var file && File.Exists(file)
         ? DateTimeOffset.Parse(File.ReadAllText(file), CultureInfo.InvariantCulture)

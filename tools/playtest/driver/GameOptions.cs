@@ -33,7 +33,8 @@ public sealed record GameOptions
     /// <summary>
     /// For a data directory that the real game opens afterwards: a new profile starts a day before this computer's clock, so that the
     /// game finds the day played behind it, as a player who comes back the next day does. Begun on the fixed date, its energy,
-    /// deliveries, sales and events would all wait for a day weeks away; begun now, by as much as the bot played faster than life.
+    /// deliveries, sales and events would all wait for a day weeks away; begun now, by as much as the bot played faster than life. A
+    /// profile that the real game has saved since our last run on it goes on from this computer's clock, as the game did.
     /// </summary>
     public bool KeptForTheGame { get; init; }
 
