@@ -210,6 +210,26 @@ public class LevelWindowTests
             });
 
         [Theory]
+        [InlineData(0, "Not this time")]
+        [InlineData(1, "Not this time")]
+        [InlineData(2, "So close!")]
+        [InlineData(4, "Left too soon!")]
+        public void The_offer_of_a_left_level_is_headed_by_how_far_it_got(int quarters, string heading) => GameDriver.Run(game =>
+        {
+            var level = game.OpenLevel(levelsWon: 1);
+            var target = level.LevelTargetHandler!.CurLevelTarget;
+            for (var served = 0; served < target * quarters / 4; served++)
+                EventManager.Fire(new OrderCompleteOrderItem([]));
+
+            game.Tap("PauseButton");
+            game.Tap(game.Until<PauseWindow>().ExitLevelButton);
+            game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
+            var replay = game.Until<ReplayWindow>();
+            game.Wait(1);
+            Assert.Equal(heading, replay.Title!.Text.Value);
+        });
+
+        [Theory]
         [InlineData(false)]
         [InlineData(true)]
         public void A_level_left_under_a_window_offers_the_replay_after_it_or_goes_out_when_others_wait(bool othersWait) =>

@@ -84,9 +84,12 @@ internal static class LevelWindowsGallery
         game.Until<ReplayWindow>();
     });
 
-    [Gallery($"{nameof(ReplayWindow)}_Left")]
-    private static void ReplayAfterLeaving(GameDriver game) => Show(game, () =>
+    [Gallery($"{nameof(ReplayWindow)}_Left", false)]
+    [Gallery($"{nameof(ReplayWindow)}_Left_TargetMet", true)]
+    private static void ReplayAfterLeaving(GameDriver game, bool targetMet) => Show(game, () =>
     {
+        if (targetMet)
+            GameState.GetManager<LevelProcessManager>().LevelTargetHandler?.DebugMaxProgress();
         game.Tap("PauseButton");
         game.Tap(game.Until<PauseWindow>().ExitLevelButton);
         game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Brasko.Features.Localization;
 using Brasko.Common.CommonAssetsView;
 using Brasko.Common.UI;
 using Brasko.Kitchen;
@@ -14,9 +16,17 @@ public sealed class ReplayWindow : BaseWindow
 {
     public const string TargetTextTemplate = "<color=red>{0}</color>/{1}";
 
+    // The heading says how far the player got: not far, half the target or more, or the whole of it before leaving.
+    public const string FarTitleId = "Windows.ReplayWindow.TitleFar";
+    public const string CloseTitleId = "Windows.ReplayWindow.Title";
+    public const string MetTitleId = "Windows.ReplayWindow.TitleMet";
+
     [ExpectNotNull] public required BoosterLayout BoosterLayout;
     [ExpectNotNull] public required TextWrapper TargetText;
     [ExpectNotNull] public required ButtonWrapper ReplayButton;
+
+    /// <summary>The heading, by how far the player got.</summary>
+    public LocaleTextDynamic? Title;
 
     /// <summary>The energy that the replay costs, beside the bolt on the replay button.</summary>
     public TextWrapper? EnergyCostText;
@@ -26,8 +36,10 @@ public sealed class ReplayWindow : BaseWindow
     /// <param name="picked">Boosters that come picked, as far as the player has them.</param>
     public void Init(params IReadOnlyList<BoosterType> picked)
     {
-        if (GameState.TryGetManager<LevelProcessManager>()?.LevelTargetHandler is { } target)
+        var target = GameState.TryGetManager<LevelProcessManager>()?.LevelTargetHandler;
+        if (target is not null)
             TargetText.SetupText(string.Format(TargetTextTemplate, target.CurLevelTargetProgress, target.CurLevelTarget));
+        Title?.SetText(target is null ? CloseTitleId : TitleIdFor(target.CurLevelTargetProgress, target.CurLevelTarget));
         if (KitchenServices.Level?.TargetInfo?.Type is { } type and not LevelTarget.Unknown)
             GetInChildren<LevelTargetIconView>()?.SetupSpriteByType(type);
 
@@ -40,6 +52,9 @@ public sealed class ReplayWindow : BaseWindow
         Controller.Hidden.Then(OnHidden);
         Controller.Show();
     }
+
+    private static string TitleIdFor(BigInteger progress, int target) =>
+        target <= 0 ? CloseTitleId : progress >= target ? MetTitleId : progress * 2 >= target ? CloseTitleId : FarTitleId;
 
     private void Replay()
     {

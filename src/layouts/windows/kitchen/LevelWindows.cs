@@ -154,7 +154,7 @@ internal static class LevelWindows
     [Template(Bundle, nameof(ReplayWindow))]
     private static SceneObject Replay() =>
         Kit.Window((1300, 1640),
-            Kit.Ribbon("Windows.ReplayWindow.Title"),
+            Kit.Ribbon(out var title),
             Kit.CloseButton(),
             Kit.Inset((1060, 460),
                 Kit.Icon("icon_dish", 300).At(-290, 6).With(new LevelTargetIconView { AssetsHolder = RewardArtwork.LevelTargets() }),
@@ -169,7 +169,14 @@ internal static class LevelWindows
                     Kit.TightRow(-10, Kit.Icon("icon_energy", 110), Kit.Label(out var cost, TextStyle.Button, (110, 110))),
                 ],
                 out var replayButton, WideButton)))
-        .With(new ReplayWindow { BoosterLayout = boosters, TargetText = target, ReplayButton = replayButton, EnergyCostText = cost });
+        .With(new ReplayWindow
+        {
+            Title = title,
+            BoosterLayout = boosters,
+            TargetText = target,
+            ReplayButton = replayButton,
+            EnergyCostText = cost,
+        });
 
     [Template(Bundle, nameof(PostLevelBoosterRecommendationWindow))]
     private static SceneObject Recommendation() =>
