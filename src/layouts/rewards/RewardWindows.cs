@@ -11,7 +11,9 @@ internal static class RewardWindows
     [Template("common_windows", nameof(CommonRewardWindow))]
     private static SceneObject Common() =>
         Kit.BareWindow(
-            Kit.Particles(Effects.Confetti()).At(0, 300),
+            // Behind all it celebrates, and bursting from low enough that it reaches the ribbon only once the ribbon stands opaque over
+            // it: while the ribbon fades in, confetti would show through it.
+            Kit.Particles(Effects.Confetti()).At(0, -250),
             Rewards(),
             Title(out var title, out _),
             Kit.Group("Buttons",

@@ -36,6 +36,34 @@ public sealed class SponsorChestTests
     });
 
     [Fact]
+    public void No_confetti_of_the_reward_shows_over_or_through_its_ribbon_while_the_ribbon_comes_in() => GameDriver.Run(game =>
+    {
+        game.OpenSponsorChests();
+        Chests.AddKey();
+        game.Tap("Chest3");
+        var window = game.Until<CommonRewardWindow>();
+        var confetti = window.GetInChildren<UiParticles>()!;
+        var ribbon = (RectTransform)window.GetAllInChildren<Transform>(includeInactive: true).First(node => node.Name == "Ribbon");
+        var (seen, coming) = (0, 0);
+        for (var frame = 0; frame < 240; frame++)
+        {
+            game.Step();
+            var alpha = CanvasGroup.Combined(ribbon).Alpha;
+            seen += confetti.Cloud.Count > 0 ? 1 : 0;
+            if (alpha is <= 0.01f or >= 1)
+                continue;
+            coming++;
+            var over = confetti.Cloud.Positions.Select(position => confetti.Transform.TransformPoint(position).XY)
+                .Count(ribbon.ContainsWorldPoint);
+            Assert.True(over == 0, $"{over} pieces of confetti show through the ribbon at {alpha:0.00} of its fade");
+        }
+
+        Assert.True(seen > 60 && coming > 3, $"confetti in {seen} frames, the ribbon coming in over {coming}");
+        var drawn = window.SceneObject.GetAllInChildren<Transform>(includeInactive: true);
+        Assert.True(drawn.IndexOf(confetti.Transform) < drawn.IndexOf(ribbon));
+    });
+
+    [Fact]
     public void The_end_of_a_period_closes_the_window_and_the_chests_and_keeps_the_keys() => GameDriver.Run(game =>
     {
         game.OpenSponsorChests();

@@ -19,15 +19,17 @@ internal static class RewardWindowsGallery
         new() { Type = RewardItemType.Energy, Value = 15 },
     ];
 
-    [Gallery(nameof(CommonRewardWindow), 3)]
-    [Gallery($"{nameof(CommonRewardWindow)}_Many", 5)]
-    private static void Common(GameDriver game, int prizes)
+    [Gallery(nameof(CommonRewardWindow), 3, 2.1)]
+    [Gallery($"{nameof(CommonRewardWindow)}_Many", 5, 2.1)]
+    [Gallery($"{nameof(CommonRewardWindow)}_Opening", 3, 0.35)]
+    [Gallery($"{nameof(CommonRewardWindow)}_Confetti", 3, 0.8)]
+    private static void Common(GameDriver game, int prizes, double seconds)
     {
         game.OpenHub();
         GameState.Instance.RewardsController.AddPendingRewards(Prizes.Take(prizes), "gallery");
         CommonWindowsHelper.TryShowCommonRewardWindow(useDoubleRewardPlacement: false);
         game.Until<CommonRewardWindow>();
-        game.Wait(2.1);
+        game.Wait(seconds);
     }
 
     [Gallery(nameof(BoxRewardWindow))]
