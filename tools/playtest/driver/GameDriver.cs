@@ -25,7 +25,10 @@ public sealed class GameDriver : IDisposable
     private static readonly DateTimeOffset s_firstStart = new(2027, 1, 15, 12, 0, 0, TimeSpan.Zero);
     private static readonly TimeSpan s_headStartOfKeptProfiles = TimeSpan.FromDays(1);
     private static readonly TimeSpan s_frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / FrameRate + 1);
-    private static readonly TimeSpan s_graceForThreads = TimeSpan.FromSeconds(3);
+
+    // The loading screen waits for pictures that workers decode, which a busy machine can keep waiting for seconds; a wait that
+    // fails anyway only takes longer to say so.
+    private static readonly TimeSpan s_graceForThreads = TimeSpan.FromSeconds(15);
 
     private readonly ConcurrentQueue<LogEntry> _log = [];
     private readonly ConcurrentQueue<LogEntry> _unseenFailures = [];
