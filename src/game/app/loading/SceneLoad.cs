@@ -1,9 +1,11 @@
 using Brasko.Analytics.Amplitude.Events;
+using Brasko.Common.UI;
 using Brasko.Context;
 using Brasko.Core.Common;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
 using Brasko.Utils.Sound;
+using Brasko.Windows.Kitchen;
 using Vosk.Bundles;
 using Vosk.Configs;
 
@@ -172,9 +174,9 @@ internal sealed class SceneLoad(
 
     /// <summary>
     /// The visitors' pictures, those of the foods that their orders and the kitchen's places show, those of a lesson that is still
-    /// to come, and the kitchen's own that nothing had drawn yet, such as its steam and flames, are decoded on workers while the
-    /// loading screen still shows, after the clear that ends the opening: that clear lets go of pixels that nothing has drawn yet.
-    /// The loading screen goes on moving meanwhile.
+    /// to come, the kitchen's own that nothing had drawn yet, such as its steam and flames, and those of the ribbon that starts the
+    /// level and of the background behind it, are decoded on workers while the loading screen still shows, after the clear that
+    /// ends the opening: that clear lets go of pixels that nothing has drawn yet. The loading screen goes on moving meanwhile.
     /// </summary>
     private async Task DecodeCast()
     {
@@ -184,8 +186,19 @@ internal sealed class SceneLoad(
         var props = Texture.DecodeTogetherAsync([
             .. PicturesOf(Target), .. PicturesOf(request.Common), .. game.PrefabsController.PicturesOfFoods(),
             .. game.TutorialsController.PicturesOfComingTutorials()]);
+        var windows = DecodeStartingWindows();
         await game.VisitorsController.DecodeVisitorPicturesAsync();
         await props;
+        await windows;
+    }
+
+    private async Task DecodeStartingWindows()
+    {
+        var loader = Context.WindowManager.Loader;
+        var (ribbon, background) = (loader.PicturesOf<StartRibbonWindow>(), loader.PicturesOf<WindowBackground>());
+        await For(ribbon);
+        await For(background);
+        await Texture.DecodeTogetherAsync([.. ribbon.Value, .. background.Value]);
     }
 
     private static IReadOnlyList<Texture> PicturesOf(SceneName scene) =>

@@ -1,3 +1,5 @@
+using Brasko.Common.UI;
+using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.Kitchen.UI;
 using Brasko.Kitchen.Visitor;
@@ -9,6 +11,7 @@ using Brasko.Tests.Config;
 using Brasko.Tests.Content;
 using Brasko.Tests.Progression;
 using Brasko.Utils.Pool.PoolItems;
+using Brasko.Windows.Kitchen;
 using Tarvik.Layouts;
 using Vosk.Bundles;
 
@@ -69,6 +72,11 @@ public sealed class VisitorTests
             Assert.Contains(lesson, picture => picture.Name == "chef");
             Assert.Contains(lesson, picture => picture.Name == "icon_arrow_right");
             Assert.All(foods.Concat(lesson), picture => Assert.Equal(decodesAhead, picture.HasPixels));
+
+            var windows = StartingWindowPictures(game);
+            Assert.Contains(windows, picture => picture.Name == "ribbon");
+            Assert.Contains(windows, picture => picture.Name == "dimmer");
+            Assert.All(windows, picture => Assert.Equal(decodesAhead, picture.HasPixels));
         });
 
     [Fact]
@@ -81,10 +89,11 @@ public sealed class VisitorTests
             Art.DecodesScenesAhead = true;
             game.EnterLevel();
 
-            // Nothing has drawn them, the steam of its drinks among them, and the clear took their pixels.
+            // Nothing has drawn them, the steam of its drinks among them, and the clear took their pixels; the ribbon that starts each
+            // level too.
             var kitchen = Scenes.Get("Kitchen_GoodMorning")!.Pictures;
             Assert.Contains(kitchen, picture => picture.Name == "steam");
-            Assert.All(kitchen, picture => Assert.True(picture.HasPixels, picture.Name));
+            Assert.All(kitchen.Concat(StartingWindowPictures(game)), picture => Assert.True(picture.HasPixels, picture.Name));
         });
 
     [Fact]
@@ -323,5 +332,14 @@ public sealed class VisitorTests
                 Assert.False(level.Serve("Juice"));
                 Assert.True(level.Serve("Plate", "EggReady"));
             });
+    }
+
+    /// <summary>The pictures of the ribbon that starts a level, and of the background that dims the kitchen behind it.</summary>
+    private static List<Texture> StartingWindowPictures(GameDriver game)
+    {
+        var loader = KelvoranContext.Instance.WindowManager.Loader;
+        var (ribbon, background) = (loader.PicturesOf<StartRibbonWindow>(), loader.PicturesOf<WindowBackground>());
+        game.Until(() => ribbon.IsDone && background.IsDone);
+        return [.. ribbon.Value, .. background.Value];
     }
 }

@@ -42,6 +42,15 @@ public sealed class WindowContentLoader(IBundlesLoader bundlesLoader, WindowCont
             ? LoadWindowFromBundle<T>().Select(SceneObject? (template) => template)
             : Promise.Resolved<SceneObject?>(null);
 
+    /// <summary>
+    /// The pictures of a window's template, to be decoded before it first shows. None for a window that is not listed or whose bundle
+    /// is not on the device.
+    /// </summary>
+    public Promise<IReadOnlyList<Texture>> PicturesOf<T>() =>
+        InfoOf<T>() is { } info
+            ? LoadTemplate(info).Select(Art.PicturesOf).Recover(_ => [])
+            : Promise.Resolved<IReadOnlyList<Texture>>([]);
+
     public void PauseForLoading()
     {
         IsWindowLoading = true;
