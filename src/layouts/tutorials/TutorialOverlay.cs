@@ -75,9 +75,13 @@ internal static class TutorialOverlay
             Kit.Rays(1400).At(0, 640), Kit.Icon(icon, 560).At(0, 660), Kit.Text(titleId, TextStyle.Huge).At(0, 260), skip);
     }
 
+    /// <summary>
+    /// Over the restaurant's front, below the hub's columns of offers: the two sales on the left and the sponsor's chests and the
+    /// other offers on the right have timers that the card must leave readable.
+    /// </summary>
     public static SponsorRewardTutorialView SponsorGift()
     {
-        var card = Card(Kit.Icon("icon_gift", 400).Anchor(Alignment.Top, 0, 150), Kit.Label(out var text, Speech)).At(0, 400);
+        var card = Card(Kit.Icon("icon_gift", 400).Anchor(Alignment.Top, 0, 150), Kit.Label(out var text, Speech)).At(0, -200);
         return Custom(new SponsorRewardTutorialView { Text = text }, card);
     }
 

@@ -1,10 +1,13 @@
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
+using Brasko.Core.Config;
 using Brasko.Core.Controller;
+using Brasko.Core.Controller.State;
 using Brasko.Events;
 using Brasko.Kitchen;
 using Brasko.Kitchen.Visitor;
 using Brasko.Manager.Kitchen;
+using Brasko.Room.UI;
 using Brasko.Starter.EntryPoint;
 using Brasko.Tutorial;
 using Brasko.Windows.Common;
@@ -280,6 +283,37 @@ public sealed class LessonTests
                 Assert.True(Record.IsShownTutorial("SponsorReward", Common));
                 Assert.NotEqual(Vec3.Zero, rows[0].LocalScale);
             });
+
+        [Fact]
+        public void The_sponsor_lessons_card_leaves_the_gems_and_every_timer_of_the_hub_in_sight() =>
+            GameDriver.Run(new GameOptions { Size = (405, 720) }, game =>
+            {
+                game.OpenLesson(Common, "SponsorReward");
+                var sales = GameState.Instance.PurchasesController;
+                var now = GameState.Instance.TimeController.InterpolatedTime;
+                ((List<SaleState>)sales.ActiveSalesStates).AddRange([new("starter", now), new("cinema", now)]);
+                sales.TryShowNewRegularSales(SaleShowTrigger.Meta);
+                game.Wait(1.5);
+
+                var card = OnScreen(game.Until<SponsorRewardTutorialView>().Transform.Find("Card")!);
+                List<Transform> readable =
+                [
+                    .. Scenes.FindAll<SaleTimer>().Where(timer => SceneView.IsShown(timer.SceneObject)).Select(timer => timer.Transform),
+                    game.Until<SponsorAdView>().Text.Transform,
+                    game.Until("HardCounter").Transform,
+                ];
+                Assert.Equal(4, readable.Count);
+                Assert.All(readable, part => Assert.False(card.Overlaps(OnScreen(part)), $"the card covers {part.SceneObject.Path}"));
+            });
+
+        private static Rect OnScreen(Transform part)
+        {
+            var rect = (RectTransform)part;
+            var camera = Frame.CameraOf(rect.SceneObject);
+            return Rect.FromCorners(
+                Screen.FromWorld(rect.WorldPointAt(Vec2.Zero), camera),
+                Screen.FromWorld(rect.WorldPointAt(Vec2.One), camera));
+        }
 
         [Fact]
         public void The_sponsor_lesson_points_at_the_sponsors_button_closes_up_the_list_and_ends_when_it_is_pressed() =>

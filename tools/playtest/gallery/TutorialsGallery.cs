@@ -1,3 +1,5 @@
+using Brasko.Core.Config;
+using Brasko.Core.Controller.State;
 using Brasko.Windows.Common;
 
 namespace Tarvik.Playtest;
@@ -46,6 +48,20 @@ internal static class TutorialsGallery
             game.FollowStep();
         }
 
+        game.Wait(1.5);
+    }
+
+    /// <summary>The sponsor's lesson over a hub that has sales on, whose timers the lesson's card must leave readable.</summary>
+    [Gallery("Tutorial_Common_SponsorReward_Sales")]
+    private static void SponsorOverSales(GameDriver game)
+    {
+        game.OpenLesson("Common", "SponsorReward");
+        // Sales come later in a career than this lesson, and a hub that opens with them opens their windows too: these two are put
+        // on as the sales' own rules would have started them.
+        var sales = GameState.Instance.PurchasesController;
+        var now = GameState.Instance.TimeController.InterpolatedTime;
+        ((List<SaleState>)sales.ActiveSalesStates).AddRange([new("starter", now), new("cinema", now)]);
+        sales.TryShowNewRegularSales(SaleShowTrigger.Meta);
         game.Wait(1.5);
     }
 
