@@ -116,6 +116,21 @@ public sealed class UpgradeTests : IDisposable
     }
 
     [Fact]
+    public void A_clock_put_back_makes_a_delivery_wait_its_length_from_now_and_no_longer()
+    {
+        Upgrades.PurchaseUpgrade(Pan);
+        _rig.Pass(4);
+
+        _rig.Restart(minutesClosed: -24 * 60);
+        _rig.Pass(0);
+
+        Assert.Equal(10, Upgrades.GetDeliveryTimeDelta("Pan").Minutes, 0.1);
+        Assert.Equal(10, Upgrades.GetDeliveryFullTimeDelta("Pan").Minutes, 0.1);
+        _rig.Pass(10);
+        Assert.True(Upgrades.HasReadyDeliveries());
+    }
+
+    [Fact]
     public void Paying_ends_the_wait_once()
     {
         Upgrades.PurchaseUpgrade(Pan);

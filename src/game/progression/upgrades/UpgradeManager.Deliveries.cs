@@ -60,6 +60,10 @@ public sealed partial class UpgradeManager
         if (IsCompleteDelivery(info.Name))
             return;
 
+        // One that begins after now was timed before the device's clock was put back: it starts again from now, as long as it was.
+        if (_saved.GetStartDeliveryTime(info.Name, RestaurantName) is var start && start > Now)
+            _saved.StartDelivery(info.Name, RestaurantName, Now + (GetDeliveryTime(info.Name) - start), Now);
+
         var isDue = GetDeliveryTime(info.Name) <= Now;
         EventManager.Fire(new UpgradeDeliveryTick(info.Name, GetDeliveryTimeDelta(info.Name)));
         if (isDue)
