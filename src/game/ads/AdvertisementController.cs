@@ -136,6 +136,7 @@ public sealed partial class AdvertisementController(GameState owner, IConfigsLoa
         if (!Owner.TimeController.IsAvailable)
             return;
 
+        BringBackTimesAfterNow();
         if (State.NextRefreshTime != DateTime.MinValue)
         {
             if (Now <= State.NextRefreshTime)
@@ -217,6 +218,34 @@ public sealed partial class AdvertisementController(GameState owner, IConfigsLoa
     {
         Cheat_SelectAdProvider(isEnabled);
         KelvoranContext.DeviceStorage.SetBool(MockAdsPrefsKey, isEnabled);
+    }
+
+    /// <summary>
+    /// Times kept before the device's clock was put back would hold the ads back for as long again: a day that ends more than a day
+    /// away ends a day from now, with its counts, and an ad watched after now was watched now.
+    /// </summary>
+    private void BringBackTimesAfterNow()
+    {
+        var now = Now;
+        var changed = State.NextRefreshTime > now + AdDay;
+        if (changed)
+            State.NextRefreshTime = now + AdDay;
+
+        List<string>? later = null;
+        foreach (var (placement, watched) in State.LastWatchTime)
+        {
+            if (watched > now)
+                (later ??= []).Add(placement);
+        }
+
+        if (later is not null)
+        {
+            foreach (var placement in later)
+                State.LastWatchTime[placement] = now;
+        }
+
+        if (changed || later is not null)
+            Owner.Save(false);
     }
 
     private void LoadConfig() => _config = configs.GetLatest<AdsConfig>() ?? new();

@@ -95,6 +95,38 @@ public sealed class SponsorChestTests
     });
 
     [Fact]
+    public void A_clock_put_back_a_day_holds_back_neither_the_chests_nor_their_ads_for_longer_than_a_day()
+    {
+        using var temp = new TempDirectory();
+        var options = new GameOptions { DataDirectory = temp.Path };
+        var quitAt = default(DateTimeOffset);
+        GameDriver.Run(options, game =>
+        {
+            game.OpenSponsorChests();
+            game.Tap("AdButton");
+            game.WatchAd();
+            var ads = GameState.GetManager<AdvertisementManager>();
+            for (var left = ads.GetRemainingAdCount(AdPlacementType.SponsorChest); left > 0; left--)
+                EventManager.Fire(new AdvertisementWatched("reward_chest", AdType.RewardedVideo, null, IsInternal: true, null));
+            game.Wait(1);
+            quitAt = game.Clock.GetUtcNow();
+        });
+
+        GameDriver.Run(options with { Start = quitAt.AddDays(-1) }, game =>
+        {
+            game.OpenHub();
+            game.Wait(1);
+            var ads = GameState.Instance.AdvertisementController;
+            Assert.Equal(0, ads.GetRemainingAdCount("reward_chest"));
+            Assert.All(new[] { ads.NextRefreshTimeDelta, Chests.ResetRewardTimeLeft, ads.GetRemainingCooldown("reward_chest") },
+                wait => Assert.InRange(wait.Span, TimeSpan.FromHours(23), TimeSpan.FromDays(1)));
+            Assert.StartsWith("23h", Scenes.Find<SponsorAdView>()!.Text.Require<Text>().Value);
+            var now = GameState.Instance.TimeController.InterpolatedTime;
+            Assert.InRange(ads.GetLastWatchTime(AdType.RewardedVideo), DateTime.MinValue, now);
+        });
+    }
+
+    [Fact]
     public void The_chests_open_no_ad_over_a_level_that_is_loading() => GameDriver.Run(game =>
     {
         game.OpenSponsorChests();

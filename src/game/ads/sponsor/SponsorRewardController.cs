@@ -74,6 +74,13 @@ public sealed class SponsorRewardController(GameState owner, IConfigsLoader conf
     /// <returns>Whether the period was over, and a new one has begun.</returns>
     public bool TryResetSponsorReward()
     {
+        // A period that ends further away than a whole one began before the device's clock was put back: it ends a period from now.
+        if (State.RewardResetTime > Now + _config.SponsorChestInfo.Duration.Span)
+        {
+            State.RewardResetTime = Now + _config.SponsorChestInfo.Duration.Span;
+            Owner.Save(false);
+        }
+
         if (State.RewardResetTime > Now)
             return false;
 
