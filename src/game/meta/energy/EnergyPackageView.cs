@@ -29,12 +29,14 @@ public sealed class EnergyPackageView : GameComponent
     private Vec3 _rewardInitPosition;
     private Sequence? _seq;
     private Action? _onPackageBought;
+    private Action? _onEnergyArrived;
 
     private static EnergyManager? Energy => GameState.TryGetManager<EnergyManager>();
 
     private static AdvertisementManager? Ads => GameState.TryGetManager<AdvertisementManager>();
 
-    public void Init(Action? onPackageBought)
+    /// <param name="onEnergyArrived">Runs when the bought energy has reached its counter, or is put there at once.</param>
+    public void Init(Action? onPackageBought, Action? onEnergyArrived = null)
     {
         _packageInfo = Energy?.GetEnergyPackage(PackageName);
         if (_packageInfo is null)
@@ -44,6 +46,7 @@ public sealed class EnergyPackageView : GameComponent
         }
 
         _onPackageBought = onPackageBought;
+        _onEnergyArrived = onEnergyArrived;
         _rewardInitPosition = RewardBehaviour.Transform.LocalPosition;
         PutIconAway();
         BuyEnergyByHard.RemoveAllAndAddListener(() => Buy(byAds: false));
@@ -105,6 +108,7 @@ public sealed class EnergyPackageView : GameComponent
             target?.PlayRewardCollectEffect();
             (target as IRewardCounterUi)?.StartAnimation();
             PutIconAway();
+            _onEnergyArrived?.Invoke();
         });
     }
 

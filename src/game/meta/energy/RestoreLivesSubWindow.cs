@@ -35,8 +35,9 @@ public sealed class RestoreLivesSubWindow : GameComponent
             Energy?.TryBuyPackage(AdPackage, byAds: true);
             controller.HideWhenUncovered();
         });
+        // Like the ad's life, a bought package closes the window, once its energy has flown to the counter.
         foreach (var package in EnergyPackages)
-            package.Init(onPackageBought: null);
+            package.Init(onPackageBought: null, onEnergyArrived: controller.HideWhenUncovered);
     }
 
     public void Deinit()

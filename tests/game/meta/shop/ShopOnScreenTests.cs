@@ -333,26 +333,33 @@ public sealed class ShopOnScreenTests
         });
 
         [Fact]
-        public void An_energy_package_sells_for_gems_or_asks_the_shop_for_the_gems_that_are_missing() => GameDriver.Run(game =>
-        {
-            game.OpenHubAfter(1);
-            GameState.Instance.EnergyController.Cheat_DecreaseEnergy(Energy - 3);
-            GameState.Instance.CurrencyController.SetCurrency(CurrencyType.Hard, 45);
-            game.Tap("EnergyCounter");
-            game.Wait(1);
-            Assert.Equal(("+25", "Buy  40"), (game.TextOf("EnergyPackage_large/Amount"), game.TextOf("EnergyPackage_large/BuyButton")));
-            Assert.True(game.Shows("EnergyPackage_small/BuyByAdButton"));
+        public void An_energy_package_sells_for_an_ad_or_gems_closes_the_window_once_its_energy_has_flown_or_asks_the_shop_for_gems() =>
+            GameDriver.Run(game =>
+            {
+                game.OpenHubAfter(1);
+                GameState.Instance.EnergyController.Cheat_DecreaseEnergy(Energy - 3);
+                GameState.Instance.CurrencyController.SetCurrency(CurrencyType.Hard, 45);
+                game.Tap("EnergyCounter");
+                game.Wait(1);
+                Assert.Equal(("+25", "Buy  40"), (game.TextOf("EnergyPackage_large/Amount"), game.TextOf("EnergyPackage_large/BuyButton")));
 
-            game.Tap("EnergyPackage_large/BuyButton");
-            game.Wait(2);
-            Assert.Equal((28, 5, "28/25"), (Energy, Gems, game.TextOf("Full/Slider/EnergyCount")));
+                game.Tap("EnergyPackage_small/BuyByAdButton");
+                game.WatchAd();
+                Assert.Equal((8, true), (Energy, game.Shows("EnergyPackage_small/FlyingEnergy")));
+                game.UntilGone(nameof(LifePurchaseWindow), seconds: 3);
 
-            GameState.Instance.EnergyController.Cheat_DecreaseEnergy(Energy - 3);
-            game.Tap("EnergyPackage_large/BuyButton");
-            var shop = game.Until<ShopWindow>();
-            Assert.Equal((CurrencyType.Hard, 35), (shop.CurrencyType, (int)shop.RequiredHardCount));
-            Assert.Equal((3, 5), (Energy, Gems));
-        });
+                game.Tap("EnergyCounter");
+                game.Tap("EnergyPackage_large/BuyButton");
+                game.UntilGone(nameof(LifePurchaseWindow), seconds: 3);
+                Assert.Equal((33, 5), (Energy, Gems));
+
+                GameState.Instance.EnergyController.Cheat_DecreaseEnergy(Energy - 3);
+                game.Tap("EnergyCounter");
+                game.Tap("EnergyPackage_large/BuyButton");
+                var shop = game.Until<ShopWindow>();
+                Assert.Equal((CurrencyType.Hard, 35), (shop.CurrencyType, (int)shop.RequiredHardCount));
+                Assert.Equal((3, 5, true), (Energy, Gems, game.Shows(nameof(LifePurchaseWindow))));
+            });
 
         [Fact]
         public void A_purchase_made_in_a_kitchen_arrives_there() => GameDriver.Run(game =>
