@@ -27,7 +27,10 @@ public sealed partial class Painter
                 if (painter.KeptPicture(picture, matrix, bounds, opaque, grey) is { } soft)
                     painter.TurnSoftly(soft, null, matrix, bounds, picture.Size, tint.Alpha, blend);
                 else
+                {
+                    FrameProfile.Note(FrameWork.StretchedWhole);
                     painter.TurnSoftlyAsItIs(picture, matrix, bounds, tint, grey, blend);
+                }
                 return true;
             }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tarvik.Engine;
@@ -88,24 +89,28 @@ internal sealed class MipLevels : IDisposable
             return HalveSmoothly(image, info);
 
         using var bitmap = new SKBitmap(info);
-        var from = source.GetPixelSpan();
-        var to = bitmap.GetPixelSpan();
+        var from = MemoryMarshal.Cast<byte, uint>(source.GetPixelSpan());
+        var to = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var (fromStride, toStride) = (source.RowBytes / sizeof(uint), bitmap.RowBytes / sizeof(uint));
         var (across, down) = (Taps(width), Taps(height));
         var shift = BitOperations.Log2((uint)(across.Sum() * down.Sum()));
         for (var y = 0; y < info.Height; y++)
         {
             for (var x = 0; x < info.Width; x++)
             {
-                for (var channel = 0; channel < 4; channel++)
+                // Two channels at a time, each in sixteen bits: the weights add up to at most 16, and 16 times 255 fits in twelve.
+                var (even, odd) = (0u, 0u);
+                for (var j = 0; j < down.Length; j++)
                 {
-                    var sum = 0;
-                    for (var j = 0; j < down.Length; j++)
+                    var row = (2 * y + j) * fromStride + 2 * x;
+                    for (var i = 0; i < across.Length; i++)
                     {
-                        for (var i = 0; i < across.Length; i++)
-                            sum += down[j] * across[i] * from[(2 * y + j) * source.RowBytes + (2 * x + i) * 4 + channel];
+                        var (pixel, weight) = (from[row + i], (uint)(down[j] * across[i]));
+                        even += weight * (pixel & 0x00FF00FF);
+                        odd += weight * ((pixel >> 8) & 0x00FF00FF);
                     }
-                    to[y * bitmap.RowBytes + x * 4 + channel] = (byte)(sum >> shift);
                 }
+                to[y * toStride + x] = ((even >> shift) & 0x00FF00FF) | (((odd >> shift) & 0x00FF00FF) << 8);
             }
         }
 

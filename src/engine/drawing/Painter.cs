@@ -182,6 +182,9 @@ public sealed partial class Painter
         if (!Accelerated && KeptSprites.TryDraw(this, picture, matrix, bounds, tint, grey, blend, material, isFleeting))
             return;
 
+        if (!Accelerated && (!isFleeting || _isBurst && MakesCopiesAside))
+            FrameProfile.Note(FrameWork.StretchedWhole);
+
         var filter = ColorFilters.Tint(tint.WithAlpha(255), grey);
         if (filter != null && !grey && !Accelerated && (isFleeting || IsEnlarged(image, bounds)))
         {

@@ -30,10 +30,6 @@ internal static class PictureCache
     // still there, turns and all. Those of guests who have left give way to the budget first.
     private const int LifeInFrames = 3600;
 
-    // Freeing a thousand copies takes a frame's time or more, so more than these are freed on a worker; fewer are freed on the
-    // loop's thread, which allocates nothing.
-    private const int FreedAtOnce = 32;
-
     private static readonly Dictionary<PictureKey, Entry> Entries = [];
     private static readonly Dictionary<TintKey, TintedEntry> TintedSources = [];
     private static readonly SKPaint TintPaint = new() { BlendMode = SKBlendMode.Src };
@@ -41,9 +37,12 @@ internal static class PictureCache
     // Copies being made on workers, with the pictures that they read: those must not be freed before the copy is done.
     private static readonly List<(SKImage Source, Task<SKImage> Copy)> Making = [];
 
-    // The copies that a sweep let go of, freed after it.
-    private static readonly List<SKImage> Freed = [];
-    private static readonly List<(int LastUsed, PictureKey Key)> Oldest = [];
+    // The copies that a sweep lets go of, freed on a worker: freeing a picture gives its memory back to the system, which takes
+    // a frame's time for a few dozen large ones.
+    private static readonly Freeing Freed = new();
+
+    // For a trim: the bytes of the copies last drawn so many frames ago. A sweep has let go of those older than a life.
+    private static readonly long[] BytesByAge = new long[LifeInFrames + 2];
     private static int _frame;
     private static long _bytes;
 
@@ -140,6 +139,14 @@ internal static class PictureCache
         TurnSymmetry.Release(source);
     }
 
+    /// <summary>Waits for the copies being made and whatever else workers find out about pictures, keeping all of it.</summary>
+    public static void WaitForWorkers()
+    {
+        foreach (var (_, copy) in Making)
+            ((IAsyncResult)copy).AsyncWaitHandle.WaitOne();
+        TurnSymmetry.WaitForWorkers();
+    }
+
     /// <summary>Lets go of every kept picture that was not drawn in the last frame, such as those of a scene just left.</summary>
     public static void ReleaseUnused()
     {
@@ -174,7 +181,7 @@ internal static class PictureCache
 
         if (_bytes > BudgetBytes)
             Trim();
-        FreeAside();
+        Freed.Start();
     }
 
     /// <summary>
@@ -183,46 +190,29 @@ internal static class PictureCache
     /// </summary>
     private static void Trim()
     {
+        var last = BytesByAge.Length - 1;
         foreach (var (key, entry) in Entries)
         {
-            if (entry.LastUsed < _frame - 1)
-                Oldest.Add((entry.LastUsed, key));
+            if (_frame - entry.LastUsed > 1)
+                BytesByAge[Math.Min(_frame - entry.LastUsed, last)] += BytesHeld(key, entry);
         }
 
-        Oldest.Sort(static (a, b) => a.LastUsed.CompareTo(b.LastUsed));
-        foreach (var (_, key) in Oldest)
+        // The copies drawn this many frames ago or earlier go.
+        var (oldest, freed) = (last + 1, 0L);
+        while (oldest > 2 && _bytes - freed > TrimmedBytes)
+            freed += BytesByAge[--oldest];
+        Array.Clear(BytesByAge);
+
+        foreach (var (key, entry) in Entries)
         {
-            if (_bytes <= TrimmedBytes)
-                break;
-            Forget(key, Entries[key], freeLater: true);
+            if (Math.Min(_frame - entry.LastUsed, last) >= oldest)
+                Forget(key, entry, freeLater: true);
         }
-        Oldest.Clear();
     }
-
-    private static void FreeAside()
-    {
-        if (Freed.Count <= FreedAtOnce)
-        {
-            foreach (var image in Freed)
-                image.Dispose();
-            Freed.Clear();
-            return;
-        }
-
-        FreeOnWorker(Freed.ToArray());
-        Freed.Clear();
-    }
-
-    // Apart, so that a sweep that frees its few copies itself makes no closure.
-    private static void FreeOnWorker(SKImage[] images) => Task.Run(() =>
-    {
-        foreach (var image in images)
-            image.Dispose();
-    });
 
     private static void Forget(in PictureKey key, Entry entry, bool freeLater = false)
     {
-        _bytes -= entry.Image?.Info.BytesSize64 ?? (entry.Copy != null ? BytesOf(key) : 0);
+        _bytes -= BytesHeld(key, entry);
         if (freeLater && entry.Image != null)
             Freed.Add(entry.Image);
         else
@@ -230,6 +220,8 @@ internal static class PictureCache
         entry.Copy?.ContinueWith(static copy => copy.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         Entries.Remove(key);
     }
+
+    private static long BytesHeld(in PictureKey key, Entry entry) => entry.Image?.Info.BytesSize64 ?? (entry.Copy != null ? BytesOf(key) : 0);
 
     // What a copy takes once made, counted from the moment it is asked for, so that copies still on their way keep to the budget.
     private static long BytesOf(in PictureKey key) => (long)Math.Abs(key.Width) * Math.Abs(key.Height) * 4;
@@ -248,6 +240,55 @@ internal static class PictureCache
         _bytes -= entry.Image.Info.BytesSize64;
         entry.Image.Dispose();
         TintedSources.Remove(key);
+    }
+
+    /// <summary>
+    /// Frees pictures on a worker, handing them over without allocating: a sweep in a screen that waits makes no garbage. The
+    /// loop's thread adds to one list while the worker frees the other.
+    /// </summary>
+    private sealed class Freeing : IThreadPoolWorkItem
+    {
+        private readonly Lock _gate = new();
+        private List<SKImage> _adding = [];
+        private List<SKImage> _freeing = [];
+        private bool _isQueued;
+
+        public void Add(SKImage image)
+        {
+            lock (_gate)
+                _adding.Add(image);
+        }
+
+        public void Start()
+        {
+            lock (_gate)
+            {
+                if (_isQueued || _adding.Count == 0)
+                    return;
+                _isQueued = true;
+            }
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
+
+        public void Execute()
+        {
+            while (true)
+            {
+                lock (_gate)
+                {
+                    if (_adding.Count == 0)
+                    {
+                        _isQueued = false;
+                        return;
+                    }
+                    (_adding, _freeing) = (_freeing, _adding);
+                }
+
+                foreach (var image in _freeing)
+                    image.Dispose();
+                _freeing.Clear();
+            }
+        }
     }
 
     private readonly record struct TintKey(SKImage Source, SKColor Tint);

@@ -16,17 +16,33 @@ internal static class TurnSymmetry
     // A channel may differ by this much beyond the pixels about it, which no eye sees.
     private const int Tolerance = 2;
 
-    private static readonly Dictionary<SKImage, int> Known = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<SKImage, Task<int>> Known = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>4, 2 or 1. Found on the first ask for each picture; one whose pixels cannot be read here counts as 1.</summary>
+    /// <summary>
+    /// 4, 2 or 1. Found on a worker from the first ask for each picture, since reading every pixel of a star takes a frame's time
+    /// on the loop's thread; until then it counts as 1, which keeps a copy of each step of a whole turn. Those of the steps of the
+    /// first quarter or half are the same copies either way. One whose pixels cannot be read here counts as 1.
+    /// </summary>
     public static int Of(SKImage picture)
     {
         if (!Known.TryGetValue(picture, out var symmetry))
-            Known[picture] = symmetry = Find(picture);
-        return symmetry;
+            Known[picture] = symmetry = Task.Run(() => Find(picture));
+        return symmetry.IsCompletedSuccessfully ? symmetry.Result : 1;
     }
 
-    public static void Release(SKImage picture) => Known.Remove(picture);
+    /// <summary>Waits for the workers that are finding a symmetry.</summary>
+    public static void WaitForWorkers()
+    {
+        foreach (var symmetry in Known.Values)
+            ((IAsyncResult)symmetry).AsyncWaitHandle.WaitOne();
+    }
+
+    /// <summary>Forgets a picture, once no worker reads it.</summary>
+    public static void Release(SKImage picture)
+    {
+        if (Known.Remove(picture, out var symmetry))
+            ((IAsyncResult)symmetry).AsyncWaitHandle.WaitOne();
+    }
 
     private static int Find(SKImage picture)
     {

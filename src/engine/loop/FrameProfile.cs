@@ -13,6 +13,12 @@ public enum FrameWork
     PictureDecoded,
     CopyMade,
     CopyAsked,
+
+    /// <summary>
+    /// A sprite drawn on the processor from its whole picture, for want of a kept copy: one still being made, or one that none is
+    /// kept for, as a sprite that grows does. Particles that are never kept are not counted.
+    /// </summary>
+    StretchedWhole,
     TextShaped,
     FileWritten,
     SceneBuilt,
@@ -195,6 +201,7 @@ public static class FrameProfile
         FrameWork.PictureDecoded => "pictures decoded",
         FrameWork.CopyMade => "scaled copies made",
         FrameWork.CopyAsked => "scaled copies asked of workers",
+        FrameWork.StretchedWhole => "pictures stretched whole",
         FrameWork.TextShaped => "texts shaped",
         FrameWork.FileWritten => "files written",
         FrameWork.SceneBuilt => "scenes built",

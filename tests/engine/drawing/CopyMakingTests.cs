@@ -114,6 +114,36 @@ public sealed class CopyMakingTests : IDisposable
         Assert.True(channels.Average() < 1.5, $"pixels differ by {channels.Average():0.00} on average");
     }
 
+    // A long frame says when it drew sprites from their whole pictures for want of their copies, as a guest who has just come in
+    // is drawn; not for the frames that show them from copies, nor for particles that are never kept.
+    [Fact]
+    public void A_frame_notes_the_sprites_it_stretched_whole_for_want_of_their_copies()
+    {
+        var renderer = _stage.World(new SpriteRenderer { Sprite = Part(), Size = (120, 120) });
+        _stage.World(new Particle { Sprite = Stage.Plain(SKColors.Blue), Size = (30, 30) }).Transform.LocalRotation = 20;
+        FrameProfile.IsOn = true;
+        try
+        {
+            var noted = new List<int>();
+            for (var frame = 0; frame < 3; frame++)
+            {
+                FrameProfile.BeginFrame();
+                _stage.Draw();
+                noted.Add(FrameProfile.CountOf(FrameWork.StretchedWhole));
+            }
+
+            Assert.Equal([1, 0, 0], noted);
+            renderer.Transform.LocalScale = (1.5f, 1.5f, 1);
+            FrameProfile.BeginFrame();
+            _stage.Draw();
+            Assert.Equal(1, FrameProfile.CountOf(FrameWork.StretchedWhole));
+        }
+        finally
+        {
+            FrameProfile.IsOn = false;
+        }
+    }
+
     // A sparkle comes and goes between its bursts. Its tinted picture outlasts the frames without it, as a kept copy does, so that an
     // idle screen with one makes nothing anew; a scene left behind takes it with the rest.
     [Fact]
@@ -174,9 +204,12 @@ public sealed class CopyMakingTests : IDisposable
         };
         var particle = _stage.World(new Particle { Sprite = sprite, Size = (150, 150) });
         particle.Transform.LocalRotation = 31;
+        // Its symmetry is found on a worker, from the first frame that shows it.
+        _stage.Draw();
+        PictureCache.WaitForWorkers();
         _stage.Draw();
         _stage.Draw();
-        PictureCache.Release(sprite.Texture.Image!);
+        PictureCache.WaitForWorkers();
         var copied = _stage.Snapshot();
 
         particle.Transform.LocalRotation = 121;
