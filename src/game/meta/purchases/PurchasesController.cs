@@ -40,7 +40,8 @@ public sealed partial class PurchasesController(GameState owner, IConfigsLoader 
     /// <summary>Negative once the period is over.</summary>
     public TimeDelta LeftDoublePurchaseTime => DoubleFirstPurchasePeriod - TimeDelta.FromSpan(Now - State.DoublePurchasePeriodStart);
 
-    public bool IsDoubleFirstPurchaseActive => !IsPayer && IsDoubleFirstPurchaseStarted && LeftDoublePurchaseTime > TimeDelta.Zero;
+    public bool IsDoubleFirstPurchaseActive =>
+        !IsPayer && IsDoubleFirstPurchaseStarted && !State.DoublePurchasePeriodOver && LeftDoublePurchaseTime > TimeDelta.Zero;
 
     public List<string> VisibleRegularSales => SalesSubController.GetVisibleSales();
 
@@ -126,6 +127,12 @@ public sealed partial class PurchasesController(GameState owner, IConfigsLoader 
     private void UpdatePurchases()
     {
         _lastSaleUpdateTime = Time.Realtime;
+        if (IsDoubleFirstPurchaseStarted && !State.DoublePurchasePeriodOver && LeftDoublePurchaseTime <= TimeDelta.Zero)
+        {
+            State.DoublePurchasePeriodOver = true;
+            Owner.Save(false);
+        }
+
         _active.Clear();
         foreach (var name in _config.GetPurchaseNames())
         {

@@ -10,6 +10,9 @@ public sealed class PurchasesControllerState : BaseState
     /// <summary>The smallest date until the period has started.</summary>
     public DateTime DoublePurchasePeriodStart;
 
+    /// <summary>The period has been seen to be over, which a device's clock put back does not undo.</summary>
+    public bool DoublePurchasePeriodOver;
+
     public List<PendingPurchaseInfo> PendingPurchases = [];
     public int LevelsPassedSinceLastPurchase;
 

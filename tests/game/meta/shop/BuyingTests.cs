@@ -7,9 +7,11 @@ namespace Brasko.Tests.Meta;
 public sealed class BuyingTests
 {
     [Theory]
-    [InlineData(0, "iap:5 iap_double_reward:5 iap:5")]
-    [InlineData(2, "iap:5 iap:5")]
-    public void Only_a_first_purchase_within_the_period_counts_double(int hoursLater, string queued) => Run(game =>
+    [InlineData(0, 0, "iap:5 iap_double_reward:5 iap:5")]
+    [InlineData(2, 0, "iap:5 iap:5")]
+    [InlineData(2, 2, "iap:5 iap:5")]
+    public void Only_a_first_purchase_within_the_period_counts_double_and_a_clock_put_back_does_not_reopen_it(
+        int hoursLater, int hoursPutBack, string queued) => Run(game =>
     {
         game.Publish(Entry("pack", "iap_price='1'"), "double_first_purchase_time='1h' min_level_for_double_first_purchase='1'");
         Purchases.RegisterDoublePurchasePeriodStart();
@@ -18,6 +20,7 @@ public sealed class BuyingTests
         game.WinLevels(1);
         Purchases.RegisterDoublePurchasePeriodStart();
         game.Skip(TimeSpan.FromHours(hoursLater));
+        GameState.Instance.TimeController.AddHours(-hoursPutBack);
         Purchases.RegisterDoublePurchasePeriodStart();
         game.Pay("pack");
         game.Pay("pack");
