@@ -9,14 +9,23 @@ public abstract class CheatsRoot : BaseDebugGroup
     private const float MarginShare = 0.05f;
     private const float OpenShare = 0.9f;
 
-    /// <summary>Just below the counters, where neither the hub nor a kitchen has a button.</summary>
-    private static readonly Rect ClosedArea = new(7, 1.55f, 8, 0.75f);
+    /// <summary>In a kitchen, just below the counters, over nothing but the wall.</summary>
+    public static readonly Rect BelowCounters = new(7, 1.55f, 8, 0.75f);
 
+    /// <summary>
+    /// In the hub, under the column of sales on the left, over nothing but the scenery: below the counters stand the energy's timer
+    /// and an event's title.
+    /// </summary>
+    public static readonly Rect UnderSales = new(0.2f, 9.2f, 8, 0.75f);
+
+    private readonly Rect _closedArea;
     private Vec2 _scrollPosition;
     private bool _isInitialized = true;
 
-    protected CheatsRoot(IDebugElement cheats)
+    /// <param name="closedArea">Where the button that opens it stands, in the columns and rows of <see cref="DebugGuiUtils"/>.</param>
+    protected CheatsRoot(IDebugElement cheats, Rect closedArea)
     {
+        _closedArea = closedArea;
         RootNode = new FoldableGroupHolder(() => RootText, cheats);
         ChildElements = [RootNode];
     }
@@ -60,10 +69,10 @@ public abstract class CheatsRoot : BaseDebugGroup
 
     private void ApplyClosed()
     {
-        using var area = DebugGuiUtils.AreaScope(ClosedArea);
+        using var area = DebugGuiUtils.AreaScope(_closedArea);
         base.Apply();
     }
 }
 
 /// <summary>The menu that opens onto a new <typeparamref name="T"/>.</summary>
-public sealed class CheatsRoot<T>() : CheatsRoot(new T()) where T : IDebugElement, new();
+public sealed class CheatsRoot<T>(Rect closedArea) : CheatsRoot(new T(), closedArea) where T : IDebugElement, new();

@@ -26,8 +26,8 @@ public sealed class DebugHolder : SingleBehaviour<DebugHolder>
 
     private void OnSceneLoaded(SceneLoadCompletedPost e) => SetCheatRoot(e.SceneType switch
     {
-        SceneType.Kitchen => new CheatsRoot<AllKitchenCheatsGroup>(),
-        SceneType.Start => new CheatsRoot<AllMetaCheatsGroup>(),
+        SceneType.Kitchen => new CheatsRoot<AllKitchenCheatsGroup>(CheatsRoot.BelowCounters),
+        SceneType.Start => new CheatsRoot<AllMetaCheatsGroup>(CheatsRoot.UnderSales),
         _ => null,
     });
 

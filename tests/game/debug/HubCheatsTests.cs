@@ -13,9 +13,11 @@ public sealed class HubCheatsTests
     private static GameState State => GameState.Instance;
 
     [Fact]
-    public void The_closed_menu_covers_no_button_and_the_open_one_keeps_taps_from_the_game() => GameDriver.Run(game =>
+    public void The_closed_menu_covers_no_button_or_text_in_the_smallest_window_and_the_open_one_keeps_taps_from_the_game() =>
+        GameDriver.Run(new GameOptions { Size = (405, 720) }, game =>
     {
         game.OpenHubWithEvent();
+        State.EnergyController.TrySpendEnergy(2, "test");
         game.Wait(2);
         var settings = SceneView.TapPointOf(game.Until("SettingsButton"));
         Assert.NotNull(settings);
@@ -23,12 +25,23 @@ public sealed class HubCheatsTests
         Assert.All(
             from x in Enumerable.Range(0, 11) from y in Enumerable.Range(0, 5) select opener.PointAt((x / 10f, y / 4f)),
             point => Assert.Null(HitTest.At(point)?.Target.GetInParents<Button>()));
+        var covered = Scenes.FindAll<Text>()
+            .Where(text => text is { Enabled: true, Value.Length: > 0 } && SceneView.IsShown(text.SceneObject))
+            .Where(text => OnScreen(text.RectTransform).Overlaps(opener))
+            .Select(text => $"{text.Value} ({text.SceneObject.Path})");
+        Assert.Empty(covered);
 
         game.OpenCheats();
         Assert.Null(SceneView.TapPointOf(game.Until("SettingsButton")));
         game.TapCheat("^ Hide cheats ^");
         Assert.Equal(settings, SceneView.TapPointOf(game.Until("SettingsButton")));
     });
+
+    private static Rect OnScreen(RectTransform rect)
+    {
+        var camera = Frame.CameraOf(rect.SceneObject);
+        return Rect.FromCorners(Screen.FromWorld(rect.WorldPointAt(Vec2.Zero), camera), Screen.FromWorld(rect.WorldPointAt(Vec2.One), camera));
+    }
 
     [Fact]
     public void Every_control_that_stays_in_the_hub_can_be_pressed() => GameDriver.Run(game =>
