@@ -206,7 +206,7 @@ public static class XmlUtils
 
         var position = error.LinePosition - 1;
         var excerpt = StringFormatter.GetPartAround(line, position, StringFormatter.ExcerptRadius);
-        return new MalformedXmlException($"Invalid XML at {position} in {excerpt}: {error}");
+        return new MalformedXmlException($"Invalid XML at {position} in {excerpt}: {error}", error);
     }
 
     private static string Encode(XmlDocument document, string name)

@@ -63,11 +63,12 @@ public sealed class ConfigsLoaderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("truncated zip", "menu = UnpackFailed")]
-    [InlineData("<root price='3'", "menu = ParsingFailed")]
-    [InlineData("<!DOCTYPE root [<!ENTITY p '3'>]><root price='&p;' />", "menu = ParsingFailed")]
-    [InlineData("<root price='three' />", "Failed to validate config: 'MenuConfig.xml'")]
-    [InlineData("<root price='3' cfg_ver='1' />", "menu = LoadingFailed")]
+    [InlineData("truncated zip", "menu.zip' is refused: it cannot be read as a zip archive: ")]
+    [InlineData("<root price='3'", "menu.zip' is refused: its document 'MenuConfig.xml' is not well-formed XML: Unexpected end of file")]
+    [InlineData("<!DOCTYPE root [<!ENTITY p '3'>]><root price='&p;' />", "'MenuConfig.xml' is not well-formed XML: For security")]
+    [InlineData("<root price='three' />",
+        "menu.zip' is refused: its document 'MenuConfig.xml' does not keep to its schema: The 'price' attribute is invalid")]
+    [InlineData("<root price='3' cfg_ver='1' />", "menu.zip' is refused: its document 'MenuConfig.xml' does not load.")]
     [InlineData("schema that does not compile", "XmlSchemaException")]
     [InlineData("server error on another pack", "hours.zip' with the status 500")]
     [InlineData("not found", null)]
@@ -81,9 +82,12 @@ public sealed class ConfigsLoaderTests : IDisposable
         Break(fault);
         Download(loop, loader);
 
+        // A pack that the game cannot take is told of in one line; what lies behind it is the log's.
         Assert.Equal((2, 2), (loader.GetLatest<MenuConfig>()?.Price, Start().GetLatest<MenuConfig>()?.Price));
-        var logged = string.Join('\n', loop.Errors);
-        Assert.True(error == null ? logged == "" : logged.Contains(error), logged);
+        if (error is null)
+            Assert.Empty(loop.Errors);
+        else
+            Assert.Contains(error, Assert.Single(loop.Errors).ToString());
 
         AddMenuSchema("price");
         ServeMenu(("MenuConfig.xml", "<root price='4' />"));

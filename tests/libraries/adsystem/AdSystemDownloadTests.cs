@@ -63,6 +63,10 @@ public sealed class AdSystemDownloadTests : IDisposable
         Assert.Equal(2, RequestsTo(ConfigPath));
         Wait(8);
         Assert.Equal(3, RequestsTo(ConfigPath));
+
+        // The server is the game's, which tells the player of its failures once; the ads' own are for the log.
+        Assert.Empty(_rig.Loop.Errors);
+        Assert.Contains(_rig.Loop.Log, entry => entry.Type == LogType.Warning && entry.Message.Contains($"response code = {status}"));
     }
 
     [Theory]
@@ -148,7 +152,7 @@ public sealed class AdSystemDownloadTests : IDisposable
 
         void Keep(LogType type, string line)
         {
-            if (type == LogType.Warning)
+            if (type == LogType.Warning && line.Contains("PerformInternetReachableCheck", StringComparison.Ordinal))
                 warnings.Add(line);
         }
     }

@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Text;
 using Vosk.Configs.Exceptions;
 using Vosk.Configs.Impl;
+using Vosk.Utils.Exceptions;
 using Vosk.Utils.Xml;
 using static Vosk.Configs.ConfigsPackProcessStatus;
 
@@ -83,6 +84,23 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
 
     private static State Fail(State state, ConfigsPackProcessStatus status) => new() { Status = status, Url = state.Url };
 
+    /// <summary>
+    /// Fails the pack with one line that names it and says what is wrong with it. The details mean nothing to a player, and are
+    /// the log's.
+    /// </summary>
+    /// <param name="reason">A sentence that begins with "it" or "its" for the pack.</param>
+    private State Refuse(State state, ConfigsPackProcessStatus status, string reason, Exception? details = null)
+    {
+        Log.TraceError(LogTag.Configs, $"The configuration pack from '{state.Url}' is refused: {reason}");
+        if (details is not null)
+            Log.TraceWarning(LogTag.Configs, details.ToString());
+        IsTold = true;
+        return Fail(state, status);
+    }
+
+    /// <summary>A message as the end of a sentence.</summary>
+    private static string Sentence(string message) => message.TrimEnd().TrimEnd('.') + ".";
+
     // The name becomes a file name in the data directory, so folders go, whichever system's separator marks them.
     private static string FileNameOf(ZipArchiveEntry entry) => entry.FullName[(entry.FullName.LastIndexOfAny(['/', '\\', ':']) + 1)..];
 
@@ -107,14 +125,12 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
         {
             // A pack that holds such an entry was not made by the game's own tools, so none of it is taken. The line says all that
             // the player needs.
-            Log.TraceError(LogTag.Configs, $"The configuration pack from '{state.Url}' is refused: {e.Message}");
-            IsTold = true;
-            return Fail(state, UnpackFailed);
+            return Refuse(state, UnpackFailed, e.Message);
         }
         catch (Exception e)
         {
-            LogFailure(state.Url, e);
-            return Fail(state, UnpackFailed);
+            return Refuse(state, UnpackFailed, $"it cannot be read as a zip archive: {Sentence(e.Message)}",
+                new ConfigPackProcessException(state.Url, e));
         }
     }
 
@@ -131,7 +147,10 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
         }
         catch (Exception e) when (e is not TooLargeException)
         {
-            LogFailure(url, e);
+            // The rest of the pack is taken all the same.
+            Log.TraceError(LogTag.Configs, $"The document '{entry.FullName}' of the configuration pack from '{url}' cannot be read, "
+                + $"so the copy of it that the game has stays in use: {Sentence(e.Message)}");
+            Log.TraceWarning(LogTag.Configs, new ConfigPackProcessException(url, e).ToString());
             return null;
         }
     }
@@ -164,7 +183,7 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
         return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(bytes, 0, length).TrimStart('\uFEFF');
     }
 
-    private static State ParseNext(State state)
+    private State ParseNext(State state)
     {
         if (state.Configs.FirstOrDefault(config => !config.IsParsed) is not { } next)
             return state with { Status = PrepareForProcessing };
@@ -174,8 +193,10 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
         if (next.IsParsed)
             return state;
 
-        Log.TraceException(new ConfigParseException(next.FileName, parsed.Exception), important: true);
-        return Fail(state, ParsingFailed);
+        var error = (parsed.Exception as MalformedXmlException)?.Error ?? parsed.Exception;
+        return Refuse(state, ParsingFailed,
+            $"its document '{next.FileName}' is not well-formed XML: {Sentence(error?.Message ?? "it is empty")}",
+            new ConfigParseException(next.FileName, parsed.Exception));
     }
 
     private static State PreloadSchemas(State state)
@@ -200,11 +221,18 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
         if (state.Configs.FirstOrDefault(config => !config.IsProcessed) is not { } next)
             return state with { Status = Loading };
 
+        Exception? violation = null;
         var document = enableRuntimeValidate
-            ? state.Validator?.ValidateXmlDocument(next.FileName, next.RawXmlDoc, next.SchemaPath)
+            ? state.Validator?.TryValidate(next.RawXmlDoc, next.SchemaPath, out violation)
             : next.RawXmlDoc;
         next.FinishProcess(document?["root"]);
-        return next.IsProcessed ? state : Fail(state, ProcessingFailed);
+        if (next.IsProcessed)
+            return state;
+
+        return violation is null
+            ? Refuse(state, ProcessingFailed, $"its document '{next.FileName}' has no element <root>.")
+            : Refuse(state, ProcessingFailed, $"its document '{next.FileName}' does not keep to its schema: {Sentence(violation.Message)}",
+                new ConfigValidateException(next.FileName, violation));
     }
 
     private State LoadNext(State state)
@@ -212,12 +240,19 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
         if (state.Configs.FirstOrDefault(config => !config.IsLoaded) is not { } next)
             return state with { Status = ConfigsPackProcessStatus.PrepareForFinish, FromCache = false };
 
-        next.FinishLoad(Load(next));
-        return next.IsLoaded ? state : Fail(state, LoadingFailed);
+        next.FinishLoad(Load(next, out var failure));
+        if (next.IsLoaded)
+            return state;
+
+        return Refuse(state, LoadingFailed,
+            $"its document '{next.FileName}' does not load" + (failure is null ? "." : $": {Sentence(failure.Message)}"),
+            new ConfigPackProcessException(utils.GetConfigsPackString(Pack), failure ?? new ConfigParseException(next.FileName, null)));
     }
 
-    private ConfigInfo? Load(ConfigProcessData data)
+    /// <param name="failure">What was thrown; none when the configuration turned the document down, having said why itself.</param>
+    private ConfigInfo? Load(ConfigProcessData data, out Exception? failure)
     {
+        failure = null;
         try
         {
             if (data.XmlRoot == null || utils.TryCreateSetupByFileName(data.FileName)?.Create() is not { } config)
@@ -225,11 +260,11 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
 
             return config.Load(data.XmlRoot) || !enableRuntimeValidate
                 ? new ConfigInfo(config, utils.GetConfigVariant(data.FileName), data.FileName)
-                : throw new ConfigParseException(data.FileName, null);
+                : null;
         }
         catch (Exception e)
         {
-            LogFailure(utils.GetConfigsPackString(Pack), e);
+            failure = e;
             return null;
         }
     }

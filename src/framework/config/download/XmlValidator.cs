@@ -14,6 +14,16 @@ public sealed class XmlValidator
     /// <returns>The document, or null when it is missing or invalid; the violation is logged.</returns>
     public XmlDocument? ValidateXmlDocument(string fileName, XmlDocument? document, string schemaPath)
     {
+        var valid = TryValidate(document, schemaPath, out var violation);
+        if (violation is not null)
+            Log.TraceException(new ConfigValidateException(fileName, violation), important: true);
+        return valid;
+    }
+
+    /// <returns>The document, or null when it is missing or invalid, with the violation for the caller to tell.</returns>
+    public XmlDocument? TryValidate(XmlDocument? document, string schemaPath, out Exception? violation)
+    {
+        violation = null;
         if (document == null || _schemas.LoadSchemaSet(schemaPath) is not { } schemas)
             return document;
 
@@ -25,7 +35,7 @@ public sealed class XmlValidator
         }
         catch (Exception e)
         {
-            Log.TraceException(new ConfigValidateException(fileName, e), important: true);
+            violation = e;
             return null;
         }
     }

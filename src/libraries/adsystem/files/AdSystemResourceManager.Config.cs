@@ -113,11 +113,11 @@ internal sealed partial class AdSystemResourceManager
         return true;
     }
 
-    // A host that gives no answer at all is the CDN's, which tells the player of it once; each retry here only adds to the log.
+    // The remote address is on the host's content server, which tells the player once of a server that fails it: its failures
+    // here, and each retry, only add to the log.
     private void LogFailedDownload(WebRequest request, string line)
     {
         var isNetworkError = request.Result == WebResult.ConnectionError;
-        common.Write(isNetworkError ? LogType.Warning : LogType.Error,
-            line, request.Url, isNetworkError, request.Result == WebResult.ProtocolError, request.StatusCode);
+        common.Write(LogType.Warning, line, request.Url, isNetworkError, request.Result == WebResult.ProtocolError, request.StatusCode);
     }
 }
