@@ -75,6 +75,29 @@ public class CrashlyticsLoggerTests
         Assert.Empty(reporter.Breadcrumbs);
     }
 
+    [Theory]
+    [InlineData(DependencyStatus.Available)]
+    [InlineData(DependencyStatus.Unavailable)]
+    public void Only_a_reporter_that_is_not_ready_well_after_the_start_is_told_of_and_once(DependencyStatus status)
+    {
+        PlatformServices.CrashReporter = new LocalCrashReporter { Status = status };
+        using var loop = new TestLoop();
+        var sink = new Sink();
+        loop.Run(10);
+        sink.TraceMessage(LogType.Log, "first");
+        sink.TraceMessage(LogType.Log, "second");
+        loop.Run(1);
+
+        string[] told = status == DependencyStatus.Available
+            ? []
+            :
+            [
+                "Firebase Crashlytics: ProcessOnMainThread: not yet initialized",
+                "Firebase Crashlytics: TryConvertOnMainThread: not yet initialized",
+            ];
+        Assert.Equal(told, loop.Log.Where(entry => entry.Type == LogType.Warning).Select(entry => entry.Message));
+    }
+
     private sealed class Sink() : CrashlyticsLogger(null, recordOnlyImportantExceptions: true, maxCallsPerFrame: 5, "user_id")
     {
         public Dictionary<string, string> Keys { get; } = [];

@@ -21,6 +21,8 @@ public class CrashlyticsLogger : IExtendedLogger
     private readonly List<MessageExceptionUnion> _batch = [];
     private Thread? _mainThread;
     private bool _isCollectingInfo;
+    private bool _isLateDrainTold;
+    private bool _isLateInfoTold;
 
     /// <param name="traceFilter">The types of line to forward; null for all.</param>
     /// <param name="maxCallsPerFrame">0 or less for no limit.</param>
@@ -56,7 +58,9 @@ public class CrashlyticsLogger : IExtendedLogger
         _mainThread ??= Thread.CurrentThread;
         if (!CrashlyticsPlugin.IsInitialized)
         {
-            Diagnostics.Warning("Firebase Crashlytics: ProcessOnMainThread: not yet initialized");
+            // The reporter answers its check a few frames after the start, and the entries wait for it meanwhile. Only one that is
+            // still not ready after the start-up's grace has something to tell, and says it once.
+            TellOnceLate(ref _isLateDrainTold, "Firebase Crashlytics: ProcessOnMainThread: not yet initialized");
             return;
         }
 
@@ -104,9 +108,17 @@ public class CrashlyticsLogger : IExtendedLogger
         if (CrashlyticsPlugin.IsInitialized)
             return ExtendedInfo.ApplyMainThreadKeys(info);
 
-        if (Time.Realtime > StartupGraceSeconds)
-            Diagnostics.Warning("Firebase Crashlytics: TryConvertOnMainThread: not yet initialized");
+        TellOnceLate(ref _isLateInfoTold, "Firebase Crashlytics: TryConvertOnMainThread: not yet initialized");
         return info;
+    }
+
+    private static void TellOnceLate(ref bool isTold, string warning)
+    {
+        if (isTold || Time.Realtime <= StartupGraceSeconds)
+            return;
+
+        isTold = true;
+        Diagnostics.Warning(warning);
     }
 
     private void Send(MessageExceptionUnion entry)
