@@ -29,7 +29,7 @@ public sealed record LaunchOptions(string DataDirectory, string? SettingsFile, s
     {
         var options = new LaunchOptions(Engine.DataDirectory.ForUser("Tarvik"), null, GameBoot.FirstScene, RendererChoice.Auto);
         problem = null;
-        foreach (var pair in args.Chunk(2))
+        foreach (var pair in Words(args).Chunk(2))
         {
             options = pair switch
             {
@@ -48,6 +48,22 @@ public sealed record LaunchOptions(string DataDirectory, string? SettingsFile, s
         }
 
         return options;
+    }
+
+    /// <summary>The arguments with each option and its value apart, as "--data-dir=DIR" is "--data-dir DIR".</summary>
+    private static List<string> Words(string[] args)
+    {
+        List<string> words = [];
+        foreach (var arg in args)
+        {
+            var at = arg.IndexOf('=', StringComparison.Ordinal);
+            if (words.Count % 2 == 0 && arg.StartsWith("--", StringComparison.Ordinal) && at > 2)
+                words.AddRange([arg[..at], arg[(at + 1)..]]);
+            else
+                words.Add(arg);
+        }
+
+        return words;
     }
 
     private static string? Problem(string[] pair) => pair switch

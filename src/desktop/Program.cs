@@ -1,6 +1,7 @@
 using Brasko.Context;
 using Tarvik.Desktop;
 using Tarvik.Layouts;
+using Vosk.Utils;
 
 NativeHeap.ReturnLargeBlocks();
 if (LaunchOptions.Parse(args, out var problem) is not { } options)
@@ -17,6 +18,7 @@ if (LaunchOptions.Parse(args, out var problem) is not { } options)
     return 2;
 }
 
+var isDiskFullTold = 0;
 Diagnostics.Logged += entry =>
 {
     // A player's terminal shows only what went wrong. A data directory that cannot be written fails every save, the sign-in and
@@ -26,6 +28,19 @@ Diagnostics.Logged += entry =>
         if (entry.Message == unwritable)
             Console.Error.WriteLine($"Tarvik: {unwritable} Start the game with --data-dir DIR to keep it in a folder that can be written.");
         else if (Configs.IsQa)
+            Console.WriteLine(entry);
+    }
+    else if (entry.IsFailure && IOExceptionFilter.IsCausedByFullDisk(entry.Exception))
+    {
+        // So does a full disk, from whichever write meets it first. What was saved before stays as it was, and what could not be
+        // written is written at the next save after room is made.
+        if (Interlocked.Exchange(ref isDiskFullTold, 1) == 0)
+        {
+            Console.Error.WriteLine($"Tarvik: The disk of the data directory '{DataDirectory.Path}' is full, so the game cannot save "
+                + "until there is room on it. Make room, and it saves again; nothing saved before is lost.");
+        }
+
+        if (Configs.IsQa)
             Console.WriteLine(entry);
     }
     else if (entry.IsFailure)
@@ -57,6 +72,11 @@ try
         Console.Error.WriteLine($"Tarvik: the game's files are damaged, so it cannot start: {failure.Message} Install it again.");
         return 1;
     }
+}
+catch (DataDirectoryInUseException e)
+{
+    Console.Error.WriteLine($"Tarvik: {e.Message} Close that one, or start this one with --data-dir DIR to play in another folder.");
+    return 1;
 }
 catch (Exception e) when (e is HostException or SettingsFileException or IOException or UnauthorizedAccessException or KeyNotFoundException)
 {

@@ -44,8 +44,8 @@ public static class DataDirectory
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lockFile = File.Exists(lockPath) ? LockWithoutWriting(folder, lockPath) : null;
-            WriteFailure =
-                $"Cannot write to the data directory '{folder}' ({e.Message.TrimEnd('.')}), so nothing of this run will be kept.";
+            var cause = File.Exists(folder) ? "it is a file, not a folder" : e.Message.TrimEnd('.');
+            WriteFailure = $"Cannot write to the data directory '{folder}' ({cause}), so nothing of this run will be kept.";
             Diagnostics.Error(WriteFailure);
         }
 
@@ -101,4 +101,4 @@ public static class DataDirectory
 
 /// <summary>Another running copy of the program holds the data directory.</summary>
 public sealed class DataDirectoryInUseException(string path, Exception inner)
-    : IOException($"The data directory '{path}' is in use by another running copy.", inner);
+    : IOException($"The data directory '{path}' is in use by another running copy of the game.", inner);

@@ -106,7 +106,11 @@ public static class Preferences
         // A full or read-only disk fails each save after the first as well: one line tells it.
         s_changed = true;
         if (!s_isFailing)
-            Diagnostics.Error($"Cannot write '{path}', and no more failures are told until a write succeeds: {failure.Message}");
+        {
+            Diagnostics.Exception(
+                new IOException($"Cannot write '{path}', and no more failures are told until a write succeeds: {failure.Message}", failure));
+        }
+
         s_isFailing = true;
     }
 

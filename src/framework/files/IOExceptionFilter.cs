@@ -56,6 +56,18 @@ public static class IOExceptionFilter
             _exceptions.Clear();
     }
 
+    /// <summary>Whether the failure, or one of its causes, is a disk without room.</summary>
+    public static bool IsCausedByFullDisk(Exception? failure)
+    {
+        for (var cause = failure; cause is not null; cause = cause.InnerException)
+        {
+            if (cause is NotEnoughDiskSpaceException || (cause is IOException error && IsDiskFull(error)))
+                return true;
+        }
+
+        return false;
+    }
+
     private static bool IsDiskFull(IOException error) =>
         error.HResult is UnixNoSpace or ExpectedHResult or WindowsDiskFull
         || error.Message.Contains("Disk full", StringComparison.Ordinal);

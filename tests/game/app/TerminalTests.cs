@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Brasko.Context;
 
 namespace Brasko.Tests.App;
@@ -182,17 +183,23 @@ public sealed class TerminalTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_data_directory_that_cannot_be_written_is_told_in_one_line_and_the_game_plays_on(bool named)
+    [InlineData("named, below a file", "(")]
+    [InlineData("named, a file", "(it is a file, not a folder)")]
+    [InlineData("the user's, below a file", "(")]
+    public void A_data_directory_that_cannot_be_written_is_told_in_one_line_and_the_game_plays_on(string which, string cause)
     {
         // Nobody, not even the administrator, can write below a file.
         using var temp = new TempDirectory();
         File.WriteAllText(temp.File("file"), "");
-        var data = named ? temp.File("file", "data") : temp.File("file", ".local", "share", "Tarvik");
+        var data = which switch
+        {
+            "named, below a file" => temp.File("file", "data"),
+            "named, a file" => temp.File("file"),
+            _ => temp.File("file", ".local", "share", "Tarvik"),
+        };
         var environment = new Dictionary<string, string?> { ["HOME"] = temp.File("file"), ["XDG_DATA_HOME"] = null };
 
-        using var game = named
+        using var game = which.StartsWith("named", StringComparison.Ordinal)
             ? DesktopProgram.InWindow(environment, "--data-dir", data)
             : DesktopProgram.InWindow(environment);
         game.Until(program => program.Errors.Count > 0, "nothing was said");
@@ -203,10 +210,84 @@ public sealed class TerminalTests
         game.Quit();
 
         var line = Assert.Single(game.Errors);
-        Assert.StartsWith($"Tarvik: Cannot write to the data directory '{data}' (", line);
+        Assert.StartsWith($"Tarvik: Cannot write to the data directory '{data}' {cause}", line);
         Assert.EndsWith(
             "so nothing of this run will be kept. Start the game with --data-dir DIR to keep it in a folder that can be written.", line);
         Assert.Equal((0, ""), (game.ExitCode, File.ReadAllText(temp.File("file"))));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_directory_is_refused_in_one_line_and_the_first_plays_on()
+    {
+        using var temp = PlayedProfile(out var data);
+        var latest = Path.Combine(data, "save.json.latest");
+        var copied = File.GetLastWriteTimeUtc(latest);
+
+        // The first holds the folder once it has loaded the save, which it then copies as the last one that loaded.
+        using var first = DesktopProgram.InWindow(null, "--data-dir", data);
+        first.Until(_ => File.GetLastWriteTimeUtc(latest) > copied, "the first did not load the save");
+        var save = File.ReadAllText(Path.Combine(data, "save.json"));
+        using var second = DesktopProgram.Refusing("--data-dir", data);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        first.Quit();
+
+        Assert.Equal([$"Tarvik: The data directory '{data}' is in use by another running copy of the game. Close that one, or start "
+            + "this one with --data-dir DIR to play in another folder."], second.Errors);
+        Assert.Equal((1, 0), (second.ExitCode, first.ExitCode));
+        Assert.Empty(first.Errors);
+        Assert.Equal(Coins(save), Coins(File.ReadAllText(Path.Combine(data, "save.json"))));
+    }
+
+    [Fact]
+    public void A_start_that_meets_no_trouble_says_nothing_and_the_qa_build_warns_of_nothing()
+    {
+        using var temp = new TempDirectory();
+        var data = temp.File("data");
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(_ => File.Exists(Path.Combine(data, "save.json")), "nothing was saved");
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        game.Quit();
+
+        Assert.Empty(game.Errors);
+        Assert.DoesNotContain(game.Output, line => line.StartsWith("[Warning]", StringComparison.Ordinal));
+        Assert.Equal(0, game.ExitCode);
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_full_disk_is_told_in_one_line_and_what_was_saved_is_kept()
+    {
+        using var temp = PlayedProfile(out var played);
+
+        // Only a disk of its own can be filled without harm, and only the administrator may mount one.
+        using var disk = SmallDisk.TryMount(temp.File("disk"));
+        if (disk is null)
+            return;
+
+        var data = Path.Combine(disk.Path, "data");
+        foreach (var file in Directory.GetFiles(played, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(data, Path.GetRelativePath(played, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+
+        disk.Fill();
+        var before = Contents(data);
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        if (Configs.IsQa)
+            game.Until(program => program.Output.Any(line => line.Contains("Failed to save state: 'save.json'.")), "no save was tried");
+        else
+            Thread.Sleep(TimeSpan.FromSeconds(10));
+        game.Quit();
+
+        Assert.Equal([$"Tarvik: The disk of the data directory '{data}' is full, so the game cannot save until there is room on it. "
+            + "Make room, and it saves again; nothing saved before is lost."], game.Errors);
+        Assert.Equal(0, game.ExitCode);
+        Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllText(file.Key)));
     }
 
     [Fact]
@@ -245,17 +326,29 @@ public sealed class TerminalTests
     }
 
     [Theory]
-    [InlineData(1, 17, "its entry 'AdsConfig.xml' inflates to more than 16 MB.")]
-    [InlineData(9, 8, "its documents inflate to more than 64 MB together.")]
-    public void A_pack_whose_documents_inflate_without_end_is_refused_in_a_line_and_nothing_of_it_is_kept(
-        int copies, int megabytes, string refusal)
+    [InlineData("one entry of 17 MB", "its entry 'AdsConfig.xml' inflates to more than 16 MB.")]
+    [InlineData("nine entries of 8 MB", "its documents inflate to more than 64 MB together.")]
+    [InlineData("not a zip", "it cannot be read as a zip archive: ")]
+    [InlineData("unclosed XML",
+        "its document 'AdsConfig.xml' is not well-formed XML: Unexpected end of file has occurred. The following elements are not "
+        + "closed: ads, root. Line 2, position 8.")]
+    [InlineData("text for a number", "its document 'AbTestConfig.xml' does not keep to its schema: The 'cfg_ver' attribute is invalid - ")]
+    public void A_pack_that_cannot_be_taken_is_refused_in_one_line_and_nothing_of_it_is_kept(string pack, string refusal)
     {
         using var temp = new TempDirectory();
         var data = temp.File("data");
-        var document = "<root>" + new string(' ', megabytes << 20);
-        var bomb = Archives.Zip([.. Enumerable.Repeat(("AdsConfig.xml", document), copies), ("MusicConfig.xml", "<root />")]);
+        (int Copies, string Text, string Name) document = pack switch
+        {
+            "one entry of 17 MB" => (1, "<root>" + new string(' ', 17 << 20), "AdsConfig.xml"),
+            "nine entries of 8 MB" => (9, "<root>" + new string(' ', 8 << 20), "AdsConfig.xml"),
+            "unclosed XML" => (1, "<root>\n  <ads>", "AdsConfig.xml"),
+            _ => (1, "<root cfg_ver=\"two\" />", "AbTestConfig.xml"),
+        };
+        var archive = pack == "not a zip"
+            ? Archives.Zip(("MusicConfig.xml", "<root />"))[..^30]
+            : Archives.Zip([.. Enumerable.Repeat((document.Name, document.Text), document.Copies), ("MusicConfig.xml", "<root />")]);
         using var cdn = new LoopbackServer(request => request.Path.EndsWith("/main.zip", StringComparison.Ordinal)
-            ? ServerReply.Bytes(bomb)
+            ? ServerReply.Bytes(archive)
             : new ServerReply(404));
         File.WriteAllText(temp.File("settings.json"), $$"""{ "CdnUrls": ["{{cdn.Url}}"] }""");
 
@@ -267,9 +360,11 @@ public sealed class TerminalTests
             Thread.Sleep(TimeSpan.FromSeconds(3));
         game.Quit();
 
-        Assert.Equal([$"[Error] [Configs] The configuration pack from '{cdn.Url}/configs/1.0.0/UNK/main.zip' is refused: {refusal}"],
-            game.Errors);
-        Assert.False(File.Exists(Path.Combine(data, "AdsConfig.xml")) || File.Exists(Path.Combine(data, "MusicConfig.xml")));
+        var line = Assert.Single(game.Errors);
+        Assert.StartsWith($"[Error] [Configs] The configuration pack from '{cdn.Url}/configs/1.0.0/UNK/main.zip' is refused: {refusal}",
+            line);
+        Assert.Equal(0, game.ExitCode);
+        Assert.Empty(Directory.GetFiles(data, "*.xml"));
     }
 
     [Theory]
@@ -306,13 +401,15 @@ public sealed class TerminalTests
         }
     }
 
-    [Fact]
-    public void A_cdn_that_answers_a_pack_with_a_failure_is_told_in_one_line_and_the_details_are_the_logs()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cdn_that_answers_with_a_failure_is_told_in_one_line_and_the_details_are_the_logs(bool everything)
     {
         using var temp = new TempDirectory();
         var data = temp.File("data");
         using var cdn = new LoopbackServer(
-            request => new ServerReply(request.Path.EndsWith("/main.zip", StringComparison.Ordinal) ? 500 : 404));
+            request => new ServerReply(everything || request.Path.EndsWith("/main.zip", StringComparison.Ordinal) ? 500 : 404));
         File.WriteAllText(temp.File("settings.json"), $$"""{ "CdnUrls": ["{{cdn.Url}}"] }""");
 
         using var game = DesktopProgram.InWindow(null, "--data-dir", data, "--settings", temp.File("settings.json"));
@@ -321,18 +418,25 @@ public sealed class TerminalTests
             game.Until(program => program.Output.Any(line => line.Contains("processing new configs failed")), "the packs did not end");
         else
             Thread.Sleep(TimeSpan.FromSeconds(3));
+
+        // The ads ask the same server for their own configuration, and are answered in the same way.
+        if (everything)
+            game.Until(_ => cdn.Requests.Any(request => request.Path.EndsWith("/ads/adconfig.json", StringComparison.Ordinal)), "no ads asked");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
         game.Quit();
 
-        Assert.Equal([$"[Error] [Configs] The CDN answered the configuration pack '{cdn.Url}/configs/1.0.0/UNK/main.zip' with the "
-            + "status 500, so the game plays on with the configuration it already has."], game.Errors);
+        var pack = everything ? "[a-z]+" : "main";
+        Assert.Matches($"^{Regex.Escape($"[Error] [Configs] The CDN answered the configuration pack '{cdn.Url}/configs/1.0.0/UNK/")}"
+            + $"{pack}{Regex.Escape(".zip' with the status 500, so the game plays on with the configuration it already has.")}$",
+            Assert.Single(game.Errors));
         Assert.Equal(0, game.ExitCode);
         if (Configs.IsQa)
         {
             var log = File.ReadAllLines(Assert.Single(Directory.GetFiles(data, "Tarvik_Log_*.log")));
             Assert.Contains(log, line => line.Contains("Warning;") && line.Contains("Downloading configs pack error: 500")
                 && line.Contains($"Url: '{cdn.Url}/configs/1.0.0/UNK/main.zip'"));
-            Assert.Contains(log,
-                line => line.Contains("Warning;") && line.Contains("processing new configs failed: Main = DownloadFailed"));
+            Assert.Contains(log, line => line.Contains("Warning;") && line.Contains("processing new configs failed: ")
+                && line.Contains(everything ? " = DownloadFailed" : "Main = DownloadFailed"));
         }
     }
 
@@ -345,14 +449,24 @@ public sealed class TerminalTests
 
         using var game = DesktopProgram.InWindow(null, "--data-dir", data);
         game.Until(_ => Directory.GetFiles(Path.Combine(data, "backend"), "*.json").Length == 2, "no new profile was made");
-        game.Until(program => program.Errors.Count == 2, "the switch was not told");
+        game.Until(program => program.Errors.Count > 0, "the switch was not told");
         game.Quit();
 
         Assert.Equal([
-            "[Exception] BrainCloudAuthService.TryUpdateServerTime: failed to update server time: " +
-                $"The stored profile '{profile}' is damaged, so this device starts a new one.",
-            "[Error] [BrainCloud] BrainCloudAuthService.AuthenticateAnonymous: switching profiles"], game.Errors);
+            "[Error] [BrainCloud] BrainCloudAuthService.AuthenticateAnonymous: switching profiles: "
+                + $"The stored profile '{profile}' is damaged, so this device starts a new one."], game.Errors);
         Assert.Equal("garbage", File.ReadAllText(profile));
+    }
+
+    [Fact]
+    public void An_option_may_be_joined_to_its_value_by_an_equals_sign()
+    {
+        using var temp = new TempDirectory();
+
+        using var game = DesktopProgram.Refusing($"--data-dir={temp.File("data")}", "--scene=Kitchen_Nowhere");
+
+        Assert.Equal(["Tarvik: There is no scene 'Kitchen_Nowhere'."], game.Errors);
+        Assert.Equal(1, game.ExitCode);
     }
 
     /// <summary>A port of this computer that nothing listens on.</summary>
@@ -403,6 +517,63 @@ public sealed class TerminalTests
 
     private static long Coins(string save) =>
         (long?)Newtonsoft.Json.Linq.JObject.Parse(save).SelectToken("states.currency.Currencies.Soft") ?? 0;
+
+    /// <summary>A disk of a few hundred kilobytes of memory, mounted on a folder of the tests' own, and taken away with it.</summary>
+    private sealed class SmallDisk : IDisposable
+    {
+        private SmallDisk(string path) => Path = path;
+
+        public string Path { get; }
+
+        /// <returns>None where this user may not mount a disk.</returns>
+        public static SmallDisk? TryMount(string path)
+        {
+            Directory.CreateDirectory(path);
+            return Environment.IsPrivilegedProcess && Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", path) ? new(path) : null;
+        }
+
+        /// <summary>Takes up the room that is left.</summary>
+        public void Fill()
+        {
+            try
+            {
+                using var filler = File.Create(System.IO.Path.Combine(Path, "filler"));
+                var block = new byte[4096];
+                while (true)
+                {
+                    filler.Write(block);
+                    filler.Flush();
+                }
+            }
+            catch (IOException)
+            {
+            }
+        }
+
+        public void Dispose() => Run("umount", Path);
+
+        private static bool Run(string command, params string[] args)
+        {
+            try
+            {
+                using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(command, args)
+                {
+                    RedirectStandardError = true,
+                    RedirectStandardOutput = true,
+                });
+                if (process is null)
+                    return false;
+                process.StandardOutput.ReadToEnd();
+                process.StandardError.ReadToEnd();
+                process.WaitForExit();
+                return process.ExitCode == 0;
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                return false;
+            }
+        }
+    }
 
     /// <summary>A copy of a profile that has played and restarted, so that it holds a save, its backup and its latest copy.</summary>
     private static TempDirectory PlayedProfile(out string data)

@@ -233,11 +233,14 @@ public class CloudTests
                 "BrainCloudAuthService.ProfanityService: trying to use ProfanityService before TryInitialize was called",
                 "BrainCloudAuthService.BrainCloudWrapper: trying to use BrainCloudWrapper before TryInitialize was called",
                 "BrainCloudAuthService.InitBrainCloudWrapper: invalid init parameters",
-                "BrainCloudAuthService.TryUpdateServerTime: failed to update server time",
                 "BrainCloudAuthService.InterpolatedServerTime: server time is not available",
             ];
             var failures = game.Log.Where(entry => entry.IsFailure).Select(entry => entry.ToString()).ToList();
             Assert.All(expected, line => Assert.Contains(failures, failure => failure.Contains(line, StringComparison.Ordinal)));
+
+            // A refused sign-in brings no time, which only the log hears of: the refusal is what tells.
+            Assert.Contains(game.Log, entry => entry.Type == LogType.Warning
+                && entry.Message.Contains("BrainCloudAuthService.TryUpdateServerTime: failed to update server time", StringComparison.Ordinal));
         });
 
     private static CloudRig SignedIn(int score)

@@ -57,8 +57,10 @@ public class UnwritableDataDirectoryTests
             for (var i = 0; i < 9; i++)
                 SaveInVain();
 
-            var told = game.Log.Skip(before).Where(entry => entry.IsFailure && entry.ToString().Contains("'save.json'"))
-                .Select(entry => entry.Exception is null ? entry.Message.Split(" times")[0].Split(' ')[^1] : "whole");
+            // The counts are warnings: the player's terminal, which shows failures, has had the first whole.
+            var told = game.Log.Skip(before)
+                .Where(entry => (entry.IsFailure || entry.Type == LogType.Warning) && entry.ToString().Contains("'save.json'"))
+                .Select(entry => entry.IsFailure ? "whole" : entry.Message.Split(" times")[0].Split(' ')[^1]);
             Assert.Equal(["whole", "2", "4", "8"], told);
         });
 

@@ -120,7 +120,9 @@ public static partial class BrainCloudAuthService
         if (response.FailureCode == ReasonCodes.SwitchingProfiles)
         {
             // Tried only once more: start-up waits for this answer, and a backend that refused the fresh ids too would hold it for ever.
-            LogError("BrainCloudAuthService.AuthenticateAnonymous: switching profiles");
+            // The backend's reason, such as a damaged profile, is what a player can make sense of.
+            LogError("BrainCloudAuthService.AuthenticateAnonymous: switching profiles"
+                + (response.FailureError is { Length: > 0 } reason ? $": {reason}" : ""));
             BrainCloudWrapper.ResetStoredIds();
             response = await RequestAuthentication(BrainCloudWrapper.AuthenticateAnonymous, token);
         }
@@ -184,6 +186,11 @@ public static partial class BrainCloudAuthService
             var serverTime = Parse<ServerTime>(response).Data ?? throw new InvalidDataException("The answer has no data.");
             _lastKnownServerTime = TimeUtils.ConvertFromUnixMsTimestamp(serverTime.Milliseconds);
             _lastKnownServerTimeOffset = Time.Realtime;
+        }
+        catch (Exception e) when (!response.Success)
+        {
+            // A refusal carries no time, and what it means is told by the operation that asked.
+            Log.TraceWarning(LogTag.BrainCloud, $"BrainCloudAuthService.TryUpdateServerTime: failed to update server time: {e.Message}");
         }
         catch (Exception e)
         {

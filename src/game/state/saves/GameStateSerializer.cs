@@ -260,7 +260,8 @@ public static class GameStateSerializer
 
     /// <summary>
     /// Logs a failure whole the first time. A full or read-only disk then fails every save in the same way, and the repeats
-    /// are counted on one short line at the 2nd, 4th, 8th... of them, so that neither the terminal nor the log fills up.
+    /// are counted in the log on one short warning at the 2nd, 4th, 8th... of them, so that it does not fill up; the player's
+    /// terminal has been told already.
     /// </summary>
     private static void LogFailure(GameStateSaveException failure, string name)
     {
@@ -270,7 +271,7 @@ public static class GameStateSerializer
         if (count == 1)
             Log.TraceException(failure, important: true);
         else if (BitOperations.IsPow2(count))
-            Log.TraceError(BraskoLogTag.State, $"{failure.Message} {count} times in a row now: {failure.InnerException?.Message}");
+            Log.TraceWarning(BraskoLogTag.State, $"{failure.Message} {count} times in a row now: {failure.InnerException?.Message}");
     }
 
     /// <summary>
