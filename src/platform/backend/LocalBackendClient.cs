@@ -190,6 +190,11 @@ public sealed partial class LocalBackendClient(string device = "backend") : IBac
                 // Another game that shares the folder is in the middle of a request.
                 await Tasks.NextFrame();
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                var cause = File.Exists(directory) ? "it is a file, not a folder." : e.Message;
+                throw new IOException($"The accounts folder '{directory}' cannot be used: {cause}", e);
+            }
         }
     }
 

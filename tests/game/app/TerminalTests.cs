@@ -469,6 +469,24 @@ public sealed class TerminalTests
         Assert.Equal(1, game.ExitCode);
     }
 
+    [Fact]
+    public void An_accounts_folder_that_cannot_be_used_is_named_in_one_line_and_the_game_plays_on()
+    {
+        using var temp = new TempDirectory();
+        var data = temp.File("data");
+        File.WriteAllText(temp.File("file"), "mine");
+        File.WriteAllText(temp.File("settings.json"), $$"""{ "BackendDirectory": {{System.Text.Json.JsonSerializer.Serialize(temp.File("file"))}} }""");
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data, "--settings", temp.File("settings.json"));
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        game.Until(_ => File.Exists(Path.Combine(data, "save.json")), "nothing was saved");
+        game.Quit();
+
+        Assert.Equal(["[Error] [EntryPoint] Failed to authenticate anonymous user: UnknownInternalError "
+            + $"(The accounts folder '{temp.File("file")}' cannot be used: it is a file, not a folder)"], game.Errors);
+        Assert.Equal((0, "mine"), (game.ExitCode, File.ReadAllText(temp.File("file"))));
+    }
+
     /// <summary>A port of this computer that nothing listens on.</summary>
     private static int ClosedPort()
     {

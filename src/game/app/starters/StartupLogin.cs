@@ -14,7 +14,8 @@ public static class StartupLogin
 
         if (await AuthenticateAnonymous() is { IsSuccess: false } failure)
         {
-            Log.TraceError(BraskoLogTag.EntryPoint, $"Failed to authenticate anonymous user: {failure.ErrorType}");
+            Log.TraceError(BraskoLogTag.EntryPoint, $"Failed to authenticate anonymous user: {failure.ErrorType}"
+                + (failure.Reason is { Length: > 0 } reason ? $" ({reason.TrimEnd('.')})" : ""));
             return;
         }
 

@@ -208,7 +208,7 @@ public static partial class BrainCloudAuthService
         switch (response.FailureCode)
         {
             case ReasonCodes.NoAnswer:
-                return new(ErrorType.UnknownInternalError);
+                return new(ErrorType.UnknownInternalError) { Reason = response.FailureError };
             case ReasonCodes.MissingProfile:
                 LogError("BrainCloudAuthService." + methodName + ": missing profile error");
                 return new(ErrorType.MissingProfile);

@@ -24,6 +24,9 @@ public sealed record BrainCloudAuthServiceResult(BrainCloudAuthServiceErrorType 
     public static BrainCloudAuthServiceResult Cancelled => new(BrainCloudAuthServiceErrorType.Cancelled);
 
     public bool IsSuccess => ErrorType == BrainCloudAuthServiceErrorType.None;
+
+    /// <summary>What the backend said of a failure that it gave no answer to judge, such as a folder that cannot be used.</summary>
+    public string? Reason { get; init; }
 }
 
 public enum CheckRemoteStateResultType
