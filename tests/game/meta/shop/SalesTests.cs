@@ -85,6 +85,20 @@ public sealed class SalesTests
     });
 
     [Fact]
+    public void A_sale_shown_before_the_clock_was_put_back_lasts_no_longer_than_it_is_meant_to() => Run(game =>
+    {
+        game.Publish(Sale("first", "slot='1' duration='1h'"));
+        Purchases.TryShowNewRegularSales(SaleShowTrigger.Meta);
+        game.Skip(TimeSpan.FromMinutes(30));
+
+        GameState.Instance.TimeController.AddDays(-1);
+        game.Skip(TimeSpan.FromMinutes(2));
+
+        Assert.Equal(["first"], Purchases.VisibleRegularSales);
+        Assert.Equal(60, Purchases.GetLeftSaleTime("first").Minutes, tolerance: 0.1);
+    });
+
+    [Fact]
     public void Only_a_group_with_a_timeout_runs_again_and_only_after_it() => Run(game =>
     {
         game.Publish(Sale("once", "slot='1' duration='1h'") + Sale("again", "slot='2' duration='1h' loop_timeout='2h'"));

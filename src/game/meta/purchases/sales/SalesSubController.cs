@@ -194,6 +194,10 @@ public sealed partial class SalesSubController(PurchasesControllerState state, G
         _ending.Clear();
         foreach (var sale in state.ActiveSales)
         {
+            // Shown after now, it was shown before the device's clock was put back: its time runs again from now, and no longer.
+            if (sale.SaleShownDate > Now)
+                sale.SaleShownDate = Now;
+
             var info = GetSaleInfo(sale.Name);
             if (FindReasonToEnd(new KeepSalesFilterParams(sale, info)) is { IsOk: false } result)
                 _ending.Add(new SaleToRemoveInfo(sale, info?.GroupId, result.FailReason));
