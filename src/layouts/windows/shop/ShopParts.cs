@@ -25,8 +25,9 @@ internal static class ShopParts
     };
 
     /// <summary>A sunken stage with turning rays, for a picture that is to tempt.</summary>
+    /// <remarks>The sparkles twinkle behind what it shows, so that none ever hides an amount.</remarks>
     public static SceneObject Stage(float height, params IEnumerable<EngineObject> parts) =>
-        Kit.Inset((1080, height), new RectMask(), Kit.Rays(1100, 1)).With(parts).With(Kit.Particles(Effects.Sparkle((860, height - 160))));
+        Kit.Inset((1080, height), new RectMask(), Kit.Rays(1100, 1), Kit.Particles(Effects.Sparkle((860, height - 160)))).With(parts);
 
     public static SceneObject PriceButton(out MultiImageButtonWrapper buyButton, out Text price, Vec2 size) =>
         Kit.Button(ButtonColor.Green,

@@ -292,13 +292,20 @@ public sealed class ShopOnScreenTests
         });
 
         [Fact]
-        public void Buying_no_ads_from_its_icon_ends_the_offer() => GameDriver.Run(game =>
+        public void Buying_no_ads_from_its_icon_whose_offer_shows_its_amount_over_the_sparkles_ends_the_offer() => GameDriver.Run(game =>
         {
             game.OpenHubAfter(11);
             game.Publish(Entry("quiet", "pack_type='NoAdsPack' iap_price='1' reward_name='no_ads'"));
             KelvoranContext.Instance.LoadingService.GoToStart();
             game.UntilScene("Start");
             game.Tap("NoAdsIcon");
+
+            // What the offer gives stands in front of its stage's sparkles.
+            var window = game.Until<NoAdsOfferWindow>();
+            var drawn = window.SceneObject.GetAllInChildren<Transform>(includeInactive: true);
+            var sparkles = drawn.IndexOf(window.GetInChildren<UiParticles>()!.Transform);
+            Assert.True(drawn.IndexOf(window.Contents.RewardCountText.Transform) > sparkles);
+
             game.Tap("BuyButton");
             game.Press(Key.Escape);
             Collect(game);
