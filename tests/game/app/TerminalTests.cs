@@ -441,6 +441,26 @@ public sealed class TerminalTests
     }
 
     [Fact]
+    public void A_network_that_answers_everything_with_its_own_page_is_told_in_one_line()
+    {
+        using var temp = new TempDirectory();
+        var data = temp.File("data");
+        using var cdn = new LoopbackServer(_ => ServerReply.Text("<html><body>Sign in to the network first.</body></html>"));
+        File.WriteAllText(temp.File("settings.json"), $$"""{ "CdnUrls": ["{{cdn.Url}}"] }""");
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data, "--settings", temp.File("settings.json"));
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        game.Until(_ => cdn.Requests.Any(request => request.Path.EndsWith("/ads/adconfig.json", StringComparison.Ordinal)), "no ads asked");
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        game.Quit();
+
+        Assert.Matches($"^{Regex.Escape($"[Error] [Configs] The configuration pack from '{cdn.Url}/configs/1.0.0/UNK/")}[a-z]+"
+            + $"{Regex.Escape(".zip' is refused: it cannot be read as a zip archive: ")}", Assert.Single(game.Errors));
+        Assert.Equal(0, game.ExitCode);
+        Assert.Empty(Directory.GetFiles(data, "*.xml"));
+    }
+
+    [Fact]
     public void A_damaged_backend_profile_is_told_as_such_and_kept_while_the_device_starts_a_new_one()
     {
         using var temp = PlayedProfile(out var data);

@@ -52,10 +52,13 @@ public sealed class AdSystemDownloadTests : IDisposable
     [Theory]
     [InlineData(404, 40)]
     [InlineData(500, 20)]
+    [InlineData(200, 20)]
     public void A_refresh_that_brings_nothing_keeps_waiting_for_the_remote_files_and_is_repeated_after_its_interval(int status, int seconds)
     {
         _rig.Start();
-        _rig.Server.Serve(ConfigPath, new ServerReply(status));
+
+        // A network that wants a sign-in first answers with its own page.
+        _rig.Server.Serve(ConfigPath, status == 200 ? ServerReply.Text("<html>Sign in first</html>") : new ServerReply(status));
         Wait(40);
         Assert.Equal((2, "remote", false), (RequestsTo(ConfigPath), _rig.Info.ConfigType, _rig.Ads.IsInterstitialReady()));
 
@@ -66,7 +69,8 @@ public sealed class AdSystemDownloadTests : IDisposable
 
         // The server is the game's, which tells the player of its failures once; the ads' own are for the log.
         Assert.Empty(_rig.Loop.Errors);
-        Assert.Contains(_rig.Loop.Log, entry => entry.Type == LogType.Warning && entry.Message.Contains($"response code = {status}"));
+        var told = status == 200 ? "failed to parse config" : $"response code = {status}";
+        Assert.Contains(_rig.Loop.Log, entry => entry.Type == LogType.Warning && entry.Message.Contains(told));
     }
 
     [Theory]

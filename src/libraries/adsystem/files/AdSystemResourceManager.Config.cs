@@ -104,9 +104,11 @@ internal sealed partial class AdSystemResourceManager
         return ConfigOutcome.Applied;
     }
 
+    // A document from the server that does not parse, such as the page of a network that wants a sign-in first, is the server's
+    // failure like any other.
     private bool TryApplyConfig(string json)
     {
-        if (TryParseConfig(json) is not { } config)
+        if (TryParseConfig(json, LogType.Warning) is not { } config)
             return false;
 
         runtime.ApplyConfig(config);

@@ -85,7 +85,8 @@ internal sealed partial class AdSystemResourceManager(
         return false;
     }
 
-    private AdConfig? TryParseConfig(string json)
+    /// <param name="failure">How a text that does not parse is logged.</param>
+    private AdConfig? TryParseConfig(string json, LogType failure = LogType.Error)
     {
         common.Log("Pelkora.AdSystemResourceManager.TryApplyConfig: parse config (json = '{0}')", json);
         try
@@ -94,7 +95,7 @@ internal sealed partial class AdSystemResourceManager(
         }
         catch (Exception e)
         {
-            common.LogError("Pelkora.AdSystemResourceManager.TryApplyConfig: failed to parse config (exception = {0}, json = '{1}')",
+            common.Write(failure, "Pelkora.AdSystemResourceManager.TryApplyConfig: failed to parse config (exception = {0}, json = '{1}')",
                 e, json);
             return null;
         }
