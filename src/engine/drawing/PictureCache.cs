@@ -116,7 +116,7 @@ internal static class PictureCache
     public static void KeepAside(in PictureKey key, SKImage source, Func<SKImage> make)
     {
         FrameProfile.Note(FrameWork.CopyAsked);
-        var copy = Task.Run(make);
+        var copy = Workers.Run(make);
         Entries[key] = new Entry(null, _frame, copy);
         _bytes += BytesOf(key);
         Making.Add((source, copy));

@@ -270,7 +270,7 @@ public sealed class Texture : Asset, IDisposable
             texture._readEncoded = null;
             // The painted rectangle is found beside the pixels, which the first draw would otherwise scan on the loop's thread.
             var pending = texture._pending = new Pending(read,
-                Task.Run(() => DecodeImage(encoded) is { } image ? (image, FindPainted(image)) : default));
+                Workers.Run(() => DecodeImage(encoded) is { } image ? (image, FindPainted(image)) : default));
             _started.Add((texture, pending));
         }
 

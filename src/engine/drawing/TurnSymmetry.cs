@@ -26,7 +26,7 @@ internal static class TurnSymmetry
     public static int Of(SKImage picture)
     {
         if (!Known.TryGetValue(picture, out var symmetry))
-            Known[picture] = symmetry = Task.Run(() => Find(picture));
+            Known[picture] = symmetry = Workers.Run(() => Find(picture));
         return symmetry.IsCompletedSuccessfully ? symmetry.Result : 1;
     }
 
