@@ -1,7 +1,7 @@
 using System.Numerics;
-using Brasko.Features.Localization;
 using Brasko.Common.CommonAssetsView;
 using Brasko.Common.UI;
+using Brasko.Features.Localization;
 using Brasko.Kitchen;
 using Brasko.Kitchen.UI;
 using Brasko.Manager.Common;
