@@ -136,21 +136,28 @@ public sealed class Skeleton
         ForeseePose(painter, tint, material);
     }
 
-    /// <summary>Has the painter make ready the turned copies of the pose that the figure will show when its clips have played on.</summary>
+    /// <summary>
+    /// Has the painter make ready the turned copies of the pose that the figure will show when its clips have played on. Those of
+    /// parts that are mostly painted are made only for clips that end, as a thumb that wobbles once does: a sway that goes on, as
+    /// an idle screen's does, comes into a turn of its own now and then for as long as it plays.
+    /// </summary>
     private void Foresee(Painter painter, Color tint, Material? material, float seconds)
     {
         Pose(seconds);
-        ForeseePose(painter, tint, material);
+        var ends = true;
+        for (var track = 0; track < State.TrackCount; track++)
+            ends &= State.GetCurrent(track) is not { Loop: true };
+        ForeseePose(painter, tint, material, turnsPainted: ends);
     }
 
-    private void ForeseePose(Painter painter, Color tint, Material? material)
+    private void ForeseePose(Painter painter, Color tint, Material? material, bool turnsPainted = false)
     {
         for (var i = 0; i < _poses.Length; i++)
         {
             if (_poses[i].Sprite is { } sprite)
             {
                 var (matrix, alpha) = Place(i);
-                painter.Foresee(sprite, matrix, Data.Layers[i].Color.WithAlpha(alpha) * Color * tint, material);
+                painter.Foresee(sprite, matrix, Data.Layers[i].Color.WithAlpha(alpha) * Color * tint, material, turnsPainted);
             }
         }
     }

@@ -134,7 +134,8 @@ public sealed partial class Painter
     /// made, where it would otherwise be turned or reduced from its whole picture in the frames until its copy came, several times
     /// the cost of copying it.
     /// </summary>
-    internal void Foresee(Sprite sprite, in Matrix3x2 local, Color color, Material? material)
+    /// <param name="turnsPainted">Whether a part that is mostly painted has its turned copy made too; see <see cref="TryKeptTurn"/>.</param>
+    internal void Foresee(Sprite sprite, in Matrix3x2 local, Color color, Material? material, bool turnsPainted = false)
     {
         if (!ForeseesCopies || color.A <= 0 || sprite.Texture.Image is not { } image)
             return;
@@ -154,7 +155,8 @@ public sealed partial class Painter
             if (PlanKeptPicture(picture, matrix, bounds, tint, grey, out var key, out var info, out var toPixels) && !PictureCache.Knows(key))
                 KeepAside(key, picture, info, toPixels, tint, grey);
         }
-        else if (PlanKeptTurn(picture, matrix, tint, grey, out var plan) && !PictureCache.Knows(plan.Key))
+        else if ((turnsPainted || !IsMostlyPainted(picture) || TurnedSize(picture.Size, matrix).IsEmpty)
+            && PlanKeptTurn(picture, matrix, tint, grey, out var plan) && !PictureCache.Knows(plan.Key))
         {
             KeepAside(plan.Key, picture, plan.Info, plan.ToPixels, tint, grey);
         }
@@ -355,6 +357,11 @@ public sealed partial class Painter
     /// a figure turns most of its parts in every frame. The turn, scale and mirroring are rounded to steps that move no painted pixel
     /// by more than <see cref="TurnTolerance"/>, so that a part that sways comes back to copies that it has shown before, and the
     /// copy is laid on whole pixels as an upright one is. False while there is no copy yet.
+    /// <para>
+    /// A mostly painted one is shown so only from a copy that a figure had made ahead for that pose, as a thumb that wobbles once
+    /// into a few turns has; it is otherwise turned from a copy at its size. One that spins on, as a wheel does, would have a copy
+    /// made for each of hundreds of steps of its turn.
+    /// </para>
     /// </summary>
     private bool TryKeptTurn(in Picture picture, in Matrix3x2 matrix, SKColor tint, bool grey, out SKImage kept, out Vector2 at)
     {
@@ -362,8 +369,12 @@ public sealed partial class Painter
         if (!PlanKeptTurn(picture, matrix, tint, grey, out var plan))
             return false;
 
+        var foreseenOnly = IsMostlyPainted(picture) && !TurnedSize(picture.Size, matrix).IsEmpty;
+        if (foreseenOnly && !PictureCache.Knows(plan.Key))
+            return false;
+
         var found = PictureCache.Find(plan.Key, out var worthKeeping);
-        if (found == null && worthKeeping)
+        if (found == null && worthKeeping && !foreseenOnly)
         {
             if (MakesCopiesAside)
             {
@@ -445,8 +456,7 @@ public sealed partial class Painter
     {
         plan = default;
         var (image, painted) = (picture.Image, picture.Painted);
-        // One that is mostly painted, as rays are, is turned from a copy at its size, unless it is mirrored too.
-        if (picture.BorderScale > 0 || painted.IsEmpty || IsMostlyPainted(picture) && !TurnedSize(picture.Size, matrix).IsEmpty)
+        if (picture.BorderScale > 0 || painted.IsEmpty)
             return false;
 
         // From texels to the surface's pixels, rounded. A step moves a painted texel by at most half the step times its distance

@@ -68,6 +68,42 @@ public sealed class CopyMakingTests : IDisposable
         }
     }
 
+    // A thumb that wobbles once as a guest thanks the cook is mostly painted. The figure has the copy of each of its turns made
+    // ahead, and it is only copied from there, as a part that is mostly margin is, where it was turned from a copy at its size in
+    // every frame; its turn is rounded, so that turned a little further it looks the same, and it looks as the picture turned does.
+    // One that sways on, as an idle screen's sun does, is turned from its copy at its size: it would come into a turn of its own
+    // now and then for as long as it plays, and a screen that waits would go on making copies.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_mostly_painted_part_of_a_figure_that_turns_once_shows_each_turn_from_a_copy_made_ahead(bool looped)
+    {
+        var figure = Sway(new Sprite(new Texture(Speckled(200, SKColors.Teal)), 100, 100), turns: true, looped);
+        for (var frame = 0; frame < 4; frame++)
+        {
+            _stage.Loop.Step();
+            _stage.Draw();
+        }
+        var turned = _stage.Snapshot();
+        figure.Enabled = false;
+
+        Painter.MakesCopiesAside = true;
+        figure = Sway(new Sprite(new Texture(Speckled(200, SKColors.Teal)), 100, 100), turns: true, looped);
+        for (var frame = 0; frame < 4; frame++)
+        {
+            _stage.Loop.Step();
+            _stage.Draw();
+            PictureCache.WaitForWorkers();
+        }
+        var copied = _stage.Snapshot();
+        figure.Transform.LocalRotation = 0.1f;
+        Assert.Equal(!looped, copied.SequenceEqual(_stage.Snapshot()));
+
+        var channels = turned.Zip(copied, (a, b) => new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue }.Max(Math.Abs)).ToList();
+        Assert.True(channels.Average() < 1, $"pixels differ by {channels.Average():0.00} on average");
+        Assert.True(channels.Count(channel => channel > 48) < 600, $"{channels.Count(channel => channel > 48)} pixels differ by more than 48");
+    }
+
     // The game begins another clip at any moment: a guest arrives, is served or leaves. The first pose of each clip is made ready
     // while the one before plays, so that it too shows from its copy in the first frame that shows it.
     [Theory]
@@ -237,7 +273,7 @@ public sealed class CopyMakingTests : IDisposable
         Assert.Equal(same, copied.SequenceEqual(_stage.Snapshot()));
     }
 
-    private SkeletonAnimation Sway(Sprite part, bool turns) => _stage.World(new SkeletonAnimation
+    private SkeletonAnimation Sway(Sprite part, bool turns, bool looped = true) => _stage.World(new SkeletonAnimation
     {
         Data = new SkeletonData
         {
@@ -245,7 +281,7 @@ public sealed class CopyMakingTests : IDisposable
             Animations = [turns ? new Clip("sway", 2).Rotate("arm", (0, 0), (2, 180)) : new Clip("sway", 2).Scale("arm", (0, 1), (2, 3))],
         },
         StartAnimation = "sway",
-        StartLooped = true,
+        StartLooped = looped,
     });
 
     private SkeletonAnimation TwoClips(Sprite part, bool turns) => _stage.World(new SkeletonAnimation
@@ -296,12 +332,13 @@ public sealed class CopyMakingTests : IDisposable
         return new Sprite(new Texture(surface.Snapshot()), 100, 100);
     }
 
-    private static SKImage Speckled(int side)
+    /// <param name="ground">Where the picture is painted all over, as an icon is; else transparent.</param>
+    private static SKImage Speckled(int side, SKColor ground = default)
     {
         using var surface = SKSurface.Create(new SKImageInfo(side, side));
         var random = new Random(7);
         using var paint = new SKPaint { IsAntialias = true };
-        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.Clear(ground);
         for (var i = 0; i < 80; i++)
         {
             paint.Color = new SKColor((uint)random.Next() | 0xFF000000);
