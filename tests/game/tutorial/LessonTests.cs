@@ -6,6 +6,7 @@ using Brasko.Core.Controller.State;
 using Brasko.Events;
 using Brasko.Kitchen;
 using Brasko.Kitchen.Visitor;
+using Brasko.Manager.Common;
 using Brasko.Manager.Kitchen;
 using Brasko.Room.UI;
 using Brasko.Starter.EntryPoint;
@@ -136,6 +137,15 @@ public sealed class LessonTests
         Assert.False(Manager.IsActiveTutorial);
         Assert.True(ClockRuns(game));
         game.Until(() => Scenes.FindAll<VisitorOrderController>().Count(slot => slot is { IsFreeOrder: false, IsSpecial: false }) >= 2);
+    }
+
+    /// <summary>The world box around a pointing hand as it stands now, however it is turned.</summary>
+    private static Rect HandBounds(SceneObject hand)
+    {
+        var pose = hand.Get<SkeletonGraphic>()!.Skeleton!.Bounds;
+        var corners = new[] { pose.Min, pose.Max, new Vec2(pose.X, pose.YMax), new Vec2(pose.XMax, pose.Y) }
+            .Select(corner => hand.Transform.TransformPoint(new Vec3(corner.X, corner.Y, 0)).XY).ToList();
+        return corners.Skip(1).Aggregate(Rect.FromCorners(corners[0], corners[0]), (box, corner) => box.Union(Rect.FromCorners(corner, corner)));
     }
 
     /// <summary>Lessons that cannot go on, or are switched off or left, and give the level back: in a collection of their own.</summary>
@@ -315,17 +325,35 @@ public sealed class LessonTests
                 Screen.FromWorld(rect.WorldPointAt(Vec2.One), camera));
         }
 
-        [Fact]
-        public void The_sponsor_lesson_points_at_the_sponsors_button_closes_up_the_list_and_ends_when_it_is_pressed() =>
-            GameDriver.Run(game =>
+        // Once the first purchase no longer counts double, the sponsor's row heads the list, right under the shop's awning.
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void The_sponsor_lesson_points_at_the_sponsors_button_closes_up_the_list_and_ends_when_it_is_pressed(
+            bool afterFirstPurchaseOffer) => GameDriver.Run(game =>
             {
                 game.OpenLesson(Common, "SponsorReward");
+                if (afterFirstPurchaseOffer)
+                {
+                    GameState.GetManager<PurchaseManager>().RegisterDoublePurchaseStart();
+                    game.Skip(TimeSpan.FromDays(2));
+                }
+
                 game.FollowLesson();
                 var page = game.Until<ShopWindow>().GetSubWindow<ShopMainWindow>()!;
                 var rows = page.PacksContainer.Children.Where(row => row.SceneObject.ActiveSelf).Cast<RectTransform>().ToList();
                 game.Until(() => rows[0].LocalScale == Vec3.Zero);
                 game.Wait(0.5);
                 Assert.True(page.SponsorEntry.LessonHand!.ActiveInHierarchy);
+                // All through its tap, all of the hand lies in the list's view, where nothing of the window covers it, and clear of the pack
+                // below, which is drawn over it.
+                var view = page.ScrollRect.RectTransform.WorldBounds;
+                for (var moment = 0; moment < 6; moment++, game.Wait(0.2))
+                {
+                    var hand = HandBounds(page.SponsorEntry.LessonHand);
+                    Assert.True(view.Contains(hand.Min) && view.Contains(hand.Max), $"the hand {hand} leaves the list {view}");
+                    Assert.False(hand.Overlaps(rows[1].WorldBounds), $"the hand {hand} runs under the pack {rows[1].WorldBounds}");
+                }
                 // The second row takes the room of the hidden one, rather than leaving a gap under the sponsor's.
                 var during = rows[1].AnchoredPosition.Y;
 

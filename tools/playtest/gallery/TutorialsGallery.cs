@@ -1,5 +1,6 @@
 using Brasko.Core.Config;
 using Brasko.Core.Controller.State;
+using Brasko.Manager.Common;
 using Brasko.Windows.Common;
 
 namespace Tarvik.Playtest;
@@ -66,10 +67,17 @@ internal static class TutorialsGallery
     }
 
     /// <summary>The shop that the sponsor's lesson leads into, with its first pack making way for the sponsor's row.</summary>
-    [Gallery("Tutorial_Common_SponsorReward_Shop")]
-    private static void SponsorShop(GameDriver game)
+    [Gallery("Tutorial_Common_SponsorReward_Shop", false)]
+    [Gallery("Tutorial_Common_SponsorReward_Shop_Later", true)]
+    private static void SponsorShop(GameDriver game, bool afterFirstPurchaseOffer)
     {
         game.OpenLesson("Common", "SponsorReward");
+        // Once the first purchase no longer counts double, the sponsor's row heads the list, right under the awning.
+        if (afterFirstPurchaseOffer)
+        {
+            GameState.GetManager<PurchaseManager>().RegisterDoublePurchaseStart();
+            game.Skip(TimeSpan.FromDays(2));
+        }
         game.FollowLesson();
         game.Until<ShopWindow>();
         game.Wait(4);

@@ -85,7 +85,7 @@ internal static class ShopWindowLayout
                     out var sponsorButton, (480, 156))
                 .Sounding(ButtonSoundType.OpenWindow).Pin(Alignment.Right, -36, 6)
                 .With(Kit.Badge(out var keys).Ref(out SceneObject badge))
-                .With(TutorialOverlay.Hand().At(40, -40).Ref(out SceneObject hand).Hidden()))
+                .With(TutorialOverlay.Hand().At(-230, 40).Turned(-90).Scaled(0.62f).Ref(out SceneObject hand).Hidden()))
         .Named("Sponsor").Hidden()
         .With(new() { Button = sponsorButton, Text = caption, CounterRoot = badge, CounterText = keys, LessonHand = hand }, out view);
 
