@@ -12,9 +12,14 @@ internal static class UpgradeRows
     private const float StarSize = 62;
     private const float WordsLeft = 346;
     private const float WordsWidth = 460;
+
+    // The words under the name run on to the padlock or the tick, which are narrower than the buttons of the other states, so that
+    // the day that opens an upgrade reads on one line in every language.
+    private const float NoteWidth = Width - WordsLeft - 32 - 180 - 24;
     private const string Texts = "Windows.UpgradesWindow.";
 
     private static readonly Vec2 ButtonSize = (300, 156);
+    private static readonly Vec2 LockSize = (180, 156);
     private static readonly TextStyle Note = TextStyle.Small.Left;
     private static readonly TextStyle OnBar = TextStyle.Caption with { Size = TextStyle.SmallestSize };
 
@@ -25,8 +30,8 @@ internal static class UpgradeRows
     /// </remarks>
     public static SceneObject Upgrade(int number)
     {
-        var words = Kit.Text(out var note, Note, (WordsWidth, 150)).Pin(Alignment.Left, WordsLeft, -44).Hidden();
-        var padlock = Kit.Inset(ButtonSize).Pin(Alignment.Right, -32, 8).Tappable(out var lockButton).With(Widgets.Lock(lockButton))
+        var words = Kit.Text(out var note, Note, (NoteWidth, 150)).Pin(Alignment.Left, WordsLeft, -44).Hidden();
+        var padlock = Kit.Inset(LockSize).Pin(Alignment.Right, -32, 8).Tappable(out var lockButton).With(Widgets.Lock(lockButton))
             .Hidden();
         return Kit.Panel((Width, Height),
                 ForSale(note, out var forSale),
@@ -104,7 +109,7 @@ internal static class UpgradeRows
             .With(new() { IconBlock = picture, RequirementText = note, Padlock = padlock }, out view);
 
     private static SceneObject Maxed(LocaleTextDynamic note, out MaxOutUpgradeView view) =>
-        State("Maxed", Picture(out var picture), Kit.Icon("icon_check", 160).Anchor(Alignment.Right, -32 - ButtonSize.X / 2, 8))
+        State("Maxed", Picture(out var picture), Kit.Icon("icon_check", 150).Anchor(Alignment.Right, -32 - LockSize.X / 2, 8))
         .With(new() { IconBlock = picture, MaxedText = note, MaxedTextColor = Palette.Green }, out view);
 
     /// <remarks>

@@ -120,6 +120,30 @@ public sealed class UpgradesListTests
     });
 
     [Fact]
+    public void A_locked_row_reads_its_name_and_the_day_it_opens_whole_in_every_language() => GameDriver.Run(game =>
+    {
+        // A new player's list ends in upgrades that open on days of one digit and of two.
+        var list = OpenHub(game, wins: 0, coins: 0);
+        game.Tap("UpgradesTab");
+        var locks = list.UpgradeViews
+            .SelectMany(row => new[] { row.MachineUnavailableView, row.LockedProgressUpgradeView }.Select(state => (Row: row, State: state!)))
+            .Where(shown => shown.State is { SceneObject.ActiveSelf: true }).ToList();
+        Assert.Contains("Opens on day 12", locks.Select(shown => shown.State.RequirementText.Text.Value));
+        foreach (var language in TextLint.Languages)
+        {
+            GameState.Instance.LocaleController.CurrentLocale = language;
+            game.Step(2);
+            foreach (var (row, state) in locks)
+            {
+                var (name, day) = (row.UpgradeNameText!.Text, state.RequirementText);
+                Assert.False(name.Overflows, $"{name.Value} overflows in {language}");
+                Assert.True(day.Text.LineCount == 1 && !day.Text.Overflows, $"'{day.Text.Value}' takes {day.Text.LineCount} lines in {language}");
+                Assert.False(day.RectTransform.WorldBounds.Overlaps(state.Padlock.RectTransform.WorldBounds));
+            }
+        }
+    });
+
+    [Fact]
     public void Quick_clicks_that_buy_an_upgrade_do_not_press_the_delivery_buttons_that_come_in_its_place() => GameDriver.Run(game =>
     {
         var list = OpenHub(game, wins: 5, coins: 1000);

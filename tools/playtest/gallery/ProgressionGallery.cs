@@ -49,6 +49,17 @@ internal static class ProgressionGallery
         game.Wait(1.5);
     }
 
+    /// <summary>The foot of a new player's list, where the upgrades that open on later days wait.</summary>
+    [Gallery("UpgradesPanel_Locked")]
+    private static void Locked(GameDriver game)
+    {
+        game.OpenHub();
+        game.Tap("UpgradesTab");
+        game.Wait(1.5);
+        game.Until<UpgradeWindowView>().ScrollRect.VerticalPosition = 0;
+        game.Wait(0.5);
+    }
+
     [Gallery("UpgradesPanel_AllBought")]
     private static void AllBought(GameDriver game)
     {
