@@ -46,6 +46,31 @@ public sealed class AdsByTapsTests
     }
 
     [Fact]
+    public void An_energy_window_left_open_into_the_next_ad_day_offers_that_days_ads() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(1);
+        for (var left = Ads.GetRemainingAdCount(AdPlacementType.Life); left > 0; left--)
+            EventManager.Fire(new AdvertisementWatched("energy_refill", AdType.RewardedVideo, null, IsInternal: true, null));
+        game.Skip(Game.AdvertisementController.NextRefreshTimeDelta.Span - TimeSpan.FromMinutes(10));
+        Game.EnergyController.Cheat_DecreaseEnergy(Game.EnergyController.EnergyAmount - 3);
+        game.Tap("EnergyCounter");
+        game.Wait(1);
+        (bool, bool, bool) Offers() =>
+            (game.Shows("Footer/AdButton"), game.Shows("EnergyPackage_small/BuyByAdButton"), game.Shows("EnergyPackage_small/BuyButton"));
+        Assert.Equal((false, false, true), Offers());
+
+        game.Skip(TimeSpan.FromMinutes(10));
+        game.Wait(61);
+        Assert.Equal((true, true, false), Offers());
+        Assert.Equal("8", game.TextOf("EnergyPackage_small/BuyByAdButton/AdsLeftBadge"));
+        var before = Game.EnergyController.EnergyAmount;
+        game.Tap("EnergyPackage_small/BuyByAdButton");
+        game.WatchAd();
+        game.UntilGone("LifePurchaseWindow", seconds: 3);
+        Assert.Equal(before + 5, Game.EnergyController.EnergyAmount);
+    });
+
+    [Fact]
     public void Without_a_network_an_ad_for_energy_is_answered_by_the_no_connection_window() =>
         GameDriver.Run(new GameOptions { Settings = """{ "ForceOffline": true }""" }, game =>
         {

@@ -51,20 +51,23 @@ public sealed class EnergyPackageView : GameComponent
         PutIconAway();
         BuyEnergyByHard.RemoveAllAndAddListener(() => Buy(byAds: false));
         BuyEnergyByAds.RemoveAllAndAddListener(() => Ads?.TryRequestAd_Energy(OnAdEnded));
+        UpdateView();
+    }
+
+    /// <summary>Sells for ads while the day's ads last, and for gems otherwise; a new ad day brings the ads back to an open window.</summary>
+    public void UpdateView()
+    {
+        if (_packageInfo is null)
+            return;
 
         var adsLeft = CountAdsOnOffer(_packageInfo);
         AdCountText.Value = $"{adsLeft}";
         CounterIcon.SetActive(adsLeft != 0);
         BuyEnergyByAds.SetActive(adsLeft != 0);
         BuyEnergyByHard.SetActive(adsLeft == 0);
-        UpdateView();
-    }
-
-    public void UpdateView()
-    {
         var label = GameState.Instance.LocaleController.Translate("Windows.EnergyWindow.ButtonHard");
-        ButtonHardText.Value = $"{label} <sprite name=\"icon_resource_hard\"> {_packageInfo?.Price}";
-        AmountText.Value = $"+{_packageInfo?.EnergyAmount}";
+        ButtonHardText.Value = $"{label} <sprite name=\"icon_resource_hard\"> {_packageInfo.Price}";
+        AmountText.Value = $"+{_packageInfo.EnergyAmount}";
     }
 
     public void ForceCompleteFlyingAnimation() => _seq = TweenHelper.ResetSequence(_seq, complete: true, withCallbacks: true);

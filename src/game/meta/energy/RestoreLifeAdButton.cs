@@ -22,8 +22,7 @@ public sealed class RestoreLifeAdButton : GameComponent
     /// <param name="action">Runs after an ad that was watched to its end.</param>
     public void Init(Action action)
     {
-        SetActive(PlacementStatus is AdStatus.FullyAvailable or AdStatus.NoAdAvailable);
-        Get<AdViewGroup>()?.Init(AdPlacementType.Life);
+        UpdateView();
         AdButtonText.SetText(AdTextId);
         AdButtonTMP.Alignment = Alignment.Left;
         Button.RemoveAllAndAddListener(() => AdButton.ShowAdOrError(AdPlacementType.Life, isWatched =>
@@ -34,4 +33,11 @@ public sealed class RestoreLifeAdButton : GameComponent
     }
 
     public void Deinit() => Button.RemoveAllListeners();
+
+    /// <summary>Shows the button while the placement has ads to give today, as a new ad day may bring back to an open window.</summary>
+    public void UpdateView()
+    {
+        SetActive(PlacementStatus is AdStatus.FullyAvailable or AdStatus.NoAdAvailable);
+        Get<AdViewGroup>()?.Init(AdPlacementType.Life);
+    }
 }

@@ -23,6 +23,8 @@ public sealed class RestoreLivesSubWindow : GameComponent
     /// <summary>The energy configuration's packages that the page sells beside the ad and the shop.</summary>
     public List<EnergyPackageView> EnergyPackages = [];
 
+    private EventBus? _adDayBegun;
+
     private static EnergyManager? Energy => GameState.TryGetManager<EnergyManager>();
 
     public void Init(WindowController controller)
@@ -38,6 +40,11 @@ public sealed class RestoreLivesSubWindow : GameComponent
         // Like the ad's life, a bought package closes the window, once its energy has flown to the counter.
         foreach (var package in EnergyPackages)
             package.Init(onPackageBought: null, onEnergyArrived: controller.HideWhenUncovered);
+
+        // The ads of the day before are used up, but a window left open into the next day offers that day's.
+        _adDayBegun?.Unsubscribe(OnAdDayBegun);
+        _adDayBegun = GameState.Instance.AdvertisementController.OnResetDayInfo;
+        _adDayBegun.Subscribe(this, OnAdDayBegun);
     }
 
     public void Deinit()
@@ -47,11 +54,20 @@ public sealed class RestoreLivesSubWindow : GameComponent
         BuyLifeButton.RemoveAllListeners();
         foreach (var package in EnergyPackages)
             package.ForceCompleteFlyingAnimation();
+        _adDayBegun?.Unsubscribe(OnAdDayBegun);
+        _adDayBegun = null;
     }
 
     public void UpdateView(EnergyManager energy)
     {
         EnergyCounterText.Value = $"{energy.CurrentEnergy}/{energy.MaxEnergy}";
         EnergySlider.Value = (float)energy.CurrentEnergy / energy.MaxEnergy;
+    }
+
+    private void OnAdDayBegun()
+    {
+        AdButton.UpdateView();
+        foreach (var package in EnergyPackages)
+            package.UpdateView();
     }
 }
