@@ -64,7 +64,7 @@ try
     using (host)
     {
         host.OpenWindow(options.Renderer);
-        boot.Start(TimeProvider.System, scene: options.Scene);
+        boot.Start(WakingClock.Create(), scene: options.Scene);
         host.Run();
         if (boot.StartFailure is not { } failure)
             return 0;

@@ -340,6 +340,26 @@ public sealed class ShopOnScreenTests
         });
 
         [Fact]
+        public void A_machine_that_sleeps_an_hour_with_the_energy_window_open_finds_on_waking_its_energy_restored_and_its_endless_boosters_over() =>
+            GameDriver.Run(game =>
+            {
+                game.OpenHubAfter(1);
+                var boosters = GameState.Instance.BoostersController;
+                boosters.AddEndlessBooster(BoosterType.KingsFeast, TimeSpan.FromMinutes(30), isActive: true);
+                GameState.Instance.EnergyController.Cheat_DecreaseEnergy(Energy - 3);
+                game.Tap("EnergyCounter");
+                game.Wait(1);
+
+                // The clock that the game is handed goes on through a sleep, so that waking is one long frame.
+                game.Skip(TimeSpan.FromHours(1));
+                game.Wait(1);
+
+                Assert.Equal((11, "11/25"), (Energy, game.TextOf("Filling/Slider/EnergyCount")));
+                Assert.False(boosters.IsEndlessBoosterActive(BoosterType.KingsFeast));
+                Assert.InRange(GameState.Instance.EnergyController.GetDeliveryTimeDelta().Span, TimeSpan.FromMinutes(13), TimeSpan.FromMinutes(15));
+            });
+
+        [Fact]
         public void An_energy_package_sells_for_an_ad_or_gems_closes_the_window_once_its_energy_has_flown_or_asks_the_shop_for_gems() =>
             GameDriver.Run(game =>
             {
