@@ -11,6 +11,9 @@ public sealed partial class GameState : IGameState
     private readonly Action<GameState> _registerControllers;
     private readonly AppLifecycleContext _lifecycle = AppLifecycleContext.Instance;
 
+    // Whether a document has reached the controllers since they were built: a load that then fails has left them half loaded.
+    private bool _controllersLoaded;
+
     private GameState(string documentPath, Action<GameState>? registerControllers)
     {
         DocumentPath = documentPath;
@@ -139,6 +142,7 @@ public sealed partial class GameState : IGameState
     /// <summary>Hands each controller its entry of a document. An exception ends the walk.</summary>
     internal void Load(bool localSave, StateData dataHolder)
     {
+        _controllersLoaded = true;
         foreach (var (key, controller) in _controllers)
         {
             if (!dataHolder.ControllerStates.TryGetValue(key, out var state))
@@ -186,11 +190,11 @@ public sealed partial class GameState : IGameState
     /// <returns>Whether the copies of the last documents that loaded did, rather than an empty state.</returns>
     private bool LoadFallback()
     {
-        Preload();
+        PreloadIfLoaded();
         if (GameStateSerializer.TryLoad(this, GameStateSerializer.LatestSuffix))
             return true;
 
-        Preload();
+        PreloadIfLoaded();
         GameStateSerializer.LoadEmptyState(this);
         return false;
     }
@@ -199,6 +203,7 @@ public sealed partial class GameState : IGameState
     internal void Preload()
     {
         ResetControllers();
+        _controllersLoaded = false;
 
         _controllers.Clear();
         _controllersByType.Clear();
@@ -207,6 +212,16 @@ public sealed partial class GameState : IGameState
 
         ForEachController(static controller => controller.Init());
         ForEachController(static controller => controller.PostInit());
+    }
+
+    /// <summary>
+    /// New controllers in place of ones that a document has reached. Those that none has are as new, and building them again would
+    /// only cost the start: a first start finds no save and no copy of one.
+    /// </summary>
+    private void PreloadIfLoaded()
+    {
+        if (_controllersLoaded)
+            Preload();
     }
 
     private void ResetControllers()

@@ -114,6 +114,20 @@ public class DamagedSaveTests
     }
 
     [Fact]
+    public void The_controllers_are_built_again_only_once_a_document_has_reached_them()
+    {
+        var builds = 0;
+        using var rig = new StateRig(_ => builds++);
+        Assert.Equal(1, builds);
+
+        rig.SaveScore(Latest);
+        rig.Restart();
+        rig.SaveScore(ScoreController.Poison);
+        builds = 0;
+        Assert.Equal((Latest, 2), (rig.ScoreAfterRestart(), builds));
+    }
+
+    [Fact]
     public void Unknown_entries_are_dropped_and_member_order_does_not_matter()
     {
         using var rig = new StateRig();
