@@ -38,7 +38,8 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
         configs.DownloadNewestConfigs();
 
         // The first time, no load has brought the shared sounds, and the first tap would be silent.
-        GameState.Instance.SoundController.OnSceneLoad(GameState.Instance.SceneController.GetScene(LoadingService.EntryPointScene)).Done();
+        var game = GameState.Instance;
+        game.SoundController.OnSceneLoad(game.SceneController.GetScene(LoadingService.EntryPointScene)).Done();
 
         InitManagers();
         WSAHolder.SetActive(Configs.IsUWP);
@@ -64,9 +65,11 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
         return features.AnonymousLogin ? StartupLogin.TryLogin() : Task.CompletedTask;
     }
 
+    /// <summary>Looks the game state up afresh: what the sign-in settled may have replaced its controllers.</summary>
     private static void LoadGameScene()
     {
-        var progress = GameState.Instance.ProgressController;
+        var game = GameState.Instance;
+        var progress = game.ProgressController;
         if (GoesToHub || progress.CurrentLevelId != progress.FirstLevelId || progress.CompletedKitchensCount > 0)
         {
             LoadingService.GoToStart();
@@ -74,8 +77,8 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
         }
 
         // Nothing burns in the very first level.
-        GameState.Instance.BoostersController.AddBoosters(BoosterType.HiddenNoOvercook, 1, "fake_no_overcook");
-        GameState.Instance.LevelController.StartLevel(
+        game.BoostersController.AddBoosters(BoosterType.HiddenNoOvercook, 1, "fake_no_overcook");
+        game.LevelController.StartLevel(
             new LevelStartParams(progress.FirstLevelId, [BoosterType.HiddenNoOvercook], [], FromReplayWindow: false));
     }
 

@@ -25,8 +25,9 @@ public static class StartupLogin
             case CheckRemoteStateResultType.Success or CheckRemoteStateResultType.NeedReplaceState:
                 break;
             case CheckRemoteStateResultType.RemoteStateClientVersionHigher:
-                GameState.Instance.VersionController.SetForceDeprecatedFlag(true);
-                GameState.Instance.VersionController.ShowForceUpdateWindow();
+                var versions = GameState.Instance.VersionController;
+                versions.SetForceDeprecatedFlag(true);
+                versions.ShowForceUpdateWindow();
                 break;
             case var other:
                 Log.TraceError(BraskoLogTag.EntryPoint, $"Failed to handle successful brainCloud authentication: {other}");
