@@ -73,15 +73,17 @@ internal static class CascadeEventRewards
     private static SceneObject Gift(MultiBoosterSpriteSetup sprites, out CascadeEventMultiRewardView view)
     {
         List<BundleBoosterView> boosters = [.. Enumerable.Range(0, 3).Select(_ => Booster(PreviewSize))];
-        var list = Kit.Bubble((300, 300), Alignment.Top).Named("GiftList");
-        list.Transform.Children[0].SceneObject.Floating();
+        // On the hub the gift ends the event's bar, with the sponsor's icon below it on the right and the event's timer on the left: so
+        // the bubble hangs below the timer and grows leftwards from a corner just right of the gift, its tail under the gift.
+        var list = Kit.Bubble((300, 300), Alignment.Top).Named("GiftList").Pivot(Alignment.TopRight);
+        list.Transform.Children[0].SceneObject.Floating().Anchor(Alignment.TopRight, -95, -5);
         list.With(Soft(PreviewSize, out var softAmount).Ref(out SceneObject soft), Energy(PreviewSize, out var energy))
             .With(boosters.Select(booster => booster.SceneObject))
             .With(new HorizontalLayout { Padding = new Insets(36, 26, 36, 44), Spacing = -14, ChildAlignment = Alignment.Center })
             .With(new ContentFitter { Horizontal = true, Vertical = true });
 
         // A bubble like the boosters' descriptions, which the next tap anywhere or the back key closes.
-        var block = Kit.Box("GiftRewards", Vec2.Zero, list.Scaled(0)).At(0, -150)
+        var block = Kit.Box("GiftRewards", Vec2.Zero, list.Scaled(0)).At(80, -180)
             .With(new CanvasGroup { BlocksRaycasts = false }, out var group)
             .With(new PlainBubble { BubbleTransform = list.Transform, BackCanvasGroup = group, BackAlpha = 1 }, out var bubble);
 

@@ -82,9 +82,13 @@ internal static class HubBottomBar
         return tab;
     }
 
+    /// <summary>
+    /// A single line, low over the bar: the play button and the bet above the locked tab end only some 170 units above the bar, and
+    /// the note must not hide them while it shows.
+    /// </summary>
     private static SceneObject Tooltip(out MetaBottomBarTooltip tooltip) =>
-        Kit.Bubble((560, 220), Alignment.Bottom, Kit.Text("UI.Meta.BottomBar.ComingSoon", TextStyle.Line).Stretch(30, 20, 30, 40))
-            .Named("Tooltip").Anchor(Alignment.Top, 0, 30)
+        Kit.Bubble((560, 150), Alignment.Bottom, Kit.Text("UI.Meta.BottomBar.ComingSoon", TextStyle.Line).Stretch(30, 14, 30, 30))
+            .Named("Tooltip").Anchor(Alignment.Top, 0, 8)
             .With(new CanvasGroup { BlocksRaycasts = false }, out var fade)
             .With(new() { CanvasGroup = fade }, out tooltip);
 

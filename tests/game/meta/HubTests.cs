@@ -149,6 +149,57 @@ public class HubTests
         }
     });
 
+    [Theory]
+    [InlineData(405, 720)]
+    [InlineData(540, 960)]
+    public void The_notes_of_the_locked_tab_and_of_the_events_gift_cover_nothing_to_read_or_tap(int width, int height) =>
+        GameDriver.Run(new GameOptions { Size = (width, height), Tutorials = false }, game =>
+        {
+            // A player far enough for the bet, in the event's stage that pays a gift.
+            game.OpenHubAfter(levelsWon: 12);
+            var events = State.CascadeEventController;
+            game.Until(() => events.IsEventActive);
+            game.ReenterHub();
+            events.AddEventItems(700);
+            if (State.RewardsController.HasPendingRewards)
+            {
+                game.Until<CascadeEventRewardWindow>();
+                game.Press(Key.Escape);
+                game.UntilGone(nameof(CascadeEventRewardWindow));
+            }
+
+            game.Wait(3);
+            for (var windows = 0; windows < 5 && game.Shows(nameof(WindowBackground)); windows++)
+            {
+                game.Press(Key.Escape);
+                game.Wait(2);
+            }
+
+            Assert.True(game.Shows("BetButton"), "no bet shows");
+            Assert.True(game.Shows("SponsorIcon"), "no sponsor shows");
+
+            game.Tap("CollectionsTab");
+            game.Wait(0.5);
+            AssertCoversNothing(game.Until<MetaBottomBarTooltip>().SceneObject);
+            game.Wait(4);
+
+            game.Tap("GiftButton");
+            game.Wait(1);
+            AssertCoversNothing(game.Until("GiftList"));
+        });
+
+    /// <summary>Texts and buttons of the scene that lie under a note, its own and those of what it points at aside.</summary>
+    private static void AssertCoversNothing(SceneObject note)
+    {
+        var box = Frame.ScreenBoundsOf(note);
+        var covered = Scenes.ActiveRoots().SelectMany(root => root.GetAllInChildren<Transform>()).Select(node => node.SceneObject)
+            .Where(part => part.Get<Text>() is { Enabled: true, Value.Length: > 0 } || part.Get<Button>() is not null)
+            .Where(part => !part.Transform.IsChildOf(note.Transform) && SceneView.IsVisible(part))
+            .Where(part => box.Overlaps(Frame.ScreenBoundsOf(part)))
+            .Select(part => part.Path).ToList();
+        Assert.True(covered.Count == 0, $"{note.Name} covers {string.Join(", ", covered)}");
+    }
+
     /// <summary>The rest of these tests, in a collection of their own, so that the two halves run side by side.</summary>
     [Collection(nameof(HubTests) + "." + nameof(Continued))]
     public sealed class Continued

@@ -10,6 +10,7 @@ internal static class EventsGallery
     [Gallery("Start_CascadeEvent_Gift", 700, "GiftButton")]
     [Gallery("Start_CascadeEvent_Completed", 1000, "")]
     [Gallery(nameof(CascadeEventWindow), 24, "EventButton")]
+    [Gallery($"{nameof(CascadeEventWindow)}_Gift", 700, "EventButton GiftButton")]
     private static void Hub(GameDriver game, int items, string tap)
     {
         game.OpenHubWithEvent().AddEventItems(items);
@@ -20,9 +21,12 @@ internal static class EventsGallery
             game.UntilGone(nameof(CascadeEventRewardWindow));
         }
 
-        if (tap != "")
-            game.Tap(tap);
         game.Wait(1.5);
+        foreach (var name in tap.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            game.Tap(name);
+            game.Wait(1.5);
+        }
     }
 
     [Gallery($"{nameof(CascadeEventWindow)}_Strawberry", 1)]
