@@ -92,6 +92,25 @@ public sealed class UpgradesListTests
     });
 
     [Fact]
+    public void A_delivery_row_left_open_into_the_next_ad_day_stops_greying_its_ad() => GameDriver.Run(game =>
+    {
+        var list = OpenHub(game, wins: 5, coins: 0);
+        var (name, now) = (list.UpgradeViews[2].UpgradeName!, GameState.Instance.TimeController.InterpolatedTime);
+        GameState.Instance.UpgradesController.StartDelivery(name, Upgrades.RestaurantName, now.AddDays(2), now);
+        var ads = GameState.Instance.AdvertisementController;
+        for (var left = ads.GetRemainingAdCount("upgrade_delivery"); left > 0; left--)
+            EventManager.Fire(new AdvertisementWatched("upgrade_delivery", AdType.RewardedVideo, null, IsInternal: true, null));
+        list.Init();
+        game.Tap("UpgradesTab");
+        var face = list.UpgradeViews.First(row => row.UpgradeName == name).DeliveryUpgradeView!.AdSkipButton.GetInChildren<AdImageView>()!;
+        Assert.Equal("button_grey", face.ControlledComponent.Sprite?.Name);
+
+        game.Skip(ads.NextRefreshTimeDelta.Span + TimeSpan.FromMinutes(1));
+        game.Wait(61);
+        Assert.NotEqual("button_grey", face.ControlledComponent.Sprite?.Name);
+    });
+
+    [Fact]
     public void A_delivering_row_gives_its_name_a_line_clear_of_its_buttons_and_a_delivered_one_gives_it_back() => GameDriver.Run(game =>
     {
         var list = OpenHub(game, wins: 5, coins: 1000);
