@@ -3,9 +3,9 @@ using System.Runtime.InteropServices;
 namespace Tarvik.Desktop;
 
 /// <summary>
-/// The system's clock, with timestamps that go on while the machine sleeps. The runtime's own stop with the machine, so that a game left
-/// open over a closed lid would find on waking its energy, deliveries and offers where it left them, as if no time had passed. The game
-/// measures its time by these timestamps, never by the date, which a player may set.
+/// The system's clock, with timestamps that go on while the machine sleeps. The runtime's own timestamps stop with the machine: a game
+/// left open over a closed lid would find on waking its energy, deliveries and offers where it left them, as if no time had passed. The
+/// game measures its time by these timestamps, never by the date, which a player may set.
 /// </summary>
 internal sealed partial class WakingClock : TimeProvider
 {
