@@ -20,7 +20,7 @@ public sealed class CdnResourcesDownloadManager
             settings.LogCallback,
             settings.MaxActiveWebRequestsCount,
             MaxWaitingResults,
-            settings.ManuallyTriggerDownloadsProcessing ? null : result => TryParseResponse(result).IsSuccess);
+            settings.ManuallyTriggerDownloadsProcessing ? KeepIfPicture : result => TryParseResponse(result).IsSuccess);
     }
 
     public void AddResourcesDownload(string resourcePackId)
@@ -85,6 +85,21 @@ public sealed class CdnResourcesDownloadManager
             _fileSystem.RegisterResourceAsAvailable(outcome.Path);
         else
             _downloader.CountDownloadAsFailed(result.Url);
+    }
+
+    /// <summary>
+    /// A download that waits to be taken up must at least begin as a picture does: a network that answers every address with a page
+    /// of its own would otherwise keep that page waiting as a picture, to be decoded and thrown away at the next scene load.
+    /// </summary>
+    private bool KeepIfPicture(DownloadResult result)
+    {
+        if (DownloadValidation.BeginsAsPicture(result.ResultFilePath))
+            return true;
+
+        Write(LogType.Error, $"{LogPrefix}.KeepIfPicture: the answer of '{result.Url}' is not a picture");
+        _downloader.RemoveProcessedResult(result);
+        CdnResourcesIntervalDownloader.DeleteResultFile(_settings.LogCallback, result.ResultFilePath);
+        return false;
     }
 
     private (bool IsSuccess, string Path) TryParseResponse(DownloadResult result)

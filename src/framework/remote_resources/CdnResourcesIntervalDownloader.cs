@@ -37,6 +37,7 @@ public sealed class CdnResourcesIntervalDownloader
         _downloadResultAddedCallback = onDownloadResultAdded;
         _updater = new IntervalAsyncUpdater(Tick, UpdateTimeInterval, 0);
         _updater.Start();
+        Loop.Quitting += DeleteWaitingFiles;
     }
 
     /// <summary>An address is not fetched again while its result is here.</summary>
@@ -81,10 +82,37 @@ public sealed class CdnResourcesIntervalDownloader
         _activeDownloads.Clear();
     }
 
+    /// <summary>Also deletes the files of the results that still wait, which nothing will take up now.</summary>
     public void Deinit()
     {
         _updater.Stop();
+        Loop.Quitting -= DeleteWaitingFiles;
         DropAllCurrentDownloads();
+        DeleteWaitingFiles();
+    }
+
+    /// <summary>Deletes what a download wrote but nothing will take into use. A file that cannot be deleted is left to the log.</summary>
+    internal static void DeleteResultFile(LogCallback log, string path)
+    {
+        if (path == "")
+            return;
+
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log(LogType.Warning, $"{LogPrefix}.DeleteResultFile: failed to delete '{path}': {e.Message}");
+        }
+    }
+
+    // A result waits for its owner within one run: the next run fetches it again, and would never know of its file.
+    private void DeleteWaitingFiles()
+    {
+        foreach (var result in _waitingResults)
+            DeleteResultFile(_logCallback, result.ResultFilePath);
+        _waitingResults.Clear();
     }
 
     private void Tick()
@@ -151,8 +179,15 @@ public sealed class CdnResourcesIntervalDownloader
             Write(
                 LogType.Log,
                 "Pelkora.CdnResourcesIntervalDownloader.TryDownloadResource: Resource parsing dropped. Reason: request cancelled");
+
+            // No other request can have written the file since this one began: one file has one writer at a time.
+            DeleteResultFile(_logCallback, state.ResultFilePath);
         }
-        else if (IsUsable(request) && Deliver(state, request))
+        else if (!IsUsable(request))
+        {
+            DeleteResultFile(_logCallback, state.ResultFilePath);
+        }
+        else if (Deliver(state, request))
         {
             state.RestartTimer(DownloadProcessingStatus.Success);
         }

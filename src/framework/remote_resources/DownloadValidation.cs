@@ -69,6 +69,27 @@ internal static class DownloadValidation
         }
     }
 
+    /// <summary>Whether the file opens with the signature of a picture format that the pictures' decoder reads.</summary>
+    public static bool BeginsAsPicture(string filePath)
+    {
+        Span<byte> head = stackalloc byte[12];
+        try
+        {
+            using var file = File.OpenRead(filePath);
+            head = head[..file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+
+        return head.StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A])
+            || head.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xD8, 0xFF])
+            || head.StartsWith("GIF8"u8)
+            || (head.Length == 12 && head.StartsWith("RIFF"u8) && head[8..].SequenceEqual("WEBP"u8))
+            || head.StartsWith("BM"u8);
+    }
+
     private static bool Report(LogCallback log, bool isValid, string message)
     {
         log(isValid ? LogType.Log : LogType.Error, message);

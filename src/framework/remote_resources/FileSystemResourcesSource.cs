@@ -20,6 +20,7 @@ public sealed class FileSystemResourcesSource : IResourceSource
     {
         _settings = settings;
         _loader = new SpriteFileSystemResourceLoader(settings.LogCallback);
+        DeleteUnfinishedDownloads();
         ReloadDownloadedResourcesInfo();
     }
 
@@ -123,6 +124,26 @@ public sealed class FileSystemResourcesSource : IResourceSource
         Write(
             LogType.Error, $"{LogPrefix}.GetDownloadedResourcePath: resource '{resourceId}' is skipped, its path leaves the cache folder");
         return null;
+    }
+
+    /// <summary>
+    /// A download waits as a temporary file only as long as the run that fetched it, which a crash or a kill may end first: nothing
+    /// would ever take such a file up or away.
+    /// </summary>
+    private void DeleteUnfinishedDownloads()
+    {
+        try
+        {
+            if (!Directory.Exists(CacheFolder))
+                return;
+
+            foreach (var file in Directory.EnumerateFiles(CacheFolder, "*" + SpriteExtension + TemporaryExtension))
+                File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Write(LogType.Warning, $"{LogPrefix}.DeleteUnfinishedDownloads: the unfinished downloads in '{CacheFolder}' stay: {e.Message}");
+        }
     }
 
     private static string ResourceId(string resourcePackId, string resourceName) => $"{resourcePackId}_{resourceName}";

@@ -83,6 +83,42 @@ public sealed class CdnResourcesManagerTests : IDisposable, ICdnResourcesInfoPro
     }
 
     [Fact]
+    public void A_page_answered_for_a_picture_is_deleted_as_it_arrives_and_fetched_again_after_a_minute()
+    {
+        using var loop = new TestLoop();
+        _server.Serve("/spring_icon.png", ServerReply.Text("<html><body>Sign in to the network first.</body></html>"));
+        var manager = Start();
+        Tick(loop);
+
+        Assert.Equal(["spring_back.png.tmp"], Directory.GetFiles(Cache).Select(Path.GetFileName));
+        Assert.Contains(_errors, error => error.Contains($"the answer of '{_server.Url}/spring_icon.png' is not a picture"));
+        loop.Await(manager.ProcessAllWaitingDownloads());
+        Assert.Equal(["spring_back.png"], Directory.GetFiles(Cache).Select(Path.GetFileName));
+
+        _server.Serve("/spring_icon.png", ServerReply.Bytes(Pictures.Png(64, 64)));
+        Tick(loop, 62);
+        loop.Await(manager.ProcessAllWaitingDownloads());
+        Assert.True(manager.IsResourcePackReady("spring"));
+    }
+
+    [Fact]
+    public void Downloads_that_wait_leave_no_file_once_their_manager_ends_or_the_run_ends_without_it()
+    {
+        using var loop = new TestLoop();
+        Directory.CreateDirectory(Cache);
+        File.WriteAllBytes(Path.Combine(Cache, "autumn_icon.png.tmp"), Pictures.Png(64, 64));
+        var manager = Start();
+        Assert.Empty(Directory.GetFiles(Cache));
+
+        Tick(loop);
+        Assert.Equal(2, Directory.GetFiles(Cache, "*.png.tmp").Length);
+        manager.Deinit();
+
+        Assert.Empty(Directory.GetFiles(Cache));
+        Assert.False(Start().IsResourcePackReady("spring"));
+    }
+
+    [Fact]
     public void Built_in_pictures_win_over_downloaded_ones()
     {
         using var loop = new TestLoop();
