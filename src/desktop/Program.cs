@@ -18,7 +18,8 @@ if (LaunchOptions.Parse(args, out var problem) is not { } options)
     return 2;
 }
 
-var isDiskFullTold = 0;
+var fullDisksTold = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
+var damagedBundlesTold = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
 Diagnostics.Logged += entry =>
 {
     // A player's terminal shows only what went wrong. A data directory that cannot be written fails every save, the sign-in and
@@ -30,14 +31,29 @@ Diagnostics.Logged += entry =>
         else if (Configs.IsQa)
             Console.WriteLine(entry);
     }
-    else if (entry.IsFailure && IOExceptionFilter.IsCausedByFullDisk(entry.Exception))
+    else if (entry.IsFailure && IOExceptionFilter.PathOfFullDisk(entry.Exception) is { } unwritten)
     {
-        // So does a full disk, from whichever write meets it first. What was saved before stays as it was, and what could not be
-        // written is written at the next save after room is made.
-        if (Interlocked.Exchange(ref isDiskFullTold, 1) == 0)
+        // So does a full disk, from whichever write meets it first, once for each folder that it fills. What was saved before stays
+        // as it was, and what could not be written is written at the next save after room is made.
+        var folder = FolderOf(unwritten);
+        if (fullDisksTold.TryAdd(folder, true))
         {
-            Console.Error.WriteLine($"Tarvik: The disk of the data directory '{DataDirectory.Path}' is full, so the game cannot save "
-                + "until there is room on it. Make room, and it saves again; nothing saved before is lost.");
+            var which = folder == DataDirectory.Path ? "the data directory" : "the folder";
+            Console.Error.WriteLine($"Tarvik: The disk of {which} '{folder}' is full, so the game cannot save until there is room on it. "
+                + "Make room, and it saves again; nothing saved before is lost.");
+        }
+
+        if (Configs.IsQa)
+            Console.WriteLine(entry);
+    }
+    else if (entry.IsFailure && TerminalLine.DamagedBundleOf(entry) is { } bundle)
+    {
+        // A damaged bundle fails every load that needs it, each of which tells it again: the first says what it is.
+        if (damagedBundlesTold.TryAdd(bundle, true))
+        {
+            var file = AssetBundle.FindShipped(bundle) is { } shipped ? $"the game's file '{shipped}'" : $"the bundle '{bundle}'";
+            Console.Error.WriteLine($"Tarvik: {char.ToUpperInvariant(file[0])}{file[1..]} is damaged, so what it holds cannot be shown. "
+                + "Install the game again.");
         }
 
         if (Configs.IsQa)
@@ -82,6 +98,18 @@ catch (Exception e) when (e is HostException or SettingsFileException or IOExcep
 {
     Console.Error.WriteLine($"Tarvik: {e.Message}");
     return 1;
+}
+
+// The data directory for a file in it or below it, or for a write that names no file; otherwise the file's own folder.
+static string FolderOf(string file)
+{
+    var data = DataDirectory.Path;
+    if (file == "" || !Path.IsPathRooted(file))
+        return data;
+
+    var folder = Path.GetDirectoryName(Path.GetFullPath(file)) ?? data;
+    var relative = Path.GetRelativePath(data, folder);
+    return relative == "." || !(relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative)) ? data : folder;
 }
 
 // A thread of its own rather than the pool, whose setting up would otherwise fall to this thread before it can connect.

@@ -101,6 +101,14 @@ public sealed class GameBoot : IDisposable
         if (scene.Bundle is { } bundle && AssetBundle.FindShipped(bundle) is { } file)
             AssetBundle.LoadFromFile(file);
 
+        // Whatever the title would go on to miss follows from its one file, which is what to name.
+        if (ShowsTitle(name) && !AssetBundle.OpensShipped(TitleArt.Bundle))
+        {
+            StartFailure = new InvalidDataException($"The file '{AssetBundle.FindShipped(TitleArt.Bundle)}' is not a bundle that can be read.");
+            Loop.Quit();
+            return;
+        }
+
         Scenes.Load(name).Completion.Catch(failure =>
         {
             StartFailure = failure;

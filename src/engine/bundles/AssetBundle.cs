@@ -51,6 +51,12 @@ public sealed class AssetBundle
         .FirstOrDefault(File.Exists);
 
     /// <summary>
+    /// Whether the build's own copy of a bundle opens, or the build has none: the copy is opened as a scene's first look at the
+    /// bundle's files opens it, and kept for that look.
+    /// </summary>
+    public static bool OpensShipped(string name) => FindShipped(name) is null || FilesOf(name) is not null;
+
+    /// <summary>
     /// Has workers open the build's own copy of a bundle and decode every picture in it, for a host that shows its frames and is about
     /// to build a scene from those pictures, such as the title. The loop's thread takes them when the scene first asks for the
     /// bundle's files, and waits then only for what is not done yet.

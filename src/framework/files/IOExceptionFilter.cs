@@ -7,7 +7,7 @@ namespace Vosk.Utils;
 /// Tells a full disk from other write failures, and remembers the first of each kind at each path, so that the game can
 /// warn the player.
 /// </summary>
-public static class IOExceptionFilter
+public static partial class IOExceptionFilter
 {
     /// <summary>The error code of a full disk on Windows.</summary>
     public const int ExpectedHResult = -2147024857;
@@ -67,6 +67,27 @@ public static class IOExceptionFilter
 
         return false;
     }
+
+    /// <summary>
+    /// The file that a full disk kept the failure, or one of its causes, from writing, as far as it tells: none for a failure that
+    /// is not a full disk, and the empty text for one that names no file.
+    /// </summary>
+    public static string? PathOfFullDisk(Exception? failure)
+    {
+        for (var cause = failure; cause is not null; cause = cause.InnerException)
+        {
+            if (cause is NotEnoughDiskSpaceException { TargetPath: var path })
+                return path;
+            if (cause is IOException error && IsDiskFull(error))
+                return QuotedPath().Match(error.Message) is { Success: true } quoted ? quoted.Groups[1].Value : "";
+        }
+
+        return null;
+    }
+
+    // How the runtime names the file of a failed write, after what went wrong.
+    [System.Text.RegularExpressions.GeneratedRegex(" : '(.+)'$")]
+    private static partial System.Text.RegularExpressions.Regex QuotedPath();
 
     private static bool IsDiskFull(IOException error) =>
         error.HResult is UnixNoSpace or ExpectedHResult or WindowsDiskFull

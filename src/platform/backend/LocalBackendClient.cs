@@ -169,12 +169,17 @@ public sealed partial class LocalBackendClient(string device = "backend") : IBac
         {
             callbacks.Failure(e is Refusal refusal
                 ? new BackendFailure(400, refusal.ReasonCode, e.Message)
-                : new BackendFailure(0, ReasonCodes.NoAnswer, e.Message));
+                : new BackendFailure(0, ReasonCodes.NoAnswer, IsDiskFull(e)
+                    ? $"The accounts folder '{_directory}' cannot be written: its disk is full"
+                    : e.Message));
             return;
         }
 
         callbacks.Success(JsonConvert.SerializeObject(new { data, status = 200 }));
     }
+
+    // ENOSPC, and the two codes of a full disk on Windows. The message of such a failure names a temporary file, not the folder.
+    private static bool IsDiskFull(Exception e) => e is IOException { HResult: 28 or unchecked((int)0x80070070) or -2147024857 };
 
     private async Task<LocalBackendStore> OpenStore()
     {

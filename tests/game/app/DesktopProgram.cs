@@ -18,7 +18,8 @@ public sealed class DesktopProgram : IDisposable
     private readonly ConcurrentQueue<string> _errors = [];
     private readonly ConcurrentQueue<string> _output = [];
 
-    private DesktopProgram(string[] args, bool withDisplay, IReadOnlyDictionary<string, string?>? environment, bool asNobody = false)
+    private DesktopProgram(
+        string[] args, bool withDisplay, IReadOnlyDictionary<string, string?>? environment, bool asNobody = false, string? program = null)
     {
         Assert.True(File.Exists(s_program), $"the game is not built: {s_program}");
 
@@ -31,7 +32,7 @@ public sealed class DesktopProgram : IDisposable
             UseShellExecute = false,
         };
         string[] asUser = asOther ? ["--reuid=65534", "--regid=65534", "--clear-groups", "dotnet"] : [];
-        foreach (var arg in (string[])[.. asUser, s_program, .. args])
+        foreach (var arg in (string[])[.. asUser, program ?? s_program, .. args])
             start.ArgumentList.Add(arg);
 
         start.Environment.Remove("WAYLAND_DISPLAY");
@@ -61,6 +62,8 @@ public sealed class DesktopProgram : IDisposable
 
     public int ExitCode => _process.ExitCode;
 
+    public bool HasExited => _process.HasExited;
+
     /// <summary>Runs the program to its end without a display: for what it refuses before it opens a window.</summary>
     public static DesktopProgram Refusing(params string[] args)
     {
@@ -72,6 +75,32 @@ public sealed class DesktopProgram : IDisposable
     /// <summary>Starts the program in a window of a virtual display.</summary>
     public static DesktopProgram InWindow(IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
         new([.. args, "--renderer", "software"], withDisplay: true, environment);
+
+    /// <summary>Starts a copy of the program, made by <see cref="CopyWithDamagedBundle"/>, in a window of a virtual display.</summary>
+    public static DesktopProgram InWindowFrom(string program, params string[] args) =>
+        new([.. args, "--renderer", "software"], withDisplay: true, null, program: program);
+
+    /// <summary>
+    /// Makes a copy of the program in the folder whose build's own copy of the bundle is cut in half, and returns its path. The other
+    /// bundles and resources are links to the build's.
+    /// </summary>
+    public static string CopyWithDamagedBundle(string folder, string bundle)
+    {
+        var built = Path.GetDirectoryName(s_program)!;
+        foreach (var file in Directory.GetFiles(built, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(folder, Path.GetRelativePath(built, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            if (Path.GetFileName(file) == bundle && Path.GetFileName(Path.GetDirectoryName(file)) == "HD")
+                File.WriteAllBytes(to, File.ReadAllBytes(file)[..(int)(new FileInfo(file).Length / 2)]);
+            else if (Path.GetRelativePath(built, file).StartsWith("content", StringComparison.Ordinal))
+                File.CreateSymbolicLink(to, file);
+            else
+                File.Copy(file, to);
+        }
+
+        return Path.Combine(folder, Path.GetFileName(s_program));
+    }
 
     /// <summary>
     /// Starts the program in a window as a player who owns none of the files, so that only their modes say what may be written.

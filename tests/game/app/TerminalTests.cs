@@ -183,6 +183,80 @@ public sealed class TerminalTests
     }
 
     [Theory]
+    [InlineData("save.json")]
+    [InlineData("localSave.json")]
+    public void A_folder_in_the_place_of_a_save_is_told_in_one_line_and_its_backup_is_played_and_kept(string document)
+    {
+        using var temp = PlayedProfile(out var data);
+        var (path, backup) = (Path.Combine(data, document), File.ReadAllText(Path.Combine(data, document + ".bac")));
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        if (Configs.IsQa)
+            game.Until(program => program.Output.Any(line => line.Contains($"Failed to save state: '{document}'.")), "no save was tried");
+        else
+            Thread.Sleep(TimeSpan.FromSeconds(10));
+        game.Quit();
+
+        Assert.Equal([$"[Error] [Save] The save '{path}' is a folder, so the game goes on from its backup {document}.bac and cannot save "
+            + "until the folder is moved away."], game.Errors);
+        Assert.Equal((0, true, backup), (game.ExitCode, Directory.Exists(path), File.ReadAllText(Path.Combine(data, document + ".bac"))));
+        if (document == "save.json")
+            Assert.Equal(Coins(backup), Coins(File.ReadAllText(Path.Combine(data, "save.json.latest"))));
+    }
+
+    [Theory]
+    [InlineData("kitchen_goodmorning", 0, "so what it holds cannot be shown. Install the game again.")]
+    [InlineData("loading", 1, "")]
+    public void A_damaged_bundle_of_the_game_is_told_in_one_line(string bundle, int exitCode, string consequence)
+    {
+        using var temp = new TempDirectory();
+        var program = DesktopProgram.CopyWithDamagedBundle(temp.File("game"), bundle);
+        var file = temp.File("game", "content", "bundles", "HD", bundle);
+
+        // A new player starts in the first kitchen, from the title.
+        using var game = DesktopProgram.InWindowFrom(program, "--data-dir", temp.File("data"));
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        if (exitCode == 0)
+            Thread.Sleep(TimeSpan.FromSeconds(5));
+        else
+            game.Until(program => program.HasExited, "the game went on");
+        game.Quit();
+
+        Assert.Equal([exitCode == 0
+            ? $"Tarvik: The game's file '{file}' is damaged, {consequence}"
+            : $"Tarvik: the game's files are damaged, so it cannot start: The file '{file}' is not a bundle that can be read. Install it again."],
+            game.Errors);
+        Assert.Equal(exitCode, game.ExitCode);
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_full_disk_of_the_accounts_folder_is_named_in_one_line_and_the_game_plays_on()
+    {
+        using var temp = new TempDirectory();
+        using var disk = SmallDisk.TryMount(temp.File("disk"));
+        if (disk is null)
+            return;
+
+        disk.Fill();
+        var data = temp.File("data");
+        File.WriteAllText(temp.File("settings.json"), $$"""{ "BackendDirectory": {{System.Text.Json.JsonSerializer.Serialize(disk.Path)}} }""");
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data, "--settings", temp.File("settings.json"));
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        game.Until(_ => File.Exists(Path.Combine(data, "save.json")), "nothing was saved");
+        game.Quit();
+
+        Assert.Equal(["[Error] [EntryPoint] Failed to authenticate anonymous user: UnknownInternalError "
+            + $"(The accounts folder '{disk.Path}' cannot be written: its disk is full)"], game.Errors);
+        Assert.Equal(0, game.ExitCode);
+        Assert.Empty(Directory.GetFiles(disk.Path, "*.json*"));
+    }
+
+    [Theory]
     [InlineData("named, below a file", "(")]
     [InlineData("named, a file", "(it is a file, not a folder)")]
     [InlineData("the user's, below a file", "(")]
@@ -451,6 +525,9 @@ public sealed class TerminalTests
         using var game = DesktopProgram.InWindow(null, "--data-dir", data, "--settings", temp.File("settings.json"));
         game.Until(program => program.Errors.Count > 0, "nothing was said");
         game.Until(_ => cdn.Requests.Any(request => request.Path.EndsWith("/ads/adconfig.json", StringComparison.Ordinal)), "no ads asked");
+
+        // The event's pictures too are answered with the page, which is no picture to keep, for the next scene or the next run.
+        game.Until(_ => cdn.Requests.Count(request => request.Path.EndsWith(".png", StringComparison.Ordinal)) > 1, "no pictures asked");
         Thread.Sleep(TimeSpan.FromSeconds(2));
         game.Quit();
 
@@ -458,6 +535,7 @@ public sealed class TerminalTests
             + $"{Regex.Escape(".zip' is refused: it cannot be read as a zip archive: ")}", Assert.Single(game.Errors));
         Assert.Equal(0, game.ExitCode);
         Assert.Empty(Directory.GetFiles(data, "*.xml"));
+        Assert.Empty(Directory.GetFiles(data, "*.png*", SearchOption.AllDirectories));
     }
 
     [Fact]

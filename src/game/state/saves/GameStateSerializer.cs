@@ -21,6 +21,12 @@ public static class GameStateSerializer
     // backup was kept beside it.
     private static readonly Dictionary<bool, (string Reason, bool FromBackup, bool BackupKept)> s_damaged = [];
 
+    // By document, local or not, one that stands as a folder where its file should be: whether its backup took its place.
+    private static readonly Dictionary<bool, bool> s_folders = [];
+
+    // The documents whose folder has been told, whose saves then fail for it without telling it again.
+    private static readonly HashSet<string> s_foldersTold = [];
+
     private static bool Encrypt => Configs.Current.EnableEncryptState;
 
     public static string GetStateName(bool localSave, string suffix = "") => (localSave ? "localSave.json" : "save.json") + suffix;
@@ -104,7 +110,11 @@ public static class GameStateSerializer
     }
 
     /// <summary>Starts a reload with nothing found damaged yet.</summary>
-    internal static void ForgetDamage() => s_damaged.Clear();
+    internal static void ForgetDamage()
+    {
+        s_damaged.Clear();
+        s_folders.Clear();
+    }
 
     /// <summary>
     /// Tells, once for each document, what the reload found damaged and what took its place: a warning when a copy did, an error when
@@ -112,6 +122,21 @@ public static class GameStateSerializer
     /// </summary>
     internal static void ReportDamage(GameState state, bool fromLatest)
     {
+        foreach (var (localSave, fromBackup) in s_folders.OrderBy(entry => !entry.Key))
+        {
+            var (path, name) = (PathOf(state, localSave), GetStateName(localSave));
+            var from = (fromBackup, localSave, fromLatest) switch
+            {
+                (true, _, _) => $"its backup {name}{FileUtils.BackupExt}",
+                (_, false, true) => $"{name}{LatestSuffix}, the copy of the last save that loaded",
+                (_, true, _) => "new settings for this computer",
+                _ => "a new start",
+            };
+            s_foldersTold.Add(name);
+            Log.TraceError(BraskoLogTag.Save,
+                $"The save '{path}' is a folder, so the game goes on from {from} and cannot save until the folder is moved away.");
+        }
+
         foreach (var (localSave, (reason, fromBackup, backupKept)) in s_damaged.OrderBy(entry => !entry.Key))
         {
             var (path, name) = (PathOf(state, localSave), GetStateName(localSave));
@@ -147,6 +172,8 @@ public static class GameStateSerializer
         state.IsFromFuture |= JsonUtils.IsFromFuture(result);
         if (suffix == "")
             NoteDamage(state, localSave, result);
+        if (suffix == "" && Directory.Exists(PathOf(state, localSave)))
+            s_folders[localSave] = result.Success;
         if (JsonUtils.IsFromFuture(result) && result.Exception is { } reason)
         {
             var previousSave = GameStateLogger.GetPreviousSaveResult(GetStateName(localSave));
@@ -241,6 +268,7 @@ public static class GameStateSerializer
         {
             GameStateLogger.SaveSucceeded(name);
             s_failuresInARow.Remove(name);
+            s_foldersTold.Remove(name);
             if (s_failuresInARow.Count == 0)
                 SaveFailureNotice.OnSucceeded();
             return;
@@ -268,7 +296,9 @@ public static class GameStateSerializer
         var cause = failure.InnerException?.GetType().FullName ?? "";
         var count = s_failuresInARow.TryGetValue(name, out var last) && last.Cause == cause ? last.Count + 1 : 1;
         s_failuresInARow[name] = (cause, count);
-        if (count == 1)
+        if (count == 1 && s_foldersTold.Contains(name))
+            Log.TraceWarning(BraskoLogTag.State, $"{failure.Message} It is a folder: {failure.InnerException?.Message}");
+        else if (count == 1)
             Log.TraceException(failure, important: true);
         else if (BitOperations.IsPow2(count))
             Log.TraceWarning(BraskoLogTag.State, $"{failure.Message} {count} times in a row now: {failure.InnerException?.Message}");

@@ -107,8 +107,9 @@ public static class JsonUtils
         if (result.Type != JsonLoadResultType.NotFound)
             onDamaged?.Invoke(result);
 
+        // Nothing can be copied over a folder that stands in the document's place; the game says so once it has loaded.
         var backup = ReadFile(path + FileUtils.BackupExt, tryToDecode, isLocalState);
-        if (backup.Success)
+        if (backup.Success && !Directory.Exists(path))
             RestoreSaveFromBackup(name, rootPath);
         return backup.Type == JsonLoadResultType.NotFound ? result : backup;
     }
