@@ -44,6 +44,24 @@ public sealed class XmlFormatTests
         Assert.Equal((0, 0, 0), (config.Child?.Set.Count, config.Texts.Count, config.Items.Count));
     }
 
+    [Fact]
+    public void Values_that_cannot_be_read_take_their_fallbacks_and_are_gathered_while_a_scope_is_open()
+    {
+        const string xml =
+            "<root int_field='five' float_field='0.5.5' unlock_level='3.0' limit='1e3'><int value='4.5' /><int value='6' /></root>";
+        var outside = Sample.Parse(xml);
+
+        using var unreadable = UnreadableValues.Collect();
+        var config = Sample.Parse(xml);
+
+        Assert.Equal((0, 0f, 3, 1000f), (config.Number, config.Share, config.UnlockLevel, config.Limit));
+        Assert.Equal([0, 6], config.Numbers);
+        Assert.Equal(outside.Numbers, config.Numbers);
+        Assert.Equal(
+            ["<root int_field=\"five\"> is taken as 0", "<root float_field=\"0.5.5\"> is taken as 0", "<int value=\"4.5\"> is taken as 0"],
+            unreadable.Found.Select(value => value.ToString()));
+    }
+
     [Theory]
     [InlineData("x", 0, 1)]
     [InlineData("1", 0, 1)]

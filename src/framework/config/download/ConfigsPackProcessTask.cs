@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using Vosk.Configs.Exceptions;
+using Vosk.Core.ConfigSerializer;
 using Vosk.Configs.Impl;
 using Vosk.Utils.Exceptions;
 using Vosk.Utils.Xml;
@@ -24,6 +25,9 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
     public const int LargestPack = 4 * LargestEntry;
 
     private volatile State _state = new();
+
+    // The values of the pack's documents that could not be read, by document, as they were loaded.
+    private readonly List<(string FileName, UnreadableValue Value)> _unreadable = [];
 
     public TPack Pack { get; } = pack;
 
@@ -238,7 +242,10 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
     private State LoadNext(State state)
     {
         if (state.Configs.FirstOrDefault(config => !config.IsLoaded) is not { } next)
+        {
+            TellUnreadable(state.Url);
             return state with { Status = ConfigsPackProcessStatus.PrepareForFinish, FromCache = false };
+        }
 
         next.FinishLoad(Load(next, out var failure));
         if (next.IsLoaded)
@@ -258,7 +265,10 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
             if (data.XmlRoot == null || utils.TryCreateSetupByFileName(data.FileName)?.Create() is not { } config)
                 return null;
 
-            return config.Load(data.XmlRoot) || !enableRuntimeValidate
+            using var unreadable = UnreadableValues.Collect();
+            var isLoaded = config.Load(data.XmlRoot);
+            _unreadable.AddRange(unreadable.Found.Select(value => (data.FileName, value)));
+            return isLoaded || !enableRuntimeValidate
                 ? new ConfigInfo(config, utils.GetConfigVariant(data.FileName), data.FileName)
                 : null;
         }
@@ -267,6 +277,24 @@ public sealed class ConfigsPackProcessTask<TPack>(TPack pack, bool enableRuntime
             failure = e;
             return null;
         }
+    }
+
+    /// <summary>
+    /// Tells in one line that values of the pack took their defaults, as the documents' readers give them for text that they cannot
+    /// read, and the first of them; the log has each.
+    /// </summary>
+    private void TellUnreadable(string url)
+    {
+        if (_unreadable is not [var (file, first), ..])
+            return;
+
+        var what = _unreadable.Count == 1
+            ? "a value that the game cannot read, which takes its default"
+            : $"{_unreadable.Count} values that the game cannot read, which take their defaults; the log has each";
+        Log.TraceError(LogTag.Configs, $"The configuration pack from '{url}' has {what}: in '{file}', {first}.");
+        foreach (var (fileName, value) in _unreadable)
+            Log.TraceWarning(LogTag.Configs, $"The configuration pack from '{url}': in '{fileName}', {value}.");
+        _unreadable.Clear();
     }
 
     private static State Finish(State state)

@@ -118,7 +118,7 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
                 return null;
 
             var document = XmlUtils.LoadXmlDocumentFromSave(filename, _settings.EnableEncryptConfigs, entry.Crc32).Document;
-            if (Parse<T>(document, filename, variant) is ({ } config, IsFilled: true))
+            if (Parse<T>(document, filename, variant, isSaved: true) is ({ } config, IsFilled: true))
             {
                 _state.ConfigsFromSave[filename] = new ConfigInfo(config, variant, filename);
                 return config;
@@ -133,14 +133,19 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
     /// <summary>There is nothing behind a built-in copy, so one that refused its document is still handed out, but not cached.</summary>
     private T? LoadEmbedded<T>(XmlDocument? document, string filename, string? variant) where T : class, IConfig, new()
     {
-        var (config, isFilled) = Parse<T>(document, filename, variant);
+        var (config, isFilled) = Parse<T>(document, filename, variant, isSaved: false);
         if (config != null && isFilled)
             _state.EmbeddedConfigs.TryAdd(filename, new ConfigInfo(config, variant, filename));
 
         return config;
     }
 
-    private (T? Config, bool IsFilled) Parse<T>(XmlDocument? document, string filename, string? variant) where T : class, IConfig, new()
+    /// <param name="isSaved">
+    /// The document was kept from a pack, whose values that cannot be read were told when it came: the log has them again. Those of the
+    /// build's own are content faults, which the value parsers log as they meet them.
+    /// </param>
+    private (T? Config, bool IsFilled) Parse<T>(XmlDocument? document, string filename, string? variant, bool isSaved)
+        where T : class, IConfig, new()
     {
         if (document?["root"] is not { } root)
             return default;
@@ -149,7 +154,12 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
         {
             TryPostprocessConfig(root, typeof(T).Name, variant);
             var config = new T();
-            return (config, LoadConfigObject(config, root));
+
+            using var unreadable = isSaved ? UnreadableValues.Collect() : null;
+            var isFilled = LoadConfigObject(config, root);
+            foreach (var value in unreadable?.Found ?? [])
+                Log.TraceWarning(LogTag.Configs, $"In the kept copy of '{filename}', {value}.");
+            return (config, isFilled);
         }
         catch (Exception e)
         {

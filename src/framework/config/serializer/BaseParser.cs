@@ -1,3 +1,4 @@
+using System.Xml;
 using System.Reflection;
 using Vosk.Core.Utils;
 
@@ -31,6 +32,22 @@ public abstract class BaseParser
     /// <returns>Null for an empty text and for a type without a parser.</returns>
     protected object? ParseSimpleProperty(Type type, string? format, string? text) =>
         string.IsNullOrEmpty(text) ? null : ReflectionCache.GetSimpleTypeParser(type)?.ParseValue(text, format);
+
+    /// <summary>
+    /// Reads the text of the element's attribute. Text that cannot be read gives the fallback, and is gathered by the thread's
+    /// <see cref="UnreadableValues"/> when a scope is open there, rather than logged by the value parser.
+    /// </summary>
+    protected object? ParseAttribute(Type type, string? format, string? text, XmlNode element, string attribute)
+    {
+        if (UnreadableValues.Current is not { } unreadable || string.IsNullOrEmpty(text))
+            return ParseSimpleProperty(type, format, text);
+        if (ReflectionCache.GetSimpleTypeParser(type) is not { } parser)
+            return null;
+
+        if (!parser.TryParseValue(text, format, out var value))
+            unreadable.Add(new UnreadableValue(element.Name, attribute, text, value));
+        return value;
+    }
 
     /// <summary>Gives the owner an empty collection, so that the constructor's contents never survive a parse.</summary>
     protected object ReplaceCollection(object owner, ParseablePropertyInfo property)

@@ -86,7 +86,7 @@ public sealed class CustomXmlParser(ReflectionCache cache, ILogger logger) : Bas
             ConfigItemPropertyInfo => Child(element, name) is { } child ? ReadObject(type, child, 0) : null,
             LegacyPropertyInfo { HostedInParentNode: true } => ReadLegacy(type, element),
             LegacyPropertyInfo => Child(element, name) is { } child ? ReadLegacy(type, child) : null,
-            _ => ParseSimpleProperty(type, property.ValueFormat, Attribute(element, name)),
+            _ => ParseAttribute(type, property.ValueFormat, Attribute(element, name), element, name),
         };
     }
 
@@ -122,7 +122,7 @@ public sealed class CustomXmlParser(ReflectionCache cache, ILogger logger) : Bas
         PropertyType.ComplexObjectList or PropertyType.ComplexObjectDict or PropertyType.ComplexObjectHashSet =>
             ReadObject(type, element, position),
         PropertyType.LegacyComplexList => ReadLegacy(type, element),
-        _ => ParseSimpleProperty(type, property.ValueFormat, Attribute(element, ValueAttributeName)),
+        _ => ParseAttribute(type, property.ValueFormat, Attribute(element, ValueAttributeName), element, ValueAttributeName),
     };
 
     /// <summary>An element that is refused for its version still gives an object, as constructed.</summary>

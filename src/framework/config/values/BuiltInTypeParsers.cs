@@ -7,13 +7,17 @@ namespace Vosk.Core.ConfigSerializer;
 public sealed class BoolTypeParser : SimpleTypeParser<bool>
 {
     protected override bool Parse(string text, string format) => bool.TryParse(text, out var value) && value;
+
+    protected override bool TryParse(string text, string format, out bool value) => bool.TryParse(text, out value);
 }
 
 /// <summary>Reads a whole number in any number style; unreadable text is zero.</summary>
 public abstract class IntegerTypeParser<T> : SimpleTypeParser<T> where T : struct, IBinaryInteger<T>
 {
-    protected sealed override T Parse(string text, string format) =>
-        T.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out var value) ? value : T.Zero;
+    protected sealed override T Parse(string text, string format) => TryParse(text, format, out var value) ? value : T.Zero;
+
+    protected sealed override bool TryParse(string text, string format, out T value) =>
+        T.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out value);
 }
 
 public sealed class IntTypeParser : IntegerTypeParser<int>;
@@ -27,6 +31,12 @@ public sealed class UlongTypeParser : IntegerTypeParser<ulong>;
 public sealed class FloatTypeParser : SimpleTypeParser<float>
 {
     protected override float Parse(string text, string format) => FloatFormat.ParseValue(text, format);
+
+    protected override bool TryParse(string text, string format, out float value)
+    {
+        value = FloatFormat.ParseValue(text, format);
+        return float.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out _);
+    }
 }
 
 public sealed class StringTypeParser : SimpleTypeParser<string>
@@ -42,22 +52,32 @@ public sealed class DateTimeTypeParser : SimpleTypeParser<DateTime>
     private static readonly string[] Formats = [DefaultFormat, "yyyy-MM-dd"];
 
     protected override DateTime Parse(string text, string format) =>
-        DateTime.TryParseExact(text, Formats, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ? date : DateTime.MinValue;
+        TryParse(text, format, out var date) ? date : DateTime.MinValue;
+
+    protected override bool TryParse(string text, string format, out DateTime value) =>
+        DateTime.TryParseExact(text, Formats, CultureInfo.InvariantCulture, DateTimeStyles.None, out value);
 }
 
 /// <summary>Reads a time span in one of the forms of <see cref="TimeDeltaFormat"/>.</summary>
 public sealed class TimeDeltaTypeParser : SimpleTypeParser<TimeDelta>
 {
-    protected override TimeDelta Parse(string text, string format)
+    protected override TimeDelta Parse(string text, string format) => TryParse(text, format, out var span) ? span : TimeDelta.Zero;
+
+    protected override bool TryParse(string text, string format, out TimeDelta value)
     {
+        var isReadable = format is TimeDeltaFormat.Complex or TimeDeltaFormat.ComplexSeconds
+            ? TimeDelta.TryParse(text, out _)
+            : float.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out _);
         try
         {
-            return ParseInUnit(text, format);
+            value = ParseInUnit(text, format);
+            return isReadable;
         }
         catch (Exception e) when (e is ArgumentException or OverflowException)
         {
             // "NaN" and "1e30" are numbers but not time spans, so they get the fallback of any other unreadable text.
-            return TimeDelta.Zero;
+            value = TimeDelta.Zero;
+            return false;
         }
     }
 

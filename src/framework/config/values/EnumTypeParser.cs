@@ -18,6 +18,12 @@ public sealed class EnumTypeParser<T> : SimpleTypeParser<T> where T : struct, En
             return default;
         }
     }
+
+    protected override bool TryParse(string text, string format, out T value)
+    {
+        value = default;
+        return text.Length == 0 || Enum.TryParse(text, out value);
+    }
 }
 
 /// <summary>Writes a member by its name.</summary>

@@ -11,6 +11,13 @@ public abstract class EnumCodecParser<TEnum, TFactory> : SimpleTypeParser<TEnum>
 {
     protected override TEnum Parse(string text, string format) =>
         text.Length == 0 ? default : BaseEnumFactory<TEnum, TFactory>.Parse(text);
+
+    protected override bool TryParse(string text, string format, out TEnum value)
+    {
+        value = default;
+        return text.Length == 0
+            || BaseEnumFactory<TEnum, TFactory>.TryParse(text, out value, BaseEnumFactory<TEnum, TFactory>.DefaultValue, silent: true);
+    }
 }
 
 public sealed class AdTypeTypeParser : EnumCodecParser<AdType, AdTypeFactory>;

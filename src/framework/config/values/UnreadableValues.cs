@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Vosk.Core.ConfigSerializer;
+
+/// <summary>
+/// The attribute values that the reading of documents on one thread could not take while a scope was open, each of which its
+/// property got as its type's fallback. Whoever reads a document from outside can so tell them all in one line, rather than a line
+/// for each as the value parsers otherwise log them.
+/// </summary>
+public sealed class UnreadableValues : IDisposable
+{
+    [ThreadStatic]
+    private static UnreadableValues? t_current;
+
+    private readonly UnreadableValues? _outer;
+    private readonly List<UnreadableValue> _found = [];
+
+    private UnreadableValues()
+    {
+        _outer = t_current;
+        t_current = this;
+    }
+
+    /// <summary>The innermost scope open on this thread, if any.</summary>
+    public static UnreadableValues? Current => t_current;
+
+    public IReadOnlyList<UnreadableValue> Found => _found;
+
+    /// <summary>Opens a scope on this thread, until it is disposed.</summary>
+    public static UnreadableValues Collect() => new();
+
+    public void Add(UnreadableValue value) => _found.Add(value);
+
+    public void Dispose() => t_current = _outer;
+}
+
+/// <summary>An attribute of an element whose text its value parser could not read, and what the property got instead.</summary>
+public sealed record UnreadableValue(string Element, string Attribute, string Text, object? Fallback)
+{
+    public override string ToString() =>
+        $"<{Element} {Attribute}=\"{Text}\"> is taken as {Convert.ToString(Fallback, CultureInfo.InvariantCulture) ?? "nothing"}";
+}
