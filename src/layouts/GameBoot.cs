@@ -104,7 +104,8 @@ public sealed class GameBoot : IDisposable
         // Whatever the title would go on to miss follows from its one file, which is what to name.
         if (ShowsTitle(name) && !AssetBundle.OpensShipped(TitleArt.Bundle))
         {
-            StartFailure = new InvalidDataException($"The file '{AssetBundle.FindShipped(TitleArt.Bundle)}' is not a bundle that can be read.");
+            var title = AssetBundle.FindShipped(TitleArt.Bundle);
+            StartFailure = new InvalidDataException($"The file '{title}' is not a bundle that can be read.");
             Loop.Quit();
             return;
         }

@@ -227,7 +227,8 @@ public sealed class TerminalTests
 
         Assert.Equal([exitCode == 0
             ? $"Tarvik: The game's file '{file}' is damaged, {consequence}"
-            : $"Tarvik: the game's files are damaged, so it cannot start: The file '{file}' is not a bundle that can be read. Install it again."],
+            : $"Tarvik: the game's files are damaged, so it cannot start: The file '{file}' is not a bundle that can be read. "
+                + "Install it again."],
             game.Errors);
         Assert.Equal(exitCode, game.ExitCode);
     }
@@ -243,7 +244,8 @@ public sealed class TerminalTests
 
         disk.Fill();
         var data = temp.File("data");
-        File.WriteAllText(temp.File("settings.json"), $$"""{ "BackendDirectory": {{System.Text.Json.JsonSerializer.Serialize(disk.Path)}} }""");
+        var folder = System.Text.Json.JsonSerializer.Serialize(disk.Path);
+        File.WriteAllText(temp.File("settings.json"), $$"""{ "BackendDirectory": {{folder}} }""");
 
         using var game = DesktopProgram.InWindow(null, "--data-dir", data, "--settings", temp.File("settings.json"));
         game.Until(program => program.Errors.Count > 0, "nothing was said");
@@ -439,6 +441,40 @@ public sealed class TerminalTests
             line);
         Assert.Equal(0, game.ExitCode);
         Assert.Empty(Directory.GetFiles(data, "*.xml"));
+    }
+
+    [Fact]
+    public void Values_of_a_pack_that_cannot_be_read_take_their_defaults_and_are_told_in_one_line()
+    {
+        using var temp = new TempDirectory();
+        var data = temp.File("data");
+        var document = """
+            <root>
+              <level_up upgrade_experience="ten" new_kitchen_experience="100">
+                <level experience="30"><rewards><reward type="Curency" name="Hard" value="10" /></rewards></level>
+              </level_up>
+            </root>
+            """;
+        using var cdn = new LoopbackServer(request => request.Path.EndsWith("/main.zip", StringComparison.Ordinal)
+            ? ServerReply.Bytes(Archives.Zip(("PlayerLevelConfig.xml", document)))
+            : new ServerReply(404));
+        File.WriteAllText(temp.File("settings.json"), $$"""{ "CdnUrls": ["{{cdn.Url}}"] }""");
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data, "--settings", temp.File("settings.json"));
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        game.Until(_ => File.Exists(Path.Combine(data, "PlayerLevelConfig.xml")), "the pack was not kept");
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        game.Quit();
+
+        var pack = $"The configuration pack from '{cdn.Url}/configs/1.0.0/UNK/main.zip'";
+        Assert.Equal([$"[Error] [Configs] {pack} has 2 values that the game cannot read, which take their defaults; the log has each: "
+            + "in 'PlayerLevelConfig.xml', <level_up upgrade_experience=\"ten\"> is taken as 0."], game.Errors);
+        Assert.Equal(0, game.ExitCode);
+        if (Configs.IsQa)
+        {
+            Assert.Contains(
+                game.Output, line => line.Contains($"{pack}: in 'PlayerLevelConfig.xml', <reward type=\"Curency\"> is taken as Booster."));
+        }
     }
 
     [Theory]
