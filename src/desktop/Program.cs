@@ -46,6 +46,15 @@ Diagnostics.Logged += entry =>
         if (Configs.IsQa)
             Console.WriteLine(entry);
     }
+    else if (entry.IsFailure && SaveFromNewerVersion(entry.Exception) is { } newer)
+    {
+        // The game then shows its window for an update, and keeps the save as it is: nothing of this run is saved over it.
+        Console.Error.WriteLine($"Tarvik: The save '{newer}' was written by a newer version of the game, which this one cannot play, "
+            + "so it is left as it is and nothing of this run is saved. Play it with that version, or start this one with --data-dir "
+            + "DIR to play in another folder.");
+        if (Configs.IsQa)
+            Console.WriteLine(entry);
+    }
     else if (entry.IsFailure && TerminalLine.DamagedBundleOf(entry) is { } bundle)
     {
         // A damaged bundle fails every load that needs it, each of which tells it again: the first says what it is.
@@ -99,6 +108,16 @@ catch (Exception e) when (e is HostException or SettingsFileException or IOExcep
     Console.Error.WriteLine($"Tarvik: {e.Message}");
     return 1;
 }
+
+// The document that a failure could not load because a newer client wrote it, if that is what it tells.
+static string? SaveFromNewerVersion(Exception? failure) =>
+    failure is Brasko.Core.GameStateLoadException
+    {
+        Document: var document,
+        InnerException: Brasko.Core.JsonStateException { LoadResult: Brasko.Core.StateData.StateCheckResult.SaveFromFuture },
+    }
+        ? document
+        : null;
 
 // The data directory for a file in it or below it, or for a write that names no file; otherwise the file's own folder.
 static string FolderOf(string file)

@@ -139,6 +139,31 @@ public sealed class TerminalTests
         }
     }
 
+    [Theory]
+    [InlineData(500000000)]
+    [InlineData(999999999999)]
+    public void A_save_of_a_newer_version_is_told_in_one_line_and_left_as_it_is(long version)
+    {
+        using var temp = PlayedProfile(out var data);
+        var path = Path.Combine(data, "save.json");
+        var save = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(path));
+        save["client_ver"] = version;
+        File.WriteAllText(path, save.ToString(Newtonsoft.Json.Formatting.None));
+        var before = Contents(data);
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        game.Quit();
+
+        Assert.Equal([$"Tarvik: The save '{path}' was written by a newer version of the game, which this one cannot play, so it is left "
+            + "as it is and nothing of this run is saved. Play it with that version, or start this one with --data-dir DIR to play in "
+            + "another folder."], game.Errors);
+        Assert.Equal(0, game.ExitCode);
+        Assert.All(["save.json", "save.json.bac", "localSave.json"], name =>
+            Assert.Equal(before[Path.Combine(data, name)], File.ReadAllText(Path.Combine(data, name))));
+    }
+
     [Fact]
     public void When_the_save_and_its_backup_are_damaged_the_game_goes_on_from_the_last_that_loaded_and_keeps_both()
     {

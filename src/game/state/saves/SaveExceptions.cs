@@ -4,10 +4,14 @@ namespace Brasko.Core;
 
 public sealed class GameStateLoadException : WrapperException
 {
-    public GameStateLoadException(string document, Exception reason) : base($"Failed to load state: '{document}'.", reason) { }
+    public GameStateLoadException(string document, Exception reason) : base($"Failed to load state: '{document}'.", reason) =>
+        Document = document;
 
     public GameStateLoadException(string path, string previousSaveResult, Exception reason)
-        : base($"Failed to load state from '{path}', previousSaveResult: '{previousSaveResult}'", reason) { }
+        : base($"Failed to load state from '{path}', previousSaveResult: '{previousSaveResult}'", reason) => Document = path;
+
+    /// <summary>The document's name or path, as the loader knew it.</summary>
+    public string Document { get; }
 }
 
 public sealed class GameStateSaveException(string document, Exception? reason)

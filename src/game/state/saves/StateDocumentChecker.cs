@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brasko.Core.Controller;
 using Brasko.Core.Migration;
 using Newtonsoft.Json.Linq;
@@ -20,7 +21,7 @@ internal sealed class StateDocumentChecker(IReadOnlyDictionary<string, BaseState
     public StateCheckResult PrepareJson(JObject document)
     {
         // Asked first: a newer client's document need not have the shape that the rest of the check expects.
-        if (VersionUtility.IsVersionFromFuture((int?)document[ClientVersionKey] ?? 0))
+        if (IsFromFuture(document[ClientVersionKey]))
             return StateCheckResult.SaveFromFuture;
         if (document[StatesKey] is not JObject states)
             return Fail("StateData.CheckJson: cannot find 'states' collection");
@@ -100,5 +101,16 @@ internal sealed class StateDocumentChecker(IReadOnlyDictionary<string, BaseState
     {
         Problem ??= message;
         return StateCheckResult.Failed;
+    }
+
+    /// <summary>A whole number too large for this client's own version numbers is a far newer client's, not a damaged one.</summary>
+    private static bool IsFromFuture(JToken? version)
+    {
+        if (version is not JValue { Type: JTokenType.Integer, Value: { } number })
+            return VersionUtility.IsVersionFromFuture((int?)version ?? 0);
+        if (number is System.Numerics.BigInteger || Convert.ToInt64(number, CultureInfo.InvariantCulture) > int.MaxValue)
+            return true;
+
+        return VersionUtility.IsVersionFromFuture(Convert.ToInt32(number, CultureInfo.InvariantCulture));
     }
 }
