@@ -44,7 +44,13 @@ public static class DataDirectory
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lockFile = File.Exists(lockPath) ? LockWithoutWriting(folder, lockPath) : null;
-            var cause = File.Exists(folder) ? "it is a file, not a folder" : e.Message.TrimEnd('.');
+            var cause = new FileInfo(folder) switch
+            {
+                { LinkTarget: { } target } when !Directory.Exists(folder) => $"it is a link to '{target}', where there is no folder",
+                { Exists: true } => "it is a file, not a folder",
+                _ when FileAbove(folder) is { } file => $"'{file}' is a file, not a folder",
+                _ => e.Message.TrimEnd('.'),
+            };
             WriteFailure = $"Cannot write to the data directory '{folder}' ({cause}), so nothing of this run will be kept.";
             Diagnostics.Error(WriteFailure);
         }
@@ -96,6 +102,20 @@ public static class DataDirectory
 
             LockFile?.Dispose();
         }
+    }
+
+    /// <summary>The nearest of the folders above a path that is there, when it is a file: nothing can be made below it.</summary>
+    private static string? FileAbove(string path)
+    {
+        for (var above = System.IO.Path.GetDirectoryName(path); above is not null; above = System.IO.Path.GetDirectoryName(above))
+        {
+            if (File.Exists(above))
+                return above;
+            if (Directory.Exists(above))
+                return null;
+        }
+
+        return null;
     }
 }
 

@@ -284,18 +284,22 @@ public sealed class TerminalTests
     }
 
     [Theory]
-    [InlineData("named, below a file", "(")]
+    [InlineData("named, below a file", "('{1}' is a file, not a folder)")]
     [InlineData("named, a file", "(it is a file, not a folder)")]
-    [InlineData("the user's, below a file", "(")]
+    [InlineData("the user's, below a file", "('{1}' is a file, not a folder)")]
+    [InlineData("named, a link to nowhere", "(it is a link to '{0}', where there is no folder)")]
     public void A_data_directory_that_cannot_be_written_is_told_in_one_line_and_the_game_plays_on(string which, string cause)
     {
         // Nobody, not even the administrator, can write below a file.
         using var temp = new TempDirectory();
         File.WriteAllText(temp.File("file"), "");
+        File.CreateSymbolicLink(temp.File("link"), temp.File("nowhere"));
+        cause = string.Format(System.Globalization.CultureInfo.InvariantCulture, cause, temp.File("nowhere"), temp.File("file"));
         var data = which switch
         {
             "named, below a file" => temp.File("file", "data"),
             "named, a file" => temp.File("file"),
+            "named, a link to nowhere" => temp.File("link"),
             _ => temp.File("file", ".local", "share", "Tarvik"),
         };
         var environment = new Dictionary<string, string?> { ["HOME"] = temp.File("file"), ["XDG_DATA_HOME"] = null };
@@ -314,7 +318,7 @@ public sealed class TerminalTests
         Assert.StartsWith($"Tarvik: Cannot write to the data directory '{data}' {cause}", line);
         Assert.EndsWith(
             "so nothing of this run will be kept. Start the game with --data-dir DIR to keep it in a folder that can be written.", line);
-        Assert.Equal((0, ""), (game.ExitCode, File.ReadAllText(temp.File("file"))));
+        Assert.Equal((0, "", false), (game.ExitCode, File.ReadAllText(temp.File("file")), Path.Exists(temp.File("nowhere"))));
     }
 
     [Fact]
