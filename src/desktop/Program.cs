@@ -19,6 +19,7 @@ if (LaunchOptions.Parse(args, out var problem) is not { } options)
 }
 
 var fullDisksTold = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
+var readOnlyDisksTold = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
 var damagedBundlesTold = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
 Diagnostics.Logged += entry =>
 {
@@ -41,6 +42,20 @@ Diagnostics.Logged += entry =>
             var which = folder == DataDirectory.Path ? "the data directory" : "the folder";
             Console.Error.WriteLine($"Tarvik: The disk of {which} '{folder}' is full, so the game cannot save until there is room on it. "
                 + "Make room, and it saves again; nothing saved before is lost.");
+        }
+
+        if (Configs.IsQa)
+            Console.WriteLine(entry);
+    }
+    else if (entry.IsFailure && IOExceptionFilter.PathOfReadOnlyDisk(entry.Exception) is { } readOnly)
+    {
+        // A disk that the system has made read-only after the start fails every write as one that is full does.
+        var folder = FolderOf(readOnly);
+        if (readOnlyDisksTold.TryAdd(folder, true))
+        {
+            var which = folder == DataDirectory.Path ? "the data directory" : "the folder";
+            Console.Error.WriteLine($"Tarvik: The disk of {which} '{folder}' has become read-only, so the game cannot save until it can "
+                + "be written again; nothing saved before is lost.");
         }
 
         if (Configs.IsQa)

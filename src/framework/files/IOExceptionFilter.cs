@@ -13,6 +13,7 @@ public static partial class IOExceptionFilter
     public const int ExpectedHResult = -2147024857;
 
     private const int UnixNoSpace = 28;
+    private const int UnixReadOnlyDisk = 30;
     private const int WindowsDiskFull = unchecked((int)0x80070070);
 
     // The configuration worker saves documents too.
@@ -79,11 +80,26 @@ public static partial class IOExceptionFilter
             if (cause is NotEnoughDiskSpaceException { TargetPath: var path })
                 return path;
             if (cause is IOException error && IsDiskFull(error))
-                return QuotedPath().Match(error.Message) is { Success: true } quoted ? quoted.Groups[1].Value : "";
+                return PathIn(error);
         }
 
         return null;
     }
+
+    /// <summary>As <see cref="PathOfFullDisk"/>, for a disk that has become read-only, as one does that the system finds faulty.</summary>
+    public static string? PathOfReadOnlyDisk(Exception? failure)
+    {
+        for (var cause = failure; cause is not null; cause = cause.InnerException)
+        {
+            if (cause is IOException { HResult: UnixReadOnlyDisk } error)
+                return PathIn(error);
+        }
+
+        return null;
+    }
+
+    private static string PathIn(IOException error) =>
+        QuotedPath().Match(error.Message) is { Success: true } quoted ? quoted.Groups[1].Value : "";
 
     // How the runtime names the file of a failed write, after what went wrong.
     [System.Text.RegularExpressions.GeneratedRegex(" : '(.+)'$")]

@@ -397,6 +397,56 @@ public sealed class TerminalTests
 
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_disk_that_turns_read_only_while_the_game_runs_is_told_in_one_line_and_what_was_saved_is_kept()
+    {
+        using var temp = PlayedProfile(out var played);
+
+        // The system makes a disk read-only under a running program when it finds it faulty, which only a disk of the tests' own,
+        // mounted by the administrator, can be made to do.
+        using var disk = FaultyDisk.TryMount(temp.File("disk"), temp.File("disk.img"));
+        if (disk is null)
+            return;
+
+        var data = Path.Combine(disk.Path, "data");
+        foreach (var file in Directory.GetFiles(played, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(data, Path.GetRelativePath(played, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+
+        var latest = Path.Combine(data, "save.json.latest");
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(_ => File.Exists(latest), "the save did not load");
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+
+        // What the game has saved by then, read between its writes; the lock is the game's while it runs.
+        Dictionary<string, string>? before = null;
+        game.Until(_ =>
+        {
+            try
+            {
+                before = Contents(data, except: ".lock");
+                return true;
+            }
+            catch (FileNotFoundException)
+            {
+                return false;
+            }
+        }, "the files kept changing");
+        disk.TurnReadOnly();
+
+        // The quit saves what the window and the game have to save, and meets the disk so.
+        game.Quit();
+
+        Assert.Equal([$"Tarvik: The disk of the data directory '{data}' has become read-only, so the game cannot save until it can be "
+            + "written again; nothing saved before is lost."], game.Errors);
+        Assert.Equal(0, game.ExitCode);
+        Assert.Equal(before, Contents(data, except: ".lock"));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_played_data_directory_that_is_read_only_is_told_in_one_line_and_left_as_it_is()
     {
         using var temp = PlayedProfile(out var data);
@@ -669,8 +719,9 @@ public sealed class TerminalTests
     };
 
     /// <summary>Every file below the folder with what it holds.</summary>
-    private static Dictionary<string, string> Contents(string folder) =>
-        Directory.GetFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.ReadAllText);
+    private static Dictionary<string, string> Contents(string folder, string except = "") =>
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Where(file => Path.GetFileName(file) != except)
+            .ToDictionary(file => file, File.ReadAllText);
 
     /// <summary>Gives the folder and all below it these modes for their owner, and for everyone else too or for no one else.</summary>
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
@@ -733,7 +784,7 @@ public sealed class TerminalTests
 
         public void Dispose() => Run("umount", Path);
 
-        private static bool Run(string command, params string[] args)
+        public static bool Run(string command, params string[] args)
         {
             try
             {
@@ -754,6 +805,31 @@ public sealed class TerminalTests
                 return false;
             }
         }
+    }
+
+    /// <summary>A disk of its own in a file, mounted on a folder of the tests' own, which can be made to fail as a faulty one does.</summary>
+    private sealed class FaultyDisk : IDisposable
+    {
+        private FaultyDisk(string path) => Path = path;
+
+        public string Path { get; }
+
+        /// <returns>None where this user may not make and mount a disk.</returns>
+        public static FaultyDisk? TryMount(string path, string image)
+        {
+            Directory.CreateDirectory(path);
+            if (!Environment.IsPrivilegedProcess)
+                return null;
+
+            using (var file = File.Create(image))
+                file.SetLength(16 << 20);
+            return SmallDisk.Run("mkfs.ext4", "-q", image) && SmallDisk.Run("mount", "-o", "loop", image, path) ? new(path) : null;
+        }
+
+        /// <summary>Makes the disk read-only as the system does when it finds a fault, whatever files are open on it.</summary>
+        public void TurnReadOnly() => Assert.True(SmallDisk.Run("mount", "-o", "remount,abort", Path), "the disk did not fail");
+
+        public void Dispose() => SmallDisk.Run("umount", Path);
     }
 
     /// <summary>A copy of a profile that has played and restarted, so that it holds a save, its backup and its latest copy.</summary>
