@@ -13,11 +13,14 @@ public static class Workers
     private const int Niceness = 5;
     private const int MostNiceness = 19;
 
-    // Which takes a thread's id on Linux.
+    // Which takes a thread's id on Linux, where the main thread's is the process's own.
     private const int ProcessPriority = 0;
 
-    [ThreadStatic]
-    private static bool t_isLowered;
+    // What a worker is given: the main thread's niceness, which a game started under nice has too, raised by Niceness. Read once;
+    // where it cannot be read, below every niceness, which lowers nothing.
+    private const int Unread = int.MinValue;
+    private const int Unreadable = int.MinValue + 1;
+    private static int s_workerNiceness = Unread;
 
     public static Task<T> Run<T>(Func<T> work) => Task.Run(() =>
     {
@@ -31,18 +34,31 @@ public static class Workers
         work();
     });
 
+    /// <summary>
+    /// Gives the calling thread the workers' niceness, unless it is nicer already. Outright rather than from the thread's own, so that
+    /// lowering one again changes nothing. Nothing is kept for each thread: the pool's threads outlive each game that a test host
+    /// loads into a context of its own and unloads, and a thread-static field of an unloaded copy that such a thread has touched
+    /// corrupts the runtime's memory, which later crashes the process in a collection or in any game's code.
+    /// </summary>
     private static void Lower()
     {
-        if (t_isLowered || !OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux())
             return;
 
-        // On Linux a priority belongs to each thread, and raising its niceness asks for no rights; the niceness is set outright, so
-        // it goes up from the thread's own, which a game started under nice already raised. Where that fails, nothing is lost.
-        t_isLowered = true;
+        // Where a call fails, nothing is lost.
+        if (s_workerNiceness == Unread)
+            s_workerNiceness = NicenessOf(Environment.ProcessId) is { } main ? Math.Min(main + Niceness, MostNiceness) : Unreadable;
+
         var thread = gettid();
+        if (NicenessOf(thread) < s_workerNiceness)
+            _ = setpriority(ProcessPriority, thread, s_workerNiceness);
+    }
+
+    // A niceness of -1 is told from a failure by the error that the call leaves.
+    private static int? NicenessOf(int thread)
+    {
         var niceness = getpriority(ProcessPriority, thread);
-        if (niceness != -1 || Marshal.GetLastPInvokeError() == 0)
-            _ = setpriority(ProcessPriority, thread, Math.Min(niceness + Niceness, MostNiceness));
+        return niceness != -1 || Marshal.GetLastPInvokeError() == 0 ? niceness : null;
     }
 
     [DllImport("libc", SetLastError = true)]

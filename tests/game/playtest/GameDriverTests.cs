@@ -92,6 +92,21 @@ public sealed class GameDriverTests
     }
 
     [Fact]
+    public void The_workers_of_games_one_after_another_are_lowered_once()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        // Several games in a row hand the same threads of the pool work, each with its own copy of the engine.
+        for (var game = 0; game < 8; game++)
+            Isolation.Run(() => Task.WaitAll([.. Enumerable.Range(0, 16).Select(_ => Workers.Run(() => Thread.Sleep(1)))]));
+
+        var lowest = Math.Min((NicenessOf("/proc/self/stat") ?? 0) + 5, 19);
+        var niceness = Directory.GetDirectories("/proc/self/task").Select(task => NicenessOf(Path.Combine(task, "stat"))).OfType<int>();
+        Assert.All(niceness, thread => Assert.InRange(thread, int.MinValue, lowest));
+    }
+
+    [Fact]
     public void A_tap_waits_for_its_target_to_be_uncovered_and_says_what_is_in_the_way() => GameDriver.Run(s_empty, game =>
     {
         var cover = SceneObject.Ui("Cover", RectTransform.Stretched()).With(new Image());
@@ -129,4 +144,17 @@ public sealed class GameDriverTests
     public void Every_bundle_that_a_layout_names_is_packed() => GameDriver.Run(s_empty, _ => Assert.All(
         LayoutCatalog.Entries.Select(entry => entry.Place.Bundle).OfType<string>().Distinct(),
         bundle => Assert.True(AssetBundle.FindShipped(bundle) is not null, $"Add assets/bundles/{bundle}.txt")));
+
+    /// <summary>The niceness in a stat file of the kernel, the 17th field after the name in brackets; none once the thread ended.</summary>
+    private static int? NicenessOf(string stat)
+    {
+        try
+        {
+            return int.Parse(File.ReadAllText(stat).Split(')')[^1].Split(' ', StringSplitOptions.RemoveEmptyEntries)[16]);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
 }
