@@ -18,8 +18,7 @@ if (LaunchOptions.Parse(args, out var problem) is not { } options)
     return 2;
 }
 
-var fullDisksTold = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
-var readOnlyDisksTold = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
+var disksTold = new System.Collections.Concurrent.ConcurrentDictionary<(string Folder, bool IsFull), bool>();
 var damagedBundlesTold = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
 Diagnostics.Logged += entry =>
 {
@@ -32,30 +31,19 @@ Diagnostics.Logged += entry =>
         else if (Configs.IsQa)
             Console.WriteLine(entry);
     }
-    else if (entry.IsFailure && IOExceptionFilter.PathOfFullDisk(entry.Exception) is { } unwritten)
+    else if (entry.IsFailure && DiskFault(entry.Exception) is ({ } unwritten, var isFull))
     {
-        // So does a full disk, from whichever write meets it first, once for each folder that it fills. What was saved before stays
-        // as it was, and what could not be written is written at the next save after room is made.
+        // So does a disk that is full or that the system has made read-only, from whichever write meets it first, once for each
+        // folder. What was saved before stays as it was, and what could not be written is written at the next save that can be.
         var folder = FolderOf(unwritten);
-        if (fullDisksTold.TryAdd(folder, true))
+        if (disksTold.TryAdd((folder, isFull), true))
         {
             var which = folder == DataDirectory.Path ? "the data directory" : "the folder";
-            Console.Error.WriteLine($"Tarvik: The disk of {which} '{folder}' is full, so the game cannot save until there is room on it. "
-                + "Make room, and it saves again; nothing saved before is lost.");
-        }
-
-        if (Configs.IsQa)
-            Console.WriteLine(entry);
-    }
-    else if (entry.IsFailure && IOExceptionFilter.PathOfReadOnlyDisk(entry.Exception) is { } readOnly)
-    {
-        // A disk that the system has made read-only after the start fails every write as one that is full does.
-        var folder = FolderOf(readOnly);
-        if (readOnlyDisksTold.TryAdd(folder, true))
-        {
-            var which = folder == DataDirectory.Path ? "the data directory" : "the folder";
-            Console.Error.WriteLine($"Tarvik: The disk of {which} '{folder}' has become read-only, so the game cannot save until it can "
-                + "be written again; nothing saved before is lost.");
+            Console.Error.WriteLine(isFull
+                ? $"Tarvik: The disk of {which} '{folder}' is full, so the game cannot save until there is room on it. Make room, and "
+                    + "it saves again; nothing saved before is lost."
+                : $"Tarvik: The disk of {which} '{folder}' has become read-only, so the game cannot save until it can be written again; "
+                    + "nothing saved before is lost.");
         }
 
         if (Configs.IsQa)
@@ -105,6 +93,7 @@ try
     {
         host.OpenWindow(options.Renderer);
         boot.Start(WakingClock.Create(), scene: options.Scene);
+        Loop.Quitting += TellSlowDisk;
         host.Run();
         if (boot.StartFailure is not { } failure)
             return 0;
@@ -123,6 +112,24 @@ catch (Exception e) when (e is HostException or SettingsFileException or IOExcep
     Console.Error.WriteLine($"Tarvik: {e.Message}");
     return 1;
 }
+
+// The last saves are on the disk before the program ends, however long a disk that stalls takes over them. The window has gone by
+// then, and the player should know why the program has not.
+static void TellSlowDisk() => new Thread(() =>
+{
+    Thread.Sleep(TimeSpan.FromSeconds(2));
+    if (FileWriteQueue.IsBusy)
+    {
+        Console.Error.WriteLine($"Tarvik: Waiting for the disk of the data directory '{DataDirectory.Path}' to take the last saves; the "
+            + "game ends once they are written.");
+    }
+})
+{ IsBackground = true, Name = "Quit watch" }.Start();
+
+// The file that a full or read-only disk kept the failure from writing, and which of the two, if that is what it tells.
+static (string? File, bool IsFull) DiskFault(Exception? failure) => IOExceptionFilter.PathOfFullDisk(failure) is { } full
+    ? (full, true)
+    : (IOExceptionFilter.PathOfReadOnlyDisk(failure), false);
 
 // The document that a failure could not load because a newer client wrote it, if that is what it tells.
 static string? SaveFromNewerVersion(Exception? failure) =>

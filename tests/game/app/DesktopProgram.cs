@@ -156,9 +156,15 @@ public sealed class DesktopProgram : IDisposable
     /// <summary>Asks the program to quit, as the system does when the player logs out, and waits for it.</summary>
     public void Quit()
     {
+        AskToQuit();
+        WaitForExit(TimeSpan.FromSeconds(60));
+    }
+
+    /// <summary>Asks the program to quit, as <see cref="Quit"/> does, without waiting for it.</summary>
+    public void AskToQuit()
+    {
         if (!_process.HasExited)
             Process.Start("kill", ["-TERM", $"{_process.Id}"])!.WaitForExit();
-        WaitForExit(TimeSpan.FromSeconds(60));
     }
 
     public void Dispose()

@@ -447,6 +447,53 @@ public sealed class TerminalTests
 
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_disk_that_stalls_as_the_game_quits_is_told_in_one_line_and_the_game_ends_once_it_has_saved()
+    {
+        // The QA build writes its log file from the loop's thread, which a stalled disk then holds too, before the quit has begun.
+        if (Configs.IsQa)
+            return;
+
+        using var temp = PlayedProfile(out var played);
+        using var disk = FaultyDisk.TryMount(temp.File("disk"), temp.File("disk.img"));
+        if (disk is null)
+            return;
+
+        var data = Path.Combine(disk.Path, "data");
+        foreach (var file in Directory.GetFiles(played, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(data, Path.GetRelativePath(played, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+
+        var coins = Coins(File.ReadAllText(Path.Combine(data, "save.json")));
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(_ => File.Exists(Path.Combine(data, "save.json.latest")), "the save did not load");
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+
+        // The quit's writes wait on the disk as long as it stalls, and the window has gone meanwhile.
+        disk.Stall();
+        try
+        {
+            game.AskToQuit();
+            game.Until(program => program.Errors.Count > 0, "nothing was said");
+            Assert.False(game.HasExited);
+        }
+        finally
+        {
+            disk.GoOn();
+        }
+
+        game.Until(program => program.HasExited, "the game did not end once the disk went on");
+        game.Quit();
+
+        Assert.Equal([$"Tarvik: Waiting for the disk of the data directory '{data}' to take the last saves; the game ends once they are "
+            + "written."], game.Errors);
+        Assert.Equal((0, coins), (game.ExitCode, Coins(File.ReadAllText(Path.Combine(data, "save.json")))));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_played_data_directory_that_is_read_only_is_told_in_one_line_and_left_as_it_is()
     {
         using var temp = PlayedProfile(out var data);
@@ -825,6 +872,11 @@ public sealed class TerminalTests
                 file.SetLength(16 << 20);
             return SmallDisk.Run("mkfs.ext4", "-q", image) && SmallDisk.Run("mount", "-o", "loop", image, path) ? new(path) : null;
         }
+
+        /// <summary>Holds every write to the disk until <see cref="GoOn"/>, as a disk that stalls does.</summary>
+        public void Stall() => Assert.True(SmallDisk.Run("fsfreeze", "-f", Path), "the disk did not stall");
+
+        public void GoOn() => SmallDisk.Run("fsfreeze", "-u", Path);
 
         /// <summary>Makes the disk read-only as the system does when it finds a fault, whatever files are open on it.</summary>
         public void TurnReadOnly() => Assert.True(SmallDisk.Run("mount", "-o", "remount,abort", Path), "the disk did not fail");
