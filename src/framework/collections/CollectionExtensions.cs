@@ -5,8 +5,8 @@ namespace Vosk.Utils.Extensions;
 /// <summary>Reads from lists and sets that tolerate a missing collection or a bad index, and a few common edits.</summary>
 public static class CollectionExtensions
 {
-    [ThreadStatic]
-    private static HashSet<string>? _seen;
+    // For each thread, and not in a thread-static field, which a thread that outlives an unloaded copy of ours must not have touched.
+    private static readonly ThreadLocal<HashSet<string>> s_seen = new(static () => []);
 
     public static T? FirstOrDef<T>(this IReadOnlyList<T>? list) => list.GetAtOrDefault(0);
 
@@ -46,7 +46,7 @@ public static class CollectionExtensions
 
     public static bool HasDuplicates(this IReadOnlyList<string> texts)
     {
-        var seen = _seen ??= [];
+        var seen = s_seen.Value!;
         seen.Clear();
         for (var i = 0; i < texts.Count; i++)
         {

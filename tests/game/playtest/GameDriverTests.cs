@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.Loader;
 using Newtonsoft.Json.Linq;
 
@@ -104,6 +105,19 @@ public sealed class GameDriverTests
         var lowest = Math.Min((NicenessOf("/proc/self/stat") ?? 0) + 5, 19);
         var niceness = Directory.GetDirectories("/proc/self/task").Select(task => NicenessOf(Path.Combine(task, "stat"))).OfType<int>();
         Assert.All(niceness, thread => Assert.InRange(thread, int.MinValue, lowest));
+    }
+
+    [Fact]
+    public void No_class_that_a_game_copies_keeps_a_field_for_each_thread()
+    {
+        // A thread of the pool outlives the games that it works for, and one that has touched a thread-static field of a copy that is
+        // then unloaded corrupts the runtime's memory, which crashes the process later, in any game.
+        const BindingFlags declared = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var copied = Directory.GetFiles(AppContext.BaseDirectory, "Tarvik.*.dll").Select(AssemblyName.GetAssemblyName)
+            .Where(name => name.Name != "Tarvik.TestSupport").Select(Assembly.Load);
+        var fields = copied.SelectMany(assembly => assembly.GetTypes()).SelectMany(type => type.GetFields(declared))
+            .Where(field => field.IsDefined(typeof(ThreadStaticAttribute)));
+        Assert.Empty(fields.Select(field => $"{field.DeclaringType}.{field.Name}"));
     }
 
     [Fact]

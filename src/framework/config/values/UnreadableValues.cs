@@ -9,20 +9,21 @@ namespace Vosk.Core.ConfigSerializer;
 /// </summary>
 public sealed class UnreadableValues : IDisposable
 {
-    [ThreadStatic]
-    private static UnreadableValues? t_current;
+    // For each thread, and not in a thread-static field, which a thread that outlives an unloaded copy of ours must not have touched.
+    // Held as an object: a thread's slot for a class of ours would be such a field of the runtime's own.
+    private static readonly ThreadLocal<object?> s_current = new();
 
     private readonly UnreadableValues? _outer;
     private readonly List<UnreadableValue> _found = [];
 
     private UnreadableValues()
     {
-        _outer = t_current;
-        t_current = this;
+        _outer = Current;
+        s_current.Value = this;
     }
 
     /// <summary>The innermost scope open on this thread, if any.</summary>
-    public static UnreadableValues? Current => t_current;
+    public static UnreadableValues? Current => (UnreadableValues?)s_current.Value;
 
     public IReadOnlyList<UnreadableValue> Found => _found;
 
@@ -31,7 +32,7 @@ public sealed class UnreadableValues : IDisposable
 
     public void Add(UnreadableValue value) => _found.Add(value);
 
-    public void Dispose() => t_current = _outer;
+    public void Dispose() => s_current.Value = _outer;
 }
 
 /// <summary>An attribute of an element whose text its value parser could not read, and what the property got instead.</summary>

@@ -6,9 +6,15 @@ namespace Vosk.Utils.Logger.Handlers.ConsoleHandler;
 /// <summary>Writes to the engine's console and passes everything on to the extended logger, and so to the crash reporter.</summary>
 public sealed class ConsoleTraceHandler(LogTagUtility utility, IExtendedLogger? extendedLogger) : ITraceHandler
 {
+    // For each thread, and not in a thread-static field, which a thread that outlives an unloaded copy of ours must not have touched.
+    private static readonly ThreadLocal<bool> s_isWriting = new();
+
     /// <summary>Tells the logger's own lines from the engine's when they come back from the console.</summary>
-    [field: ThreadStatic]
-    internal static bool IsWriting { get; private set; }
+    internal static bool IsWriting
+    {
+        get => s_isWriting.Value;
+        private set => s_isWriting.Value = value;
+    }
 
     public void Trace(int tag, LogType type, object? context, string message)
     {
