@@ -16,6 +16,21 @@ public sealed class Skeleton
     // foresees each of the frames to come once, since none of them was foreseen while the last clip played.
     private int _foreseenChanges = -1;
 
+    // The most poses of its coming clips that a figure foresees in a frame. Most find every copy made already, as a clip comes back
+    // to the same turns and sizes; the figure stops at one that asks for copies until they are made.
+    private const int PosesAheadInFrame = 4;
+
+    // As many as the bits of a mask of those foreseen.
+    private const int MostComingClips = 32;
+
+    // Of the coming clips: those whose poses are all foreseen, the one being foreseen and the moment that it foresees next, and how
+    // the figure lay on the surface, which the copies are made for: turned, mirrored or scaled otherwise, as a guest who stands at
+    // a counter facing the other way is, it foresees them all again.
+    private int _aheadDone;
+    private int _aheadClip = -1;
+    private float _aheadSeconds;
+    private Vector4 _aheadFor = new(float.NaN);
+
     private readonly Dictionary<string, int> _indices;
     private readonly Sprite?[] _sprites;
     private readonly LayerPose[] _poses;
@@ -65,7 +80,7 @@ public sealed class Skeleton
     {
         var skin = Data.FindSkin(name) ?? throw new ArgumentException($"Skeleton '{Data.Name}' has no skin '{name}'.", nameof(name));
         SkinName = name;
-        _foreseenChanges = -1;
+        (_foreseenChanges, _aheadFor) = (-1, new Vector4(float.NaN));
         for (var i = 0; i < _sprites.Length; i++)
             _sprites[i] = Data.Layers[i].Sprite;
 
@@ -90,7 +105,8 @@ public sealed class Skeleton
         return skeleton;
     }
 
-    internal void Draw(Painter painter, Color tint, Material? material)
+    /// <param name="comingClips">The order of the clips that the figure plays, which it makes the poses of ahead; see <see cref="ForeseeComingClips"/>.</param>
+    internal void Draw(Painter painter, Color tint, Material? material, IReadOnlyList<string>? comingClips = null)
     {
         Pose();
         for (var i = 0; i < _poses.Length; i++)
@@ -109,8 +125,70 @@ public sealed class Skeleton
         _foreseenChanges = State.Changes;
         for (var frame = changed ? 1 : ForeseenFrames; frame <= ForeseenFrames; frame++)
             Foresee(painter, tint, material, State.LastStep * frame);
-        if (changed)
+        if (comingClips is { Count: > 0 })
+            ForeseeComingClips(painter, tint, material, comingClips);
+        else if (changed)
             ForeseeClipStarts(painter, tint, material);
+    }
+
+    /// <summary>
+    /// Has the painter make ahead, on one worker, the copies of the poses of the first frames of the clip that the figure plays
+    /// after the one that it plays now, in the order of <paramref name="clips"/>, the last followed by the first, as far as the
+    /// figure foresees the clip that it plays: a guest who walks in has those of its wait made before it reaches the counter, and
+    /// those of its thanks while it waits, so that each clip begins from copies, and the copies of its later frames are asked as
+    /// it plays, a few at a time. Where <see cref="ForeseeClipStarts"/> has those of every clip made at once, as a clip begins,
+    /// a guest asked for dozens in a frame, each on a worker of its own, beside the frame. A pose is foreseen as a frame of the
+    /// clip shows it, a frame's step apart, for the way that the figure lies on the surface now, and once for each way. It waits
+    /// while the copies of the last poses are being made, and while the cache has no room for more.
+    /// </summary>
+    private void ForeseeComingClips(Painter painter, Color tint, Material? material, IReadOnlyList<string> clips)
+    {
+        var m = painter.Matrix;
+        var lies = new Vector4(m.M11, m.M12, m.M21, m.M22);
+        var playing = State.GetCurrent(0) is { } entry ? IndexOf(clips, entry.Animation.Name) : -1;
+        if (lies != _aheadFor)
+            (_aheadFor, _aheadDone, _aheadClip) = (lies, 0, -1);
+
+        var next = playing < 0 ? -1 : (playing + 1) % Math.Min(clips.Count, MostComingClips);
+        if (next < 0 || (_aheadDone & 1 << next) != 0 || PictureCache.IsMakingAhead || !PictureCache.HasRoomAhead)
+            return;
+        if (next != _aheadClip)
+            (_aheadClip, _aheadSeconds) = (next, 0);
+        if (Data.FindAnimation(clips[next]) is not { } clip)
+        {
+            _aheadDone |= 1 << next;
+            return;
+        }
+
+        // Shown the same whether the figure is fading in or not; the copies are opaque.
+        var opaque = tint.WithAlpha(1);
+        for (var pose = 0; pose < PosesAheadInFrame && !PictureCache.IsMakingAhead; pose++)
+        {
+            // A clip begun in an update has played a step when it is first shown, and foresees as many more from there. Its last
+            // pose too, where a clip that ends holds it.
+            var end = MathF.Min(clip.Duration, (ForeseenFrames + 1) * State.LastStep);
+            var seconds = MathF.Min(_aheadSeconds, end);
+            Rest();
+            foreach (var timeline in clip.Timelines)
+                timeline.Pose(ref _poses[_indices[timeline.Layer]], seconds);
+            ForeseePose(painter, opaque, material, ahead: true);
+            _aheadSeconds += State.LastStep;
+            if (seconds >= end)
+            {
+                _aheadDone |= 1 << next;
+                break;
+            }
+        }
+    }
+
+    private static int IndexOf(IReadOnlyList<string> clips, string name)
+    {
+        for (var i = 0; i < clips.Count && i < MostComingClips; i++)
+        {
+            if (clips[i] == name)
+                return i;
+        }
+        return -1;
     }
 
     /// <summary>
@@ -150,14 +228,14 @@ public sealed class Skeleton
         ForeseePose(painter, tint, material, turnsPainted: ends);
     }
 
-    private void ForeseePose(Painter painter, Color tint, Material? material, bool turnsPainted = false)
+    private void ForeseePose(Painter painter, Color tint, Material? material, bool turnsPainted = false, bool ahead = false)
     {
         for (var i = 0; i < _poses.Length; i++)
         {
             if (_poses[i].Sprite is { } sprite)
             {
                 var (matrix, alpha) = Place(i);
-                painter.Foresee(sprite, matrix, Data.Layers[i].Color.WithAlpha(alpha) * Color * tint, material, turnsPainted);
+                painter.Foresee(sprite, matrix, Data.Layers[i].Color.WithAlpha(alpha) * Color * tint, material, turnsPainted, ahead);
             }
         }
     }

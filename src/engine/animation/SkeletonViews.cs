@@ -33,11 +33,15 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonView
     public string? StartAnimation { get; set; }
     public bool StartLooped { get; set; }
     public string StartSkin { get; set; } = Skin.DefaultName;
+
+    /// <summary>The clips that the figure plays, in their order: while one plays, the first poses of the next are made ahead.</summary>
+    public IReadOnlyList<string> ComingClips { get; set; } = [];
+
     public override Rect LocalBounds => Skeleton?.Bounds ?? default;
 
     public void Initialize(bool overwrite) => Skeleton = Skeleton.For(this, overwrite);
 
-    protected internal override void Draw(Painter painter) => Skeleton?.Draw(painter, Color, Material);
+    protected internal override void Draw(Painter painter) => Skeleton?.Draw(painter, Color, Material, ComingClips);
 
     protected override void OnWake() => Initialize(overwrite: false);
 
@@ -57,9 +61,12 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonView
     public bool StartLooped { get; set; }
     public string StartSkin { get; set; } = Skin.DefaultName;
 
+    /// <summary>The clips that the figure plays, in their order: while one plays, the first poses of the next are made ahead.</summary>
+    public IReadOnlyList<string> ComingClips { get; set; } = [];
+
     public void Initialize(bool overwrite) => Skeleton = Skeleton.For(this, overwrite);
 
-    protected internal override void Draw(Painter painter) => Skeleton?.Draw(painter, TintedColor, Material);
+    protected internal override void Draw(Painter painter) => Skeleton?.Draw(painter, TintedColor, Material, ComingClips);
 
     protected override void OnWake() => Initialize(overwrite: false);
 

@@ -135,9 +135,14 @@ public sealed partial class Painter
     /// the cost of copying it.
     /// </summary>
     /// <param name="turnsPainted">Whether a part that is mostly painted has its turned copy made too; see <see cref="TryKeptTurn"/>.</param>
-    internal void Foresee(Sprite sprite, in Matrix3x2 local, Color color, Material? material, bool turnsPainted = false)
+    /// <param name="ahead">
+    /// For a pose of a clip still to come, shown wherever the figure will be by then: the copy is made even of a part that is not
+    /// in view now, on the one worker that makes those; see <see cref="PictureCache.KeepAside"/>.
+    /// </param>
+    internal void Foresee(Sprite sprite, in Matrix3x2 local, Color color, Material? material, bool turnsPainted = false, bool ahead = false)
     {
-        if (!ForeseesCopies || color.A <= 0 || sprite.Texture.Image is not { } image)
+        // A pose still to come does not have a picture decoded on the loop's thread for it.
+        if (!ForeseesCopies || color.A <= 0 || ahead && !sprite.Texture.HasPixels || sprite.Texture.Image is not { } image)
             return;
 
         var rect = sprite.Rect;
@@ -145,7 +150,7 @@ public sealed partial class Painter
         var size = new SKSize(rect.Width, rect.Height);
         var picture = new Picture(sprite, image, size, 0, sprite.Texture.PaintedBounds);
         var bounds = ToSkia(matrix).MapRect(SKRect.Create(size));
-        if (IsTurnedSoftly(picture, matrix) || !bounds.IntersectsWith(_visible))
+        if (IsTurnedSoftly(picture, matrix) || !ahead && !bounds.IntersectsWith(_visible))
             return;
 
         var (tint, grey) = (ToSkia(color).WithAlpha(255), material is { Grey: true });
@@ -153,12 +158,12 @@ public sealed partial class Painter
         {
             // A part that is not turned may still grow and shrink, as a body that squashes as it cheers does.
             if (PlanKeptPicture(picture, matrix, bounds, tint, grey, out var key, out var info, out var toPixels) && !PictureCache.Knows(key))
-                KeepAside(key, picture, info, toPixels, tint, grey);
+                KeepAside(key, picture, info, toPixels, tint, grey, ahead);
         }
         else if ((turnsPainted || !IsMostlyPainted(picture) || TurnedSize(picture.Size, matrix).IsEmpty)
             && PlanKeptTurn(picture, matrix, tint, grey, out var plan) && !PictureCache.Knows(plan.Key))
         {
-            KeepAside(plan.Key, picture, plan.Info, plan.ToPixels, tint, grey);
+            KeepAside(plan.Key, picture, plan.Info, plan.ToPixels, tint, grey, ahead);
         }
     }
 
@@ -535,13 +540,14 @@ public sealed partial class Painter
     }
 
     /// <summary>The same on a worker, with a paint and a filter of its own. Apart, so that other draws make no closure.</summary>
-    private static void KeepAside(in PictureKey key, Picture picture, SKImageInfo info, Matrix3x2 toPixels, SKColor tint, bool grey) =>
+    private static void KeepAside(
+        in PictureKey key, Picture picture, SKImageInfo info, Matrix3x2 toPixels, SKColor tint, bool grey, bool ahead = false) =>
         PictureCache.KeepAside(key, picture.Image, () =>
         {
             using var filter = ColorFilters.CreateTint(tint, grey);
             using var paint = new SKPaint { Color = SKColors.White, ColorFilter = filter, BlendMode = SKBlendMode.Src };
             return MakeCopy(picture, info, toPixels, paint);
-        });
+        }, ahead);
 
     /// <summary>
     /// The length of a turned picture's copy: the next of a row of lengths <paramref name="step"/> apart. A turned picture often

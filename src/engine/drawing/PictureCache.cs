@@ -41,6 +41,8 @@ internal static class PictureCache
     // a frame's time for a few dozen large ones.
     private static readonly Freeing Freed = new();
 
+    private static readonly MakingAhead Ahead = new();
+
     // For a trim: the bytes of the copies last drawn so many frames ago. A sweep has let go of those older than a life.
     private static readonly long[] BytesByAge = new long[LifeInFrames + 2];
     private static int _frame;
@@ -112,11 +114,24 @@ internal static class PictureCache
         _bytes += image.Info.BytesSize64;
     }
 
+    /// <summary>
+    /// Whether copies asked <see cref="KeepAside">ahead</see> would still fit the cache without a trim. Those are of poses that a
+    /// figure has not shown yet, which a trim would let go of first, and one would only make room for the other.
+    /// </summary>
+    public static bool HasRoomAhead => _bytes < TrimmedBytes;
+
+    /// <summary>Whether copies asked ahead are still waiting for their worker or being made.</summary>
+    public static bool IsMakingAhead => Ahead.IsBusy;
+
     /// <summary>Has a copy made on a worker from <paramref name="source"/>; <see cref="Find"/> hands it out once it is done.</summary>
-    public static void KeepAside(in PictureKey key, SKImage source, Func<SKImage> make)
+    /// <param name="ahead">
+    /// For a pose that a figure will show later, as a guest's coming clips: made on one worker at a time, in the order asked, so
+    /// that the other cores are left to the loop and to the copies that frames are drawing without.
+    /// </param>
+    public static void KeepAside(in PictureKey key, SKImage source, Func<SKImage> make, bool ahead = false)
     {
         FrameProfile.Note(FrameWork.CopyAsked);
-        var copy = Workers.Run(make);
+        var copy = ahead ? Ahead.Add(make) : Workers.Run(make);
         Entries[key] = new Entry(null, _frame, copy);
         _bytes += BytesOf(key);
         Making.Add((source, copy));
@@ -287,6 +302,72 @@ internal static class PictureCache
                 foreach (var image in _freeing)
                     image.Dispose();
                 _freeing.Clear();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Makes the copies asked ahead in the order asked, on one worker at a time. Handing one over allocates its task, as a copy
+    /// asked for a frame does.
+    /// </summary>
+    private sealed class MakingAhead
+    {
+        private readonly Lock _gate = new();
+        private readonly Queue<(Func<SKImage> Make, TaskCompletionSource<SKImage> Made)> _waiting = [];
+
+        // Those asked and not yet done; a copy counts as done before its task ends, so that whoever waits for the task finds none.
+        private int _undone;
+
+        public bool IsBusy
+        {
+            get
+            {
+                lock (_gate)
+                    return _undone > 0;
+            }
+        }
+
+        public Task<SKImage> Add(Func<SKImage> make)
+        {
+            var made = new TaskCompletionSource<SKImage>(TaskCreationOptions.RunContinuationsAsynchronously);
+            lock (_gate)
+            {
+                _waiting.Enqueue((make, made));
+                if (_undone++ > 0)
+                    return made.Task;
+            }
+            _ = Workers.Run(Drain);
+            return made.Task;
+        }
+
+        private void Drain()
+        {
+            while (true)
+            {
+                (Func<SKImage> Make, TaskCompletionSource<SKImage> Made) next;
+                lock (_gate)
+                {
+                    if (!_waiting.TryDequeue(out next))
+                        return;
+                }
+
+                SKImage? copy = null;
+                Exception? failure = null;
+                try
+                {
+                    copy = next.Make();
+                }
+                catch (Exception exception)
+                {
+                    failure = exception;
+                }
+
+                lock (_gate)
+                    _undone--;
+                if (failure is null)
+                    next.Made.SetResult(copy!);
+                else
+                    next.Made.SetException(failure);
             }
         }
     }

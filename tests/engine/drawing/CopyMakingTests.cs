@@ -134,6 +134,87 @@ public sealed class CopyMakingTests : IDisposable
         Assert.Equal(reference, _stage.Snapshot());
     }
 
+    // A guest walks in, and then waits, turning and squashing as it breathes. The figure has the copies of the first poses of its
+    // wait made while it walks, so that the frame in which the wait begins asks for none: the copies of every clip's first poses,
+    // and of the frames that it foresees of the wait, all asked in that one frame, were a burst of work beside it. From there the
+    // wait asks for the copies of its later frames as it plays, before it shows them. Without the order of its clips, a figure
+    // foresees its clips as it begins them.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_figure_makes_the_first_poses_of_its_next_clip_ahead_and_begins_it_without_asking_for_copies(bool coming)
+    {
+        Painter.MakesCopiesAside = true;
+        var figure = Walker(coming ? ["walk", "wait"] : []);
+        FrameProfile.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < 60; frame++)
+            {
+                _stage.Loop.Step();
+                _stage.Draw();
+                PictureCache.WaitForWorkers();
+            }
+
+            var (asked, stretched) = (new List<int>(), 0);
+            figure.AnimationState!.SetAnimation(0, "wait", loop: false);
+            for (var frame = 0; frame < 70; frame++)
+            {
+                FrameProfile.BeginFrame();
+                _stage.Loop.Step();
+                _stage.Draw();
+                asked.Add(FrameProfile.CountOf(FrameWork.CopyAsked));
+                stretched += FrameProfile.CountOf(FrameWork.StretchedWhole);
+                PictureCache.WaitForWorkers();
+            }
+
+            Assert.Equal(coming, asked[0] == 0);
+            Assert.True(asked.Skip(1).Sum() > 0, "the later frames of the wait were made ahead too");
+            Assert.Equal(0, stretched);
+        }
+        finally
+        {
+            FrameProfile.IsOn = false;
+        }
+    }
+
+    // What a figure makes ahead is of poses that it has not shown yet, which a trim would let go of first, only to make them again:
+    // it waits while the cache has no room left below what a trim leaves.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_figure_makes_no_poses_ahead_while_the_cache_has_no_room_for_them(bool full)
+    {
+        Painter.MakesCopiesAside = true;
+        var holder = new Sprite(new Texture(Speckled(32)), 8, 8);
+        var side = full ? 5200 : 8;
+        using (var surface = SKSurface.Create(new SKImageInfo(side, side)))
+            PictureCache.Keep(new PictureKey(holder, holder.Texture.Version, side, side, 0, SKColors.White, false), surface.Snapshot());
+        Walker(["walk", "wait"]);
+        FrameProfile.IsOn = true;
+        try
+        {
+            var asked = 0;
+            for (var frame = 0; frame < 30; frame++)
+            {
+                FrameProfile.BeginFrame();
+                _stage.Loop.Step();
+                _stage.Draw();
+                asked += frame < 2 ? 0 : FrameProfile.CountOf(FrameWork.CopyAsked);
+                PictureCache.WaitForWorkers();
+            }
+
+            Assert.Equal(full, asked == 0);
+        }
+        finally
+        {
+            FrameProfile.IsOn = false;
+            PictureCache.EndFrame();
+            PictureCache.EndFrame();
+            PictureCache.ReleaseUnused();
+        }
+    }
+
     // Behind a blur that has just begun, a large picture is drawn small before its copy at that size is made: from its own pixels
     // rather than from halvings that would first have to be made of it. Blurred, that shows as the copy does.
     [Fact]
@@ -295,6 +376,23 @@ public sealed class CopyMakingTests : IDisposable
         },
         StartAnimation = "sway",
         StartLooped = true,
+    });
+
+    /// <summary>A figure that walks on the spot, with a wait to come that turns its arm and squashes its body.</summary>
+    private SkeletonAnimation Walker(IReadOnlyList<string> coming) => _stage.World(new SkeletonAnimation
+    {
+        Data = new SkeletonData
+        {
+            Layers = [new("arm", Part()), new("body", Part())],
+            Animations =
+            [
+                new Clip("walk", 1),
+                new Clip("wait", 1).Rotate("arm", (0, 0), (1, 30)).Stretch("body", (0, 1, 1), (1, 1.4f, 0.7f)),
+            ],
+        },
+        StartAnimation = "walk",
+        StartLooped = true,
+        ComingClips = coming,
     });
 
     /// <summary>Mostly margin, as the parts of a figure are, which share the figure's frame.</summary>

@@ -13,6 +13,10 @@ public enum VisitorEmotionType
 /// <summary>A visitor's figure: which way it faces and what it shows.</summary>
 public sealed class VisitorView : GameComponent
 {
+    // What every visitor plays, in order: it walks in, waits, thanks the cook and walks out, the way it came. A visitor never runs
+    // out of patience, so the angry clips never come. The first poses of each are made while the one before plays.
+    private static readonly string[] ComingClips = ["walk", "idle", "happy"];
+
     private VisitorEmotionType _currentEmotion = VisitorEmotionType.idle;
 
     public Canvas Canvas => field ??= Require<Canvas>();
@@ -42,6 +46,7 @@ public sealed class VisitorView : GameComponent
     protected override void OnWake()
     {
         base.OnWake();
+        Figure.Animation.ComingClips = ComingClips;
         this.Listen<OnPauseChanged>(e => Figure.SetupPause(e.IsPaused));
     }
 }
