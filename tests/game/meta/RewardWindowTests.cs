@@ -286,6 +286,37 @@ public class RewardWindowTests
                 game.Until<StartRibbonWindow>();
             });
 
+        // A tap on the boosters that lie under its button, made as the window grows over them, was meant for the boosters.
+        [Theory]
+        [InlineData(10)]
+        [InlineData(16)]
+        public void A_delivery_window_that_comes_in_over_the_hub_is_not_closed_by_a_tap_meant_for_the_hub(int frames) =>
+            GameDriver.Run(game =>
+            {
+                game.OpenHubAfter(levelsWon: 3);
+                game.Wait(3);
+                game.DeliverUpgrades(1);
+                var window = game.Until<UpgradesDeliveryWindow>();
+                game.Until(() => window.Controller.IsVisible);
+                var ok = Frame.ScreenBoundsOf(game.Until("OkButton")).Center;
+                game.Tap("OkButton");
+                game.UntilGone(nameof(UpgradesDeliveryWindow));
+                game.Wait(1);
+                var under = HitTest.At(ok)?.Target;
+                Assert.NotNull(under?.GetInParents<Button>());
+                var (x, y) = Screen.ToSurface(ok);
+
+                game.DeliverUpgrades(2);
+                window = game.Until<UpgradesDeliveryWindow>();
+                game.Step(frames);
+                game.Tap(x, y);
+                game.Wait(1);
+                Assert.True(window.Controller.IsVisible, $"a tap meant for {under!.Path} closed the window");
+
+                game.Tap("OkButton");
+                game.UntilGone(nameof(UpgradesDeliveryWindow));
+            });
+
         [Fact]
         public void A_downloaded_fade_of_the_collect_button_that_would_never_end_is_cut_short()
         {

@@ -6,6 +6,7 @@ using Brasko.Core;
 using Brasko.Core.Config;
 using Brasko.Core.Controller;
 using Brasko.Core.Controller.State;
+using Brasko.Utils.ComponentWrapper;
 using SkiaSharp;
 using Tarvik.Layouts;
 
@@ -314,7 +315,9 @@ public sealed class GameDriver : IDisposable
         bool IsAtRest()
         {
             var before = point;
-            point = candidates().Select(SceneView.TapPointOf).FirstOrDefault(found => found is not null);
+            // As a player waits for a window to come in before pressing its buttons.
+            point = candidates().Where(target => target.GetInParents<ButtonWrapper>() is not { HoldsClicks: true })
+                .Select(SceneView.TapPointOf).FirstOrDefault(found => found is not null);
             return point is { } now && before is { } then && Vec2.Distance(now, then) < 1;
         }
 

@@ -65,6 +65,9 @@ public class ButtonWrapper : BaseWrapper<Button>
         _heldUntil = _heldSince + seconds;
     }
 
+    /// <summary>A click now would go unheard: see <see cref="HoldClicks"/>.</summary>
+    public bool HoldsClicks => Time.Realtime < _heldUntil;
+
     /// <summary>Gives the next click, or the one being handled, another sound.</summary>
     public void ChangeSoundTypeOnce(ButtonSoundType type) => _tempSoundType = type;
 
@@ -96,7 +99,7 @@ public class ButtonWrapper : BaseWrapper<Button>
 
     private void OnClicked()
     {
-        if (Time.Realtime < _heldUntil)
+        if (HoldsClicks)
         {
             _heldUntil = Math.Min(Time.Realtime + _holdSeconds, _heldSince + 2 * _holdSeconds);
             return;

@@ -251,10 +251,17 @@ public sealed class WindowController : Behaviour
 
     private void StopSequence() => _seq = TweenHelper.ResetSequence(_seq, complete: true);
 
+    /// <remarks>
+    /// The window takes taps as it comes in, but its buttons let a click go unheard until it is in place: one made so soon was aimed
+    /// at what lay under it, or is the second half of the double click that brought it, as the background's click already is.
+    /// </remarks>
     private Sequence PlayShow()
     {
         StopSequence();
-        return _seq = ShowHideAnimation.GetShowSequence().InsertCallback(ShowHideAnimation.GetShowCallbackTime(), OnShown);
+        _seq = ShowHideAnimation.GetShowSequence().InsertCallback(ShowHideAnimation.GetShowCallbackTime(), OnShown);
+        var comingIn = _seq.Duration;
+        SceneObject.GetAllInChildren<ButtonWrapper>().ForEach(button => button.HoldClicks(comingIn));
+        return _seq;
     }
 
     private void PlaySubAnimations(bool show, bool force)
