@@ -71,8 +71,9 @@ internal static class PictureCache
         var known = Entries.TryGetValue(key, out var entry);
         if (entry.Copy is { IsCompleted: true } copy)
         {
-            entry = new Entry(copy.IsCompletedSuccessfully ? copy.Result : null, entry.LastUsed, null);
-            if (entry.Image == null)
+            var image = copy.IsCompletedSuccessfully ? copy.Result : null;
+            entry = new Entry(image, entry.LastUsed, null, image?.Info.BytesSize64 ?? 0);
+            if (image == null)
                 _bytes -= BytesOf(key);
         }
 
@@ -110,8 +111,9 @@ internal static class PictureCache
 
     public static void Keep(in PictureKey key, SKImage image)
     {
-        Entries[key] = new Entry(image, _frame, null);
-        _bytes += image.Info.BytesSize64;
+        var entry = new Entry(image, _frame, null, image.Info.BytesSize64);
+        Entries[key] = entry;
+        _bytes += entry.Bytes;
     }
 
     /// <summary>
@@ -132,7 +134,7 @@ internal static class PictureCache
     {
         FrameProfile.Note(FrameWork.CopyAsked);
         var copy = ahead ? Ahead.Add(make) : Workers.Run(make);
-        Entries[key] = new Entry(null, _frame, copy);
+        Entries[key] = new Entry(null, _frame, copy, BytesOf(key));
         _bytes += BytesOf(key);
         Making.Add((source, copy));
     }
@@ -209,7 +211,7 @@ internal static class PictureCache
         foreach (var (key, entry) in Entries)
         {
             if (_frame - entry.LastUsed > 1)
-                BytesByAge[Math.Min(_frame - entry.LastUsed, last)] += BytesHeld(key, entry);
+                BytesByAge[Math.Min(_frame - entry.LastUsed, last)] += entry.Bytes;
         }
 
         // The copies drawn this many frames ago or earlier go.
@@ -227,7 +229,7 @@ internal static class PictureCache
 
     private static void Forget(in PictureKey key, Entry entry, bool freeLater = false)
     {
-        _bytes -= BytesHeld(key, entry);
+        _bytes -= entry.Bytes;
         if (freeLater && entry.Image != null)
             Freed.Add(entry.Image);
         else
@@ -235,8 +237,6 @@ internal static class PictureCache
         entry.Copy?.ContinueWith(static copy => copy.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         Entries.Remove(key);
     }
-
-    private static long BytesHeld(in PictureKey key, Entry entry) => entry.Image?.Info.BytesSize64 ?? (entry.Copy != null ? BytesOf(key) : 0);
 
     // What a copy takes once made, counted from the moment it is asked for, so that copies still on their way keep to the budget.
     private static long BytesOf(in PictureKey key) => (long)Math.Abs(key.Width) * Math.Abs(key.Height) * 4;
@@ -377,5 +377,9 @@ internal static class PictureCache
     private readonly record struct TintedEntry(SKImage Image, int LastUsed);
 
     /// <param name="Copy">The copy being made aside, until a look finds it done.</param>
-    private readonly record struct Entry(SKImage? Image, int LastUsed, Task<SKImage>? Copy);
+    /// <param name="Bytes">
+    /// What it holds, the copy on its way counted as made. Kept here, since asking a picture for its size goes through the native
+    /// library, which for the thousands of copies that a trim counts took a frame's time.
+    /// </param>
+    private readonly record struct Entry(SKImage? Image, int LastUsed, Task<SKImage>? Copy, long Bytes);
 }
