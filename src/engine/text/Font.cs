@@ -27,7 +27,8 @@ public sealed class Font : Asset
     private readonly SKFont _font;
     private readonly Hb.Font _shaper;
     private readonly float _unitsPerEm;
-    private readonly Dictionary<(ushort Glyph, float Spread), SKPath> _paths = [];
+    private readonly Dictionary<ushort, SKPath> _paths = [];
+    private readonly Dictionary<(ushort Glyph, float Spread), GrownPath> _grown = [];
 
     private Font(SKTypeface typeface)
     {
@@ -41,6 +42,12 @@ public sealed class Font : Asset
     }
 
     public static Font ExtraBold => LazyExtraBold.Value;
+
+    /// <summary>
+    /// Set by a host that shows its frames to a player: the plain shape of a grown glyph is then worked out on a worker, and the
+    /// grown path drawn until it is ready, so that a text with new letters does not hold up its frame.
+    /// </summary>
+    public static bool CleansOutlinesAside { get; set; }
 
     public static Font Bold => LazyBold.Value;
 
@@ -112,15 +119,16 @@ public sealed class Font : Asset
     /// <summary>A glyph's shape with y pointing down, grown by <paramref name="spread"/> font sizes on every side.</summary>
     internal SKPath PathOf(ushort glyph, float spread = 0)
     {
-        if (_paths.TryGetValue((glyph, spread), out var path))
-            return path;
-        return _paths[(glyph, spread)] = spread > 0 ? Grow(PathOf(glyph), spread * PathSize) : _font.GetGlyphPath(glyph) ?? new SKPath();
-    }
+        if (spread > 0)
+        {
+            if (!_grown.TryGetValue((glyph, spread), out var grown))
+                _grown[(glyph, spread)] = grown = new GrownPath(_font, glyph, PathOf(glyph), spread * PathSize, CleansOutlinesAside);
+            return grown.Path;
+        }
 
-    private static SKPath Grow(SKPath path, float distance)
-    {
-        using var pen = new SKPaint { Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 2 * distance, StrokeJoin = SKStrokeJoin.Round };
-        return pen.GetFillPath(path, resScale: 4) ?? new SKPath();
+        if (!_paths.TryGetValue(glyph, out var path))
+            _paths[glyph] = path = _font.GetGlyphPath(glyph) ?? new SKPath();
+        return path;
     }
 
     private bool Has(int codePoint) => _shaper.TryGetNominalGlyph(codePoint, out _);
@@ -177,6 +185,68 @@ public sealed class Font : Asset
                 _faces.Add(found);
             return found;
         }
+    }
+}
+
+/// <summary>
+/// A glyph's outline grown outwards, for an outline or a shadow. The stroke around each contour overlaps the shape and itself, with
+/// about four times the edges of the glyph, and filling that took most of the time of making an outlined text's pixels anew. The
+/// plain shape that it covers fills the same pixels at a third of the cost, and takes its place: at once, or once a worker has made it
+/// (<see cref="Font.CleansOutlinesAside"/>).
+/// </summary>
+internal sealed class GrownPath
+{
+    private SKPath _path;
+    private Task<SKPath>? _simpler;
+
+    /// <param name="path">The glyph's own path, from <paramref name="font"/>; a worker takes one of its own from there.</param>
+    public GrownPath(SKFont font, ushort glyph, SKPath path, float distance, bool aside)
+    {
+        _path = Grow(path, distance);
+        if (!aside)
+        {
+            _path = Simplified(_path);
+            return;
+        }
+
+        _simpler = Workers.Run(() =>
+        {
+            using var own = font.GetGlyphPath(glyph) ?? new SKPath();
+            return Simplified(Grow(own, distance));
+        });
+    }
+
+    public SKPath Path
+    {
+        get
+        {
+            if (_simpler is { IsCompleted: true } simpler)
+            {
+                if (simpler.IsCompletedSuccessfully)
+                {
+                    _path.Dispose();
+                    _path = simpler.Result;
+                }
+                _simpler = null;
+            }
+            return _path;
+        }
+    }
+
+    /// <summary>The plain shape that a path covers, in its place; the path itself where that cannot be worked out.</summary>
+    private static SKPath Simplified(SKPath path)
+    {
+        if (path.Simplify() is not { } simplified)
+            return path;
+        path.Dispose();
+        return simplified;
+    }
+
+    /// <summary>The glyph widened by a stroke on each side that is twice the distance wide, with round corners.</summary>
+    private static SKPath Grow(SKPath path, float distance)
+    {
+        using var pen = new SKPaint { Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 2 * distance, StrokeJoin = SKStrokeJoin.Round };
+        return pen.GetFillPath(path, resScale: 4) ?? new SKPath();
     }
 }
 
