@@ -50,11 +50,11 @@ public sealed class BenchCommand : ICommand
 
     /// <summary>
     /// Frames are drawn as the desktop window draws them: a scene's pictures are decoded on workers while it loads, and the scaled
-    /// copies of pictures are made on workers.
+    /// copies of pictures and the plain shapes of grown glyphs are made on workers.
     /// </summary>
     private static void MeasureFrames(GameDriver game)
     {
-        (Art.DecodesScenesAhead, Painter.MakesCopiesAside) = (true, true);
+        (Art.DecodesScenesAhead, Painter.MakesCopiesAside, Font.CleansOutlinesAside) = (true, true, true);
         using var meter = new FrameMeter();
         game.Wait(15);
         meter.Forget();
