@@ -9,11 +9,14 @@ public sealed class LifePurchaseWindow : BaseWindow
     [ExpectNotNull] public required AllLivesRestoredSubWindow RestoredSubWindow;
     [ExpectNotNull] public required RestoreLivesSubWindow RestoreLivesSubWindow;
 
+    private bool _closingOnPurchase;
+
     public static bool IsFullLives => GameState.TryGetManager<EnergyManager>()?.IsMaxEnergy ?? true;
 
     public void Init()
     {
-        RestoreLivesSubWindow.Init(Controller);
+        _closingOnPurchase = false;
+        RestoreLivesSubWindow.Init(Controller, onEnergyBought: KeepPageUntilClosed);
         RestoredSubWindow.Init(Controller);
         EventManager.Subscribe<EnergyChanged>(this, OnEnergyChanged);
         UpdateView();
@@ -29,10 +32,18 @@ public sealed class LifePurchaseWindow : BaseWindow
 
     private void OnEnergyChanged(EnergyChanged e) => UpdateView();
 
+    // Energy bought on the page flies from it to the counter, and the window closes: turning to the full page would hide the flight.
+    private void KeepPageUntilClosed()
+    {
+        _closingOnPurchase = true;
+        UpdateView();
+    }
+
     private void UpdateView()
     {
-        RestoredSubWindow.SetActive(IsFullLives);
-        RestoreLivesSubWindow.SetActive(!IsFullLives);
+        var isFull = IsFullLives && !_closingOnPurchase;
+        RestoredSubWindow.SetActive(isFull);
+        RestoreLivesSubWindow.SetActive(!isFull);
         if (GameState.TryGetManager<EnergyManager>() is not { } energy)
             return;
 

@@ -27,19 +27,21 @@ public sealed class RestoreLivesSubWindow : GameComponent
 
     private static EnergyManager? Energy => GameState.TryGetManager<EnergyManager>();
 
-    public void Init(WindowController controller)
+    /// <param name="onEnergyBought">Runs when an ad or a package has added energy, before the window closes for it.</param>
+    public void Init(WindowController controller, Action? onEnergyBought = null)
     {
         Timer.Init();
         EnergyInText.SetTextFormat(EnergyInTextId, GameState.Instance.EnergyController.EnergyAddAmount);
         BuyLifeButton.RemoveAllAndAddListener(() => Energy?.ShowShopWindow("restore_life"));
         AdButton.Init(() =>
         {
-            Energy?.TryBuyPackage(AdPackage, byAds: true);
+            if (Energy?.TryBuyPackage(AdPackage, byAds: true) == true)
+                onEnergyBought?.Invoke();
             controller.HideWhenUncovered();
         });
         // Like the ad's life, a bought package closes the window, once its energy has flown to the counter.
         foreach (var package in EnergyPackages)
-            package.Init(onPackageBought: null, onEnergyArrived: controller.HideWhenUncovered);
+            package.Init(onPackageBought: onEnergyBought, onEnergyArrived: controller.HideWhenUncovered);
 
         // The ads of the day before are used up, but a window left open into the next day offers that day's.
         _adDayBegun?.Unsubscribe(OnAdDayBegun);

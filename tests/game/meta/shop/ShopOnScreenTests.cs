@@ -375,8 +375,11 @@ public sealed class ShopOnScreenTests
                 Assert.Equal((8, true), (Energy, game.Shows("EnergyPackage_small/FlyingEnergy")));
                 game.UntilGone(nameof(LifePurchaseWindow), seconds: 3);
 
+                // It fills the tank, but the page stays for the energy's flight rather than turn to the full one.
                 game.Tap("EnergyCounter");
                 game.Tap("EnergyPackage_large/BuyButton");
+                game.Wait(0.5);
+                Assert.Equal((true, false), (game.Shows("EnergyPackage_large/FlyingEnergy"), game.Shows("Full/Slider/EnergyCount")));
                 game.UntilGone(nameof(LifePurchaseWindow), seconds: 3);
                 Assert.Equal((33, 5), (Energy, Gems));
 
