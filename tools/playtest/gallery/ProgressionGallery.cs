@@ -50,13 +50,18 @@ internal static class ProgressionGallery
     }
 
     /// <summary>The foot of a new player's list, where the upgrades that open on later days wait.</summary>
-    [Gallery("UpgradesPanel_Locked")]
-    private static void Locked(GameDriver game)
+    [Gallery("UpgradesPanel_Locked", false)]
+    [Gallery("UpgradesWindow_Locked", true)]
+    private static void Locked(GameDriver game, bool inWindow)
     {
         game.OpenHub();
-        game.Tap("UpgradesTab");
+        if (inWindow)
+            Windows.ShowUpgradeWindow();
+        else
+            game.Tap("UpgradesTab");
         game.Wait(1.5);
-        game.Until<UpgradeWindowView>().ScrollRect.VerticalPosition = 0;
+        var list = inWindow ? game.Until<UpgradesWindow>().View : game.Until<UpgradeWindowView>();
+        list.ScrollRect.VerticalPosition = 0;
         game.Wait(0.5);
     }
 
