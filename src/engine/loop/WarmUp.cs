@@ -25,16 +25,23 @@ public static class WarmUp
 
     public static void Begin()
     {
-        // A thread of its own hands the steps to the pool, so that the pool too is set up away from the loop's thread.
+        // A thread of its own starts the steps, away from the loop's thread.
         var handOut = new Thread(HandOut) { IsBackground = true, Name = "Warm-up" };
         handOut.Start();
     }
 
-    /// <summary>Runs a step that the loop's thread would otherwise take when it first needs the result.</summary>
+    /// <summary>
+    /// Runs a step that the loop's thread would otherwise take when it first needs the result, on a thread of its own that ends with
+    /// it. Not on the pool: the steps fill the runtime's tables for classes made over ours, some of them kept for each thread, and a
+    /// thread of the pool outlives each game that a test host loads into a context of its own; once that context is unloaded, such a
+    /// thread corrupts the runtime's memory and a later collection or game crashes the process.
+    /// </summary>
     public static void Meanwhile(Action step)
     {
         Interlocked.Increment(ref s_running);
-        ThreadPool.QueueUserWorkItem(_ =>
+        new Thread(Run) { IsBackground = true, Name = "Warm-up step" }.Start();
+
+        void Run()
         {
             try
             {
@@ -48,7 +55,7 @@ public static class WarmUp
             {
                 Interlocked.Decrement(ref s_running);
             }
-        });
+        }
     }
 
     /// <summary>

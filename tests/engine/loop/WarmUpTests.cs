@@ -22,6 +22,23 @@ public sealed class WarmUpTests
         Assert.True(unprepared > 0, "the same calls on a class that was not prepared compile its code");
     }
 
+    [Fact]
+    public void A_step_runs_beside_the_caller_on_a_thread_that_is_not_the_pools()
+    {
+        using var done = new ManualResetEventSlim();
+        var (caller, onPool, thread) = (Environment.CurrentManagedThreadId, true, 0);
+
+        WarmUp.Meanwhile(() =>
+        {
+            (onPool, thread) = (Thread.CurrentThread.IsThreadPoolThread, Environment.CurrentManagedThreadId);
+            done.Set();
+        });
+
+        Assert.True(done.Wait(TimeSpan.FromMinutes(1)), "the step never ran");
+        Assert.False(onPool);
+        Assert.NotEqual(caller, thread);
+    }
+
     private struct Jar;
 
     private struct Crate;
