@@ -1,8 +1,8 @@
 using System.IO.Compression;
 using System.Text;
 using Vosk.Configs.Exceptions;
-using Vosk.Core.ConfigSerializer;
 using Vosk.Configs.Impl;
+using Vosk.Core.ConfigSerializer;
 using Vosk.Utils.Exceptions;
 using Vosk.Utils.Xml;
 using static Vosk.Configs.ConfigsPackProcessStatus;

@@ -1,5 +1,5 @@
-using System.Xml;
 using System.Reflection;
+using System.Xml;
 using Vosk.Core.Utils;
 
 namespace Vosk.Core.ConfigSerializer;
