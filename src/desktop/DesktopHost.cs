@@ -32,7 +32,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         WarmUp.Begin();
         Art.DecodesScenesAhead = true;
         Painter.MakesCopiesAside = true;
-        Font.CleansOutlinesAside = true;
+        Outlines.AreCleanedAside = true;
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");

@@ -43,11 +43,6 @@ public sealed class Font : Asset
 
     public static Font ExtraBold => LazyExtraBold.Value;
 
-    /// <summary>
-    /// Set by a host that shows its frames to a player: the plain shape of a grown glyph is then worked out on a worker, and the
-    /// grown path drawn until it is ready, so that a text with new letters does not hold up its frame.
-    /// </summary>
-    public static bool CleansOutlinesAside { get; set; }
 
     public static Font Bold => LazyBold.Value;
 
@@ -122,7 +117,7 @@ public sealed class Font : Asset
         if (spread > 0)
         {
             if (!_grown.TryGetValue((glyph, spread), out var grown))
-                _grown[(glyph, spread)] = grown = new GrownPath(_font, glyph, PathOf(glyph), spread * PathSize, CleansOutlinesAside);
+                _grown[(glyph, spread)] = grown = new GrownPath(_font, glyph, PathOf(glyph), spread * PathSize, Outlines.AreCleanedAside);
             return grown.Path;
         }
 
@@ -188,11 +183,21 @@ public sealed class Font : Asset
     }
 }
 
+/// <summary>How the outlines and shadows of texts are made. Apart from <see cref="Font"/>, whose first use loads the shaper.</summary>
+public static class Outlines
+{
+    /// <summary>
+    /// Set by a host that shows its frames to a player: the plain shape of a grown glyph is then worked out on a worker, and the
+    /// grown path drawn until it is ready, so that a text with new letters does not hold up its frame.
+    /// </summary>
+    public static bool AreCleanedAside { get; set; }
+}
+
 /// <summary>
 /// A glyph's outline grown outwards, for an outline or a shadow. The stroke around each contour overlaps the shape and itself, with
 /// about four times the edges of the glyph, and filling that took most of the time of making an outlined text's pixels anew. The
 /// plain shape that it covers fills the same pixels at a third of the cost, and takes its place: at once, or once a worker has made it
-/// (<see cref="Font.CleansOutlinesAside"/>).
+/// (<see cref="Outlines.AreCleanedAside"/>).
 /// </summary>
 internal sealed class GrownPath
 {

@@ -54,7 +54,7 @@ public sealed class BenchCommand : ICommand
     /// </summary>
     private static void MeasureFrames(GameDriver game)
     {
-        (Art.DecodesScenesAhead, Painter.MakesCopiesAside, Font.CleansOutlinesAside) = (true, true, true);
+        (Art.DecodesScenesAhead, Painter.MakesCopiesAside, Outlines.AreCleanedAside) = (true, true, true);
         using var meter = new FrameMeter();
         game.Wait(15);
         meter.Forget();
