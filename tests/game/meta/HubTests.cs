@@ -295,6 +295,60 @@ public class HubTests
         });
 
         [Fact]
+        public void Taps_and_the_back_key_at_odd_moments_of_minutes_in_the_hub_after_a_sale_are_all_taken() => GameDriver.Run(game =>
+        {
+            // Each input lands in some frame of the hub's timers, checks and saves; half of them come down and up in one frame, as
+            // a quick click does.
+            game.OpenHubAfter(levelsWon: 24);
+            KelvoranContext.Instance.LoadingService.GoToStart();
+            game.UntilScene(LoadingService.StartScene);
+            game.Tap("SaleWindow/CloseButton");
+            var (bets, windows, chance) = (State.LevelRewardBetsController, KelvoranContext.Instance.WindowManager, new Random(3));
+            List<string> lost = [];
+            for (var i = 0; i < 200; i++)
+            {
+                game.Step(chance.Next(1, 150));
+                var (x, y) = PointOf("BetButton");
+                var before = bets.CurLevelRewardBetMultiplier;
+                Feed(i, () => Input.FeedPointerDown(x, y), () => Input.FeedPointerUp(x, y));
+                if (bets.CurLevelRewardBetMultiplier == before)
+                    lost.Add($"a tap at {game.Seconds:0.00} s");
+            }
+
+            for (var i = 0; i < 40; i++)
+            {
+                game.Step(chance.Next(1, 150));
+                var (x, y) = PointOf("SettingsButton");
+                Feed(i, () => Input.FeedPointerDown(x, y), () => Input.FeedPointerUp(x, y));
+                game.Until(() => windows.CurrentWindow?.Window is SettingsWindow, seconds: 1, $"the settings after a tap at {game.Seconds:0.00} s");
+                game.Step(chance.Next(1, 150));
+                var pressedAt = game.Seconds;
+                Feed(i, () => Input.FeedKey(Key.Escape, down: true), () => Input.FeedKey(Key.Escape, down: false));
+                game.Wait(1);
+                if (windows.HasWindows)
+                    lost.Add($"Escape at {pressedAt:0.00} s");
+                game.Until(() => !windows.HasWindows);
+            }
+
+            Assert.True(lost.Count == 0, $"lost: {string.Join(", ", lost)}");
+
+            Vec2 PointOf(string name)
+            {
+                game.Until(() => SceneView.TapPointOf(game.Until(name)) is not null);
+                return SceneView.TapPointOf(game.Until(name))!.Value;
+            }
+
+            void Feed(int turn, Action down, Action up)
+            {
+                down();
+                if (turn % 2 == 0)
+                    game.Step();
+                up();
+                game.Step(2);
+            }
+        });
+
+        [Fact]
         public void The_bars_make_way_for_windows_and_come_back_after_the_last() => GameDriver.Run(game =>
         {
             game.OpenHub();
