@@ -691,6 +691,8 @@ public sealed class TerminalTests
         // The event's pictures too are answered with the page, which is no picture to keep, for the next scene or the next run.
         game.Until(_ => cdn.Requests.Count(request => request.Path.EndsWith(".png", StringComparison.Ordinal)) > 1, "no pictures asked");
         Thread.Sleep(TimeSpan.FromSeconds(2));
+        // On a busy machine a download may still be on its way to the disk; the game deletes it as it arrives.
+        game.Until(_ => Directory.GetFiles(data, "*.png*", SearchOption.AllDirectories).Length == 0, "a page kept as a picture");
         game.Quit();
 
         Assert.Matches($"^{Regex.Escape($"[Error] [Configs] The configuration pack from '{cdn.Url}/configs/1.0.0/UNK/")}[a-z]+"
