@@ -63,18 +63,17 @@ public static class Preferences
         _ = JsonSerializer.Serialize(new Dictionary<string, string?> { ["a"] = "s:b", ["c"] = null }, EngineJson.Indented);
 
     /// <summary>
-    /// Hands a copy of the values to the disk's thread (<see cref="FileWriteQueue"/>), which makes the text there: the first few
-    /// times that took the frame of a save up to two milliseconds. After a failure, which is logged, they wait for the next call.
+    /// Hands the changes to the disk's thread (<see cref="FileWriteQueue"/>). After a failure, which is logged, they wait for the next
+    /// call.
     /// </summary>
     public static void Save()
     {
         if (!s_changed)
             return;
 
-        var (path, values) = (FilePath, new Dictionary<string, string?>(Values));
+        var (path, text) = (FilePath, JsonSerializer.Serialize(Values, EngineJson.Indented));
         s_changed = false;
-        FileWriteQueue.Enqueue(
-            path, () => AtomicFile.WriteAllText(path, JsonSerializer.Serialize(values, EngineJson.Indented)), failure => OnWritten(path, failure));
+        FileWriteQueue.Enqueue(path, () => AtomicFile.WriteAllText(path, text), failure => OnWritten(path, failure));
     }
 
     internal static void Forget()
