@@ -4,7 +4,7 @@ namespace Tarvik.Playtest;
 
 /// <summary>
 /// A game that is there to be killed: it plays the campaign, gains a gem and saves every two game seconds, and prints what it loaded and
-/// what each finished save held. Gems and levels never fall in play; coins, which upgrades cost, can.
+/// what each save held once it was on the disk. Gems and levels never fall in play; coins, which upgrades cost, can.
 /// </summary>
 public sealed class HoardCommand : ICommand
 {
@@ -31,8 +31,12 @@ public sealed class HoardCommand : ICommand
                 return;
 
             State.CurrencyController.AddCurrency(CurrencyType.Hard, 1);
-            if (State.Save(force: true))
-                Console.WriteLine($"saved {Figures}");
+            if (!State.Save(force: true))
+                return;
+
+            // A save hands its files to the thread of file writes; what is printed must already be on the disk.
+            FileWriteQueue.Drain();
+            Console.WriteLine($"saved {Figures}");
         });
         new Campaign(game, Bot.FastestPace, _ => { }).PlayUntil(() => false);
         throw new PlaytestException("the campaign ended");
