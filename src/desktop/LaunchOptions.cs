@@ -33,8 +33,8 @@ public sealed record LaunchOptions(string DataDirectory, string? SettingsFile, s
         {
             options = pair switch
             {
-                ["--data-dir", { Length: > 0 } folder] => options with { DataDirectory = folder },
-                ["--settings", { Length: > 0 } file] => options with { SettingsFile = file },
+                ["--data-dir", { Length: > 0 } folder] => options with { DataDirectory = AtHome(folder) },
+                ["--settings", { Length: > 0 } file] => options with { SettingsFile = AtHome(file) },
                 ["--scene", var scene] => options with { Scene = scene },
                 ["--renderer", "gl"] => options with { Renderer = RendererChoice.Gl },
                 ["--renderer", "software"] => options with { Renderer = RendererChoice.Software },
@@ -64,6 +64,19 @@ public sealed record LaunchOptions(string DataDirectory, string? SettingsFile, s
         }
 
         return words;
+    }
+
+    /// <summary>
+    /// The path with a leading "~" read as the home folder, as the shell reads it: "--data-dir=~/games" reaches the game unread, and
+    /// a folder named "~" is never what was meant.
+    /// </summary>
+    private static string AtHome(string path)
+    {
+        if (path != "~" && !path.StartsWith("~/", StringComparison.Ordinal))
+            return path;
+
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return home == "" ? path : home + path[1..];
     }
 
     private static string? Problem(string[] pair) => pair switch

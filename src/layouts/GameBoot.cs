@@ -24,15 +24,18 @@ public sealed class GameBoot : IDisposable
     /// </summary>
     public Exception? StartFailure { get; private set; }
 
-    /// <summary>Takes the data directory and reads the settings. Nothing of the game runs yet.</summary>
+    /// <summary>
+    /// Reads the settings and takes the data directory. Nothing of the game runs yet. Settings that stop the game do so before the
+    /// directory is made, so that a game that cannot start leaves nothing behind.
+    /// </summary>
     /// <exception cref="DataDirectoryInUseException">Another copy is running on that directory.</exception>
     /// <exception cref="SettingsFileException">The settings are malformed.</exception>
     public static GameBoot Open(string dataDirectory, string? settingsFile)
     {
+        Configs.Load(Path.GetFullPath(dataDirectory), settingsFile);
         var boot = new GameBoot(DataDirectory.Open(dataDirectory));
         try
         {
-            Configs.Load(DataDirectory.Path, settingsFile);
             LayoutCatalog.Scan(typeof(GameBoot).Assembly);
             return boot;
         }

@@ -30,6 +30,7 @@ public static class DataDirectory
     {
         var folder = System.IO.Path.GetFullPath(path);
         var lockPath = System.IO.Path.Combine(folder, LockFileName);
+        var made = Missing(folder);
         FileStream? lockFile;
         try
         {
@@ -58,7 +59,16 @@ public static class DataDirectory
         if (lockFile is not null && lockFile.CanWrite)
             WriteFailure = null;
         Preferences.Forget();
-        return s_current = new Lease(folder, lockFile);
+        return s_current = new Lease(folder, lockFile, made);
+    }
+
+    /// <summary>The folder and those above it that are not there, from the folder up.</summary>
+    private static List<string> Missing(string folder)
+    {
+        List<string> missing = [];
+        for (var next = folder; next is not null && !System.IO.Path.Exists(next); next = System.IO.Path.GetDirectoryName(next))
+            missing.Add(next);
+        return missing;
     }
 
     private static FileStream LockWithoutWriting(string folder, string lockPath)
@@ -84,11 +94,13 @@ public static class DataDirectory
         return folder.FullName;
     }
 
-    private sealed record Lease(string Folder, FileStream? LockFile) : IDisposable
+    /// <param name="Made">The folders that opening the directory made, from the directory up.</param>
+    private sealed record Lease(string Folder, FileStream? LockFile, List<string> Made) : IDisposable
     {
         public void Dispose()
         {
-            if (ReferenceEquals(s_current, this))
+            var current = ReferenceEquals(s_current, this);
+            if (current)
             {
                 if (Directory.Exists(Folder))
                     Preferences.Save();
@@ -100,7 +112,29 @@ public static class DataDirectory
                 WriteFailure = null;
             }
 
+            // A run that kept nothing, as one that could not open its window, leaves no folder where there was none. The lock goes
+            // while it is still held, so that no other copy can have taken the folder meanwhile.
+            var unused = current && LockFile is not null && Made.Count > 0 && Directory.GetFileSystemEntries(Folder) is [var only]
+                && System.IO.Path.GetFileName(only) == LockFileName;
+            if (unused)
+                Remove(System.IO.Path.Combine(Folder, LockFileName), File.Delete);
             LockFile?.Dispose();
+            if (unused)
+            {
+                foreach (var folder in Made)
+                    Remove(folder, Directory.Delete);
+            }
+        }
+
+        private static void Remove(string path, Action<string> delete)
+        {
+            try
+            {
+                delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
         }
     }
 

@@ -53,7 +53,7 @@ public sealed class ConfigSettingsTests
     [InlineData(
         "{ \"CustomAnalyticsEndpoint\": \"/var/events\" }",
         "\"CustomAnalyticsEndpoint\" should be an address that begins with http:// or https://")]
-    [InlineData(null, "it cannot be read")]
+    [InlineData(null, "there is no such file")]
     [InlineData("/", "it is a folder. Name a file in --settings")]
     public void A_file_that_cannot_be_used_is_told_in_the_words_of_the_file(string? json, string problem)
     {

@@ -43,6 +43,73 @@ public sealed class TerminalTests
         Assert.Equal(1, game.ExitCode);
         Assert.Equal(
             ["{}", json], [File.ReadAllText(temp.File("data", "save.json")), File.ReadAllText(temp.File("data", "settings.json"))]);
+        Assert.Equal(["save.json", "settings.json"], Directory.GetFileSystemEntries(data).Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
+    [InlineData("missing", "there is no such file. Write it, or name another settings file with --settings.")]
+    [InlineData("a link to nowhere", "it is a link to '{0}', where there is no file. Mend the link, or name another settings file with --settings.")]
+    [InlineData("UTF-16 without a mark", "it is not text in UTF-8, which is what the game reads. Save it as UTF-8 in a text editor.")]
+    [InlineData("Latin-1", "it is not text in UTF-8, which is what the game reads. Save it as UTF-8 in a text editor.")]
+    [InlineData("UTF-16 with a mark", "line 2: \"GeoIpUrl\" should be an address that begins with http:// or https://, not the text \"café\".")]
+    [InlineData("a long value", "line 2: \"GeoIpUrl\" should be an address that begins with http:// or https://, not the text "
+        + "\"xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx...\" (100000 characters long).")]
+    [InlineData("nested deep", "line 1 is not JSON: its lists and objects stand more than 64 deep inside one another, which no setting needs.")]
+    [InlineData("of 2 MB", "it is larger than 1 MB, which is far more than any settings need.")]
+    public void A_settings_file_that_is_not_settings_text_is_told_in_one_line_and_the_game_leaves_nothing_behind(string file, string problem)
+    {
+        using var temp = new TempDirectory();
+        var path = temp.File("settings.json");
+        var café = "{\n  \"GeoIpUrl\": \"café\"\n}";
+        switch (file)
+        {
+            case "a link to nowhere":
+                File.CreateSymbolicLink(path, temp.File("gone.json"));
+                break;
+            case "UTF-16 without a mark":
+                File.WriteAllBytes(path, System.Text.Encoding.Unicode.GetBytes(café));
+                break;
+            case "Latin-1":
+                File.WriteAllBytes(path, System.Text.Encoding.Latin1.GetBytes(café));
+                break;
+            case "UTF-16 with a mark":
+                File.WriteAllBytes(path, [.. System.Text.Encoding.Unicode.GetPreamble(), .. System.Text.Encoding.Unicode.GetBytes(café)]);
+                break;
+            case "a long value":
+                File.WriteAllText(path, $"{{\n  \"GeoIpUrl\": \"{new string('x', 100_000)}\"\n}}");
+                break;
+            case "nested deep":
+                File.WriteAllText(path, $"{{ \"CdnUrls\": {new string('[', 100_000)}{new string(']', 100_000)} }}");
+                break;
+            case "of 2 MB":
+                File.WriteAllText(path, $"{{ \"GeoIpUrl\": \"https://geo.example.org\"{new string(' ', 2 << 20)}}}");
+                break;
+        }
+
+        using var game = DesktopProgram.Refusing("--data-dir", temp.File("games", "data"), "--settings", path);
+
+        var told = string.Format(System.Globalization.CultureInfo.InvariantCulture, problem, temp.File("gone.json"));
+        Assert.Equal([$"Tarvik: The settings file '{path}' cannot be used: {told}"], game.Errors);
+        Assert.Equal(1, game.ExitCode);
+        Assert.False(Path.Exists(temp.File("games")));
+    }
+
+    [Fact]
+    public void A_settings_file_of_the_data_directory_that_links_to_nowhere_is_told_and_the_folder_is_left_as_it_is()
+    {
+        using var temp = new TempDirectory();
+        var data = temp.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(temp.File("data", "save.json"), "{}");
+        File.CreateSymbolicLink(temp.File("data", "settings.json"), temp.File("gone.json"));
+
+        using var game = DesktopProgram.Refusing("--data-dir", data);
+
+        Assert.Equal([$"Tarvik: The settings file '{temp.File("data", "settings.json")}' cannot be used: it is a link to "
+            + $"'{temp.File("gone.json")}', where there is no file. Mend the link, or name another settings file with --settings."],
+            game.Errors);
+        Assert.Equal(1, game.ExitCode);
+        Assert.Equal(["save.json", "settings.json"], Directory.GetFileSystemEntries(data).Select(Path.GetFileName).Order());
     }
 
     [Theory]
@@ -71,11 +138,27 @@ public sealed class TerminalTests
         using var temp = new TempDirectory();
         File.WriteAllText(temp.File("settings.json"), """{ "cdnurls": [], "FORCEOFFLINE": true }""");
 
-        // Past the settings, the game stops only for want of a display.
-        using var game = DesktopProgram.Refusing("--data-dir", temp.File("data"), "--settings", temp.File("settings.json"));
+        // Past the settings, the game stops only for want of a display, and takes away the folders that it made for nothing.
+        using var game = DesktopProgram.Refusing("--data-dir", temp.File("data", "deeper"), "--settings", temp.File("settings.json"));
 
         Assert.Equal(["Tarvik: there is no display to open a window on."], game.Errors);
         Assert.Equal(1, game.ExitCode);
+        Assert.False(Path.Exists(temp.File("data")));
+    }
+
+    [Fact]
+    public void A_data_directory_given_from_the_home_folder_is_made_there()
+    {
+        using var temp = new TempDirectory();
+
+        // Joined to its option, the shell leaves the "~" as it is.
+        using var game = DesktopProgram.InWindow(new Dictionary<string, string?> { ["HOME"] = temp.Path }, "--data-dir=~/my games");
+        game.Until(_ => File.Exists(temp.File("my games", "save.json")), "nothing was saved at home");
+        game.Quit();
+
+        Assert.Empty(game.Errors);
+        Assert.Equal(0, game.ExitCode);
+        Assert.False(Path.Exists(Path.Combine(Environment.CurrentDirectory, "~")));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Linq;
@@ -17,6 +18,21 @@ internal static class SettingsFile
         LineInfoHandling = LineInfoHandling.Load,
         CommentHandling = CommentHandling.Ignore,
     };
+
+    /// <summary>A file of settings is a few lines; one this large is something else.</summary>
+    private const long MaxBytes = 1 << 20;
+
+    private static readonly Encoding s_utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The byte-order marks that a text editor may begin a file with, longest first, and what each says the text is.</summary>
+    private static readonly (byte[] Mark, Encoding Encoding)[] s_marks =
+    [
+        ([0xFF, 0xFE, 0x00, 0x00], new UTF32Encoding(bigEndian: false, byteOrderMark: false, throwOnInvalidCharacters: true)),
+        ([0x00, 0x00, 0xFE, 0xFF], new UTF32Encoding(bigEndian: true, byteOrderMark: false, throwOnInvalidCharacters: true)),
+        ([0xEF, 0xBB, 0xBF], s_utf8),
+        ([0xFF, 0xFE], new UnicodeEncoding(bigEndian: false, byteOrderMark: false, throwOnInvalidBytes: true)),
+        ([0xFE, 0xFF], new UnicodeEncoding(bigEndian: true, byteOrderMark: false, throwOnInvalidBytes: true)),
+    ];
 
     private static readonly JsonSerializer s_serializer = JsonSerializer.Create(new JsonSerializerSettings
     {
@@ -40,15 +56,7 @@ internal static class SettingsFile
                 path, "it is a folder. Name a file in --settings, or write settings.json in the data directory.");
         }
 
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new SettingsFileException(path, $"it cannot be read: {e.Message}", e);
-        }
+        var text = ReadText(path);
 
         if (string.IsNullOrWhiteSpace(text))
             throw new SettingsFileException(path, "it is empty. Write {} in it for no settings, or delete it.");
@@ -82,7 +90,7 @@ internal static class SettingsFile
         foreach (var entry in settings.Properties())
         {
             if (!s_keys.TryGetValue(entry.Name, out var key))
-                throw new SettingsFileException(path, $"line {LineOf(entry)}: there is no setting \"{entry.Name}\".");
+                throw new SettingsFileException(path, $"line {LineOf(entry)}: there is no setting {Quoted(entry.Name)}.");
             if ((Fault(key.PropertyType, entry.Value) ?? AddressFault(key.Name, entry.Value)) is { } fault)
                 throw new SettingsFileException(path, $"line {LineOf(entry.Value)}: \"{key.Name}\" should be {fault}.");
         }
@@ -97,6 +105,64 @@ internal static class SettingsFile
         }
     }
 
+    /// <summary>
+    /// The file's text: UTF-8, or whatever its byte-order mark says. Anything else would show in the messages as odd characters, so
+    /// it is refused for what it is.
+    /// </summary>
+    private static string ReadText(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            var file = new FileInfo(path);
+            if (file.LinkTarget is { } target && file.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true })
+            {
+                throw new SettingsFileException(path, $"it is a link to '{target}', where there is no file. Mend the link, or name another "
+                    + "settings file with --settings.");
+            }
+
+            if (file.Length > MaxBytes)
+                throw new SettingsFileException(path, $"it is larger than {MaxBytes >> 20} MB, which is far more than any settings need.");
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new SettingsFileException(path, "there is no such file. Write it, or name another settings file with --settings.", e);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new SettingsFileException(path, "this user may not read it. Let the user read it, or name another settings file.", e);
+        }
+        catch (IOException e)
+        {
+            throw new SettingsFileException(path, $"it cannot be read: {e.Message}", e);
+        }
+
+        Encoding encoding = s_utf8;
+        var skip = 0;
+        foreach (var (mark, marked) in s_marks)
+        {
+            if (bytes.AsSpan().StartsWith(mark))
+            {
+                (encoding, skip) = (marked, mark.Length);
+                break;
+            }
+        }
+
+        try
+        {
+            var text = encoding.GetString(bytes, skip, bytes.Length - skip);
+            if (!text.Contains('\0', StringComparison.Ordinal))
+                return text;
+        }
+        catch (DecoderFallbackException)
+        {
+        }
+
+        throw new SettingsFileException(
+            path, "it is not text in UTF-8, which is what the game reads. Save it as UTF-8 in a text editor.");
+    }
+
     /// <summary>Where a key of the settings is given a second time, in any case, and where first; none when each is given once.</summary>
     private static string? Repeated(string text)
     {
@@ -107,7 +173,7 @@ internal static class SettingsFile
             if (reader is not { TokenType: JsonToken.PropertyName, Depth: 1, Value: string name })
                 continue;
             if (lines.TryGetValue(name, out var first))
-                return $"line {reader.LineNumber}: \"{name}\" is set already on line {first}.";
+                return $"line {reader.LineNumber}: {Quoted(name)} is set already on line {first}.";
             lines.Add(name, reader.LineNumber);
         }
 
@@ -185,11 +251,20 @@ internal static class SettingsFile
         JTokenType.Null => "null",
         JTokenType.Boolean => value.Value<bool>() ? "true" : "false",
         JTokenType.Integer or JTokenType.Float => $"the number {value.ToString(Formatting.None)}",
-        JTokenType.String => $"the text {value.ToString(Formatting.None)}",
+        JTokenType.String => $"the text {Quoted((string?)value ?? "")}",
         JTokenType.Array => "a list",
         JTokenType.Object => "an object in braces",
         _ => value.ToString(Formatting.None),
     };
+
+    /// <summary>A text of the file in quotes, as JSON writes it; one too long for a line is cut, with how long it is.</summary>
+    private static string Quoted(string text)
+    {
+        const int Shown = 60;
+        return text.Length <= Shown + 20
+            ? JsonConvert.ToString(text)
+            : $"{JsonConvert.ToString(text[..Shown])[..^1]}...\" ({text.Length.ToString(CultureInfo.InvariantCulture)} characters long)";
+    }
 
     private static string LineOf(JToken token) =>
         ((IJsonLineInfo)token).HasLineInfo() ? ((IJsonLineInfo)token).LineNumber.ToString(CultureInfo.InvariantCulture) : "1";
@@ -205,6 +280,8 @@ internal static class SettingsFile
             return "a value is followed by something else than a comma or a closing brace or bracket; is a comma missing?";
         if (message.StartsWith("Invalid character after parsing property name", StringComparison.Ordinal))
             return "a key is followed by something else than a colon; is the colon missing?";
+        if (message.StartsWith("The reader's MaxDepth", StringComparison.Ordinal))
+            return "its lists and objects stand more than 64 deep inside one another, which no setting needs.";
         const string unexpected = "Unexpected character encountered while parsing value: ";
         if (message.StartsWith(unexpected, StringComparison.Ordinal) && message.Length > unexpected.Length)
             return $"'{message[unexpected.Length]}' stands where a value should be; is a text missing its quotes?";
