@@ -532,10 +532,6 @@ public sealed class TerminalTests
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_disk_that_stalls_as_the_game_quits_is_told_in_one_line_and_the_game_ends_once_it_has_saved()
     {
-        // The QA build writes its log file from the loop's thread, which a stalled disk then holds too, before the quit has begun.
-        if (Configs.IsQa)
-            return;
-
         using var temp = PlayedProfile(out var played);
         using var disk = FaultyDisk.TryMount(temp.File("disk"), temp.File("disk.img"));
         if (disk is null)
