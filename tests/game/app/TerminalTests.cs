@@ -56,6 +56,7 @@ public sealed class TerminalTests
         + "\"xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx...\" (100000 characters long).")]
     [InlineData("nested deep", "line 1 is not JSON: its lists and objects stand more than 64 deep inside one another, which no setting needs.")]
     [InlineData("of 2 MB", "it is larger than 1 MB, which is far more than any settings need.")]
+    [InlineData("a link to a device without an end", "it is larger than 1 MB, which is far more than any settings need.")]
     public void A_settings_file_that_is_not_settings_text_is_told_in_one_line_and_the_game_leaves_nothing_behind(string file, string problem)
     {
         using var temp = new TempDirectory();
@@ -84,6 +85,9 @@ public sealed class TerminalTests
             case "of 2 MB":
                 File.WriteAllText(path, $"{{ \"GeoIpUrl\": \"https://geo.example.org\"{new string(' ', 2 << 20)}}}");
                 break;
+            case "a link to a device without an end":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
         }
 
         using var game = DesktopProgram.Refusing("--data-dir", temp.File("games", "data"), "--settings", path);
@@ -92,6 +96,25 @@ public sealed class TerminalTests
         Assert.Equal([$"Tarvik: The settings file '{path}' cannot be used: {told}"], game.Errors);
         Assert.Equal(1, game.ExitCode);
         Assert.False(Path.Exists(temp.File("games")));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_settings_file_given_through_a_pipe_is_read_as_a_file_is()
+    {
+        // As the shell gives one for --settings <(...).
+        using var temp = new TempDirectory();
+        var pipe = temp.File("settings");
+        Assert.True(SmallDisk.Run("mkfifo", pipe));
+        using var writer = System.Diagnostics.Process.Start("sh", ["-c", $"printf '{{ \"GeoIpUrl\": 5 }}' > '{pipe}'"]);
+
+        using var game = DesktopProgram.Refusing("--data-dir", temp.File("data"), "--settings", pipe);
+
+        Assert.Equal([$"Tarvik: The settings file '{pipe}' cannot be used: line 1: \"GeoIpUrl\" should be a piece of text in quotes, not the "
+            + "number 5."], game.Errors);
+        Assert.Equal(1, game.ExitCode);
+        if (!writer.HasExited)
+            writer.Kill();
     }
 
     [Fact]

@@ -114,20 +114,21 @@ internal static class SettingsFile
         byte[] bytes;
         try
         {
-            var file = new FileInfo(path);
-            if (file.LinkTarget is { } target && file.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true })
-            {
-                throw new SettingsFileException(path, $"it is a link to '{target}', where there is no file. Mend the link, or name another "
-                    + "settings file with --settings.");
-            }
-
-            if (file.Length > MaxBytes)
+            // Read as a stream, up to a limit: the file may be a pipe, as the shell makes for <(...), or a device without an end.
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+            using var read = new MemoryStream();
+            var buffer = new byte[16 << 10];
+            for (int count; read.Length <= MaxBytes && (count = file.Read(buffer)) > 0;)
+                read.Write(buffer, 0, count);
+            if (read.Length > MaxBytes)
                 throw new SettingsFileException(path, $"it is larger than {MaxBytes >> 20} MB, which is far more than any settings need.");
-            bytes = File.ReadAllBytes(path);
+            bytes = read.ToArray();
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            throw new SettingsFileException(path, "there is no such file. Write it, or name another settings file with --settings.", e);
+            throw new SettingsFileException(path, new FileInfo(path).LinkTarget is { } target
+                ? $"it is a link to '{target}', where there is no file. Mend the link, or name another settings file with --settings."
+                : "there is no such file. Write it, or name another settings file with --settings.", e);
         }
         catch (UnauthorizedAccessException e)
         {
