@@ -26,11 +26,19 @@ public static class DataDirectory
     /// reported and used all the same: what it holds can still be played.
     /// </summary>
     /// <exception cref="DataDirectoryInUseException">Another process holds it.</exception>
+    /// <exception cref="IOException">A folder stands where the lock should be.</exception>
     public static IDisposable Open(string path)
     {
         var folder = System.IO.Path.GetFullPath(path);
         var lockPath = System.IO.Path.Combine(folder, LockFileName);
         var made = Missing(folder);
+        if (Directory.Exists(lockPath))
+        {
+            // Without its lock a second copy could play in the folder at the same time, each saving over the other.
+            throw new IOException($"The data directory '{folder}' holds a folder named {LockFileName}, where the game keeps the lock "
+                + "that stops a second copy from playing in it at the same time. Move that folder away.");
+        }
+
         FileStream? lockFile;
         try
         {

@@ -450,6 +450,23 @@ public sealed class TerminalTests
     }
 
     [Fact]
+    public void A_folder_in_the_place_of_the_lock_stops_the_game_in_one_line_and_touches_nothing()
+    {
+        using var temp = new TempDirectory();
+        var data = temp.File("data");
+        Directory.CreateDirectory(temp.File("data", ".lock"));
+        File.WriteAllText(temp.File("data", "save.json"), "{}");
+
+        using var game = DesktopProgram.Refusing("--data-dir", data);
+
+        Assert.Equal([$"Tarvik: The data directory '{data}' holds a folder named .lock, where the game keeps the lock that stops a second "
+            + "copy from playing in it at the same time. Move that folder away."], game.Errors);
+        Assert.Equal(1, game.ExitCode);
+        Assert.Equal((".lock", "save.json"), (Path.GetFileName(Assert.Single(Directory.GetDirectories(data))),
+            Path.GetFileName(Assert.Single(Directory.GetFiles(data)))));
+    }
+
+    [Fact]
     public void A_start_that_meets_no_trouble_says_nothing_and_the_qa_build_warns_of_nothing()
     {
         using var temp = new TempDirectory();
