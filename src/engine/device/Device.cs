@@ -64,7 +64,10 @@ public static class Device
         FileWriteQueue.Enqueue(path, () => AtomicFile.WriteAllText(path, id), failure =>
         {
             if (failure is not null)
-                Diagnostics.Error($"Cannot write '{path}', so the id lasts for this run only: {failure.Message}");
+            {
+                Diagnostics.Error($"Cannot write '{path}', so the id lasts for this run only: "
+                    + (Directory.Exists(path) ? "it is a folder. Move the folder away." : failure.Message));
+            }
         });
         return id;
     }

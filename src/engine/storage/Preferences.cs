@@ -105,7 +105,12 @@ public static class Preferences
 
         // A full or read-only disk fails each save after the first as well: one line tells it.
         s_changed = true;
-        if (!s_isFailing)
+        if (!s_isFailing && Directory.Exists(path))
+        {
+            Diagnostics.Error($"Cannot write '{path}', as it is a folder, so the game's preferences are not kept until the folder is "
+                + "moved away.");
+        }
+        else if (!s_isFailing)
         {
             Diagnostics.Exception(
                 new IOException($"Cannot write '{path}', and no more failures are told until a write succeeds: {failure.Message}", failure));

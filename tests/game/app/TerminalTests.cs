@@ -466,6 +466,27 @@ public sealed class TerminalTests
             Path.GetFileName(Assert.Single(Directory.GetFiles(data)))));
     }
 
+    [Theory]
+    [InlineData("preferences.json", "as it is a folder, so the game's preferences are not kept until the folder is moved away.")]
+    [InlineData("device_id", "so the id lasts for this run only: it is a folder. Move the folder away.")]
+    public void A_folder_in_the_place_of_a_file_of_the_computer_is_told_in_one_line_and_the_game_plays_on(string file, string told)
+    {
+        using var temp = PlayedProfile(out var data);
+        var path = Path.Combine(data, file);
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        var coins = Coins(File.ReadAllText(Path.Combine(data, "save.json")));
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        game.Quit();
+
+        Assert.Equal([$"[Error] Cannot write '{path}', {told}"], game.Errors);
+        Assert.Equal((0, true), (game.ExitCode, Directory.Exists(path)));
+        Assert.Equal(coins, Coins(File.ReadAllText(Path.Combine(data, "save.json"))));
+    }
+
     [Fact]
     public void A_start_that_meets_no_trouble_says_nothing_and_the_qa_build_warns_of_nothing()
     {
