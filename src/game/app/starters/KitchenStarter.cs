@@ -88,7 +88,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         AddManager(new CurrencyManager(windows, game.CurrencyController));
         var tutorials = AddManager(
             new TutorialsManager(RestaurantName, game.TutorialsController, game.SceneController, game.BoostersController));
-        AddManager(new PurchaseManager(windows));
+        AddManager(PurchaseManager.For(game, windows));
         AddManager(new NoAdsOfferManager(game.AdvertisementController, game.ProgressController));
         tutorials.Init();
 

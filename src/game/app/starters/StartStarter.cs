@@ -59,7 +59,7 @@ public sealed class StartStarter : CommonStarter<StartStarter>
         AddManager(new CurrencyManager(windows, game.CurrencyController));
         var tutorials = AddManager(
             new TutorialsManager(level.RestaurantName, game.TutorialsController, game.SceneController, game.BoostersController));
-        AddManager(new PurchaseManager(windows));
+        AddManager(PurchaseManager.For(game, windows));
         AddManager(new StartBackButtonManager());
         AddManager(new AutobalanceManager(level, game.AutobalanceController, game.DifficultyController));
         AddManager(new WindowHelperHolder(windows));
@@ -70,7 +70,7 @@ public sealed class StartStarter : CommonStarter<StartStarter>
 
         tutorials.ResetCurrentLevelTutorialsOnLevelLose();
         tutorials.Init();
-        AddManager(new RateDialogManager(windows));
+        AddManager(new RateDialogManager(windows, game.RateDialogController, game.HelpshiftController));
         windows.Init();
         game.CrossPromoController.TryStartPromo();
     }

@@ -3,6 +3,7 @@ using Brasko.Bundles;
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
 using Brasko.Core.Controller;
+using Brasko.Features.Localization;
 using Brasko.Windows.Common;
 using Vosk.Utils.AsyncUpdater;
 
@@ -21,36 +22,46 @@ public sealed class PurchaseManager : BaseManager<PurchaseManager>
     private const float UsualBundlePrice = 6;
 
     private readonly CommonWindowsHelper _windowsHelper;
+    private readonly PurchasesController _purchases;
+    private readonly TimeController _clock;
+    private readonly LocaleController _locale;
+    private readonly AdvertisementController _ads;
     private readonly PurchaseIconLoader _iconLoader;
     private IntervalAsyncUpdater? _doublePurchaseTimer;
 
-    public PurchaseManager(CommonWindowsHelper windowsHelper)
+    /// <param name="clock">Marks when a sale was last opened by itself.</param>
+    /// <param name="ads">Offers the no-ads pack only to a player who has seen the ads that it takes away.</param>
+    public PurchaseManager(
+        CommonWindowsHelper windowsHelper, PurchasesController purchases, TimeController clock, LocaleController locale,
+        AdvertisementController ads)
     {
-        _windowsHelper = windowsHelper;
+        (_windowsHelper, _purchases, _clock, _locale, _ads) = (windowsHelper, purchases, clock, locale, ads);
         var bundles = new BundleDownloadManager(KelvoranContext.Instance.BundlesLoader);
         bundles.DownloadBundle(PurchaseIconsBundleName).Done();
         _iconLoader = new PurchaseIconLoader(bundles, PurchaseIconsBundleName, PurchaseIconsSetupName);
         TryInitDoublePurchaseTimer();
     }
 
-    private static PurchasesController Purchases => GameState.Instance.PurchasesController;
+    /// <summary>The manager of a scene's shop over the game's own controllers.</summary>
+    public static PurchaseManager For(GameState game, CommonWindowsHelper windowsHelper) => new(
+        windowsHelper, game.PurchasesController, game.TimeController, game.LocaleController, game.AdvertisementController);
 
     public override void DeInit() => _doublePurchaseTimer?.Stop();
 
     /// <summary>Announces the start even to a player who is too new for the period: listeners ask for its state themselves.</summary>
     public void RegisterDoublePurchaseStart()
     {
-        if (Purchases.IsDoubleFirstPurchaseStarted)
+        if (_purchases.IsDoubleFirstPurchaseStarted)
             return;
 
-        Purchases.RegisterDoublePurchasePeriodStart();
+        _purchases.RegisterDoublePurchasePeriodStart();
         TryInitDoublePurchaseTimer();
         EventManager.Fire(new DoublePurchaseStarted());
     }
 
     public bool TryPurchaseItem(string name)
     {
-        var isStarted = Purchases.TryStartPurchase(name);
+        var isStarted = _purchases.TryStartPurchase(name);
         if (!isStarted)
             ShowPurchaseUnavailableNotice();
         return isStarted;
@@ -72,50 +83,50 @@ public sealed class PurchaseManager : BaseManager<PurchaseManager>
 
     public void TryShowSaleWindow(string saleName)
     {
-        if (Purchases.GetSaleInfo(saleName) is { } sale)
+        if (_purchases.GetSaleInfo(saleName) is { } sale)
             _windowsHelper.RunSaleWindowFlow(sale, "player").Forget();
     }
 
     /// <summary>Ends when the sale's window has closed and, after a purchase, the reward window too.</summary>
     public async Task AutoShowSaleWindowAndWaitClose(string saleName)
     {
-        var running = Purchases.ActiveSalesStates.FirstOrDefault(state => state.Name == saleName);
-        running?.SaleAutoOpenDate = GameState.Instance.TimeController.InterpolatedTime;
-        if (Purchases.GetSaleInfo(saleName) is { } sale)
+        var running = _purchases.ActiveSalesStates.FirstOrDefault(state => state.Name == saleName);
+        running?.SaleAutoOpenDate = _clock.InterpolatedTime;
+        if (_purchases.GetSaleInfo(saleName) is { } sale)
             await _windowsHelper.RunSaleWindowFlow(sale, "auto");
     }
 
     public string GetPriceString(string name) =>
-        Purchases.GetPriceString(name) is { Length: > 0 } price ? price : GameState.Instance.LocaleController.Translate(DefaultPriceId);
+        _purchases.GetPriceString(name) is { Length: > 0 } price ? price : _locale.Translate(DefaultPriceId);
 
     public Promise<Sprite?> GetShopSprite(string imageName) => _iconLoader.GetItemSpriteAsync(imageName);
 
     public Promise<Sprite?> GetShopBackSprite(string imageName) => _iconLoader.GetBackSpriteAsync(imageName);
 
-    public RewardPackInfo? GetRewardPackForPurchase(PurchaseInfo? entry) => Purchases.GetRewardPackForPurchase(entry);
+    public RewardPackInfo? GetRewardPackForPurchase(PurchaseInfo? entry) => _purchases.GetRewardPackForPurchase(entry);
 
-    public PurchaseViewInfo? GetFirstViewForPurchase(PurchaseInfo? entry) => Purchases.GetViewForPurchase(entry);
+    public PurchaseViewInfo? GetFirstViewForPurchase(PurchaseInfo? entry) => _purchases.GetViewForPurchase(entry);
 
-    public PurchaseInfo? GetPurchaseInfoByName(string? name) => Purchases.GetPurchaseInfo(name);
+    public PurchaseInfo? GetPurchaseInfoByName(string? name) => _purchases.GetPurchaseInfo(name);
 
-    public PurchaseInfo? GetStarterPackPurchase() => Purchases.GetStarterPackPurchase();
+    public PurchaseInfo? GetStarterPackPurchase() => _purchases.GetStarterPackPurchase();
 
-    public PurchaseInfo? GetSaleOfferInfo() => Purchases.GetCurrentSpecialOffer();
+    public PurchaseInfo? GetSaleOfferInfo() => _purchases.GetCurrentSpecialOffer();
 
     /// <summary>Whether a special offer is there that this run of the game has not shown yet.</summary>
-    public bool NeedToShowSaleOffer() => Purchases.NeedToShowOffer();
+    public bool NeedToShowSaleOffer() => _purchases.NeedToShowOffer();
 
-    public PurchaseInfo? GetNoAdsPurchaseInfo() => Purchases.GetNoAdsPackPurchases().FirstOrDefault();
+    public PurchaseInfo? GetNoAdsPurchaseInfo() => _purchases.GetNoAdsPackPurchases().FirstOrDefault();
 
     public bool NeedToShowNoAdsPack(bool autoShow) =>
-        Purchases.ShouldShowNoAdsPack(autoShow)
-        && GameState.Instance.AdvertisementController is { IsAvailableAnyInterstitial: true, InterstitialWasWatched: true };
+        _purchases.ShouldShowNoAdsPack(autoShow)
+        && _ads is { IsAvailableAnyInterstitial: true, InterstitialWasWatched: true };
 
     public List<PurchaseInfo> GetBestCurrencyPacks(CurrencyType currency, int maxCount) =>
-        Purchases.GetBestOfferPacks(PackTypeOf(currency), maxCount, UsualPackPrice);
+        _purchases.GetBestOfferPacks(PackTypeOf(currency), maxCount, UsualPackPrice);
 
     public List<PurchaseInfo> GetBestBundles(int maxCount) =>
-        Purchases.GetBestOfferPacks(PurchaseType.RegularBundle, maxCount, UsualBundlePrice);
+        _purchases.GetBestOfferPacks(PurchaseType.RegularBundle, maxCount, UsualBundlePrice);
 
     /// <param name="sortPacks">Dearest first, instead of in the catalogue's order.</param>
     public List<PurchaseInfo> GetAllBundles(bool sortPacks)
@@ -138,20 +149,20 @@ public sealed class PurchaseManager : BaseManager<PurchaseManager>
         currency == CurrencyType.Hard ? PurchaseType.HardPack : PurchaseType.SoftPack;
 
     /// <summary>An entry whose reward pack is missing is left out.</summary>
-    private static IEnumerable<PurchaseInfo> PacksWhere(PurchaseType type, Func<RewardPackInfo, bool> suits) =>
-        Purchases.GetPurchaseInfosByType(type).Where(entry => Purchases.GetRewardPackForPurchase(entry) is { } pack && suits(pack));
+    private IEnumerable<PurchaseInfo> PacksWhere(PurchaseType type, Func<RewardPackInfo, bool> suits) =>
+        _purchases.GetPurchaseInfosByType(type).Where(entry => _purchases.GetRewardPackForPurchase(entry) is { } pack && suits(pack));
 
-    private static List<PurchaseInfo> SortedByPrice(IEnumerable<PurchaseInfo> entries) =>
-        [.. entries.OrderBy(entry => Purchases.SortPriceByDescending ? -entry.Price : entry.Price)];
+    private List<PurchaseInfo> SortedByPrice(IEnumerable<PurchaseInfo> entries) =>
+        [.. entries.OrderBy(entry => _purchases.SortPriceByDescending ? -entry.Price : entry.Price)];
 
     private void TryInitDoublePurchaseTimer()
     {
-        if (!Purchases.IsDoubleFirstPurchaseActive)
+        if (!_purchases.IsDoubleFirstPurchaseActive)
             return;
 
         _doublePurchaseTimer?.Stop();
         _doublePurchaseTimer = new IntervalAsyncUpdater(
-            () => EventManager.Fire(new DoublePurchaseEnded()), interval: float.MaxValue, Purchases.LeftDoublePurchaseTime.Sec);
+            () => EventManager.Fire(new DoublePurchaseEnded()), interval: float.MaxValue, _purchases.LeftDoublePurchaseTime.Sec);
         _doublePurchaseTimer.Start();
     }
 }

@@ -5,25 +5,25 @@ using Brasko.Core.Controller;
 namespace Brasko.Manager.Room;
 
 /// <summary>Asks for a rating as the trigger says: by the platform's review, the store's page or our own window first.</summary>
-public sealed class RateDialogManager(MetaWindowsHelper windowsHelper) : BaseManager<RateDialogManager>
+/// <param name="support">Takes the player who would rather complain than rate to the review conversation.</param>
+public sealed class RateDialogManager(MetaWindowsHelper windowsHelper, RateDialogController rate, HelpshiftController support)
+    : BaseManager<RateDialogManager>
 {
     private readonly IosStoreNativeReview _iosReview = new();
     private readonly GoogleReviewFlow _googleReview = new();
 
-    private static RateDialogController Rate => GameState.Instance.RateDialogController;
-
     public CanShowRateWindowResult CanShowRateDialog(RateDialogueTriggerType type, bool countCurrentLevelAsCompleted) =>
-        Rate.CanShowRateDialog(type, countCurrentLevelAsCompleted);
+        rate.CanShowRateDialog(type, countCurrentLevelAsCompleted);
 
     /// <summary>A trigger that is due is used up, whether or not anything then shows.</summary>
     public bool TryShowRateDialogByTrigger(RateDialogueTriggerType triggerType)
     {
         if (CanShowRateDialog(triggerType, countCurrentLevelAsCompleted: false) != CanShowRateWindowResult.CanShow
-            || Rate.GetSuitableTriggerInfo(triggerType) is not { } trigger)
+            || rate.GetSuitableTriggerInfo(triggerType) is not { } trigger)
             return false;
 
-        Rate.RegisterRateWindowShowRequest(trigger.Id);
-        if (Rate.NeedToIgnoreWindowShow())
+        rate.RegisterRateWindowShowRequest(trigger.Id);
+        if (rate.NeedToIgnoreWindowShow())
             return false;
         if (trigger.RateDialogueType is not (RateDialogueType.Store or RateDialogueType.Native))
             return windowsHelper.TryShowRateDialogWindow(trigger);
@@ -35,7 +35,7 @@ public sealed class RateDialogManager(MetaWindowsHelper windowsHelper) : BaseMan
     /// <summary>The player asked for it, so none of the conditions of the automatic prompt apply.</summary>
     public void ShowRateDialogFromSettings()
     {
-        if (Rate.GetCurrentSettingsTriggerInfo() is { RateDialogueType: not RateDialogueType.Store } trigger)
+        if (rate.GetCurrentSettingsTriggerInfo() is { RateDialogueType: not RateDialogueType.Store } trigger)
         {
             windowsHelper.TryShowRateDialogWindow(trigger);
             return;
@@ -56,8 +56,8 @@ public sealed class RateDialogManager(MetaWindowsHelper windowsHelper) : BaseMan
 
     public void OnBadReview(RateDialogueTriggerInfo triggerInfo)
     {
-        Rate.OnTechSupportPressed();
-        GameState.Instance.HelpshiftController.ShowReviewConversation();
+        rate.OnTechSupportPressed();
+        support.ShowReviewConversation();
         Report(Rating.Bad, triggerInfo.Type);
     }
 
@@ -66,10 +66,10 @@ public sealed class RateDialogManager(MetaWindowsHelper windowsHelper) : BaseMan
     /// <summary>The game counts as rated only when the page has opened.</summary>
     public bool ShowStorePage()
     {
-        if (!Rate.OpenStoreForRating())
+        if (!rate.OpenStoreForRating())
             return false;
 
-        Rate.MarkAsRated();
+        rate.MarkAsRated();
         return true;
     }
 
@@ -85,7 +85,7 @@ public sealed class RateDialogManager(MetaWindowsHelper windowsHelper) : BaseMan
 
         if (Configs.IsAndroid && Configs.IsGoogle)
         {
-            _googleReview.Open().Then(() => Rate.MarkAsRated()).Catch(error =>
+            _googleReview.Open().Then(() => rate.MarkAsRated()).Catch(error =>
             {
                 Log.TraceError(BraskoLogTag.Manager, error.Message);
                 FallBack();

@@ -55,7 +55,7 @@ public sealed class CatalogueTests
             + Entry("late", "iap_price='3' reward_name='many'")
             + Entry("offer", "pack_type='SaleBundle' iap_price='2'")
             + Entry("hidden", "pack_type='SaleBundle' iap_price='8'", view: "off"));
-        var shop = new PurchaseManager(new MetaWindowsHelper());
+        var shop = PurchaseManager.For(GameState.Instance, new MetaWindowsHelper());
 
         Assert.Equal(["fair", "dear"], shop.GetCurrencyPacks(CurrencyType.Hard, 100, 2).Select(pack => pack.Name));
         Assert.Equal(4, shop.GetCurrencyPacks(CurrencyType.Hard, 0, int.MaxValue).Count);
