@@ -338,6 +338,26 @@ public sealed class TerminalTests
             Assert.Equal(Coins(backup), Coins(File.ReadAllText(Path.Combine(data, "save.json.latest"))));
     }
 
+    [Fact]
+    public void A_save_that_links_to_nowhere_is_told_in_one_line_and_its_backup_is_played()
+    {
+        // As a save kept on a disk that is not there at the moment.
+        using var temp = PlayedProfile(out var data);
+        var (path, backup) = (Path.Combine(data, "save.json"), File.ReadAllText(Path.Combine(data, "save.json.bac")));
+        File.Delete(path);
+        File.CreateSymbolicLink(path, temp.File("away", "save.json"));
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        game.Until(_ => new FileInfo(path).LinkTarget is null, "nothing was saved");
+        game.Quit();
+
+        Assert.Equal([$"[Error] [Save] The save '{path}' is a link to '{temp.File("away", "save.json")}', where there is no file, so the game "
+            + "goes on from its backup save.json.bac, and its next save takes the place of the link."], game.Errors);
+        Assert.Equal((0, false), (game.ExitCode, Path.Exists(temp.File("away"))));
+        Assert.Equal(Coins(backup), Coins(File.ReadAllText(path)));
+    }
+
     [Theory]
     [InlineData("kitchen_goodmorning", 0, "so what it holds cannot be shown. Install the game again.")]
     [InlineData("loading", 1, "")]

@@ -24,6 +24,10 @@ public static class GameStateSerializer
     // By document, local or not, one that stands as a folder where its file should be: whether its backup took its place.
     private static readonly Dictionary<bool, bool> s_folders = [];
 
+    // By document, local or not, one that is a link to a file that is not there: where it points, and whether its backup took its
+    // place. Its next save writes a file in the link's place.
+    private static readonly Dictionary<bool, (string Target, bool FromBackup)> s_links = [];
+
     // The documents whose folder has been told, whose saves then fail for it without telling it again.
     private static readonly HashSet<string> s_foldersTold = [];
 
@@ -63,7 +67,7 @@ public static class GameStateSerializer
                 continue;
 
             var path = PathOf(state, localSave);
-            var source = File.Exists(path) ? path : path + FileUtils.BackupExt;
+            var source = File.Exists(path) && JsonUtils.LinkToNowhere(path) is null ? path : path + FileUtils.BackupExt;
             var copy = path + (isLoadSuccess ? LatestSuffix : CorruptedSuffix);
             if (File.Exists(source))
                 LogFailureOf(copy, () => FileUtils.Copy(source, copy, withBackup: true));
@@ -114,6 +118,7 @@ public static class GameStateSerializer
     {
         s_damaged.Clear();
         s_folders.Clear();
+        s_links.Clear();
     }
 
     /// <summary>
@@ -122,19 +127,26 @@ public static class GameStateSerializer
     /// </summary>
     internal static void ReportDamage(GameState state, bool fromLatest)
     {
+        string From(bool localSave, bool fromBackup) => (fromBackup, localSave, fromLatest) switch
+        {
+            (true, _, _) => $"its backup {GetStateName(localSave)}{FileUtils.BackupExt}",
+            (_, false, true) => $"{GetStateName(localSave)}{LatestSuffix}, the copy of the last save that loaded",
+            (_, true, _) => "new settings for this computer",
+            _ => "a new start",
+        };
+
         foreach (var (localSave, fromBackup) in s_folders.OrderBy(entry => !entry.Key))
         {
             var (path, name) = (PathOf(state, localSave), GetStateName(localSave));
-            var from = (fromBackup, localSave, fromLatest) switch
-            {
-                (true, _, _) => $"its backup {name}{FileUtils.BackupExt}",
-                (_, false, true) => $"{name}{LatestSuffix}, the copy of the last save that loaded",
-                (_, true, _) => "new settings for this computer",
-                _ => "a new start",
-            };
             s_foldersTold.Add(name);
-            Log.TraceError(BraskoLogTag.Save,
-                $"The save '{path}' is a folder, so the game goes on from {from} and cannot save until the folder is moved away.");
+            Log.TraceError(BraskoLogTag.Save, $"The save '{path}' is a folder, so the game goes on from {From(localSave, fromBackup)} and "
+                + "cannot save until the folder is moved away.");
+        }
+
+        foreach (var (localSave, (target, fromBackup)) in s_links.OrderBy(entry => !entry.Key))
+        {
+            Log.TraceError(BraskoLogTag.Save, $"The save '{PathOf(state, localSave)}' is a link to '{target}', where there is no file, so "
+                + $"the game goes on from {From(localSave, fromBackup)}, and its next save takes the place of the link.");
         }
 
         foreach (var (localSave, (reason, fromBackup, backupKept)) in s_damaged.OrderBy(entry => !entry.Key))
@@ -174,6 +186,8 @@ public static class GameStateSerializer
             NoteDamage(state, localSave, result);
         if (suffix == "" && Directory.Exists(PathOf(state, localSave)))
             s_folders[localSave] = result.Success;
+        if (suffix == "" && JsonUtils.LinkToNowhere(PathOf(state, localSave)) is { } target)
+            s_links[localSave] = (target, result.Success);
         if (JsonUtils.IsFromFuture(result) && result.Exception is { } reason)
         {
             var previousSave = GameStateLogger.GetPreviousSaveResult(GetStateName(localSave));

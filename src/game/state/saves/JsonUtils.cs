@@ -107,9 +107,10 @@ public static class JsonUtils
         if (result.Type != JsonLoadResultType.NotFound)
             onDamaged?.Invoke(result);
 
-        // Nothing can be copied over a folder that stands in the document's place; the game says so once it has loaded.
+        // Nothing can be copied over a folder that stands in the document's place, nor through a link to a file that is not there; the
+        // game says so once it has loaded.
         var backup = ReadFile(path + FileUtils.BackupExt, tryToDecode, isLocalState);
-        if (backup.Success && !Directory.Exists(path))
+        if (backup.Success && !Directory.Exists(path) && LinkToNowhere(path) is null)
             RestoreSaveFromBackup(name, rootPath);
         return backup.Type == JsonLoadResultType.NotFound ? result : backup;
     }
@@ -133,6 +134,21 @@ public static class JsonUtils
         }
     }
 
+    /// <summary>Where the document's path points, when it is a link to a file that is not there.</summary>
+    internal static string? LinkToNowhere(string path)
+    {
+        var file = new FileInfo(path);
+        try
+        {
+            return file.LinkTarget is { } target && file.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true } ? target : null;
+        }
+        catch (IOException)
+        {
+            // A loop of links, which leads nowhere either.
+            return file.LinkTarget;
+        }
+    }
+
     internal static bool IsFromFuture(JsonLoadResult result) =>
         result.Exception is JsonStateException { LoadResult: StateData.StateCheckResult.SaveFromFuture };
 
@@ -149,7 +165,7 @@ public static class JsonUtils
     private static JsonLoadResult ReadFile(string path, bool tryToDecode, bool isLocalState)
     {
         FileWriteQueue.WaitFor(path);
-        if (!File.Exists(path))
+        if (!File.Exists(path) || LinkToNowhere(path) is not null)
             return JsonLoadResult.NotFound(null);
 
         try
