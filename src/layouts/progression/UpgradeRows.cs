@@ -154,11 +154,18 @@ internal static class UpgradeRows
             [isOpen ? Kit.Text($"{Texts}Open", TextStyle.Button with { Size = 66 }) : Kit.Icon("icon_lock", 100)],
             out var openButton, (320, 170));
         (openButton.Button.Interactable, openButton.Button.Colors) = (isOpen, StateColors.Default with { Disabled = Color.White });
+        // Behind the button, so that they twinkle round its edges and leave its word clear.
+        SceneObject[] sparkles = isOpen
+            ? [Kit.Box("Sparkles", (320, 170), Kit.Particles(Effects.Sparkle((340, 250)))).Pin(Alignment.Right, -32, -68)]
+            : [];
         return State(isOpen ? "Unlocked" : "Locked",
-            Kit.Inset((300, 344), Kit.Icon(out var restaurant, 280, "icon_shop")).Pin(Alignment.Left, 32, 8),
-            Goal("icon_upgrades", BarColor.Green, out var upgrades, out var upgradesText).At(WordsLeft + 40, -26),
-            Goal("icon_coin", BarColor.Gold, out var coins, out var coinsText).At(WordsLeft + 40, -126),
-            button.Pin(Alignment.Right, -32, -68).With(isOpen ? [Kit.Particles(Effects.Sparkle((270, 170)))] : []))
+            [
+                Kit.Inset((300, 344), Kit.Icon(out var restaurant, 280, "icon_shop")).Pin(Alignment.Left, 32, 8),
+                Goal("icon_upgrades", BarColor.Green, out var upgrades, out var upgradesText).At(WordsLeft + 40, -26),
+                Goal("icon_coin", BarColor.Gold, out var coins, out var coinsText).At(WordsLeft + 40, -126),
+                .. sparkles,
+                button.Pin(Alignment.Right, -32, -68),
+            ])
         .With(new()
         {
             SubtitleText = subtitle,
