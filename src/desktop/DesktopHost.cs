@@ -38,10 +38,22 @@ internal sealed unsafe class DesktopHost : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetAppMetadata(GameWindow.Title, typeof(DesktopHost).Assembly.GetName().Version?.ToString(3), "tarvik");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
-            throw new HostException("there is no display to open a window on.");
+            throw new HostException(NoDisplay());
 
         PosixSignal[] quitSignals = [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP];
         _signals = [.. quitSignals.Select(signal => PosixSignalRegistration.Create(signal, OnSignal))];
+    }
+
+    /// <summary>Why no window can open: no display is named, or the one that is named is not there.</summary>
+    private static string NoDisplay()
+    {
+        foreach (var variable in (string[])["WAYLAND_DISPLAY", "DISPLAY"])
+        {
+            if (Environment.GetEnvironmentVariable(variable) is { Length: > 0 } display)
+                return $"There is no display '{display}', which {variable} names, to open a window on. Start the game where it runs.";
+        }
+
+        return "There is no display to open a window on. Start the game in a desktop session, which names its display in DISPLAY.";
     }
 
     /// <summary>Opens the window, whose size comes from the preferences of the data directory that the game has opened.</summary>

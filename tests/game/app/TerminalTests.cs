@@ -48,16 +48,21 @@ public sealed class TerminalTests
 
     [Theory]
     [InlineData("missing", "there is no such file. Write it, or name another settings file with --settings.")]
-    [InlineData("a link to nowhere", "it is a link to '{0}', where there is no file. Mend the link, or name another settings file with --settings.")]
+    [InlineData(
+        "a link to nowhere",
+        "it is a link to '{0}', where there is no file. Mend the link, or name another settings file with --settings.")]
     [InlineData("UTF-16 without a mark", "it is not text in UTF-8, which is what the game reads. Save it as UTF-8 in a text editor.")]
     [InlineData("Latin-1", "it is not text in UTF-8, which is what the game reads. Save it as UTF-8 in a text editor.")]
-    [InlineData("UTF-16 with a mark", "line 2: \"GeoIpUrl\" should be an address that begins with http:// or https://, not the text \"café\".")]
+    [InlineData(
+        "UTF-16 with a mark", "line 2: \"GeoIpUrl\" should be an address that begins with http:// or https://, not the text \"café\".")]
     [InlineData("a long value", "line 2: \"GeoIpUrl\" should be an address that begins with http:// or https://, not the text "
         + "\"xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx...\" (100000 characters long).")]
-    [InlineData("nested deep", "line 1 is not JSON: its lists and objects stand more than 64 deep inside one another, which no setting needs.")]
+    [InlineData(
+        "nested deep", "line 1 is not JSON: its lists and objects stand more than 64 deep inside one another, which no setting needs.")]
     [InlineData("of 2 MB", "it is larger than 1 MB, which is far more than any settings need.")]
     [InlineData("a link to a device without an end", "it is larger than 1 MB, which is far more than any settings need.")]
-    public void A_settings_file_that_is_not_settings_text_is_told_in_one_line_and_the_game_leaves_nothing_behind(string file, string problem)
+    public void A_settings_file_that_is_not_settings_text_is_told_in_one_line_and_the_game_leaves_nothing_behind(
+        string file, string problem)
     {
         using var temp = new TempDirectory();
         var path = temp.File("settings.json");
@@ -110,8 +115,8 @@ public sealed class TerminalTests
 
         using var game = DesktopProgram.Refusing("--data-dir", temp.File("data"), "--settings", pipe);
 
-        Assert.Equal([$"Tarvik: The settings file '{pipe}' cannot be used: line 1: \"GeoIpUrl\" should be a piece of text in quotes, not the "
-            + "number 5."], game.Errors);
+        Assert.Equal([$"Tarvik: The settings file '{pipe}' cannot be used: line 1: \"GeoIpUrl\" should be a piece of text in quotes, "
+            + "not the number 5."], game.Errors);
         Assert.Equal(1, game.ExitCode);
         if (!writer.HasExited)
             writer.Kill();
@@ -164,9 +169,26 @@ public sealed class TerminalTests
         // Past the settings, the game stops only for want of a display, and takes away the folders that it made for nothing.
         using var game = DesktopProgram.Refusing("--data-dir", temp.File("data", "deeper"), "--settings", temp.File("settings.json"));
 
-        Assert.Equal(["Tarvik: there is no display to open a window on."], game.Errors);
+        Assert.Equal(
+            ["Tarvik: There is no display to open a window on. Start the game in a desktop session, which names its display in DISPLAY."],
+            game.Errors);
         Assert.Equal(1, game.ExitCode);
         Assert.False(Path.Exists(temp.File("data")));
+    }
+
+    [Fact]
+    public void A_display_that_is_not_there_is_named_in_one_line()
+    {
+        using var temp = new TempDirectory();
+
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = ":1999" };
+        using var game = DesktopProgram.InWindow(environment, "--data-dir", temp.File("data"));
+        game.Until(program => program.HasExited, "the game went on");
+        game.Quit();
+
+        Assert.Equal(["Tarvik: There is no display ':1999', which DISPLAY names, to open a window on. Start the game where it runs."],
+            game.Errors);
+        Assert.Equal((1, false), (game.ExitCode, Path.Exists(temp.File("data"))));
     }
 
     [Fact]
@@ -352,8 +374,8 @@ public sealed class TerminalTests
         game.Until(_ => new FileInfo(path).LinkTarget is null, "nothing was saved");
         game.Quit();
 
-        Assert.Equal([$"[Error] [Save] The save '{path}' is a link to '{temp.File("away", "save.json")}', where there is no file, so the game "
-            + "goes on from its backup save.json.bac, and its next save takes the place of the link."], game.Errors);
+        Assert.Equal([$"[Error] [Save] The save '{path}' is a link to '{temp.File("away", "save.json")}', where there is no file, so the "
+            + "game goes on from its backup save.json.bac, and its next save takes the place of the link."], game.Errors);
         Assert.Equal((0, false), (game.ExitCode, Path.Exists(temp.File("away"))));
         Assert.Equal(Coins(backup), Coins(File.ReadAllText(path)));
     }
