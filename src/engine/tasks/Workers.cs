@@ -21,18 +21,47 @@ public static class Workers
     private const int Unread = int.MinValue;
     private const int Unreadable = int.MinValue + 1;
     private static int s_workerNiceness = Unread;
+    private static int s_busy;
 
-    public static Task<T> Run<T>(Func<T> work) => Task.Run(() =>
-    {
-        Lower();
-        return work();
-    });
+    /// <summary>
+    /// How many pieces of work have been handed over and not yet finished: while there are some, the loop may be waiting for a
+    /// worker rather than for time to pass.
+    /// </summary>
+    public static int Busy => Volatile.Read(ref s_busy);
 
-    public static Task Run(Action work) => Task.Run(() =>
+    public static Task<T> Run<T>(Func<T> work)
     {
-        Lower();
-        work();
-    });
+        Interlocked.Increment(ref s_busy);
+        return Task.Run(() =>
+        {
+            try
+            {
+                Lower();
+                return work();
+            }
+            finally
+            {
+                Interlocked.Decrement(ref s_busy);
+            }
+        });
+    }
+
+    public static Task Run(Action work)
+    {
+        Interlocked.Increment(ref s_busy);
+        return Task.Run(() =>
+        {
+            try
+            {
+                Lower();
+                work();
+            }
+            finally
+            {
+                Interlocked.Decrement(ref s_busy);
+            }
+        });
+    }
 
     /// <summary>
     /// Gives the calling thread the workers' niceness, unless it is nicer already. Outright rather than from the thread's own, so that

@@ -170,11 +170,7 @@ public sealed class DrawingTests : IDisposable
         var decoding = Texture.DecodeTogetherAsync([drawn, waiting]);
         Assert.Equal(SKColors.Red, drawn.Image?.PeekPixels().GetPixelColor(0, 0));
         Assert.False(waiting.HasPixels);
-        for (var frames = 0; !decoding.IsCompleted && frames < 600; frames++)
-        {
-            Thread.Sleep(1);
-            _stage.Loop.Step();
-        }
+        WorkersWait.Until(() => decoding.IsCompleted, () => _stage.Loop.Step());
 
         Assert.True(decoding.IsCompletedSuccessfully);
         Assert.True(waiting.HasPixels);
@@ -333,9 +329,7 @@ public sealed class DrawingTests : IDisposable
             renderer.Sprite = Stripes();
             Assert.Equal(stretched, _stage.Snapshot());
             Assert.Equal(stretched, _stage.Snapshot());
-            var waited = System.Diagnostics.Stopwatch.StartNew();
-            while (!_stage.Snapshot().SequenceEqual(copied) && waited.Elapsed < TimeSpan.FromSeconds(10))
-                Thread.Sleep(1);
+            WorkersWait.Until(() => _stage.Snapshot().SequenceEqual(copied));
             Assert.Equal(copied, _stage.Snapshot());
 
             renderer.Size = (300, 300);

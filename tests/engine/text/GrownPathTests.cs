@@ -28,7 +28,7 @@ public sealed class GrownPathTests : IDisposable
         {
             // Drawn as it is meanwhile; then the worker's shape comes in.
             Assert.Equal(stroked.PointCount, first.PointCount);
-            Assert.True(SpinWait.SpinUntil(() => !ReferenceEquals(grown.Path, first), TimeSpan.FromSeconds(10)));
+            Assert.True(WorkersWait.Until(() => !ReferenceEquals(grown.Path, first)));
         }
 
         var shape = grown.Path;

@@ -873,15 +873,23 @@ public sealed class TerminalTests
         // The event's pictures too are answered with the page, which is no picture to keep, for the next scene or the next run.
         game.Until(_ => cdn.Requests.Count(request => request.Path.EndsWith(".png", StringComparison.Ordinal)) > 1, "no pictures asked");
         Thread.Sleep(TimeSpan.FromSeconds(2));
-        // On a busy machine a download may still be on its way to the disk; the game deletes it as it arrives.
-        game.Until(_ => Directory.GetFiles(data, "*.png*", SearchOption.AllDirectories).Length == 0, "a page kept as a picture");
         game.Quit();
 
         Assert.Matches($"^{Regex.Escape($"[Error] [Configs] The configuration pack from '{cdn.Url}/configs/1.0.0/UNK/")}[a-z]+"
             + $"{Regex.Escape(".zip' is refused: it cannot be read as a zip archive: ")}", Assert.Single(game.Errors));
         Assert.Equal(0, game.ExitCode);
         Assert.Empty(Directory.GetFiles(data, "*.xml"));
-        Assert.Empty(Directory.GetFiles(data, "*.png*", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(data, "*.png", SearchOption.AllDirectories));
+
+        // The game fetches pictures all the time, and one whose answer was still on its way when it quit stays as an unfinished
+        // download, as a busy machine shows: the next start drops it.
+        if (Directory.GetFiles(data, "*.png*", SearchOption.AllDirectories).Length > 0)
+        {
+            cdn.Handler = _ => new ServerReply(404);
+            using var next = DesktopProgram.InWindow(null, "--data-dir", data, "--settings", temp.File("settings.json"));
+            next.Until(_ => Directory.GetFiles(data, "*.png*", SearchOption.AllDirectories).Length == 0, "an unfinished download was kept");
+            next.Quit();
+        }
     }
 
     [Fact]

@@ -89,6 +89,9 @@ public sealed class AdSystemTurnTests
         ads.TrackThirdPartyInterstitialWatched("pause");
         Ask();
 
+        // A collection lets go of what the runtime only caches, which the game's own collections do as well between two questions.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++)
             Ask();

@@ -27,9 +27,12 @@ public sealed class GameDriver : IDisposable
     private static readonly TimeSpan s_headStartOfKeptProfiles = TimeSpan.FromDays(1);
     private static readonly TimeSpan s_frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / FrameRate + 1);
 
-    // The loading screen waits for pictures that workers decode, which a busy machine can keep waiting for seconds; a wait that
-    // fails anyway only takes longer to say so.
+    // Once a wait has run out of game time, it goes on for as long as the workers are busy, since the game may be waiting for them:
+    // the loading screen waits for the pictures that they decode, which a busy machine can keep it waiting for minutes. After they
+    // are done, threads of other kinds get a while longer; a wait that fails anyway only takes longer to say so. A worker that is
+    // still busy after the last limit has hung.
     private static readonly TimeSpan s_graceForThreads = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan s_patienceForWorkers = TimeSpan.FromMinutes(10);
 
     private readonly ConcurrentQueue<LogEntry> _log = [];
     private readonly ConcurrentQueue<LogEntry> _unseenFailures = [];
@@ -295,13 +298,20 @@ public sealed class GameDriver : IDisposable
     private bool TryUntil(Func<bool> condition, double seconds)
     {
         var (deadline, began) = (Seconds + seconds, Stopwatch.GetTimestamp());
+        var lastBusy = began;
         while (!condition())
         {
             // Game time may run out before a worker thread has had its turn, so the last frames crawl.
-            if (Seconds >= deadline && Stopwatch.GetElapsedTime(began) > s_graceForThreads)
-                return false;
             if (Seconds >= deadline)
+            {
+                if (Workers.Busy > 0)
+                    lastBusy = Stopwatch.GetTimestamp();
+                if (Stopwatch.GetElapsedTime(lastBusy) > s_graceForThreads)
+                    return false;
+                if (Stopwatch.GetElapsedTime(began) > s_patienceForWorkers)
+                    throw new PlaytestException($"the workers were still busy after {s_patienceForWorkers.TotalMinutes} minutes");
                 Thread.Sleep(100);
+            }
 
             Step();
         }

@@ -30,7 +30,9 @@ internal abstract class AdHistoryLogic(AdCommonSettings common, AdSystemSettings
 
     protected AdSystemGlobalState GlobalState => globalStateManager.State;
 
-    protected string Name => GetType().Name;
+    // Kept, as the type's own cache of its name goes with any collection, and asking again after one allocated it anew on every
+    // question whether an ad is ready.
+    protected string Name => field ??= GetType().Name;
 
     protected abstract AdHistory History { get; }
 
