@@ -22,9 +22,16 @@ public sealed class BoosterViewTests
     {
         var layout = ShowRow(game);
         var slot = layout.BoosterButtons[0];
-        Assert.False(slot.Button.Interactable);
+
         game.Tap(slot.OpenDescriptionButton!);
         Assert.Contains("Opens on day", SceneView.TextOf(slot.Bubble!.SceneObject));
+        BaseBubble.TryHideOpen();
+        game.Until(() => !slot.Bubble.IsOpen, what: "the bubble to close");
+
+        // The lock itself says when it opens, as its small info mark does, and sells nothing yet.
+        game.Tap(slot);
+        Assert.True(slot.Bubble.IsOpen);
+        Assert.False(game.Shows(nameof(BoosterWindow)));
 
         var wallet = GameState.Instance.CurrencyController;
         var (price, pack) = (Boosters.GetBoosterInfo(Feast)!.BoosterPrice, Boosters.GetBoosterInfo(Feast)!.PackCount);

@@ -65,7 +65,8 @@ public sealed class SelectableBoosterButton : BaseBoosterButton
         var endless = boosters.IsEndlessBooster(BoosterType);
 
         // An endless booster costs nothing, so once picked it stays picked. Until its introduction a tap on it is that lesson's.
-        Button.Interactable = unlocked && !(Selected && endless && IsIntroduced);
+        // A locked one takes taps, to tell when it opens.
+        Button.Interactable = !unlocked || !(Selected && endless && IsIntroduced);
         Root.SetActive(Selected);
         LockedRoot.SetActive(!unlocked);
         RecommendedRoot?.SetActive(unlocked && _isRecommended);
@@ -90,6 +91,12 @@ public sealed class SelectableBoosterButton : BaseBoosterButton
 
     private void OnClick()
     {
+        if (Boosters?.IsBoosterUnlocked(BoosterType) is false)
+        {
+            OpenDescription();
+            return;
+        }
+
         if (Selected && Boosters?.IsEndlessBooster(BoosterType) is true)
             return;
 
