@@ -911,6 +911,24 @@ public sealed class TerminalTests
     }
 
     [Fact]
+    public void A_damaged_analytics_state_is_told_in_one_line_and_the_analytics_start_anew()
+    {
+        using var temp = PlayedProfile(out var data);
+        using var events = new LoopbackServer(_ => new ServerReply());
+        var state = Path.Combine(data, "Analytics", "state.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(state)!);
+        File.WriteAllText(state, "garbage");
+        File.WriteAllText(temp.File("settings.json"), $$"""{ "CustomAnalyticsEndpoint": "{{events.Url}}" }""");
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data, "--settings", temp.File("settings.json"));
+        game.Until(_ => File.ReadAllText(state).StartsWith('{'), "no new state was saved");
+        game.Quit();
+
+        Assert.Equal([$"[Exception] The analytics state '{state}' is damaged, so this computer's analytics start anew."], game.Errors);
+        Assert.Equal(0, game.ExitCode);
+    }
+
+    [Fact]
     public void An_option_may_be_joined_to_its_value_by_an_equals_sign()
     {
         using var temp = new TempDirectory();

@@ -75,6 +75,7 @@ public class StorageAndIdentityTests
     [InlineData("null", 0, "PersistentState is null")]
     [InlineData("""{"UserId":null,"PermanentUserProperties":null}""", 0, "add new user id if not provided before")]
     [InlineData("""{"UserId":"0f8""", 1, null)]
+    [InlineData("garbage", 1, null)]
     public void A_damaged_state_gives_way_to_a_new_identity_that_lasts(string content, int reports, string? line)
     {
         using var rig = new EventServerRig();
@@ -87,6 +88,8 @@ public class StorageAndIdentityTests
 
         Assert.NotEqual(Guid.Empty, client.UserId);
         Assert.Equal((1, reports), (client.QueueSize, rig.Exceptions.Count));
+        Assert.All(rig.Exceptions, reported => Assert.Equal(
+            $"The analytics state '{rig.PathOf("state.json")}' is damaged, so this computer's analytics start anew.", reported.Message));
         Assert.Equal(
             line is null ? [] : [$"AnalyticsStateManager.PostLoadPersistentStateUnsafe: {line}"],
             rig.Lines.Where(logged => logged.Text.Contains("PostLoadPersistentStateUnsafe")).Select(logged => logged.Text));

@@ -132,7 +132,19 @@ internal sealed class AnalyticsStateManager
 
         var json = File.ReadAllText(_statePath);
         _settings.Info("AnalyticsStateManager.LoadPersistentState: load state from '{0}': {1}", _statePath, json);
-        var loaded = AnalyticsJson.Read<CustomAnalyticsPersistentState>(json);
+        CustomAnalyticsPersistentState? loaded;
+        try
+        {
+            loaded = AnalyticsJson.Read<CustomAnalyticsPersistentState>(json);
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            // The reader's words name neither the file nor what follows.
+            _settings.LogExceptionCallback(
+                new InvalidDataException($"The analytics state '{_statePath}' is damaged, so this computer's analytics start anew."));
+            return;
+        }
+
         _settings.Guard(() => PostLoadPersistentStateUnsafe(loaded, RuntimeState));
 
         // A file that holds nothing gives way to a new identity, which the next save writes over it: every operation needs a state.
