@@ -911,6 +911,25 @@ public sealed class TerminalTests
     }
 
     [Fact]
+    public void A_folder_in_the_place_of_the_list_of_kept_configuration_is_told_in_one_line()
+    {
+        using var temp = new TempDirectory();
+        var index = temp.File("data", "configs.xml");
+        Directory.CreateDirectory(index);
+        using var cdn = new LoopbackServer(_ => new ServerReply(404));
+        File.WriteAllText(temp.File("settings.json"), $$"""{ "CdnUrls": ["{{cdn.Url}}"] }""");
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", temp.File("data"), "--settings", temp.File("settings.json"));
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        game.Quit();
+
+        Assert.Equal([$"[Error] [Configs] The list of the configuration kept from the CDN, '{index}', is a folder, so nothing fetched is "
+            + "kept for the next start until the folder is moved away."], game.Errors);
+        Assert.Equal((0, true), (game.ExitCode, Directory.Exists(index)));
+    }
+
+    [Fact]
     public void A_damaged_analytics_state_is_told_in_one_line_and_the_analytics_start_anew()
     {
         using var temp = PlayedProfile(out var data);

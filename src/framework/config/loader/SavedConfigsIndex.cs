@@ -35,7 +35,13 @@ internal sealed class SavedConfigsIndex<TPack>(int clientVersion, ConfigsSetting
 
         var name = settings.ConfigsFilename;
         var saved = XmlUtils.SaveXmlDocumentToDirectory(document, name, settings.EnableEncryptConfigs, withBackup: true, rootPath);
-        if (!saved.Success)
+        var path = Path.Combine(rootPath, name);
+        if (!saved.Success && Directory.Exists(path))
+        {
+            Log.TraceError(LogTag.Configs, $"The list of the configuration kept from the CDN, '{path}', is a folder, so nothing fetched "
+                + "is kept for the next start until the folder is moved away.");
+        }
+        else if (!saved.Success)
         {
             Log.TraceException(new ConfigPackProcessException(name, saved.Exception), important: true);
             XmlUtils.DeleteSavedXmlDocumentInDirectory(name, rootPath);
