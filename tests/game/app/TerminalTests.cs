@@ -61,6 +61,7 @@ public sealed class TerminalTests
         "nested deep", "line 1 is not JSON: its lists and objects stand more than 64 deep inside one another, which no setting needs.")]
     [InlineData("of 2 MB", "it is larger than 1 MB, which is far more than any settings need.")]
     [InlineData("a link to a device without an end", "it is larger than 1 MB, which is far more than any settings need.")]
+    [InlineData("a loop of links", "it cannot be read: Too many levels of symbolic links.")]
     public void A_settings_file_that_is_not_settings_text_is_told_in_one_line_and_the_game_leaves_nothing_behind(
         string file, string problem)
     {
@@ -92,6 +93,10 @@ public sealed class TerminalTests
                 break;
             case "a link to a device without an end":
                 File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a loop of links":
+                File.CreateSymbolicLink(path, temp.File("other.json"));
+                File.CreateSymbolicLink(temp.File("other.json"), path);
                 break;
         }
 

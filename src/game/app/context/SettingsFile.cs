@@ -136,7 +136,9 @@ internal static class SettingsFile
         }
         catch (IOException e)
         {
-            throw new SettingsFileException(path, $"it cannot be read: {e.Message}", e);
+            // The system's words, without the path that it appends and the message gives already.
+            var cut = e.Message.IndexOf(" : '", StringComparison.Ordinal);
+            throw new SettingsFileException(path, $"it cannot be read: {(cut > 0 ? e.Message[..cut] : e.Message).TrimEnd('.')}.", e);
         }
 
         Encoding encoding = s_utf8;
