@@ -23,6 +23,25 @@ public class PlayButtonTests
         Assert.Equal(isProtected, Game.LevelController.IsBoosterActive(BoosterType.HiddenNoOvercook));
     });
 
+    // The second click of a double click comes in the frames in which the hub is still on the screen, and a slow frame makes
+    // them more: it asked for the kitchen a second time, for a second start's energy.
+    [Fact]
+    public void A_double_click_on_play_starts_the_level_once() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(levelsWon: 4);
+        Game.CurrencyController.SetCurrency(CurrencyType.Soft, 0);
+        var energy = Game.EnergyController.EnergyAmount;
+        var loads = 0;
+        EventManager.Subscribe<SceneBeforeLoading>(null, _ => loads++);
+        var play = SceneView.TapPointOf(game.Until("PlayButton"))!.Value;
+        game.Tap(play.X, play.Y);
+        game.Tap(play.X, play.Y);
+
+        game.Until<StartRibbonWindow>();
+        game.Wait(3);
+        Assert.Equal((1, energy - Game.EnergyController.LevelStartCost), (loads, Game.EnergyController.EnergyAmount));
+    });
+
     [Fact]
     public void An_affordable_upgrade_is_shown_once_and_then_the_lack_of_energy() => GameDriver.Run(game =>
     {

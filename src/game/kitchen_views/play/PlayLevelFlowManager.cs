@@ -1,3 +1,4 @@
+using Brasko.Context;
 using Brasko.Core.Controller;
 using Brasko.Manager;
 using Brasko.Manager.Common;
@@ -13,7 +14,11 @@ public sealed class PlayLevelFlowManager : BaseManager<PlayLevelFlowManager>
     /// <summary>Starts the current level, unless there is something that the player should see first.</summary>
     public void MetaPlayButtonFlow(List<BoosterType> activeBoosters, List<BoosterType> recommendedBoosters)
     {
-        if (GameState.TryGetManager<BaseLevelManager>() is not { } levels
+        // The hub is on its way out, as after the tap that started the level: a second tap of a double click would start it again,
+        // for its energy, once the kitchen had loaded. The hub's own arrival is no leaving, and takes taps as soon as it shows.
+        var loading = KelvoranContext.Instance.LoadingService;
+        if ((loading.LoadingInProcess && loading.LastTargetScene.Value != Scenes.Active.Name)
+            || GameState.TryGetManager<BaseLevelManager>() is not { } levels
             || !LevelId.CheckLevelValid(levels.CurrentLevelId)
             || GameState.TryGetManager<WindowHelperHolder>()?.WindowsHelper is not { } windows
             || GameState.TryGetManager<UpgradeManager>() is not { } upgrades)
