@@ -101,8 +101,47 @@ public class LogTests
 
         Assert.Equal(["first", "second", "third", "from the engine", "last", "END SESSION"], Messages()[1..]);
 
-        string[] Lines() => File.ReadAllLines(Directory.GetFiles(directory.Path, "Tarvik_Log_2.14.0.3_*.log").Single());
+        string[] Lines()
+        {
+            FileWriteQueue.Drain();
+            return File.ReadAllLines(Directory.GetFiles(directory.Path, "Tarvik_Log_2.14.0.3_*.log").Single());
+        }
+
         string[] Messages() => [.. Lines().Skip(1).Select(line => line.Split("[M:] ")[1])];
+    }
+
+    [Fact]
+    public void A_disk_that_holds_up_the_file_holds_up_no_call_and_gets_every_line_once_it_goes_on()
+    {
+        using var directory = new TempDirectory();
+        using var data = DataDirectory.Open(directory.Path);
+        using var context = new TestContext();
+        using var disk = new ManualResetEventSlim();
+        using (var loop = new TestLoop())
+        {
+            LogUtility.OverrideFileLoggingEnabled = true;
+            LogUtility.SetActiveForThisRun(LogUtility.GetAllTags(), LogUtility.GetAllTypes());
+            Log.Trace(BraskoLogTag.Kitchen, "plain");
+            loop.Run(3.1);
+
+            // A write ahead of the file's that waits, as one does on a disk that has stalled; the test's frames would wait for it.
+            FileWriteQueue.Enqueue(Path.Combine(directory.Path, "held"), () => disk.Wait(TimeSpan.FromMinutes(1)));
+            try
+            {
+                Log.TraceError(BraskoLogTag.Window, "grave");
+                Assert.DoesNotContain(Lines(), line => line.EndsWith("grave", StringComparison.Ordinal));
+            }
+            finally
+            {
+                disk.Set();
+            }
+
+            FileWriteQueue.Drain();
+            Assert.Equal(["START SESSION. v2.14.0.3", "plain", "grave"], Lines().Skip(1).Select(line => line.Split("[M:] ")[1]));
+            Assert.Empty(loop.Log);
+        }
+
+        string[] Lines() => File.ReadAllLines(Directory.GetFiles(directory.Path, "Tarvik_Log_*.log").Single());
     }
 
     [Fact]
@@ -113,12 +152,14 @@ public class LogTests
         using var context = new TestContext();
         using var loop = new TestLoop();
         LogUtility.OverrideFileLoggingEnabled = true;
+        FileWriteQueue.Drain();
         var file = Directory.GetFiles(directory.Path, "*.log").Single();
         File.Delete(file);
         Directory.CreateDirectory(file);
 
         Log.TraceError(LogTag.Common, "one");
         Log.TraceError(LogTag.Common, "two");
+        FileWriteQueue.Drain();
 
         Assert.StartsWith("Cannot write the log file", Assert.Single(loop.Log).Message);
     }

@@ -5,7 +5,8 @@ namespace Vosk.Utils.Logger.Handlers.FileHandler;
 
 /// <summary>
 /// Appends to a file of its own for each run, in the data directory. Plain lines wait a few seconds to be written together;
-/// anything graver is written at once, behind them.
+/// anything graver is handed to the disk at once, behind them. The disk's own thread writes them, so that a slow or stalled disk
+/// never holds up the thread that logs, which is mostly the loop's.
 /// </summary>
 public sealed class FileTraceHandler : ITraceHandler
 {
@@ -109,24 +110,28 @@ public sealed class FileTraceHandler : ITraceHandler
         WriteLine();
     }
 
-    /// <summary>Appends the buffer and a line end to the file, and empties the buffer.</summary>
+    /// <summary>Hands the buffer and a line end over to be appended to the file, and empties the buffer.</summary>
     private void WriteLine()
     {
         _sb.AppendLine();
-        try
+        var text = _sb.ToString();
+        _sb.Clear();
+        FileWriteQueue.Enqueue(_path, () => File.AppendAllText(_path, text, s_utf8), TellWritten);
+    }
+
+    /// <summary>Told on the loop's thread how an append ended.</summary>
+    private void TellWritten(Exception? failure)
+    {
+        if (failure is null)
         {
-            File.AppendAllText(_path, _sb.ToString(), s_utf8);
             _isFailing = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The line is lost, but a full disk must not turn every log call into a failure.
-            if (!_isFailing)
-                Diagnostics.Warning($"Cannot write the log file '{_path}': {e.Message}");
-            _isFailing = true;
+            return;
         }
 
-        _sb.Clear();
+        // The line is lost, but a full disk must not turn every log call into a failure.
+        if (!_isFailing)
+            Diagnostics.Warning($"Cannot write the log file '{_path}': {failure.Message}");
+        _isFailing = true;
     }
 }
 
