@@ -99,6 +99,7 @@ try
             return 0;
 
         Console.Error.WriteLine($"Tarvik: the game's files are damaged, so it cannot start: {failure.Message} Install it again.");
+        DataDirectory.KeepNoPreferences();
         return 1;
     }
 }

@@ -70,6 +70,16 @@ public static class DataDirectory
         return s_current = new Lease(folder, lockFile, made);
     }
 
+    /// <summary>
+    /// For a run that could not start: the preferences are not saved as the directory is let go, so that one that the run made goes
+    /// with it, unless something else was kept in it.
+    /// </summary>
+    public static void KeepNoPreferences()
+    {
+        if (s_current is { } current)
+            current.SavesPreferences = false;
+    }
+
     /// <summary>The folder and those above it that are not there, from the folder up.</summary>
     private static List<string> Missing(string folder)
     {
@@ -105,12 +115,14 @@ public static class DataDirectory
     /// <param name="Made">The folders that opening the directory made, from the directory up.</param>
     private sealed record Lease(string Folder, FileStream? LockFile, List<string> Made) : IDisposable
     {
+        public bool SavesPreferences { get; set; } = true;
+
         public void Dispose()
         {
             var current = ReferenceEquals(s_current, this);
             if (current)
             {
-                if (Directory.Exists(Folder))
+                if (SavesPreferences && Directory.Exists(Folder))
                     Preferences.Save();
 
                 // Whatever was handed to the disk's thread is on the disk before another process may take the folder.

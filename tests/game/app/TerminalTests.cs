@@ -409,6 +409,14 @@ public sealed class TerminalTests
                 + "Install it again."],
             game.Errors);
         Assert.Equal(exitCode, game.ExitCode);
+
+        // A game that could not start leaves no data directory behind, but for the QA build's log of why.
+        var data = temp.File("data");
+        if (exitCode != 0 && Path.Exists(data))
+        {
+            Assert.All(Directory.GetFileSystemEntries(data), entry => Assert.True(
+                Configs.IsQa && (Path.GetFileName(entry) == ".lock" || entry.EndsWith(".log", StringComparison.Ordinal)), entry));
+        }
     }
 
     [Fact]
