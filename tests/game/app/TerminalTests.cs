@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Brasko.Context;
 
@@ -664,7 +665,10 @@ public sealed class TerminalTests
         var coins = Coins(File.ReadAllText(Path.Combine(data, "save.json")));
         using var game = DesktopProgram.InWindow(null, "--data-dir", data);
         game.Until(_ => File.Exists(Path.Combine(data, "save.json.latest")), "the save did not load");
-        Thread.Sleep(TimeSpan.FromSeconds(2));
+
+        // Stalled while it still starts, the disk would hold the game before it could begin to quit, however long a busy machine
+        // makes the start take.
+        UntilSettled(game, data);
 
         // The quit's writes wait on the disk as long as it stalls, and the window has gone meanwhile.
         disk.Stall();
@@ -1008,6 +1012,30 @@ public sealed class TerminalTests
     };
 
     /// <summary>Every file below the folder with what it holds.</summary>
+    /// <summary>Waits until nothing in the folder has changed for a few seconds, which the game's start has then done writing.</summary>
+    private static void UntilSettled(DesktopProgram game, string folder)
+    {
+        var (last, since) = ("", Stopwatch.StartNew());
+        game.Until(_ =>
+        {
+            string now;
+            try
+            {
+                now = string.Join('\n', Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+                    .Select(file => new FileInfo(file)).Select(file => $"{file.FullName} {file.Length} {file.LastWriteTimeUtc.Ticks}"));
+            }
+            catch (IOException)
+            {
+                // A file that went while it was looked at.
+                now = "";
+            }
+
+            if (now != last || now == "")
+                (last, since) = (now, Stopwatch.StartNew());
+            return since.Elapsed > TimeSpan.FromSeconds(3);
+        }, "the start went on writing", seconds: 120);
+    }
+
     private static Dictionary<string, string> Contents(string folder, string except = "") =>
         Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Where(file => Path.GetFileName(file) != except)
             .ToDictionary(file => file, File.ReadAllText);
