@@ -1,3 +1,4 @@
+using Brasko.Context;
 using Brasko.Windows.Kitchen.WinWindow;
 using Tarvik.Playtest;
 
@@ -75,4 +76,28 @@ public class WinWindowLookTests
 
             Assert.True(pointed.Count > 3, "the wheel hardly turned");
         });
+
+    [Fact]
+    public void A_tap_where_the_collect_button_will_be_does_nothing_until_it_shows() => GameDriver.Run(game =>
+    {
+        // A player still tapping away at the kitchen as the level ends taps into the window as it comes up.
+        game.OpenLevel().StartCompleteLevel();
+        var window = game.Until<WinWindow>();
+        var collect = window.GetIncomeButton.SceneObject;
+        var taps = 0;
+        while (CanvasGroup.Combined(collect.Transform).Alpha < 1)
+        {
+            Assert.True(IsUp(window) && taps < 1000, $"tap {taps} on the button not yet shown reached it");
+            var point = Screen.ToSurface(Frame.ScreenBoundsOf(collect).PointAt(Vec2.Half));
+            game.Tap(point.X, point.Y);
+            taps++;
+        }
+
+        Assert.True(IsUp(window) && taps > 20, $"{taps} taps before the button showed");
+        game.Tap("CollectButton");
+        game.Until(() => !IsUp(window), what: "the window to close");
+    });
+
+    private static bool IsUp(WinWindow window) =>
+        window.SceneObject.ActiveInHierarchy && KelvoranContext.Instance.WindowManager.HasWindow<WinWindow>();
 }

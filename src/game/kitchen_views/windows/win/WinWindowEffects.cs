@@ -61,9 +61,11 @@ public sealed class WinWindowEffects : Behaviour
 
     protected override void OnDestroy() => _sequence?.Kill();
 
+    /// <summary>Hidden buttons take no taps: a player still tapping at the kitchen as the level ends would collect unseen.</summary>
     private void HideButtons()
     {
         ButtonsCanvasGroup.Alpha = 0;
+        SetButtonsTappable(false);
         WindowObjects.ForEach(static part => part.SetActive(false));
     }
 
@@ -72,6 +74,13 @@ public sealed class WinWindowEffects : Behaviour
         HideButtons();
         return TweenHelper.CreateSequence(this)
             .Append(ButtonsCanvasGroup.TweenFade(1, FadeDuration))
-            .AppendCallback(() => WindowObjects.ForEach(static part => part.SetActive(true)));
+            .AppendCallback(() =>
+            {
+                SetButtonsTappable(true);
+                WindowObjects.ForEach(static part => part.SetActive(true));
+            });
     }
+
+    private void SetButtonsTappable(bool tappable) =>
+        ButtonsCanvasGroup.Interactable = ButtonsCanvasGroup.BlocksRaycasts = tappable;
 }
