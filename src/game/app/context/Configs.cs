@@ -54,9 +54,7 @@ public static class Configs
                 path, "it is a folder, where the settings file should be. Move the folder away, or name a settings file with --settings.");
         }
 
-        // A link that points nowhere is a settings file that has gone, which the player would want to hear of.
-        _current = settingsFile != null || File.Exists(path) || new FileInfo(path).LinkTarget != null
-            ? ConfigSettings.Read(path)
-            : new ConfigSettings();
+        // A link that points nowhere counts as there, as a settings file that has gone, which the player would want to hear of.
+        _current = settingsFile != null || File.Exists(path) ? ConfigSettings.Read(path) : new ConfigSettings();
     }
 }
