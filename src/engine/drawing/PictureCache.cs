@@ -41,7 +41,13 @@ internal static class PictureCache
     // a frame's time for a few dozen large ones.
     private static readonly Freeing Freed = new();
 
-    private static readonly MakingAhead Ahead = new();
+    private static readonly CopyQueue Copies = new();
+
+    /// <summary>
+    /// How many workers make copies at once: all cores but one, which is left to the loop, so that the dozens of copies that a guest
+    /// who comes in asks for at once never take every core from the frame.
+    /// </summary>
+    internal static readonly int CopyWorkers = Math.Max(1, Environment.ProcessorCount - 1);
 
     // For a trim: the bytes of the copies last drawn so many frames ago. A sweep has let go of those older than a life.
     private static readonly long[] BytesByAge = new long[LifeInFrames + 2];
@@ -123,7 +129,7 @@ internal static class PictureCache
     public static bool HasRoomAhead => _bytes < TrimmedBytes;
 
     /// <summary>Whether copies asked ahead are still waiting for their worker or being made.</summary>
-    public static bool IsMakingAhead => Ahead.IsBusy;
+    public static bool IsMakingAhead => Copies.IsMakingAhead;
 
     /// <summary>Has a copy made on a worker from <paramref name="source"/>; <see cref="Find"/> hands it out once it is done.</summary>
     /// <param name="ahead">
@@ -133,7 +139,7 @@ internal static class PictureCache
     public static void KeepAside(in PictureKey key, SKImage source, Func<SKImage> make, bool ahead = false)
     {
         FrameProfile.Note(FrameWork.CopyAsked);
-        var copy = ahead ? Ahead.Add(make) : Workers.Run(make);
+        var copy = Copies.Add(make, ahead);
         Entries[key] = new Entry(null, _frame, copy, BytesOf(key));
         _bytes += BytesOf(key);
         Making.Add((source, copy));
@@ -307,34 +313,39 @@ internal static class PictureCache
     }
 
     /// <summary>
-    /// Makes the copies asked ahead in the order asked, on one worker at a time. Handing one over allocates its task, as a copy
-    /// asked for a frame does.
+    /// Makes the copies on a few workers at a time: those asked for frames in the order asked, and those asked ahead after them, in
+    /// their order too, on one of the workers at a time. Handing one over allocates its task, as a copy made by a task of its own did.
     /// </summary>
-    private sealed class MakingAhead
+    private sealed class CopyQueue
     {
         private readonly Lock _gate = new();
-        private readonly Queue<(Func<SKImage> Make, TaskCompletionSource<SKImage> Made)> _waiting = [];
+        private readonly Queue<(Func<SKImage> Make, TaskCompletionSource<SKImage> Made)> _now = [];
+        private readonly Queue<(Func<SKImage> Make, TaskCompletionSource<SKImage> Made)> _ahead = [];
 
-        // Those asked and not yet done; a copy counts as done before its task ends, so that whoever waits for the task finds none.
-        private int _undone;
+        // Those asked ahead and not yet done; a copy counts as done before its task ends, so that whoever waits for the task finds none.
+        private int _aheadUndone;
+        private int _workers;
+        private bool _isMakingAhead;
 
-        public bool IsBusy
+        public bool IsMakingAhead
         {
             get
             {
                 lock (_gate)
-                    return _undone > 0;
+                    return _aheadUndone > 0;
             }
         }
 
-        public Task<SKImage> Add(Func<SKImage> make)
+        public Task<SKImage> Add(Func<SKImage> make, bool ahead)
         {
             var made = new TaskCompletionSource<SKImage>(TaskCreationOptions.RunContinuationsAsynchronously);
             lock (_gate)
             {
-                _waiting.Enqueue((make, made));
-                if (_undone++ > 0)
+                (ahead ? _ahead : _now).Enqueue((make, made));
+                _aheadUndone += ahead ? 1 : 0;
+                if (_workers >= CopyWorkers || ahead && _isMakingAhead)
                     return made.Task;
+                _workers++;
             }
             _ = Workers.Run(Drain);
             return made.Task;
@@ -345,10 +356,18 @@ internal static class PictureCache
             while (true)
             {
                 (Func<SKImage> Make, TaskCompletionSource<SKImage> Made) next;
+                var ahead = false;
                 lock (_gate)
                 {
-                    if (!_waiting.TryDequeue(out next))
-                        return;
+                    if (!_now.TryDequeue(out next))
+                    {
+                        if (_isMakingAhead || !_ahead.TryDequeue(out next))
+                        {
+                            _workers--;
+                            return;
+                        }
+                        (ahead, _isMakingAhead) = (true, true);
+                    }
                 }
 
                 SKImage? copy = null;
@@ -362,8 +381,11 @@ internal static class PictureCache
                     failure = exception;
                 }
 
-                lock (_gate)
-                    _undone--;
+                if (ahead)
+                {
+                    lock (_gate)
+                        (_aheadUndone, _isMakingAhead) = (_aheadUndone - 1, false);
+                }
                 if (failure is null)
                     next.Made.SetResult(copy!);
                 else

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using SkiaSharp;
 
@@ -258,6 +259,66 @@ public sealed class CopyMakingTests : IDisposable
         finally
         {
             FrameProfile.IsOn = false;
+        }
+    }
+
+    // Copies are made on a few workers at a time beside the frame, those that frames wait for first, and those of poses still to
+    // come after them, one at a time, in the order asked.
+    [Fact]
+    public void Copies_are_made_by_a_few_workers_those_for_frames_before_those_asked_ahead()
+    {
+        var sprite = new Sprite(new Texture(Speckled(16)), 16, 16);
+        using var gate = new ManualResetEventSlim();
+        var (started, running, mostRunning, aheadRunning, mostAhead, asked) = (new ConcurrentQueue<string>(), 0, 0, 0, 0, 0);
+        try
+        {
+            Ask("ahead 1", ahead: true);
+            while (started.IsEmpty)
+                Thread.Yield();
+            foreach (var name in new[] { "frame 1", "frame 2", "frame 3" })
+                Ask(name, ahead: false);
+            Ask("ahead 2", ahead: true);
+            Ask("ahead 3", ahead: true);
+            gate.Set();
+            PictureCache.WaitForWorkers();
+
+            Assert.Equal(["ahead 1", "frame 1", "frame 2", "frame 3", "ahead 2", "ahead 3"], started);
+            Assert.InRange(mostRunning, 1, PictureCache.CopyWorkers);
+            Assert.Equal(1, mostAhead);
+            Assert.False(PictureCache.IsMakingAhead);
+        }
+        finally
+        {
+            gate.Set();
+            PictureCache.WaitForWorkers();
+            PictureCache.EndFrame();
+            PictureCache.EndFrame();
+            PictureCache.ReleaseUnused();
+        }
+
+        void Ask(string name, bool ahead)
+        {
+            var key = new PictureKey(sprite, sprite.Texture.Version, ++asked, 8, 0, SKColors.White, false);
+            PictureCache.KeepAside(key, sprite.Texture.Image!, () =>
+            {
+                started.Enqueue(name);
+                var now = Interlocked.Increment(ref running);
+                InterlockedMax(ref mostRunning, now);
+                if (ahead)
+                    InterlockedMax(ref mostAhead, Interlocked.Increment(ref aheadRunning));
+                gate.Wait();
+                if (ahead)
+                    Interlocked.Decrement(ref aheadRunning);
+                Interlocked.Decrement(ref running);
+                using var surface = SKSurface.Create(new SKImageInfo(8, 8));
+                return surface.Snapshot();
+            }, ahead);
+        }
+
+        static void InterlockedMax(ref int most, int value)
+        {
+            for (var seen = most; value > seen; seen = most)
+                Interlocked.CompareExchange(ref most, value, seen);
         }
     }
 
