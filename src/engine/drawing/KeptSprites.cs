@@ -41,7 +41,7 @@ public sealed partial class Painter
             }
 
             if (painter.KeptPicture(picture, matrix, bounds, opaque, grey) is not { } kept)
-                return false;
+                return IsUpright(matrix) && painter.TryKeptStep(picture, matrix, bounds, opaque, grey, tint.Alpha, blend);
 
             if (IsUpright(matrix))
                 painter.Copy(kept, bounds.Left, bounds.Top, tint.Alpha, blend);
@@ -49,6 +49,51 @@ public sealed partial class Painter
                 painter.Turn(kept, matrix, picture.Size, tint.Alpha, blend);
             return true;
         }
+    }
+
+    /// <summary>
+    /// A sprite that is growing or shrinking, as a food that pops onto a plate or a bubble that opens does, from the copy kept at the
+    /// nearest of a row of sizes <see cref="ResizingStep"/> apart, centred where it is shown and only copied: a size held for a
+    /// single frame is not worth a copy of its own, and stretching the whole picture costs several times a copy. The same steps
+    /// serve every tween of that sprite, so that one that pops again finds them made; a copy of the exact size is asked, as of any
+    /// sprite, once a size is held. False where the sprite has not changed size since the frame before, as a sprite just shown or
+    /// come to rest, where it is too small to gain from it, and while the copy of its step is being made.
+    /// </summary>
+    private bool TryKeptStep(in Picture picture, in Matrix3x2 matrix, SKRect bounds, SKColor tint, bool grey, byte alpha, SKBlendMode blend)
+    {
+        if (!MakesCopiesAside || Math.Max(bounds.Width, bounds.Height) < SmallestResizingStep
+            || !PictureCache.IsResizing(new PictureLook(picture.Sprite, tint, grey, Math.Sign(matrix.M11), Math.Sign(matrix.M22)),
+                (int)MathF.Ceiling(bounds.Width - 0.01f), (int)MathF.Ceiling(bounds.Height - 0.01f)))
+            return false;
+
+        // The longer side and the shape are rounded to steps, so that a sprite that grows as a whole finds the same steps as its
+        // sides grow. It is scaled about its middle to its step, so that a sliced one has the borders of that size too.
+        var wide = bounds.Width >= bounds.Height;
+        var (longer, shorter) = wide ? (bounds.Width, bounds.Height) : (bounds.Height, bounds.Width);
+        var longStep = (int)MathF.Round(Steps(longer));
+        var shortStep = Math.Max(1, (int)MathF.Round(longStep * Steps(shorter / longer)));
+        var (width, height) = wide ? (longStep, shortStep) : (shortStep, longStep);
+        var step = SKRect.Create(bounds.MidX - width / 2f, bounds.MidY - height / 2f, width, height);
+        var middle = new Vector2(bounds.MidX, bounds.MidY);
+        var toStep = matrix * Matrix3x2.CreateTranslation(-middle) * Matrix3x2.CreateScale(width / bounds.Width, height / bounds.Height)
+            * Matrix3x2.CreateTranslation(middle);
+        if (!PlanKeptPicture(picture, toStep, step, tint, grey, out var key, out var info, out var toPixels))
+            return false;
+
+        if (!PictureCache.Keeps(key))
+        {
+            if (!PictureCache.IsRedrawing)
+                KeepAside(key, picture, info, toPixels, tint, grey);
+            return false;
+        }
+
+        if (PictureCache.Find(key, out _) is not { } kept)
+            return false;
+
+        Copy(kept, step.Left, step.Top, alpha, blend);
+        return true;
+
+        static float Steps(float value) => MathF.Pow(ResizingStep, MathF.Round(MathF.Log(value) / MathF.Log(ResizingStep)));
     }
 
     /// <summary>A particle of a burst from the copy of its turn step, as <see cref="TryKeptSpin"/> keeps it; false while there is none.</summary>

@@ -12,6 +12,13 @@ public sealed partial class Painter
     private const float TurnedSizeStep = 1.04f;
     private const float SoftTurnedSizeStep = 1.2f;
 
+    // The sizes that a sprite growing or shrinking is shown at: twelve in each doubling, a step of under 6%, which a sprite that
+    // pops in a few frames passes in less than a frame, shown off by at most half of it.
+    private static readonly float ResizingStep = MathF.Pow(2, 1 / 12f);
+
+    // In pixels, the longer side: a sprite smaller than that costs little to stretch, and its steps would be hardly a pixel apart.
+    private const float SmallestResizingStep = 24;
+
     // In pixels: how far rounding a turn may move a painted pixel of a copy kept turned. A pixel, as far as laying a copy on whole
     // pixels moves it: a part that sways then passes half as many steps of its turn, and fewer copies are made of it.
     private const float TurnTolerance = 1;

@@ -9,6 +9,9 @@ internal readonly record struct PictureKey(
     Sprite Sprite, int Version, int Width, int Height, int BorderPixels, SKColor Tint, bool Grey, TurnSteps Turn = default,
     (int Step, int Scale)? Spin = null);
 
+/// <summary>A sprite as it is tinted and mirrored, at whatever size.</summary>
+internal readonly record struct PictureLook(Sprite Sprite, SKColor Tint, bool Grey, int SignX, int SignY);
+
 /// <summary>A turn, scale and mirroring, as a matrix rounded to whole steps.</summary>
 internal readonly record struct TurnSteps(int M11, int M12, int M21, int M22);
 
@@ -26,12 +29,18 @@ internal static class PictureCache
     private const long TrimmedBytes = BudgetBytes * 3 / 4;
     private const int SweepInterval = 60;
 
+    // How many frames back a size that a look was drawn at tells that it is growing or shrinking.
+    private const int ResizingFrames = 3;
+
     // A minute, turned copies too: long enough for a guest who comes back after the others to find the copies of their pictures
     // still there, turns and all. Those of guests who have left give way to the budget first.
     private const int LifeInFrames = 3600;
 
     private static readonly Dictionary<PictureKey, Entry> Entries = [];
     private static readonly Dictionary<TintKey, TintedEntry> TintedSources = [];
+
+    // For each look drawn without a copy of its size lately: the frame and the size, in pixels, and whether it was resizing then.
+    private static readonly Dictionary<PictureLook, (int Frame, int Width, int Height, bool Resizing)> Sizes = [];
     private static readonly SKPaint TintPaint = new() { BlendMode = SKBlendMode.Src };
 
     // Copies being made on workers, with the pictures that they read: those must not be freed before the copy is done.
@@ -112,8 +121,27 @@ internal static class PictureCache
         return image;
     }
 
+    /// <summary>
+    /// Whether a look that has no copy of its size is drawn at another size than in the last few frames, or earlier in this one: as
+    /// a sprite that grows or shrinks is, where one that stays as it is, or is only just shown, is not. A sprite that grows may
+    /// pass a size that has a copy, and is then not counted in that frame.
+    /// </summary>
+    public static bool IsResizing(in PictureLook look, int width, int height)
+    {
+        var known = Sizes.TryGetValue(look, out var last);
+        if (IsRedrawing)
+            return known && last.Frame == _frame - 1 && last.Resizing;
+
+        var resizing = known && last.Frame >= _frame - ResizingFrames && (last.Width, last.Height) != (width, height);
+        Sizes[look] = (_frame, width, height, resizing);
+        return resizing;
+    }
+
     /// <summary>Whether there is a kept picture for the key, or one being made, without counting it as drawn.</summary>
     public static bool Knows(in PictureKey key) => Entries.ContainsKey(key);
+
+    /// <summary>The same, leaving out a size that was only seen: one drawn once without being kept.</summary>
+    public static bool Keeps(in PictureKey key) => Entries.TryGetValue(key, out var entry) && (entry.Image != null || entry.Copy != null);
 
     public static void Keep(in PictureKey key, SKImage image)
     {
@@ -174,6 +202,7 @@ internal static class PictureCache
     public static void ReleaseUnused()
     {
         ForgetTintedOlderThan(1);
+        Sizes.Clear();
         MipLevels.ReleaseAllBut(static source => Making.Exists(making => ReferenceEquals(making.Source, source) && !making.Copy.IsCompleted));
         foreach (var (key, entry) in Entries)
         {
@@ -191,6 +220,11 @@ internal static class PictureCache
             return;
 
         ForgetTintedOlderThan(overBudget ? 1 : LifeInFrames);
+        foreach (var (look, last) in Sizes)
+        {
+            if (last.Frame < _frame - ResizingFrames)
+                Sizes.Remove(look);
+        }
 
         foreach (var (key, entry) in Entries)
         {
@@ -326,6 +360,7 @@ internal static class PictureCache
         private int _aheadUndone;
         private int _workers;
         private bool _isMakingAhead;
+
 
         public bool IsMakingAhead
         {

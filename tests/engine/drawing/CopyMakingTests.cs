@@ -262,6 +262,115 @@ public sealed class CopyMakingTests : IDisposable
         }
     }
 
+    // A food that pops onto a plate changes size in every frame. It asks for copies only at a few steps of size, far fewer than the
+    // sizes it passes, and is shown from them, centred, as it pops again; once it rests it has a copy of its own size and looks as
+    // a sprite drawn at that size does. So does a sliced one, as a bubble that opens is. A sprite that changes only its colour asks
+    // for no steps.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sprite_that_grows_and_shrinks_is_shown_from_a_few_steps_of_size_and_at_rest_from_its_own_copy(bool sliced)
+    {
+        using var image = Speckled(200, SKColors.Teal);
+        var border = sliced ? new Insets(25) : default;
+        var rested = new Sprite(new Texture(image), 100, 100) { Border = border };
+        Vec2? size = sliced ? (160, 100) : null;
+        var still = _stage.World(new SpriteRenderer { Sprite = rested, Size = size });
+        still.Transform.LocalScale = (1.2f, 1.2f, 1);
+        for (var frame = 0; frame < 3; frame++)
+            _stage.Draw();
+        var reference = _stage.Snapshot();
+        still.Enabled = false;
+
+        Painter.MakesCopiesAside = true;
+        var food = _stage.World(new SpriteRenderer { Sprite = new Sprite(rested.Texture, 100, 100) { Border = border }, Size = size });
+        FrameProfile.IsOn = true;
+        try
+        {
+            var (firstAsked, firstStretched) = Pop(0.5f, 1.2f);
+            Assert.InRange(firstAsked, 1, 16);
+            Assert.True(firstStretched < 28, $"{firstStretched} frames of 28 were stretched whole");
+            var (restAsked, _) = Rest();
+            Assert.Equal(1, restAsked);
+            Assert.Equal(reference, _stage.Snapshot());
+
+            // Only the step of the size that the first pop began at, which it showed before it was seen to grow, is still to come.
+            Assert.InRange(Pop(1.2f, 0.5f).Asked, 0, 1);
+            Rest();
+            Assert.Equal((0, 1), Pop(0.5f, 1.2f, shownAt: 0.85f));
+            Assert.Equal((0, 0), Rest());
+            Assert.Equal(reference, _stage.Snapshot());
+
+            food.Transform.LocalScale = (1, 1, 1);
+            Rest();
+            var asked = 0;
+            for (var frame = 0; frame < 20; frame++)
+            {
+                food.Color = new Color(1, 1 - frame / 40f, 1);
+                asked += Frame().Asked;
+            }
+            Assert.Equal(0, asked);
+        }
+        finally
+        {
+            FrameProfile.IsOn = false;
+        }
+
+        // On its way, the sprite is shown where it is and about as large, off by half a step at most.
+        (int Asked, int Stretched) Pop(float from, float to, float shownAt = 0)
+        {
+            var (asked, stretched) = (0, 0);
+            for (var frame = 0; frame <= 28; frame++)
+            {
+                var scale = from + (to - from) * frame / 28;
+                food.Transform.LocalScale = (scale, scale, 1);
+                var (a, s) = Frame();
+                (asked, stretched) = (asked + a, stretched + s);
+                if (Math.Abs(scale - shownAt) > 0.001f)
+                    continue;
+
+                var shown = Painted(_stage.SnapshotAgain());
+                var (width, height) = (scale * (size?.X ?? 100), scale * (size?.Y ?? 100));
+                Assert.InRange(shown.Width, width * 0.97f - 1, width * 1.03f + 1);
+                Assert.InRange(shown.Height, height * 0.97f - 1, height * 1.03f + 1);
+                Assert.InRange(shown.MidX, Stage.Side / 2f - 1, Stage.Side / 2f + 1);
+                Assert.InRange(shown.MidY, Stage.Side / 2f - 1, Stage.Side / 2f + 1);
+            }
+            return (asked, stretched);
+        }
+
+        static SKRectI Painted(SKColor[] pixels)
+        {
+            var painted = SKRectI.Empty;
+            for (var i = 0; i < pixels.Length; i++)
+            {
+                if (pixels[i].Alpha > 0 && (pixels[i].Red, pixels[i].Green, pixels[i].Blue) != (0, 0, 0))
+                    painted = painted.IsEmpty ? SKRectI.Create(i % Stage.Side, i / Stage.Side, 1, 1)
+                        : SKRectI.Union(painted, SKRectI.Create(i % Stage.Side, i / Stage.Side, 1, 1));
+            }
+            return painted;
+        }
+
+        (int Asked, int Stretched) Rest()
+        {
+            var (asked, stretched) = (0, 0);
+            for (var frame = 0; frame < 4; frame++)
+            {
+                var (a, s) = Frame();
+                (asked, stretched) = (asked + a, stretched + s);
+            }
+            return (asked, stretched);
+        }
+
+        (int Asked, int Stretched) Frame()
+        {
+            FrameProfile.BeginFrame();
+            _stage.Draw();
+            PictureCache.WaitForWorkers();
+            return (FrameProfile.CountOf(FrameWork.CopyAsked), FrameProfile.CountOf(FrameWork.StretchedWhole));
+        }
+    }
+
     // Copies are made on a few workers at a time beside the frame, those that frames wait for first, and those of poses still to
     // come after them, one at a time, in the order asked.
     [Fact]
