@@ -18,10 +18,20 @@ public sealed class MutatedDocumentTests
     private const int LevelPatience = 120;
     private const int MonkeyInputs = 300;
 
+    // Chosen once for all the launches, each of which is a case of its own: together they took longer than a busy machine lets one
+    // test take before it counts as hung.
+    private static readonly Lazy<List<(string Pack, string File, string Text)>[]> s_served = new(ChooseServed);
+
     private static string Folder => Path.Combine(Resources.Root, "Configs");
 
-    [Fact]
-    public void A_downloaded_document_that_makes_no_sense_is_refused_or_played()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_downloaded_document_that_makes_no_sense_is_refused_or_played(int boot) => PlayWith(s_served.Value[boot]);
+
+    /// <summary>The mutants that a download run would take in, a different one of each document for each launch.</summary>
+    private static List<(string Pack, string File, string Text)>[] ChooseServed()
     {
         var served = Enumerable.Range(0, Boots).Select(_ => new List<(string Pack, string File, string Text)>()).ToArray();
         using (new TestLoop())
@@ -41,8 +51,7 @@ public sealed class MutatedDocumentTests
             }
         }
 
-        foreach (var documents in served)
-            PlayWith(documents);
+        return served;
     }
 
     /// <summary>Whether a download run would take the document in.</summary>
