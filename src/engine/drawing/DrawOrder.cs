@@ -6,7 +6,8 @@ namespace Tarvik.Engine;
 /// <param name="Root">The outermost canvas on or above it.</param>
 internal readonly record struct DrawEntry(Behaviour Item, Canvas? Root, int Rank, int Order, int Sequence) : IComparable<DrawEntry>
 {
-    public int CompareTo(DrawEntry other) => (Rank, Order, Sequence).CompareTo((other.Rank, other.Order, other.Sequence));
+    public int CompareTo(DrawEntry other) =>
+        Rank != other.Rank ? Rank.CompareTo(other.Rank) : Order != other.Order ? Order.CompareTo(other.Order) : Sequence.CompareTo(other.Sequence);
 
     /// <summary>Whether a camera shows it; null stands for the overlay above all cameras.</summary>
     public bool IsShownBy(Camera? camera)
@@ -27,6 +28,8 @@ internal static class DrawOrder
 {
     private static readonly List<DrawEntry> Sorted = [];
     private static readonly List<DrawEntry> Unsorted = [];
+    private static readonly List<DrawEntry> SortedCanvases = [];
+    private static readonly List<DrawEntry> SortedColliders = [];
     private static int? _hierarchyVersion;
 
     public static List<DrawEntry> Entries
@@ -39,12 +42,36 @@ internal static class DrawOrder
         }
     }
 
+    /// <summary>The entries of canvases, in the same order: what a tap may land on first, without a walk past every sprite.</summary>
+    public static List<DrawEntry> Canvases
+    {
+        get
+        {
+            if (_hierarchyVersion != SceneObject.HierarchyVersion)
+                Rebuild();
+            return SortedCanvases;
+        }
+    }
+
+    /// <summary>The entries of colliders, in the same order.</summary>
+    public static List<DrawEntry> Colliders
+    {
+        get
+        {
+            if (_hierarchyVersion != SceneObject.HierarchyVersion)
+                Rebuild();
+            return SortedColliders;
+        }
+    }
+
     public static void Invalidate() => _hierarchyVersion = null;
 
     private static void Rebuild()
     {
         _hierarchyVersion = SceneObject.HierarchyVersion;
         Sorted.Clear();
+        SortedCanvases.Clear();
+        SortedColliders.Clear();
         for (var i = 0; i <= Scenes.Loaded.Count; i++)
         {
             foreach (var root in (i < Scenes.Loaded.Count ? Scenes.Loaded[i] : Scenes.Persistent).RootList)
@@ -69,6 +96,10 @@ internal static class DrawOrder
             else
             {
                 Sorted.Add(entry);
+                if (entry.Item is Canvas)
+                    SortedCanvases.Add(entry);
+                else if (entry.Item is Collider)
+                    SortedColliders.Add(entry);
             }
         }
         Unsorted.RemoveRange(start, end - start);

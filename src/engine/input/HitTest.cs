@@ -11,12 +11,12 @@ public static class HitTest
         if (!Screen.Rect.Contains(screenPoint))
             return null;
         UiLayout.Flush();
-        return Topmost(screenPoint, FindGraphic) ?? Topmost(screenPoint, FindCollider);
+        return Topmost(screenPoint, DrawOrder.Canvases, FindGraphic) ?? Topmost(screenPoint, DrawOrder.Colliders, FindCollider);
     }
 
-    private static Hit? Topmost(Vec2 point, Func<Behaviour, Probe, SceneObject?> find)
+    private static Hit? Topmost(Vec2 point, List<DrawEntry> entries, Func<Behaviour, Probe, SceneObject?> find)
     {
-        var (cameras, entries) = (Camera.Running, DrawOrder.Entries);
+        var cameras = Camera.Running;
         for (var view = cameras.Count; view >= 0; view--)
         {
             var camera = view < cameras.Count ? cameras[view] : null;

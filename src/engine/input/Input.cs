@@ -82,7 +82,6 @@ public static class Input
         // What a handler feeds waits for the next frame.
         for (var count = Pending.Count; count > 0; count--)
             Apply(Pending.Dequeue());
-        Pointers.UpdateHover();
     }
 
     internal static void Reset()

@@ -80,8 +80,10 @@ public static class Pointers
     }
 
     /// <summary>
-    /// Looks under the mouse once a frame, and only when it has moved. An object destroyed under a still mouse is forgotten at once,
-    /// so that it does not keep its scene in memory.
+    /// Looks under the mouse once a frame, and only when it has moved: as the frame ends, on the scene as it is drawn. A tap that
+    /// changes the scene has then changed it for the last time in the frame, and the draw order that the look needs is the one
+    /// that the frame is drawn with, rather than one more worked out for the look alone. An object destroyed under a still mouse is
+    /// forgotten at once, so that it does not keep its scene in memory.
     /// </summary>
     internal static void UpdateHover()
     {

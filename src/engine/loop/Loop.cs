@@ -187,6 +187,7 @@ public static class Loop
             case Phase.Destruction:
                 Scenes.FinishUnloads();
                 EngineObject.DestroyDoomed();
+                Diagnostics.Guard(Pointers.UpdateHover);
                 break;
         }
     }

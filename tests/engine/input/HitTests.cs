@@ -83,6 +83,20 @@ public sealed class HitTests : IDisposable
         Assert.Empty(_stage.Loop.Errors);
     }
 
+    [Fact]
+    public void What_a_tap_uncovers_under_the_mouse_is_hovered_in_the_frame_of_the_tap()
+    {
+        var (beneath, over) = (new List<bool>(), new List<bool>());
+        _stage.Ui(new Image(), (60, 60), at: (-120, -120)).SceneObject.Add(new Catcher(() => { }, beneath.Add));
+        var cover = _stage.Ui(new Image(), (60, 60), at: (-120, -120)).SceneObject;
+        cover.Add(new Catcher(cover.Destroy, over.Add));
+
+        _stage.Tap(-120, -120);
+        Assert.Equal([true], beneath);
+        Assert.Empty(over);
+        Assert.Empty(_stage.Loop.Errors);
+    }
+
     // Made apart from the test's body, which would otherwise keep the object alive to its end.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private WeakReference<SceneObject> HoverUnderStillMouse(List<bool> hovered)
