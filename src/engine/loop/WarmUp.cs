@@ -59,15 +59,16 @@ public static class WarmUp
     }
 
     /// <summary>
-    /// Compiles the code of classes made for particular type arguments, and of the helper classes nested in them, such as a generic
-    /// class over one of the game's enums: the precompiled images leave those to the first call. It runs none of it. Generic methods
-    /// are left out, having no type arguments yet.
+    /// Compiles the code of classes, and of the helper classes nested in them, as the lambdas' closures: those made for particular
+    /// type arguments, such as a generic class over one of the game's enums, which the precompiled images leave to the first call,
+    /// and plain ones whose code a frame would otherwise compile where it first runs it. It runs none of it. Generic methods, and
+    /// the generic helpers of a plain class, are left out, having no type arguments yet.
     /// </summary>
     public static void PrepareClasses(params Type[] classes)
     {
         foreach (var type in classes)
         {
-            if (!type.IsConstructedGenericType || type.ContainsGenericParameters)
+            if (type.ContainsGenericParameters || type.IsInterface)
                 continue;
 
             var arguments = type.GenericTypeArguments;
@@ -81,12 +82,37 @@ public static class WarmUp
             }
             foreach (var constructor in type.GetConstructors(declared & ~BindingFlags.Static))
                 RuntimeHelpers.PrepareMethod(constructor.MethodHandle, handles);
-            foreach (var nested in type.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+            var definition = type.IsConstructedGenericType ? type.GetGenericTypeDefinition() : type;
+            foreach (var nested in definition.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
             {
                 if (nested.GetGenericArguments().Length == arguments.Length)
-                    PrepareClasses(nested.MakeGenericType(arguments));
+                    PrepareClasses(arguments.Length == 0 ? nested : nested.MakeGenericType(arguments));
             }
         }
+    }
+
+    /// <summary>
+    /// Compiles the engine's drawing code that a level first runs well after it has opened, rather than in its first frames: the
+    /// first clock that fills as a wedge, the first guest's coming clips, the first burst of spinning stars, the first copies let
+    /// go. Each compiled about ten methods in the frame that first needed them, on the loop's thread, which took two milliseconds of
+    /// that frame. It runs none of the game; Skia's calls go to a path and pixels of its own, and the workers' code is compiled by
+    /// handing them a step that does nothing.
+    /// </summary>
+    public static void PrepareLevelDrawing()
+    {
+        PrepareClasses(
+            typeof(Painter), typeof(PictureCache), typeof(TurnSymmetry), typeof(FillClip), typeof(Geometry), typeof(Skeleton),
+            typeof(Workers));
+        Workers.Run(static () => 0).Wait();
+
+        using var surface = SKSurface.Create(new SKImageInfo(8, 8));
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(0, 0);
+        builder.LineTo(8, 0);
+        builder.LineTo(0, 8);
+        using var wedge = builder.Detach();
+        surface.Canvas.ClipPath(wedge, antialias: true);
+        _ = new SKSizeI(1, 1) is { Width: > 0, Height: > 0 };
     }
 
     private static void HandOut()

@@ -23,6 +23,32 @@ public sealed class WarmUpTests
     }
 
     [Fact]
+    public void A_prepared_plain_class_and_its_closures_compile_nothing_when_first_called()
+    {
+        WarmUp.PrepareClasses(typeof(Tally));
+
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var counted = Tally.Count([1, 2, 3], 2);
+        var prepared = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        _ = OtherTally.Count([1, 2, 3], 2);
+        var unprepared = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal(2, counted);
+        Assert.Equal(0, prepared);
+        Assert.True(unprepared > 0, "the same calls on a class that was not prepared compile its code");
+    }
+
+    [Fact]
+    public void The_drawing_of_a_level_is_prepared_to_its_end()
+    {
+        // A warm-up step that throws is dropped in silence, and the rest of it with it.
+        var prepared = Record.Exception(WarmUp.PrepareLevelDrawing);
+        Assert.Null(prepared);
+    }
+
+    [Fact]
     public void A_step_runs_beside_the_caller_on_a_thread_that_is_not_the_pools()
     {
         using var done = new ManualResetEventSlim();
@@ -37,6 +63,30 @@ public sealed class WarmUpTests
         Assert.True(done.Wait(TimeSpan.FromMinutes(1)), "the step never ran");
         Assert.False(onPool);
         Assert.NotEqual(caller, thread);
+    }
+
+    private static class Tally
+    {
+        public static int Count(int[] values, int least)
+        {
+            Func<int, bool> counts = value => value >= least;
+            var count = 0;
+            foreach (var value in values)
+                count += counts(value) ? 1 : 0;
+            return count;
+        }
+    }
+
+    private static class OtherTally
+    {
+        public static int Count(int[] values, int least)
+        {
+            Func<int, bool> counts = value => value >= least;
+            var count = 0;
+            foreach (var value in values)
+                count += counts(value) ? 1 : 0;
+            return count;
+        }
     }
 
     private struct Jar;

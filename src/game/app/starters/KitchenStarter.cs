@@ -57,6 +57,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
         if (LevelId.CheckLevelValid(CurrentLevel))
         {
             WarmUp.Meanwhile(PrepareFirstGuestsCode);
+            WarmUp.Meanwhile(WarmUp.PrepareLevelDrawing);
             DelayedInit(DestroyToken).Forget();
         }
         else
