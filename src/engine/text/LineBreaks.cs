@@ -17,7 +17,7 @@ internal static class LineBreaks
     }
 
     /// <summary>Han, kana and their punctuation. Korean is written with spaces and breaks at them.</summary>
-    private static bool IsUnspaced(int codePoint) =>
+    public static bool IsUnspaced(int codePoint) =>
         codePoint is (>= 0x2E80 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF) or (>= 0x20000 and <= 0x3FFFF);
 
     private static bool IsIn(string set, int codePoint) => codePoint <= char.MaxValue && set.Contains((char)codePoint);

@@ -89,19 +89,22 @@ internal sealed class TextLayout
     private int EndOfLine(int start, float maxWidth)
     {
         var width = 0f;
-        var lastBreak = start;
+        var (lastBreak, breakBefore) = (start, start);
         for (var i = start; i < Chars.Count; i++)
         {
             var codePoint = Chars[i].CodePoint;
             if (codePoint == '\n')
                 return i + 1;
             if (i > start && LineBreaks.AllowedBetween(Chars[i - 1].CodePoint, codePoint))
-                lastBreak = i;
+                (breakBefore, lastBreak) = (lastBreak, i);
 
             width += AdvanceOf(i);
             // Spaces hang past the edge, and a mark with no width of its own stays with its letter.
             if (width <= maxWidth + Tolerance || i == start || LineBreaks.IsSpace(codePoint) || _advances[i] == 0)
                 continue;
+            // A script written without spaces would leave its last character alone on a line: it takes the one before it along.
+            if (lastBreak > start && breakBefore > start && IsLastOfParagraph(lastBreak) && LineBreaks.IsUnspaced(Chars[lastBreak].CodePoint))
+                return breakBefore;
             if (lastBreak > start)
                 return lastBreak;
             SplitsWord = true;
@@ -109,6 +112,8 @@ internal sealed class TextLayout
         }
         return Chars.Count;
     }
+
+    private bool IsLastOfParagraph(int character) => character + 1 == Chars.Count || Chars[character + 1].CodePoint == '\n';
 
     private void AddLine(int start, int end, float lineSpacing)
     {

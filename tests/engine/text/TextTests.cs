@@ -82,6 +82,15 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
+    public void Japanese_leaves_no_character_alone_on_the_last_line_of_a_paragraph()
+    {
+        var text = Label("一度にたくさん\nたまご");
+        text.RectTransform.Size = (Label("一度にたくさん").PreferredWidth - 1, 300);
+        Assert.Equal([0, 0, 0, 0, 0, 1, 1, 1, 2, 2, 2], text.Characters.Select(character => character.Line));
+        Assert.False(text.Overflows);
+    }
+
+    [Fact]
     public void Auto_size_finds_the_largest_size_that_fits_and_stops_at_its_minimum()
     {
         var text = Label("Congratulations", text => (text.AutoSize, text.FontSizeMin, text.FontSizeMax) = (true, 10, 100));
