@@ -46,8 +46,8 @@ public sealed class CustomAnalytics
 
     public TimeSpan TimeToFlush => _scheduler.NextFlushTime - Time.UtcNow is { Ticks: > 0 } left ? left : TimeSpan.Zero;
 
-    /// <summary>The events waiting on the device. It lists a folder, so it is not for every frame.</summary>
-    public int QueueSize => _stateManager.GetPersistedEvents().Count;
+    /// <summary>The events waiting on the device, those still on their way to the disk among them.</summary>
+    public int QueueSize => _stateManager.StoredCount;
 
     private bool IsEnabled => _settings.HasEndpoint && _settings.IsEnabled();
 

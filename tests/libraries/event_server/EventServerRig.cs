@@ -39,12 +39,18 @@ internal sealed class EventServerRig : IDisposable
 
     public List<JsonNode> Received => [.. Server.Requests.Where(request => request.Method == "POST").SelectMany(EventServer.EventsOf)];
 
-    public string PathOf(params string[] names) => _directory.File(["Analytics", .. names]);
+    /// <summary>A file of the client's, once the writes handed to the disk's thread have been made.</summary>
+    public string PathOf(params string[] names)
+    {
+        FileWriteQueue.Drain();
+        return _directory.File(["Analytics", .. names]);
+    }
 
     /// <summary>Ends the running client without a word, as a kill would, and starts another.</summary>
     public CustomAnalytics Start(bool whiteListAll = true, string ipEchoUrl = "")
     {
         _host?.DestroyNow();
+        FileWriteQueue.Drain();
         _host = SceneObject.Create("Host");
         var settings = new CustomAnalyticsSettings
         {

@@ -66,8 +66,43 @@ public class StorageAndIdentityTests
 
         client.LogEvent("one too many", null);
         Assert.IsType<QueueOverflowException>(Assert.Single(rig.Exceptions));
+        FileWriteQueue.Drain();
         Assert.Equal([oldest, .. others[..50]], others.Prepend(oldest).Where(path => !File.Exists(path)));
         Assert.True(File.Exists(rig.PathOf("Cache", "notes.txt")));
+    }
+
+    [Fact]
+    public void A_disk_that_holds_up_the_files_holds_up_no_event_and_gets_each_write_once_it_goes_on()
+    {
+        using var rig = new EventServerRig();
+        rig.Server.Handler = _ => new ServerReply(500);
+        var client = rig.Start();
+        client.LogEvent("first", null);
+        rig.Pass(31);
+        var (cache, state) = (rig.PathOf("Cache"), rig.PathOf("state.json"));
+        var (first, counted) = (Directory.GetFiles(cache).Single(), File.ReadAllText(state));
+
+        // A write ahead of the client's that waits, as one does on a disk that has stalled. The test's frames would wait for it.
+        using var disk = new ManualResetEventSlim();
+        FileWriteQueue.Enqueue(Path.Combine(cache, "held"), () => disk.Wait(TimeSpan.FromMinutes(1)));
+        try
+        {
+            client.LogEvent("second", null);
+
+            Assert.Equal(2, client.QueueSize);
+            Assert.Equal([first], Directory.GetFiles(cache));
+            Assert.Equal(counted, File.ReadAllText(state));
+        }
+        finally
+        {
+            disk.Set();
+        }
+
+        rig.Pass(31);
+        Assert.Equal(2, Directory.GetFiles(rig.PathOf("Cache")).Length);
+        Assert.Contains("\"UserEventCounter\":2", File.ReadAllText(state));
+        Assert.Equal(["first", "first", "second"], rig.Received.Select(sent => sent["EventName"]!.GetValue<string>()).Order());
+        Assert.Empty(rig.Exceptions);
     }
 
     [Theory]

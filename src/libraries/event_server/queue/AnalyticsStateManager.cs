@@ -3,14 +3,25 @@ using Vosk.Analytics.Utils;
 
 namespace Vosk.Analytics.Custom;
 
-/// <summary>The client's files: the persistent state, and one file for each waiting event, up to a limit. Nothing throws.</summary>
+/// <summary>
+/// The client's files: the persistent state, and one file for each waiting event, up to a limit. Nothing throws. The writes go to
+/// the disk's thread (<see cref="FileWriteQueue"/>), in the order they were asked for, so that a disk that stalls holds up no frame;
+/// a failure is reported once it is known.
+/// </summary>
 internal sealed class AnalyticsStateManager
 {
     private readonly CustomAnalyticsSettings _settings;
     private readonly string _statePath;
     private readonly string _eventFolder;
     private readonly string _draftPath;
-    private int? _fileCount;
+
+    // The events whose files this run has written or deleted: their states are in memory, or were done with, and a read of one
+    // would wait for the disk.
+    private readonly HashSet<Guid> _handedOver = [];
+
+    // The events that have a file or have one handed over, which the limit counts: a file still waiting for the disk is not there
+    // to be counted, and the limit would let a stalled disk take any number.
+    private HashSet<Guid>? _stored;
 
     public AnalyticsStateManager(CustomAnalyticsSettings settings)
     {
@@ -27,6 +38,9 @@ internal sealed class AnalyticsStateManager
 
     public CustomAnalyticsRuntimeState RuntimeState { get; private set; } = new();
 
+    /// <summary>How many events have a file, or one on its way to the disk.</summary>
+    public int StoredCount => Stored.Count;
+
     public void SavePersistentState() => _settings.Guard(() =>
     {
         if (!_settings.HasEndpoint)
@@ -34,7 +48,8 @@ internal sealed class AnalyticsStateManager
 
         var json = AnalyticsJson.Write(PersistentState);
         _settings.Info("AnalyticsStateManager.SavePersistentState: save state to '{0}': {1}", _statePath, json);
-        AtomicFile.WriteAllText(_statePath, json);
+        var path = _statePath;
+        FileWriteQueue.Enqueue(path, () => AtomicFile.WriteAllText(path, json), Report);
     });
 
     /// <summary>The ids of the stored events, oldest first. Files with other names are left alone. A failure gives none.</summary>
@@ -62,10 +77,17 @@ internal sealed class AnalyticsStateManager
         }
     }
 
-    /// <summary>None for a file that is missing or unreadable. The latter stays until the limit pushes it out.</summary>
+    /// <summary>
+    /// None for a file that is missing or unreadable, the latter staying until the limit pushes it out, and for one that this run wrote
+    /// or deleted.
+    /// </summary>
     public AnalyticsEventState? LoadEvent(Guid eventId)
     {
         var path = PathOf(eventId);
+        if (_handedOver.Contains(eventId))
+            return null;
+
+        FileWriteQueue.WaitFor(path);
         if (!File.Exists(path))
             return null;
 
@@ -91,42 +113,54 @@ internal sealed class AnalyticsStateManager
 
     public void SaveEvent(AnalyticsEventState eventState) => _settings.Guard(() =>
     {
-        Directory.CreateDirectory(_eventFolder);
         EnsureEventQueueCapacity();
 
         var path = PathOf(eventState.Id);
         _settings.Info("AnalyticsStateManager.SaveEvent: save event {0} to '{1}'", eventState.Id, path);
-        var isNew = !File.Exists(path);
+        var (folder, draft, text) = (_eventFolder, _draftPath, AnalyticsJson.Write(eventState));
+        var time = eventState.EventTime.UtcDateTime;
+        FileWriteQueue.Enqueue(path, () =>
+        {
+            Directory.CreateDirectory(folder);
 
-        // Moved into place, so that a kill cannot cut a stored event short. It is not flushed to the disk: a failed batch rewrites
-        // thirty files in one frame.
-        File.WriteAllText(_draftPath, AnalyticsJson.Write(eventState));
+            // Moved into place, so that a kill cannot cut a stored event short. It is not flushed to the disk: a failed batch
+            // rewrites thirty files in one frame.
+            File.WriteAllText(draft, text);
 
-        // The files are ordered by this stamp. Creation times cannot be relied on everywhere, and a retry must not make an event young.
-        File.SetLastWriteTimeUtc(_draftPath, eventState.EventTime.UtcDateTime);
-        File.Move(_draftPath, path, overwrite: true);
-        if (isNew)
-            _fileCount++;
+            // The files are ordered by this stamp. Creation times cannot be relied on everywhere, and a retry must not make an event
+            // young.
+            File.SetLastWriteTimeUtc(draft, time);
+            File.Move(draft, path, overwrite: true);
+        }, Report);
+        Stored.Add(eventState.Id);
+        _handedOver.Add(eventState.Id);
     });
 
     public void DeleteEvent(Guid eventId) => _settings.Guard(() =>
     {
         var path = PathOf(eventId);
         _settings.Info("AnalyticsStateManager.DeleteEvent: delete event {0} from '{1}'", eventId, path);
+        FileWriteQueue.Enqueue(path, () => File.Delete(path), Report);
+        _handedOver.Add(eventId);
+
         // A file that is gone already, such as one that the limit removed while its event was out in a request, is not counted off
         // again: the count would fall below the files there are, and the limit would let more in.
-        if (!File.Exists(path))
-            return;
-
-        File.Delete(path);
-        if (_fileCount >= 1)
-            _fileCount--;
+        _stored?.Remove(eventId);
     });
+
+    private HashSet<Guid> Stored => _stored ??= [.. GetPersistedEvents()];
 
     private string PathOf(Guid eventId) => Path.Combine(_eventFolder, eventId.ToString());
 
+    private void Report(Exception? failure)
+    {
+        if (failure is not null)
+            _settings.LogExceptionCallback(failure);
+    }
+
     private void LoadPersistentState()
     {
+        FileWriteQueue.WaitFor(_statePath);
         if (!File.Exists(_statePath))
             return;
 
@@ -183,7 +217,7 @@ internal sealed class AnalyticsStateManager
 
     private void EnsureEventQueueCapacity()
     {
-        var count = _fileCount ??= GetPersistedEvents().Count;
+        var count = Stored.Count;
         if (count < _settings.QueueSizeHardLimit)
             return;
 
@@ -199,7 +233,7 @@ internal sealed class AnalyticsStateManager
     private void RemoveOldestFileEntries(int count)
     {
         _settings.Warning("AnalyticsStateManager.RemoveOldestFileEntries: found {0} outdated events", count);
-        foreach (var id in GetPersistedEvents().Take(count))
+        foreach (var id in GetPersistedEvents().Where(Stored.Contains).Take(count))
         {
             _settings.Info("AnalyticsStateManager.RemoveOldestFileEntries: remove outdated event '{0}'", id);
             DeleteEvent(id);
