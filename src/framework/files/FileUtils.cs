@@ -24,6 +24,21 @@ public static class FileUtils
         ReplaceOrMove(dstPath, dstPath + TempExt, withBackup);
     }
 
+    /// <summary>Where the path points, when it is a link to a file that is not there.</summary>
+    public static string? LinkToNowhere(string path)
+    {
+        var file = new FileInfo(path);
+        try
+        {
+            return file.LinkTarget is { } target && file.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true } ? target : null;
+        }
+        catch (IOException)
+        {
+            // A loop of links, which leads nowhere either.
+            return file.LinkTarget;
+        }
+    }
+
     public static void DeleteIfExists(string path)
     {
         if (File.Exists(path))
@@ -85,7 +100,9 @@ public static class FileUtils
         FrameProfile.Note(FrameWork.FileWritten);
         // Otherwise a power cut could keep the rename and lose the contents.
         files.FlushToDisk(tmpPath);
-        if (withBackup && File.Exists(dstPath))
+
+        // A link to a file that is not there has nothing to back up: kept as the backup, it would take the place of the one there is.
+        if (withBackup && File.Exists(dstPath) && LinkToNowhere(dstPath) is null)
             files.Replace(tmpPath, dstPath, dstPath + BackupExt);
         else
             files.Move(tmpPath, dstPath);

@@ -45,6 +45,20 @@ public sealed class FileTests : IDisposable
         Assert.Equal("old text", File.ReadAllText(Target));
     }
 
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_write_over_a_link_to_nowhere_takes_its_place_and_keeps_the_backup_there_is()
+    {
+        // As a save kept on a disk that is away: the game plays on from its backup, which the next save must not lose.
+        File.WriteAllText(Target + FileUtils.BackupExt, "backup");
+        File.CreateSymbolicLink(Target, Path.Combine(_directory.Path, "away", "save.json"));
+
+        FileUtils.WriteAllText(Target, "new text", withBackup: true);
+
+        Assert.Equal((null, "new text"), (new FileInfo(Target).LinkTarget, File.ReadAllText(Target)));
+        Assert.Equal("backup", File.ReadAllText(Target + FileUtils.BackupExt));
+    }
+
     [Theory]
     [InlineData("No space left on device", 28, true)]
     [InlineData("There is not enough space on the disk.", unchecked((int)0x80070070), true)]

@@ -67,7 +67,7 @@ public static class GameStateSerializer
                 continue;
 
             var path = PathOf(state, localSave);
-            var source = File.Exists(path) && JsonUtils.LinkToNowhere(path) is null ? path : path + FileUtils.BackupExt;
+            var source = File.Exists(path) && FileUtils.LinkToNowhere(path) is null ? path : path + FileUtils.BackupExt;
             var copy = path + (isLoadSuccess ? LatestSuffix : CorruptedSuffix);
             if (File.Exists(source))
                 LogFailureOf(copy, () => FileUtils.Copy(source, copy, withBackup: true));
@@ -186,7 +186,7 @@ public static class GameStateSerializer
             NoteDamage(state, localSave, result);
         if (suffix == "" && Directory.Exists(PathOf(state, localSave)))
             s_folders[localSave] = result.Success;
-        if (suffix == "" && JsonUtils.LinkToNowhere(PathOf(state, localSave)) is { } target)
+        if (suffix == "" && FileUtils.LinkToNowhere(PathOf(state, localSave)) is { } target)
             s_links[localSave] = (target, result.Success);
         if (JsonUtils.IsFromFuture(result) && result.Exception is { } reason)
         {

@@ -110,7 +110,7 @@ public static class JsonUtils
         // Nothing can be copied over a folder that stands in the document's place, nor through a link to a file that is not there; the
         // game says so once it has loaded.
         var backup = ReadFile(path + FileUtils.BackupExt, tryToDecode, isLocalState);
-        if (backup.Success && !Directory.Exists(path) && LinkToNowhere(path) is null)
+        if (backup.Success && !Directory.Exists(path) && FileUtils.LinkToNowhere(path) is null)
             RestoreSaveFromBackup(name, rootPath);
         return backup.Type == JsonLoadResultType.NotFound ? result : backup;
     }
@@ -134,21 +134,6 @@ public static class JsonUtils
         }
     }
 
-    /// <summary>Where the document's path points, when it is a link to a file that is not there.</summary>
-    internal static string? LinkToNowhere(string path)
-    {
-        var file = new FileInfo(path);
-        try
-        {
-            return file.LinkTarget is { } target && file.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true } ? target : null;
-        }
-        catch (IOException)
-        {
-            // A loop of links, which leads nowhere either.
-            return file.LinkTarget;
-        }
-    }
-
     internal static bool IsFromFuture(JsonLoadResult result) =>
         result.Exception is JsonStateException { LoadResult: StateData.StateCheckResult.SaveFromFuture };
 
@@ -165,7 +150,7 @@ public static class JsonUtils
     private static JsonLoadResult ReadFile(string path, bool tryToDecode, bool isLocalState)
     {
         FileWriteQueue.WaitFor(path);
-        if (!File.Exists(path) || LinkToNowhere(path) is not null)
+        if (!File.Exists(path) || FileUtils.LinkToNowhere(path) is not null)
             return JsonLoadResult.NotFound(null);
 
         try
