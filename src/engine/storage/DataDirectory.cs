@@ -134,8 +134,7 @@ public static class DataDirectory
 
             // A run that kept nothing, as one that could not open its window, leaves no folder where there was none. The lock goes
             // while it is still held, so that no other copy can have taken the folder meanwhile.
-            var unused = current && LockFile is not null && Made.Count > 0 && Directory.GetFileSystemEntries(Folder) is [var only]
-                && System.IO.Path.GetFileName(only) == LockFileName;
+            var unused = current && LockFile is not null && Made.Count > 0 && KeepsNothing(Folder);
             if (unused)
                 Remove(System.IO.Path.Combine(Folder, LockFileName), File.Delete);
             LockFile?.Dispose();
@@ -145,6 +144,10 @@ public static class DataDirectory
                     Remove(folder, Directory.Delete);
             }
         }
+
+        /// <summary>Whether the folder holds nothing but its lock, or has gone already, as when the player took it away meanwhile.</summary>
+        private static bool KeepsNothing(string folder) => !Directory.Exists(folder)
+            || Directory.GetFileSystemEntries(folder) is [var only] && System.IO.Path.GetFileName(only) == LockFileName;
 
         private static void Remove(string path, Action<string> delete)
         {

@@ -96,6 +96,19 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_directory_that_a_run_made_and_kept_nothing_in_goes_with_it_even_when_the_player_took_it_first()
+    {
+        var made = _temp.File("games", "Tarvik");
+        DataDirectory.Open(made).Dispose();
+        Assert.False(Directory.Exists(_temp.File("games")));
+
+        var lease = DataDirectory.Open(made);
+        Directory.Delete(made, recursive: true);
+        lease.Dispose();
+        Assert.False(Directory.Exists(_temp.File("games")));
+    }
+
+    [Fact]
     public void Opening_clears_the_copies_that_writes_cut_short_by_a_crash_left_behind()
     {
         string[] leftovers =
