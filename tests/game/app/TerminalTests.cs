@@ -1011,7 +1011,6 @@ public sealed class TerminalTests
         _ => damage,
     };
 
-    /// <summary>Every file below the folder with what it holds.</summary>
     /// <summary>Waits until nothing in the folder has changed for a few seconds, which the game's start has then done writing.</summary>
     private static void UntilSettled(DesktopProgram game, string folder)
     {
@@ -1036,6 +1035,7 @@ public sealed class TerminalTests
         }, "the start went on writing", seconds: 120);
     }
 
+    /// <summary>Every file below the folder with what it holds.</summary>
     private static Dictionary<string, string> Contents(string folder, string except = "") =>
         Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Where(file => Path.GetFileName(file) != except)
             .ToDictionary(file => file, File.ReadAllText);
