@@ -3,7 +3,10 @@ using Pelkora.AdSystem.Utils;
 
 namespace Pelkora.AdSystem.Internal;
 
-/// <summary>Keeps the last downloaded configuration with its entity tag, in a file. Failures are logged and never passed on.</summary>
+/// <summary>
+/// Keeps the last downloaded configuration with its entity tag, in a file, which the disk's thread writes
+/// (<see cref="FileWriteQueue"/>) so that a disk that stalls holds up no frame. Failures are logged and never passed on.
+/// </summary>
 internal sealed class AdSystemDeviceStateManager(AdCommonSettings common)
 {
     public AdSystemDeviceState State { get; private set; } = new();
@@ -11,6 +14,7 @@ internal sealed class AdSystemDeviceStateManager(AdCommonSettings common)
     public void LoadDeviceState()
     {
         var path = AdSystemConstants.PersistentDeviceStatePath;
+        FileWriteQueue.WaitFor(path);
         if (!File.Exists(path))
             return;
 
@@ -62,12 +66,20 @@ internal sealed class AdSystemDeviceStateManager(AdCommonSettings common)
         var path = AdSystemConstants.PersistentDeviceStatePath;
         try
         {
-            AtomicFile.WriteAllText(path, PlainJson.Write(State));
-            common.Log("Pelkora.AdSystemDeviceStateManager.SaveDeviceState: device state successfully saved to '{0}'", path);
+            var text = PlainJson.Write(State);
+            FileWriteQueue.Enqueue(path, () => AtomicFile.WriteAllText(path, text), failure => OnSaved(path, failure));
         }
         catch (Exception e)
         {
-            common.LogError("Pelkora.AdSystemDeviceStateManager.SaveDeviceState: failed to save device state to '{0}' = {1}", path, e);
+            OnSaved(path, e);
         }
+    }
+
+    private void OnSaved(string path, Exception? failure)
+    {
+        if (failure is null)
+            common.Log("Pelkora.AdSystemDeviceStateManager.SaveDeviceState: device state successfully saved to '{0}'", path);
+        else
+            common.LogError("Pelkora.AdSystemDeviceStateManager.SaveDeviceState: failed to save device state to '{0}' = {1}", path, failure);
     }
 }
