@@ -93,7 +93,8 @@ internal static class ShopWindowLayout
         Kit.Inset((ShopItems.Width, 240),
             Kit.Image("badge_burst", (230, 230)).Anchor(Alignment.Left, 140, 0).Turned(8)
                 .With(Kit.Literal("x2", TextStyle.Title, (160, 140))),
-            Kit.Text("Windows.ShopWindow.DoublePurchase", TextStyle.Line.Left.Wrapped with { Size = 56 }, (550, 210))
+            // Short of the clock's icon, which stands out of the left end of its pill.
+            Kit.Text("Windows.ShopWindow.DoublePurchase", TextStyle.Line.Left.Wrapped with { Size = 56 }, (500, 210))
                 .Pin(Alignment.Left, 270),
             Kit.Counter("icon_clock", out var timeLeft, 410).Pin(Alignment.Right, -24))
         .Named("DoublePurchase")

@@ -1,6 +1,7 @@
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
 using Brasko.Core.Controller;
+using Brasko.Features.Localization;
 using Brasko.Manager.Common;
 using Brasko.Utils;
 using Brasko.Windows.Common;
@@ -441,4 +442,23 @@ public sealed class ShopOnScreenTests
             Assert.Equal($"{soft:0} 0", Edges());
         });
     }
+
+    [Fact]
+    public void The_first_purchase_offer_fits_its_box_clear_of_the_clock_in_every_language() => GameDriver.Run(game =>
+    {
+        // The offer comes with the sales.
+        game.OpenHubWithSales(11);
+        game.OpenShop();
+        var offer = (RectTransform)game.Until("DoublePurchase/DoublePurchase").Transform;
+        var clock = (RectTransform)game.Until("DoublePurchase/TimeLeftCounter/icon_clock").Transform;
+        Assert.True(offer.WorldPointAt((1, 0.5f)).X <= clock.WorldPointAt((0, 0.5f)).X, "the offer's text runs under the clock");
+
+        var text = offer.SceneObject.Get<Text>()!;
+        foreach (var language in LocaleUtils.SupportedLanguages.Keys.Where(language => Resources.Exists($"Configs/Locales/LocaleConfig_{language}")))
+        {
+            GameState.Instance.LocaleController.CurrentLocale = language;
+            UiLayout.Flush();
+            Assert.False(text.Overflows, $"{language} \"{text.Value}\" overflows its box");
+        }
+    });
 }
