@@ -388,11 +388,17 @@ public sealed class CopyMakingTests : IDisposable
                 Ask(name, ahead: false);
             Ask("ahead 2", ahead: true);
             Ask("ahead 3", ahead: true);
+
+            // The frames' copies that have a worker start beside the one made ahead; the rest wait for a worker, still before the
+            // copies asked ahead. Workers say that they started only once they have taken a copy, so the test waits for them.
+            var beside = Math.Min(3, PictureCache.CopyWorkers - 1);
+            Assert.True(SpinWait.SpinUntil(() => started.Count == 1 + beside, TimeSpan.FromMinutes(1)), "the frames' copies did not start");
             gate.Set();
             PictureCache.WaitForWorkers();
 
-            Assert.Equal(["ahead 1", "frame 1", "frame 2", "frame 3", "ahead 2", "ahead 3"], started);
-            Assert.InRange(mostRunning, 1, PictureCache.CopyWorkers);
+            var order = started.ToArray();
+            Assert.Equal(["ahead 1", "frame 1", "frame 2", "frame 3", "ahead 2", "ahead 3"], [order[0], .. order[1..4].Order(), .. order[4..]]);
+            Assert.Equal(1 + beside, mostRunning);
             Assert.Equal(1, mostAhead);
             Assert.False(PictureCache.IsMakingAhead);
         }
