@@ -8,6 +8,12 @@ namespace Tarvik.Engine;
 /// Code that reads a file which may still be waiting here calls <see cref="WaitFor"/> first; the data directory drains the queue
 /// before it is let go.
 /// </summary>
+/// <remarks>
+/// The thread is started by the first write and waits between writes until a drain ends it: a start waits until the system has first
+/// run the new thread, which cost the frame of a save half a millisecond to a millisecond when each burst of writes started one. While
+/// it waits it is a background thread, which lets the process end; while a write is due it is not, so that the process does not end in
+/// the middle of one. A drain ends it, since a game run in a load context of its own is unloaded after it lets its data directory go.
+/// </remarks>
 public static class FileWriteQueue
 {
     private static readonly object s_gate = new();
@@ -15,6 +21,8 @@ public static class FileWriteQueue
     private static readonly Dictionary<string, int> s_pendingByPath = new(StringComparer.Ordinal);
     private static readonly ConcurrentQueue<(Action<Exception?> Done, Exception? Failure)> s_ended = new();
     private static bool s_isWriting;
+    private static Thread? s_thread;
+    private static bool s_isEnding;
 
     static FileWriteQueue() => Loop.Hook(Phase.Tasks, TellEnded);
 
@@ -35,19 +43,23 @@ public static class FileWriteQueue
     public static void Enqueue(string path, Action write, Action<Exception?>? done = null)
     {
         var key = Key(path);
+        Thread started;
         lock (s_gate)
         {
             s_waiting.Enqueue(new(key, write, done ?? (failure => LogFailure(key, failure))));
             s_pendingByPath[key] = s_pendingByPath.GetValueOrDefault(key) + 1;
-            if (s_isWriting)
-                return;
-
             s_isWriting = true;
+            if (s_thread is { } waiting)
+            {
+                waiting.IsBackground = false;
+                Monitor.PulseAll(s_gate);
+                return;
+            }
+
+            s_thread = started = new Thread(Pump) { Name = "File writes" };
         }
 
-        // One that ends when there is nothing left, so that an idle game keeps no thread; and not a background one, so that the
-        // process does not end in the middle of a write.
-        new Thread(Pump) { Name = "File writes" }.Start();
+        started.Start();
     }
 
     /// <summary>Waits until the writes of <paramref name="path"/> that were handed over have been made.</summary>
@@ -78,6 +90,17 @@ public static class FileWriteQueue
             TellEnded();
         }
         while (IsBusy);
+
+        Thread? ending;
+        lock (s_gate)
+        {
+            ending = s_thread;
+            s_isEnding = ending is not null;
+            Monitor.PulseAll(s_gate);
+        }
+
+        // It ends once it has made any write handed over meanwhile, which is then told at the next frame.
+        ending?.Join();
     }
 
     private static void Pump()
@@ -87,11 +110,22 @@ public static class FileWriteQueue
             Write next;
             lock (s_gate)
             {
-                if (!s_waiting.TryPeek(out next!))
+                while (!s_waiting.TryPeek(out next!))
                 {
-                    s_isWriting = false;
-                    Monitor.PulseAll(s_gate);
-                    return;
+                    if (s_isWriting)
+                    {
+                        s_isWriting = false;
+                        Monitor.PulseAll(s_gate);
+                    }
+
+                    if (s_isEnding)
+                    {
+                        (s_thread, s_isEnding) = (null, false);
+                        return;
+                    }
+
+                    Thread.CurrentThread.IsBackground = true;
+                    Monitor.Wait(s_gate);
                 }
             }
 

@@ -42,6 +42,38 @@ public sealed class FileWriteQueueTests : IDisposable
     }
 
     [Fact]
+    public void One_thread_makes_the_writes_of_a_run_holds_the_process_only_while_one_is_due_and_ends_with_a_drain()
+    {
+        FileWriteQueue.Drain();
+        List<(Thread Thread, bool Background)> writers = [];
+        var path = _temp.File("state.json");
+        for (var i = 0; i < 3; i++)
+        {
+            var text = $"{i}";
+            FileWriteQueue.Enqueue(path, () =>
+            {
+                AtomicFile.WriteAllText(path, text);
+                writers.Add((Thread.CurrentThread, Thread.CurrentThread.IsBackground));
+            });
+            FileWriteQueue.WaitFor(path);
+            Assert.Equal(text, File.ReadAllText(path));
+
+            // Waiting for the next write, it no longer keeps the process from ending.
+            var writer = writers[^1].Thread;
+            Assert.True(SpinWait.SpinUntil(() => writer.IsBackground, TimeSpan.FromSeconds(10)));
+        }
+
+        Assert.Single(writers.Select(writer => writer.Thread).Distinct());
+        Assert.All(writers, writer => Assert.False(writer.Background));
+        FileWriteQueue.Drain();
+        Assert.False(writers[0].Thread.IsAlive);
+
+        FileWriteQueue.Enqueue(path, () => writers.Add((Thread.CurrentThread, Thread.CurrentThread.IsBackground)));
+        FileWriteQueue.Drain();
+        Assert.NotSame(writers[0].Thread, writers[^1].Thread);
+    }
+
+    [Fact]
     public void A_failed_write_is_told_on_the_loop_with_its_cause_and_the_writes_behind_it_go_on()
     {
         using var loop = new TestLoop();
