@@ -317,6 +317,27 @@ public class RewardWindowTests
                 game.UntilGone(nameof(UpgradesDeliveryWindow));
             });
 
+        // A tap on the dim in the first moments after the window is in place was made before the player could have seen it.
+        [Theory]
+        [InlineData(0)]
+        [InlineData(10)]
+        public void A_delivery_that_comes_by_itself_is_closed_by_a_tap_on_the_dim_only_once_it_has_stood_a_moment(int frames) =>
+            GameDriver.Run(game =>
+            {
+                game.OpenHubAfter(levelsWon: 3);
+                game.Wait(3);
+                game.DeliverUpgrades(1);
+                var window = game.Until<UpgradesDeliveryWindow>();
+                game.Until(() => window.Controller.IsVisible);
+                game.Step(frames);
+                game.Tap(5, 5);
+                game.Wait(1);
+                Assert.True(window.Controller.IsVisible, "a tap as the window settled closed it");
+
+                game.Tap(5, 5);
+                game.UntilGone(nameof(UpgradesDeliveryWindow));
+            });
+
         [Fact]
         public void A_downloaded_fade_of_the_collect_button_that_would_never_end_is_cut_short()
         {

@@ -30,7 +30,11 @@ public sealed class WindowController : Behaviour
     public bool WithBackground = true;
     public bool ApplyColorCorrection;
 
+    /// <summary>How long a window stays in place before a tap on the background closes it.</summary>
+    private const double BackgroundTapDelay = 0.3;
+
     private Sequence? _seq;
+    private double _shownAt = double.NegativeInfinity;
     private bool _isInit;
     private bool _isSetUp;
     private bool _isDeInitDue;
@@ -79,7 +83,13 @@ public sealed class WindowController : Behaviour
         }
     }
 
-    public bool CanBeHiddenByBackgroundClick => BackgroundHide && CanBeHiddenByPlayer;
+    /// <remarks>
+    /// Only once the window has been in place for a moment. One that came by itself, as a delivery or a reward does, or came back
+    /// from under another, came under a pointer busy with what lay there: the tap that follows so soon was aimed at that, and would
+    /// close the window before the player had seen it.
+    /// </remarks>
+    public bool CanBeHiddenByBackgroundClick =>
+        BackgroundHide && CanBeHiddenByPlayer && IsVisible && Time.Realtime >= _shownAt + BackgroundTapDelay;
     public bool IsSuspended => State == WindowState.Suspended;
     public bool IsVisible => State == WindowState.Shown;
     public bool IsInteractable => State is WindowState.Appear or WindowState.Shown;
@@ -292,6 +302,7 @@ public sealed class WindowController : Behaviour
                 EventManager.Fire(new WindowAppear(this));
                 break;
             case WindowState.Shown:
+                _shownAt = Time.Realtime;
                 EventManager.Fire(new WindowShow(this));
                 break;
             case WindowState.Disappear:
