@@ -618,7 +618,7 @@ public sealed class TerminalTests
         var latest = Path.Combine(data, "save.json.latest");
         using var game = DesktopProgram.InWindow(null, "--data-dir", data);
         game.Until(_ => File.Exists(latest), "the save did not load");
-        Thread.Sleep(TimeSpan.FromSeconds(2));
+        UntilSettled(game, data);
 
         // What the game has saved by then, read between its writes; the lock is the game's while it runs.
         Dictionary<string, string>? before = null;
