@@ -570,13 +570,7 @@ public sealed class TerminalTests
         if (disk is null)
             return;
 
-        var data = Path.Combine(disk.Path, "data");
-        foreach (var file in Directory.GetFiles(played, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(data, Path.GetRelativePath(played, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
+        var data = CopiedOnto(disk.Path, played);
 
         disk.Fill();
         var before = Contents(data);
@@ -607,13 +601,7 @@ public sealed class TerminalTests
         if (disk is null)
             return;
 
-        var data = Path.Combine(disk.Path, "data");
-        foreach (var file in Directory.GetFiles(played, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(data, Path.GetRelativePath(played, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
+        var data = CopiedOnto(disk.Path, played);
 
         var latest = Path.Combine(data, "save.json.latest");
         using var game = DesktopProgram.InWindow(null, "--data-dir", data);
@@ -654,13 +642,7 @@ public sealed class TerminalTests
         if (disk is null)
             return;
 
-        var data = Path.Combine(disk.Path, "data");
-        foreach (var file in Directory.GetFiles(played, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(data, Path.GetRelativePath(played, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
+        var data = CopiedOnto(disk.Path, played);
 
         var coins = Coins(File.ReadAllText(Path.Combine(data, "save.json")));
         using var game = DesktopProgram.InWindow(null, "--data-dir", data);
@@ -1010,6 +992,20 @@ public sealed class TerminalTests
         "a number for a state" => WithCoinsState(text, 5),
         _ => damage,
     };
+
+    /// <summary>Copies a profile onto a disk of the tests' own, as a data directory there.</summary>
+    private static string CopiedOnto(string disk, string profile)
+    {
+        var data = Path.Combine(disk, "data");
+        foreach (var file in Directory.GetFiles(profile, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(data, Path.GetRelativePath(profile, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+
+        return data;
+    }
 
     /// <summary>Waits until nothing in the folder has changed for a few seconds, which the game's start has then done writing.</summary>
     private static void UntilSettled(DesktopProgram game, string folder)
