@@ -293,11 +293,7 @@ public class RewardWindowTests
         public void A_delivery_window_that_comes_in_over_the_hub_is_not_closed_by_a_tap_meant_for_the_hub(int frames) =>
             GameDriver.Run(game =>
             {
-                game.OpenHubAfter(levelsWon: 3);
-                game.Wait(3);
-                game.DeliverUpgrades(1);
-                var window = game.Until<UpgradesDeliveryWindow>();
-                game.Until(() => window.Controller.IsVisible);
+                var window = ShowADeliveryOverTheHub(game);
                 var ok = Frame.ScreenBoundsOf(game.Until("OkButton")).Center;
                 game.Tap("OkButton");
                 game.UntilGone(nameof(UpgradesDeliveryWindow));
@@ -324,11 +320,7 @@ public class RewardWindowTests
         public void A_delivery_that_comes_by_itself_is_closed_by_a_tap_on_the_dim_only_once_it_has_stood_a_moment(int frames) =>
             GameDriver.Run(game =>
             {
-                game.OpenHubAfter(levelsWon: 3);
-                game.Wait(3);
-                game.DeliverUpgrades(1);
-                var window = game.Until<UpgradesDeliveryWindow>();
-                game.Until(() => window.Controller.IsVisible);
+                var window = ShowADeliveryOverTheHub(game);
                 game.Step(frames);
                 game.Tap(5, 5);
                 game.Wait(1);
@@ -337,6 +329,17 @@ public class RewardWindowTests
                 game.Tap(5, 5);
                 game.UntilGone(nameof(UpgradesDeliveryWindow));
             });
+
+        /// <summary>Opens the hub of a player with a few levels won and has an upgrade arrive over it, as it comes by itself.</summary>
+        private static UpgradesDeliveryWindow ShowADeliveryOverTheHub(GameDriver game)
+        {
+            game.OpenHubAfter(levelsWon: 3);
+            game.Wait(3);
+            game.DeliverUpgrades(1);
+            var window = game.Until<UpgradesDeliveryWindow>();
+            game.Until(() => window.Controller.IsVisible);
+            return window;
+        }
 
         [Fact]
         public void A_downloaded_fade_of_the_collect_button_that_would_never_end_is_cut_short()
