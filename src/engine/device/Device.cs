@@ -5,7 +5,7 @@ namespace Tarvik.Engine;
 /// <summary>Facts about the machine. Hosts and tests may replace those that have a setter.</summary>
 public static class Device
 {
-    private const string UniqueIdFileName = "device_id";
+    internal const string UniqueIdFileName = "device_id";
 
     private static (string Directory, string Id)? s_uniqueId;
 

@@ -71,6 +71,37 @@ public static class DataDirectory
     }
 
     /// <summary>
+    /// Refuses the open directory when this user may not read one of these files of it, or the preferences or the device's id: the
+    /// game would take them for missing or damaged and write new ones in their place. Another user's files are so, as those of a
+    /// start with sudo.
+    /// </summary>
+    /// <exception cref="UnauthorizedAccessException">One of them cannot be read.</exception>
+    public static void CheckReadable(IEnumerable<string> names)
+    {
+        foreach (var name in names.Append(Preferences.FileName).Append(Device.UniqueIdFileName))
+        {
+            var file = System.IO.Path.Combine(Path, name);
+            if (!File.Exists(file))
+                continue;
+
+            try
+            {
+                using var opened = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1);
+            }
+            catch (UnauthorizedAccessException e)
+            {
+                throw new UnauthorizedAccessException($"This user may not read '{file}', so the game cannot play in the data directory "
+                    + $"'{Path}', whose files another user may own, as after a start with sudo. Start the game as that user, let this "
+                    + "one read and write them, or start it with --data-dir DIR to play in another folder.", e);
+            }
+            catch (IOException)
+            {
+                // A link to nowhere, as to a disk that is away, which its reader tells.
+            }
+        }
+    }
+
+    /// <summary>
     /// For a run that could not start: the preferences are not saved as the directory is let go, so that one that the run made goes
     /// with it, unless something else was kept in it.
     /// </summary>

@@ -6,7 +6,8 @@ namespace Tarvik.Engine;
 /// <summary>Small values kept in the data directory. A key read as another type than it was set with gives the default.</summary>
 public static class Preferences
 {
-    private const string FileName = "preferences.json";
+    internal const string FileName = "preferences.json";
+    private const string CorruptedExtension = ".corrupted";
 
     // Each stored text starts with its type, so that 1 and 1.0 stay apart and every float survives, NaN included.
     private const string StringMark = "s:";
@@ -121,18 +122,46 @@ public static class Preferences
 
     private static Dictionary<string, string?> Read()
     {
-        FileWriteQueue.WaitFor(FilePath);
-        if (!File.Exists(FilePath))
+        var path = FilePath;
+        FileWriteQueue.WaitFor(path);
+        if (!File.Exists(path))
             return [];
 
+        byte[] bytes;
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllBytes(FilePath), EngineJson.Default.DictionaryStringString) ?? [];
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Diagnostics.Warning($"Cannot read '{FilePath}', starting from the defaults: {e.Message}");
+            Diagnostics.Warning($"Cannot read '{path}', starting from the defaults: {e.Message}");
             return [];
         }
+
+        string reason;
+        try
+        {
+            if (JsonSerializer.Deserialize(bytes, EngineJson.Default.DictionaryStringString) is { } values)
+                return values;
+            reason = "it holds null";
+        }
+        catch (JsonException e)
+        {
+            // The reader's words, without the path and position that it appends, or for a value of another kind than a text, which
+            // they give in the runtime's names, the key.
+            var line = (e.LineNumber ?? 0) + 1;
+            var mistyped = e.Message.StartsWith("The JSON value could not be converted", StringComparison.Ordinal);
+            reason = mistyped && e.Path is ['$', '.', .. var key]
+                ? $"\"{key}\" on line {line} is not a piece of text"
+                : $"{e.Message.Split(" Path:", 2)[0].TrimEnd('.')}, on line {line}";
+        }
+
+        // The next save writes over it, and the ids of this computer's account go with it: what it held is kept for whoever mends it.
+        var corrupted = path + CorruptedExtension;
+        FileWriteQueue.Enqueue(corrupted, () => AtomicFile.WriteAllBytes(corrupted, bytes));
+        Diagnostics.Error($"The preferences '{path}' cannot be read ({reason}), so they start anew, the ids of this computer's "
+            + "account and the window's size among them; the saves are not touched, and the damaged file is kept as "
+            + $"{FileName}{CorruptedExtension}.");
+        return [];
     }
 }

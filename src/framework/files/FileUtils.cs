@@ -2,7 +2,9 @@ namespace Vosk.Utils;
 
 /// <summary>
 /// Writes files so that a crash or a full disk never leaves one half written: the new text goes to a temporary file
-/// beside the target, which is then swapped in. I/O errors reach the caller. Safe on any thread.
+/// beside the target, which is then swapped in. A target that is a link to a file is written through it, as a save kept on another
+/// disk: the temporary file goes beside the file linked to, and the backup stays beside the link, where it is read. I/O errors
+/// reach the caller. Safe on any thread.
 /// </summary>
 public static class FileUtils
 {
@@ -20,8 +22,9 @@ public static class FileUtils
 
     public static void Copy(string srcPath, string dstPath, bool withBackup = false)
     {
-        File.Copy(srcPath, dstPath + TempExt, overwrite: true);
-        ReplaceOrMove(dstPath, dstPath + TempExt, withBackup);
+        var written = WrittenThrough(dstPath);
+        File.Copy(srcPath, written + TempExt, overwrite: true);
+        ReplaceOrMove(written, written + TempExt, withBackup ? dstPath + BackupExt : null, FileOperations.Real);
     }
 
     /// <summary>Where the path points, when it is a link to a file that is not there.</summary>
@@ -91,20 +94,45 @@ public static class FileUtils
 
     internal static void WriteAllText(string dstPath, string contents, bool withBackup, FileOperations files)
     {
-        files.Write(dstPath + TempExt, contents);
-        ReplaceOrMove(dstPath, dstPath + TempExt, withBackup, files);
+        var written = WrittenThrough(dstPath);
+        files.Write(written + TempExt, contents);
+        ReplaceOrMove(written, written + TempExt, withBackup ? dstPath + BackupExt : null, files);
     }
 
-    private static void ReplaceOrMove(string dstPath, string tmpPath, bool withBackup, FileOperations files)
+    private static void ReplaceOrMove(string dstPath, string tmpPath, bool withBackup, FileOperations files) =>
+        ReplaceOrMove(dstPath, tmpPath, withBackup ? dstPath + BackupExt : null, files);
+
+    private static void ReplaceOrMove(string dstPath, string tmpPath, string? backupPath, FileOperations files)
     {
         FrameProfile.Note(FrameWork.FileWritten);
         // Otherwise a power cut could keep the rename and lose the contents.
         files.FlushToDisk(tmpPath);
 
         // A link to a file that is not there has nothing to back up: kept as the backup, it would take the place of the one there is.
-        if (withBackup && File.Exists(dstPath) && LinkToNowhere(dstPath) is null)
-            files.Replace(tmpPath, dstPath, dstPath + BackupExt);
+        if (backupPath is not null && File.Exists(dstPath) && LinkToNowhere(dstPath) is null)
+            files.Replace(tmpPath, dstPath, backupPath);
         else
             files.Move(tmpPath, dstPath);
+    }
+
+    /// <summary>
+    /// The file that a write of the path goes to: the one that it links to, through any links, when that file is there. A rename over
+    /// the link would put a file in its place, and the file linked to, on another disk perhaps, would silently stop being written.
+    /// </summary>
+    private static string WrittenThrough(string path)
+    {
+        var file = new FileInfo(path);
+        if (file.LinkTarget is null)
+            return path;
+
+        try
+        {
+            return file.ResolveLinkTarget(returnFinalTarget: true) is FileInfo { Exists: true } target ? target.FullName : path;
+        }
+        catch (IOException)
+        {
+            // A loop of links, which leads to no file.
+            return path;
+        }
     }
 }

@@ -60,6 +60,34 @@ public sealed class FileTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_write_over_a_link_to_a_file_goes_through_it_and_keeps_the_backup_beside_the_link(bool copy)
+    {
+        // As a save kept on another disk, through a link that a link of its own leads to.
+        var away = Path.Combine(_directory.Path, "away", "save.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(away)!);
+        File.WriteAllText(away, "old text");
+        File.CreateSymbolicLink(Path.Combine(_directory.Path, "away", "link.json"), away);
+        File.CreateSymbolicLink(Target, Path.Combine(_directory.Path, "away", "link.json"));
+        File.WriteAllText(Path.Combine(_directory.Path, "new.json"), "new text");
+
+        if (copy)
+            FileUtils.Copy(Path.Combine(_directory.Path, "new.json"), Target, withBackup: true);
+        else
+            FileUtils.WriteAllText(Target, "new text", withBackup: true);
+
+        var backup = Target + FileUtils.BackupExt;
+        Assert.Equal(
+            (Path.Combine(_directory.Path, "away", "link.json"), "new text"), (new FileInfo(Target).LinkTarget, File.ReadAllText(away)));
+        Assert.Equal((null, "old text"), (new FileInfo(backup).LinkTarget, File.ReadAllText(backup)));
+        Assert.Equal(
+            ["link.json", "save.json"], Directory.GetFileSystemEntries(Path.GetDirectoryName(away)!).Select(Path.GetFileName).Order());
+        Assert.False(File.Exists(Target + FileUtils.TempExt));
+    }
+
+    [Theory]
     [InlineData("No space left on device", 28, true)]
     [InlineData("There is not enough space on the disk.", unchecked((int)0x80070070), true)]
     [InlineData("Disk full. Path /save", 0, true)]

@@ -386,6 +386,28 @@ public sealed class TerminalTests
         Assert.Equal(Coins(backup), Coins(File.ReadAllText(path)));
     }
 
+    [Fact]
+    public void A_save_that_links_to_a_file_elsewhere_is_saved_through_the_link()
+    {
+        // As a save kept on another disk.
+        using var temp = PlayedProfile(out var data);
+        var (path, away) = (Path.Combine(data, "save.json"), temp.File("away", "save.json"));
+        var played = File.ReadAllText(path);
+        Directory.CreateDirectory(temp.File("away"));
+        File.Move(path, away);
+        File.CreateSymbolicLink(path, away);
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(_ => File.ReadAllText(away) != played, "nothing was saved");
+        game.Quit();
+
+        Assert.Empty(game.Errors);
+        Assert.Equal((away, InstallDate(played)), (new FileInfo(path).LinkTarget, InstallDate(File.ReadAllText(away))));
+        Assert.Equal(["save.json"], Directory.GetFileSystemEntries(temp.File("away")).Select(Path.GetFileName));
+        Assert.Null(new FileInfo(path + ".bac").LinkTarget);
+        Assert.Equal(InstallDate(played), InstallDate(File.ReadAllText(path + ".bac")));
+    }
+
     [Theory]
     [InlineData("kitchen_goodmorning", 0, "so what it holds cannot be shown. Install the game again.")]
     [InlineData("loading", 1, "")]
@@ -706,6 +728,64 @@ public sealed class TerminalTests
             SetModes(temp.Path, directories: UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
                 files: UnixFileMode.UserRead | UnixFileMode.UserWrite, everyone: false);
         }
+    }
+
+    [Theory]
+    [InlineData("save.json")]
+    [InlineData("localSave.json.bac")]
+    [InlineData("preferences.json")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_file_of_the_data_directory_that_this_user_may_not_read_stops_the_game_in_one_line_and_is_left_as_it_is(string file)
+    {
+        // As another user's files after a start with sudo, in a folder that this user may write in: new files would take their place.
+        using var temp = PlayedProfile(out var data);
+        var before = Contents(data);
+        var all = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        SetModes(temp.Path, directories: all, files: UnixFileMode.UserRead | UnixFileMode.UserWrite, everyone: true);
+        File.SetUnixFileMode(Path.Combine(data, file), UnixFileMode.None);
+        try
+        {
+            if (!DesktopProgram.NobodyCanRun(data))
+                return;
+
+            using var game = DesktopProgram.InWindowAsNobody(new Dictionary<string, string?> { ["HOME"] = temp.Path }, "--data-dir", data);
+            game.Until(program => program.HasExited, "the game went on");
+            game.Quit();
+
+            Assert.Equal([$"Tarvik: This user may not read '{Path.Combine(data, file)}', so the game cannot play in the data directory "
+                + $"'{data}', whose files another user may own, as after a start with sudo. Start the game as that user, let this one "
+                + "read and write them, or start it with --data-dir DIR to play in another folder."], game.Errors);
+            Assert.Equal(1, game.ExitCode);
+            Assert.Equal(before.Where(entry => Path.GetFileName(entry.Key) != file), Contents(data, except: file));
+            Assert.Equal(before.Keys.Order(), Directory.GetFiles(data, "*", SearchOption.AllDirectories).Order());
+        }
+        finally
+        {
+            SetModes(temp.Path, directories: all, files: UnixFileMode.UserRead | UnixFileMode.UserWrite, everyone: false);
+        }
+    }
+
+    [Theory]
+    [InlineData("garbage{", "'g' is an invalid start of a value, on line 1")]
+    [InlineData("{\n  \"window_width\": 5\n}", "\"window_width\" on line 2 is not a piece of text")]
+    [InlineData("null", "it holds null")]
+    public void Damaged_preferences_start_anew_are_told_in_one_line_and_are_kept_beside_them(string damaged, string reason)
+    {
+        using var temp = PlayedProfile(out var data);
+        var (path, save) = (Path.Combine(data, "preferences.json"), File.ReadAllText(Path.Combine(data, "save.json")));
+        File.WriteAllText(path, damaged);
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        game.Until(_ => File.ReadAllText(path).StartsWith('{') && File.Exists(path + ".corrupted"), "the preferences were not saved");
+        game.Quit();
+
+        var line = Assert.Single(game.Errors);
+        Assert.StartsWith($"[Error] The preferences '{path}' cannot be read (", line);
+        Assert.Contains(reason + "), so they start anew, the ids of this computer's account and the window's size among them; the "
+            + "saves are not touched, and the damaged file is kept as preferences.json.corrupted.", line);
+        Assert.Equal(damaged, File.ReadAllText(path + ".corrupted"));
+        Assert.Equal(InstallDate(save), InstallDate(File.ReadAllText(Path.Combine(data, "save.json"))));
     }
 
     [Theory]

@@ -33,6 +33,12 @@ public static class GameStateSerializer
 
     private static bool Encrypt => Configs.Current.EnableEncryptState;
 
+    /// <summary>The files that a start reads the documents from: each one, its backup and its latest copy.</summary>
+    public static IEnumerable<string> DocumentNames =>
+        from localSave in (bool[])[false, true]
+        from suffix in (string[])["", FileUtils.BackupExt, LatestSuffix]
+        select GetStateName(localSave, suffix);
+
     public static string GetStateName(bool localSave, string suffix = "") => (localSave ? "localSave.json" : "save.json") + suffix;
 
     /// <summary>One attempt at both documents. Only the global one can fail it: device settings are not worth anyone's progress.</summary>
