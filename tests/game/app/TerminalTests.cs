@@ -1055,6 +1055,28 @@ public sealed class TerminalTests
         Assert.Equal((0, "mine"), (game.ExitCode, File.ReadAllText(temp.File("file"))));
     }
 
+    [Theory]
+    [InlineData("accounts", "data/accounts")]
+    [InlineData("../accounts", "accounts")]
+    [InlineData("~/accounts", "home/accounts")]
+    public void An_accounts_folder_named_by_a_relative_path_is_in_the_data_directory_and_one_from_home_in_the_home_folder(
+        string setting, string folder)
+    {
+        using var temp = new TempDirectory();
+        var data = temp.File("data");
+        Directory.CreateDirectory(temp.File("home"));
+        File.WriteAllText(temp.File("settings.json"), $$"""{ "BackendDirectory": "{{setting}}" }""");
+
+        var home = new Dictionary<string, string?> { ["HOME"] = temp.File("home") };
+        using var game = DesktopProgram.InWindow(home, "--data-dir", data, "--settings", temp.File("settings.json"));
+        game.Until(_ => Directory.Exists(temp.File(folder)) && Directory.GetFiles(temp.File(folder), "*.json").Length == 1,
+            "no account was made there");
+        game.Quit();
+
+        Assert.Empty(game.Errors);
+        Assert.Equal((0, false), (game.ExitCode, Path.Exists(Path.Combine(Environment.CurrentDirectory, "accounts"))));
+    }
+
     /// <summary>A port of this computer that nothing listens on.</summary>
     private static int ClosedPort()
     {

@@ -20,7 +20,7 @@ public static class BrainCloudInitializer
     public static BrainCloudExternalDependencies CreateDependencies(ConfigSettings settings)
     {
         var isLocal = settings.BrainCloudUrl == "";
-        var localDirectory = settings.BackendDirectory != "" ? settings.BackendDirectory : Path.Combine(DataDirectory.Path, "backend");
+        var localDirectory = LocalDirectory(settings.BackendDirectory);
         return new BrainCloudExternalDependencies
         {
             BrainCloudUrl = isLocal ? localDirectory : settings.BrainCloudUrl,
@@ -34,6 +34,21 @@ public static class BrainCloudInitializer
             StateDataComparator = new StateDataComparator(),
             JsonSerializer = JsonUtils.Serializer,
         };
+    }
+
+    /// <summary>
+    /// The folder of the local accounts: "backend" in the data directory, or the one that the settings name. A relative one is in the
+    /// data directory too, wherever the game was started from, and a leading "~" is the home folder, as the shell would read it.
+    /// </summary>
+    private static string LocalDirectory(string setting)
+    {
+        if (setting == "")
+            return Path.Combine(DataDirectory.Path, "backend");
+
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (home != "" && (setting == "~" || setting.StartsWith("~/", StringComparison.Ordinal)))
+            setting = home + setting[1..];
+        return Path.GetFullPath(setting, DataDirectory.Path);
     }
 
     private static int GetNextEntityVersion(string entityType)
