@@ -213,6 +213,19 @@ static GameBoot Join(Task<GameBoot> opening, DesktopHost host)
 {
     try
     {
+        // A disk that stalls holds the data directory up before there is a window to show that the game is waiting, for as long as
+        // it stalls: the player should know what the game waits for.
+        for (var seconds = 0; Task.WaitAny([opening], TimeSpan.FromSeconds(1)) < 0;)
+        {
+            var folder = DataDirectory.Opening;
+            seconds = folder is null ? 0 : seconds + 1;
+            if (seconds == 3)
+            {
+                Console.Error.WriteLine($"Tarvik: Waiting for the disk of the data directory '{folder}' to answer; the game starts once "
+                    + "it does.");
+            }
+        }
+
         return opening.GetAwaiter().GetResult();
     }
     catch

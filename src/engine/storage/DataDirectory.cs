@@ -7,11 +7,18 @@ public static class DataDirectory
 
     private static readonly Lazy<string> s_scratch = new(CreateScratch);
     private static Lease? s_current;
+    private static string? s_opening;
 
     /// <summary>
     /// The open directory. Until a host opens one this is a scratch folder, so a player's profile is never used by accident.
     /// </summary>
     public static string Path => s_current?.Folder ?? s_scratch.Value;
+
+    /// <summary>
+    /// The folder that <see cref="Open"/> is making and locking at the moment, which takes as long as a disk that stalls holds it up;
+    /// none otherwise. Safe on any thread.
+    /// </summary>
+    public static string? Opening => Volatile.Read(ref s_opening);
 
     /// <summary>Why the open directory cannot be written to, in a sentence that names it; none while it can.</summary>
     public static string? WriteFailure { get; private set; }
@@ -40,11 +47,15 @@ public static class DataDirectory
         }
 
         FileStream? lockFile;
+        Volatile.Write(ref s_opening, folder);
         try
         {
             // The system drops the lock with the process, so a crash leaves nothing to clean up.
             FileWriteQueue.Drain();
-            Directory.CreateDirectory(folder);
+
+            // Made only when it is not there: making a folder that is there waits as long as its disk stalls.
+            if (made.Count > 0)
+                Directory.CreateDirectory(folder);
             lockFile = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
 
             // Held now, so no write of this program's can be under way in it.
@@ -62,6 +73,10 @@ public static class DataDirectory
             };
             WriteFailure = $"Cannot write to the data directory '{folder}' ({cause}), so nothing of this run will be kept.";
             Diagnostics.Error(WriteFailure);
+        }
+        finally
+        {
+            Volatile.Write(ref s_opening, null);
         }
 
         if (lockFile is not null && lockFile.CanWrite)

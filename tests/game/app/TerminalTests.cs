@@ -696,6 +696,48 @@ public sealed class TerminalTests
     }
 
     [Fact]
+    public void A_disk_that_stalls_as_the_game_makes_its_data_directory_is_told_in_one_line_and_the_game_starts_once_it_goes_on()
+    {
+        using var temp = new TempDirectory();
+        using var disk = FaultyDisk.TryMount(temp.File("disk"), temp.File("disk.img"));
+        if (disk is null)
+            return;
+
+        var data = Path.Combine(disk.Path, "data");
+        disk.Stall();
+        using var game = Started(disk, () => DesktopProgram.InWindow(null, "--data-dir", data));
+        try
+        {
+            game.Until(program => program.Errors.Count > 0, "nothing was said");
+            Assert.False(Directory.Exists(data));
+        }
+        finally
+        {
+            disk.GoOn();
+        }
+
+        game.Until(_ => File.Exists(Path.Combine(data, "save.json")), "the game did not start once the disk went on");
+        game.Quit();
+        Assert.Equal(
+            [$"Tarvik: Waiting for the disk of the data directory '{data}' to answer; the game starts once it does."], game.Errors);
+        Assert.Equal(0, game.ExitCode);
+
+        // A disk that stalls is let go on if the program cannot even be started.
+        static DesktopProgram Started(FaultyDisk disk, Func<DesktopProgram> start)
+        {
+            try
+            {
+                return start();
+            }
+            catch
+            {
+                disk.GoOn();
+                throw;
+            }
+        }
+    }
+
+    [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_played_data_directory_that_is_read_only_is_told_in_one_line_and_left_as_it_is()
     {
