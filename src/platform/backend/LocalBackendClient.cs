@@ -188,7 +188,7 @@ public sealed partial class LocalBackendClient(string device = "backend") : IBac
         {
             try
             {
-                return new LocalBackendStore(directory);
+                return await LocalBackendStore.OpenAsync(directory);
             }
             catch (IOException) when (attempt < MaxAttempts)
             {

@@ -17,9 +17,9 @@ internal sealed class StoredProfile
 }
 
 /// <summary>
-/// The local backend's folder: a JSON file per profile. Games may share it, so it is locked while a store is open. Its writes are made
-/// on the disk's thread (<see cref="FileWriteQueue"/>), and the lock is let go only after them, so that whoever opens the folder next
-/// reads what they wrote.
+/// The local backend's folder: a JSON file per profile. Games may share it, so it is locked while a store is open. The folder is made
+/// and locked, and its writes are made, on the disk's thread (<see cref="FileWriteQueue"/>), and the lock is let go only after them, so
+/// that whoever opens the folder next reads what they wrote.
 /// </summary>
 internal sealed class LocalBackendStore : IDisposable
 {
@@ -30,12 +30,31 @@ internal sealed class LocalBackendStore : IDisposable
     private Exception? _writeFailure;
     private Task? _closed;
 
-    /// <exception cref="IOException">The folder is in use or cannot be made.</exception>
-    public LocalBackendStore(string directory)
+    private LocalBackendStore(string directory, string lockPath, FileStream lockFile) =>
+        (_directory, _lockPath, _lock) = (directory, lockPath, lockFile);
+
+    /// <summary>
+    /// Makes the folder and takes its lock after the writes handed over before, since making a folder waits as long as its disk
+    /// stalls. The task ends on the loop, failed with an <see cref="IOException"/> when the folder is in use or cannot be made.
+    /// </summary>
+    public static Task<LocalBackendStore> OpenAsync(string directory)
     {
-        _directory = Directory.CreateDirectory(directory).FullName;
-        _lockPath = Path.Combine(_directory, "lock");
-        _lock = new FileStream(_lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        var folder = Path.GetFullPath(directory);
+        var lockPath = Path.Combine(folder, "lock");
+        var opened = new TaskCompletionSource<LocalBackendStore>();
+        FileStream? lockFile = null;
+        FileWriteQueue.Enqueue(lockPath, () =>
+        {
+            Directory.CreateDirectory(folder);
+            lockFile = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }, failure =>
+        {
+            if (failure is null)
+                opened.SetResult(new LocalBackendStore(folder, lockPath, lockFile!));
+            else
+                opened.SetException(failure);
+        });
+        return opened.Task;
     }
 
     public StoredProfile? Find(string? profileId) => Guid.TryParse(profileId, out var id) ? Read(PathOf(id)) : null;
