@@ -13,7 +13,8 @@ public sealed class TerminalTests
 {
     private static readonly Lazy<string> s_played = new(Play);
 
-    public static TheoryData<string> Damages => ["", "garbage", "null", "[1]", "truncated", "a text for a number", "a number for a state"];
+    public static TheoryData<string> Damages =>
+        ["", "garbage", "null", "[1]", "truncated", "a text for a number", "a number for a state", "larger than any save"];
 
     [Theory]
     [InlineData("{\n  \"CdnUrls\": \"https://cdn.example.org\"\n}", "line 2: \"CdnUrls\" should be a list of addresses")]
@@ -263,6 +264,8 @@ public sealed class TerminalTests
         {
             var told = Assert.Single(game.Output, line => line.Contains("[Save]"));
             Assert.Contains($"The save '{Path.Combine(data, "save.json")}' cannot be read (", told);
+            if (damage == "larger than any save")
+                Assert.Contains("(it is larger than 16 MB, which no save of the game is)", told);
             Assert.EndsWith("so the game goes on from its backup save.json.bac; the damaged file is kept as save.json.corrupted.", told);
 
             // The QA build's log file holds its warnings, stamped, between the lines that open and close the run.
@@ -1134,6 +1137,7 @@ public sealed class TerminalTests
         "truncated" => text[..(text.Length / 2)],
         "a text for a number" => text.Replace("\"Currencies\":{", "\"Currencies\":{\"Hard\":\"x\","),
         "a number for a state" => WithCoinsState(text, 5),
+        "larger than any save" => text[..^1] + new string(' ', 17 << 20) + "}",
         _ => damage,
     };
 

@@ -14,6 +14,10 @@ namespace Brasko.Core;
 /// <summary>The JSON conventions of the save documents, and reading and writing one document's file with its backup.</summary>
 public static class JsonUtils
 {
+    // A save holds some kilobytes after every level of the game has been played; reading one of this size already takes some hundreds
+    // of megabytes of memory.
+    private const int MaxBytes = 16 << 20;
+
     private static readonly SavedStateContractResolver Contracts = new();
     private static readonly SavedStateBinder Binder = new(Contracts);
 
@@ -155,12 +159,34 @@ public static class JsonUtils
 
         try
         {
-            return TextToStateData(XmlUtils.TryToDecodeStringFromBase64(File.ReadAllText(path), path, tryToDecode), isLocalState);
+            return ReadText(path) is { } text
+                ? TextToStateData(XmlUtils.TryToDecodeStringFromBase64(text, path, tryToDecode), isLocalState)
+                : JsonLoadResult.Failed(new InvalidDataException($"it is larger than {MaxBytes >> 20} MB, which no save of the game is"));
         }
         catch (Exception e)
         {
             return JsonLoadResult.Failed(e);
         }
+    }
+
+    /// <summary>The file's text, as a text editor may have saved it; none when it is larger than any save.</summary>
+    private static string? ReadText(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.CanSeek && file.Length > MaxBytes)
+            return null;
+
+        // Read up to the limit all the same: the file may be a link to a device without an end.
+        using var reader = new StreamReader(file, detectEncodingFromByteOrderMarks: true);
+        var (text, chunk) = (new System.Text.StringBuilder(), new char[16 << 10]);
+        for (int count; (count = reader.Read(chunk)) > 0;)
+        {
+            if (text.Length + count > MaxBytes)
+                return null;
+            text.Append(chunk, 0, count);
+        }
+
+        return text.ToString();
     }
 
     /// <summary>
