@@ -95,7 +95,7 @@ internal sealed class TextLayout
             var codePoint = Chars[i].CodePoint;
             if (codePoint == '\n')
                 return i + 1;
-            if (i > start && LineBreaks.AllowedBetween(Chars[i - 1].CodePoint, codePoint))
+            if (i > start && LineBreaks.AllowedBetween(Chars[i - 1].CodePoint, codePoint) && !WithinColouredWord(i))
                 (breakBefore, lastBreak) = (lastBreak, i);
 
             width += AdvanceOf(i);
@@ -112,6 +112,11 @@ internal sealed class TextLayout
         }
         return Chars.Count;
     }
+
+    // A coloured word in a script written without spaces has no space to end it, and is kept whole as a spaced word is.
+    private bool WithinColouredWord(int character) =>
+        Chars[character].Color is { } colour && Chars[character - 1].Color == colour &&
+        LineBreaks.IsUnspaced(Chars[character - 1].CodePoint) && LineBreaks.IsUnspaced(Chars[character].CodePoint);
 
     private bool IsLastOfParagraph(int character) => character + 1 == Chars.Count || Chars[character + 1].CodePoint == '\n';
 

@@ -91,6 +91,20 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
+    public void Japanese_keeps_a_coloured_word_on_one_line_and_cuts_one_only_when_it_is_wider_than_a_line()
+    {
+        var text = Label("新アイテム！<color=#E0600A>王様のごちそう</color>で");
+        text.RectTransform.Size = (Label("新アイテム！王様の").PreferredWidth + 1, 300);
+        Assert.Equal([0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1, 1], text.Characters.Select(character => character.Line));
+        Assert.False(text.Overflows);
+
+        text.RectTransform.Size = (Label("新アイテム！").PreferredWidth + 1, 300);
+        Assert.Equal(1, text.Characters[6].Line);
+        Assert.True(text.Characters[12].Line > 1);
+        Assert.True(text.Overflows);
+    }
+
+    [Fact]
     public void Auto_size_finds_the_largest_size_that_fits_and_stops_at_its_minimum()
     {
         var text = Label("Congratulations", text => (text.AutoSize, text.FontSizeMin, text.FontSizeMax) = (true, 10, 100));
