@@ -12,7 +12,8 @@ internal static class CascadeEventRewards
     private const float PrizeSize = 240;
 
     /// <summary>The reward of one stage, on a card.</summary>
-    public static SceneObject Preview(out CascadeEventRewardView view)
+    /// <param name="giftListBeside">Whether a gift's list opens to the left of the gift, where the bar it ends lies, instead of below.</param>
+    public static SceneObject Preview(out CascadeEventRewardView view, bool giftListBeside = false)
     {
         var sprites = BoosterSprites();
         var content = Kit.Group("Content",
@@ -21,7 +22,7 @@ internal static class CascadeEventRewards
             Soft(PreviewSize, out var softAmount).Hidden().Ref(out SceneObject soft),
             SingleBooster(out var booster).Hidden(),
             Kit.Icon("icon_check", 160).Named("Complete").At(0, 8).Hidden().Ref(out SceneObject complete),
-            Gift(sprites, out var gift).Hidden());
+            Gift(sprites, giftListBeside, out var gift).Hidden());
         return Kit.Box("StageReward", (PreviewSize, PreviewSize), Kit.Image("panel_cream", (210, 222)), content).With(new()
         {
             EnergyBlock = energy,
@@ -70,20 +71,26 @@ internal static class CascadeEventRewards
         };
     }
 
-    private static SceneObject Gift(MultiBoosterSpriteSetup sprites, out CascadeEventMultiRewardView view)
+    private static SceneObject Gift(MultiBoosterSpriteSetup sprites, bool listBeside, out CascadeEventMultiRewardView view)
     {
         List<BundleBoosterView> boosters = [.. Enumerable.Range(0, 3).Select(_ => Booster(PreviewSize))];
         // On the hub the gift ends the event's bar, with the sponsor's icon below it on the right and the event's timer on the left: so
-        // the bubble hangs below the timer and grows leftwards from a corner just right of the gift, its tail under the gift.
-        var list = Kit.Bubble((300, 300), Alignment.Top).Named("GiftList").Pivot(Alignment.TopRight);
-        list.Transform.Children[0].SceneObject.Floating().Anchor(Alignment.TopRight, -95, -5);
+        // the bubble hangs below the timer and grows leftwards from a corner just right of the gift, its tail under the gift. In the
+        // event's window the grand prize and its heading lie below the bar, so the bubble grows leftwards over the bar, its tail at the gift.
+        var list = Kit.Bubble((300, 300), listBeside ? Alignment.Right : Alignment.Top).Named("GiftList");
+        var tail = list.Transform.Children[0].SceneObject.Floating();
+        if (!listBeside)
+        {
+            list.Pivot(Alignment.TopRight);
+            tail.Anchor(Alignment.TopRight, -95, -5);
+        }
         list.With(Soft(PreviewSize, out var softAmount).Ref(out SceneObject soft), Energy(PreviewSize, out var energy))
             .With(boosters.Select(booster => booster.SceneObject))
             .With(new HorizontalLayout { Padding = new Insets(36, 26, 36, 44), Spacing = -14, ChildAlignment = Alignment.Center })
             .With(new ContentFitter { Horizontal = true, Vertical = true });
 
         // A bubble like the boosters' descriptions, which the next tap anywhere or the back key closes.
-        var block = Kit.Box("GiftRewards", Vec2.Zero, list.Scaled(0)).At(80, -180)
+        var block = Kit.Box("GiftRewards", Vec2.Zero, list.Scaled(0)).At(listBeside ? -115 : 80, listBeside ? 10 : -180)
             .With(new CanvasGroup { BlocksRaycasts = false }, out var group)
             .With(new PlainBubble { BubbleTransform = list.Transform, BackCanvasGroup = group, BackAlpha = 1 }, out var bubble);
 

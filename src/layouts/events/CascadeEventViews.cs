@@ -65,12 +65,14 @@ internal static class CascadeEventViews
     }
 
     /// <summary>A stage's bar, with the event's item over its left end and the reward over its right one.</summary>
+    /// <param name="giftListBeside">Whether a gift's list opens over the bar instead of below it.</param>
     public static SceneObject Bar(
-        Vec2 size, out Slider slider, out LocaleTextDynamic text, out Image icon, out CascadeEventRewardView reward) =>
+        Vec2 size, out Slider slider, out LocaleTextDynamic text, out Image icon, out CascadeEventRewardView reward,
+        bool giftListBeside = false) =>
         Kit.Bar(BarColor.Pink, out slider, size, "EventBar").With(
             Kit.Text(out text, TextStyle.Number with { Size = 0.62f * size.Y }, (size.X / 2, size.Y), "EventProgress").At(0, 2),
             Kit.Box("Item", Vec2.Zero, Kit.Icon(out icon, 2.05f * size.Y, ItemPlaceholder)).Anchor(Alignment.Left, -0.5f * size.Y, 6),
-            CascadeEventRewards.Preview(out reward).Scaled(size.Y / 116).Anchor(Alignment.Right, 0.4f * size.Y, -4));
+            CascadeEventRewards.Preview(out reward, giftListBeside).Scaled(size.Y / 116).Anchor(Alignment.Right, 0.4f * size.Y, -4));
 
     /// <summary>The same bar for running through stages, at each of which the reward flashes and changes.</summary>
     public static SceneObject Bar(

@@ -24,7 +24,7 @@ internal static class CascadeEventWindows
             description,
             Kit.Text(out var prizeHeader, TextStyle.Heading).At(0, -235),
             CascadeEventRewards.GrandPrize((1100, 370), out var prize).At(0, -495).With(Kit.Particles(Effects.Sparkle((1000, 300)))),
-            CascadeEventViews.Bar((780, 116), out var bar, out var progress, out var icon, out var reward).At(6, -30),
+            CascadeEventViews.Bar((780, 116), out var bar, out var progress, out var icon, out var reward, giftListBeside: true).At(6, -30),
             Kit.Footer(Kit.Button(ButtonColor.Green, "Windows.CascadeEventWindow.Play", out var cookButton, (720, 230))))
         .ClosedByBackground()
         .With(new CascadeEventWindow
