@@ -68,8 +68,10 @@ public sealed class VideoPlayer : Behaviour
         _session?.Cancel();
         _stream?.Dispose();
         _speaker?.Stop();
-        if (File.Exists(_download))
-            File.Delete(_download);
+
+        // On the disk's thread, since a delete waits as long as a disk that stalls holds it.
+        if (_download is { } download && File.Exists(download))
+            FileWriteQueue.Enqueue(download, () => File.Delete(download));
 
         (_session, _stream, _download) = (null, null, null);
         (IsPlaying, IsPaused, _soundStarted, Time, Frame) = (false, false, false, 0, -1);
