@@ -20,7 +20,7 @@ public sealed class CdnResourcesDownloadManager
             settings.LogCallback,
             settings.MaxActiveWebRequestsCount,
             MaxWaitingResults,
-            settings.ManuallyTriggerDownloadsProcessing ? KeepIfPicture : result => TryParseResponse(result).IsSuccess);
+            settings.ManuallyTriggerDownloadsProcessing ? KeepIfPicture : StartProcessing);
     }
 
     public void AddResourcesDownload(string resourcePackId)
@@ -56,7 +56,7 @@ public sealed class CdnResourcesDownloadManager
         {
             // Taken off the list before the wait, so that a second call that overlaps this one cannot handle it again.
             _downloader.RemoveProcessedResult(result);
-            Process(result);
+            await Process(result);
             processed++;
 
             await Tasks.NextFrame();
@@ -76,15 +76,22 @@ public sealed class CdnResourcesDownloadManager
 
     public void Deinit() => _downloader.Deinit();
 
-    private void Process(DownloadResult result)
+    private async Task Process(DownloadResult result)
     {
-        var outcome = TryParseResponse(result);
+        var outcome = await TryParseResponse(result);
         Write(LogType.Log, $"{LogPrefix}.ProcessAllWaitingResults: processing download result for '{result.Url}'. Is success: {outcome}");
 
         if (outcome.IsSuccess)
             _fileSystem.RegisterResourceAsAvailable(outcome.Path);
         else
             _downloader.CountDownloadAsFailed(result.Url);
+    }
+
+    /// <summary>Takes a result into use as it arrives; one that turns out to be bad is counted as a failed download.</summary>
+    private bool StartProcessing(DownloadResult result)
+    {
+        Process(result).Forget();
+        return true;
     }
 
     /// <summary>
@@ -102,23 +109,22 @@ public sealed class CdnResourcesDownloadManager
         return false;
     }
 
-    private (bool IsSuccess, string Path) TryParseResponse(DownloadResult result)
+    private async Task<(bool IsSuccess, string Path)> TryParseResponse(DownloadResult result)
     {
         var finalPath = result.ResultFilePath[..^TemporaryExtension.Length];
-        return (TryApplyRemoteResourceToFile(result.ResultFilePath, finalPath), finalPath);
+        return (await TryApplyRemoteResourceToFile(result.ResultFilePath, finalPath), finalPath);
     }
 
-    private bool TryApplyRemoteResourceToFile(string temporaryPath, string finalPath)
+    /// <summary>The moves and deletes are made on the disk's thread, since each waits as long as a disk that stalls holds it.</summary>
+    private async Task<bool> TryApplyRemoteResourceToFile(string temporaryPath, string finalPath)
     {
-        try
-        {
-            File.Move(temporaryPath, finalPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var moved = new TaskCompletionSource<Exception?>();
+        FileWriteQueue.Enqueue(finalPath, () => File.Move(temporaryPath, finalPath), moved.SetResult);
+        if (await moved.Task is { } failure)
         {
             Write(
                 LogType.Error,
-                $"{LogPrefix}.TryApplyRemoteResourceToFile: failed to move resource from '{temporaryPath}' to '{finalPath}': {e}");
+                $"{LogPrefix}.TryApplyRemoteResourceToFile: failed to move resource from '{temporaryPath}' to '{finalPath}': {failure}");
             return false;
         }
 
@@ -133,15 +139,15 @@ public sealed class CdnResourcesDownloadManager
             return true;
         }
 
-        try
+        FileWriteQueue.Enqueue(finalPath, () => File.Delete(finalPath), deleteFailure =>
         {
-            File.Delete(finalPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Write(LogType.Error, $"{LogPrefix}.TryApplyRemoteResourceToFile: failed to delete invalid file at '{finalPath}': {e}");
-        }
-
+            if (deleteFailure is not null)
+            {
+                Write(
+                    LogType.Error,
+                    $"{LogPrefix}.TryApplyRemoteResourceToFile: failed to delete invalid file at '{finalPath}': {deleteFailure}");
+            }
+        });
         return false;
     }
 

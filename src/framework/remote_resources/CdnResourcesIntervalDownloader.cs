@@ -91,20 +91,20 @@ public sealed class CdnResourcesIntervalDownloader
         DeleteWaitingFiles();
     }
 
-    /// <summary>Deletes what a download wrote but nothing will take into use. A file that cannot be deleted is left to the log.</summary>
+    /// <summary>
+    /// Deletes what a download wrote but nothing will take into use, on the disk's thread: a delete waits as long as a disk that stalls
+    /// holds it. A file that cannot be deleted is left to the log.
+    /// </summary>
     internal static void DeleteResultFile(LogCallback log, string path)
     {
         if (path == "")
             return;
 
-        try
+        FileWriteQueue.Enqueue(path, () => File.Delete(path), failure =>
         {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log(LogType.Warning, $"{LogPrefix}.DeleteResultFile: failed to delete '{path}': {e.Message}");
-        }
+            if (failure is not null)
+                log(LogType.Warning, $"{LogPrefix}.DeleteResultFile: failed to delete '{path}': {failure.Message}");
+        });
     }
 
     // A result waits for its owner within one run: the next run fetches it again, and would never know of its file.

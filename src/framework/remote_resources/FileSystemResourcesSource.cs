@@ -128,7 +128,8 @@ public sealed class FileSystemResourcesSource : IResourceSource
 
     /// <summary>
     /// A download waits as a temporary file only as long as the run that fetched it, which a crash or a kill may end first: nothing
-    /// would ever take such a file up or away.
+    /// would ever take such a file up or away. They are deleted on the disk's thread, since a delete waits as long as a disk that
+    /// stalls holds it.
     /// </summary>
     private void DeleteUnfinishedDownloads()
     {
@@ -138,11 +139,20 @@ public sealed class FileSystemResourcesSource : IResourceSource
                 return;
 
             foreach (var file in Directory.EnumerateFiles(CacheFolder, "*" + SpriteExtension + TemporaryExtension))
-                File.Delete(file);
+                FileWriteQueue.Enqueue(file, () => File.Delete(file), failure => ReportUndeleted(failure));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Write(LogType.Warning, $"{LogPrefix}.DeleteUnfinishedDownloads: the unfinished downloads in '{CacheFolder}' stay: {e.Message}");
+            ReportUndeleted(e);
+        }
+    }
+
+    private void ReportUndeleted(Exception? failure)
+    {
+        if (failure is not null)
+        {
+            Write(
+                LogType.Warning, $"{LogPrefix}.DeleteUnfinishedDownloads: the unfinished downloads in '{CacheFolder}' stay: {failure.Message}");
         }
     }
 

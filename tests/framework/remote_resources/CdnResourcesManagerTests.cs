@@ -108,14 +108,50 @@ public sealed class CdnResourcesManagerTests : IDisposable, ICdnResourcesInfoPro
         Directory.CreateDirectory(Cache);
         File.WriteAllBytes(Path.Combine(Cache, "autumn_icon.png.tmp"), Pictures.Png(64, 64));
         var manager = Start();
+        FileWriteQueue.Drain();
         Assert.Empty(Directory.GetFiles(Cache));
 
         Tick(loop);
         Assert.Equal(2, Directory.GetFiles(Cache, "*.png.tmp").Length);
         manager.Deinit();
 
+        FileWriteQueue.Drain();
         Assert.Empty(Directory.GetFiles(Cache));
         Assert.False(Start().IsResourcePackReady("spring"));
+    }
+
+    [Fact]
+    public void A_disk_that_holds_up_the_pictures_moves_holds_up_no_frame_and_the_pack_is_ready_once_it_goes_on()
+    {
+        using var loop = new TestLoop();
+        var manager = Start();
+        Tick(loop);
+
+        // A write ahead of the moves that waits, as one does on a disk that has stalled; the test's frames would wait for it.
+        using var disk = new ManualResetEventSlim();
+        FileWriteQueue.Enqueue(_temp.File("held"), () => disk.Wait(TimeSpan.FromMinutes(1)));
+        Task processing;
+        try
+        {
+            processing = manager.ProcessAllWaitingDownloads();
+            for (var frame = 0; frame < 30; frame++)
+            {
+                loop.Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+                Loop.Step();
+            }
+
+            Assert.False(processing.IsCompleted);
+            Assert.Equal(2, Directory.GetFiles(Cache, "*.png.tmp").Length);
+        }
+        finally
+        {
+            disk.Set();
+        }
+
+        loop.Await(processing);
+        Assert.True(manager.IsResourcePackReady("spring"));
+        Assert.Equal(["spring_back.png", "spring_icon.png"], Directory.GetFiles(Cache).Select(Path.GetFileName).Order());
+        Assert.Empty(_errors);
     }
 
     [Fact]
