@@ -1,4 +1,5 @@
 using Brasko.Core.Controller;
+using Brasko.Core.Controller.Sales;
 using Brasko.Core.Controller.State;
 using static Brasko.Tests.Meta.ShopRig;
 
@@ -6,6 +7,32 @@ namespace Brasko.Tests.Meta;
 
 public sealed class SalesTests
 {
+    [Fact]
+    public void A_disk_that_holds_up_the_pictures_of_another_cache_version_holds_up_no_call_and_they_go_once_it_goes_on() => Run(_ =>
+    {
+        var folder = Path.Combine(DataDirectory.Path, "Sales", "Cached");
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, "old_icon.png"), [1]);
+        var left = new PurchasesControllerState { SalesCacheVer = SalesSubController.SalesCacheVer - 1 };
+
+        // A write ahead of the delete that waits, as one does on a disk that has stalled.
+        using var disk = new ManualResetEventSlim();
+        FileWriteQueue.Enqueue(Path.Combine(DataDirectory.Path, "held"), () => disk.Wait(TimeSpan.FromMinutes(1)));
+        try
+        {
+            new SalesSubController(left, GameState.Instance).TryCleanUpCache();
+            Assert.True(File.Exists(Path.Combine(folder, "old_icon.png")));
+        }
+        finally
+        {
+            disk.Set();
+        }
+
+        FileWriteQueue.Drain();
+        Assert.False(Directory.Exists(folder));
+        Assert.Equal(SalesSubController.SalesCacheVer, left.SalesCacheVer);
+    });
+
     // The player has won 3 levels, the last 2 since paying 5 dollars an hour ago, has paid 3 ads once, and holds 100 coins and 10 gems.
     [Fact]
     public void Each_start_rule_holds_a_sale_back_just_beyond_its_limit() => Run(game =>

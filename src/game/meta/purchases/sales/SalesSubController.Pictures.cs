@@ -42,25 +42,29 @@ public sealed partial class SalesSubController : ICdnResourcesInfoProvider
     /// <summary>Takes finished downloads into use. Decoding them would be felt in play, so this waits for a scene load.</summary>
     public void ProcessDownloadedResources() => ResourcesManager.ProcessAllWaitingDownloads().Forget();
 
-    /// <summary>Drops the pictures that a client with another cache version has left.</summary>
+    /// <summary>
+    /// Drops the pictures that a client with another cache version has left, on the disk's thread: a delete waits as long as a disk
+    /// that stalls holds it. The cache is looked through again once they have gone.
+    /// </summary>
     public void TryCleanUpCache()
     {
         if (state.SalesCacheVer == SalesCacheVer)
             return;
 
+        state.SalesCacheVer = SalesCacheVer;
         var folder = string.Format(CachedSaleResourceFormat, XmlUtils.GetDefaultDataDirectory(), "");
-        try
+        if (!Directory.Exists(folder))
         {
-            if (Directory.Exists(folder))
-                Directory.Delete(folder, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Trace(BraskoLogTag.SalesManagement, $"The old sale pictures stay: {e.Message}");
+            ResourcesManager.ReloadCachedResourcesInfo();
+            return;
         }
 
-        ResourcesManager.ReloadCachedResourcesInfo();
-        state.SalesCacheVer = SalesCacheVer;
+        FileWriteQueue.Enqueue(folder, () => Directory.Delete(folder, recursive: true), failure =>
+        {
+            if (failure is not null)
+                Log.Trace(BraskoLogTag.SalesManagement, $"The old sale pictures stay: {failure.Message}");
+            ResourcesManager.ReloadCachedResourcesInfo();
+        });
     }
 
     public void Deinit() => ResourcesManager.Deinit();
