@@ -63,11 +63,12 @@ public static class Device
         var id = Guid.NewGuid().ToString("N");
         FileWriteQueue.Enqueue(path, () => AtomicFile.WriteAllText(path, id), failure =>
         {
-            if (failure is not null)
-            {
-                Diagnostics.Error($"Cannot write '{path}', so the id lasts for this run only: "
-                    + (Directory.Exists(path) ? "it is a folder. Move the folder away." : failure.Message));
-            }
+            // A full or read-only disk is told by what it is, once for every file that it fails.
+            if (failure is not null && Directory.Exists(path))
+                Diagnostics.Error($"Cannot write '{path}', so the id lasts for this run only: it is a folder. Move the folder away.");
+            else if (failure is not null)
+                Diagnostics.Exception(new IOException($"Cannot write '{path}', so the id lasts for this run only: {failure.Message}",
+                    failure));
         });
         return id;
     }

@@ -615,6 +615,31 @@ public sealed class TerminalTests
     }
 
     [Fact]
+    public void A_full_disk_under_a_new_profile_is_told_in_one_line_with_the_sign_in_that_it_fails()
+    {
+        using var temp = new TempDirectory();
+        using var disk = SmallDisk.TryMount(temp.File("disk"));
+        if (disk is null)
+            return;
+
+        disk.Fill();
+        var data = Path.Combine(disk.Path, "data");
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(program => program.Errors.Count > 1, "the sign-in was not told");
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        game.Quit();
+
+        // The two come in the order that the disk's thread meets them.
+        string[] told = [$"Tarvik: The disk of the data directory '{data}' is full, so the game cannot save until there is room on it. "
+            + "Make room, and it saves again; nothing saved before is lost.",
+            "[Error] [EntryPoint] Failed to authenticate anonymous user: UnknownInternalError "
+            + $"(The accounts folder '{Path.Combine(data, "backend")}' cannot be written: its disk is full)"];
+        Assert.Equal(told.Order(), game.Errors.Order());
+        Assert.Equal(0, game.ExitCode);
+    }
+
+    [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_disk_that_turns_read_only_while_the_game_runs_is_told_in_one_line_and_what_was_saved_is_kept()
     {
