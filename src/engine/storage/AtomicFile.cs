@@ -14,8 +14,13 @@ public static class AtomicFile
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
+    /// <summary>
+    /// Writes the file whole. One that is a link to a file is written through it, as the player keeps it on another disk: a rename over
+    /// the link would put a file in its place, and the one it leads to would silently no longer be written.
+    /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
+        path = WrittenThrough(path);
         var temporary = TemporaryBeside(path);
         try
         {
@@ -64,6 +69,24 @@ public static class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // They cost a little room and nothing else.
+        }
+    }
+
+    /// <summary>The file that a link leads to, through any links, when that file is there; otherwise the path itself.</summary>
+    private static string WrittenThrough(string path)
+    {
+        var file = new FileInfo(path);
+        if (file.LinkTarget is null)
+            return path;
+
+        try
+        {
+            return file.ResolveLinkTarget(returnFinalTarget: true) is FileInfo { Exists: true } target ? target.FullName : path;
+        }
+        catch (IOException)
+        {
+            // A loop of links, which leads to no file.
+            return path;
         }
     }
 

@@ -109,6 +109,23 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Preferences_that_link_to_a_file_elsewhere_are_written_through_the_link()
+    {
+        var (data, away) = (_temp.File("data"), _temp.File("away", "preferences.json"));
+        Directory.CreateDirectory(data);
+        AtomicFile.WriteAllText(away, """{ "count": "i:1" }""");
+        File.CreateSymbolicLink(Path.Combine(data, "preferences.json"), away);
+
+        using (DataDirectory.Open(data))
+            Preferences.SetInt("count", 2);
+
+        Assert.Equal(away, new FileInfo(Path.Combine(data, "preferences.json")).LinkTarget);
+        Assert.Contains("\"i:2\"", File.ReadAllText(away));
+        Assert.Equal(["preferences.json"], Directory.GetFiles(_temp.File("away")).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void Opening_clears_the_copies_that_writes_cut_short_by_a_crash_left_behind()
     {
         string[] leftovers =
