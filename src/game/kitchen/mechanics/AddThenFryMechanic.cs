@@ -51,8 +51,12 @@ public sealed class AddThenFryMechanic : KitchenMechanic
 
     private void OnRawPlaceTap(FoodPlace place)
     {
-        if (!place.IsEmpty && RequiredRawFoods.All(place.ContainsFood) && IsStillWanted(place.FoodModels))
-            TryMove(place, CookingPlaces);
+        if (place.IsEmpty)
+            return;
+
+        // A set that no open order wants waits where it is; the bounce tells the player that the tap was heard.
+        if (!RequiredRawFoods.All(place.ContainsFood) || !IsStillWanted(place.FoodModels) || !TryMove(place, CookingPlaces))
+            place.Shake();
     }
 
     private bool IsStillWanted(List<FoodModel> raw)

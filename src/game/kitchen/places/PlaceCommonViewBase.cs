@@ -41,6 +41,12 @@ public abstract class PlaceCommonViewBase : PlaceCommonBase
                 shown.ShowFood(orderer);
         }
 
+        Shake();
+    }
+
+    /// <summary>The bounce that new foods get, also given to a tap that the place's machine turned down.</summary>
+    public void Shake()
+    {
         if (ShowShakeAnimation && InitFinished)
             AnimationKitchenUtils.PlayShakeAnim(ref _shakeSequence, PlaceForFoods);
     }

@@ -44,6 +44,30 @@ public sealed class BellissimoTests
     });
 
     [Fact]
+    public void A_pizza_that_no_order_wants_yet_stays_on_its_peel_and_bounces_at_a_tap() => GameDriver.Run(game =>
+    {
+        game.OpenKitchen(Restaurant, EverythingOpen, upgradeLevel: 1);
+        game.EmptyCounter();
+        game.Order("PizzaAlias00");
+        var stones = new[] { "Stones1", "Stones2" }.Select(name => game.Until(name).Require<FoodPlace>()).ToList();
+        BakePizza(game, ["Cheese"]);
+
+        // The one order has its pizza in the oven, so a second one has nowhere to go but its peel.
+        game.Tap("PizzaOven/CheeseRaw");
+        var peel = game.Until("Peels1").Require<FoodPlace>();
+        game.Wait(0.5);
+        var rest = peel.PlaceForFoods.LocalScale.X;
+        game.Tap("Peels1");
+        game.Wait(0.1);
+
+        Assert.True(peel.PlaceForFoods.LocalScale.X > rest * 1.02f, $"the peel stood still at {peel.PlaceForFoods.LocalScale.X}");
+        Assert.Equal(["PizzaRaw", "CheeseRaw"], peel.FoodModels.Select(food => food.Name));
+        Assert.True(stones[1].IsEmpty);
+        game.Wait(0.5);
+        Assert.Equal(rest, peel.PlaceForFoods.LocalScale.X, 0.001f);
+    });
+
+    [Fact]
     public void A_stand_full_of_unwanted_pastries_is_cleared_by_the_trash_button() => GameDriver.Run(game =>
     {
         game.OpenKitchen(Restaurant, EverythingOpen);
