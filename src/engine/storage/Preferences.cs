@@ -156,12 +156,13 @@ public static class Preferences
                 : $"{e.Message.Split(" Path:", 2)[0].TrimEnd('.')}, on line {line}";
         }
 
-        // The next save writes over it, and the ids of this computer's account go with it: what it held is kept for whoever mends it.
+        // The next save would write over it, and the ids of this computer's account would go with it: what it held is moved aside for
+        // whoever mends it, which takes no room on a disk that is full.
         var corrupted = path + CorruptedExtension;
-        FileWriteQueue.Enqueue(corrupted, () => AtomicFile.WriteAllBytes(corrupted, bytes));
-        Diagnostics.Error($"The preferences '{path}' cannot be read ({reason}), so they start anew, the ids of this computer's "
-            + "account and the window's size among them; the saves are not touched, and the damaged file is kept as "
-            + $"{FileName}{CorruptedExtension}.");
+        FileWriteQueue.Enqueue(path, () => File.Move(path, corrupted, overwrite: true), failure => Diagnostics.Error(
+            $"The preferences '{path}' cannot be read ({reason}), so they start anew, the ids of this computer's account and the "
+            + "window's size among them; the saves are not touched, and the damaged file "
+            + (failure is null ? $"is kept as {FileName}{CorruptedExtension}." : $"cannot be moved aside: {failure.Message}")));
         return [];
     }
 }

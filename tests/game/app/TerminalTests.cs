@@ -847,7 +847,8 @@ public sealed class TerminalTests
 
         using var game = DesktopProgram.InWindow(null, "--data-dir", data);
         game.Until(program => program.Errors.Count > 0, "nothing was said");
-        game.Until(_ => File.ReadAllText(path).StartsWith('{') && File.Exists(path + ".corrupted"), "the preferences were not saved");
+        game.Until(_ => File.Exists(path + ".corrupted") && File.Exists(path) && File.ReadAllText(path).StartsWith('{'),
+            "the preferences were not saved");
         game.Quit();
 
         var line = Assert.Single(game.Errors);
