@@ -34,6 +34,7 @@ public sealed class AdFileCacheTests
             files.RecordToCache(CachedFileType.Static, "e", "");
         Save("e");
 
+        FileWriteQueue.Drain();
         Assert.Equal(kept, Directory.GetFiles(CacheFolder).Length);
         Assert.Equal(!isPending, File.Exists(paths["a"]));
         Assert.Equal(paths["b"], files.TrySaveSpriteToCache(CachedFileType.Static, "b", picture).CachedUrl);
@@ -44,5 +45,45 @@ public sealed class AdFileCacheTests
             Assert.True(saved.Success);
             files.RecordToCache(CachedFileType.Static, address, paths[address] = saved.CachedUrl);
         }
+    }
+
+    [Fact]
+    public void A_disk_that_holds_up_the_cache_holds_up_no_call_and_its_files_go_and_come_once_it_goes_on()
+    {
+        using var rig = new AdNetworkRig();
+        rig.Server.Serve("/clip.gif", ServerReply.Bytes(TestMedia.Video(1)));
+        var common = new AdCommonSettings();
+        var files = new CacheStateManager(common, new StaticRequestManager(common, new AdNetworkSettings("QA")));
+        Directory.CreateDirectory(CacheFolder);
+        File.WriteAllBytes(Path.Combine(CacheFolder, "last run.gif"), [1]);
+        List<CacheResultDto> videos = [];
+
+        // A write ahead of the cache's that waits, as one does on a disk that has stalled; the test's frames would wait for it.
+        using var disk = new ManualResetEventSlim();
+        FileWriteQueue.Enqueue(Path.Combine(DataDirectory.Path, "held"), () => disk.Wait(TimeSpan.FromMinutes(1)));
+        try
+        {
+            files.CleanupCacheDirectoryOnStartup();
+            files.TrySaveVideoToCache(
+                new CacheFileRequest(CachedFileType.Video, rig.Server.Url + "/clip.gif", new RequestTimer(common)), videos.Add);
+            for (var frame = 0; frame < 30; frame++)
+            {
+                rig.Loop.Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+                Tarvik.Engine.Loop.Step();
+                Thread.Sleep(1);
+            }
+
+            Assert.Equal(["last run.gif"], Directory.GetFiles(CacheFolder).Select(Path.GetFileName));
+            Assert.Empty(videos);
+        }
+        finally
+        {
+            disk.Set();
+        }
+
+        rig.Settle();
+        var video = Assert.Single(videos);
+        Assert.True(video.Success);
+        Assert.Equal([video.CachedUrl], Directory.GetFiles(CacheFolder));
     }
 }

@@ -124,18 +124,20 @@ internal sealed class AdNetworkRig : IDisposable
         Loop = new TestLoop();
     }
 
-    /// <summary>Runs until no request is under way, with hardly any game time passing.</summary>
+    /// <summary>Runs until no request and no file's write is under way, with hardly any game time passing.</summary>
     public void Settle()
     {
         Loop.Step();
         var deadline = Environment.TickCount64 + 20_000;
-        for (var quietFrames = 0; quietFrames < 3; quietFrames = WebRequest.ActiveCount == 0 ? quietFrames + 1 : 0)
+        for (var quietFrames = 0; quietFrames < 3; quietFrames = IsQuiet ? quietFrames + 1 : 0)
         {
             Assert.True(Environment.TickCount64 < deadline, "A request never ended.");
-            Thread.Sleep(WebRequest.ActiveCount == 0 ? 0 : 1);
+            Thread.Sleep(IsQuiet ? 0 : 1);
             Tarvik.Engine.Loop.Step();
         }
     }
+
+    private static bool IsQuiet => WebRequest.ActiveCount == 0 && !FileWriteQueue.IsBusy;
 
     /// <summary>Starts a show and waits until its ad is up or it has failed.</summary>
     public void Show(bool rewarded = false)

@@ -7,7 +7,9 @@ namespace Pelkora.OrvaneAdNetwork.Internal.Cache;
 
 /// <summary>
 /// The files of preloaded ads: a few of each kind, under names of our own. Requests for one address share one download. The records
-/// live in memory only, so the folder is wiped at every start.
+/// live in memory only, so the folder is wiped at every start. The folder is wiped and made, the videos are moved into place and the
+/// files over a cap deleted on the disk's thread (<see cref="FileWriteQueue"/>), since each of those waits as long as a disk that
+/// stalls holds it.
 /// </summary>
 internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestManager staticRequestManager)
 {
@@ -36,16 +38,16 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
 
         common.Log(
             "Pelkora.CacheStateManager.CleanupCacheDirectoryOnStartup: cache directory = {0} exists, trying to cleanup it", CacheDirectory);
-        try
+        var directory = CacheDirectory;
+        FileWriteQueue.Enqueue(directory, () => Directory.Delete(directory, recursive: true), failure =>
         {
-            Directory.Delete(CacheDirectory, recursive: true);
-        }
-        catch (Exception e) when (IsFileFailure(e))
-        {
-            common.LogError(
-                "Pelkora.CacheStateManager.CleanupCacheDirectoryOnStartup: failed to cleanup cache directory = {0}, exception = {1}",
-                CacheDirectory, e);
-        }
+            if (failure is not null)
+            {
+                common.LogError(
+                    "Pelkora.CacheStateManager.CleanupCacheDirectoryOnStartup: failed to cleanup cache directory = {0}, exception = {1}",
+                    directory, failure);
+            }
+        });
     }
 
     /// <summary>Delivers a picture from its file or by download. A download is not written to disk here.</summary>
@@ -90,6 +92,10 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
     /// <summary>
     /// Makes sure that the address has a file with this picture. The caller records the path, or drops the record on a failure.
     /// </summary>
+    /// <remarks>
+    /// The picture is written at once, after any of this folder's writes that are still on the disk's thread: whether it could be
+    /// written is part of the answer, which the caller reports.
+    /// </remarks>
     public CacheResultDto TrySaveSpriteToCache(CachedFileType type, string remoteUrl, Sprite? sprite)
     {
         try
@@ -99,6 +105,7 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
 
             ArgumentNullException.ThrowIfNull(sprite);
             var path = NewPath(".png");
+            FileWriteQueue.WaitFor(CacheDirectory);
             Directory.CreateDirectory(CacheDirectory);
             File.WriteAllBytes(path, sprite.Texture.EncodePng());
 
@@ -124,22 +131,25 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
             common.Log("Pelkora.CacheManager.TrySaveVideoToCache: video is not yet known, set up cache entry, URL = {0}", url);
             var pending = RecordToCache(CachedFileType.Video, url, "");
             pending.FileReadyHandlers.Enqueue(onReady);
-            try
+            var (directory, temporaryPath) = (CacheDirectory, NewVideoPath(url) + ".tmp");
+            FileWriteQueue.Enqueue(temporaryPath, () => Directory.CreateDirectory(directory), failure =>
             {
-                Directory.CreateDirectory(CacheDirectory);
-                var temporaryPath = NewVideoPath(url) + ".tmp";
+                if (failure is not null)
+                {
+                    common.LogExceptionCallback(failure);
+                    OnVideoSettled(url, pending, CacheResultDto.Failed(ErrorDto.From(failure)));
+                    return;
+                }
+
                 staticRequestManager.LoadFile(url, temporaryPath, request.RequestTimer, (success, error) =>
                 {
                     common.Log("Pelkora.CacheStateManager.TrySaveVideoToCache: video is downloaded, URL = {0}", url);
-                    OnVideoSettled(url, pending, success ? MoveIntoPlace(url, temporaryPath) : CacheResultDto.Failed(error));
+                    if (success)
+                        MoveIntoPlace(url, temporaryPath, result => OnVideoSettled(url, pending, result));
+                    else
+                        OnVideoSettled(url, pending, CacheResultDto.Failed(error));
                 });
-            }
-            catch (Exception e) when (IsFileFailure(e))
-            {
-                common.LogExceptionCallback(e);
-                OnVideoSettled(url, pending, CacheResultDto.Failed(ErrorDto.From(e)));
-            }
-
+            });
             return;
         }
 
@@ -258,7 +268,12 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
         var (remoteUrl, oldest) = downloaded.MinBy(pair => pair.Value.CachedAt);
         common.Log("Pelkora.CacheStateManager.TryToCleanUpCache: type = '{0}', remove oldest video entry, key = {1}", type, remoteUrl);
         entries.Remove(remoteUrl);
-        common.Guard(() => File.Delete(oldest.CachedUrl));
+        var path = oldest.CachedUrl;
+        FileWriteQueue.Enqueue(path, () => File.Delete(path), failure =>
+        {
+            if (failure is not null)
+                common.LogExceptionCallback(failure);
+        });
     }
 
     private void OnTextureDownloaded(CacheFileRequest request, CachedFileEntry entry, Texture? texture)
@@ -284,20 +299,21 @@ internal sealed class CacheStateManager(AdCommonSettings common, StaticRequestMa
             ResetCache(type, url);
     }
 
-    private CacheResultDto MoveIntoPlace(string remoteUrl, string temporaryPath)
+    private void MoveIntoPlace(string remoteUrl, string temporaryPath, Action<CacheResultDto> moved)
     {
-        try
+        var path = NewVideoPath(remoteUrl);
+        FileWriteQueue.Enqueue(path, () => File.Move(temporaryPath, path), failure =>
         {
-            var path = NewVideoPath(remoteUrl);
-            File.Move(temporaryPath, path);
+            if (failure is not null)
+            {
+                common.LogExceptionCallback(failure);
+                moved(CacheResultDto.Failed(ErrorDto.From(failure)));
+                return;
+            }
+
             common.Log("Pelkora.CacheManager.TrySaveVideoToCache: video is saved to cache, URL = {0}, cached URL = {1}", remoteUrl, path);
-            return CacheResultDto.Saved(path);
-        }
-        catch (Exception e) when (IsFileFailure(e))
-        {
-            common.LogExceptionCallback(e);
-            return CacheResultDto.Failed(ErrorDto.From(e));
-        }
+            moved(CacheResultDto.Saved(path));
+        });
     }
 
     private void OnVideoSettled(string remoteUrl, CachedFileEntry entry, CacheResultDto result)
