@@ -49,6 +49,40 @@ public sealed class AdSystemDownloadTests : IDisposable
         Assert.Equal(2, RequestsTo("/new.png"));
     }
 
+    [Fact]
+    public void A_disk_that_holds_up_the_cache_holds_up_no_frame_and_a_creative_that_arrives_meanwhile_is_kept_once_it_goes_on()
+    {
+        _rig.Start();
+        _rig.Server.Serve("/new.png", ServerReply.Bytes(Pictures.Png(100, 100)));
+
+        // A write ahead of the creative's that waits, as one does on a disk that has stalled; the test's frames would wait for it.
+        using var disk = new ManualResetEventSlim();
+        FileWriteQueue.Enqueue(Path.Combine(DataDirectory.Path, "held"), () => disk.Wait(TimeSpan.FromMinutes(1)));
+        try
+        {
+            var deadline = Environment.TickCount64 + 20_000;
+            for (var frame = 0; frame < 11 * 60 || WebRequest.ActiveCount > 0; frame++)
+            {
+                Assert.True(Environment.TickCount64 < deadline, "A request never ended.");
+                _rig.Loop.Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+                Tarvik.Engine.Loop.Step();
+                Thread.Sleep(WebRequest.ActiveCount == 0 ? 0 : 5);
+            }
+
+            Assert.Equal(2, RequestsTo("/new.png"));
+            Assert.DoesNotContain("new.png", CachedFiles);
+            Assert.False(_rig.Ads.IsInterstitialReady());
+        }
+        finally
+        {
+            disk.Set();
+        }
+
+        _rig.Settle();
+        Assert.Equal("remote", _rig.Watch());
+        Assert.Equal(["new.png"], CachedFiles);
+    }
+
     [Theory]
     [InlineData(404, 40)]
     [InlineData(500, 20)]

@@ -3,7 +3,8 @@ using System.Globalization;
 
 namespace Pelkora.AdSystem.Internal;
 
-// Keeps the cache filled with the files of the remote configuration, and with nothing else.
+// Keeps the cache filled with the files of the remote configuration, and with nothing else. Files are moved into it and deleted from it
+// on the disk's thread (FileWriteQueue), since each move and delete waits as long as a disk that stalls holds it.
 internal sealed partial class AdSystemResourceManager
 {
     private const int MinPictureSize = 100;
@@ -66,8 +67,11 @@ internal sealed partial class AdSystemResourceManager
             .ToHashSet(StringComparer.OrdinalIgnoreCase);
         foreach (var path in Directory.GetFiles(directory).Where(path => !used.Contains(Path.GetFileName(path))))
         {
-            if (TryDelete(path, "Pelkora.AdSystemResourceManager.TryCleanupUnusedRemoteResources: failed to remove file at '{0}' = {1}"))
-                common.Log("Pelkora.AdSystemResourceManager.TryCleanupUnusedRemoteResources: file at '{0}' successfully removed", path);
+            const string prefix = "Pelkora.AdSystemResourceManager.TryCleanupUnusedRemoteResources";
+            Delete(
+                path,
+                prefix + ": failed to remove file at '{0}' = {1}",
+                () => common.Log(prefix + ": file at '{0}' successfully removed", path));
         }
     }
 
@@ -107,13 +111,26 @@ internal sealed partial class AdSystemResourceManager
         resource.LatestError = "";
         yield return request.Send();
 
+        Task<bool> applied;
         try
         {
-            resource.Ready = TryApplyRemoteResourceFromRequest(resource, request);
+            applied = TryApplyRemoteResourceFromRequest(resource, request);
         }
         catch (Exception e)
         {
-            common.LogError("Pelkora.AdSystemResourceManager.LoadRemoteResourceCoroutine: failed to handle resource request = {0}", e);
+            applied = Task.FromException<bool>(e);
+        }
+
+        yield return applied;
+        if (applied.IsCompletedSuccessfully)
+        {
+            resource.Ready = applied.Result;
+        }
+        else
+        {
+            common.LogError(
+                "Pelkora.AdSystemResourceManager.LoadRemoteResourceCoroutine: failed to handle resource request = {0}",
+                applied.Exception?.InnerException);
         }
 
         resource.Request = null;
@@ -121,7 +138,7 @@ internal sealed partial class AdSystemResourceManager
             resource.DownloadTimer = (float)settings.RemoteResourceFailRetryInterval.TotalSeconds;
     }
 
-    private bool TryApplyRemoteResourceFromRequest(RemoteResourceState resource, WebRequest request)
+    private async Task<bool> TryApplyRemoteResourceFromRequest(RemoteResourceState resource, WebRequest request)
     {
         if (!request.IsSuccess)
         {
@@ -134,12 +151,12 @@ internal sealed partial class AdSystemResourceManager
             return false;
         }
 
-        var isApplied = TryApplyRemoteResourceToFile(resource, request);
+        var isApplied = await TryApplyRemoteResourceToFile(resource, request);
         resource.LatestError = isApplied ? "" : AdSystemConstants.InvalidDownloadedFileError;
         return isApplied;
     }
 
-    private bool TryApplyRemoteResourceToFile(RemoteResourceState resource, WebRequest request)
+    private async Task<bool> TryApplyRemoteResourceToFile(RemoteResourceState resource, WebRequest request)
     {
         var tmpPath = AdSystemConstants.CachedResourceTmpPath(resource.FileName);
         var cachePath = AdSystemConstants.CachedResourcePath(resource.FileName);
@@ -167,14 +184,12 @@ internal sealed partial class AdSystemResourceManager
                 + "contentLength = {1}, tmpFileSize = {2}, url = '{3}', tmpCachePath = '{4}'", bytes, contentLength, size, url, tmpPath);
         }
 
-        try
-        {
-            File.Move(tmpPath, cachePath, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var moved = new TaskCompletionSource<Exception?>();
+        FileWriteQueue.Enqueue(cachePath, () => File.Move(tmpPath, cachePath, overwrite: true), moved.SetResult);
+        if (await moved.Task is { } failure)
         {
             return Fail("Pelkora.AdSystemResourceManager.TryApplyRemoteResourceToFile: failed to move resource from '{0}' to '{1}' = {2}",
-                tmpPath, cachePath, e);
+                tmpPath, cachePath, failure);
         }
 
         common.Log("Pelkora.AdSystemResourceManager.TryApplyRemoteResourceToFile: remote resource successfully moved from '{0}' to '{1}'",
@@ -191,7 +206,7 @@ internal sealed partial class AdSystemResourceManager
         if (ValidateBasicFileContent(path) && ValidateFullFileContent(path, kind))
             return true;
 
-        TryDelete(path, deleteFailureLine);
+        Delete(path, deleteFailureLine);
         return false;
     }
 
@@ -227,18 +242,14 @@ internal sealed partial class AdSystemResourceManager
         return true;
     }
 
-    private bool TryDelete(string path, string failureLine)
-    {
-        try
+    private void Delete(string path, string failureLine, Action? deleted = null) =>
+        FileWriteQueue.Enqueue(path, () => File.Delete(path), failure =>
         {
-            File.Delete(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail(failureLine, path, e);
-        }
-    }
+            if (failure is not null)
+                Fail(failureLine, path, failure);
+            else
+                deleted?.Invoke();
+        });
 
     private bool Fail(string format, params object?[] arguments)
     {
