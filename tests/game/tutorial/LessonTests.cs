@@ -226,9 +226,9 @@ public sealed class LessonTests
         });
     }
 
-    /// <summary>Lessons of boosters and rewards, reminders, and what the game remembers of lessons: in a collection of their own.</summary>
-    [Collection(nameof(LessonTests) + "." + nameof(BoostersRewardsAndRecords))]
-    public sealed class BoostersRewardsAndRecords
+    /// <summary>Lessons of boosters, reminders, and what the game remembers of lessons: in a collection of their own.</summary>
+    [Collection(nameof(LessonTests) + "." + nameof(BoostersRemindersAndRecords))]
+    public sealed class BoostersRemindersAndRecords
     {
         [Fact]
         public void A_booster_lesson_gives_the_booster_and_is_repeated_only_after_a_lost_level() => GameDriver.Run(game =>
@@ -271,6 +271,75 @@ public sealed class LessonTests
                 Assert.Equal(0, GameState.Instance.BoostersController.GetBoosterAmount(BoosterType.KingsFeast));
             });
 
+        [Fact]
+        public void A_reminder_ends_at_a_tap_beside_it() => GameDriver.Run(game =>
+        {
+            game.OpenLesson(Common, "KingsFeast_Replay");
+            game.Tap(1, 1);
+
+            Assert.True(Record.IsShownTutorial("KingsFeast_Replay", Common));
+            Assert.False(Manager.IsActiveTutorial);
+        });
+
+        [Fact]
+        public void A_window_that_opens_over_a_step_can_be_closed_and_the_step_goes_on() => GameDriver.Run(game =>
+        {
+            game.OpenLesson(Common, "UpgradeShop");
+            game.HubWindows.ShowSettingsWindow();
+            game.Tap("CloseButton");
+            game.Until(() => game.Lesson is not null);
+
+            // As a delivery does; the buy button loses the script's listener.
+            game.Until<Brasko.Common.UI.UpgradeWindowView>().RefreshViews();
+            game.FollowLesson();
+
+            Assert.True(Record.IsShownTutorial("UpgradeShop", Common));
+        });
+
+        [Fact]
+        public void What_was_seen_is_remembered_at_the_next_start()
+        {
+            using var folder = new TempDirectory();
+            var options = new GameOptions { Tutorials = true, DataDirectory = folder.Path };
+            GameDriver.Run(options, game =>
+            {
+                game.Until(() => game.Lesson is not null);
+                game.FollowLesson();
+            });
+
+            GameDriver.Run(options, game =>
+            {
+                game.Until("StartRibbonWindow");
+                game.UntilGone("StartRibbonWindow");
+                game.Wait(1);
+                Assert.Null(game.Lesson);
+                Assert.Equal([new TutorialId("EggsAndJuice", GoodMorning)], Record.GetTutorialsShownOnCurrentLevel());
+            });
+        }
+
+        [Fact]
+        public void Levels_count_from_the_start_for_common_tutorials_and_only_in_its_kitchen_for_a_restaurant() => GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(3);
+            (string Restaurant, string Level, bool IsReached)[] cases =
+            [
+                (Common, "", true), (Common, "3", true), (Common, "3+", true), (Common, "1-3", true), (Common, "1-2", false),
+                (Common, "4+", false), (GoodMorning, "3", true), (GoodMorning, "2", false), ("Bellissimo", "", false),
+            ];
+
+            Assert.All(cases, row =>
+            {
+                var info = new TutorialInfo { Restaurant = row.Restaurant, Level = row.Level };
+                info.OnAfterParsing();
+                Assert.Equal(row.IsReached, Record.IsRequiredLevelReached(info));
+            });
+        });
+    }
+
+    /// <summary>The sponsor's lesson, which leads into the shop: in a collection of its own.</summary>
+    [Collection(nameof(LessonTests) + "." + nameof(SponsorLesson))]
+    public sealed class SponsorLesson
+    {
         [Fact]
         public void The_sponsor_lesson_leads_from_the_gems_into_the_shop_and_hides_its_first_pack_while_it_lasts() =>
             GameDriver.Run(game =>
@@ -391,70 +460,6 @@ public sealed class LessonTests
 
             Assert.Equal(shows, game.Lesson is { TutorialName: "SponsorReward" });
             Assert.Equal(watched, Record.IsShownTutorial("SponsorReward", Common));
-        });
-
-        [Fact]
-        public void A_reminder_ends_at_a_tap_beside_it() => GameDriver.Run(game =>
-        {
-            game.OpenLesson(Common, "KingsFeast_Replay");
-            game.Tap(1, 1);
-
-            Assert.True(Record.IsShownTutorial("KingsFeast_Replay", Common));
-            Assert.False(Manager.IsActiveTutorial);
-        });
-
-        [Fact]
-        public void A_window_that_opens_over_a_step_can_be_closed_and_the_step_goes_on() => GameDriver.Run(game =>
-        {
-            game.OpenLesson(Common, "UpgradeShop");
-            game.HubWindows.ShowSettingsWindow();
-            game.Tap("CloseButton");
-            game.Until(() => game.Lesson is not null);
-
-            // As a delivery does; the buy button loses the script's listener.
-            game.Until<Brasko.Common.UI.UpgradeWindowView>().RefreshViews();
-            game.FollowLesson();
-
-            Assert.True(Record.IsShownTutorial("UpgradeShop", Common));
-        });
-
-        [Fact]
-        public void What_was_seen_is_remembered_at_the_next_start()
-        {
-            using var folder = new TempDirectory();
-            var options = new GameOptions { Tutorials = true, DataDirectory = folder.Path };
-            GameDriver.Run(options, game =>
-            {
-                game.Until(() => game.Lesson is not null);
-                game.FollowLesson();
-            });
-
-            GameDriver.Run(options, game =>
-            {
-                game.Until("StartRibbonWindow");
-                game.UntilGone("StartRibbonWindow");
-                game.Wait(1);
-                Assert.Null(game.Lesson);
-                Assert.Equal([new TutorialId("EggsAndJuice", GoodMorning)], Record.GetTutorialsShownOnCurrentLevel());
-            });
-        }
-
-        [Fact]
-        public void Levels_count_from_the_start_for_common_tutorials_and_only_in_its_kitchen_for_a_restaurant() => GameDriver.Run(game =>
-        {
-            game.OpenHubAfter(3);
-            (string Restaurant, string Level, bool IsReached)[] cases =
-            [
-                (Common, "", true), (Common, "3", true), (Common, "3+", true), (Common, "1-3", true), (Common, "1-2", false),
-                (Common, "4+", false), (GoodMorning, "3", true), (GoodMorning, "2", false), ("Bellissimo", "", false),
-            ];
-
-            Assert.All(cases, row =>
-            {
-                var info = new TutorialInfo { Restaurant = row.Restaurant, Level = row.Level };
-                info.OnAfterParsing();
-                Assert.Equal(row.IsReached, Record.IsRequiredLevelReached(info));
-            });
         });
     }
 }

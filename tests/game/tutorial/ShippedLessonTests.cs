@@ -19,7 +19,7 @@ public sealed class ShippedLessonTests
     private const string Common = "Common";
 
     // The rows of a theory take turns, so the tutorials are dealt out among this many classes, each in a collection of its own.
-    private const int Shares = 3;
+    private const int Shares = 4;
 
     public static TheoryData<string, string> Configured => Share(0);
 
@@ -106,6 +106,17 @@ public sealed class ShippedLessonTests
     public sealed class ThirdShare
     {
         public static TheoryData<string, string> Configured => Share(2);
+
+        [Theory]
+        [MemberData(nameof(Configured))]
+        public void A_tutorial_is_played_through_by_tapping_where_it_points(string restaurant, string name) =>
+            PlayThrough(restaurant, name);
+    }
+
+    [Collection(nameof(ShippedLessonTests) + "." + nameof(FourthShare))]
+    public sealed class FourthShare
+    {
+        public static TheoryData<string, string> Configured => Share(3);
 
         [Theory]
         [MemberData(nameof(Configured))]
