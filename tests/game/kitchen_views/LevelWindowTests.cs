@@ -166,69 +166,10 @@ public class LevelWindowTests
         Assert.True(Game.BoostersController.HasBooster(BoosterType.KingsFeast));
     });
 
-    /// <summary>The rest of these tests, in a collection of their own, so that the two halves run side by side.</summary>
+    /// <summary>The rest of these tests, in a collection of their own, so that they run beside the others.</summary>
     [Collection(nameof(LevelWindowTests) + "." + nameof(Continued))]
     public sealed class Continued
     {
-        [Fact]
-        public void A_level_left_is_offered_again_and_the_replay_starts_it_anew() => GameDriver.Run(game =>
-        {
-            var level = game.OpenLevel();
-            var energy = Game.EnergyController.EnergyAmount;
-            game.Tap("PauseButton");
-            game.Tap(game.Until<PauseWindow>().ExitLevelButton);
-            game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
-            var replay = game.Until<ReplayWindow>();
-            game.Wait(1);
-            Assert.False(PauseController.Instance.IsPaused);
-            // The bolt on the button says what the replay costs.
-            Assert.Equal($"{Game.EnergyController.GetLevelStartCostWithMultiplier()}", replay.EnergyCostText!.Text.Value);
-
-            game.Tap("ReplayButton");
-            game.Until<StartRibbonWindow>();
-            Assert.NotSame(level, GameState.GetManager<LevelProcessManager>());
-            Assert.Equal(("Day 2", energy - 1), (game.TextOf("DayText"), Game.EnergyController.EnergyAmount));
-        });
-
-        [Theory]
-        [InlineData(1, LevelTarget.dish)]
-        [InlineData(2, LevelTarget.money)]
-        [InlineData(3, LevelTarget.like)]
-        public void The_offer_of_a_left_level_shows_its_progress_by_the_icon_of_its_target(int levelsWon, LevelTarget target) =>
-            GameDriver.Run(game =>
-            {
-                game.OpenLevel(levelsWon);
-                Assert.Equal(target, GameState.GetManager<KitchenLevelManager>().TargetInfo?.Type);
-                game.Tap("PauseButton");
-                var paused = game.Until<PauseWindow>().GetInChildren<LevelTargetView>()!.Image.Sprite;
-                game.Tap(game.Until<PauseWindow>().ExitLevelButton);
-                game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
-
-                var shown = game.Until<ReplayWindow>().GetInChildren<LevelTargetIconView>()!.Image.Sprite;
-                Assert.NotNull(paused);
-                Assert.Same(paused, shown);
-            });
-
-        [Theory]
-        [InlineData(0, "Not this time")]
-        [InlineData(1, "Not this time")]
-        [InlineData(2, "So close!")]
-        [InlineData(4, "Left too soon!")]
-        public void The_offer_of_a_left_level_is_headed_by_how_far_it_got(int quarters, string heading) => GameDriver.Run(game =>
-        {
-            var level = game.OpenLevel(levelsWon: 1);
-            var target = level.LevelTargetHandler!.CurLevelTarget;
-            for (var served = 0; served < target * quarters / 4; served++)
-                EventManager.Fire(new OrderCompleteOrderItem([]));
-
-            game.Tap("PauseButton");
-            game.Tap(game.Until<PauseWindow>().ExitLevelButton);
-            game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
-            var replay = game.Until<ReplayWindow>();
-            game.Wait(1);
-            Assert.Equal(heading, replay.Title!.Text.Value);
-        });
-
         [Theory]
         [InlineData(false)]
         [InlineData(true)]
@@ -378,5 +319,68 @@ public class LevelWindowTests
         [InlineData(SkillCheckTextType.Mult, 1.1f, "x1.1")]
         public void Multipliers_print_without_rounding_noise(SkillCheckTextType type, float multiplier, string text) =>
             Assert.Equal(text, type.Format(multiplier));
+    }
+    /// <summary>The replay offered for a level that was left, in a collection of its own.</summary>
+    [Collection(nameof(LevelWindowTests) + "." + nameof(ReplayOffer))]
+    public sealed class ReplayOffer
+    {
+        [Fact]
+        public void A_level_left_is_offered_again_and_the_replay_starts_it_anew() => GameDriver.Run(game =>
+        {
+            var level = game.OpenLevel();
+            var energy = Game.EnergyController.EnergyAmount;
+            game.Tap("PauseButton");
+            game.Tap(game.Until<PauseWindow>().ExitLevelButton);
+            game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
+            var replay = game.Until<ReplayWindow>();
+            game.Wait(1);
+            Assert.False(PauseController.Instance.IsPaused);
+            // The bolt on the button says what the replay costs.
+            Assert.Equal($"{Game.EnergyController.GetLevelStartCostWithMultiplier()}", replay.EnergyCostText!.Text.Value);
+
+            game.Tap("ReplayButton");
+            game.Until<StartRibbonWindow>();
+            Assert.NotSame(level, GameState.GetManager<LevelProcessManager>());
+            Assert.Equal(("Day 2", energy - 1), (game.TextOf("DayText"), Game.EnergyController.EnergyAmount));
+        });
+
+        [Theory]
+        [InlineData(1, LevelTarget.dish)]
+        [InlineData(2, LevelTarget.money)]
+        [InlineData(3, LevelTarget.like)]
+        public void The_offer_of_a_left_level_shows_its_progress_by_the_icon_of_its_target(int levelsWon, LevelTarget target) =>
+            GameDriver.Run(game =>
+            {
+                game.OpenLevel(levelsWon);
+                Assert.Equal(target, GameState.GetManager<KitchenLevelManager>().TargetInfo?.Type);
+                game.Tap("PauseButton");
+                var paused = game.Until<PauseWindow>().GetInChildren<LevelTargetView>()!.Image.Sprite;
+                game.Tap(game.Until<PauseWindow>().ExitLevelButton);
+                game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
+
+                var shown = game.Until<ReplayWindow>().GetInChildren<LevelTargetIconView>()!.Image.Sprite;
+                Assert.NotNull(paused);
+                Assert.Same(paused, shown);
+            });
+
+        [Theory]
+        [InlineData(0, "Not this time")]
+        [InlineData(1, "Not this time")]
+        [InlineData(2, "So close!")]
+        [InlineData(4, "Left too soon!")]
+        public void The_offer_of_a_left_level_is_headed_by_how_far_it_got(int quarters, string heading) => GameDriver.Run(game =>
+        {
+            var level = game.OpenLevel(levelsWon: 1);
+            var target = level.LevelTargetHandler!.CurLevelTarget;
+            for (var served = 0; served < target * quarters / 4; served++)
+                EventManager.Fire(new OrderCompleteOrderItem([]));
+
+            game.Tap("PauseButton");
+            game.Tap(game.Until<PauseWindow>().ExitLevelButton);
+            game.Tap(game.Until<ExitLevelConfirmWindow>().ExitLevelButton);
+            var replay = game.Until<ReplayWindow>();
+            game.Wait(1);
+            Assert.Equal(heading, replay.Title!.Text.Value);
+        });
     }
 }
