@@ -4,6 +4,8 @@ using static Brasko.Tests.Meta.ShopRig;
 
 namespace Brasko.Tests.Meta;
 
+/// <summary>What a payment grants and records: in a collection of their own.</summary>
+[Collection(nameof(BuyingTests))]
 public sealed class BuyingTests
 {
     [Theory]

@@ -5,6 +5,8 @@ using static Brasko.Tests.Meta.ShopRig;
 
 namespace Brasko.Tests.Meta;
 
+/// <summary>How sales start, run, end and come again: in a collection of their own.</summary>
+[Collection(nameof(SalesTests))]
 public sealed class SalesTests
 {
     [Fact]
