@@ -9,6 +9,10 @@ namespace Vosk.Utils.Xml;
 /// Loads and saves whole XML documents, reporting every failure in the result. A file may be stored as Base64
 /// ("encrypted"), checked against a CRC-32 that the caller keeps (0 for no check), and restored from its backup.
 /// </summary>
+/// <remarks>
+/// Deletes and restores from a backup are made on the disk's thread (<see cref="FileWriteQueue"/>), since each waits as long as a disk
+/// that stalls holds it; a load or a save of the file waits for them first, so that each sees them in the order they were asked for.
+/// </remarks>
 public static class XmlUtils
 {
     private const int ChecksumExcerptLength = 100;
@@ -34,6 +38,7 @@ public static class XmlUtils
     public static XmlLoadResult LoadXmlDocumentFromDirectory(string name, bool tryToDecode, uint crc32, string rootPath)
     {
         var path = GetDocumentPath(rootPath, name);
+        FileWriteQueue.WaitFor(path);
         XmlLoadResult primary;
         try
         {
@@ -90,6 +95,7 @@ public static class XmlUtils
         XmlDocument document, string name, bool encrypt, bool withBackup, string rootPath)
     {
         var path = GetDocumentPath(rootPath, name);
+        FileWriteQueue.WaitFor(path);
         var encoded = "";
         try
         {
@@ -120,7 +126,9 @@ public static class XmlUtils
     {
         try
         {
-            FileUtils.WriteAllText(GetDocumentPath(rootPath, name), encrypt ? EncodingUtils.StringToBase64(content) : content, withBackup);
+            var path = GetDocumentPath(rootPath, name);
+            FileWriteQueue.WaitFor(path);
+            FileUtils.WriteAllText(path, encrypt ? EncodingUtils.StringToBase64(content) : content, withBackup);
             return XmlSaveResult.Saved();
         }
         catch (Exception e)
@@ -131,8 +139,16 @@ public static class XmlUtils
 
     public static void DeleteSavedXmlDocument(string name) => DeleteSavedXmlDocumentInDirectory(name, GetDefaultDataDirectory());
 
-    public static void DeleteSavedXmlDocumentInDirectory(string name, string rootPath) =>
-        FileUtils.DeleteAllFiles(GetDocumentPath(rootPath, name));
+    /// <summary>Hands the delete of the document, its temporary file and its backup to the disk's thread. A failure is logged.</summary>
+    public static void DeleteSavedXmlDocumentInDirectory(string name, string rootPath)
+    {
+        var path = GetDocumentPath(rootPath, name);
+        FileWriteQueue.Enqueue(path, () => FileUtils.DeleteAllFiles(path), failure =>
+        {
+            if (failure is not null)
+                Log.TraceException(failure, important: true);
+        });
+    }
 
     /// <summary>A node's place for messages: "root.level.@id=3".</summary>
     [return: NotNullIfNotNull(nameof(node))]
@@ -170,14 +186,11 @@ public static class XmlUtils
     private static void RestoreBackup(string path)
     {
         var backupPath = path + FileUtils.BackupExt;
-        try
+        FileWriteQueue.Enqueue(path, () => FileUtils.Copy(backupPath, path), failure =>
         {
-            FileUtils.Copy(backupPath, path);
-        }
-        catch (Exception e)
-        {
-            Log.TraceException(new BackupRestoreException(path, backupPath, e), important: false);
-        }
+            if (failure is not null)
+                Log.TraceException(new BackupRestoreException(path, backupPath, failure), important: false);
+        });
     }
 
     private static XmlLoadResult Parse(string text)

@@ -216,6 +216,43 @@ public sealed class BundleLoaderTests
     }
 
     [Fact]
+    public void A_disk_that_holds_up_the_indexs_save_holds_up_no_frame_and_the_index_is_taken_into_use_once_it_is_saved()
+    {
+        using var world = new BundleWorld();
+        world.Server.Serve("/bundles.xml", ServerReply.Text(world.Index("1.2.3.4")));
+        var loader = world.Start();
+        var saved = Path.Combine(DataDirectory.Path, "bundles.xml");
+
+        // A write ahead of the index's that waits, as one does on a disk that has stalled; the test's frames would wait for it.
+        using var disk = new ManualResetEventSlim();
+        FileWriteQueue.Enqueue(Path.Combine(DataDirectory.Path, "held"), () => disk.Wait(TimeSpan.FromMinutes(1)));
+        Promise waited;
+        try
+        {
+            waited = loader.WaitBundlesInfo();
+            var deadline = Environment.TickCount64 + 20_000;
+            for (var frame = 0; frame < 30 || WebRequest.ActiveCount > 0; frame++)
+            {
+                Assert.True(Environment.TickCount64 < deadline, "The index was never answered.");
+                world.Loop.Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+                Loop.Step();
+                Thread.Sleep(WebRequest.ActiveCount == 0 ? 0 : 5);
+            }
+
+            Assert.Single(world.Server.Requests, request => request.Path == "/bundles.xml");
+            Assert.False(waited.IsDone || File.Exists(saved));
+        }
+        finally
+        {
+            disk.Set();
+        }
+
+        Assert.Null(world.Settle(waited));
+        Assert.True(File.Exists(saved));
+        Assert.Equal((ulong)world.Files["kit"].Length, world.Start().GetBundleSize("kit", onlyNonDownloaded: false));
+    }
+
+    [Fact]
     public void The_saved_index_of_another_client_version_is_deleted()
     {
         using var world = new BundleWorld();
@@ -223,6 +260,7 @@ public sealed class BundleLoaderTests
         File.WriteAllText(saved, world.Index("1.2.3.3"));
 
         Assert.Equal(0UL, world.Start().GetBundleSize("kit", onlyNonDownloaded: false));
+        FileWriteQueue.Drain();
         Assert.False(File.Exists(saved));
     }
 

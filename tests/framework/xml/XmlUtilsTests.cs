@@ -30,10 +30,37 @@ public sealed class XmlUtilsTests : IDisposable
             File.WriteAllText(Target + FileUtils.BackupExt, backup);
 
         var result = Load();
+        FileWriteQueue.Drain();
 
         Assert.Equal((type, after), (result.Type, File.Exists(Target) ? File.ReadAllText(Target) : null));
         if (type == XmlLoadResultType.InvalidXml)
             Assert.StartsWith("Invalid XML at 5 in [0-11]: '<oops</root>'", result.Exception?.Message);
+    }
+
+    [Fact]
+    public void A_disk_that_holds_up_a_restore_and_a_delete_holds_up_no_call_and_the_next_load_sees_both()
+    {
+        using var loop = new TestLoop();
+        File.WriteAllText(Target, Broken);
+        File.WriteAllText(Target + FileUtils.BackupExt, Good);
+
+        // A write ahead of the document's that waits, as one does on a disk that has stalled.
+        using var disk = new ManualResetEventSlim();
+        FileWriteQueue.Enqueue(Path.Combine(_directory.Path, "held"), () => disk.Wait(TimeSpan.FromMinutes(1)));
+        try
+        {
+            Assert.Equal(XmlLoadResultType.Loaded, Load().Type);
+            XmlUtils.DeleteSavedXmlDocumentInDirectory("doc.xml", _directory.Path);
+            Assert.Equal(Broken, File.ReadAllText(Target));
+        }
+        finally
+        {
+            disk.Set();
+        }
+
+        Assert.Equal(XmlLoadResultType.NotFound, Load().Type);
+        Assert.Empty(Directory.GetFiles(_directory.Path));
+        Assert.Empty(loop.Errors);
     }
 
     [Theory]

@@ -49,20 +49,39 @@ internal sealed class BundlesIndex
             .Catch(Log.TracePromiseException);
     }
 
-    private void Accept(WebResponse response)
+    private Promise Accept(WebResponse response)
     {
         // Checked before it is saved: an error page sent with status 200 must not replace a usable index.
         if (response.IsSuccess && BundlesInfoHolder.TryCreateFromText(response.DataAsText) is { } downloaded && IsOurs(downloaded))
-        {
-            if (XmlUtils.SaveXmlContent(response.DataAsText, _settings.InfoFilename) is { Success: false } failure)
-                throw new BundlesInfoSaveException(failure.Exception);
-
-            _bundlesInfo = downloaded;
-            _bundlesInfoLastUpdateTime = Time.Realtime;
-        }
+            return Save(response.DataAsText, downloaded);
 
         _bundlesInfo ??= LoadSavedCopy() ?? throw new BundlesInfoXmlException(response.IsSuccess ? response : WebResponse.Invalid);
         _cacheCleanUtility.TryCleanCache(_bundlesInfo.AssetBundles);
+        return Promise.Resolved();
+    }
+
+    /// <summary>
+    /// Written on the disk's thread, since a write waits as long as a disk that stalls holds it, and taken into use only once it is on
+    /// the disk: the cache keeps only the bundles of the index in use, which an offline start must find again.
+    /// </summary>
+    private Promise Save(string text, BundlesInfoHolder downloaded)
+    {
+        var saved = new Promise();
+        var path = XmlUtils.GetDefaultDocumentPath(_settings.InfoFilename);
+        FileWriteQueue.Enqueue(path, () => FileUtils.WriteAllText(path, text), failure =>
+        {
+            if (failure is not null)
+            {
+                saved.Reject(new BundlesInfoSaveException(failure));
+                return;
+            }
+
+            _bundlesInfo = downloaded;
+            _bundlesInfoLastUpdateTime = Time.Realtime;
+            _cacheCleanUtility.TryCleanCache(downloaded.AssetBundles);
+            saved.Resolve();
+        });
+        return saved;
     }
 
     private BundlesInfoHolder? LoadSavedCopy()
@@ -71,15 +90,7 @@ internal sealed class BundlesIndex
         if (saved == null || IsOurs(saved))
             return saved;
 
-        try
-        {
-            XmlUtils.DeleteSavedXmlDocument(_settings.InfoFilename);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.TraceException(e, important: true);
-        }
-
+        XmlUtils.DeleteSavedXmlDocument(_settings.InfoFilename);
         return null;
     }
 
