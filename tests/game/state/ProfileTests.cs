@@ -172,17 +172,22 @@ public sealed class ProfileTests
         Assert.NotEqual(777, Coins);
     }
 
-    /// <summary>The choice between two devices' saves, in a collection of its own: each row boots three games.</summary>
+    /// <summary>
+    /// The choice between two devices' saves, in two collections of their own: each row boots three games. The rows of a theory take
+    /// turns, so the rows where the wins are level and the money decides have a class of their own.
+    /// </summary>
     [Collection(nameof(ProfileTests) + "." + nameof(TwoDevices))]
     public sealed class TwoDevices
     {
         [Theory]
         [InlineData(3, 0, 0, 2, 9, 90, true)]
         [InlineData(2, 9, 90, 3, 0, 0, false)]
-        [InlineData(2, 9, 0, 2, 0, 90, true)]
-        [InlineData(2, 0, 90, 2, 0, 10, true)]
-        [InlineData(2, 0, 10, 2, 0, 10, false)]
-        public void Two_devices_end_up_on_the_save_with_more_wins_then_more_spent_then_more_gems(
+        public void Two_devices_end_up_on_the_save_with_more_wins(
+            int firstWins, int firstSpent, int firstGems, int secondWins, int secondSpent, int secondGems, bool firstIsBetter) =>
+            EndOnTheBetterSave(firstWins, firstSpent, firstGems, secondWins, secondSpent, secondGems, firstIsBetter);
+
+        /// <summary>Both devices play and sign in, and end up on the better save, which the first then takes up again.</summary>
+        internal static void EndOnTheBetterSave(
             int firstWins, int firstSpent, int firstGems, int secondWins, int secondSpent, int secondGems, bool firstIsBetter)
         {
             using var folder = new TempDirectory();
@@ -214,5 +219,17 @@ public sealed class ProfileTests
                 Assert.Equal(winner, (Wins - 1, Coins));
             });
         }
+    }
+
+    [Collection(nameof(ProfileTests) + "." + nameof(TwoDevicesLevelOnWins))]
+    public sealed class TwoDevicesLevelOnWins
+    {
+        [Theory]
+        [InlineData(2, 9, 0, 2, 0, 90, true)]
+        [InlineData(2, 0, 90, 2, 0, 10, true)]
+        [InlineData(2, 0, 10, 2, 0, 10, false)]
+        public void Two_devices_level_on_wins_end_up_on_the_save_with_more_spent_then_more_gems(
+            int firstWins, int firstSpent, int firstGems, int secondWins, int secondSpent, int secondGems, bool firstIsBetter) =>
+            TwoDevices.EndOnTheBetterSave(firstWins, firstSpent, firstGems, secondWins, secondSpent, secondGems, firstIsBetter);
     }
 }
