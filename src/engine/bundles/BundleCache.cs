@@ -7,14 +7,17 @@ public static class BundleCache
 
     public static bool IsCached(string url, Hash128 hash) => hash.IsValid && File.Exists(PathOf(url, hash));
 
-    /// <summary>Drops every version of a bundle but the one to keep, if any.</summary>
+    /// <summary>
+    /// Drops every version of a bundle but the one to keep, if any, on the disk's thread: a delete waits as long as a disk that stalls
+    /// holds it.
+    /// </summary>
     public static void Clear(string url, Hash128 keep = default)
     {
         var folder = new DirectoryInfo(FolderOf(url));
         foreach (var file in folder.Exists ? folder.GetFiles() : [])
         {
             if (!keep.IsValid || file.Name != keep.ToString())
-                file.Delete();
+                FileWriteQueue.Enqueue(file.FullName, file.Delete);
         }
     }
 

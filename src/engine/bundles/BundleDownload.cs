@@ -65,29 +65,54 @@ public sealed class BundleDownload(string url, Hash128 hash) : BundleLoad, IDisp
         });
     }
 
+    /// <summary>
+    /// The download is checked here, and put in its place or thrown away on the disk's thread, since a move or a delete waits as long as
+    /// a disk that stalls holds it.
+    /// </summary>
     private void Accept(string incoming, string cached)
     {
-        if (_request.IsSuccess && File.Exists(incoming) && Matches(incoming))
+        if (!(_request.IsSuccess && File.Exists(incoming) && Matches(incoming)))
         {
-            AtomicFile.Replace(incoming, cached);
-            if (AssetBundle.LoadFromFile(cached) is { } bundle)
-            {
-                End(WebResult.Success, "", bundle);
-                return;
-            }
-
-            File.Delete(cached);
+            Delete(incoming);
+            End(_request.Result, _request.IsSuccess ? "The downloaded bundle is corrupt" : _request.Error, null);
+            return;
         }
 
-        if (File.Exists(incoming))
-            File.Delete(incoming);
+        FileWriteQueue.Enqueue(cached, () => AtomicFile.Replace(incoming, cached), failure =>
+        {
+            try
+            {
+                if (failure is not null)
+                {
+                    End(_request.Result, failure.Message, null);
+                }
+                else if (AssetBundle.LoadFromFile(cached) is { } bundle)
+                {
+                    End(WebResult.Success, "", bundle);
+                }
+                else
+                {
+                    Delete(cached);
+                    End(_request.Result, "The downloaded bundle is corrupt", null);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                End(_request.Result, e.Message, null);
+            }
+        });
+    }
 
-        End(_request.Result, _request.IsSuccess ? "The downloaded bundle is corrupt" : _request.Error, null);
+    private static void Delete(string path)
+    {
+        if (File.Exists(path))
+            FileWriteQueue.Enqueue(path, () => File.Delete(path));
     }
 
     /// <summary>A copy that cannot be read counts as none: it is fetched again, and the fresh one takes its place.</summary>
     private AssetBundle? LoadCached(string cached)
     {
+        FileWriteQueue.WaitFor(cached);
         try
         {
             return BundleCache.IsCached(url, hash) && Matches(cached) ? AssetBundle.LoadFromFile(cached) : null;

@@ -84,9 +84,45 @@ public sealed class BundleTests : IDisposable
         Assert.Equal(2, _server.Requests.Count);
 
         BundleCache.Clear("cafe", keep: s_hash);
+        FileWriteQueue.Drain();
         Assert.Single(CachedFiles());
         BundleCache.Clear("cafe");
+        FileWriteQueue.Drain();
         Assert.Empty(CachedFiles());
+    }
+
+    [Fact]
+    public void A_disk_that_holds_up_a_downloads_move_into_the_cache_holds_up_no_frame_and_the_bundle_comes_once_it_goes_on()
+    {
+        using var loop = new TestLoop();
+
+        // A write ahead of the bundle's that waits, as one does on a disk that has stalled; the test's frames would wait for it.
+        using var disk = new ManualResetEventSlim();
+        FileWriteQueue.Enqueue(_temp.File("held"), () => disk.Wait(TimeSpan.FromMinutes(1)));
+        BundleDownload download;
+        try
+        {
+            download = new BundleDownload(_server.Url + "/cafe", s_hash).Send();
+            var deadline = Environment.TickCount64 + 20_000;
+            for (var frame = 0; frame < 30 || _server.Requests.Count == 0 || WebRequest.ActiveCount > 0; frame++)
+            {
+                Assert.True(Environment.TickCount64 < deadline, "The bundle was never answered.");
+                loop.Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+                Loop.Step();
+                Thread.Sleep(WebRequest.ActiveCount == 0 ? 0 : 5);
+            }
+
+            Assert.False(download.IsDone);
+            Assert.False(BundleCache.IsCached("cafe", s_hash));
+        }
+        finally
+        {
+            disk.Set();
+        }
+
+        loop.Until(() => download.IsDone);
+        Assert.NotNull(download.Bundle);
+        Assert.Equal(s_bundle, File.ReadAllBytes(Assert.Single(CachedFiles())));
     }
 
     [Fact]
