@@ -18,6 +18,7 @@ public sealed partial class Painter
             Material? material, bool isFleeting)
         {
             var opaque = tint.WithAlpha(255);
+            painter._whyWhole = "none kept of it";
             if (isFleeting)
                 return painter._isBurst && MakesCopiesAside && material is not { OutlineWidth: > 0 }
                     && painter.DrawSpun(picture, matrix, opaque, grey, tint.Alpha, blend);
@@ -28,7 +29,7 @@ public sealed partial class Painter
                     painter.TurnSoftly(soft, null, matrix, bounds, picture.Size, tint.Alpha, blend);
                 else
                 {
-                    FrameProfile.Note(FrameWork.StretchedWhole);
+                    FrameProfile.Note(FrameWork.StretchedWhole, picture.Sprite, painter._whyWhole);
                     painter.TurnSoftlyAsItIs(picture, matrix, bounds, tint, grey, blend);
                 }
                 return true;
@@ -83,12 +84,16 @@ public sealed partial class Painter
         if (!PictureCache.Keeps(key))
         {
             if (!PictureCache.IsRedrawing)
-                KeepAside(key, picture, info, toPixels, tint, grey);
+                KeepAside(key, picture, info, toPixels, tint, grey, "a step of its size");
+            _whyWhole = "resizing, first shown at that step";
             return false;
         }
 
         if (PictureCache.Find(key, out _) is not { } kept)
+        {
+            _whyWhole = "resizing, its step being made";
             return false;
+        }
 
         Copy(kept, step.Left, step.Top, alpha, blend);
         return true;
@@ -99,7 +104,7 @@ public sealed partial class Painter
     /// <summary>A particle of a burst from the copy of its turn step, as <see cref="TryKeptSpin"/> keeps it; false while there is none.</summary>
     private bool DrawSpun(in Picture picture, in Matrix3x2 matrix, SKColor tint, bool grey, byte alpha, SKBlendMode blend)
     {
-        if (!TryKeptSpin(picture, matrix, tint, grey, out var spun, out var toSurface))
+        if (!TryKeptSpin(picture, matrix, tint, grey, out var spun, out var toSurface, out _whyWhole))
             return false;
 
         SetPicturePaint(alpha, null, blend);

@@ -55,6 +55,9 @@ public sealed partial class Painter
     private SKRect _visible;
     private bool _isBurst;
 
+    // Why the sprite being drawn has no kept copy to draw from, for a slow frame's description.
+    private string _whyWhole = "";
+
     // Where a soft picture is turned before it is stretched; it only grows.
     private SoftTurn? _softTurn;
 
@@ -165,12 +168,12 @@ public sealed partial class Painter
         {
             // A part that is not turned may still grow and shrink, as a body that squashes as it cheers does.
             if (PlanKeptPicture(picture, matrix, bounds, tint, grey, out var key, out var info, out var toPixels) && !PictureCache.Knows(key))
-                KeepAside(key, picture, info, toPixels, tint, grey, ahead);
+                KeepAside(key, picture, info, toPixels, tint, grey, ahead ? "a pose to come" : "a pose foreseen", ahead);
         }
         else if ((turnsPainted || !IsMostlyPainted(picture) || TurnedSize(picture.Size, matrix).IsEmpty)
             && PlanKeptTurn(picture, matrix, tint, grey, out var plan) && !PictureCache.Knows(plan.Key))
         {
-            KeepAside(plan.Key, picture, plan.Info, plan.ToPixels, tint, grey, ahead);
+            KeepAside(plan.Key, picture, plan.Info, plan.ToPixels, tint, grey, ahead ? "a turn to come" : "a turn foreseen", ahead);
         }
     }
 
@@ -197,7 +200,7 @@ public sealed partial class Painter
             return;
 
         if (!Accelerated && (!isFleeting || _isBurst && MakesCopiesAside))
-            FrameProfile.Note(FrameWork.StretchedWhole);
+            FrameProfile.Note(FrameWork.StretchedWhole, sprite, _whyWhole);
 
         var filter = ColorFilters.Tint(tint.WithAlpha(255), grey);
         if (filter != null && !grey && !Accelerated && (isFleeting || IsEnlarged(image, bounds)))
@@ -345,15 +348,21 @@ public sealed partial class Painter
     private SKImage? KeptPicture(in Picture picture, in Matrix3x2 matrix, SKRect bounds, SKColor tint, bool grey)
     {
         if (!PlanKeptPicture(picture, matrix, bounds, tint, grey, out var key, out var info, out var toPixels))
+        {
+            if (IsUpright(matrix))
+                _whyWhole = "too large to keep";
             return null;
+        }
 
         var kept = PictureCache.Find(key, out var worthKeeping);
+        if (kept == null)
+            _whyWhole = WhyMissing(PictureCache.LastMissing, turned: false);
         if (kept != null || !worthKeeping)
             return kept;
 
         if (MakesCopiesAside)
         {
-            KeepAside(key, picture, info, toPixels, tint, grey);
+            KeepAside(key, picture, info, toPixels, tint, grey, IsUpright(matrix) ? "held at a size" : "turned at a size");
             return null;
         }
 
@@ -377,7 +386,7 @@ public sealed partial class Painter
     /// </summary>
     private bool TryKeptTurn(in Picture picture, in Matrix3x2 matrix, SKColor tint, bool grey, out SKImage kept, out Vector2 at)
     {
-        (kept, at) = (null!, default);
+        (kept, at, _whyWhole) = (null!, default, "turned, and sliced or too large to keep");
         if (!PlanKeptTurn(picture, matrix, tint, grey, out var plan))
             return false;
 
@@ -390,7 +399,7 @@ public sealed partial class Painter
         {
             if (MakesCopiesAside)
             {
-                KeepAside(plan.Key, picture, plan.Info, plan.ToPixels, tint, grey);
+                KeepAside(plan.Key, picture, plan.Info, plan.ToPixels, tint, grey, "a turn come back");
             }
             else
             {
@@ -401,7 +410,10 @@ public sealed partial class Painter
         }
 
         if (found == null)
+        {
+            _whyWhole = WhyMissing(PictureCache.LastMissing, turned: true);
             return false;
+        }
 
         (kept, at) = (found, Vector2.Transform(plan.Middle, matrix) + plan.Corner);
         return true;
@@ -416,9 +428,9 @@ public sealed partial class Painter
     /// </summary>
     /// <param name="toSurface">From the copy's pixels to the surface's.</param>
     private static bool TryKeptSpin(
-        in Picture picture, in Matrix3x2 matrix, SKColor tint, bool grey, out SKImage kept, out Matrix3x2 toSurface)
+        in Picture picture, in Matrix3x2 matrix, SKColor tint, bool grey, out SKImage kept, out Matrix3x2 toSurface, out string whyNone)
     {
-        (kept, toSurface) = (null!, default);
+        (kept, toSurface, whyNone) = (null!, default, "a particle neither upright nor spun");
         var (across, up) = (new Vector2(matrix.M11, matrix.M12), new Vector2(matrix.M21, matrix.M22));
         var (scale, upScale) = (across.Length(), up.Length());
         if (IsUpright(matrix) || picture.BorderScale > 0 || matrix.GetDeterminant() <= 0 || Math.Abs(scale - upScale) > 0.005f * scale
@@ -448,11 +460,14 @@ public sealed partial class Painter
             var toPixels = Matrix3x2.CreateTranslation(-width / 2, -height / 2) * Matrix3x2.CreateScale(copyScale)
                 * Matrix3x2.CreateRotation(step * MathF.Tau / turn) * middle;
             KeepAside(key, picture, new SKImageInfo(pixels.Width, pixels.Height, SKImageInfo.PlatformColorType, picture.Image.AlphaType),
-                toPixels, tint, grey);
+                toPixels, tint, grey, "a particle's spin");
         }
 
         if (found == null)
+        {
+            whyNone = WhyMissing(PictureCache.LastMissing, turned: true);
             return false;
+        }
 
         var shownMiddle = Vector2.Transform(new Vector2(width / 2, height / 2), matrix);
         (kept, toSurface) = (found, Matrix3x2.CreateTranslation(-pixels.Width / 2f, -pixels.Height / 2f)
@@ -548,13 +563,13 @@ public sealed partial class Painter
 
     /// <summary>The same on a worker, with a paint and a filter of its own. Apart, so that other draws make no closure.</summary>
     private static void KeepAside(
-        in PictureKey key, Picture picture, SKImageInfo info, Matrix3x2 toPixels, SKColor tint, bool grey, bool ahead = false) =>
+        in PictureKey key, Picture picture, SKImageInfo info, Matrix3x2 toPixels, SKColor tint, bool grey, string why, bool ahead = false) =>
         PictureCache.KeepAside(key, picture.Image, () =>
         {
             using var filter = ColorFilters.CreateTint(tint, grey);
             using var paint = new SKPaint { Color = SKColors.White, ColorFilter = filter, BlendMode = SKBlendMode.Src };
             return MakeCopy(picture, info, toPixels, paint);
-        }, ahead);
+        }, ahead, why);
 
     /// <summary>
     /// The length of a turned picture's copy: the next of a row of lengths <paramref name="step"/> apart. A turned picture often
@@ -563,6 +578,19 @@ public sealed partial class Painter
     /// </summary>
     private static int KeptTurnedLength(float pixels, float step) =>
         Math.Max(1, (int)MathF.Round(MathF.Pow(step, MathF.Ceiling(MathF.Log(pixels) / MathF.Log(step)))));
+
+    /// <summary>Why a sprite is drawn from its whole picture, in the words of a slow frame's description.</summary>
+    private static string WhyMissing(Missing missing, bool turned) => (missing, turned) switch
+    {
+        (Missing.FirstShown, false) => "first shown at that size",
+        (Missing.FirstShown, true) => "first shown at that turn",
+        (Missing.Again, false) => "at that size again after a while",
+        (Missing.Again, true) => "at that turn again after a while",
+        (Missing.Due, false) => "its copy asked",
+        (Missing.Due, true) => "its turned copy asked",
+        (_, false) => "its copy being made",
+        (_, true) => "its turned copy being made",
+    };
 
     private static bool IsMostlyPainted(in Picture picture) =>
         (long)picture.Painted.Width * picture.Painted.Height * 4 >= (long)picture.Image.Width * picture.Image.Height * 3;

@@ -12,6 +12,22 @@ internal readonly record struct PictureKey(
 /// <summary>A sprite as it is tinted and mirrored, at whatever size.</summary>
 internal readonly record struct PictureLook(Sprite Sprite, SKColor Tint, bool Grey, int SignX, int SignY);
 
+/// <summary>Why a look has no kept picture.</summary>
+internal enum Missing
+{
+    /// <summary>It was not drawn so before, or so long ago that its copy went.</summary>
+    FirstShown,
+
+    /// <summary>It was drawn so before, but not in the frame before: not yet worth a copy.</summary>
+    Again,
+
+    /// <summary>It is worth a copy from this frame on, which is asked now.</summary>
+    Due,
+
+    /// <summary>Its copy is on its way from a worker.</summary>
+    BeingMade,
+}
+
 /// <summary>A turn, scale and mirroring, as a matrix rounded to whole steps.</summary>
 internal readonly record struct TurnSteps(int M11, int M12, int M21, int M22);
 
@@ -93,9 +109,14 @@ internal static class PictureCache
         }
 
         worthKeeping = known && entry.Copy is null && (entry.LastUsed == _frame - 1 || key.Turn != default || key.Spin != null);
+        if (entry.Image is null)
+            LastMissing = !known ? Missing.FirstShown : entry.Copy != null ? Missing.BeingMade : worthKeeping ? Missing.Due : Missing.Again;
         Entries[key] = entry with { LastUsed = _frame };
         return entry.Image;
     }
+
+    /// <summary>Why the last <see cref="Find"/> that found no picture found none, for a slow frame to say.</summary>
+    public static Missing LastMissing { get; private set; }
 
     /// <summary>
     /// A picture multiplied by a colour at its own size, for a sprite that is drawn larger than it is and so costs less to stretch
@@ -164,9 +185,10 @@ internal static class PictureCache
     /// For a pose that a figure will show later, as a guest's coming clips: made on one worker at a time, in the order asked, so
     /// that the other cores are left to the loop and to the copies that frames are drawing without.
     /// </param>
-    public static void KeepAside(in PictureKey key, SKImage source, Func<SKImage> make, bool ahead = false)
+    /// <param name="why">What the copy is for, in words for a slow frame's description.</param>
+    public static void KeepAside(in PictureKey key, SKImage source, Func<SKImage> make, bool ahead = false, string why = "")
     {
-        FrameProfile.Note(FrameWork.CopyAsked);
+        FrameProfile.Note(FrameWork.CopyAsked, key.Sprite, why);
         var copy = Copies.Add(make, ahead);
         Entries[key] = new Entry(null, _frame, copy, BytesOf(key));
         _bytes += BytesOf(key);

@@ -36,6 +36,8 @@ public static class FrameProfile
     private const int DrawSection = Sections - 1;
     private const int NamedPhases = 3;
     private const int ThreadProcessorClock = 3;
+    private const int NamedWork = 48;
+    private const int NamedInDescription = 3;
 
     private static readonly long[] s_sections = new long[Sections];
     private static readonly int[] s_work = new int[Enum.GetValues<FrameWork>().Length];
@@ -48,6 +50,8 @@ public static class FrameProfile
     private static double s_processorBefore;
     private static (long Ticks, object? Who) s_slowest;
     private static int s_depth;
+    private static readonly (FrameWork Work, object? Who, string Why)[] s_named = new (FrameWork, object?, string)[NamedWork];
+    private static int s_namedCount;
 
     // The runtime keeps a task's continuation in a field of its own; only a described frame reads what it held.
     private static readonly FieldInfo? s_continuation =
@@ -61,6 +65,22 @@ public static class FrameProfile
         if (IsOn && Loop.IsMainThread)
             s_work[(int)work]++;
     }
+
+    /// <summary>
+    /// The same, naming what the work was done for and why, so that a frame slow for it says which: the first few of each frame
+    /// are kept, with no allocation.
+    /// </summary>
+    public static void Note(FrameWork work, object? who, string why)
+    {
+        if (!IsOn || !Loop.IsMainThread)
+            return;
+        s_work[(int)work]++;
+        if (s_namedCount < s_named.Length)
+            s_named[s_namedCount++] = (work, who, why);
+    }
+
+    /// <summary>What the last frame's work named was done for, as <see cref="Note(FrameWork, object?, string)"/> kept it.</summary>
+    public static ReadOnlySpan<(FrameWork Work, object? Who, string Why)> Named => s_named.AsSpan(0, s_namedCount);
 
     /// <summary>How much of that work the last frame did.</summary>
     public static int CountOf(FrameWork work) => s_work[(int)work];
@@ -111,8 +131,17 @@ public static class FrameProfile
 
         foreach (var work in Enum.GetValues<FrameWork>())
         {
-            if (s_work[(int)work] > 0)
-                text.Append(CultureInfo.InvariantCulture, $"; {WorkName(work)} {s_work[(int)work]}");
+            if (s_work[(int)work] <= 0)
+                continue;
+            text.Append(CultureInfo.InvariantCulture, $"; {WorkName(work)} {s_work[(int)work]}");
+            var doneFor = new List<string>();
+            foreach (var (noted, forWhom, why) in Named)
+            {
+                if (noted == work && $"{forWhom} ({why})" is var name && !doneFor.Contains(name))
+                    doneFor.Add(name);
+            }
+            if (doneFor.Count > 0)
+                text.Append(", as ").AppendJoin(", ", doneFor.Take(NamedInDescription)).Append(doneFor.Count > NamedInDescription ? "..." : "");
         }
 
         return text.ToString();
@@ -123,6 +152,8 @@ public static class FrameProfile
     {
         Array.Clear(s_sections);
         Array.Clear(s_work);
+        Array.Clear(s_named, 0, s_namedCount);
+        s_namedCount = 0;
         for (var generation = 0; generation < s_collections.Length; generation++)
             s_collections[generation] = GC.CollectionCount(generation);
         s_jitBefore = JitInfo.GetCompilationTime(currentThread: true);

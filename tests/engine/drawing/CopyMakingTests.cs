@@ -262,6 +262,47 @@ public sealed class CopyMakingTests : IDisposable
         }
     }
 
+    // A slow frame names the sprites that it drew from their whole pictures and why, and those that it asked copies of: a sprite
+    // first shown, one whose copy is asked in that frame, and one that grows into a step of its size not made yet.
+    [Fact]
+    public void A_frame_names_the_sprites_it_stretched_whole_and_asked_copies_of_and_why()
+    {
+        Painter.MakesCopiesAside = true;
+        var sprite = Part();
+        sprite.Name = "part";
+        var renderer = _stage.World(new SpriteRenderer { Sprite = sprite, Size = (120, 120) });
+        FrameProfile.IsOn = true;
+        try
+        {
+            var (named, described) = (new List<string>(), new List<string>());
+            for (var frame = 0; frame < 4; frame++)
+            {
+                if (frame == 3)
+                    renderer.Transform.LocalScale = (1.5f, 1.5f, 1);
+                FrameProfile.BeginFrame();
+                _stage.Draw();
+                PictureCache.WaitForWorkers();
+                named.Add(string.Join(", ", FrameProfile.Named.ToArray().Select(name => $"{name.Work} {name.Who}: {name.Why}")));
+                described.Add(FrameProfile.Describe());
+            }
+
+            Assert.Equal(
+                [
+                    "StretchedWhole part: first shown at that size",
+                    "CopyAsked part: held at a size, StretchedWhole part: its copy asked",
+                    "",
+                    "CopyAsked part: a step of its size, StretchedWhole part: resizing, first shown at that step",
+                ],
+                named);
+            Assert.Contains("scaled copies asked of workers 1, as part (held at a size); pictures stretched whole 1, as part (its copy asked)",
+                described[1]);
+        }
+        finally
+        {
+            FrameProfile.IsOn = false;
+        }
+    }
+
     // A food that pops onto a plate changes size in every frame. It asks for copies only at a few steps of size, far fewer than the
     // sizes it passes, and is shown from them, centred, as it pops again; once it rests it has a copy of its own size and looks as
     // a sprite drawn at that size does. So does a sliced one, as a bubble that opens is. A sprite that changes only its colour asks

@@ -20,6 +20,9 @@ internal sealed class FrameMeter : IDisposable
     private readonly List<(double Milliseconds, double ProcessorMilliseconds, long Bytes, int Work)> _frames = [];
     private readonly List<double> _overheads = [];
     private readonly List<(double Milliseconds, string Doing)> _longest = [];
+
+    // What each frame's work was done for, where the work names it: the frame's index among the frames, the work, for whom and why.
+    private readonly List<(int Frame, FrameWork Work, object? Who, string Why)> _named = [];
     private long _beganAt;
     private double _processorBeganAt;
     private long _allocatedBefore;
@@ -70,8 +73,36 @@ internal sealed class FrameMeter : IDisposable
             (double)frames.Count(frame => (frame.Work & bit) != 0) / frames.Count;
     }
 
+    /// <summary>
+    /// For whom the frames over <paramref name="factor"/> times the median processor time did <paramref name="work"/>, and why: the
+    /// most common, each with the share of those frames that did it for them, beside the share of all frames.
+    /// </summary>
+    public string NamedInFramesOver(double factor, FrameWork work, int most = 6)
+    {
+        var limit = ProcessorMilliseconds(50) * factor;
+        var slow = Enumerable.Range(0, _frames.Count).Where(frame => _frames[frame].ProcessorMilliseconds > limit).ToHashSet();
+        if (slow.Count == 0)
+            return "none";
+
+        var named = _named.Where(name => name.Work == work).Select(name => (name.Frame, Name: $"{NameOf(name.Who)} ({name.Why})"))
+            .Distinct().GroupBy(name => name.Name, name => name.Frame)
+            .Select(group => (group.Key, Slow: group.Count(slow.Contains), All: group.Count()))
+            .Where(name => name.Slow > 0).OrderByDescending(name => name.Slow).Take(most)
+            .Select(name => $"{name.Key} {(double)name.Slow / slow.Count:0%} ({(double)name.All / _frames.Count:0%} of all)");
+        return string.Join(", ", named.DefaultIfEmpty("nothing named"));
+
+        static string NameOf(object? who) => who switch
+        {
+            Sprite { Name: { Length: > 0 } name } => name,
+            Sprite sprite => $"a picture of {sprite.Texture.Width}x{sprite.Texture.Height}",
+            null => "something",
+            _ => who.ToString() ?? who.GetType().Name,
+        };
+    }
+
     public void Forget()
     {
+        _named.Clear();
         _frames.Clear();
         _overheads.Clear();
         _longest.Clear();
@@ -102,6 +133,8 @@ internal sealed class FrameMeter : IDisposable
         var milliseconds = Stopwatch.GetElapsedTime(_beganAt).TotalMilliseconds;
         var processor = FrameProfile.ThreadProcessorMilliseconds() - _processorBeganAt;
         _frames.Add((milliseconds, processor, GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore, WorkDone()));
+        foreach (var (work, who, why) in FrameProfile.Named)
+            _named.Add((_frames.Count - 1, work, who, why));
         if (_longest.Count < NamedFrames || processor > _longest[^1].Milliseconds)
             Note(processor);
         if (_frames.Count % FramesPerReplay == 0)

@@ -73,6 +73,8 @@ public sealed class BenchCommand : ICommand
         var (ownMedian, ownSlow) = (meter.ProcessorMilliseconds(50), meter.ProcessorMilliseconds(99));
         Report("the same in processor time", $"{ownMedian:0.00} ms and {ownSlow:0.00} ms, {ownSlow / ownMedian:0.00}x");
         Report("frames over twice the median did", meter.CausesOfFramesOver(2));
+        Report("", "stretched whole: " + meter.NamedInFramesOver(2, FrameWork.StretchedWhole));
+        Report("", "asked copies of: " + meter.NamedInFramesOver(2, FrameWork.CopyAsked));
         Report("most processor time in a frame", "");
         foreach (var (milliseconds, doing) in meter.Longest)
             Report("", $"{milliseconds:0.00} ms: {doing}");
