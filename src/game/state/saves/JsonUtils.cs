@@ -14,8 +14,8 @@ namespace Brasko.Core;
 /// <summary>The JSON conventions of the save documents, and reading and writing one document's file with its backup.</summary>
 public static class JsonUtils
 {
-    // A save holds some kilobytes after every level of the game has been played; reading one of this size already takes some hundreds
-    // of megabytes of memory.
+    // A played save holds some kilobytes, and grows by about a hundred bytes a level; reading one of this size already takes some hundred
+    // megabytes of memory.
     private const int MaxBytes = 16 << 20;
 
     private static readonly SavedStateContractResolver Contracts = new();
