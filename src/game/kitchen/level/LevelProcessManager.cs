@@ -23,22 +23,20 @@ public sealed partial class LevelProcessManager : BaseManager<LevelProcessManage
     private readonly PurchasesController _purchases;
     private readonly DefsController _defs;
     private readonly InflationController _inflation;
-    private readonly CascadeEventController _cascadeEvent;
     private SoftCurrencyHandler? _softCurrencyHandler;
     private ServedVisitorsHandler? _servedVisitorsHandler;
     private CascadeEventItemHandler? _cascadeEventItemHandler;
 
     /// <param name="game">Settles a finished level in one save.</param>
-    /// <param name="cascadeEvent">Counts the level's event items while the milestone event runs.</param>
     public LevelProcessManager(
         MBCallback updateCallbackTool, KitchenWindowsHelper windowsHelper, IGameState game, LevelController levels,
         ProgressController progress, BoostersController boosters, PurchasesController purchases, DefsController defs,
-        InflationController inflation, CascadeEventController cascadeEvent)
+        InflationController inflation)
     {
         UpdateCallbackTool = updateCallbackTool;
         _windowsHelper = windowsHelper;
         (_game, _levels, _progress, _boosters, _purchases) = (game, levels, progress, boosters, purchases);
-        (_defs, _inflation, _cascadeEvent) = (defs, inflation, cascadeEvent);
+        (_defs, _inflation) = (defs, inflation);
         _focus.Subscribe(this, OnAppFocus);
         SetLastChanceWindowAppearance(true);
     }
@@ -46,7 +44,7 @@ public sealed partial class LevelProcessManager : BaseManager<LevelProcessManage
     /// <summary>The manager of a kitchen's level over the game's own controllers.</summary>
     public static LevelProcessManager For(GameState game, MBCallback updateCallbackTool, KitchenWindowsHelper windowsHelper) => new(
         updateCallbackTool, windowsHelper, game, game.LevelController, game.ProgressController, game.BoostersController,
-        game.PurchasesController, game.DefsController, game.InflationController, game.CascadeEventController);
+        game.PurchasesController, game.DefsController, game.InflationController);
 
     /// <summary>The scene's update hub, which drives the level's clock and every level timer.</summary>
     public MBCallback UpdateCallbackTool { get; }
@@ -86,7 +84,7 @@ public sealed partial class LevelProcessManager : BaseManager<LevelProcessManage
         LevelTargetHandler = CreateTargetHandler(target);
         _softCurrencyHandler = new SoftCurrencyHandler(IsCurrentLevelActive, this);
         _servedVisitorsHandler = new ServedVisitorsHandler(IsCurrentLevelActive);
-        _cascadeEventItemHandler = new CascadeEventItemHandler(IsCurrentLevelActive, _cascadeEvent);
+        _cascadeEventItemHandler = new CascadeEventItemHandler(IsCurrentLevelActive);
     }
 
     public void StartLevel()

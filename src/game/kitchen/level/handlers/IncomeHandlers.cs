@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brasko.Core.Controller;
 using Brasko.Manager.Kitchen;
 
 namespace Brasko.Kitchen.Handlers;
@@ -41,19 +40,14 @@ public sealed class ServedVisitorsHandler : LevelEventCounter
 /// <summary>The items earned for the running milestone event.</summary>
 public sealed class CascadeEventItemHandler : LevelEventCounter
 {
-    private readonly CascadeEventController _cascadeEvent;
-
-    public CascadeEventItemHandler(Func<bool> isLevelActive, CascadeEventController cascadeEvent) : base(isLevelActive)
-    {
-        _cascadeEvent = cascadeEvent;
+    public CascadeEventItemHandler(Func<bool> isLevelActive) : base(isLevelActive) =>
         Count<CascadeEventOrderComplete>(OnEventOrderComplete);
-    }
 
     public RewardItemInfo EventItemReward { get; } = new() { Type = RewardItemType.CascadeEvent };
 
     private void OnEventOrderComplete(CascadeEventOrderComplete e)
     {
-        if (e.CountOrderComplete <= 0 || !_cascadeEvent.IsEventActive)
+        if (e.CountOrderComplete <= 0 || !GameState.Instance.CascadeEventController.IsEventActive)
             return;
 
         EventItemReward.Value += e.CountOrderComplete;
