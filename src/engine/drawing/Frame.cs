@@ -102,7 +102,11 @@ public static class Frame
     {
         (painter.Matrix, painter.Alpha) = (drawable.Transform.LocalToWorld * worldToPixels, alpha);
         if (Math.Abs(painter.Matrix.GetDeterminant()) > 0)
+        {
+            var began = FrameProfile.BeginDrawable();
             Diagnostics.Guard(static call => call.drawable.Draw(call.painter), (drawable, painter));
+            FrameProfile.EndDrawable(began, drawable);
+        }
     }
 
     /// <summary>

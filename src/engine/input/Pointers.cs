@@ -153,7 +153,10 @@ public static class Pointers
         for (var i = 0; target is { ActiveInHierarchy: true } && i < target.ComponentList.Count; i++)
         {
             if (target.ComponentList[i] is T handler && Handles<T>(target.ComponentList[i]))
+            {
+                FrameProfile.Note(FrameWork.PointerHandled);
                 Diagnostics.Guard(call, handler);
+            }
         }
     }
 }

@@ -20,15 +20,18 @@ public enum FrameWork
     /// </summary>
     StretchedWhole,
     TextShaped,
+
+    /// <summary>A press, release, tap, drag, wheel or hover handed to the handlers of the object under a pointer.</summary>
+    PointerHandled,
     FileWritten,
     SceneBuilt,
 }
 
 /// <summary>
-/// Notes, while it is on, where the time of the last frame went: each phase and the drawing, the callback that took longest, the
-/// code compiled, the collections, and the work of <see cref="FrameWork"/> done on the loop's thread. A host that reports its frames
-/// turns it on, so that a long frame says what it was doing. Off, it costs a frame one test per callback; on, it allocates nothing
-/// until a frame is described.
+/// Notes, while it is on, where the time of the last frame went: each phase and the drawing, the callback and the drawable that took
+/// longest, the code compiled, the collections, and the work of <see cref="FrameWork"/> done on the loop's thread. A host that reports
+/// its frames turns it on, so that a long frame says what it was doing. Off, it costs a frame one test per callback and per drawable;
+/// on, it allocates nothing until a frame is described.
 /// </summary>
 public static class FrameProfile
 {
@@ -49,6 +52,7 @@ public static class FrameProfile
     private static TimeSpan s_pausedBefore;
     private static double s_processorBefore;
     private static (long Ticks, object? Who) s_slowest;
+    private static (long Ticks, Drawable? Who) s_slowestDrawn;
     private static int s_depth;
     private static readonly (FrameWork Work, object? Who, string Why)[] s_named = new (FrameWork, object?, string)[NamedWork];
     private static int s_namedCount;
@@ -111,6 +115,8 @@ public static class FrameProfile
 
         if (s_slowest.Who is { } who)
             text.Append("; longest callback ").Append(NameOf(who)).Append(' ').Append(Milliseconds(s_slowest.Ticks));
+        if (s_slowestDrawn.Who is { } drawn)
+            text.Append("; longest drawn ").Append(NameOf(drawn)).Append(' ').Append(Milliseconds(s_slowestDrawn.Ticks));
 
         var compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - s_methodsBefore;
         if (compiled > 0)
@@ -160,7 +166,7 @@ public static class FrameProfile
         s_methodsBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
         s_pausedBefore = GC.GetTotalPauseDuration();
         s_processorBefore = ThreadProcessorMilliseconds();
-        (s_slowest, s_depth, s_section) = ((0, null), 0, -1);
+        (s_slowest, s_slowestDrawn, s_depth, s_section) = ((0, null), (0, null), 0, -1);
     }
 
     /// <summary>What a task will run when it ends, for naming; read before it ends, which forgets it.</summary>
@@ -185,6 +191,16 @@ public static class FrameProfile
         s_depth = Math.Max(0, s_depth - 1);
         if (began != 0 && Stopwatch.GetTimestamp() - began is var ticks && ticks > s_slowest.Ticks)
             s_slowest = (ticks, argument is Behaviour or Delegate ? argument : callback);
+    }
+
+    /// <summary>The time at which a drawable began to paint, or 0 when the profile is off or it paints off the loop.</summary>
+    internal static long BeginDrawable() => IsOn && Loop.IsMainThread ? Stopwatch.GetTimestamp() : 0;
+
+    /// <summary>Ends what <see cref="BeginDrawable"/> began, keeping the drawable that took longest.</summary>
+    internal static void EndDrawable(long began, Drawable drawable)
+    {
+        if (began != 0 && Stopwatch.GetTimestamp() - began is var ticks && ticks > s_slowestDrawn.Ticks)
+            s_slowestDrawn = (ticks, drawable);
     }
 
     /// <summary>The same for a callback named by what it runs.</summary>
@@ -234,6 +250,7 @@ public static class FrameProfile
         FrameWork.CopyAsked => "scaled copies asked of workers",
         FrameWork.StretchedWhole => "pictures stretched whole",
         FrameWork.TextShaped => "texts shaped",
+        FrameWork.PointerHandled => "pointer events handled",
         FrameWork.FileWritten => "files written",
         FrameWork.SceneBuilt => "scenes built",
         _ => work.ToString(),

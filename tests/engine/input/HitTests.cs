@@ -97,6 +97,29 @@ public sealed class HitTests : IDisposable
         Assert.Empty(_stage.Loop.Errors);
     }
 
+    [Fact]
+    public void A_frame_that_hands_a_pointer_event_to_a_handler_says_so()
+    {
+        FrameProfile.IsOn = true;
+        try
+        {
+            _stage.Tap(Stage.Side, Stage.Side);
+            Assert.Equal(0, FrameProfile.CountOf(FrameWork.PointerHandled));
+
+            _stage.Tap(30, 30);
+            Assert.Equal(["button"], _taps);
+            Assert.True(FrameProfile.CountOf(FrameWork.PointerHandled) > 0);
+            Assert.Contains("pointer events handled", FrameProfile.Describe());
+
+            _stage.Loop.Step();
+            Assert.Equal(0, FrameProfile.CountOf(FrameWork.PointerHandled));
+        }
+        finally
+        {
+            FrameProfile.IsOn = false;
+        }
+    }
+
     // Made apart from the test's body, which would otherwise keep the object alive to its end.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private WeakReference<SceneObject> HoverUnderStillMouse(List<bool> hovered)
