@@ -39,23 +39,18 @@ public static class WarmUp
     public static void Meanwhile(Action step)
     {
         Interlocked.Increment(ref s_running);
-        new Thread(Run) { IsBackground = true, Name = "Warm-up step" }.Start();
+        Start(step);
+    }
 
-        void Run()
-        {
-            try
-            {
-                step();
-            }
-            catch (Exception)
-            {
-                // The thread that needs the result meets the same failure, and reports it.
-            }
-            finally
-            {
-                Interlocked.Decrement(ref s_running);
-            }
-        }
+    /// <summary>
+    /// Runs steps as <see cref="Meanwhile(Action)"/> does, each on a thread of its own, which one more thread starts: a start waits
+    /// until the system has first run the new thread, which on a busy machine cost the caller one to three milliseconds for each
+    /// step. They count as running from the call.
+    /// </summary>
+    public static void Meanwhile(params Action[] steps)
+    {
+        Interlocked.Add(ref s_running, steps.Length);
+        new Thread(() => Array.ForEach(steps, Start)) { IsBackground = true, Name = "Warm-up" }.Start();
     }
 
     /// <summary>
@@ -120,5 +115,27 @@ public static class WarmUp
         Meanwhile(() => _ = Resources.Exists(""));
         Meanwhile(() => _ = SKTypeface.Default);
         Meanwhile(Painter.PrepareDrawing);
+    }
+
+    /// <summary>Starts a step that has been counted as running.</summary>
+    private static void Start(Action step)
+    {
+        new Thread(Run) { IsBackground = true, Name = "Warm-up step" }.Start();
+
+        void Run()
+        {
+            try
+            {
+                step();
+            }
+            catch (Exception)
+            {
+                // The thread that needs the result meets the same failure, and reports it.
+            }
+            finally
+            {
+                Interlocked.Decrement(ref s_running);
+            }
+        }
     }
 }

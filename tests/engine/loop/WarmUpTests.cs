@@ -65,6 +65,32 @@ public sealed class WarmUpTests
         Assert.NotEqual(caller, thread);
     }
 
+    [Fact]
+    public void Steps_handed_over_together_count_as_running_from_the_call_and_each_runs_on_a_thread_of_its_own()
+    {
+        using var gate = new ManualResetEventSlim();
+        using var done = new CountdownEvent(2);
+        var threads = new int[2];
+        var onPool = false;
+        Action Step(int index) => () =>
+        {
+            gate.Wait();
+            threads[index] = Environment.CurrentManagedThreadId;
+            onPool |= Thread.CurrentThread.IsThreadPoolThread;
+            done.Signal();
+        };
+
+        WarmUp.Meanwhile(Step(0), Step(1));
+        Assert.True(WarmUp.IsBusy);
+        gate.Set();
+
+        Assert.True(done.Wait(TimeSpan.FromMinutes(1)), "the steps never ran");
+        Assert.True(SpinWait.SpinUntil(() => !WarmUp.IsBusy, TimeSpan.FromMinutes(1)), "the steps were never counted as done");
+        Assert.False(onPool);
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, threads);
+        Assert.NotEqual(threads[0], threads[1]);
+    }
+
     private static class Tally
     {
         public static int Count(int[] values, int least)

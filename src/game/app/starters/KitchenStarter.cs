@@ -56,8 +56,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter>
     {
         if (LevelId.CheckLevelValid(CurrentLevel))
         {
-            WarmUp.Meanwhile(PrepareFirstGuestsCode);
-            WarmUp.Meanwhile(WarmUp.PrepareLevelDrawing);
+            WarmUp.Meanwhile(PrepareFirstGuestsCode, WarmUp.PrepareLevelDrawing);
             DelayedInit(DestroyToken).Forget();
         }
         else

@@ -51,19 +51,11 @@ public sealed class StarterAfterTitle : Behaviour
         // boots many games, and each would compile the same code again.
         if (shown == 1 && WarmUp.IsAwaited)
         {
-            WarmUp.Meanwhile(ConfigsLoaderInitializer.PrepareParsing);
-            WarmUp.Meanwhile(JsonUtils.PrepareContracts);
-            WarmUp.Meanwhile(PrepareEvents);
-            WarmUp.Meanwhile(Preferences.PrepareWriting);
-            WarmUp.Meanwhile(AdSystemFactory.PrepareStates);
-            WarmUp.Meanwhile(CrossPromoSystem.PrepareState);
-            WarmUp.Meanwhile(PrepareLoaders);
-            WarmUp.Meanwhile(PrepareTables);
-            WarmUp.Meanwhile(PrepareComparers);
-            WarmUp.Meanwhile(SystemLanguageFactory.PrepareTexts);
-            WarmUp.Meanwhile(CurrencyTypeFactory.PrepareTexts);
-            WarmUp.Meanwhile(PrepareClonePlans);
-            WarmUp.Meanwhile(ConfigsLoaderInitializer.ReadDocumentsAhead);
+            WarmUp.Meanwhile(
+                ConfigsLoaderInitializer.PrepareParsing, JsonUtils.PrepareContracts, PrepareEvents, Preferences.PrepareWriting,
+                AdSystemFactory.PrepareStates, CrossPromoSystem.PrepareState, PrepareLoaders, PrepareTables, PrepareComparers,
+                SystemLanguageFactory.PrepareTexts, CurrencyTypeFactory.PrepareTexts, PrepareClonePlans,
+                ConfigsLoaderInitializer.ReadDocumentsAhead);
         }
 
         if (shown < FramesFirst)
