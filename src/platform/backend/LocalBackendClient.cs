@@ -188,7 +188,8 @@ public sealed partial class LocalBackendClient(string device = "backend") : IBac
         {
             try
             {
-                return await LocalBackendStore.OpenAsync(directory);
+                await LocalBackendStore.PrepareAsync(directory);
+                return new LocalBackendStore(directory);
             }
             catch (IOException) when (attempt < MaxAttempts)
             {

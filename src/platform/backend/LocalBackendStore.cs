@@ -18,11 +18,13 @@ internal sealed class StoredProfile
 
 /// <summary>
 /// The local backend's folder: a JSON file per profile. Games may share it, so it is locked while a store is open. The folder is made
-/// and locked, and its writes are made, on the disk's thread (<see cref="FileWriteQueue"/>), and the lock is let go only after them, so
-/// that whoever opens the folder next reads what they wrote.
+/// (<see cref="PrepareAsync"/>), and its writes are made, on the disk's thread (<see cref="FileWriteQueue"/>), and the lock is let go
+/// only after them, so that whoever opens the folder next reads what they wrote.
 /// </summary>
 internal sealed class LocalBackendStore : IDisposable
 {
+    private const string LockName = "lock";
+
     private readonly string _directory;
     private readonly string _lockPath;
     private readonly FileStream _lock;
@@ -30,31 +32,37 @@ internal sealed class LocalBackendStore : IDisposable
     private Exception? _writeFailure;
     private Task? _closed;
 
-    private LocalBackendStore(string directory, string lockPath, FileStream lockFile) =>
-        (_directory, _lockPath, _lock) = (directory, lockPath, lockFile);
+    /// <summary>Locks a folder that <see cref="PrepareAsync"/> has made: taking the lock of a file that is there waits on no disk.</summary>
+    /// <exception cref="IOException">The folder is in use.</exception>
+    public LocalBackendStore(string directory)
+    {
+        _directory = Path.GetFullPath(directory);
+        _lockPath = Path.Combine(_directory, LockName);
+        _lock = new FileStream(_lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+    }
 
     /// <summary>
-    /// Makes the folder and takes its lock after the writes handed over before, since making a folder waits as long as its disk
-    /// stalls. The task ends on the loop, failed with an <see cref="IOException"/> when the folder is in use or cannot be made.
+    /// Makes the folder and its lock file, after the writes handed over before, since making either waits as long as a disk that
+    /// stalls holds it. The task ends on the loop, failed with what the making threw.
     /// </summary>
-    public static Task<LocalBackendStore> OpenAsync(string directory)
+    public static Task PrepareAsync(string directory)
     {
         var folder = Path.GetFullPath(directory);
-        var lockPath = Path.Combine(folder, "lock");
-        var opened = new TaskCompletionSource<LocalBackendStore>();
-        FileStream? lockFile = null;
+        var lockPath = Path.Combine(folder, LockName);
+        var prepared = new TaskCompletionSource();
         FileWriteQueue.Enqueue(lockPath, () =>
         {
             Directory.CreateDirectory(folder);
-            lockFile = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            if (!File.Exists(lockPath))
+                File.Open(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose();
         }, failure =>
         {
             if (failure is null)
-                opened.SetResult(new LocalBackendStore(folder, lockPath, lockFile!));
+                prepared.SetResult();
             else
-                opened.SetException(failure);
+                prepared.SetException(failure);
         });
-        return opened.Task;
+        return prepared.Task;
     }
 
     public StoredProfile? Find(string? profileId) => Guid.TryParse(profileId, out var id) ? Read(PathOf(id)) : null;
