@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Tarvik.Engine.Tests;
 
 public sealed class FrameProfileTests : IDisposable
@@ -14,16 +12,17 @@ public sealed class FrameProfileTests : IDisposable
         _stage.Dispose();
     }
 
+    // Drawables of pictures are left out: on a busy machine, a picture's first draws could take as long as the slow one.
     [Fact]
     public void A_frame_names_the_drawable_that_took_longest_to_paint_and_one_left_undrawn_names_none()
     {
-        _stage.Ui(new Image { Sprite = Stage.Plain(SKColors.Red) }, (100, 100));
-        _stage.Ui(new Slow(), (50, 50));
-        _stage.Ui(new Image { Sprite = Stage.Plain(SKColors.Blue) }, (20, 20));
-        // The first frame draws each picture for the first time, which can take longer than anything.
+        _stage.Ui(new Quick(), (100, 100));
+        var slow = _stage.Ui(new Slow(), (50, 50));
+        _stage.Ui(new Quick(), (20, 20));
         _stage.Loop.Step();
         _stage.Draw();
 
+        slow.Sleeps = true;
         _stage.Loop.Step();
         _stage.Draw();
         Assert.Contains("longest drawn Slow of Slow", FrameProfile.Describe());
@@ -33,8 +32,17 @@ public sealed class FrameProfileTests : IDisposable
         Assert.Empty(_stage.Loop.Errors);
     }
 
+    private sealed class Quick : Graphic
+    {
+        protected internal override void Draw(Painter painter)
+        {
+        }
+    }
+
     private sealed class Slow : Graphic
     {
-        protected internal override void Draw(Painter painter) => Thread.Sleep(30);
+        public bool Sleeps { get; set; }
+
+        protected internal override void Draw(Painter painter) => Thread.Sleep(Sleeps ? 200 : 0);
     }
 }
