@@ -236,6 +236,8 @@ internal static class PictureCache
     public static void EndFrame()
     {
         _frame++;
+        if (Making.Count > 0)
+            FrameProfile.Note(FrameWork.CopiesBeside, Making.Count);
         Making.RemoveAll(static making => making.Copy.IsCompleted);
         var overBudget = _bytes > BudgetBytes;
         if (!overBudget && _frame % SweepInterval != 0)

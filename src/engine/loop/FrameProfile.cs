@@ -25,6 +25,12 @@ public enum FrameWork
     PointerHandled,
     FileWritten,
     SceneBuilt,
+
+    /// <summary>
+    /// Copies of sprites made on workers while the frame ran: those asked in it, and those asked before that were not done when the
+    /// frame before ended. The loop's thread does none of that work, but shares the machine with it.
+    /// </summary>
+    CopiesBeside,
 }
 
 /// <summary>
@@ -68,6 +74,13 @@ public static class FrameProfile
     {
         if (IsOn && Loop.IsMainThread)
             s_work[(int)work]++;
+    }
+
+    /// <summary>Counts work done in this frame so many times.</summary>
+    public static void Note(FrameWork work, int times)
+    {
+        if (IsOn && Loop.IsMainThread)
+            s_work[(int)work] += times;
     }
 
     /// <summary>
@@ -253,6 +266,7 @@ public static class FrameProfile
         FrameWork.PointerHandled => "pointer events handled",
         FrameWork.FileWritten => "files written",
         FrameWork.SceneBuilt => "scenes built",
+        FrameWork.CopiesBeside => "copies on workers meanwhile",
         _ => work.ToString(),
     };
 

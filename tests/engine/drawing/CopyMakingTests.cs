@@ -263,7 +263,8 @@ public sealed class CopyMakingTests : IDisposable
     }
 
     // A slow frame names the sprites that it drew from their whole pictures and why, and those that it asked copies of: a sprite
-    // first shown, one whose copy is asked in that frame, and one that grows into a step of its size not made yet.
+    // first shown, one whose copy is asked in that frame, and one that grows into a step of its size not made yet. It counts the
+    // copies that workers were making beside it, which the frames that ask them have.
     [Fact]
     public void A_frame_names_the_sprites_it_stretched_whole_and_asked_copies_of_and_why()
     {
@@ -271,10 +272,12 @@ public sealed class CopyMakingTests : IDisposable
         var sprite = Part();
         sprite.Name = "part";
         var renderer = _stage.World(new SpriteRenderer { Sprite = sprite, Size = (120, 120) });
+        PictureCache.WaitForWorkers();
+        PictureCache.EndFrame();
         FrameProfile.IsOn = true;
         try
         {
-            var (named, described) = (new List<string>(), new List<string>());
+            var (named, described, beside) = (new List<string>(), new List<string>(), new List<int>());
             for (var frame = 0; frame < 4; frame++)
             {
                 if (frame == 3)
@@ -284,6 +287,7 @@ public sealed class CopyMakingTests : IDisposable
                 PictureCache.WaitForWorkers();
                 named.Add(string.Join(", ", FrameProfile.Named.ToArray().Select(name => $"{name.Work} {name.Who}: {name.Why}")));
                 described.Add(FrameProfile.Describe());
+                beside.Add(FrameProfile.CountOf(FrameWork.CopiesBeside));
             }
 
             Assert.Equal(
@@ -296,6 +300,7 @@ public sealed class CopyMakingTests : IDisposable
                 named);
             Assert.Contains("scaled copies asked of workers 1, as part (held at a size); pictures stretched whole 1, as part (its copy asked)",
                 described[1]);
+            Assert.Equal((0, 1, 1), (beside[0], beside[1], beside[3]));
         }
         finally
         {
