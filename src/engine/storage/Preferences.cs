@@ -157,12 +157,21 @@ public static class Preferences
         }
 
         // The next save would write over it, and the ids of this computer's account would go with it: what it held is moved aside for
-        // whoever mends it, which takes no room on a disk that is full.
+        // whoever mends it, which takes no room on a disk that is full. A link to a file elsewhere stays, and what it leads to is
+        // copied: moving the link would leave the next save to put a file of its own in its place, and the linked file unwritten.
         var corrupted = path + CorruptedExtension;
-        FileWriteQueue.Enqueue(path, () => File.Move(path, corrupted, overwrite: true), failure => Diagnostics.Error(
+        FileWriteQueue.Enqueue(path, () => KeepAside(path, corrupted), failure => Diagnostics.Error(
             $"The preferences '{path}' cannot be read ({reason}), so they start anew, the ids of this computer's account and the "
             + "window's size among them; the saves are not touched, and the damaged file "
             + (failure is null ? $"is kept as {FileName}{CorruptedExtension}." : $"cannot be moved aside: {failure.Message}")));
         return [];
+    }
+
+    private static void KeepAside(string path, string corrupted)
+    {
+        if (new FileInfo(path).LinkTarget is null)
+            File.Move(path, corrupted, overwrite: true);
+        else
+            File.Copy(path, corrupted, overwrite: true);
     }
 }

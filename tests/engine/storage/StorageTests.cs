@@ -126,6 +126,23 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Damaged_preferences_behind_a_link_are_copied_aside_and_the_link_is_written_through()
+    {
+        var (data, away) = (_temp.File("data"), _temp.File("away", "preferences.json"));
+        Directory.CreateDirectory(data);
+        AtomicFile.WriteAllText(away, "not a table");
+        File.CreateSymbolicLink(Path.Combine(data, "preferences.json"), away);
+
+        using (DataDirectory.Open(data))
+            Preferences.SetInt("count", 2);
+
+        Assert.Equal(away, new FileInfo(Path.Combine(data, "preferences.json")).LinkTarget);
+        Assert.Contains("\"i:2\"", File.ReadAllText(away));
+        Assert.Equal("not a table", File.ReadAllText(Path.Combine(data, "preferences.json.corrupted")));
+    }
+
+    [Fact]
     public void Opening_clears_the_copies_that_writes_cut_short_by_a_crash_left_behind()
     {
         string[] leftovers =
