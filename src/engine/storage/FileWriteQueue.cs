@@ -62,6 +62,14 @@ public static class FileWriteQueue
         started.Start();
     }
 
+    /// <summary>Whether a write of <paramref name="path"/> has been handed over and not yet made. It does not wait.</summary>
+    public static bool IsPending(string path)
+    {
+        var key = Key(path);
+        lock (s_gate)
+            return s_pendingByPath.ContainsKey(key);
+    }
+
     /// <summary>Waits until the writes of <paramref name="path"/> that were handed over have been made.</summary>
     public static void WaitFor(string path)
     {

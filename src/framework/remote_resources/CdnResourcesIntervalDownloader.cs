@@ -93,7 +93,7 @@ public sealed class CdnResourcesIntervalDownloader
 
     /// <summary>
     /// Deletes what a download wrote but nothing will take into use, on the disk's thread: a delete waits as long as a disk that stalls
-    /// holds it. A file that cannot be deleted is left to the log.
+    /// holds it. The next download of the file waits until it has been made. A file that cannot be deleted is left to the log.
     /// </summary>
     internal static void DeleteResultFile(LogCallback log, string path)
     {
@@ -143,8 +143,12 @@ public sealed class CdnResourcesIntervalDownloader
             return;
         }
 
-        if (_allTempFilesInActiveDownloadRequests.Contains(state.ResultFilePath))
+        // A delete of the file that still waits on the disk's thread would land after this download and take it away.
+        if (_allTempFilesInActiveDownloadRequests.Contains(state.ResultFilePath)
+            || (state.ResultFilePath != "" && FileWriteQueue.IsPending(state.ResultFilePath)))
+        {
             return;
+        }
 
         if (state.NeedToStartDownloadChecker?.Invoke() == false)
         {
@@ -180,7 +184,8 @@ public sealed class CdnResourcesIntervalDownloader
                 LogType.Log,
                 "Pelkora.CdnResourcesIntervalDownloader.TryDownloadResource: Resource parsing dropped. Reason: request cancelled");
 
-            // No other request can have written the file since this one began: one file has one writer at a time.
+            // No other request writes the file until this delete has been made: one file has one writer at a time, and a download
+            // does not start while a write of its file waits on the disk's thread.
             DeleteResultFile(_logCallback, state.ResultFilePath);
         }
         else if (!IsUsable(request))

@@ -102,6 +102,36 @@ public sealed class CdnResourcesManagerTests : IDisposable, ICdnResourcesInfoPro
     }
 
     [Fact]
+    public void A_delete_that_a_stalled_disk_holds_past_the_retry_leaves_the_next_download_of_the_picture_alone()
+    {
+        using var loop = new TestLoop();
+        _server.Serve("/spring_icon.png", ServerReply.Text("<html><body>Sign in to the network first.</body></html>"));
+
+        // A write ahead of the page's delete that waits, as one does on a disk that has stalled for longer than the retry.
+        using var disk = new ManualResetEventSlim();
+        FileWriteQueue.Enqueue(_temp.File("held"), () => disk.Wait(TimeSpan.FromMinutes(1)));
+        var manager = Start();
+        try
+        {
+            TickWhileDiskHeld(loop, 1);
+            _server.Serve("/spring_icon.png", ServerReply.Bytes(Pictures.Png(64, 64)));
+            TickWhileDiskHeld(loop, 62);
+            Assert.Equal(2, _server.Requests.Count);
+        }
+        finally
+        {
+            disk.Set();
+        }
+
+        FileWriteQueue.Drain();
+        Tick(loop);
+        Assert.Equal(3, _server.Requests.Count);
+        loop.Await(manager.ProcessAllWaitingDownloads());
+        Assert.True(manager.IsResourcePackReady("spring"));
+        Assert.Equal(["spring_back.png", "spring_icon.png"], Directory.GetFiles(Cache).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void Downloads_that_wait_leave_no_file_once_their_manager_ends_or_the_run_ends_without_it()
     {
         using var loop = new TestLoop();
@@ -265,6 +295,31 @@ public sealed class CdnResourcesManagerTests : IDisposable, ICdnResourcesInfoPro
             loop.Until(() => WebRequest.ActiveCount == 0);
             Time.Scale = 1;
         }
+    }
+
+    /// <summary>As <see cref="Tick"/>, for frames that do not wait for the disk's thread, which a held write would hold up.</summary>
+    private static void TickWhileDiskHeld(TestLoop loop, double seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+        {
+            StepWithoutDisk(loop);
+            Time.Scale = 0;
+            var deadline = Environment.TickCount64 + 20_000;
+            while (WebRequest.ActiveCount > 0 && Environment.TickCount64 < deadline)
+            {
+                StepWithoutDisk(loop);
+                Thread.Sleep(1);
+            }
+
+            Time.Scale = 1;
+            Assert.Equal(0, WebRequest.ActiveCount);
+        }
+    }
+
+    private static void StepWithoutDisk(TestLoop loop)
+    {
+        loop.Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+        Loop.Step();
     }
 
     private CdnResourcesManager Start(Func<CdnResourcesExternalSettings, CdnResourcesExternalSettings>? adjust = null)
