@@ -15,15 +15,25 @@ public sealed class SalesTests
         var folder = Path.Combine(DataDirectory.Path, "Sales", "Cached");
         Directory.CreateDirectory(folder);
         File.WriteAllBytes(Path.Combine(folder, "old_icon.png"), [1]);
+        Directory.CreateDirectory(Path.Combine(folder, "old_pack"));
+        File.WriteAllBytes(Path.Combine(folder, "old_pack", "back.png"), [1]);
         var left = new PurchasesControllerState { SalesCacheVer = SalesSubController.SalesCacheVer - 1 };
+        var sales = new SalesSubController(left, GameState.Instance);
+
+        // Its pictures are looked through, and downloads left by an earlier run deleted, before the disk stalls, as they are at a start.
+        sales.ProcessDownloadedResources();
+        FileWriteQueue.Drain();
 
         // A write ahead of the delete that waits, as one does on a disk that has stalled.
         using var disk = new ManualResetEventSlim();
         FileWriteQueue.Enqueue(Path.Combine(DataDirectory.Path, "held"), () => disk.Wait(TimeSpan.FromMinutes(1)));
         try
         {
-            new SalesSubController(left, GameState.Instance).TryCleanUpCache();
+            sales.TryCleanUpCache();
             Assert.True(File.Exists(Path.Combine(folder, "old_icon.png")));
+
+            // A download of this version written meanwhile, which the delete must leave alone.
+            File.WriteAllBytes(Path.Combine(folder, "spring_icon.png.tmp"), [2]);
         }
         finally
         {
@@ -31,7 +41,7 @@ public sealed class SalesTests
         }
 
         FileWriteQueue.Drain();
-        Assert.False(Directory.Exists(folder));
+        Assert.Equal(["spring_icon.png.tmp"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
         Assert.Equal(SalesSubController.SalesCacheVer, left.SalesCacheVer);
     });
 

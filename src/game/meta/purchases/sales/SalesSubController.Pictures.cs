@@ -44,7 +44,8 @@ public sealed partial class SalesSubController : ICdnResourcesInfoProvider
 
     /// <summary>
     /// Drops the pictures that a client with another cache version has left, on the disk's thread: a delete waits as long as a disk
-    /// that stalls holds it. The cache is looked through again once they have gone.
+    /// that stalls holds it. Only the files that are there now are deleted, each on its own, so that a download written meanwhile
+    /// stays, and a download of a file that is to go starts once it has gone. The cache is looked through again once they have.
     /// </summary>
     public void TryCleanUpCache()
     {
@@ -53,18 +54,36 @@ public sealed partial class SalesSubController : ICdnResourcesInfoProvider
 
         state.SalesCacheVer = SalesCacheVer;
         var folder = string.Format(CachedSaleResourceFormat, XmlUtils.GetDefaultDataDirectory(), "");
-        if (!Directory.Exists(folder))
+        string[] files, folders;
+        try
+        {
+            (files, folders) = Directory.Exists(folder) ? (Directory.GetFiles(folder), Directory.GetDirectories(folder)) : ([], []);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Trace(BraskoLogTag.SalesManagement, $"The old sale pictures stay: {e.Message}");
+            (files, folders) = ([], []);
+        }
+
+        if (files.Length + folders.Length == 0)
         {
             ResourcesManager.ReloadCachedResourcesInfo();
             return;
         }
 
-        FileWriteQueue.Enqueue(folder, () => Directory.Delete(folder, recursive: true), failure =>
+        var left = files.Length + folders.Length;
+        void Deleted(Exception? failure)
         {
             if (failure is not null)
-                Log.Trace(BraskoLogTag.SalesManagement, $"The old sale pictures stay: {failure.Message}");
-            ResourcesManager.ReloadCachedResourcesInfo();
-        });
+                Log.Trace(BraskoLogTag.SalesManagement, $"The old sale picture stays: {failure.Message}");
+            if (--left == 0)
+                ResourcesManager.ReloadCachedResourcesInfo();
+        }
+
+        foreach (var file in files)
+            FileWriteQueue.Enqueue(file, () => File.Delete(file), Deleted);
+        foreach (var inner in folders)
+            FileWriteQueue.Enqueue(inner, () => Directory.Delete(inner, recursive: true), Deleted);
     }
 
     public void Deinit() => ResourcesManager.Deinit();
