@@ -90,7 +90,7 @@ public sealed class AnimationTests
         var settings = new ParticleSettings { Sprites = [s_square], Rate = rate, Lifetime = (shortest, longest) };
         var effect = SceneObject.Create("effect").Add(new ParticleSystem { Settings = settings, PlayOnEnable = true });
         loop.Until(() => effect.Cloud.Count > 0);
-        var (most, before) = (effect.Cloud.Count, GC.GetAllocatedBytesForCurrentThread());
+        var (most, before) = (effect.Cloud.Count, ThreadAllocations.Start());
 
         for (var frame = 0; frame < 60 * 120; frame++)
         {
@@ -98,7 +98,7 @@ public sealed class AnimationTests
             most = Math.Max(most, effect.Cloud.Count);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.InRange(most, rate * shortest, rate * longest + 1);
     }
 

@@ -567,9 +567,9 @@ public sealed class DrawingTests : IDisposable
         _stage.Ui(new HoleOverlay { FirstHole = new Rect(0, 0, 50, 50) }, (400, 400));
 
         RunFrames();
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Start();
         RunFrames();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
 
         void RunFrames()
         {
@@ -600,10 +600,10 @@ public sealed class DrawingTests : IDisposable
         for (var i = 0; i < 60; i++)
             Frame();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Start();
         for (var i = 0; i < 30; i++)
             Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
 
         void Frame()
         {

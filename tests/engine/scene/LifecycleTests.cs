@@ -132,10 +132,10 @@ public sealed class LifecycleTests
         Tasks.Delay(100).Forget();
         loop.Step(20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Start();
         loop.Step(20);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
     }
 
     private SceneObject Probed(string name) => new SceneObject(name).With(new Probe { Journal = _journal });

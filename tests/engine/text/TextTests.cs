@@ -177,10 +177,10 @@ public sealed class TextTests : IDisposable
         for (var number = 0; number < 10; number++)
             Show(number);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Start();
         for (var number = 10; number < 15; number++)
             Show(number);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         return label;
 
         void Show(int number)

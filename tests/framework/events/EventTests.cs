@@ -123,11 +123,11 @@ public class EventTests
         _bus.Subscribe(this, () => total++);
         FireBoth();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Start();
         for (var i = 0; i < 1000; i++)
             FireBoth();
 
-        Assert.Equal((0, 3003), (GC.GetAllocatedBytesForCurrentThread() - before, total));
+        Assert.Equal((0, 3003), (ThreadAllocations.Since(before), total));
 
         void FireBoth()
         {

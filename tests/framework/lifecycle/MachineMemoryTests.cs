@@ -43,14 +43,10 @@ public sealed class MachineMemoryTests : IDisposable
         using var kernel = MachineMemory.TryOpen(MachineMemory.KernelTable);
         Assert.NotNull(kernel);
         kernel.TryRead(out _, out _);
-
-        // While other threads allocate, this thread's count can grow by what is left unused of the block it last allocated in, up
-        // to some kilobytes, though it allocates nothing: a collection first leaves it no such block.
-        GC.Collect(0);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Start();
         var read = kernel.TryRead(out var total, out available);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.True(read);
         Assert.InRange(available, 1, total);
         Assert.Null(MachineMemory.TryOpen(_directory.File("missing")));

@@ -36,9 +36,9 @@ public class UpdaterTests
         updater.Start();
         loop.Run(1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Start();
         loop.Run(3);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Since(before);
 
         Assert.Equal((0, 71), (allocated, calls));
         updater.Stop();

@@ -33,9 +33,9 @@ public class TimeTextTests
         var shown = time.GetOfferTimeString();
         time.GetOfferTimeString();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Start();
         var secondsEarlier = TimeDelta.FromSpan(TimeSpan.FromMinutes(90.5)).GetOfferTimeString();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Since(before);
         var minuteLater = TimeDelta.FromSpan(TimeSpan.FromMinutes(89)).GetOfferTimeString();
         GameState.Instance.LocaleController.CurrentLocale = SystemLanguage.Russian;
 

@@ -126,9 +126,9 @@ public class IdleHubTests
         purchases.TryShowNewRegularSales(SaleShowTrigger.Meta);
         purchases.TryForceUpdateSale();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Start();
         purchases.TryForceUpdateSale();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Since(before);
 
         Assert.NotEmpty(purchases.VisibleRegularSales);
         Assert.Equal(0, allocated);
@@ -171,10 +171,10 @@ public class IdleHubTests
         }
 
         CountDown(look: true);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Start();
         CountDown(look: false);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.Equal(["Ends in 3h", "Ends in 2h 59m", "Ends in 2h 58m", "Ends in 2h 57m"], shown.Distinct());
     });
 
@@ -199,12 +199,12 @@ public class IdleHubTests
             _surface.Dispose();
         }
 
-        private void Begin() => _began = GC.GetAllocatedBytesForCurrentThread();
+        private void Begin() => _began = ThreadAllocations.Start();
 
         private void End()
         {
             Frame.Draw(_surface.Canvas);
-            Allocated += GC.GetAllocatedBytesForCurrentThread() - _began;
+            Allocated += ThreadAllocations.Since(_began);
         }
     }
 }

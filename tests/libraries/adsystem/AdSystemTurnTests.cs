@@ -92,10 +92,10 @@ public sealed class AdSystemTurnTests
         // A collection lets go of what the runtime only caches, which the game's own collections do as well between two questions.
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Start();
         for (var i = 0; i < 10; i++)
             Ask();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
 
         void Ask() => _ =
             (ads.IsInterstitialReady(), ads.IsRewardedVideoReady(), ads.ShouldShowNextInterstitial(), ads.ShouldShowNextRewardedVideo());

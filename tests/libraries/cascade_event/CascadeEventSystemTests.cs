@@ -205,10 +205,10 @@ public sealed class CascadeEventSystemTests : IDisposable
         Assert.False(Manager.HasActiveEvent);
 
         var left = System.GetLeftEventTime("this", _now);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Start();
         for (var frame = 0; frame < 100; frame++)
             left = System.GetLeftEventTime("this", _now);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.Equal(TimeDelta.Zero, left);
     }
 
