@@ -3,10 +3,7 @@ using Brasko.Common.UI.WindowManagement;
 
 namespace Brasko.Room.UI;
 
-/// <summary>
-/// Slides its object away when a window appears, and puts it back as soon as the last one begins to go. It comes back at once: a
-/// tap meant for it while that window fades, or in the moment after, would otherwise land where it has not yet arrived, and be lost.
-/// </summary>
+/// <summary>Slides its object away when a window appears, and back when the last one has gone.</summary>
 public sealed class MovingUIElement : Behaviour
 {
     public const float TweenDuration = 0.5f;
@@ -19,34 +16,26 @@ public sealed class MovingUIElement : Behaviour
 
     private Sequence? _seq;
     private Vec3 _startLocalPosition;
-    private bool _isAway;
 
     protected override void OnStart()
     {
         _startLocalPosition = Transform.LocalPosition;
         this.Listen<WindowAppear>(OnWindowAppear);
+        this.Listen<WindowHide>(OnWindowHide);
     }
 
     protected override void OnDestroy() => _seq?.Kill();
 
-    // A closing window leaves the stack as its fade begins, and announces that it has hidden only once the fade has ended.
-    protected override void OnLateUpdate()
-    {
-        if (!_isAway || WindowManager.SafeInstance is { HasWindows: true })
-            return;
-
-        _isAway = false;
-        _seq = TweenHelper.ResetSequence(_seq);
-        Transform.LocalPosition = _startLocalPosition;
-    }
-
     private void OnWindowAppear(WindowAppear e) =>
         Move(shown: e.WindowController.Get<BaseWindow>() is { } window && UseWithWindows.Contains(window.WindowType));
 
-    private void Move(bool shown)
+    private void OnWindowHide(WindowHide e)
     {
-        _isAway = !shown;
+        if (WindowManager.SafeInstance is not { HasWindows: true })
+            Move(shown: true);
+    }
+
+    private void Move(bool shown) =>
         _seq = TweenHelper.ReplaceSequence(this, _seq, complete: shown)
             .Append(Transform.TweenLocalMove(shown ? _startLocalPosition : _startLocalPosition + MoveDirectionVector, TweenDuration));
-    }
 }
