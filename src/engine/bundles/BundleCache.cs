@@ -17,7 +17,7 @@ public static class BundleCache
         foreach (var file in folder.Exists ? folder.GetFiles() : [])
         {
             if (!keep.IsValid || file.Name != keep.ToString())
-                FileWriteQueue.Enqueue(file.FullName, file.Delete);
+                FileWriteQueue.EnqueueDelete(file.FullName, file.Delete);
         }
     }
 

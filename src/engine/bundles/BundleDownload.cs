@@ -106,7 +106,7 @@ public sealed class BundleDownload(string url, Hash128 hash) : BundleLoad, IDisp
     private static void Delete(string path)
     {
         if (File.Exists(path))
-            FileWriteQueue.Enqueue(path, () => File.Delete(path));
+            FileWriteQueue.EnqueueDelete(path, () => File.Delete(path));
     }
 
     /// <summary>A copy that cannot be read counts as none: it is fetched again, and the fresh one takes its place.</summary>

@@ -62,6 +62,19 @@ public static class FileWriteQueue
         started.Start();
     }
 
+    /// <summary>
+    /// Hands over a delete of <paramref name="path"/>, as <see cref="Enqueue"/> does a write. A failure is logged as one to delete.
+    /// </summary>
+    public static void EnqueueDelete(string path, Action delete)
+    {
+        var key = Key(path);
+        Enqueue(path, delete, failure =>
+        {
+            if (failure is not null)
+                Diagnostics.Error($"Cannot delete '{key}': {failure.Message}");
+        });
+    }
+
     /// <summary>Whether a write of <paramref name="path"/> has been handed over and not yet made. It does not wait.</summary>
     public static bool IsPending(string path)
     {

@@ -71,7 +71,7 @@ public sealed class VideoPlayer : Behaviour
 
         // On the disk's thread, since a delete waits as long as a disk that stalls holds it.
         if (_download is { } download && File.Exists(download))
-            FileWriteQueue.Enqueue(download, () => File.Delete(download));
+            FileWriteQueue.EnqueueDelete(download, () => File.Delete(download));
 
         (_session, _stream, _download) = (null, null, null);
         (IsPlaying, IsPaused, _soundStarted, Time, Frame) = (false, false, false, 0, -1);

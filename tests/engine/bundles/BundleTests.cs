@@ -92,6 +92,24 @@ public sealed class BundleTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_version_that_cannot_be_deleted_is_logged_as_a_failed_delete()
+    {
+        Assert.NotNull(Download(_server.Url + "/v1/cafe").Bundle);
+        var cached = Assert.Single(CachedFiles());
+        using var loop = new TestLoop();
+
+        // The folder goes while the delete waits behind a held write, so that the delete cannot be made.
+        using var disk = new ManualResetEventSlim();
+        FileWriteQueue.Enqueue(_temp.File("held"), () => disk.Wait(TimeSpan.FromMinutes(1)));
+        BundleCache.Clear("cafe");
+        Directory.Delete(Path.GetDirectoryName(cached)!, recursive: true);
+        disk.Set();
+        loop.Step();
+
+        Assert.StartsWith($"Cannot delete '{cached}': ", Assert.Single(loop.Errors).Message);
+    }
+
+    [Fact]
     public void A_disk_that_holds_up_a_downloads_move_into_the_cache_holds_up_no_frame_and_the_bundle_comes_once_it_goes_on()
     {
         using var loop = new TestLoop();
