@@ -72,8 +72,12 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>The file that a link leads to, through any links, when that file is there; otherwise the path itself.</summary>
-    private static string WrittenThrough(string path)
+    /// <summary>
+    /// The file that a write of the path goes to: the one that it links to, through any links, when that file is there; otherwise the
+    /// path itself. A rename over the link would put a file in its place, and the file linked to, on another disk perhaps, would
+    /// silently stop being written.
+    /// </summary>
+    public static string WrittenThrough(string path)
     {
         var file = new FileInfo(path);
         if (file.LinkTarget is null)

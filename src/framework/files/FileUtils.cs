@@ -22,7 +22,7 @@ public static class FileUtils
 
     public static void Copy(string srcPath, string dstPath, bool withBackup = false)
     {
-        var written = WrittenThrough(dstPath);
+        var written = AtomicFile.WrittenThrough(dstPath);
         File.Copy(srcPath, written + TempExt, overwrite: true);
         ReplaceOrMove(written, written + TempExt, withBackup ? dstPath + BackupExt : null, FileOperations.Real);
     }
@@ -94,7 +94,7 @@ public static class FileUtils
 
     internal static void WriteAllText(string dstPath, string contents, bool withBackup, FileOperations files)
     {
-        var written = WrittenThrough(dstPath);
+        var written = AtomicFile.WrittenThrough(dstPath);
         files.Write(written + TempExt, contents);
         ReplaceOrMove(written, written + TempExt, withBackup ? dstPath + BackupExt : null, files);
     }
@@ -113,26 +113,5 @@ public static class FileUtils
             files.Replace(tmpPath, dstPath, backupPath);
         else
             files.Move(tmpPath, dstPath);
-    }
-
-    /// <summary>
-    /// The file that a write of the path goes to: the one that it links to, through any links, when that file is there. A rename over
-    /// the link would put a file in its place, and the file linked to, on another disk perhaps, would silently stop being written.
-    /// </summary>
-    private static string WrittenThrough(string path)
-    {
-        var file = new FileInfo(path);
-        if (file.LinkTarget is null)
-            return path;
-
-        try
-        {
-            return file.ResolveLinkTarget(returnFinalTarget: true) is FileInfo { Exists: true } target ? target.FullName : path;
-        }
-        catch (IOException)
-        {
-            // A loop of links, which leads to no file.
-            return path;
-        }
     }
 }
