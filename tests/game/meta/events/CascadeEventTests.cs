@@ -302,6 +302,37 @@ public sealed class CascadeEventTests
             });
         });
 
+        [Fact]
+        public void The_hubs_reward_times_are_written_again_in_a_newly_chosen_language() => GameDriver.Run(game =>
+        {
+            var events = game.OpenHubWithEvent();
+            var preview = game.Until<CascadeEventView>().CascadeEventRewardView;
+
+            // The stages of endless energy, of an endless shield and of the grand prize, which holds an hour of endless energy.
+            foreach (var (items, shown, english, korean) in new (int, Func<Text>, string, string)[]
+            {
+                (6 + 10 + 15 + 20 + 45, () => preview.EnergyBlock.EndlessEnergyTimeText, "15m", "15분"),
+                (70 + 110, () => preview.SingleBoosterBlock.BoosterTimer, "30m", "30분"),
+                (160 + 220, () => preview.MultiRewardView.EnergyBlock.EndlessEnergyTimeText, "1h", "1시간"),
+            })
+            {
+                Game.LocaleController.CurrentLocale = SystemLanguage.English;
+                events.AddEventItems(items);
+                for (var windows = 0; windows < 10 && Game.RewardsController.HasPendingRewards; windows++)
+                {
+                    game.Until<CascadeEventRewardWindow>();
+                    game.Press(Key.Escape);
+                    game.UntilGone(nameof(CascadeEventRewardWindow));
+                }
+
+                game.Wait(1);
+                Assert.Equal(english, shown().Value);
+                Game.LocaleController.CurrentLocale = SystemLanguage.Korean;
+                game.Step();
+                Assert.Equal(korean, shown().Value);
+            }
+        });
+
         [Theory]
         [InlineData("1,0,0", "100100100")]
         [InlineData("", "000000000")]

@@ -8,6 +8,10 @@ public sealed class BundleBoosterView : GameComponent
     public bool DisableSetNativeSize;
     public bool AddXToCounter;
 
+    private DurationText? _endlessTime;
+
+    private DurationText EndlessTime => _endlessTime ??= new(this, CounterText);
+
     /// <summary>Gives each view the booster at its index, and hides those that have none or no picture for it.</summary>
     public static void Fill(
         List<BundleBoosterView> views, List<RewardItemInfo> boosters, BoosterShopIconsSpriteSetup sprites, Material? outlineMaterial)
@@ -29,8 +33,14 @@ public sealed class BundleBoosterView : GameComponent
         if (!DisableSetNativeSize)
             Image.SetNativeSize();
 
-        CounterText.Value = item.Type == RewardItemType.EndlessBooster
-            ? item.Duration.GetTimeString(2, TimePrecision.Seconds)
-            : $"{(AddXToCounter ? "x" : "")}{item.Value}";
+        if (item.Type == RewardItemType.EndlessBooster)
+            EndlessTime.Show(item.Duration);
+        else
+        {
+            _endlessTime?.Forget();
+            CounterText.Value = $"{(AddXToCounter ? "x" : "")}{item.Value}";
+        }
     }
+
+    protected override void OnDestroy() => _endlessTime?.Release();
 }

@@ -11,6 +11,10 @@ public sealed class EnergyCounter : GameComponent
     public bool AddXToCounter;
     public bool DisableNativeSize;
 
+    private DurationText? _endlessTime;
+
+    private DurationText EndlessTime => _endlessTime ??= new(this, EndlessEnergyTimeText);
+
     /// <summary>Shows the pack's energy, and hides for a pack without any.</summary>
     public void Init(RewardPackInfo pack)
     {
@@ -30,10 +34,15 @@ public sealed class EnergyCounter : GameComponent
         EnergyCounterRoot.SetActive(!isEndless);
         EndlessEnergyCounterRoot.SetActive(isEndless);
         if (isEndless)
-            EndlessEnergyTimeText.Value = reward.Duration.GetTimeString(2, TimePrecision.Seconds);
+            EndlessTime.Show(reward.Duration);
         else
+        {
+            _endlessTime?.Forget();
             EnergyCounterText.Value = $"{(AddXToCounter ? "x" : "")}{reward.Value}";
+        }
     }
+
+    protected override void OnDestroy() => _endlessTime?.Release();
 
     private static bool IsEnergy(RewardItemInfo reward) => reward.Type is RewardItemType.Energy or RewardItemType.EndlessEnergy;
 }

@@ -11,14 +11,21 @@ public sealed class CascadeEventBoosterPreset : Behaviour
     [ExpectNotNull] public required SceneObject TimerObject;
     [ExpectNotNull] public required Text BoosterTimer;
 
+    private DurationText? _endlessTime;
+
+    private DurationText EndlessTime => _endlessTime ??= new(this, BoosterTimer);
+
     public void Init(RewardItem item, Sprite? sprite)
     {
         BoosterIcon.Sprite = sprite;
         BoosterCounterObject.SetActive(item.RewardItemType == RewardItemType.Booster);
         TimerObject.SetActive(item.RewardItemType == RewardItemType.EndlessBooster);
+        _endlessTime?.Forget();
         if (BoosterCounterObject.ActiveSelf)
             BoosterCounter.Value = $"x{item.IntValue}";
         else if (TimerObject.ActiveSelf)
-            BoosterTimer.Value = EndlessBoosterTimer.PrettyTimer(item.ItemInfo.Duration);
+            EndlessTime.Show(item.ItemInfo.Duration);
     }
+
+    protected override void OnDestroy() => _endlessTime?.Release();
 }
