@@ -69,7 +69,7 @@ internal static class SponsorChests
     public static SceneObject HubIcon() =>
         Kit.Box("SponsorChests", HubOffers.IconSize,
             Kit.Icon("hub/sponsor_chest", 250).Pin(Alignment.Top, 0, 6),
-            Kit.Pill(HubOffers.CaptionPillSize, Kit.Text(out var caption, HubOffers.Caption).Stretch(14, 6, 14, 12))
+            Kit.Pill(HubOffers.CaptionPillSize, Kit.Text(out var caption, HubOffers.Caption).InCaption())
                 .Pin(Alignment.Bottom, HubOffers.CaptionPillLean),
             Kit.Badge(out var keys).Anchor(Alignment.TopRight, -36, -46).Hidden().Ref(out SceneObject badge))
         .Tappable(out var sponsorIcon).Sounding(ButtonSoundType.OpenWindow)

@@ -16,8 +16,8 @@ internal static class CrossPromoViews
         return Kit.Box("Promo", HubOffers.IconSize,
             Kit.Icon(out var picture, 240).Pin(Alignment.Top),
             Kit.Pill(HubOffers.CaptionPillSize,
-                Kit.Label(out var promoTime, caption).Stretch(14, 6, 14, 12),
-                Kit.Text("UI.Meta.PromoReward", caption with { Color = Palette.Green }).Stretch(14, 6, 14, 12).Ref(out LocaleText reward))
+                Kit.Label(out var promoTime, caption).InCaption(),
+                Kit.Text("UI.Meta.PromoReward", caption with { Color = Palette.Green }).InCaption().Ref(out LocaleText reward))
             .Pin(Alignment.Bottom, HubOffers.CaptionPillLean))
         .Tappable(out var promoButton).Sounding(ButtonSoundType.OpenWindow)
         .With(new CrossPromoButton

@@ -13,9 +13,15 @@ internal static class HubOffers
     /// The pill under an icon of either column, wider than the icon so that the longer languages need not shrink its words. The
     /// edge of the play area lies only some 20 to 30 units beyond a column, so the pill leans inwards to keep its outline on the screen.
     /// </summary>
-    public static readonly Vec2 CaptionPillSize = (IconSize.X + 60, 96);
+    public static readonly Vec2 CaptionPillSize = (IconSize.X + 90, 96);
 
-    public const float CaptionPillLean = -20;
+    public const float CaptionPillLean = -35;
+
+    /// <summary>
+    /// What a caption leaves at either end of its pill, where the outline curves in. A sale's time of hours and minutes in Japanese
+    /// fills the rest at the smallest size of a text.
+    /// </summary>
+    private const float CaptionInset = 24;
 
     /// <summary>The words in a caption pill, as small as a scene's text may be.</summary>
     public static readonly TextStyle Caption = TextStyle.Line with { Size = TextStyle.SmallestSceneSize };
@@ -46,12 +52,15 @@ internal static class HubOffers
             NoAds().InColumn())
         .With(new BaseLayoutUI { IgnoreCanvasSetup = true }, promoWatcher);
 
+    /// <summary>Stretches a text over its caption pill, clear of the pill's ends.</summary>
+    public static SceneObject InCaption(this SceneObject text) => text.Stretch(CaptionInset, 6, CaptionInset, 12);
+
     private static SceneObject InColumn(this SceneObject icon) => icon.With(new BaseLayoutElementUI());
 
     private static SaleIcon Sale(int number) =>
         Kit.Box("Sale", IconSize,
             Kit.Icon(out var back, 260).Pin(Alignment.Top),
-            Kit.Pill(CaptionPillSize, Kit.Text(out var saleTime, Caption).Stretch(14, 6, 14, 12)).Pin(Alignment.Bottom, -CaptionPillLean)
+            Kit.Pill(CaptionPillSize, Kit.Text(out var saleTime, Caption).InCaption()).Pin(Alignment.Bottom, -CaptionPillLean)
                 .With(new SaleTimer { TimerText = saleTime, SetPlainTime = true }, out var timer))
         .Tappable(out var button, $"SaleIcon{number}").Sounding(ButtonSoundType.OpenWindow).Hidden()
         .Add(new SaleIcon { Button = button, Back = back, Timer = timer });

@@ -121,6 +121,41 @@ public class HubTests
     });
 
     [Fact]
+    public void The_longest_time_in_an_offer_pill_keeps_clear_of_its_rounded_ends_in_every_language() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        game.Wait(1);
+        var home = game.Until<HomePanel>();
+        var captions = home.GetAllInChildren<Text>(includeInactive: true)
+            .Where(text => text.Transform.Parent is { SceneObject: var pill } && pill.Get<Image>()?.Sprite?.Name == "counter_pill")
+            .Where(text => text.SceneObject.Path.Contains("/Sales/") || text.SceneObject.Path.Contains("/Offers/"))
+            .ToList();
+        Assert.True(captions.Count >= 5, $"{captions.Count} pills");
+
+        // A caption shrinks to fit its box, so a box that stays off the curve of the pill's ends keeps every letter that fits off it.
+        foreach (var caption in captions)
+        {
+            var (box, pill) = ((RectTransform)caption.Transform, (RectTransform)caption.Transform.Parent!);
+            var room = MathF.Min(box.WorldPointAt((0, 0.5f)).X - pill.WorldPointAt((0, 0.5f)).X,
+                pill.WorldPointAt((1, 0.5f)).X - box.WorldPointAt((1, 0.5f)).X) * pill.Size.X / pill.WorldBounds.Width;
+            Assert.True(room >= pill.Size.Y / 4, $"{caption.SceneObject.Path} leaves {room} of {pill.Size.Y}");
+        }
+
+        // The longest time of a sale, which counts its last three days in hours, and of the sponsor's chests.
+        foreach (var language in TextLint.Languages)
+        {
+            State.LocaleController.CurrentLocale = language;
+            var longest = TimeDelta.FromValues(0, 71, 58, 0).GetOfferTimeString(TimePrecision.Month);
+            foreach (var caption in captions)
+            {
+                caption.Value = longest;
+                UiLayout.Flush();
+                Assert.False(caption.Overflows, $"{language} '{longest}' overflows {caption.SceneObject.Path}");
+            }
+        }
+    });
+
+    [Fact]
     public void Every_button_of_the_hub_takes_a_tap_at_its_middle_while_the_event_and_the_sales_show() => GameDriver.Run(game =>
     {
         game.OpenHubWithSales(levelsWon: 11);
