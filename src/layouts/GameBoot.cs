@@ -30,14 +30,16 @@ public sealed class GameBoot : IDisposable
     /// </summary>
     /// <exception cref="DataDirectoryInUseException">Another copy is running on that directory.</exception>
     /// <exception cref="SettingsFileException">The settings are malformed.</exception>
-    /// <exception cref="UnauthorizedAccessException">This user may not read the saves or the preferences of the directory.</exception>
+    /// <exception cref="UnauthorizedAccessException">
+    /// This user may not read the saves or the preferences of the directory, or may not replace them.
+    /// </exception>
     public static GameBoot Open(string dataDirectory, string? settingsFile)
     {
         Configs.Load(Path.GetFullPath(dataDirectory), settingsFile);
         var boot = new GameBoot(DataDirectory.Open(dataDirectory));
         try
         {
-            DataDirectory.CheckReadable(Brasko.Core.GameStateSerializer.DocumentNames);
+            DataDirectory.CheckUsable(Brasko.Core.GameStateSerializer.DocumentNames, Brasko.Core.GameStateSerializer.WrittenNames);
             LayoutCatalog.Scan(typeof(GameBoot).Assembly);
             return boot;
         }

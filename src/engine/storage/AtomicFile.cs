@@ -10,7 +10,10 @@ public static class AtomicFile
     // The dot, the 32 hex digits of the name's Guid and the extension.
     private const int TemporaryTailLength = 1 + 32 + 5;
 
-    private static readonly EnumerationOptions s_everywhere = new() { RecurseSubdirectories = true, IgnoreInaccessible = true };
+    private static readonly EnumerationOptions s_here = new() { IgnoreInaccessible = true };
+
+    // The folders that this process has begun to write temporary files in, each swept of what earlier runs left there first.
+    private static readonly HashSet<string> s_swept = new(StringComparer.Ordinal);
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
@@ -43,26 +46,41 @@ public static class AtomicFile
         File.Move(source, destination, overwrite: true);
     }
 
-    /// <summary>An unused name in the folder of <paramref name="path"/>, which is created: a rename is atomic only on one volume.</summary>
+    /// <summary>
+    /// An unused name in the folder of <paramref name="path"/>, which is created: a rename is atomic only on one volume. The first in
+    /// each folder drops what writes cut short by a crash left there, before this process can have begun one of its own: in the data
+    /// directory, which this process holds, or a folder of it, every such file; elsewhere, as beside a file that a link leads to,
+    /// only those of the file, which no other copy of the game writes.
+    /// </summary>
     public static string TemporaryBeside(string path)
     {
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder)
+        {
             Directory.CreateDirectory(folder);
+            lock (s_swept)
+            {
+                if (s_swept.Add(folder))
+                    DeleteLeftovers(folder, IsHeld(folder) ? "" : Path.GetFileName(path));
+            }
+        }
 
         return $"{path}.{Guid.NewGuid():N}{TemporaryExtension}";
     }
 
     /// <summary>
-    /// Deletes the temporary files that writes cut short by a crash left anywhere under <paramref name="folder"/>, which no write may
-    /// be using. Each name is unused, so nothing else would ever take them away. Whatever cannot be deleted is left.
+    /// Deletes the temporary files that writes cut short by a crash left in <paramref name="folder"/>, which no write may be using, or
+    /// only those of the file <paramref name="name"/> when one is given. Each name is unused, so nothing else would ever take them away.
+    /// The folders below are left to the first write in each: a data directory given by mistake may hold a whole disk. Whatever
+    /// cannot be deleted is left.
     /// </summary>
-    public static void DeleteLeftovers(string folder)
+    public static void DeleteLeftovers(string folder, string name = "")
     {
         try
         {
-            foreach (var file in Directory.EnumerateFiles(folder, "*" + TemporaryExtension, s_everywhere))
+            foreach (var file in Directory.EnumerateFiles(folder, name + "*" + TemporaryExtension, s_here))
             {
-                if (IsTemporary(Path.GetFileName(file.AsSpan())))
+                var found = Path.GetFileName(file.AsSpan());
+                if (IsTemporary(found) && (name == "" || found.Length == name.Length + TemporaryTailLength))
                     File.Delete(file);
             }
         }
@@ -70,6 +88,13 @@ public static class AtomicFile
         {
             // They cost a little room and nothing else.
         }
+    }
+
+    /// <summary>Whether the folder is the open data directory or one below it, where no other process writes.</summary>
+    private static bool IsHeld(string folder)
+    {
+        var relative = Path.GetRelativePath(DataDirectory.Path, folder);
+        return relative == "." || !(relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative));
     }
 
     /// <summary>

@@ -61,6 +61,13 @@ public static class DataDirectory
             // Held now, so no write of this program's can be under way in it.
             AtomicFile.DeleteLeftovers(folder);
         }
+        catch (UnauthorizedAccessException e) when (FileOwnership.IsOthers(lockPath) && FileOwnership.CanWriteIn(folder))
+        {
+            // The folder takes new files, which would take the place of another user's, so this is not one that cannot be written.
+            throw new UnauthorizedAccessException($"This user may not write to '{lockPath}', which another user owns, as after a start "
+                + $"with sudo, so the game cannot hold the data directory '{folder}'. Start the game as that user, let this one own "
+                + "the folder's files, or start it with --data-dir DIR to play in another folder.", e);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lockFile = File.Exists(lockPath) ? LockWithoutWriting(folder, lockPath) : null;
@@ -86,14 +93,16 @@ public static class DataDirectory
     }
 
     /// <summary>
-    /// Refuses the open directory when this user may not read one of these files of it, or the preferences or the device's id: the
-    /// game would take them for missing or damaged and write new ones in their place. Another user's files are so, as those of a
-    /// start with sudo.
+    /// Refuses the open directory when this user may not read one of the files <paramref name="read"/>, or the preferences or the
+    /// device's id: the game would take them for missing or damaged and write new ones in their place. Another user's files are so,
+    /// as those of a start with sudo. So are those <paramref name="replaced"/> that this user may not replace, as another user's in a
+    /// folder like /tmp, where only a file's owner may: every save would fail.
     /// </summary>
-    /// <exception cref="UnauthorizedAccessException">One of them cannot be read.</exception>
-    public static void CheckReadable(IEnumerable<string> names)
+    /// <exception cref="UnauthorizedAccessException">One of them cannot be read or replaced.</exception>
+    public static void CheckUsable(IEnumerable<string> read, IEnumerable<string> replaced)
     {
-        foreach (var name in names.Append(Preferences.FileName).Append(Device.UniqueIdFileName))
+        string[] own = [Preferences.FileName, Device.UniqueIdFileName];
+        foreach (var name in read.Concat(own))
         {
             var file = System.IO.Path.Combine(Path, name);
             if (!File.Exists(file))
@@ -112,6 +121,17 @@ public static class DataDirectory
             catch (IOException)
             {
                 // A link to nowhere, as to a disk that is away, which its reader tells.
+            }
+        }
+
+        foreach (var name in replaced.Concat(own))
+        {
+            var file = System.IO.Path.Combine(Path, name);
+            if (FileOwnership.IsStuck(file))
+            {
+                throw new UnauthorizedAccessException($"This user may not replace '{file}', which another user owns, as after a start "
+                    + $"with sudo: the data directory '{Path}' lets only a file's owner replace it, as /tmp does. Start the game as "
+                    + "that user, or start it with --data-dir DIR to play in another folder.");
             }
         }
     }

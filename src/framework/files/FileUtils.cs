@@ -23,8 +23,10 @@ public static class FileUtils
     public static void Copy(string srcPath, string dstPath, bool withBackup = false)
     {
         var written = AtomicFile.WrittenThrough(dstPath);
-        File.Copy(srcPath, written + TempExt, overwrite: true);
-        ReplaceOrMove(written, written + TempExt, withBackup ? dstPath + BackupExt : null, FileOperations.Real);
+        var backup = withBackup ? dstPath + BackupExt : null;
+        var temporary = Temporary(dstPath, written, backup);
+        Through(dstPath, written, () => File.Copy(srcPath, temporary, overwrite: true));
+        ReplaceOrMove(written, temporary, backup, FileOperations.Real);
     }
 
     /// <summary>Where the path points, when it is a link to a file that is not there.</summary>
@@ -95,8 +97,47 @@ public static class FileUtils
     internal static void WriteAllText(string dstPath, string contents, bool withBackup, FileOperations files)
     {
         var written = AtomicFile.WrittenThrough(dstPath);
-        files.Write(written + TempExt, contents);
-        ReplaceOrMove(written, written + TempExt, withBackup ? dstPath + BackupExt : null, files);
+        var backup = withBackup ? dstPath + BackupExt : null;
+        var temporary = Temporary(dstPath, written, backup);
+        Through(dstPath, written, () => files.Write(temporary, contents));
+        ReplaceOrMove(written, temporary, backup, files);
+    }
+
+    /// <summary>
+    /// The temporary file of a write, with nothing in its way: what a write cut short left there is dropped, and a folder where the
+    /// temporary file or the backup should go is told for what it is. The system would say only that access is denied.
+    /// </summary>
+    private static string Temporary(string dstPath, string written, string? backupPath)
+    {
+        var temporary = written + TempExt;
+        (string?, string)[] ways = [(temporary, "writes it first"), (backupPath, "keeps the one before")];
+        foreach (var (path, what) in ways)
+        {
+            if (path is not null && Directory.Exists(path))
+                throw new IOException($"'{path}', where the game {what}, is a folder: move the folder away, and the game saves again");
+        }
+
+        // A link there would have the write go wherever it leads, and a file of another user's would refuse it.
+        if (File.Exists(temporary) || new FileInfo(temporary).LinkTarget is not null)
+            File.Delete(temporary);
+        return temporary;
+    }
+
+    /// <summary>
+    /// Makes the temporary file of a write through a link, telling a folder that the link leads to and that cannot be written by that
+    /// folder: the temporary file, which the system names, is none of the player's.
+    /// </summary>
+    private static void Through(string dstPath, string written, Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (UnauthorizedAccessException) when (written != dstPath && Path.GetDirectoryName(written) is { } folder)
+        {
+            throw new UnauthorizedAccessException($"'{dstPath}' links to '{written}', whose folder '{folder}' this user may not write in, "
+                + "so it cannot be saved until the folder can be written; what was saved before is kept");
+        }
     }
 
     private static void ReplaceOrMove(string dstPath, string tmpPath, bool withBackup, FileOperations files) =>

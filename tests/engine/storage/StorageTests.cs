@@ -143,16 +143,39 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Opening_clears_the_copies_that_writes_cut_short_by_a_crash_left_behind()
+    public void Copies_that_writes_cut_short_by_a_crash_left_are_cleared_where_the_game_writes_and_nowhere_else()
     {
-        string[] leftovers =
-            [_temp.File($"preferences.json.{Guid.NewGuid():N}.part"), _temp.File("cache", $"a.bin.{Guid.NewGuid():N}.part")];
-        string[] kept = [_temp.File("event.part"), _temp.File("save.json.part"), _temp.File($"notes.{new string('x', 32)}.part")];
-        foreach (var file in leftovers.Concat(kept))
-            AtomicFile.WriteAllText(file, "{}");
+        var (data, away) = (_temp.File("data"), _temp.File("away"));
+        string Leftover(params string[] path) => $"{Path.Combine(path)}.{Guid.NewGuid():N}.part";
 
-        using (DataDirectory.Open(_temp.Path))
+        // Beside a file that a link leads to, only that file's own: another copy of the game may be writing the others.
+        string[] leftovers =
+        [
+            Leftover(data, "preferences.json"), Leftover(data, "device_id"), Leftover(data, "cache", "a.bin"),
+            Leftover(away, "preferences.json"),
+        ];
+        string[] kept =
+        [
+            Path.Combine(data, "event.part"), Path.Combine(data, "save.json.part"), Path.Combine(data, $"notes.{new string('x', 32)}.part"),
+            Leftover(data, "usr", "lib", "b.bin"), Leftover(data, "cache", "deeper", "c.bin"), Leftover(away, "other.json"),
+        ];
+        foreach (var file in leftovers.Concat(kept))
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, "{}");
+        }
+
+        File.WriteAllText(Path.Combine(away, "preferences.json"), "{}");
+        File.CreateSymbolicLink(Path.Combine(data, "preferences.json"), Path.Combine(away, "preferences.json"));
+
+        using (DataDirectory.Open(data))
+        {
+            Assert.False(File.Exists(leftovers[1]));
+            Preferences.SetInt("count", 1);
+            Preferences.Save();
+            FileWriteQueue.Drain();
+            AtomicFile.WriteAllText(Path.Combine(data, "cache", "a.bin"), "new");
+
             Assert.All(leftovers, file => Assert.False(File.Exists(file), file));
             Assert.All(kept, file => Assert.True(File.Exists(file), file));
         }

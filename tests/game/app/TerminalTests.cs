@@ -836,6 +836,107 @@ public sealed class TerminalTests
     }
 
     [Theory]
+    [InlineData(".lock", "This user may not write to '{0}/.lock', which another user owns, as after a start with sudo, so the game "
+        + "cannot hold the data directory '{0}'. Start the game as that user, let this one own the folder's files, or start it with "
+        + "--data-dir DIR to play in another folder.")]
+    [InlineData("save.json", "This user may not replace '{0}/save.json', which another user owns, as after a start with sudo: the "
+        + "data directory '{0}' lets only a file's owner replace it, as /tmp does. Start the game as that user, or start it with "
+        + "--data-dir DIR to play in another folder.")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Another_users_files_in_a_folder_like_tmp_stop_the_game_in_one_line_and_are_left_as_they_are(string first, string told)
+    {
+        // Everyone may make files in such a folder, but only a file's owner may replace one: each save would fail. The administrator's
+        // files are another user's to the user who owns nothing.
+        using var temp = PlayedProfile(out var data);
+        if (!Environment.IsPrivilegedProcess)
+            return;
+        if (first != ".lock")
+            File.Delete(Path.Combine(data, ".lock"));
+        var before = Contents(data);
+        var everyone = (UnixFileMode)0b111_111_111 | UnixFileMode.StickyBit;
+        SetModes(temp.Path, directories: UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+            files: UnixFileMode.UserRead | UnixFileMode.UserWrite, everyone: true);
+        File.SetUnixFileMode(temp.Path, everyone);
+        File.SetUnixFileMode(data, everyone);
+        if (first == ".lock")
+            File.SetUnixFileMode(Path.Combine(data, first), UnixFileMode.UserRead | UnixFileMode.UserWrite | (UnixFileMode)0b100_100);
+        if (!DesktopProgram.NobodyCanRun(data))
+            return;
+
+        using var game = DesktopProgram.InWindowAsNobody(new Dictionary<string, string?> { ["HOME"] = temp.Path }, "--data-dir", data);
+        game.Until(program => program.HasExited, "the game went on");
+        game.Quit();
+
+        Assert.Equal(["Tarvik: " + string.Format(System.Globalization.CultureInfo.InvariantCulture, told, data)], game.Errors);
+        Assert.Equal(1, game.ExitCode);
+        Assert.Equal(before, Contents(data, except: first == ".lock" ? "" : ".lock"));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_save_that_links_into_a_folder_that_cannot_be_written_names_the_folder_once_and_keeps_what_was_saved()
+    {
+        using var temp = PlayedProfile(out var data);
+        var (path, away) = (Path.Combine(data, "save.json"), temp.File("away", "save.json"));
+        Directory.CreateDirectory(temp.File("away"));
+        File.Move(path, away);
+        File.CreateSymbolicLink(path, away);
+        var (before, played) = (Contents(data), File.ReadAllText(away));
+        var all = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        SetModes(temp.Path, directories: all, files: UnixFileMode.UserRead | UnixFileMode.UserWrite, everyone: true);
+        File.SetUnixFileMode(temp.File("away"), UnixFileMode.UserRead | UnixFileMode.UserExecute | (UnixFileMode)0b101_101);
+        try
+        {
+            // The administrator may write anywhere, so only the user who owns nothing meets the folder as a player does.
+            if (!DesktopProgram.NobodyCanRun(data) || !Environment.IsPrivilegedProcess)
+                return;
+
+            using var game = DesktopProgram.InWindowAsNobody(new Dictionary<string, string?> { ["HOME"] = temp.Path }, "--data-dir", data);
+            game.Until(program => program.Errors.Count > 0, "nothing was said");
+            Thread.Sleep(TimeSpan.FromSeconds(3));
+            game.Quit();
+
+            Assert.Equal([$"[Exception] Failed to save state: 'save.json': '{path}' links to '{away}', whose folder '{temp.File("away")}' "
+                + "this user may not write in, so it cannot be saved until the folder can be written; what was saved before is kept."],
+                game.Errors);
+            Assert.Equal((0, played), (game.ExitCode, File.ReadAllText(away)));
+            Assert.Equal(["save.json"], Directory.GetFileSystemEntries(temp.File("away")).Select(Path.GetFileName));
+            Assert.Equal(before[path + ".bac"], File.ReadAllText(path + ".bac"));
+        }
+        finally
+        {
+            File.SetUnixFileMode(temp.File("away"), all);
+        }
+    }
+
+    [Theory]
+    [InlineData("save.json.tmp", "writes it first")]
+    [InlineData("save.json.bac", "keeps the one before")]
+    public void A_folder_where_a_save_is_written_is_named_in_one_line_and_the_save_is_written_once_it_is_moved_away(
+        string name, string what)
+    {
+        using var temp = PlayedProfile(out var data);
+        var (path, folder) = (Path.Combine(data, "save.json"), Path.Combine(data, name));
+        File.Delete(folder);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "mine"), "mine");
+        var played = File.ReadAllText(path);
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        Assert.Equal(played, File.ReadAllText(path));
+        Directory.Move(folder, temp.File("moved"));
+        game.Quit();
+
+        Assert.Equal([$"[Exception] Failed to save state: 'save.json': Write file at '{path}' failed: '{folder}', where the game {what}, "
+            + "is a folder: move the folder away, and the game saves again."], game.Errors);
+        Assert.Equal((0, "mine"), (game.ExitCode, File.ReadAllText(temp.File("moved", "mine"))));
+        Assert.NotEqual(played, File.ReadAllText(path));
+        Assert.Equal(InstallDate(played), InstallDate(File.ReadAllText(path)));
+    }
+
+    [Theory]
     [InlineData("garbage{", "'g' is an invalid start of a value, on line 1")]
     [InlineData("{\n  \"window_width\": 5\n}", "\"window_width\" on line 2 is not a piece of text")]
     [InlineData("null", "it holds null")]

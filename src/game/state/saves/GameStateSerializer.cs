@@ -39,6 +39,13 @@ public static class GameStateSerializer
         from suffix in (string[])["", FileUtils.BackupExt, LatestSuffix]
         select GetStateName(localSave, suffix);
 
+    /// <summary>The files that a save replaces: each document and its companions, and the temporary file of each.</summary>
+    public static IEnumerable<string> WrittenNames =>
+        from localSave in (bool[])[false, true]
+        from suffix in (string[])["", FileUtils.BackupExt, LatestSuffix, CorruptedSuffix, CorruptedSuffix + FileUtils.BackupExt]
+        from written in (string[])["", FileUtils.TempExt]
+        select GetStateName(localSave, suffix) + written;
+
     public static string GetStateName(bool localSave, string suffix = "") => (localSave ? "localSave.json" : "save.json") + suffix;
 
     /// <summary>One attempt at both documents. Only the global one can fail it: device settings are not worth anyone's progress.</summary>
