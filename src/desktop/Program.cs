@@ -20,6 +20,7 @@ if (LaunchOptions.Parse(args, out var problem) is not { } options)
 
 var disksTold = new System.Collections.Concurrent.ConcurrentDictionary<(string Folder, bool IsFull), bool>();
 var damagedBundlesTold = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
+var goneTold = 0;
 Diagnostics.Logged += entry =>
 {
     // A player's terminal shows only what went wrong. A data directory that cannot be written fails every save, the sign-in and
@@ -29,6 +30,18 @@ Diagnostics.Logged += entry =>
         if (entry.Message == unwritable)
             Console.Error.WriteLine($"Tarvik: {unwritable} Start the game with --data-dir DIR to keep it in a folder that can be written.");
         else if (Configs.IsQa)
+            Console.WriteLine(entry);
+    }
+    else if (entry.IsFailure && DataDirectory.IsGone)
+    {
+        // So does one that the player moves or deletes while the game runs, which is not made anew: what went with it would be missing.
+        if (Interlocked.Exchange(ref goneTold, 1) == 0)
+        {
+            Console.Error.WriteLine($"Tarvik: The data directory '{DataDirectory.Path}' is not there any more, as when it is moved or "
+                + "deleted while the game runs, so the game cannot save until it is back; nothing saved before is lost.");
+        }
+
+        if (Configs.IsQa)
             Console.WriteLine(entry);
     }
     else if (entry.IsFailure && DiskFault(entry.Exception) is ({ } unwritten, var isFull))

@@ -56,7 +56,7 @@ public static class AtomicFile
     {
         if (Path.GetDirectoryName(path) is { Length: > 0 } folder)
         {
-            Directory.CreateDirectory(folder);
+            DataDirectory.CreateFolder(folder);
             lock (s_swept)
             {
                 if (s_swept.Add(folder))
@@ -91,11 +91,7 @@ public static class AtomicFile
     }
 
     /// <summary>Whether the folder is the open data directory or one below it, where no other process writes.</summary>
-    private static bool IsHeld(string folder)
-    {
-        var relative = Path.GetRelativePath(DataDirectory.Path, folder);
-        return relative == "." || !(relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative));
-    }
+    private static bool IsHeld(string folder) => DataDirectory.Contains(DataDirectory.Path, folder);
 
     /// <summary>
     /// The file that a write of the path goes to: the one that it links to, through any links, when that file is there; otherwise the

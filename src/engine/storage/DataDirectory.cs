@@ -23,6 +23,12 @@ public static class DataDirectory
     /// <summary>Why the open directory cannot be written to, in a sentence that names it; none while it can.</summary>
     public static string? WriteFailure { get; private set; }
 
+    /// <summary>
+    /// Whether the open directory is not there any more, as when the player moves or deletes it while the game runs. Nothing is saved
+    /// until it is back. It looks at the disk.
+    /// </summary>
+    public static bool IsGone => s_current is { } current && !Directory.Exists(current.Folder);
+
     /// <summary>The folder called <paramref name="application"/> in the system's per-user data directory.</summary>
     public static string ForUser(string application) => System.IO.Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
@@ -134,6 +140,33 @@ public static class DataDirectory
                     + "that user, or start it with --data-dir DIR to play in another folder.");
             }
         }
+    }
+
+    /// <summary>
+    /// Makes a folder and those above it, unless it is the open directory or lies in it, and the directory has gone while the game
+    /// runs: made anew, it would hold what is written from then on, beside none of the files that went with the one that the player
+    /// moved, and without its lock. Safe on any thread.
+    /// </summary>
+    /// <exception cref="DirectoryNotFoundException">The open directory has gone.</exception>
+    public static void CreateFolder(string folder)
+    {
+        if (Directory.Exists(folder))
+            return;
+
+        if (s_current is { } current && Contains(current.Folder, folder) && !Directory.Exists(current.Folder))
+        {
+            throw new DirectoryNotFoundException($"The data directory '{current.Folder}' is not there any more, as when it is moved or "
+                + "deleted while the game runs");
+        }
+
+        Directory.CreateDirectory(folder);
+    }
+
+    /// <summary>Whether the path is the folder or lies below it.</summary>
+    public static bool Contains(string folder, string path)
+    {
+        var relative = System.IO.Path.GetRelativePath(folder, path);
+        return relative == "." || !(relative.StartsWith("..", StringComparison.Ordinal) || System.IO.Path.IsPathRooted(relative));
     }
 
     /// <summary>

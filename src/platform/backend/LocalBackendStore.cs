@@ -52,7 +52,7 @@ internal sealed class LocalBackendStore : IDisposable
         var prepared = new TaskCompletionSource();
         FileWriteQueue.Enqueue(lockPath, () =>
         {
-            Directory.CreateDirectory(folder);
+            DataDirectory.CreateFolder(folder);
             if (!File.Exists(lockPath))
                 File.Open(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose();
         }, failure =>

@@ -936,6 +936,27 @@ public sealed class TerminalTests
         Assert.Equal(InstallDate(played), InstallDate(File.ReadAllText(path)));
     }
 
+    [Fact]
+    public void A_data_directory_moved_away_while_the_game_runs_is_told_in_one_line_and_not_made_anew()
+    {
+        using var temp = PlayedProfile(out var data);
+        var latest = Path.Combine(data, "save.json.latest");
+        var copied = File.GetLastWriteTimeUtc(latest);
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(_ => File.GetLastWriteTimeUtc(latest) > copied, "the save did not load");
+        UntilSettled(game, data);
+        Directory.Move(data, temp.File("moved"));
+        var before = Contents(temp.File("moved"), except: ".lock");
+
+        // The quit saves the game, the preferences and the window's size.
+        game.Quit();
+
+        Assert.Equal([$"Tarvik: The data directory '{data}' is not there any more, as when it is moved or deleted while the game runs, "
+            + "so the game cannot save until it is back; nothing saved before is lost."], game.Errors);
+        Assert.Equal((0, false), (game.ExitCode, Path.Exists(data)));
+        Assert.Equal(before, Contents(temp.File("moved"), except: ".lock"));
+    }
+
     [Theory]
     [InlineData("garbage{", "'g' is an invalid start of a value, on line 1")]
     [InlineData("{\n  \"window_width\": 5\n}", "\"window_width\" on line 2 is not a piece of text")]
