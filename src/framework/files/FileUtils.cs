@@ -150,9 +150,25 @@ public static class FileUtils
         files.FlushToDisk(tmpPath);
 
         // A link to a file that is not there has nothing to back up: kept as the backup, it would take the place of the one there is.
-        if (backupPath is not null && File.Exists(dstPath) && LinkToNowhere(dstPath) is null)
-            files.Replace(tmpPath, dstPath, backupPath);
-        else
+        if (backupPath is null || !File.Exists(dstPath) || LinkToNowhere(dstPath) is not null)
+        {
             files.Move(tmpPath, dstPath);
+            return;
+        }
+
+        // A backup that links to a file, as one kept on another disk, is written through the link, as the file itself is: the file
+        // moved into the backup's place would take the place of the link.
+        var backup = AtomicFile.WrittenThrough(backupPath);
+        if (backup == backupPath)
+        {
+            files.Replace(tmpPath, dstPath, backupPath);
+            return;
+        }
+
+        var copy = Temporary(backupPath, backup, null);
+        File.Copy(dstPath, copy, overwrite: true);
+        files.FlushToDisk(copy);
+        files.Move(copy, backup);
+        files.Move(tmpPath, dstPath);
     }
 }

@@ -59,6 +59,24 @@ public sealed class FileTests : IDisposable
         Assert.Equal("backup", File.ReadAllText(Target + FileUtils.BackupExt));
     }
 
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_backup_that_links_to_a_file_is_written_through_the_link()
+    {
+        // As a backup kept on another disk.
+        var away = Path.Combine(_directory.Path, "away", "save.json.bac");
+        Directory.CreateDirectory(Path.GetDirectoryName(away)!);
+        File.WriteAllText(away, "oldest text");
+        File.CreateSymbolicLink(Target + FileUtils.BackupExt, away);
+        File.WriteAllText(Target, "old text");
+
+        FileUtils.WriteAllText(Target, "new text", withBackup: true);
+
+        Assert.Equal((away, "old text"), (new FileInfo(Target + FileUtils.BackupExt).LinkTarget, File.ReadAllText(away)));
+        Assert.Equal("new text", File.ReadAllText(Target));
+        Assert.Equal(["save.json.bac"], Directory.GetFileSystemEntries(Path.GetDirectoryName(away)!).Select(Path.GetFileName));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
