@@ -189,6 +189,7 @@ internal static class PictureCache
     public static void KeepAside(in PictureKey key, SKImage source, Func<SKImage> make, bool ahead = false, string why = "")
     {
         FrameProfile.Note(FrameWork.CopyAsked, key.Sprite, why);
+        FrameProfile.NoteCopyAsked(why);
         var copy = Copies.Add(make, ahead);
         Entries[key] = new Entry(null, _frame, copy, BytesOf(key));
         _bytes += BytesOf(key);
@@ -431,6 +432,7 @@ internal static class PictureCache
 
                 SKImage? copy = null;
                 Exception? failure = null;
+                var began = FrameProfile.IsOn ? FrameProfile.ThreadProcessorMilliseconds() : 0;
                 try
                 {
                     copy = next.Make();
@@ -440,6 +442,8 @@ internal static class PictureCache
                     failure = exception;
                 }
 
+                if (FrameProfile.IsOn)
+                    FrameProfile.NoteCopyMadeAside(FrameProfile.ThreadProcessorMilliseconds() - began);
                 if (ahead)
                 {
                     lock (_gate)

@@ -62,6 +62,9 @@ public static class FrameProfile
     private static int s_depth;
     private static readonly (FrameWork Work, object? Who, string Why)[] s_named = new (FrameWork, object?, string)[NamedWork];
     private static int s_namedCount;
+    private static readonly Dictionary<string, int> s_copiesAskedFor = [];
+    private static int s_copiesMade;
+    private static double s_copyMilliseconds;
 
     // The runtime keeps a task's continuation in a field of its own; only a described frame reads what it held.
     private static readonly FieldInfo? s_continuation =
@@ -94,6 +97,46 @@ public static class FrameProfile
         s_work[(int)work]++;
         if (s_namedCount < s_named.Length)
             s_named[s_namedCount++] = (work, who, why);
+    }
+
+    /// <summary>
+    /// The copies asked of workers while the profile was on, by what each was for, and those that the workers made with the processor
+    /// time that they took, since <see cref="ForgetCopies"/>: what a level costs the machine beside its frames.
+    /// </summary>
+    public static (int Asked, IReadOnlyDictionary<string, int> AskedFor, int Made, double ProcessorMilliseconds) Copies
+    {
+        get
+        {
+            lock (s_copiesAskedFor)
+                return (s_copiesAskedFor.Values.Sum(), new Dictionary<string, int>(s_copiesAskedFor), s_copiesMade, s_copyMilliseconds);
+        }
+    }
+
+    public static void ForgetCopies()
+    {
+        lock (s_copiesAskedFor)
+        {
+            (s_copiesMade, s_copyMilliseconds) = (0, 0);
+            s_copiesAskedFor.Clear();
+        }
+    }
+
+    /// <summary>Counts a copy asked of a worker, by what it is for.</summary>
+    internal static void NoteCopyAsked(string why)
+    {
+        if (!IsOn)
+            return;
+        lock (s_copiesAskedFor)
+            CollectionsMarshal.GetValueRefOrAddDefault(s_copiesAskedFor, why, out _)++;
+    }
+
+    /// <summary>Counts a copy that a worker made in so much of its processor time.</summary>
+    internal static void NoteCopyMadeAside(double milliseconds)
+    {
+        if (!IsOn)
+            return;
+        lock (s_copiesAskedFor)
+            (s_copiesMade, s_copyMilliseconds) = (s_copiesMade + 1, s_copyMilliseconds + milliseconds);
     }
 
     /// <summary>What the last frame's work named was done for, as <see cref="Note(FrameWork, object?, string)"/> kept it.</summary>

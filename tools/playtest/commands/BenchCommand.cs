@@ -62,10 +62,14 @@ public sealed class BenchCommand : ICommand
         Report("allocation per frame, idle hub", $"{meter.BytesPerFrame:0.#} bytes");
 
         GameState.Instance.EnergyController.AddEndlessEnergy(TimeSpan.FromHours(1));
+        FrameProfile.ForgetCopies();
         game.EnterLevel();
         game.UntilGone("StartRibbonWindow");
         meter.Forget();
+        var (_, _, madeLoading, loadingMilliseconds) = FrameProfile.Copies;
+        FrameProfile.ForgetCopies();
         new Bot(game).PlayLevel();
+        var copies = FrameProfile.Copies;
         var (median, slow) = (meter.Milliseconds(50), meter.Milliseconds(99));
         Report("allocation per frame, over a level", $"{meter.BytesPerFrame:0} bytes");
         Report("median frame, fully upgraded kitchen", $"{median:0.00} ms, {meter.Overhead:0.00}x its bare draw calls");
@@ -75,6 +79,10 @@ public sealed class BenchCommand : ICommand
         Report("frames over twice the median did", meter.CausesOfFramesOver(2));
         Report("", "stretched whole: " + meter.NamedInFramesOver(2, FrameWork.StretchedWhole));
         Report("", "asked copies of: " + meter.NamedInFramesOver(2, FrameWork.CopyAsked));
+        Report("copies made by workers", $"{madeLoading} in {loadingMilliseconds:0} ms of processor as the kitchen began, "
+            + $"{copies.Made} in {copies.ProcessorMilliseconds:0} ms over the level");
+        Report("", $"asked over the level {copies.Asked}: " + string.Join(", ",
+            copies.AskedFor.OrderByDescending(asked => asked.Value).Select(asked => $"{asked.Key} {asked.Value}")));
         Report("most processor time in a frame", "");
         foreach (var (milliseconds, doing) in meter.Longest)
             Report("", $"{milliseconds:0.00} ms: {doing}");
