@@ -5,9 +5,9 @@ using SkiaSharp;
 namespace Tarvik.Engine;
 
 /// <summary>
-/// A picture's halvings, made as they are first needed, for drawing it reduced and smoothed between two of them on the processor.
-/// Skia's own sampling that blends two levels costs there several times two plain smooth draws, one from each level, added with
-/// the level's share; both give the same pixels to within a few steps of 255.
+/// A picture's halvings, made as they are first needed, for drawing it reduced on the processor from the one that its scale calls
+/// for, as Skia's sampling from the nearest level does, and filtered as Skia filters its own. Sampling that blends two levels reads
+/// both, the larger with four times the pixels of the other, for a draw hardly different.
 /// </summary>
 internal sealed class MipLevels : IDisposable
 {
@@ -17,16 +17,22 @@ internal sealed class MipLevels : IDisposable
     // The first is the picture itself, which is not ours to free.
     private readonly List<SKImage> _levels;
 
-    private MipLevels(SKImage picture) => _levels = [picture];
+    // The pixels of the last level outside which it is transparent.
+    private SKRectI _painted;
+
+    private MipLevels(SKImage picture, SKRectI painted) => (_levels, _painted) = ([picture], painted);
 
     /// <summary>
-    /// The two levels that a draw of the picture under <paramref name="texelsToPixels"/> blends, and the share of the smaller one:
-    /// none where it needs no level below the picture itself. The level is chosen as Skia chooses it, by the smaller of the scales.
+    /// The level that a draw of the picture under <paramref name="texelsToPixels"/> reads, as Skia chooses it for sampling from the
+    /// nearest level, by the smaller of the scales: the smallest whose texels are no coarser than the pixels drawn, so that it is
+    /// reduced by at most half. None where that is the picture itself.
     /// </summary>
-    public static (SKImage Upper, SKImage Lower, float LowerShare)? Blend(SKImage picture, in Matrix3x2 texelsToPixels)
+    /// <param name="painted">The picture's pixels outside which it is transparent, where alone its halvings are worked out.</param>
+    public static SKImage? Nearest(SKImage picture, SKRectI painted, in Matrix3x2 texelsToPixels)
     {
         var scale = Math.Min(new Vector2(texelsToPixels.M11, texelsToPixels.M12).Length(), new Vector2(texelsToPixels.M21, texelsToPixels.M22).Length());
-        var level = -MathF.Log2(scale) - 0.5f;
+        // Skia rounds a level that it biases down by half of one: the same as this.
+        var level = MathF.Floor(-MathF.Log2(scale));
         if (!(level > 0) || !float.IsFinite(level))
             return null;
 
@@ -34,15 +40,14 @@ internal sealed class MipLevels : IDisposable
         lock (All)
         {
             if (!All.TryGetValue(picture, out levels!))
-                All[picture] = levels = new MipLevels(picture);
+                All[picture] = levels = new MipLevels(picture, painted);
         }
 
-        var upper = (int)MathF.Floor(level);
         lock (levels)
         {
-            while (levels._levels.Count <= upper + 1 && levels._levels[^1] is { Width: > 1 } or { Height: > 1 })
-                levels._levels.Add(Halve(levels._levels[^1]));
-            return upper + 1 < levels._levels.Count ? (levels._levels[upper], levels._levels[upper + 1], level - upper) : null;
+            while (levels._levels.Count <= level && levels._levels[^1] is { Width: > 1 } or { Height: > 1 })
+                levels._levels.Add(Halve(levels._levels[^1], ref levels._painted));
+            return levels._levels[Math.Min((int)level, levels._levels.Count - 1)];
         }
     }
 
@@ -79,24 +84,34 @@ internal sealed class MipLevels : IDisposable
     /// <summary>
     /// The next level, filtered as Skia filters its own: each pixel of it sums two pixels across an even length, three weighted 1, 2,
     /// 1 across an odd one and the one pixel of a length of one, along each axis, and drops the remainder of the sum's division.
+    /// Only the pixels that read painted ones are worked out, the others left transparent: the parts of a figure are mostly margin.
     /// </summary>
-    private static SKImage Halve(SKImage image)
+    /// <param name="painted">The image's painted pixels, and then the next level's.</param>
+    private static SKImage Halve(SKImage image, ref SKRectI painted)
     {
         using var source = image.PeekPixels();
         var (width, height) = (image.Width, image.Height);
         var info = new SKImageInfo(Math.Max(1, width / 2), Math.Max(1, height / 2), image.ColorType, image.AlphaType);
+        var (across, down) = (Taps(width), Taps(height));
+        var reads = new SKRectI(Math.Max(0, (painted.Left - across.Length + 2) / 2), Math.Max(0, (painted.Top - down.Length + 2) / 2),
+            Math.Min(info.Width, (painted.Right + 1) / 2), Math.Min(info.Height, (painted.Bottom + 1) / 2));
         if (source is null || info.BytesPerPixel != 4)
+        {
+            painted = SKRectI.Create(info.Width, info.Height);
             return HalveSmoothly(image, info);
+        }
 
         using var bitmap = new SKBitmap(info);
+        if (reads != SKRectI.Create(info.Width, info.Height))
+            bitmap.Erase(SKColors.Empty);
+        painted = reads;
         var from = MemoryMarshal.Cast<byte, uint>(source.GetPixelSpan());
         var to = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
         var (fromStride, toStride) = (source.RowBytes / sizeof(uint), bitmap.RowBytes / sizeof(uint));
-        var (across, down) = (Taps(width), Taps(height));
         var shift = BitOperations.Log2((uint)(across.Sum() * down.Sum()));
-        for (var y = 0; y < info.Height; y++)
+        for (var y = reads.Top; y < reads.Bottom; y++)
         {
-            for (var x = 0; x < info.Width; x++)
+            for (var x = reads.Left; x < reads.Right; x++)
             {
                 // Two channels at a time, each in sixteen bits: the weights add up to at most 16, and 16 times 255 fits in twelve.
                 var (even, odd) = (0u, 0u);

@@ -496,9 +496,10 @@ public sealed partial class Painter
         if (Math.Abs(turn.GetDeterminant()) < 1e-6f)
             return false;
 
-        // With room for what sampling spreads beyond the painted texels, as when they are stretched.
+        // With room for what sampling spreads beyond the painted texels, as when they are stretched from the one level that a
+        // copy reads.
         var pixelsPerTexel = Math.Min(new Vector2(turn.M11, turn.M12).Length(), new Vector2(turn.M21, turn.M22).Length());
-        var margin = ReachInTexels / Math.Min(pixelsPerTexel, 1) + 2;
+        var margin = ReachInTexelsOfOneLevel / Math.Min(pixelsPerTexel, 1) + 2;
         var texels = SKRect.Intersect(SKRect.Inflate(painted, margin, margin), SKRect.Create(image.Width, image.Height));
         var middle = new Vector2((painted.Left + painted.Right) / 2f, (painted.Top + painted.Bottom) / 2f);
         var reach = ToSkia(Matrix3x2.CreateTranslation(-middle) * turn).MapRect(texels);
@@ -523,41 +524,33 @@ public sealed partial class Painter
         using var surface = SKSurface.Create(info);
         // Only the pixels that the picture's paint can reach are drawn; the others must be transparent.
         surface.Canvas.Clear();
-        StretchFinely(surface.Canvas, picture, toPixels, paint);
+        StretchFromLevel(surface.Canvas, picture, toPixels, paint);
         return surface.Snapshot();
     }
 
     /// <summary>
-    /// Stretches a picture reduced and smoothed between the two levels of its halvings that its scale falls between, as
-    /// <see cref="FinelyReduced"/> does, from those levels: drawn at a fraction of Skia's cost, as copies are made all the time.
-    /// A sliced one is drawn by Skia, since each of its pieces has a scale of its own.
+    /// Stretches a picture reduced from the level of its halvings that its scale calls for, as <see cref="Reduced"/> does, from that
+    /// level: drawn at a fraction of Skia's cost, which makes the halvings of a picture the first time that it draws it reduced, and
+    /// copies are made all the time. A sliced one is drawn by Skia, since each of its pieces has a scale of its own.
     /// </summary>
-    private static void StretchFinely(SKCanvas canvas, in Picture picture, in Matrix3x2 toPixels, SKPaint paint)
+    private static void StretchFromLevel(SKCanvas canvas, in Picture picture, in Matrix3x2 toPixels, SKPaint paint)
     {
         var image = picture.Image;
-        var texelsToPixels = Matrix3x2.CreateScale(picture.Size.Width / image.Width, picture.Size.Height / image.Height) * toPixels;
-        if (picture.BorderScale > 0 || picture.Painted.IsEmpty || MipLevels.Blend(image, texelsToPixels) is not var (upper, lower, share))
+        if (picture.BorderScale > 0 || picture.Painted.IsEmpty)
         {
-            Stretch(canvas, picture, toPixels, FinelyReduced, paint);
+            Stretch(canvas, picture, toPixels, Reduced, paint);
             return;
         }
 
-        var (color, blend) = (paint.Color, paint.BlendMode);
-        var lowerAlpha = (byte)MathF.Round(share * 255);
+        var texelsToPixels = Matrix3x2.CreateScale(picture.Size.Width / image.Width, picture.Size.Height / image.Height) * toPixels;
         var saved = canvas.Save();
-        if (Reach(picture, toPixels, FinelyReduced) is { } reach)
+        if (Reach(picture, toPixels, Reduced) is { } reach)
         {
             canvas.ResetMatrix();
             canvas.ClipRect(reach);
         }
         canvas.SetMatrix(ToSkia(toPixels));
-        var rect = SKRect.Create(picture.Size);
-        // The two shares add up to the whole, so the upper level is drawn as it is and the lower one added to it.
-        paint.Color = color.WithAlpha((byte)(255 - lowerAlpha));
-        canvas.DrawImage(upper, rect, Smooth, paint);
-        (paint.Color, paint.BlendMode) = (color.WithAlpha(lowerAlpha), SKBlendMode.Plus);
-        canvas.DrawImage(lower, rect, Smooth, paint);
-        (paint.Color, paint.BlendMode) = (color, blend);
+        canvas.DrawImage(MipLevels.Nearest(image, picture.Painted, texelsToPixels) ?? image, SKRect.Create(picture.Size), Smooth, paint);
         canvas.RestoreToCount(saved);
     }
 

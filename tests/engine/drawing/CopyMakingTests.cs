@@ -15,23 +15,44 @@ public sealed class CopyMakingTests : IDisposable
         _stage.Dispose();
     }
 
-    // Drawn at 110 and 60 pixels, a picture of 200 blends two of its halvings, each in its own share; at 150 it needs none. One of
-    // an odd size is halved with a filter of its own.
+    // A kept copy reads the one halving of its picture that its size calls for, as Skia does when it draws the picture reduced from
+    // the nearest of its own: at 110 pixels a picture of 200 is read itself, at 60 and 40 from its first and second halvings, and
+    // at 150 and 250 it needs none. One of an odd size is halved with a filter of its own. A picture that is mostly margin has its
+    // halvings worked out only where it is painted.
     [Theory]
-    [InlineData(200, 110)]
-    [InlineData(200, 60)]
-    [InlineData(200, 150)]
-    [InlineData(203, 46)]
-    public void A_reduced_copy_has_the_pixels_that_Skia_gives_the_picture_reduced(int side, int pixels)
+    [InlineData(200, 110, 0)]
+    [InlineData(200, 60, 0)]
+    [InlineData(200, 40, 0)]
+    [InlineData(200, 150, 0)]
+    [InlineData(200, 250, 0)]
+    [InlineData(203, 46, 0)]
+    [InlineData(200, 40, 61)]
+    [InlineData(203, 23, 37)]
+    public void A_reduced_copy_has_the_pixels_that_Skia_gives_the_picture_reduced(int side, int pixels, int margin)
     {
-        var picture = new Sprite(new Texture(Speckled(side)), side, side);
+        using var image = Margined(Speckled(side - 2 * margin), margin);
+        var picture = new Sprite(new Texture(image), side, side);
         _stage.World(new SpriteRenderer { Sprite = picture, Size = (pixels, pixels) });
         _stage.Draw();
+        FrameProfile.IsOn = true;
+        FrameProfile.BeginFrame();
         var copied = _stage.Snapshot();
+        Assert.Equal(1, FrameProfile.CountOf(FrameWork.CopyMade));
+        FrameProfile.IsOn = false;
 
-        using var texture = Frame.Render(_stage.Camera, Stage.Side, Stage.Side);
-        using var bitmap = SKBitmap.FromImage(texture.Image);
-        var channels = copied.Zip(bitmap.Pixels, (a, b) => new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue }.Max(Math.Abs)).ToList();
+        using var copy = SKSurface.Create(new SKImageInfo(pixels, pixels));
+        copy.Canvas.Clear();
+        using (var paint = new SKPaint { BlendMode = SKBlendMode.Src })
+            copy.Canvas.DrawImage(image, SKRect.Create(pixels, pixels), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Nearest), paint);
+        using var reference = new SKBitmap(Stage.Side, Stage.Side);
+        using (var canvas = new SKCanvas(reference))
+        {
+            canvas.Clear(SKColors.Black);
+            using var shown = copy.Snapshot();
+            canvas.DrawImage(shown, (Stage.Side - pixels) / 2, (Stage.Side - pixels) / 2, new SKSamplingOptions(SKFilterMode.Nearest));
+        }
+
+        var channels = copied.Zip(reference.Pixels, (a, b) => new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue }.Max(Math.Abs)).ToList();
         Assert.True(channels.Max() <= 2, $"a pixel differs by {channels.Max()}");
         Assert.True(channels.Average() < 0.2, $"pixels differ by {channels.Average():0.00} on average");
     }
@@ -653,6 +674,17 @@ public sealed class CopyMakingTests : IDisposable
     }
 
     /// <param name="ground">Where the picture is painted all over, as an icon is; else transparent.</param>
+    private static SKImage Margined(SKImage painted, int margin)
+    {
+        if (margin == 0)
+            return painted;
+        using var surface = SKSurface.Create(new SKImageInfo(painted.Width + 2 * margin, painted.Height + 2 * margin));
+        surface.Canvas.Clear();
+        surface.Canvas.DrawImage(painted, margin, margin, new SKSamplingOptions(SKFilterMode.Nearest));
+        painted.Dispose();
+        return surface.Snapshot();
+    }
+
     private static SKImage Speckled(int side, SKColor ground = default)
     {
         using var surface = SKSurface.Create(new SKImageInfo(side, side));
