@@ -448,19 +448,23 @@ public sealed partial class Painter
         var steps = turn / TurnSymmetry.Of(picture.Image);
         var step = (int)MathF.Round(MathF.Atan2(matrix.M12, matrix.M11) / MathF.Tau * turn);
         step = (step % steps + steps) % steps;
-        var (sin, cos) = MathF.SinCos(step * MathF.Tau / turn);
-        var pixels = new SKSizeI((int)MathF.Ceiling((width * Math.Abs(cos) + height * Math.Abs(sin)) * copyScale) + 2,
-            (int)MathF.Ceiling((width * Math.Abs(sin) + height * Math.Abs(cos)) * copyScale) + 2);
-        var key = new PictureKey(picture.Sprite, picture.Sprite.Texture.Version, pixels.Width, pixels.Height, 0, tint, grey,
-            Spin: (step, power));
-        var middle = Matrix3x2.CreateTranslation(pixels.Width / 2f, pixels.Height / 2f);
+        var (key, info, toPixels) = PlanSpin(picture, tint, grey, step, turn, power, copyScale);
+
+        // A particle spins through every step, and so do the others of its burst and of the bursts after it: its copy is asked as
+        // it is first shown, and once the picture's symmetry is known, those of the other steps at that scale are made ahead.
+        var known = PictureCache.Knows(key);
         var found = PictureCache.Find(key, out var worthKeeping);
-        if (found == null && worthKeeping)
+        if (found == null && (worthKeeping || !known && !PictureCache.IsRedrawing))
+            KeepAside(key, picture, info, toPixels, tint, grey, "a particle's spin");
+        if (!PictureCache.IsRedrawing && TurnSymmetry.IsKnown(picture.Image) && PictureCache.HasRoomAhead
+            && PictureCache.IsFirstAsked(new SpinFamily(picture.Sprite, key.Version, tint, grey, power)))
         {
-            var toPixels = Matrix3x2.CreateTranslation(-width / 2, -height / 2) * Matrix3x2.CreateScale(copyScale)
-                * Matrix3x2.CreateRotation(step * MathF.Tau / turn) * middle;
-            KeepAside(key, picture, new SKImageInfo(pixels.Width, pixels.Height, SKImageInfo.PlatformColorType, picture.Image.AlphaType),
-                toPixels, tint, grey, "a particle's spin");
+            for (var other = 0; other < steps; other++)
+            {
+                var plan = PlanSpin(picture, tint, grey, other, turn, power, copyScale);
+                if (!PictureCache.Knows(plan.Key))
+                    KeepAside(plan.Key, picture, plan.Info, plan.ToPixels, tint, grey, "a particle's spin to come", ahead: true);
+            }
         }
 
         if (found == null)
@@ -470,9 +474,24 @@ public sealed partial class Painter
         }
 
         var shownMiddle = Vector2.Transform(new Vector2(width / 2, height / 2), matrix);
-        (kept, toSurface) = (found, Matrix3x2.CreateTranslation(-pixels.Width / 2f, -pixels.Height / 2f)
+        (kept, toSurface) = (found, Matrix3x2.CreateTranslation(-info.Width / 2f, -info.Height / 2f)
             * Matrix3x2.CreateScale(scale / copyScale) * Matrix3x2.CreateTranslation(shownMiddle));
         return true;
+    }
+
+    /// <summary>The copy that <see cref="TryKeptSpin"/> keeps of a particle at a step of its turn, and how it is made.</summary>
+    private static (PictureKey Key, SKImageInfo Info, Matrix3x2 ToPixels) PlanSpin(
+        in Picture picture, SKColor tint, bool grey, int step, int turn, int power, float copyScale)
+    {
+        var (width, height) = (picture.Size.Width, picture.Size.Height);
+        var (sin, cos) = MathF.SinCos(step * MathF.Tau / turn);
+        var pixels = new SKSizeI((int)MathF.Ceiling((width * Math.Abs(cos) + height * Math.Abs(sin)) * copyScale) + 2,
+            (int)MathF.Ceiling((width * Math.Abs(sin) + height * Math.Abs(cos)) * copyScale) + 2);
+        var key = new PictureKey(picture.Sprite, picture.Sprite.Texture.Version, pixels.Width, pixels.Height, 0, tint, grey,
+            Spin: (step, power));
+        var toPixels = Matrix3x2.CreateTranslation(-width / 2, -height / 2) * Matrix3x2.CreateScale(copyScale)
+            * Matrix3x2.CreateRotation(step * MathF.Tau / turn) * Matrix3x2.CreateTranslation(pixels.Width / 2f, pixels.Height / 2f);
+        return (key, new SKImageInfo(pixels.Width, pixels.Height, SKImageInfo.PlatformColorType, picture.Image.AlphaType), toPixels);
     }
 
     /// <summary>

@@ -12,6 +12,9 @@ internal readonly record struct PictureKey(
 /// <summary>A sprite as it is tinted and mirrored, at whatever size.</summary>
 internal readonly record struct PictureLook(Sprite Sprite, SKColor Tint, bool Grey, int SignX, int SignY);
 
+/// <summary>A particle's copies at every step of its turn, at one scale.</summary>
+internal readonly record struct SpinFamily(Sprite Sprite, int Version, SKColor Tint, bool Grey, int Scale);
+
 /// <summary>Why a look has no kept picture.</summary>
 internal enum Missing
 {
@@ -54,6 +57,9 @@ internal static class PictureCache
 
     private static readonly Dictionary<PictureKey, Entry> Entries = [];
     private static readonly Dictionary<TintKey, TintedEntry> TintedSources = [];
+
+    // The particles whose copies at every step were asked ahead, since the last scene was left.
+    private static readonly HashSet<SpinFamily> SpunAhead = [];
 
     // For each look drawn without a copy of its size lately: the frame and the size, in pixels, and whether it was resizing then.
     private static readonly Dictionary<PictureLook, (int Frame, int Width, int Height, bool Resizing)> Sizes = [];
@@ -177,6 +183,9 @@ internal static class PictureCache
     /// </summary>
     public static bool HasRoomAhead => _bytes < TrimmedBytes;
 
+    /// <summary>Whether this is the first ask for the copies of a particle's every step, since the last scene was left.</summary>
+    public static bool IsFirstAsked(in SpinFamily family) => SpunAhead.Add(family);
+
     /// <summary>Whether copies asked ahead are still waiting for their worker or being made.</summary>
     public static bool IsMakingAhead => Copies.IsMakingAhead;
 
@@ -226,6 +235,7 @@ internal static class PictureCache
     {
         ForgetTintedOlderThan(1);
         Sizes.Clear();
+        SpunAhead.Clear();
         MipLevels.ReleaseAllBut(static source => Making.Exists(making => ReferenceEquals(making.Source, source) && !making.Copy.IsCompleted));
         foreach (var (key, entry) in Entries)
         {

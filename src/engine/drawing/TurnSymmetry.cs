@@ -30,6 +30,9 @@ internal static class TurnSymmetry
         return symmetry.IsCompletedSuccessfully ? symmetry.Result : 1;
     }
 
+    /// <summary>Whether a worker has found the picture's symmetry, which <see cref="Of"/> then gives.</summary>
+    public static bool IsKnown(SKImage picture) => Known.TryGetValue(picture, out var symmetry) && symmetry.IsCompleted;
+
     /// <summary>Waits for the workers that are finding a symmetry.</summary>
     public static void WaitForWorkers()
     {

@@ -547,6 +547,32 @@ public sealed class CopyMakingTests : IDisposable
         Assert.Equal(copied, _stage.Snapshot());
     }
 
+    // The stars of a burst spin through every step of a turn, and so do those of the bursts after it. The copy of a step is asked
+    // as a star first shows it, and once the picture's symmetry is known, those of every other step at that scale are made ahead,
+    // so that a star shows a step that none has shown before from its copy.
+    [Fact]
+    public void A_spinning_particle_shows_a_step_it_has_not_shown_before_from_a_copy_made_ahead()
+    {
+        Painter.MakesCopiesAside = true;
+        var picture = new Sprite(new Texture(Speckled(200)), 100, 100);
+        var particle = _stage.World(new Particle { Sprite = picture, Size = (150, 150) });
+        particle.Transform.LocalRotation = 31;
+        _stage.Draw();
+        PictureCache.WaitForWorkers();
+        _stage.Draw();
+        PictureCache.WaitForWorkers();
+
+        FrameProfile.IsOn = true;
+        foreach (var rotation in new[] { 200f, 97, 31 })
+        {
+            particle.Transform.LocalRotation = rotation;
+            FrameProfile.BeginFrame();
+            _stage.Draw();
+            Assert.Equal((0, 0), (FrameProfile.CountOf(FrameWork.StretchedWhole), FrameProfile.CountOf(FrameWork.CopyAsked)));
+        }
+        FrameProfile.IsOn = false;
+    }
+
     // A star of four points looks the same a quarter turn on, and is shown a quarter turn on from the copy that its turn made; a
     // picture that does not look the same is not, nor one that looks the same only upside down.
     [Theory]
