@@ -15,10 +15,13 @@ public static class DataDirectory
     public static string Path => s_current?.Folder ?? s_scratch.Value;
 
     /// <summary>
-    /// The folder that <see cref="Open"/> is making and locking at the moment, which takes as long as a disk that stalls holds it up;
-    /// none otherwise. Safe on any thread.
+    /// The folder that <see cref="Open"/> is looking at, making and locking at the moment, which takes as long as a disk that stalls
+    /// holds it up; none otherwise. Safe on any thread.
     /// </summary>
     public static string? Opening => Volatile.Read(ref s_opening);
+
+    /// <summary>How <see cref="Open"/> asks whether a path is there. A test stalls it, as a disk can stall a look.</summary>
+    internal static Func<string, bool> Exists { get; set; } = System.IO.Path.Exists;
 
     /// <summary>Why the open directory cannot be written to, in a sentence that names it; none while it can.</summary>
     public static string? WriteFailure { get; private set; }
@@ -44,16 +47,38 @@ public static class DataDirectory
     {
         var folder = System.IO.Path.GetFullPath(path);
         var lockPath = System.IO.Path.Combine(folder, LockFileName);
-        var made = Missing(folder);
-        if (Directory.Exists(lockPath))
+
+        // Told from the first look on: even a look can wait as long as a disk that stalls holds it.
+        Volatile.Write(ref s_opening, folder);
+        List<string> made;
+        FileStream? lockFile;
+        try
         {
-            // Without its lock a second copy could play in the folder at the same time, each saving over the other.
-            throw new IOException($"The data directory '{folder}' holds a folder named {LockFileName}, where the game keeps the lock "
-                + "that stops a second copy from playing in it at the same time. Move that folder away.");
+            made = Missing(folder);
+            if (Directory.Exists(lockPath))
+            {
+                // Without its lock a second copy could play in the folder at the same time, each saving over the other.
+                throw new IOException($"The data directory '{folder}' holds a folder named {LockFileName}, where the game keeps the "
+                    + "lock that stops a second copy from playing in it at the same time. Move that folder away.");
+            }
+
+            lockFile = Lock(folder, lockPath, made);
+        }
+        finally
+        {
+            Volatile.Write(ref s_opening, null);
         }
 
+        if (lockFile is not null && lockFile.CanWrite)
+            WriteFailure = null;
+        Preferences.Forget();
+        return s_current = new Lease(folder, lockFile, made);
+    }
+
+    /// <summary>Makes the folder when it is not there and locks it; a folder that cannot be written to is locked for reading.</summary>
+    private static FileStream? Lock(string folder, string lockPath, List<string> made)
+    {
         FileStream? lockFile;
-        Volatile.Write(ref s_opening, folder);
         try
         {
             // The system drops the lock with the process, so a crash leaves nothing to clean up.
@@ -87,15 +112,8 @@ public static class DataDirectory
             WriteFailure = $"Cannot write to the data directory '{folder}' ({cause}), so nothing of this run will be kept.";
             Diagnostics.Error(WriteFailure);
         }
-        finally
-        {
-            Volatile.Write(ref s_opening, null);
-        }
 
-        if (lockFile is not null && lockFile.CanWrite)
-            WriteFailure = null;
-        Preferences.Forget();
-        return s_current = new Lease(folder, lockFile, made);
+        return lockFile;
     }
 
     /// <summary>
@@ -183,7 +201,7 @@ public static class DataDirectory
     private static List<string> Missing(string folder)
     {
         List<string> missing = [];
-        for (var next = folder; next is not null && !System.IO.Path.Exists(next); next = System.IO.Path.GetDirectoryName(next))
+        for (var next = folder; next is not null && !Exists(next); next = System.IO.Path.GetDirectoryName(next))
             missing.Add(next);
         return missing;
     }

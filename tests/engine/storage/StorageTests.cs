@@ -96,6 +96,38 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_data_directory_is_told_as_opening_from_its_first_look_at_the_disk_until_it_is_locked()
+    {
+        var folder = _temp.File("data");
+        using var looking = new ManualResetEventSlim();
+        using var disk = new ManualResetEventSlim();
+        var exists = DataDirectory.Exists;
+        DataDirectory.Exists = path =>
+        {
+            looking.Set();
+            disk.Wait();
+            return exists(path);
+        };
+        IDisposable? lease = null;
+        var opening = new Thread(() => lease = DataDirectory.Open(folder));
+        opening.Start();
+        try
+        {
+            Assert.True(looking.Wait(TimeSpan.FromMinutes(1)), "the directory was not looked at");
+            Assert.Equal(folder, DataDirectory.Opening);
+        }
+        finally
+        {
+            disk.Set();
+            opening.Join();
+            DataDirectory.Exists = exists;
+            lease?.Dispose();
+        }
+
+        Assert.Null(DataDirectory.Opening);
+    }
+
+    [Fact]
     public void A_directory_that_a_run_made_and_kept_nothing_in_goes_with_it_even_when_the_player_took_it_first()
     {
         var made = _temp.File("games", "Tarvik");
