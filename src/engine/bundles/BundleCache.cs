@@ -5,7 +5,12 @@ public static class BundleCache
 {
     private static string Root => Path.Combine(DataDirectory.Path, "BundleCache");
 
-    public static bool IsCached(string url, Hash128 hash) => hash.IsValid && File.Exists(PathOf(url, hash));
+    /// <summary>
+    /// Whether the cache holds this version. One that the disk's thread is still to delete or put in place counts as none, without
+    /// waiting for it: the file that is there meanwhile is gone, or another, by the time it is read.
+    /// </summary>
+    public static bool IsCached(string url, Hash128 hash) =>
+        hash.IsValid && PathOf(url, hash) is var path && !FileWriteQueue.IsPending(path) && File.Exists(path);
 
     /// <summary>
     /// Drops every version of a bundle but the one to keep, if any, on the disk's thread: a delete waits as long as a disk that stalls

@@ -92,6 +92,29 @@ public sealed class BundleTests : IDisposable
     }
 
     [Fact]
+    public void A_version_whose_delete_waits_on_the_disk_is_no_longer_counted_as_cached()
+    {
+        Assert.NotNull(Download(_server.Url + "/cafe").Bundle);
+
+        // The delete waits behind a held write, as behind one on a disk that has stalled: the file is still there meanwhile.
+        using var disk = new ManualResetEventSlim();
+        FileWriteQueue.Enqueue(_temp.File("held"), () => disk.Wait(TimeSpan.FromMinutes(1)));
+        try
+        {
+            BundleCache.Clear("cafe");
+            Assert.Single(CachedFiles());
+            Assert.False(BundleCache.IsCached("cafe", s_hash));
+        }
+        finally
+        {
+            disk.Set();
+        }
+
+        FileWriteQueue.Drain();
+        Assert.False(BundleCache.IsCached("cafe", s_hash));
+    }
+
+    [Fact]
     public void A_cached_version_that_cannot_be_deleted_is_logged_as_a_failed_delete()
     {
         Assert.NotNull(Download(_server.Url + "/v1/cafe").Bundle);
