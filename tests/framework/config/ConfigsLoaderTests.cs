@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vosk.CDN;
 using Vosk.Configs;
 using Vosk.Core.ConfigSerializer;
@@ -93,6 +94,46 @@ public sealed class ConfigsLoaderTests : IDisposable
         ServeMenu(("MenuConfig.xml", "<root price='4' />"));
         Download(loop, loader);
         Assert.Equal(4, loader.GetLatest<MenuConfig>()?.Price);
+    }
+
+    [Fact]
+    public void A_disk_that_holds_up_a_runs_saved_copies_holds_up_no_request_for_a_configuration_meanwhile()
+    {
+        using var loop = new TestLoop();
+        ServeMenu(("MenuConfig.xml", "<root price='2' />"));
+        Download(loop, Start());
+        var loader = Start();
+
+        // The run's copy of the menu waits behind a write that the disk holds, as one does on a disk that has stalled; the test's
+        // frames, which make each frame's writes, would wait for it.
+        using var disk = new ManualResetEventSlim();
+        var held = new StrongBox<bool>(true);
+        FileWriteQueue.Enqueue(_temp.File("data", "MenuConfig.xml"), () =>
+        {
+            disk.Wait(TimeSpan.FromMinutes(1));
+            held.Value = false;
+        });
+        Promise run;
+        try
+        {
+            ServeMenu(("MenuConfig.xml", "<root price='3' />"), ("MenuConfig_late_night.xml", "<root price='4' />"));
+            loader.ResetLastLoadTime();
+            run = loader.DownloadNewestConfigs();
+            StepWithoutTheDisk(loop, () => loader.HasConfigInSave<MenuConfig>("late_night"));
+
+            Assert.Equal((3, 4), (loader.GetLatest<MenuConfig>()?.Price, loader.GetLatest<MenuConfig>("late_night")?.Price));
+            Assert.True(Volatile.Read(ref held.Value), "the loop waited for the disk");
+            Assert.False(run.IsDone);
+        }
+        finally
+        {
+            disk.Set();
+        }
+
+        loop.Until(() => run.IsDone);
+        var restarted = Start();
+        Assert.Equal((3, 4), (restarted.GetLatest<MenuConfig>()?.Price, restarted.GetLatest<MenuConfig>("late_night")?.Price));
+        Assert.Empty(loop.Errors);
     }
 
     [Fact]
@@ -237,6 +278,19 @@ public sealed class ConfigsLoaderTests : IDisposable
 
         Assert.Equal(loader.GetLatest<MenuConfig>()?.Price, Start().GetLatest<MenuConfig>()?.Price);
         Assert.Empty(Directory.GetFiles(_temp.Path));
+    }
+
+    /// <summary>Steps frames without making their writes, until the condition holds.</summary>
+    private static void StepWithoutTheDisk(TestLoop loop, Func<bool> condition)
+    {
+        var deadline = Environment.TickCount64 + 20_000;
+        while (!condition())
+        {
+            Assert.True(Environment.TickCount64 < deadline, "The condition never held.");
+            loop.Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+            Loop.Step();
+            Thread.Sleep(1);
+        }
     }
 
     private static void Download(TestLoop loop, IConfigsLoader loader)

@@ -2,9 +2,10 @@ namespace Vosk.Configs.Impl;
 
 /// <summary>Works through the queue of one download run on a worker thread, with a few short steps on the main thread.</summary>
 /// <param name="queue">The run's tasks, none of them still downloading.</param>
-/// <param name="saveLock">Held from the first saved file to the end of <paramref name="onResult"/>.</param>
+/// <param name="state">Told which documents the run writes over their saved copies, from the first write until the run ends.</param>
 /// <param name="onResult">Called on the worker before <see cref="Result"/> is set.</param>
-public sealed class ConfigsProcessor<TPack>(ConfigsTaskQueue<TPack> queue, Lock saveLock, Action<ConfigsTaskQueue<TPack>.Result> onResult)
+public sealed class ConfigsProcessor<TPack>(
+    ConfigsTaskQueue<TPack> queue, ConfigsLoaderState<TPack> state, Action<ConfigsTaskQueue<TPack>.Result> onResult)
     where TPack : notnull
 {
     private const float MainThreadInterval = 0.33f;
@@ -35,16 +36,21 @@ public sealed class ConfigsProcessor<TPack>(ConfigsTaskQueue<TPack> queue, Lock 
 
     private void Work()
     {
+        ConfigsTaskQueue<TPack>.Result? result;
         try
         {
-            _result = RunToEnd();
+            result = RunToEnd();
         }
         catch (Exception e)
         {
             // Without a result the run would never end and no later one could start.
             Log.TraceException(e, important: true);
-            _result = ConfigsTaskQueue<TPack>.Result.Failed;
+            result = ConfigsTaskQueue<TPack>.Result.Failed;
         }
+
+        // The saved files are read again before the run is seen to end: a failed run leaves their checksums as they were.
+        state.EndReplacing();
+        _result = result;
     }
 
     private ConfigsTaskQueue<TPack>.Result? RunToEnd()
@@ -55,13 +61,10 @@ public sealed class ConfigsProcessor<TPack>(ConfigsTaskQueue<TPack> queue, Lock 
             if (_isStopped)
                 return null;
 
-            lock (saveLock)
+            if (queue.TryGetResult(state.BeginReplacing) is { } result)
             {
-                if (queue.TryGetResult() is { } result)
-                {
-                    onResult(result);
-                    return result;
-                }
+                onResult(result);
+                return result;
             }
 
             if (!hasWorked)

@@ -31,7 +31,8 @@ public sealed class ConfigsTaskQueue<TPack>(ConfigsSettings<TPack> settings, Con
     public bool ProcessOnBackgroundThread() => ProcessTask(onMainThread: false);
 
     /// <summary>Null while there is work left. When every pack has finished, this writes their documents to disk.</summary>
-    public Result? TryGetResult()
+    /// <param name="replacing">Told the texts of the documents, by file name, before the first of them is written.</param>
+    public Result? TryGetResult(Action<IReadOnlyDictionary<string, string>>? replacing = null)
     {
         if (FailedTask is { } failed)
         {
@@ -43,8 +44,21 @@ public sealed class ConfigsTaskQueue<TPack>(ConfigsSettings<TPack> settings, Con
         if (!IsAllTasksFinished)
             return null;
 
+        replacing?.Invoke(Documents());
         var result = new Result(Success: true);
         return Summarize(TrySaveProcessedConfigs(result) ? result : Result.Failed);
+    }
+
+    private Dictionary<string, string> Documents()
+    {
+        Dictionary<string, string> documents = [];
+        foreach (var task in _tasks)
+        {
+            foreach (var config in task.Configs)
+                documents[config.FileName] = config.Content;
+        }
+
+        return documents;
     }
 
     private bool TrySaveProcessedConfigs(Result result)

@@ -57,22 +57,30 @@ public partial class ConfigsLoader<TPack>
     private void StartProcessing(Run run)
     {
         var rootPath = XmlUtils.GetDefaultDataDirectory();
-        run.Processor = new ConfigsProcessor<TPack>(run.Queue, _state.SaveLock, result => UpdateStateFromQueueResult(rootPath, result));
+        run.Processor = new ConfigsProcessor<TPack>(run.Queue, _state, result => UpdateStateFromQueueResult(rootPath, result));
         run.Processor.ScheduleOnBackgroundThread();
     }
 
-    /// <summary>Runs on the worker, under the save lock.</summary>
+    /// <summary>
+    /// Runs on the worker. The merge ends the run's replacing of saved files in the same hold of the save lock, so that no file is read
+    /// against a checksum that is not its own; the index is written once the lock is let go.
+    /// </summary>
     private void UpdateStateFromQueueResult(string rootPath, ConfigsTaskQueue<TPack>.Result result)
     {
         if (!result.Success)
             return;
 
-        _state.DownloadedConfigsPacks.UnionWith(result.Packs);
-        foreach (var (filename, entry) in result.SavedEntries)
-            _state.SavedEntries[filename] = entry;
+        lock (_state.SaveLock)
+        {
+            _state.DownloadedConfigsPacks.UnionWith(result.Packs);
+            foreach (var (filename, entry) in result.SavedEntries)
+                _state.SavedEntries[filename] = entry;
 
-        foreach (var (filename, info) in result.ConfigsFromSave)
-            _state.ConfigsFromSave[filename] = info;
+            foreach (var (filename, info) in result.ConfigsFromSave)
+                _state.ConfigsFromSave[filename] = info;
+
+            _state.Replacing.Clear();
+        }
 
         _index.SaveSavedEntries(_state, rootPath);
     }

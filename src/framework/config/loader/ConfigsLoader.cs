@@ -41,8 +41,9 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
 
     public bool HasConfigInSave<T>(string? variant = null) where T : class, IConfig, new()
     {
+        var filename = GetUniqueConfigFilename<T>(variant);
         lock (_state.SaveLock)
-            return _state.SavedEntries.ContainsKey(GetUniqueConfigFilename<T>(variant));
+            return _state.SavedEntries.ContainsKey(filename) || _state.Replacing.ContainsKey(filename);
     }
 
     public string GetUniqueConfigFilename<T>(string? variant = null) where T : class, IConfig, new() =>
@@ -108,12 +109,21 @@ public partial class ConfigsLoader<TPack> : IConfigsLoader where TPack : notnull
             ? cached.Config as T
             : LoadSaved<T>(variant);
 
-    /// <summary>A copy that cannot be read is deleted. The index on disk forgets it with the next successful run.</summary>
+    /// <summary>
+    /// A copy that cannot be read is deleted. The index on disk forgets it with the next successful run. While a run writes over the
+    /// copy, the text that it writes is read instead, and the copy is not cached before the run's own is.
+    /// </summary>
     private T? LoadSaved<T>(string? variant) where T : class, IConfig, new()
     {
         var filename = GetUniqueConfigFilename<T>(variant);
         lock (_state.SaveLock)
         {
+            if (_state.Replacing.TryGetValue(filename, out var coming))
+            {
+                var read = XmlUtils.LoadXmlDocumentFromText(coming, filename).Document;
+                return Parse<T>(read, filename, variant, isSaved: true) is ({ } replaced, IsFilled: true) ? replaced : null;
+            }
+
             if (!_state.SavedEntries.TryGetValue(filename, out var entry))
                 return null;
 

@@ -12,10 +12,17 @@ public sealed record SavedEntry(uint Crc32);
 public sealed class ConfigsLoaderState<TPack>
 {
     /// <summary>
-    /// Guards <see cref="SavedEntries"/>, <see cref="DownloadedConfigsPacks"/> and the saved files together. Reading a new file against
-    /// its old checksum would restore the backup over it.
+    /// Guards <see cref="SavedEntries"/>, <see cref="DownloadedConfigsPacks"/> and <see cref="Replacing"/>, and so the saved files
+    /// together with them: reading a new file against its old checksum would restore the backup over it. It is never held while the
+    /// disk is written, which can take as long as a disk that stalls holds it.
     /// </summary>
     public Lock SaveLock { get; } = new();
+
+    /// <summary>
+    /// The texts of the documents that a run is writing over their saved copies, by file name, from its first write to its merge. Until
+    /// then a saved file of theirs may be the old copy or the new one, so it is not read: the text that it is getting is read instead.
+    /// </summary>
+    public Dictionary<string, string> Replacing { get; } = [];
 
     public ConcurrentDictionary<string, ConfigInfo> EmbeddedConfigs { get; } = [];
 
@@ -32,5 +39,22 @@ public sealed class ConfigsLoaderState<TPack>
     {
         lock (SaveLock)
             return DownloadedConfigsPacks.Contains(pack);
+    }
+
+    /// <summary>Tells that a run is about to write these documents over their saved copies.</summary>
+    public void BeginReplacing(IReadOnlyDictionary<string, string> documents)
+    {
+        lock (SaveLock)
+        {
+            foreach (var (filename, text) in documents)
+                Replacing[filename] = text;
+        }
+    }
+
+    /// <summary>Tells that the run's writes have ended, when its merge has not told it already.</summary>
+    public void EndReplacing()
+    {
+        lock (SaveLock)
+            Replacing.Clear();
     }
 }

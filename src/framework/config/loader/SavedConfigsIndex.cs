@@ -22,16 +22,15 @@ internal sealed class SavedConfigsIndex<TPack>(int clientVersion, ConfigsSetting
         LoadDownloadedPacks(state, root);
     }
 
+    /// <summary>
+    /// Writes the index of the state, read under its save lock; the lock is let go for the write, which waits as long as a disk that
+    /// stalls holds it.
+    /// </summary>
     public void SaveSavedEntries(ConfigsLoaderState<TPack> state, string rootPath)
     {
-        var document = new XmlDocument();
-        var root = document.CreateElement("root");
-        document.AppendChild(root);
-        root.SetAttribute("client", XmlConvert.ToString(clientVersion));
-        foreach (var (fileName, entry) in state.SavedEntries)
-            AppendNamed(root, "config", fileName).SetAttribute("crc32", XmlConvert.ToString(entry.Crc32));
-
-        SaveDownloadedPacks(root, state.DownloadedConfigsPacks);
+        XmlDocument document;
+        lock (state.SaveLock)
+            document = Build(state);
 
         var name = settings.ConfigsFilename;
         var saved = XmlUtils.SaveXmlDocumentToDirectory(document, name, settings.EnableEncryptConfigs, withBackup: true, rootPath);
@@ -46,6 +45,19 @@ internal sealed class SavedConfigsIndex<TPack>(int clientVersion, ConfigsSetting
             Log.TraceException(new ConfigPackProcessException(name, saved.Exception), important: true);
             XmlUtils.DeleteSavedXmlDocumentInDirectory(name, rootPath);
         }
+    }
+
+    private XmlDocument Build(ConfigsLoaderState<TPack> state)
+    {
+        var document = new XmlDocument();
+        var root = document.CreateElement("root");
+        document.AppendChild(root);
+        root.SetAttribute("client", XmlConvert.ToString(clientVersion));
+        foreach (var (fileName, entry) in state.SavedEntries)
+            AppendNamed(root, "config", fileName).SetAttribute("crc32", XmlConvert.ToString(entry.Crc32));
+
+        SaveDownloadedPacks(root, state.DownloadedConfigsPacks);
+        return document;
     }
 
     /// <summary>The packs that a successful run of this client version has covered.</summary>
