@@ -25,7 +25,7 @@ public static class FileUtils
         var written = AtomicFile.WrittenThrough(dstPath);
         var backup = withBackup ? dstPath + BackupExt : null;
         var temporary = Temporary(dstPath, written, backup);
-        Through(dstPath, written, () => File.Copy(srcPath, temporary, overwrite: true));
+        Through(dstPath, written, temporary, () => File.Copy(srcPath, temporary, overwrite: true));
         ReplaceOrMove(written, temporary, backup, FileOperations.Real);
     }
 
@@ -99,18 +99,19 @@ public static class FileUtils
         var written = AtomicFile.WrittenThrough(dstPath);
         var backup = withBackup ? dstPath + BackupExt : null;
         var temporary = Temporary(dstPath, written, backup);
-        Through(dstPath, written, () => files.Write(temporary, contents));
+        Through(dstPath, written, temporary, () => files.Write(temporary, contents));
         ReplaceOrMove(written, temporary, backup, files);
     }
 
     /// <summary>
     /// The temporary file of a write, with nothing in its way: what a write cut short left there is dropped, and a folder where the
-    /// temporary file or the backup should go is told for what it is. The system would say only that access is denied.
+    /// file, its temporary file or its backup should go is told for what it is, before anything is written. The system would say only
+    /// that access is denied, or that it is a directory.
     /// </summary>
     private static string Temporary(string dstPath, string written, string? backupPath)
     {
         var temporary = written + TempExt;
-        (string?, string)[] ways = [(temporary, "writes it first"), (backupPath, "keeps the one before")];
+        (string?, string)[] ways = [(dstPath, "keeps it"), (temporary, "writes it first"), (backupPath, "keeps the one before")];
         foreach (var (path, what) in ways)
         {
             if (path is not null && Directory.Exists(path))
@@ -124,19 +125,34 @@ public static class FileUtils
     }
 
     /// <summary>
-    /// Makes the temporary file of a write through a link, telling a folder that the link leads to and that cannot be written by that
-    /// folder: the temporary file, which the system names, is none of the player's.
+    /// Makes the temporary file of a write. One that fails is not left behind, as on a full disk, where it would take room. Through a
+    /// link, a folder that the link leads to and that cannot be written is told by that folder: the temporary file, which the system
+    /// names, is none of the player's.
     /// </summary>
-    private static void Through(string dstPath, string written, Action write)
+    private static void Through(string dstPath, string written, string temporary, Action write)
     {
         try
         {
             write();
         }
-        catch (UnauthorizedAccessException) when (written != dstPath && Path.GetDirectoryName(written) is { } folder)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UnauthorizedAccessException($"'{dstPath}' links to '{written}', whose folder '{folder}' this user may not write in, "
-                + "so it cannot be saved until the folder can be written; what was saved before is kept");
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // The next write drops it.
+            }
+
+            if (e is UnauthorizedAccessException && written != dstPath && Path.GetDirectoryName(written) is { } folder)
+            {
+                throw new UnauthorizedAccessException($"'{dstPath}' links to '{written}', whose folder '{folder}' this user may not "
+                    + "write in, so it cannot be saved until the folder can be written; what was saved before is kept");
+            }
+
+            throw;
         }
     }
 

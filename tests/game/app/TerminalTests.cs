@@ -615,6 +615,37 @@ public sealed class TerminalTests
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_disk_that_fills_up_while_the_game_runs_is_told_in_one_line_and_leaves_nothing_half_written()
+    {
+        using var temp = PlayedProfile(out var played);
+        using var disk = SmallDisk.TryMount(temp.File("disk"));
+        if (disk is null)
+            return;
+
+        var data = CopiedOnto(disk.Path, played);
+        var latest = Path.Combine(data, "save.json.latest");
+        var copied = File.GetLastWriteTimeUtc(latest);
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(_ => File.GetLastWriteTimeUtc(latest) > copied, "the save did not load");
+        UntilSettled(game, data);
+
+        // The QA build's log goes on growing on what room there is.
+        Dictionary<string, string> Kept() => Contents(data, except: ".lock")
+            .Where(file => !file.Key.EndsWith(".log", StringComparison.Ordinal)).ToDictionary();
+        var before = Kept();
+        disk.Fill();
+
+        // The quit saves the game, the preferences and the window's size.
+        game.Quit();
+
+        Assert.Equal([$"Tarvik: The disk of the data directory '{data}' is full, so the game cannot save until there is room on it. "
+            + "Make room, and it saves again; nothing saved before is lost."], game.Errors);
+        Assert.Equal(0, game.ExitCode);
+        Assert.Equal(before, Kept());
+    }
+
+    [Fact]
     public void A_full_disk_under_a_new_profile_is_told_in_one_line_with_the_sign_in_that_it_fails()
     {
         using var temp = new TempDirectory();
@@ -912,6 +943,7 @@ public sealed class TerminalTests
     [Theory]
     [InlineData("save.json.tmp", "writes it first")]
     [InlineData("save.json.bac", "keeps the one before")]
+    [InlineData("save.json.latest", "keeps it")]
     public void A_folder_where_a_save_is_written_is_named_in_one_line_and_the_save_is_written_once_it_is_moved_away(
         string name, string what)
     {
@@ -925,12 +957,17 @@ public sealed class TerminalTests
         using var game = DesktopProgram.InWindow(null, "--data-dir", data);
         game.Until(program => program.Errors.Count > 0, "nothing was said");
         Thread.Sleep(TimeSpan.FromSeconds(3));
-        Assert.Equal(played, File.ReadAllText(path));
+        var latest = name.EndsWith(".latest", StringComparison.Ordinal);
+        Assert.Equal(!latest, played == File.ReadAllText(path));
         Directory.Move(folder, temp.File("moved"));
         game.Quit();
 
-        Assert.Equal([$"[Exception] Failed to save state: 'save.json': Write file at '{path}' failed: '{folder}', where the game {what}, "
-            + "is a folder: move the folder away, and the game saves again."], game.Errors);
+        // The copy of the save that loaded is made as the game starts, apart from the saves.
+        var told = $"'{folder}', where the game {what}, is a folder: move the folder away, and the game saves again.";
+        Assert.Equal([latest
+            ? $"[Exception] {told}"
+            : $"[Exception] Failed to save state: 'save.json': Write file at '{path}' failed: {told}"], game.Errors);
+        Assert.False(File.Exists(folder + ".tmp"));
         Assert.Equal((0, "mine"), (game.ExitCode, File.ReadAllText(temp.File("moved", "mine"))));
         Assert.NotEqual(played, File.ReadAllText(path));
         Assert.Equal(InstallDate(played), InstallDate(File.ReadAllText(path)));
