@@ -30,7 +30,7 @@ public static class DataDirectory
     /// Whether the open directory is not there any more, as when the player moves or deletes it while the game runs. Nothing is saved
     /// until it is back. It looks at the disk.
     /// </summary>
-    public static bool IsGone => s_current is { } current && !Directory.Exists(current.Folder);
+    public static bool IsGone => s_current is { LockFile: not null } current && !Directory.Exists(current.Folder);
 
     /// <summary>The folder called <paramref name="application"/> in the system's per-user data directory.</summary>
     public static string ForUser(string application) => System.IO.Path.Combine(
@@ -171,7 +171,8 @@ public static class DataDirectory
         if (Directory.Exists(folder))
             return;
 
-        if (s_current is { } current && Contains(current.Folder, folder) && !Directory.Exists(current.Folder))
+        // One that held its lock was there when it was opened.
+        if (s_current is { LockFile: not null } current && Contains(current.Folder, folder) && !Directory.Exists(current.Folder))
         {
             throw new DirectoryNotFoundException($"The data directory '{current.Folder}' is not there any more, as when it is moved or "
                 + "deleted while the game runs");
