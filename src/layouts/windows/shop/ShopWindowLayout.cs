@@ -89,14 +89,20 @@ internal static class ShopWindowLayout
         .Named("Sponsor").Hidden()
         .With(new() { Button = sponsorButton, Text = caption, CounterRoot = badge, CounterText = keys, LessonHand = hand }, out view);
 
-    private static SceneObject DoublePurchase(out DoublePurchaseView view) =>
-        Kit.Inset((ShopItems.Width, 240),
-            Kit.Image("badge_burst", (230, 230)).Anchor(Alignment.Left, 140, 0).Turned(8)
-                .With(Kit.Literal("x2", TextStyle.Title, (160, 140))),
-            // Short of the clock's icon, which stands out of the left end of its pill.
-            Kit.Text("Windows.ShopWindow.DoublePurchase", TextStyle.Line.Left.Wrapped with { Size = 56 }, (500, 210))
-                .Pin(Alignment.Left, 270),
-            Kit.Counter("icon_clock", out var timeLeft, 410).Pin(Alignment.Right, -24))
-        .Named("DoublePurchase")
-        .With(new() { TimerText = timeLeft }, out view);
+    private static SceneObject DoublePurchase(out DoublePurchaseView view)
+    {
+        // A time of hours and minutes fills the pill in Korean and Japanese: it keeps off the clock over the pill's left end, and
+        // off the curve of its right end.
+        var clock = Kit.Counter("icon_clock", out var timeLeft, 466).Pin(Alignment.Right, -24);
+        timeLeft.SceneObject.Stretch(114, 10, 42, 18);
+        return Kit.Inset((ShopItems.Width, 240),
+                Kit.Image("badge_burst", (230, 230)).Anchor(Alignment.Left, 140, 0).Turned(8)
+                    .With(Kit.Literal("x2", TextStyle.Title, (160, 140))),
+                // Short of the clock's icon, which stands out of the left end of its pill.
+                Kit.Text("Windows.ShopWindow.DoublePurchase", TextStyle.Line.Left.Wrapped with { Size = 56 }, (450, 210))
+                    .Pin(Alignment.Left, 270),
+                clock)
+            .Named("DoublePurchase")
+            .With(new() { TimerText = timeLeft }, out view);
+    }
 }

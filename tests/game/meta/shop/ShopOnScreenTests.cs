@@ -453,12 +453,23 @@ public sealed class ShopOnScreenTests
         var clock = (RectTransform)game.Until("DoublePurchase/TimeLeftCounter/icon_clock").Transform;
         Assert.True(offer.WorldPointAt((1, 0.5f)).X <= clock.WorldPointAt((0, 0.5f)).X, "the offer's text runs under the clock");
 
+        // A time that fills its box keeps a gap to the clock, and a quarter of the pill's height off the curve of its right end.
+        var time = game.Until<Room.UI.DoublePurchaseView>().TimerText.Text;
+        var (box, pill) = ((RectTransform)time.Transform, (RectTransform)clock.Transform.Parent!);
+        var scale = pill.Size.X / pill.WorldBounds.Width;
+        var (gap, room) = ((box.WorldPointAt((0, 0.5f)).X - clock.WorldPointAt((1, 0.5f)).X) * scale,
+            (pill.WorldPointAt((1, 0.5f)).X - box.WorldPointAt((1, 0.5f)).X) * scale);
+        Assert.True(gap >= 12 && room >= pill.Size.Y / 4, $"the time leaves {gap} to the clock and {room} of {pill.Size.Y} at the end");
+
         var text = offer.SceneObject.Get<Text>()!;
         foreach (var language in LocaleUtils.SupportedLanguages.Keys.Where(language => Resources.Exists($"Configs/Locales/LocaleConfig_{language}")))
         {
             GameState.Instance.LocaleController.CurrentLocale = language;
             UiLayout.Flush();
             Assert.False(text.Overflows, $"{language} \"{text.Value}\" overflows its box");
+            time.Value = TimeDelta.FromValues(0, 23, 58, 0).GetTimeString(2, TimePrecision.Minutes);
+            UiLayout.Flush();
+            Assert.False(time.Overflows, $"{language} \"{time.Value}\" overflows its box");
         }
     });
 }
