@@ -57,15 +57,21 @@ public sealed partial class Painter
     /// nearest of a row of sizes <see cref="ResizingStep"/> apart, centred where it is shown and only copied: a size held for a
     /// single frame is not worth a copy of its own, and stretching the whole picture costs several times a copy. The same steps
     /// serve every tween of that sprite, so that one that pops again finds them made; a copy of the exact size is asked, as of any
-    /// sprite, once a size is held. False where the sprite has not changed size since the frame before, as a sprite just shown or
-    /// come to rest, where it is too small to gain from it, and while the copy of its step is being made.
+    /// sprite, once a size is held. A sprite shown at a size that it has no copy of and did not have in the frame before, as a food
+    /// is in the first frame of its pop, is shown from the step that an earlier tween of it left, where there is one, and none is
+    /// asked for it: that frame was drawn from the whole picture at each pop. False where the sprite has not changed size since the
+    /// frame before, as one come to rest, where it is too small to gain from it, and while the copy of its step is being made.
     /// </summary>
     private bool TryKeptStep(in Picture picture, in Matrix3x2 matrix, SKRect bounds, SKColor tint, bool grey, byte alpha, SKBlendMode blend)
     {
-        if (!MakesCopiesAside || Math.Max(bounds.Width, bounds.Height) < SmallestResizingStep
-            || !PictureCache.IsResizing(new PictureLook(picture.Sprite, tint, grey, Math.Sign(matrix.M11), Math.Sign(matrix.M22)),
-                (int)MathF.Ceiling(bounds.Width - 0.01f), (int)MathF.Ceiling(bounds.Height - 0.01f)))
+        if (!MakesCopiesAside || Math.Max(bounds.Width, bounds.Height) < SmallestResizingStep)
             return false;
+
+        var resizing = PictureCache.IsResizing(new PictureLook(picture.Sprite, tint, grey, Math.Sign(matrix.M11), Math.Sign(matrix.M22)),
+            (int)MathF.Ceiling(bounds.Width - 0.01f), (int)MathF.Ceiling(bounds.Height - 0.01f), _missing is Missing.FirstShown or Missing.Again);
+        if (resizing == Resizing.No)
+            return false;
+        var newSize = resizing == Resizing.NewSize;
 
         // The longer side and the shape are rounded to steps, so that a sprite that grows as a whole finds the same steps as its
         // sides grow. It is scaled about its middle to its step, so that a sliced one has the borders of that size too.
@@ -83,6 +89,8 @@ public sealed partial class Painter
 
         if (!PictureCache.Keeps(key))
         {
+            if (newSize)
+                return false;
             if (!PictureCache.IsRedrawing)
                 KeepAside(key, picture, info, toPixels, tint, grey, "a step of its size");
             _whyWhole = "resizing, first shown at that step";
@@ -91,7 +99,8 @@ public sealed partial class Painter
 
         if (PictureCache.Find(key, out _) is not { } kept)
         {
-            _whyWhole = "resizing, its step being made";
+            if (!newSize)
+                _whyWhole = "resizing, its step being made";
             return false;
         }
 

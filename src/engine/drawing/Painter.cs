@@ -58,6 +58,9 @@ public sealed partial class Painter
     // Why the sprite being drawn has no kept copy to draw from, for a slow frame's description.
     private string _whyWhole = "";
 
+    // Why the last look at a kept copy of the sprite being drawn found none; null where it was not looked for.
+    private Missing? _missing;
+
     // Where a soft picture is turned before it is stretched; it only grows.
     private SoftTurn? _softTurn;
 
@@ -347,6 +350,7 @@ public sealed partial class Painter
     /// </summary>
     private SKImage? KeptPicture(in Picture picture, in Matrix3x2 matrix, SKRect bounds, SKColor tint, bool grey)
     {
+        _missing = null;
         if (!PlanKeptPicture(picture, matrix, bounds, tint, grey, out var key, out var info, out var toPixels))
         {
             if (IsUpright(matrix))
@@ -356,7 +360,7 @@ public sealed partial class Painter
 
         var kept = PictureCache.Find(key, out var worthKeeping);
         if (kept == null)
-            _whyWhole = WhyMissing(PictureCache.LastMissing, turned: false);
+            (_whyWhole, _missing) = (WhyMissing(PictureCache.LastMissing, turned: false), PictureCache.LastMissing);
         if (kept != null || !worthKeeping)
             return kept;
 

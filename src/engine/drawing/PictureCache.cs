@@ -15,6 +15,16 @@ internal readonly record struct PictureLook(Sprite Sprite, SKColor Tint, bool Gr
 /// <summary>A particle's copies at every step of its turn, at one scale.</summary>
 internal readonly record struct SpinFamily(Sprite Sprite, int Version, SKColor Tint, bool Grey, int Scale);
 
+/// <summary>Whether a look is growing or shrinking; see <see cref="PictureCache.IsResizing"/>.</summary>
+internal enum Resizing
+{
+    No,
+    Yes,
+
+    /// <summary>Not, but shown at a size that it has no copy of and was not drawn at in the frame before.</summary>
+    NewSize,
+}
+
 /// <summary>Why a look has no kept picture.</summary>
 internal enum Missing
 {
@@ -62,7 +72,7 @@ internal static class PictureCache
     private static readonly HashSet<SpinFamily> SpunAhead = [];
 
     // For each look drawn without a copy of its size lately: the frame and the size, in pixels, and whether it was resizing then.
-    private static readonly Dictionary<PictureLook, (int Frame, int Width, int Height, bool Resizing)> Sizes = [];
+    private static readonly Dictionary<PictureLook, (int Frame, int Width, int Height, Resizing Resizing)> Sizes = [];
     private static readonly SKPaint TintPaint = new() { BlendMode = SKBlendMode.Src };
 
     // Copies being made on workers, with the pictures that they read: those must not be freed before the copy is done.
@@ -151,15 +161,18 @@ internal static class PictureCache
     /// <summary>
     /// Whether a look that has no copy of its size is drawn at another size than in the last few frames, or earlier in this one: as
     /// a sprite that grows or shrinks is, where one that stays as it is, or is only just shown, is not. A sprite that grows may
-    /// pass a size that has a copy, and is then not counted in that frame.
+    /// pass a size that has a copy, and is then not counted in that frame. One that is not resizing but shown at a size that it has
+    /// no copy of and was not drawn at in the frame before, <paramref name="isNew"/>, is told apart, so that a redraw of the frame
+    /// draws it as the frame did.
     /// </summary>
-    public static bool IsResizing(in PictureLook look, int width, int height)
+    public static Resizing IsResizing(in PictureLook look, int width, int height, bool isNew = false)
     {
         var known = Sizes.TryGetValue(look, out var last);
         if (IsRedrawing)
-            return known && last.Frame == _frame - 1 && last.Resizing;
+            return known && last.Frame == _frame - 1 ? last.Resizing : Resizing.No;
 
-        var resizing = known && last.Frame >= _frame - ResizingFrames && (last.Width, last.Height) != (width, height);
+        var resizing = known && last.Frame >= _frame - ResizingFrames && (last.Width, last.Height) != (width, height) ? Resizing.Yes
+            : isNew ? Resizing.NewSize : Resizing.No;
         Sizes[look] = (_frame, width, height, resizing);
         return resizing;
     }

@@ -330,7 +330,8 @@ public sealed class CopyMakingTests : IDisposable
     }
 
     // A food that pops onto a plate changes size in every frame. It asks for copies only at a few steps of size, far fewer than the
-    // sizes it passes, and is shown from them, centred, as it pops again; once it rests it has a copy of its own size and looks as
+    // sizes it passes, and is shown from them, centred, as it pops again, from the first frame that it is seen to grow in, which
+    // it comes to from a size that it rested at long before; once it rests it has a copy of its own size and looks as
     // a sprite drawn at that size does. So does a sliced one, as a bubble that opens is. A sprite that changes only its colour asks
     // for no steps.
     [Theory]
@@ -364,7 +365,7 @@ public sealed class CopyMakingTests : IDisposable
             // Only the step of the size that the first pop began at, which it showed before it was seen to grow, is still to come.
             Assert.InRange(Pop(1.2f, 0.5f).Asked, 0, 1);
             Rest();
-            Assert.Equal((0, 1), Pop(0.5f, 1.2f, shownAt: 0.85f));
+            Assert.Equal((0, 0), Pop(0.5f, 1.2f, shownAt: 0.85f));
             Assert.Equal((0, 0), Rest());
             Assert.Equal(reference, _stage.Snapshot());
 
