@@ -40,14 +40,19 @@ public static class Frame
     private static void DrawScreen(SKCanvas canvas)
     {
         UiLayout.Flush();
-        canvas.Clear(SKColors.Black);
+        var context = canvas.Context;
+        var painter = PainterOn(canvas, context != null);
         var screen = new Rect(0, Screen.Top, Screen.Width, Screen.Height);
+        var whole = canvas.DeviceClipBounds;
+        var fillsAll = screen.X <= whole.Left && screen.Y <= whole.Top && screen.XMax >= whole.Right && screen.YMax >= whole.Bottom;
+        if (!fillsAll)
+            canvas.Clear(SKColors.Black);
         var saved = canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(Painter.ToSkia(screen));
-
-        var context = canvas.Context;
-        var painter = PainterOn(canvas, context != null);
+        // The clear waits, so that what the backgrounds cover is never cleared.
+        if (fillsAll)
+            painter.FillLater(SKColors.Black);
         var cameras = Camera.Running;
         var screenToPixels = new Matrix3x2(1, 0, 0, -1, 0, screen.YMax);
         var blurredCount = 1 + cameras.FindLastIndex(static c => c.Get<ScreenBlur>() is { IsActiveAndEnabled: true, Amount: > 0 });
@@ -67,6 +72,7 @@ public static class Frame
         (painter.Matrix, painter.Alpha) = (screenToPixels, 1);
         Gui.Draw(painter);
 
+        painter.FinishFill();
         canvas.RestoreToCount(saved);
     }
 
@@ -237,7 +243,7 @@ public static class Frame
         painter.Matrix = Matrix3x2.Identity;
         var saved = painter.Clip(pixels);
         if (first == 0 && camera.Background is { } background)
-            painter.Canvas.DrawColor(Painter.ToSkia(background), SKBlendMode.SrcOver);
+            painter.FillBackground(Painter.ToSkia(background));
         DrawEntries(painter, camera, camera.WorldToPixels(pixels), first, end);
         painter.Canvas.RestoreToCount(saved);
     }

@@ -52,6 +52,7 @@ public sealed partial class Painter
 
     private readonly SKPaint _picturePaint = new();
     private readonly SKPaint _shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+    private SKCanvas _canvas;
     private SKRect _visible;
     private bool _isBurst;
 
@@ -78,7 +79,15 @@ public sealed partial class Painter
     /// <summary>Multiplies the alpha of everything drawn; canvas groups arrive here.</summary>
     public float Alpha { get; set; } = 1;
 
-    internal SKCanvas Canvas { get; private set; }
+    /// <summary>What is drawn on; taking it makes a fill still to come, for whatever is drawn next.</summary>
+    internal SKCanvas Canvas
+    {
+        get
+        {
+            FinishFill();
+            return _canvas;
+        }
+    }
 
     internal bool Accelerated { get; private set; }
 
@@ -268,18 +277,22 @@ public sealed partial class Painter
     /// <summary>Limits drawing to a rectangle until the canvas is restored to the returned count.</summary>
     internal int Clip(Rect rect)
     {
-        var saved = Canvas.Save();
-        SetCanvasMatrix(Matrix);
-        Canvas.ClipRect(ToSkia(rect));
+        // A clip that takes in the whole of a fill still to come leaves it to wait.
+        var canvas = TakesInFill(rect) ? _canvas : Canvas;
+        var saved = canvas.Save();
+        canvas.SetMatrix(ToSkia(Matrix));
+        canvas.ClipRect(ToSkia(rect));
         return saved;
     }
 
     internal void SetCanvasMatrix(in Matrix3x2 matrix) => Canvas.SetMatrix(ToSkia(matrix));
 
-    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Canvas))]
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_canvas))]
     internal void Target(SKCanvas canvas, bool accelerated)
     {
-        Canvas = canvas;
+        if (_canvas != null)
+            FinishFill();
+        _canvas = canvas;
         Accelerated = accelerated;
         _visible = canvas.DeviceClipBounds;
     }
@@ -548,7 +561,9 @@ public sealed partial class Painter
         // Only the pixels that the picture's paint can reach are drawn; the others must be transparent.
         surface.Canvas.Clear();
         StretchFromLevel(surface.Canvas, picture, toPixels, paint);
-        return surface.Snapshot();
+        var copy = surface.Snapshot();
+        OpaqueParts.Find(copy);
+        return copy;
     }
 
     /// <summary>
@@ -693,9 +708,13 @@ public sealed partial class Painter
 
     private void Copy(SKImage image, float left, float top, byte alpha, SKBlendMode blend)
     {
+        (left, top) = (MathF.Round(left), MathF.Round(top));
+        if (alpha == 255 && blend == SKBlendMode.SrcOver && TryCopyOpaque(image, left, top))
+            return;
+
         SetPicturePaint(alpha, null, blend);
         Canvas.ResetMatrix();
-        Canvas.DrawImage(image, MathF.Round(left), MathF.Round(top), Exact, _picturePaint);
+        Canvas.DrawImage(image, left, top, Exact, _picturePaint);
     }
 
     private void Stretch(SKCanvas canvas, in Picture picture, in Matrix3x2 matrix, SKSamplingOptions sampling) =>
