@@ -67,6 +67,42 @@ public sealed partial class Painter
         _coveredCount = 0;
     }
 
+    /// <summary>
+    /// Before a clip to <paramref name="rect"/> under <see cref="Matrix"/>: a fill still to come is made now outside it, where it is
+    /// an upright rectangle of whole pixels, as a camera's part of the screen is, and waits within it; any other clip has it made.
+    /// </summary>
+    private void NarrowFill(Rect rect)
+    {
+        if (_fill is not { } color || TakesInFill(rect))
+            return;
+        if (!IsUpright(Matrix))
+        {
+            FinishFill();
+            return;
+        }
+
+        var canvas = _canvas;
+        var saved = canvas.Save();
+        canvas.SetMatrix(ToSkia(Matrix));
+        canvas.ClipRect(ToSkia(rect));
+        var (isRect, inside) = (canvas.IsClipRect || canvas.IsClipEmpty, canvas.DeviceClipBounds);
+        canvas.RestoreToCount(saved);
+        if (!isRect)
+        {
+            FinishFill();
+            return;
+        }
+
+        saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(ToSkia(inside), SKClipOperation.Difference);
+        for (var i = 0; i < _coveredCount; i++)
+            canvas.ClipRect(ToSkia(_covered[i]), SKClipOperation.Difference);
+        canvas.DrawColor(color, SKBlendMode.Src);
+        canvas.RestoreToCount(saved);
+        _fillArea = SKRectI.Intersect(_fillArea, inside);
+    }
+
     /// <summary>Whether a clip to <paramref name="rect"/> under <see cref="Matrix"/> takes in all of a fill still to come.</summary>
     private bool TakesInFill(Rect rect) =>
         _fill != null && IsUpright(Matrix) && ToSkia(Matrix).MapRect(ToSkia(rect)) is var clip && clip.Left <= _fillArea.Left

@@ -277,8 +277,8 @@ public sealed partial class Painter
     /// <summary>Limits drawing to a rectangle until the canvas is restored to the returned count.</summary>
     internal int Clip(Rect rect)
     {
-        // A clip that takes in the whole of a fill still to come leaves it to wait.
-        var canvas = TakesInFill(rect) ? _canvas : Canvas;
+        NarrowFill(rect);
+        var canvas = _canvas;
         var saved = canvas.Save();
         canvas.SetMatrix(ToSkia(Matrix));
         canvas.ClipRect(ToSkia(rect));

@@ -31,16 +31,18 @@ public sealed class OpaquePartsTests : IDisposable
 
     // A backdrop whose edges are soft, as a drawn one's are, partly off the screen and moved from frame to frame, a guest half
     // transparent behind it or in front of it and across its edge, and a sign over it, on an opaque background or one that lets the
-    // clear show through: each frame shows the same pixels as one that clears and blends everything, and leaves nothing of the frame
-    // before where the backdrop has moved away.
+    // clear show through, and on a camera that shows the whole screen or part of it: each frame shows the same pixels as one that
+    // clears and blends everything, and leaves nothing of the frame before where the backdrop has moved away.
     [Theory]
-    [InlineData(-1, 1)]
-    [InlineData(1, 1)]
-    [InlineData(1, 0.5f)]
+    [InlineData(-1, 1, 1)]
+    [InlineData(1, 1, 1)]
+    [InlineData(1, 0.5f, 1)]
+    [InlineData(1, 1, 0.8f)]
     public void A_frame_that_writes_opaque_parts_and_leaves_them_unfilled_shows_what_blending_everything_shows(
-        int guestOrder, float backgroundAlpha)
+        int guestOrder, float backgroundAlpha, float viewport)
     {
         _stage.Camera.Background = new Color(0.2f, 0.3f, 0.4f, backgroundAlpha);
+        _stage.Camera.Viewport = new Rect((1 - viewport) / 2, (1 - viewport) / 3, viewport, viewport);
         var backdrop = Stage.Picture(canvas =>
         {
             using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(20, 20), [SKColors.Orange, SKColors.Teal],
