@@ -36,8 +36,10 @@ internal static class SponsorChests
                     .Anchor(Alignment.Top, -365, -420),
                 Kit.Pill((700, 116),
                         Kit.Icon("icon_clock", 140).Anchor(Alignment.Left, 30, 4),
-                        Kit.Text($"{Texts}NewChests", TextStyle.Small, (300, 130)).Pin(Alignment.Left, 104, 3),
-                        Kit.Text(out var timerText, TextStyle.Line with { Size = 56 }, (260, 90)).Pin(Alignment.Right, -32, 3))
+                        Kit.Text($"{Texts}NewChests", TextStyle.Small, (236, 130)).Pin(Alignment.Left, 104, 3),
+
+                        // Hours and minutes in Korean or Japanese fill the box: it keeps off the curve of the pill's end.
+                        Kit.Text(out var timerText, TextStyle.Line with { Size = 56 }, (312, 90)).Pin(Alignment.Right, -44, 3))
                     .Anchor(Alignment.Top, 185, -420),
                 Kit.Grid(3, CellSize, 22, chests.Select(chest => chest.SceneObject)).Pin(Alignment.Top, 0, -530),
                 Kit.Group("Offer",

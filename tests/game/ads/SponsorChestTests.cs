@@ -77,6 +77,27 @@ public sealed class SponsorChestTests
     });
 
     [Fact]
+    public void The_time_to_new_chests_fits_its_pill_clear_of_the_rounded_end_in_every_language() => GameDriver.Run(game =>
+    {
+        game.OpenSponsorChests();
+        var window = game.Until<SponsorRewardPreviewWindow>();
+        var (time, label) = (window.TimerText.Text, game.Until($"{Window}/counter_pill/NewChests").Require<Text>());
+        var (box, pill) = ((RectTransform)time.Transform, (RectTransform)time.Transform.Parent!);
+        var scale = pill.Size.X / pill.WorldBounds.Width;
+        var room = (pill.WorldPointAt((1, 0.5f)).X - box.WorldPointAt((1, 0.5f)).X) * scale;
+        Assert.True(room >= pill.Size.Y / 3, $"the time leaves {room} of {pill.Size.Y} at the pill's end");
+        Assert.True(((RectTransform)label.Transform).WorldPointAt((1, 0.5f)).X <= box.WorldPointAt((0, 0.5f)).X, "the time runs into the label");
+
+        foreach (var language in TextLint.Languages)
+        {
+            GameState.Instance.LocaleController.CurrentLocale = language;
+            time.Value = TimeDelta.FromValues(0, 23, 58, 0).GetTimeString(2, TimePrecision.Seconds);
+            UiLayout.Flush();
+            Assert.False(time.Overflows || label.Overflows, $"{language} '{label.Value}' '{time.Value}' overflows");
+        }
+    });
+
+    [Fact]
     public void The_days_last_ad_turns_the_button_grey_and_the_hub_icon_to_a_countdown() => GameDriver.Run(game =>
     {
         game.OpenSponsorChests();
