@@ -141,13 +141,23 @@ public sealed class DesktopProgram : IDisposable
         }
     }
 
-    /// <summary>Waits until the condition holds or the program has ended.</summary>
+    /// <summary>Waits until the condition holds, or until the program has ended and all that it said has been read.</summary>
     public void Until(Func<DesktopProgram, bool> condition, string what, double seconds = 60)
     {
         var deadline = Stopwatch.StartNew();
         while (!condition(this))
         {
-            Assert.True(deadline.Elapsed.TotalSeconds < seconds && !_process.HasExited,
+            if (_process.HasExited)
+            {
+                // The last lines of a program that has ended can still be on their way from its streams: only once they are read has
+                // it said all that it will.
+                _process.WaitForExit();
+                Assert.True(condition(this),
+                    $"{what}: the game ended after {deadline.Elapsed.TotalSeconds:0} s; the terminal said:\n{string.Join('\n', Errors)}");
+                return;
+            }
+
+            Assert.True(deadline.Elapsed.TotalSeconds < seconds,
                 $"{what}: not after {deadline.Elapsed.TotalSeconds:0} s; the terminal said:\n{string.Join('\n', Errors)}");
             Thread.Sleep(50);
         }
