@@ -23,12 +23,17 @@ public static class AtomicFile
     /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        path = WrittenThrough(path);
-        var temporary = TemporaryBeside(path);
+        var written = WrittenThrough(path);
+        var temporary = TemporaryBeside(written);
         try
         {
             File.WriteAllBytes(temporary, bytes);
-            Replace(temporary, path);
+            Replace(temporary, written);
+        }
+        catch (UnauthorizedAccessException) when (written != path && Path.GetDirectoryName(written) is { } folder)
+        {
+            // The system names the temporary file, which is none of the player's.
+            throw new UnauthorizedAccessException($"it links to '{written}', whose folder '{folder}' this user may not write in");
         }
         finally
         {

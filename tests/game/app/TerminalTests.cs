@@ -903,12 +903,17 @@ public sealed class TerminalTests
         Assert.Equal(before, Contents(data, except: first == ".lock" ? "" : ".lock"));
     }
 
-    [Fact]
+    [Theory]
+    [InlineData("save.json", "[Exception] Failed to save state: 'save.json': '{0}' links to '{1}', whose folder '{2}' this user may not "
+        + "write in, so it cannot be saved until the folder can be written; what was saved before is kept.")]
+    [InlineData("preferences.json", "[Exception] Cannot write '{0}', and no more failures are told until a write succeeds: it links to "
+        + "'{1}', whose folder '{2}' this user may not write in.")]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void A_save_that_links_into_a_folder_that_cannot_be_written_names_the_folder_once_and_keeps_what_was_saved()
+    public void A_file_that_links_into_a_folder_that_cannot_be_written_names_the_folder_once_and_keeps_what_was_saved(
+        string name, string told)
     {
         using var temp = PlayedProfile(out var data);
-        var (path, away) = (Path.Combine(data, "save.json"), temp.File("away", "save.json"));
+        var (path, away) = (Path.Combine(data, name), temp.File("away", name));
         Directory.CreateDirectory(temp.File("away"));
         File.Move(path, away);
         File.CreateSymbolicLink(path, away);
@@ -927,12 +932,11 @@ public sealed class TerminalTests
             Thread.Sleep(TimeSpan.FromSeconds(3));
             game.Quit();
 
-            Assert.Equal([$"[Exception] Failed to save state: 'save.json': '{path}' links to '{away}', whose folder '{temp.File("away")}' "
-                + "this user may not write in, so it cannot be saved until the folder can be written; what was saved before is kept."],
+            Assert.Equal([string.Format(System.Globalization.CultureInfo.InvariantCulture, told, path, away, temp.File("away"))],
                 game.Errors);
             Assert.Equal((0, played), (game.ExitCode, File.ReadAllText(away)));
-            Assert.Equal(["save.json"], Directory.GetFileSystemEntries(temp.File("away")).Select(Path.GetFileName));
-            Assert.Equal(before[path + ".bac"], File.ReadAllText(path + ".bac"));
+            Assert.Equal([name], Directory.GetFileSystemEntries(temp.File("away")).Select(Path.GetFileName));
+            Assert.Equal(before.GetValueOrDefault(path + ".bac"), File.Exists(path + ".bac") ? File.ReadAllText(path + ".bac") : null);
         }
         finally
         {
