@@ -2,11 +2,10 @@ namespace Tarvik.Engine.Tests;
 
 public sealed class WorkersTests
 {
-    [Fact]
+    [MachineFact]
     public async Task Work_handed_to_the_workers_runs_below_the_priority_of_the_process_main_thread()
     {
-        if (!OperatingSystem.IsLinux())
-            return;
+        Skip.Unless(OperatingSystem.IsLinux(), "needs Linux, whose /proc tells each thread's priority");
 
         var main = NicenessOf("/proc/self/stat");
         var (worker, result) = await Workers.Run(() => (NicenessOf("/proc/thread-self/stat"), 42));

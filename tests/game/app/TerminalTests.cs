@@ -445,14 +445,12 @@ public sealed class TerminalTests
         }
     }
 
-    [Fact]
+    [MachineFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_full_disk_of_the_accounts_folder_is_named_in_one_line_and_the_game_plays_on()
     {
         using var temp = new TempDirectory();
-        using var disk = SmallDisk.TryMount(temp.File("disk"));
-        if (disk is null)
-            return;
+        using var disk = SmallDisk.Mount(temp.File("disk"));
 
         disk.Fill();
         var data = temp.File("data");
@@ -584,16 +582,14 @@ public sealed class TerminalTests
         Assert.Equal(0, game.ExitCode);
     }
 
-    [Fact]
+    [MachineFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_full_disk_is_told_in_one_line_and_what_was_saved_is_kept()
     {
         using var temp = PlayedProfile(out var played);
 
         // Only a disk of its own can be filled without harm, and only the administrator may mount one.
-        using var disk = SmallDisk.TryMount(temp.File("disk"));
-        if (disk is null)
-            return;
+        using var disk = SmallDisk.Mount(temp.File("disk"));
 
         var data = CopiedOnto(disk.Path, played);
 
@@ -614,14 +610,12 @@ public sealed class TerminalTests
         Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllText(file.Key)));
     }
 
-    [Fact]
+    [MachineFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_disk_that_fills_up_while_the_game_runs_is_told_in_one_line_and_leaves_nothing_half_written()
     {
         using var temp = PlayedProfile(out var played);
-        using var disk = SmallDisk.TryMount(temp.File("disk"));
-        if (disk is null)
-            return;
+        using var disk = SmallDisk.Mount(temp.File("disk"));
 
         var data = CopiedOnto(disk.Path, played);
         var latest = Path.Combine(data, "save.json.latest");
@@ -645,13 +639,11 @@ public sealed class TerminalTests
         Assert.Equal(before, Kept());
     }
 
-    [Fact]
+    [MachineFact]
     public void A_full_disk_under_a_new_profile_is_told_in_one_line_with_the_sign_in_that_it_fails()
     {
         using var temp = new TempDirectory();
-        using var disk = SmallDisk.TryMount(temp.File("disk"));
-        if (disk is null)
-            return;
+        using var disk = SmallDisk.Mount(temp.File("disk"));
 
         disk.Fill();
         var data = Path.Combine(disk.Path, "data");
@@ -670,7 +662,7 @@ public sealed class TerminalTests
         Assert.Equal(0, game.ExitCode);
     }
 
-    [Fact]
+    [MachineFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_disk_that_turns_read_only_while_the_game_runs_is_told_in_one_line_and_what_was_saved_is_kept()
     {
@@ -678,9 +670,7 @@ public sealed class TerminalTests
 
         // The system makes a disk read-only under a running program when it finds it faulty, which only a disk of the tests' own,
         // mounted by the administrator, can be made to do.
-        using var disk = FaultyDisk.TryMount(temp.File("disk"), temp.File("disk.img"));
-        if (disk is null)
-            return;
+        using var disk = FaultyDisk.Mount(temp.File("disk"), temp.File("disk.img"));
 
         var data = CopiedOnto(disk.Path, played);
 
@@ -714,14 +704,12 @@ public sealed class TerminalTests
         Assert.Equal(before, Contents(data, except: ".lock"));
     }
 
-    [Fact]
+    [MachineFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_disk_that_stalls_as_the_game_quits_is_told_in_one_line_and_the_game_ends_once_it_has_saved()
     {
         using var temp = PlayedProfile(out var played);
-        using var disk = FaultyDisk.TryMount(temp.File("disk"), temp.File("disk.img"));
-        if (disk is null)
-            return;
+        using var disk = FaultyDisk.Mount(temp.File("disk"), temp.File("disk.img"));
 
         var data = CopiedOnto(disk.Path, played);
 
@@ -754,13 +742,11 @@ public sealed class TerminalTests
         Assert.Equal((0, coins), (game.ExitCode, Coins(File.ReadAllText(Path.Combine(data, "save.json")))));
     }
 
-    [Fact]
+    [MachineFact]
     public void A_disk_that_stalls_as_the_game_makes_its_data_directory_is_told_in_one_line_and_the_game_starts_once_it_goes_on()
     {
         using var temp = new TempDirectory();
-        using var disk = FaultyDisk.TryMount(temp.File("disk"), temp.File("disk.img"));
-        if (disk is null)
-            return;
+        using var disk = FaultyDisk.Mount(temp.File("disk"), temp.File("disk.img"));
 
         var data = Path.Combine(disk.Path, "data");
         disk.Stall();
@@ -796,7 +782,7 @@ public sealed class TerminalTests
         }
     }
 
-    [Fact]
+    [MachineFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_played_data_directory_that_is_read_only_is_told_in_one_line_and_left_as_it_is()
     {
@@ -806,8 +792,7 @@ public sealed class TerminalTests
         try
         {
             // No file mode stops the administrator, so there is nothing to try where the user who owns nothing cannot run the game.
-            if (!DesktopProgram.NobodyCanRun(data))
-                return;
+            SkipUnlessNobodyCanRun(data);
 
             using var game = DesktopProgram.InWindowAsNobody(new Dictionary<string, string?> { ["HOME"] = temp.Path }, "--data-dir", data);
             game.Until(program => program.Errors.Count > 0, "nothing was said");
@@ -831,7 +816,7 @@ public sealed class TerminalTests
         }
     }
 
-    [Theory]
+    [MachineTheory]
     [InlineData("save.json")]
     [InlineData("localSave.json.bac")]
     [InlineData("preferences.json")]
@@ -846,8 +831,7 @@ public sealed class TerminalTests
         File.SetUnixFileMode(Path.Combine(data, file), UnixFileMode.None);
         try
         {
-            if (!DesktopProgram.NobodyCanRun(data))
-                return;
+            SkipUnlessNobodyCanRun(data);
 
             using var game = DesktopProgram.InWindowAsNobody(new Dictionary<string, string?> { ["HOME"] = temp.Path }, "--data-dir", data);
             game.Until(program => program.HasExited, "the game went on");
@@ -866,7 +850,7 @@ public sealed class TerminalTests
         }
     }
 
-    [Theory]
+    [MachineTheory]
     [InlineData(".lock", "This user may not write to '{0}/.lock', which another user owns, as after a start with sudo, so the game "
         + "cannot hold the data directory '{0}'. Start the game as that user, let this one own the folder's files, or start it with "
         + "--data-dir DIR to play in another folder.")]
@@ -879,8 +863,7 @@ public sealed class TerminalTests
         // Everyone may make files in such a folder, but only a file's owner may replace one: each save would fail. The administrator's
         // files are another user's to the user who owns nothing.
         using var temp = PlayedProfile(out var data);
-        if (!Environment.IsPrivilegedProcess)
-            return;
+        Skip.Unless(Environment.IsPrivilegedProcess, "needs root, whose files are another user's to the user who owns nothing");
         if (first != ".lock")
             File.Delete(Path.Combine(data, ".lock"));
         var before = Contents(data);
@@ -891,8 +874,7 @@ public sealed class TerminalTests
         File.SetUnixFileMode(data, everyone);
         if (first == ".lock")
             File.SetUnixFileMode(Path.Combine(data, first), UnixFileMode.UserRead | UnixFileMode.UserWrite | (UnixFileMode)0b100_100);
-        if (!DesktopProgram.NobodyCanRun(data))
-            return;
+        SkipUnlessNobodyCanRun(data);
 
         using var game = DesktopProgram.InWindowAsNobody(new Dictionary<string, string?> { ["HOME"] = temp.Path }, "--data-dir", data);
         game.Until(program => program.HasExited, "the game went on");
@@ -903,7 +885,7 @@ public sealed class TerminalTests
         Assert.Equal(before, Contents(data, except: first == ".lock" ? "" : ".lock"));
     }
 
-    [Theory]
+    [MachineTheory]
     [InlineData("save.json", "[Exception] Failed to save state: 'save.json': '{0}' links to '{1}', whose folder '{2}' this user may not "
         + "write in, so it cannot be saved until the folder can be written; what was saved before is kept.")]
     [InlineData("preferences.json", "[Exception] Cannot write '{0}', and no more failures are told until a write succeeds: it links to "
@@ -924,8 +906,8 @@ public sealed class TerminalTests
         try
         {
             // The administrator may write anywhere, so only the user who owns nothing meets the folder as a player does.
-            if (!DesktopProgram.NobodyCanRun(data) || !Environment.IsPrivilegedProcess)
-                return;
+            SkipUnlessNobodyCanRun(data);
+            Skip.Unless(Environment.IsPrivilegedProcess, "needs root, to run the game as the user who owns nothing");
 
             using var game = DesktopProgram.InWindowAsNobody(new Dictionary<string, string?> { ["HOME"] = temp.Path }, "--data-dir", data);
             game.Until(program => program.Errors.Count > 0, "nothing was said");
@@ -1400,6 +1382,9 @@ public sealed class TerminalTests
     private static long Coins(string save) =>
         (long?)Newtonsoft.Json.Linq.JObject.Parse(save).SelectToken("states.currency.Currencies.Soft") ?? 0;
 
+    private static void SkipUnlessNobodyCanRun(string folder) => Skip.Unless(DesktopProgram.NobodyCanRun(folder),
+        "the user who owns nothing cannot run the game here: the program, the .NET host and the test's folder must be open to everyone");
+
     /// <summary>A disk of a few hundred kilobytes of memory, mounted on a folder of the tests' own, and taken away with it.</summary>
     private sealed class SmallDisk : IDisposable
     {
@@ -1407,11 +1392,13 @@ public sealed class TerminalTests
 
         public string Path { get; }
 
-        /// <returns>None where this user may not mount a disk.</returns>
-        public static SmallDisk? TryMount(string path)
+        /// <summary>Skips the test where this user may not mount a disk.</summary>
+        public static SmallDisk Mount(string path)
         {
             Directory.CreateDirectory(path);
-            return Environment.IsPrivilegedProcess && Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", path) ? new(path) : null;
+            Skip.Unless(Environment.IsPrivilegedProcess && Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", path),
+                "the disk cannot be mounted here: needs root, and a system that lets it mount a tmpfs");
+            return new(path);
         }
 
         /// <summary>Takes up the room that is left.</summary>
@@ -1464,16 +1451,17 @@ public sealed class TerminalTests
 
         public string Path { get; }
 
-        /// <returns>None where this user may not make and mount a disk.</returns>
-        public static FaultyDisk? TryMount(string path, string image)
+        /// <summary>Skips the test where this user may not make and mount a disk.</summary>
+        public static FaultyDisk Mount(string path, string image)
         {
             Directory.CreateDirectory(path);
-            if (!Environment.IsPrivilegedProcess)
-                return null;
+            Skip.Unless(Environment.IsPrivilegedProcess, "the disk cannot be mounted here: needs root and loop devices");
 
             using (var file = File.Create(image))
                 file.SetLength(16 << 20);
-            return SmallDisk.Run("mkfs.ext4", "-q", image) && SmallDisk.Run("mount", "-o", "loop", image, path) ? new(path) : null;
+            Skip.Unless(SmallDisk.Run("mkfs.ext4", "-q", image), "the disk cannot be made here: needs mkfs.ext4");
+            Skip.Unless(SmallDisk.Run("mount", "-o", "loop", image, path), "the disk cannot be mounted here: needs root and loop devices");
+            return new(path);
         }
 
         /// <summary>Holds every write to the disk until <see cref="GoOn"/>, as a disk that stalls does.</summary>

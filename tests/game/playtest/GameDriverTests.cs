@@ -92,11 +92,10 @@ public sealed class GameDriverTests
         Assert.False(context.IsAlive, "Something outside the game still refers to one of its classes.");
     }
 
-    [Fact]
+    [MachineFact]
     public void The_workers_of_games_one_after_another_are_lowered_once()
     {
-        if (!OperatingSystem.IsLinux())
-            return;
+        Skip.Unless(OperatingSystem.IsLinux(), "needs Linux, whose /proc tells each thread's priority");
 
         // Several games in a row hand the same threads of the pool work, each with its own copy of the engine.
         for (var game = 0; game < 8; game++)
