@@ -111,7 +111,7 @@ try
         if (boot.StartFailure is not { } failure)
             return 0;
 
-        Console.Error.WriteLine($"Tarvik: the game's files are damaged, so it cannot start: {failure.Message} Install it again.");
+        Console.Error.WriteLine($"Tarvik: The game's files are damaged, so it cannot start: {failure.Message} Install it again.");
         DataDirectory.KeepNoPreferences();
         return 1;
     }

@@ -431,7 +431,7 @@ public sealed class TerminalTests
 
         Assert.Equal([exitCode == 0
             ? $"Tarvik: The game's file '{file}' is damaged, {consequence}"
-            : $"Tarvik: the game's files are damaged, so it cannot start: The file '{file}' is not a bundle that can be read. "
+            : $"Tarvik: The game's files are damaged, so it cannot start: The file '{file}' is not a bundle that can be read. "
                 + "Install it again."],
             game.Errors);
         Assert.Equal(exitCode, game.ExitCode);
