@@ -160,18 +160,20 @@ public static class Preferences
         // whoever mends it, which takes no room on a disk that is full. A link to a file elsewhere stays, and what it leads to is
         // copied: moving the link would leave the next save to put a file of its own in its place, and the linked file unwritten.
         var corrupted = path + CorruptedExtension;
-        FileWriteQueue.Enqueue(path, () => KeepAside(path, corrupted), failure => Diagnostics.Error(
+        var linked = new FileInfo(path).LinkTarget is not null;
+        FileWriteQueue.Enqueue(path, () => KeepAside(path, corrupted, linked), failure => Diagnostics.Error(
             $"The preferences '{path}' cannot be read ({reason}), so they start anew, the ids of this computer's account and the "
             + "window's size among them; the saves are not touched, and the damaged file "
-            + (failure is null ? $"is kept as {FileName}{CorruptedExtension}." : $"cannot be moved aside: {failure.Message}")));
+            + (failure is null ? $"is kept as {FileName}{CorruptedExtension}."
+                : $"cannot be {(linked ? "copied" : "moved")} aside: {failure.Message}")));
         return [];
     }
 
-    private static void KeepAside(string path, string corrupted)
+    private static void KeepAside(string path, string corrupted, bool linked)
     {
-        if (new FileInfo(path).LinkTarget is null)
-            File.Move(path, corrupted, overwrite: true);
-        else
+        if (linked)
             File.Copy(path, corrupted, overwrite: true);
+        else
+            File.Move(path, corrupted, overwrite: true);
     }
 }

@@ -174,6 +174,45 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("not a table", File.ReadAllText(Path.Combine(data, "preferences.json.corrupted")));
     }
 
+    [Theory]
+    [InlineData(false, "moved")]
+    [InlineData(true, "copied")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Damaged_preferences_that_cannot_be_kept_aside_say_what_was_tried(bool linked, string tried)
+    {
+        var (data, away) = (_temp.File("data"), _temp.File("away", "preferences.json"));
+        var path = Path.Combine(data, "preferences.json");
+        Directory.CreateDirectory(data);
+        AtomicFile.WriteAllText(linked ? away : path, "not a table");
+        if (linked)
+            File.CreateSymbolicLink(path, away);
+        Directory.CreateDirectory(path + ".corrupted");
+        List<string> errors = [];
+        void Listen(LogEntry entry)
+        {
+            if (entry.IsFailure)
+                errors.Add(entry.Message);
+        }
+
+        Diagnostics.Logged += Listen;
+        try
+        {
+            using (DataDirectory.Open(data))
+            {
+                Assert.Equal(7, Preferences.GetInt("count", 7));
+                FileWriteQueue.Drain();
+            }
+        }
+        finally
+        {
+            Diagnostics.Logged -= Listen;
+        }
+
+        var line = Assert.Single(errors);
+        Assert.Contains($"and the damaged file cannot be {tried} aside: ", line);
+        Assert.Equal("not a table", File.ReadAllText(linked ? away : path));
+    }
+
     [Fact]
     public void Copies_that_writes_cut_short_by_a_crash_left_are_cleared_where_the_game_writes_and_nowhere_else()
     {
