@@ -15,6 +15,7 @@ if (Array.Exists(args, arg => arg is "--help" or "-h"))
 
 try
 {
+    OwnProfiles.ClearLeftovers();
     var line = new CommandLine(args);
     var name = line.Next("COMMAND");
     var command = commands.Find(candidate => candidate.Usage.Split(' ')[0] == name)

@@ -52,7 +52,7 @@ public sealed class GameDriver : IDisposable
         if (options.Content is { } content)
             StreamingAssets.Path = content;
         HasSeenTutorial = _ => !options.Tutorials;
-        _folder = options.DataDirectory ?? Directory.CreateTempSubdirectory("tarvik-playtest-").FullName;
+        _folder = options.DataDirectory ?? OwnProfiles.Make();
         if (options.Settings is { } settings)
             AtomicFile.WriteAllText(Path.Combine(_folder, Brasko.Context.Configs.SettingsFileName), settings);
 
