@@ -678,22 +678,11 @@ public sealed class TerminalTests
         using var game = DesktopProgram.InWindow(null, "--data-dir", data);
         game.Until(_ => File.Exists(latest), "the save did not load");
         UntilSettled(game, data);
-
-        // What the game has saved by then, read between its writes; the lock is the game's while it runs.
-        Dictionary<string, string>? before = null;
-        game.Until(_ =>
-        {
-            try
-            {
-                before = Contents(data, except: ".lock");
-                return true;
-            }
-            catch (FileNotFoundException)
-            {
-                return false;
-            }
-        }, "the files kept changing");
         disk.TurnReadOnly();
+
+        // What the disk held as it turned read-only: the game may still have written a save or a line of its log just before.
+        // The lock is the game's while it runs.
+        var before = Contents(data, except: ".lock");
 
         // The quit saves what the window and the game have to save, and meets the disk so.
         game.Quit();
