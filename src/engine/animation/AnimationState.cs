@@ -11,7 +11,6 @@ public sealed class TrackEntry
     public int TrackIndex { get; }
     public Clip Animation { get; }
     public bool Loop { get; }
-    public float AnimationStart => 0;
     public float AnimationEnd => Animation.Duration;
 
     /// <summary>Seconds played, which go on past the end. After setting it back, the clip completes again.</summary>

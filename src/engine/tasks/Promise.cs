@@ -73,16 +73,6 @@ public class Promise : IWaitable
         return All(members.Cast<Promise>()).Then(() => Resolved(members.ConvertAll(member => member.Value)));
     }
 
-    /// <summary>Settles as the first of them does.</summary>
-    public static Promise Race(params IEnumerable<Promise> promises)
-    {
-        var race = new Promise();
-        foreach (var promise in promises)
-            promise.WhenSettled(race.Resolve, race.Reject);
-
-        return race;
-    }
-
     /// <summary>Ignored when the promise has already settled.</summary>
     public void Resolve() => Settle(PromiseState.Resolved, null);
 

@@ -57,18 +57,6 @@ public static partial class IOExceptionFilter
             _exceptions.Clear();
     }
 
-    /// <summary>Whether the failure, or one of its causes, is a disk without room.</summary>
-    public static bool IsCausedByFullDisk(Exception? failure)
-    {
-        for (var cause = failure; cause is not null; cause = cause.InnerException)
-        {
-            if (cause is NotEnoughDiskSpaceException || (cause is IOException error && IsDiskFull(error)))
-                return true;
-        }
-
-        return false;
-    }
-
     /// <summary>
     /// The file that a full disk kept the failure, or one of its causes, from writing, as far as it tells: none for a failure that
     /// is not a full disk, and the empty text for one that names no file.

@@ -89,21 +89,6 @@ public static class Effects
         AlphaOverLife = new((0, 0), (0.15f, 0.85f), (1, 0)),
     };
 
-    /// <summary>One white puff, where something appears or vanishes.</summary>
-    public static ParticleSettings Puff(float radius = 140) => new()
-    {
-        Name = nameof(Puff),
-        Sprites = [Kit.Sprite("puff")],
-        Burst = 8,
-        Duration = 0,
-        Lifetime = (0.35f, 0.55f),
-        Speed = (3 * radius, 5 * radius),
-        Drag = 5,
-        Scale = (radius / 300, radius / 180),
-        Rotation = (0, 360),
-        ScaleOverLife = Shrinking,
-    };
-
     internal static SkeletonData Rays() => new()
     {
         Name = nameof(Rays),

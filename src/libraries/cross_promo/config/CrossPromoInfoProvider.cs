@@ -32,8 +32,6 @@ internal sealed class CrossPromoInfoProvider(CrossPromoConfigManager configManag
         return promo?.PromoId;
     }
 
-    public bool HasPromo(string promoId) => IndexOf(promoId) >= 0;
-
     public IEnumerable<string> GetResourcePackIds() => Promos.Select(promo => promo.PromoId);
 
     /// <summary>-1 for a promotion that the configuration does not hold.</summary>
