@@ -63,7 +63,9 @@ public sealed class BenchCommand : ICommand
 
         GameState.Instance.EnergyController.AddEndlessEnergy(TimeSpan.FromHours(1));
         FrameProfile.ForgetCopies();
+        var (loadBegan, loadSeconds) = (Stopwatch.GetTimestamp(), game.Seconds);
         game.EnterLevel();
+        var loading = (Wall: Stopwatch.GetElapsedTime(loadBegan).TotalMilliseconds, Game: game.Seconds - loadSeconds);
         game.UntilGone("StartRibbonWindow");
         meter.Forget();
         var (_, _, madeLoading, loadingMilliseconds) = FrameProfile.Copies;
@@ -79,6 +81,7 @@ public sealed class BenchCommand : ICommand
         Report("frames over twice the median did", meter.CausesOfFramesOver(2));
         Report("", "stretched whole: " + meter.NamedInFramesOver(2, FrameWork.StretchedWhole));
         Report("", "asked copies of: " + meter.NamedInFramesOver(2, FrameWork.CopyAsked));
+        Report("kitchen load, tap to its ribbon", $"{loading.Wall:0} ms, {loading.Game:0.00} s of game time");
         Report("copies made by workers", $"{madeLoading} in {loadingMilliseconds:0} ms of processor as the kitchen began, "
             + $"{copies.Made} in {copies.ProcessorMilliseconds:0} ms over the level");
         Report("", $"asked over the level {copies.Asked}: " + string.Join(", ",
