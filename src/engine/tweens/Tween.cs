@@ -54,12 +54,10 @@ public abstract class Tween : IWaitable
     internal Ease Ease { get; set; }
     internal float Overshoot { get; set; } = Easing.DefaultOvershoot;
     internal Curve? Curve { get; set; }
-    internal bool AutoKill { get; set; } = true;
     internal bool IsNested { get; set; }
     internal object? Id { get; set; }
     internal object? Target { get; set; }
     internal Action? Completed { get; set; }
-    internal Action? Killed { get; set; }
 
     /// <summary>Changes whenever a callback takes the tween over, which ends the update that made the callback.</summary>
     private protected int Generation { get; private set; }
@@ -94,7 +92,6 @@ public abstract class Tween : IWaitable
             IsActive = false;
             Generation++;
             KillParts();
-            Diagnostics.Guard(Killed);
         }
     }
 
@@ -238,7 +235,7 @@ public abstract class Tween : IWaitable
 
     private void KillIfSpent()
     {
-        if (IsComplete && AutoKill && !IsNested)
+        if (IsComplete && !IsNested)
             Kill();
     }
 }

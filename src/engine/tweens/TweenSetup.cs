@@ -30,13 +30,6 @@ public static class TweenSetup
             return tween;
         }
 
-        /// <summary>Whether completing also kills it, as it does by default. One that is to be restarted must not be killed.</summary>
-        public T SetAutoKill(bool autoKill)
-        {
-            tween.AutoKill = autoKill;
-            return tween;
-        }
-
         /// <summary>A label for the one who debugs it.</summary>
         public T SetId(object id)
         {
@@ -54,12 +47,6 @@ public static class TweenSetup
         public T OnComplete(Action? callback)
         {
             tween.Completed = callback;
-            return tween;
-        }
-
-        public T OnKill(Action? callback)
-        {
-            tween.Killed = callback;
             return tween;
         }
     }

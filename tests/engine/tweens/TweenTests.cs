@@ -34,12 +34,13 @@ public sealed class TweenTests
     {
         using var loop = new TestLoop();
         var sequence = new Sequence().AppendCallback(Note("first"));
-        sequence.AppendCallback(() => sequence.Kill()).AppendCallback(Note("never")).OnComplete(Note("never")).OnKill(Note("killed"));
+        sequence.AppendCallback(() => sequence.Kill()).AppendCallback(Note("never")).OnComplete(Note("never"));
         Assert.Empty(_calls);
 
         loop.Step(2);
 
-        Assert.Equal(["first", "killed"], _calls);
+        Assert.Equal(["first"], _calls);
+        Assert.False(sequence.IsActive);
     }
 
     [Theory]
@@ -74,21 +75,22 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void A_kept_tween_restarts_from_its_first_values_and_one_with_a_dead_target_just_ends()
+    public void A_restarted_tween_plays_again_from_its_first_values_and_one_with_a_dead_target_just_ends()
     {
         using var loop = new TestLoop();
-        var kept = To(10, 0.5f).SetRelative().SetAutoKill(false).OnComplete(Note("done"));
+        var looping = To(10, 1).SetRelative().SetLoops(-1);
         var doomed = SceneObject.Create("doomed");
         var orphan = doomed.Transform.TweenScale(2, 0.5f).OnComplete(Note("never"));
         doomed.Destroy();
-        loop.Run(1);
+        loop.Run(0.5);
+        Assert.Equal(5, _value, 0.01);
 
-        kept.Restart();
+        looping.Restart();
         Assert.Equal(0, _value);
-        loop.Run(1);
+        loop.Run(0.25);
 
-        Assert.Equal(10, _value);
-        Assert.Equal(["done", "done"], _calls);
+        Assert.Equal(2.5f, _value, 0.01);
+        Assert.Empty(_calls);
         Assert.False(orphan.IsActive);
     }
 
