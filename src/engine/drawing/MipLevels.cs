@@ -30,10 +30,7 @@ internal sealed class MipLevels : IDisposable
     /// <param name="painted">The picture's pixels outside which it is transparent, where alone its halvings are worked out.</param>
     public static SKImage? Nearest(SKImage picture, SKRectI painted, in Matrix3x2 texelsToPixels)
     {
-        var scale = Math.Min(new Vector2(texelsToPixels.M11, texelsToPixels.M12).Length(), new Vector2(texelsToPixels.M21, texelsToPixels.M22).Length());
-        // Skia rounds a level that it biases down by half of one: the same as this.
-        var level = MathF.Floor(-MathF.Log2(scale));
-        if (!(level > 0) || !float.IsFinite(level))
+        if (LevelOf(texelsToPixels) is not { } level)
             return null;
 
         MipLevels levels;
@@ -47,8 +44,46 @@ internal sealed class MipLevels : IDisposable
         {
             while (levels._levels.Count <= level && levels._levels[^1] is { Width: > 1 } or { Height: > 1 })
                 levels._levels.Add(Halve(levels._levels[^1], ref levels._painted));
-            return levels._levels[Math.Min((int)level, levels._levels.Count - 1)];
+            return levels._levels[Math.Min(level, levels._levels.Count - 1)];
         }
+    }
+
+    /// <summary>
+    /// The same level where it has been made already, as by a worker making a copy of the picture at another size; none where it has
+    /// not, or a worker is making one of the picture's levels now. Makes nothing, and waits for nothing.
+    /// </summary>
+    public static SKImage? Made(SKImage picture, in Matrix3x2 texelsToPixels)
+    {
+        if (LevelOf(texelsToPixels) is not { } level)
+            return null;
+
+        MipLevels? levels;
+        lock (All)
+        {
+            if (!All.TryGetValue(picture, out levels))
+                return null;
+        }
+
+        if (!Monitor.TryEnter(levels))
+            return null;
+        try
+        {
+            var made = levels._levels;
+            var isLast = made[^1] is { Width: 1, Height: 1 };
+            return made.Count > level ? made[level] : isLast && made.Count > 1 ? made[^1] : null;
+        }
+        finally
+        {
+            Monitor.Exit(levels);
+        }
+    }
+
+    // Skia rounds a level that it biases down by half of one: the same as this. None for the picture itself.
+    private static int? LevelOf(in Matrix3x2 texelsToPixels)
+    {
+        var scale = Math.Min(new Vector2(texelsToPixels.M11, texelsToPixels.M12).Length(), new Vector2(texelsToPixels.M21, texelsToPixels.M22).Length());
+        var level = MathF.Floor(-MathF.Log2(scale));
+        return level > 0 && float.IsFinite(level) ? (int)Math.Min(level, 64) : null;
     }
 
     /// <summary>Lets go of a picture's levels. No copy may be reading them.</summary>

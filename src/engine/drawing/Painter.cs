@@ -580,7 +580,7 @@ public sealed partial class Painter
             return;
         }
 
-        var texelsToPixels = Matrix3x2.CreateScale(picture.Size.Width / image.Width, picture.Size.Height / image.Height) * toPixels;
+        var texelsToPixels = TexelsToPixels(picture, toPixels);
         var saved = canvas.Save();
         if (Reach(picture, toPixels, Reduced) is { } reach)
         {
@@ -756,13 +756,21 @@ public sealed partial class Painter
     /// <summary>
     /// Without a GPU, a sprite's transparent margins cost as much to sample as its paint, and many pictures are mostly margin: those
     /// of a figure's parts share the figure's whole frame. So only the pixels that the painted part can reach are drawn.
+    /// <para>
+    /// Reduced, it is drawn from the level of its halvings that its scale calls for where a worker has made that level already, as
+    /// one does for a copy of it at any size, and so looks as its copy will: Skia would otherwise make halvings of its own of the
+    /// whole picture on the loop's thread, each time that its cache has let go of them.
+    /// </para>
     /// </summary>
     private static void StretchWhole(SKCanvas canvas, in Picture picture, in Matrix3x2 matrix, SKSamplingOptions sampling, SKPaint paint)
     {
-        var rect = SKRect.Create(picture.Size);
-        if (Reach(picture, matrix, sampling) is not { } reach)
+        var (rect, image, reached) = (SKRect.Create(picture.Size), picture.Image, Reach(picture, matrix, sampling));
+        if (sampling == Reduced && MipLevels.Made(image, TexelsToPixels(picture, matrix)) is { } level)
+            (image, sampling) = (level, Smooth);
+
+        if (reached is not { } reach)
         {
-            canvas.DrawImage(picture.Image, rect, sampling, paint);
+            canvas.DrawImage(image, rect, sampling, paint);
             return;
         }
 
@@ -770,9 +778,12 @@ public sealed partial class Painter
         canvas.ResetMatrix();
         canvas.ClipRect(reach);
         canvas.SetMatrix(ToSkia(matrix));
-        canvas.DrawImage(picture.Image, rect, sampling, paint);
+        canvas.DrawImage(image, rect, sampling, paint);
         canvas.RestoreToCount(saved);
     }
+
+    private static Matrix3x2 TexelsToPixels(in Picture picture, in Matrix3x2 matrix) =>
+        Matrix3x2.CreateScale(picture.Size.Width / picture.Image.Width, picture.Size.Height / picture.Image.Height) * matrix;
 
     /// <summary>
     /// The surface's pixels, in whole ones, beyond which drawing the picture changes nothing; none when that would leave out none

@@ -253,6 +253,52 @@ public sealed class CopyMakingTests : IDisposable
         Assert.True(channels.Average() < 1.5, $"pixels differ by {channels.Average():0.00} on average");
     }
 
+    // A sprite shown at a size that it has no copy of yet, as a guest's part in a pose that has none, is drawn from its whole
+    // picture until its copy comes: reduced from the halving that its copies read, where a copy at another size has made it,
+    // and then shown from its copy with hardly a pixel changed. Skia would first make halvings of its own of the whole picture, on
+    // the loop's thread, and keep them in its cache. Asking for a halving makes none: the one that a smaller size calls for is
+    // still to come.
+    [Fact]
+    public void A_sprite_shown_before_its_copy_comes_is_reduced_from_the_halving_made_for_its_copies()
+    {
+        Painter.MakesCopiesAside = true;
+        using var image = Speckled(1200);
+        var sprite = new Sprite(new Texture(image), 400, 400);
+        var (shownAt, madeAt, smaller) = (Matrix3x2.CreateScale(80 / 1200f), Matrix3x2.CreateScale(90 / 1200f), Matrix3x2.CreateScale(40 / 1200f));
+        Assert.Null(MipLevels.Made(image, shownAt));
+        Assert.NotNull(MipLevels.Nearest(image, sprite.Texture.PaintedBounds, madeAt));
+        Assert.NotNull(MipLevels.Made(image, shownAt));
+        Assert.Null(MipLevels.Made(image, smaller));
+
+        _stage.World(new SpriteRenderer { Sprite = sprite, Size = (80, 80) });
+        SKColor[] shown;
+        FrameProfile.IsOn = true;
+        try
+        {
+            FrameProfile.BeginFrame();
+            var cached = SKGraphics.GetResourceCacheTotalBytesUsed();
+            shown = _stage.Snapshot();
+            var halvedBySkia = SKGraphics.GetResourceCacheTotalBytesUsed() - cached;
+            Assert.Equal(1, FrameProfile.CountOf(FrameWork.StretchedWhole));
+            Assert.True(halvedBySkia < image.Info.BytesSize64 / 8, $"Skia's cache grew by {halvedBySkia} bytes");
+        }
+        finally
+        {
+            FrameProfile.IsOn = false;
+        }
+
+        for (var frame = 0; frame < 4; frame++)
+        {
+            _stage.Draw();
+            PictureCache.WaitForWorkers();
+        }
+        var copied = _stage.Snapshot();
+        var channels = shown.Zip(copied, (a, b) => new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue }.Max(Math.Abs)).ToList();
+        Assert.True(channels.Max() <= 16 && channels.Average() < 0.1, $"pixels differ by up to {channels.Max()}, {channels.Average():0.00} on average");
+        Assert.Null(MipLevels.Made(image, smaller));
+        PictureCache.Release(image);
+    }
+
     // A long frame says when it drew sprites from their whole pictures for want of their copies, as a guest who has just come in
     // is drawn; not for the frames that show them from copies, nor for particles that are never kept.
     [Fact]
