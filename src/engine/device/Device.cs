@@ -57,7 +57,8 @@ public static class Device
     {
         var path = Path.Combine(DataDirectory.Path, UniqueIdFileName);
         FileWriteQueue.WaitFor(path);
-        if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path), out var stored))
+        // A named pipe would hold the start until something wrote to it, and a device would never end; its write tells what it is.
+        if (File.Exists(path) && !SpecialFiles.IsSpecial(path) && Guid.TryParse(File.ReadAllText(path), out var stored))
             return stored.ToString("N");
 
         var id = Guid.NewGuid().ToString("N");

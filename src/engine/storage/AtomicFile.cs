@@ -21,8 +21,13 @@ public static class AtomicFile
     /// Writes the file whole. One that is a link to a file is written through it, as the player keeps it on another disk: a rename over
     /// the link would put a file in its place, and the one it leads to would silently no longer be written.
     /// </summary>
+    /// <exception cref="IOException">The path is a named pipe, a device or a socket, which is left as it is.</exception>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
+        // Through a link to a device, the rename would replace the device itself.
+        if (SpecialFiles.KindOf(path) is { } kind)
+            throw new IOException($"it is {kind}, not a file. Move it away.");
+
         var written = WrittenThrough(path);
         var temporary = TemporaryBeside(written);
         try

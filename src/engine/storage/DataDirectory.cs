@@ -129,7 +129,9 @@ public static class DataDirectory
         foreach (var name in read.Concat(own))
         {
             var file = System.IO.Path.Combine(Path, name);
-            if (!File.Exists(file))
+
+            // Opening a named pipe would wait for a writer; its reader tells what it is.
+            if (!File.Exists(file) || SpecialFiles.IsSpecial(file))
                 continue;
 
             try

@@ -127,6 +127,16 @@ public static class Preferences
         if (!File.Exists(path))
             return [];
 
+        // Opening a named pipe waits for a writer, and a device may never end. It is left as it is, and the writes that would take its
+        // place fail without telling it again.
+        if (SpecialFiles.KindOf(path) is { } kind)
+        {
+            Diagnostics.Error($"The preferences '{path}' are {kind}, not a file, so they start anew, the ids of this computer's "
+                + "account and the window's size among them, and are not kept until it is moved away; the saves are not touched.");
+            s_isFailing = true;
+            return [];
+        }
+
         byte[] bytes;
         try
         {

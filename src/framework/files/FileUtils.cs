@@ -116,6 +116,10 @@ public static class FileUtils
         {
             if (path is not null && Directory.Exists(path))
                 throw new IOException($"'{path}', where the game {what}, is a folder: move the folder away, and the game saves again");
+
+            // A named pipe, a device or a socket is the player's, and through a link to a device the write would replace the device.
+            if (path is not null && SpecialFiles.KindOf(path) is { } kind)
+                throw new IOException($"'{path}', where the game {what}, is {kind}, not a file: move it away, and the game saves again");
         }
 
         // A link there would have the write go wherever it leads, and a file of another user's would refuse it.

@@ -64,6 +64,10 @@ public sealed class TerminalTests
     [InlineData("of 2 MB", "it is larger than 1 MB, which is far more than any settings need.")]
     [InlineData("a link to a device without an end", "it is larger than 1 MB, which is far more than any settings need.")]
     [InlineData("a loop of links", "it cannot be read: Too many levels of symbolic links.")]
+    [InlineData("a named pipe that nothing writes to",
+        "it is a named pipe that nothing wrote to within 10 seconds. Write the settings to it, or name another settings file with --settings.")]
+    [InlineData("a socket", "it is a socket, not a file. Move it away, or name another settings file with --settings.")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_settings_file_that_is_not_settings_text_is_told_in_one_line_and_the_game_leaves_nothing_behind(
         string file, string problem)
     {
@@ -99,6 +103,12 @@ public sealed class TerminalTests
             case "a loop of links":
                 File.CreateSymbolicLink(path, temp.File("other.json"));
                 File.CreateSymbolicLink(temp.File("other.json"), path);
+                break;
+            case "a named pipe that nothing writes to":
+                MakeSpecial(path, "a named pipe");
+                break;
+            case "a socket":
+                MakeSpecial(path, "a socket");
                 break;
         }
 
@@ -367,6 +377,44 @@ public sealed class TerminalTests
         Assert.Equal((0, true, backup), (game.ExitCode, Directory.Exists(path), File.ReadAllText(Path.Combine(data, document + ".bac"))));
         if (document == "save.json")
             Assert.Equal(Coins(backup), Coins(File.ReadAllText(Path.Combine(data, "save.json.latest"))));
+    }
+
+    [Theory]
+    [InlineData("save.json", "a named pipe")]
+    [InlineData("localSave.json", "a device")]
+    [InlineData("save.json", "a socket")]
+    [InlineData("preferences.json", "a named pipe")]
+    [InlineData("preferences.json", "a device")]
+    [InlineData("device_id", "a named pipe")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_pipe_a_device_or_a_socket_in_the_place_of_a_file_is_told_in_one_line_and_left_as_it_is(string name, string kind)
+    {
+        // Opening a named pipe waits for a writer, a device such as /dev/zero never ends, and a save through a link to one would
+        // replace the device.
+        using var temp = PlayedProfile(out var data);
+        var path = Path.Combine(data, name);
+        var before = File.ReadAllText(path);
+        File.Delete(path);
+        MakeSpecial(path, kind);
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        if (name == "save.json")
+            game.Until(_ => File.Exists(path + ".latest") && Coins(File.ReadAllText(path + ".latest")) == Coins(before), "no copy was kept");
+        game.Quit();
+
+        Assert.Equal([name switch
+        {
+            "preferences.json" => $"[Error] The preferences '{path}' are {kind}, not a file, so they start anew, the ids of this "
+                + "computer's account and the window's size among them, and are not kept until it is moved away; the saves are not touched.",
+            "device_id" => $"[Exception] Cannot write '{path}', so the id lasts for this run only: it is {kind}, not a file. Move it away.",
+            _ => $"[Error] [Save] The save '{path}' is {kind}, not a file, so the game goes on from its backup {name}.bac and cannot save "
+                + "until it is moved away.",
+        }], game.Errors);
+        Assert.Equal((0, kind), (game.ExitCode, SpecialFiles.KindOf(path)));
+        Assert.Equal("a device", SpecialFiles.KindOf("/dev/zero"));
+        if (name.EndsWith("ave.json", StringComparison.Ordinal))
+            Assert.Equal(Coins(before), Coins(File.ReadAllText(path + ".bac")));
     }
 
     [Fact]
@@ -1300,6 +1348,25 @@ public sealed class TerminalTests
         "larger than any save" => text[..^1] + new string(' ', 17 << 20) + "}",
         _ => damage,
     };
+
+    /// <summary>Makes a named pipe, a link to a device without an end or a socket at the path.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void MakeSpecial(string path, string kind)
+    {
+        switch (kind)
+        {
+            case "a named pipe":
+                Assert.True(SmallDisk.Run("mkfifo", path));
+                break;
+            case "a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                // Not by the runtime, which takes away a socket's file as it closes.
+                Assert.True(SmallDisk.Run("python3", "-c", "import socket, sys; socket.socket(socket.AF_UNIX).bind(sys.argv[1])", path));
+                break;
+        }
+    }
 
     /// <summary>Copies a profile onto a disk of the tests' own, as a data directory there.</summary>
     private static string CopiedOnto(string disk, string profile)

@@ -22,6 +22,10 @@ internal static class SettingsFile
     /// <summary>A file of settings is a few lines; one this large is something else.</summary>
     private const long MaxBytes = 1 << 20;
 
+    // How long a named pipe may take to be opened by its writer: the shell opens one at once, and a pipe that nothing writes to would
+    // hold the start for ever.
+    private static readonly TimeSpan s_pipeWait = TimeSpan.FromSeconds(10);
+
     private static readonly Encoding s_utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>The byte-order marks that a text editor may begin a file with, longest first, and what each says the text is.</summary>
@@ -106,6 +110,34 @@ internal static class SettingsFile
     }
 
     /// <summary>
+    /// Opens the file for reading. A named pipe opens only once something opens it to write, which is waited for a while; a socket
+    /// cannot be opened at all.
+    /// </summary>
+    private static FileStream Open(string path)
+    {
+        FileStream OpenFile() => new(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+
+        switch (SpecialFiles.KindOf(path))
+        {
+            case "a socket":
+                throw new SettingsFileException(path, "it is a socket, not a file. Move it away, or name another settings file with --settings.");
+            case "a named pipe":
+                var opening = Task.Factory.StartNew(OpenFile, CancellationToken.None, TaskCreationOptions.LongRunning,
+                    TaskScheduler.Default);
+                if (!((IAsyncResult)opening).AsyncWaitHandle.WaitOne(s_pipeWait))
+                {
+                    // The thread that waits on it ends with the program, which stops here.
+                    throw new SettingsFileException(path, $"it is a named pipe that nothing wrote to within "
+                        + $"{s_pipeWait.TotalSeconds:0} seconds. Write the settings to it, or name another settings file with --settings.");
+                }
+
+                return opening.GetAwaiter().GetResult();
+            default:
+                return OpenFile();
+        }
+    }
+
+    /// <summary>
     /// The file's text: UTF-8, or whatever its byte-order mark says. Anything else would show in the messages as odd characters, so
     /// it is refused for what it is.
     /// </summary>
@@ -115,7 +147,7 @@ internal static class SettingsFile
         try
         {
             // Read as a stream, up to a limit: the file may be a pipe, as the shell makes for <(...), or a device without an end.
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+            using var file = Open(path);
             using var read = new MemoryStream();
             var buffer = new byte[16 << 10];
             for (int count; read.Length <= MaxBytes && (count = file.Read(buffer)) > 0;)

@@ -21,8 +21,9 @@ public static class GameStateSerializer
     // backup was kept beside it.
     private static readonly Dictionary<bool, (string Reason, bool FromBackup, bool BackupKept)> s_damaged = [];
 
-    // By document, local or not, one that stands as a folder where its file should be: whether its backup took its place.
-    private static readonly Dictionary<bool, bool> s_folders = [];
+    // By document, local or not, one that stands as a folder where its file should be, or as a named pipe, a device or a socket,
+    // which is named: whether its backup took its place.
+    private static readonly Dictionary<bool, (string? Kind, bool FromBackup)> s_folders = [];
 
     // By document, local or not, one that is a link to a file that is not there: where it points, and whether its backup took its
     // place. Its next save writes a file in the link's place.
@@ -80,9 +81,11 @@ public static class GameStateSerializer
                 continue;
 
             var path = PathOf(state, localSave);
-            var source = File.Exists(path) && FileUtils.LinkToNowhere(path) is null ? path : path + FileUtils.BackupExt;
+            var source = File.Exists(path) && FileUtils.LinkToNowhere(path) is null && !SpecialFiles.IsSpecial(path)
+                ? path
+                : path + FileUtils.BackupExt;
             var copy = path + (isLoadSuccess ? LatestSuffix : CorruptedSuffix);
-            if (File.Exists(source))
+            if (File.Exists(source) && !SpecialFiles.IsSpecial(source))
                 LogFailureOf(copy, () => FileUtils.Copy(source, copy, withBackup: true));
         }
     }
@@ -148,12 +151,15 @@ public static class GameStateSerializer
             _ => "a new start",
         };
 
-        foreach (var (localSave, fromBackup) in s_folders.OrderBy(entry => !entry.Key))
+        foreach (var (localSave, (kind, fromBackup)) in s_folders.OrderBy(entry => !entry.Key))
         {
             var (path, name) = (PathOf(state, localSave), GetStateName(localSave));
             s_foldersTold.Add(name);
-            Log.TraceError(BraskoLogTag.Save, $"The save '{path}' is a folder, so the game goes on from {From(localSave, fromBackup)} and "
-                + "cannot save until the folder is moved away.");
+            Log.TraceError(BraskoLogTag.Save, kind is null
+                ? $"The save '{path}' is a folder, so the game goes on from {From(localSave, fromBackup)} and cannot save until the "
+                    + "folder is moved away."
+                : $"The save '{path}' is {kind}, not a file, so the game goes on from {From(localSave, fromBackup)} and cannot save "
+                    + "until it is moved away.");
         }
 
         foreach (var (localSave, (target, fromBackup)) in s_links.OrderBy(entry => !entry.Key))
@@ -198,7 +204,9 @@ public static class GameStateSerializer
         if (suffix == "")
             NoteDamage(state, localSave, result);
         if (suffix == "" && Directory.Exists(PathOf(state, localSave)))
-            s_folders[localSave] = result.Success;
+            s_folders[localSave] = (null, result.Success);
+        else if (suffix == "" && SpecialFiles.KindOf(PathOf(state, localSave)) is { } kind)
+            s_folders[localSave] = (kind, result.Success);
         if (suffix == "" && FileUtils.LinkToNowhere(PathOf(state, localSave)) is { } target)
             s_links[localSave] = (target, result.Success);
         if (JsonUtils.IsFromFuture(result) && result.Exception is { } reason)
@@ -324,7 +332,7 @@ public static class GameStateSerializer
         var count = s_failuresInARow.TryGetValue(name, out var last) && last.Cause == cause ? last.Count + 1 : 1;
         s_failuresInARow[name] = (cause, count);
         if (count == 1 && s_foldersTold.Contains(name))
-            Log.TraceWarning(BraskoLogTag.State, $"{failure.Message} It is a folder: {failure.InnerException?.Message}");
+            Log.TraceWarning(BraskoLogTag.State, $"{failure.Message} {failure.InnerException?.Message}");
         else if (count == 1)
             Log.TraceException(failure, important: true);
         else if (BitOperations.IsPow2(count))

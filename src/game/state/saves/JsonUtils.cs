@@ -111,10 +111,10 @@ public static class JsonUtils
         if (result.Type != JsonLoadResultType.NotFound)
             onDamaged?.Invoke(result);
 
-        // Nothing can be copied over a folder that stands in the document's place, nor through a link to a file that is not there; the
-        // game says so once it has loaded.
+        // Nothing can be copied over a folder, a named pipe or a device that stands in the document's place, nor through a link to a
+        // file that is not there; the game says so once it has loaded.
         var backup = ReadFile(path + FileUtils.BackupExt, tryToDecode, isLocalState);
-        if (backup.Success && !Directory.Exists(path) && FileUtils.LinkToNowhere(path) is null)
+        if (backup.Success && !Directory.Exists(path) && FileUtils.LinkToNowhere(path) is null && !SpecialFiles.IsSpecial(path))
             RestoreSaveFromBackup(name, rootPath);
         return backup.Type == JsonLoadResultType.NotFound ? result : backup;
     }
@@ -154,7 +154,10 @@ public static class JsonUtils
     private static JsonLoadResult ReadFile(string path, bool tryToDecode, bool isLocalState)
     {
         FileWriteQueue.WaitFor(path);
-        if (!File.Exists(path) || FileUtils.LinkToNowhere(path) is not null)
+
+        // Opening a named pipe waits for a writer, and a device may never end: neither is read, nor copied aside, and the game says
+        // what stands there once it has loaded.
+        if (!File.Exists(path) || FileUtils.LinkToNowhere(path) is not null || SpecialFiles.IsSpecial(path))
             return JsonLoadResult.NotFound(null);
 
         try
