@@ -22,8 +22,6 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     private GameWindow? _window;
     private AudioOutput? _audio;
-    private readonly PosixSignalRegistration[] _signals;
-    private volatile bool _signalled;
 
     /// <exception cref="HostException">There is no display.</exception>
     public DesktopHost()
@@ -39,9 +37,6 @@ internal sealed unsafe class DesktopHost : IDisposable
         SDL_SetAppMetadata(GameWindow.Title, typeof(DesktopHost).Assembly.GetName().Version?.ToString(3), "tarvik");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new HostException(NoDisplay());
-
-        PosixSignal[] quitSignals = [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP];
-        _signals = [.. quitSignals.Select(signal => PosixSignalRegistration.Create(signal, OnSignal))];
     }
 
     /// <summary>Why no window can open: no display is named, or the one that is named is not there.</summary>
@@ -73,7 +68,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         FrameProfile.IsOn = reports;
         var firstFrameAt = 0L;
         var longest = new PriorityQueue<double, double>();
-        while (!Loop.IsQuitRequested && !_signalled)
+        while (!Loop.IsQuitRequested && !QuitSignals.IsRaised)
         {
             var began = Stopwatch.GetTimestamp();
             SDL_Event e;
@@ -120,8 +115,6 @@ internal sealed unsafe class DesktopHost : IDisposable
         _window?.Dispose();
         _audio?.Dispose();
         SDL_Quit();
-        foreach (var signal in _signals)
-            signal.Dispose();
     }
 
     private static void Report(double milliseconds, double seconds, PriorityQueue<double, double> longest)
@@ -153,13 +146,6 @@ internal sealed unsafe class DesktopHost : IDisposable
         }
 
         SDL_free(locales);
-    }
-
-    private void OnSignal(PosixSignalContext signal)
-    {
-        // A second signal is let through, for a process that hangs.
-        signal.Cancel = !_signalled;
-        _signalled = true;
     }
 
     private static void Handle(in SDL_Event e, GameWindow window)

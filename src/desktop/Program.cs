@@ -18,6 +18,7 @@ if (LaunchOptions.Parse(args, out var problem) is not { } options)
     return 2;
 }
 
+QuitSignals.Listen();
 var disksTold = new System.Collections.Concurrent.ConcurrentDictionary<(string Folder, bool IsFull), bool>();
 var damagedBundlesTold = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
 var goneTold = 0;
@@ -104,6 +105,14 @@ try
     using var boot = Join(opening, host);
     using (host)
     {
+        // Asked to end before the game has begun, the program leaves the data directory as it found it: only a folder that it made
+        // and that keeps nothing goes again.
+        if (QuitSignals.IsRaised)
+        {
+            DataDirectory.LeaveAsFound();
+            return 0;
+        }
+
         host.OpenWindow(options.Renderer);
         boot.Start(WakingClock.Create(), scene: options.Scene);
         Loop.Quitting += TellSlowDisk;
@@ -112,7 +121,7 @@ try
             return 0;
 
         Console.Error.WriteLine($"Tarvik: The game's files are damaged, so it cannot start: {failure.Message} Install it again.");
-        DataDirectory.KeepNoPreferences();
+        DataDirectory.LeaveAsFound();
         return 1;
     }
 }

@@ -45,6 +45,8 @@ public sealed class GameBoot : IDisposable
         }
         catch
         {
+            // A refused start leaves nothing of its own in a folder that it may not play in.
+            DataDirectory.LeaveAsFound();
             boot.Dispose();
             throw;
         }

@@ -52,6 +52,7 @@ public static class DataDirectory
         Volatile.Write(ref s_opening, folder);
         List<string> made;
         FileStream? lockFile;
+        bool madeLock;
         try
         {
             made = Missing(folder);
@@ -62,7 +63,9 @@ public static class DataDirectory
                     + "lock that stops a second copy from playing in it at the same time. Move that folder away.");
             }
 
+            madeLock = !File.Exists(lockPath);
             lockFile = Lock(folder, lockPath, made);
+            madeLock &= lockFile is { CanWrite: true };
         }
         finally
         {
@@ -72,7 +75,7 @@ public static class DataDirectory
         if (lockFile is not null && lockFile.CanWrite)
             WriteFailure = null;
         Preferences.Forget();
-        return s_current = new Lease(folder, lockFile, made);
+        return s_current = new Lease(folder, lockFile, made, madeLock);
     }
 
     /// <summary>Makes the folder when it is not there and locks it; a folder that cannot be written to is locked for reading.</summary>
@@ -191,13 +194,13 @@ public static class DataDirectory
     }
 
     /// <summary>
-    /// For a run that could not start: the preferences are not saved as the directory is let go, so that one that the run made goes
-    /// with it, unless something else was kept in it.
+    /// For a run that could not start, or was refused: the directory is let go as it was found. The preferences are not saved, the
+    /// lock goes if the run made it, and a folder that the run made goes with it, unless something else was kept in it.
     /// </summary>
-    public static void KeepNoPreferences()
+    public static void LeaveAsFound()
     {
         if (s_current is { } current)
-            current.SavesPreferences = false;
+            current.LeavesAsFound = true;
     }
 
     /// <summary>The folder and those above it that are not there, from the folder up.</summary>
@@ -233,16 +236,17 @@ public static class DataDirectory
     }
 
     /// <param name="Made">The folders that opening the directory made, from the directory up.</param>
-    private sealed record Lease(string Folder, FileStream? LockFile, List<string> Made) : IDisposable
+    /// <param name="MadeLock">Whether opening the directory made its lock file, which was not there before.</param>
+    private sealed record Lease(string Folder, FileStream? LockFile, List<string> Made, bool MadeLock) : IDisposable
     {
-        public bool SavesPreferences { get; set; } = true;
+        public bool LeavesAsFound { get; set; }
 
         public void Dispose()
         {
             var current = ReferenceEquals(s_current, this);
             if (current)
             {
-                if (SavesPreferences && Directory.Exists(Folder))
+                if (!LeavesAsFound && Directory.Exists(Folder))
                     Preferences.Save();
 
                 // Whatever was handed to the disk's thread is on the disk before another process may take the folder.
@@ -255,7 +259,7 @@ public static class DataDirectory
             // A run that kept nothing, as one that could not open its window, leaves no folder where there was none. The lock goes
             // while it is still held, so that no other copy can have taken the folder meanwhile.
             var unused = current && LockFile is not null && Made.Count > 0 && KeepsNothing(Folder);
-            if (unused)
+            if (unused || (current && LeavesAsFound && MadeLock))
                 Remove(System.IO.Path.Combine(Folder, LockFileName), File.Delete);
             LockFile?.Dispose();
             if (unused)

@@ -140,6 +140,28 @@ public sealed class TerminalTests
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task A_quit_asked_for_while_the_game_opens_ends_it_before_it_begins_and_leaves_no_data_directory()
+    {
+        // The settings come through a pipe, which holds the opening until they are written: the signal comes meanwhile, as the
+        // player's Ctrl+C does during a slow start.
+        using var temp = new TempDirectory();
+        var pipe = temp.File("settings");
+        Assert.True(SmallDisk.Run("mkfifo", pipe));
+        using var game = DesktopProgram.InWindow(null, "--data-dir", temp.File("data"), "--settings", pipe);
+        var writer = await Task.Run(() => new FileStream(pipe, FileMode.Open, FileAccess.Write)).WaitAsync(TimeSpan.FromSeconds(60));
+
+        game.AskToQuit();
+        await Task.Delay(500);
+        await using (writer)
+            writer.Write("{}"u8);
+        game.Until(program => program.HasExited, "the game went on");
+
+        Assert.Equal((0, false), (game.ExitCode, Path.Exists(temp.File("data"))));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void A_settings_file_of_the_data_directory_that_links_to_nowhere_is_told_and_the_folder_is_left_as_it_is()
     {
         using var temp = new TempDirectory();
@@ -919,7 +941,7 @@ public sealed class TerminalTests
 
         Assert.Equal(["Tarvik: " + string.Format(System.Globalization.CultureInfo.InvariantCulture, told, data)], game.Errors);
         Assert.Equal(1, game.ExitCode);
-        Assert.Equal(before, Contents(data, except: first == ".lock" ? "" : ".lock"));
+        Assert.Equal(before, Contents(data));
     }
 
     [MachineTheory]
