@@ -7,7 +7,7 @@ namespace Tarvik.Engine;
 /// owner, the folder's owner and the administrator may replace or remove it, however the folder's mode lets everyone write in it.
 /// Elsewhere than on Linux nothing is known, and every answer is no.
 /// </summary>
-internal static partial class FileOwnership
+public static partial class FileOwnership
 {
     private const int CurrentFolder = -100;
     private const int NoFollow = 0x100;

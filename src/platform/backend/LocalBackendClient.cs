@@ -198,10 +198,25 @@ public sealed partial class LocalBackendClient(string device = "backend") : IBac
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                var cause = File.Exists(directory) ? "it is a file, not a folder." : e.Message;
-                throw new IOException($"The accounts folder '{directory}' cannot be used: {cause}", e);
+                throw new IOException($"The accounts folder '{directory}' cannot be used: {CauseOf(directory, e)}", e);
             }
         }
+    }
+
+    /// <summary>Why the folder cannot be used, and what the player can do about it, for a failure that the system words for itself.</summary>
+    private static string CauseOf(string directory, Exception failure)
+    {
+        if (File.Exists(directory))
+            return "it is a file, not a folder.";
+        if (failure is not UnauthorizedAccessException)
+            return failure.Message;
+
+        // Its lock is made and opened for writing by every request, whether the folder or the lock is what refuses it.
+        return FileOwnership.IsOthers(directory) || FileOwnership.IsOthers(Path.Combine(directory, LocalBackendStore.LockName))
+            ? "another user owns it or its files, as after a start with sudo, and this user may not write in them. Start the game as "
+                + "that user, let this one own them, or name another folder in BackendDirectory of the settings file"
+            : "this user may not read and write in it. Let this user read and write in it, or name another folder in BackendDirectory "
+                + "of the settings file";
     }
 
     [GeneratedRegex("fuck|shit|bitch", RegexOptions.IgnoreCase)]

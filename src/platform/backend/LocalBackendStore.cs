@@ -23,7 +23,7 @@ internal sealed class StoredProfile
 /// </summary>
 internal sealed class LocalBackendStore : IDisposable
 {
-    private const string LockName = "lock";
+    internal const string LockName = "lock";
 
     private readonly string _directory;
     private readonly string _lockPath;

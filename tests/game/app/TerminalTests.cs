@@ -1330,6 +1330,39 @@ public sealed class TerminalTests
         Assert.Equal((0, "mine"), (game.ExitCode, File.ReadAllText(temp.File("file"))));
     }
 
+    [MachineTheory]
+    [InlineData(true, "another user owns it or its files, as after a start with sudo, and this user may not write in them. Start the game "
+        + "as that user, let this one own them, or name another folder in BackendDirectory of the settings file")]
+    [InlineData(false, "this user may not read and write in it. Let this user read and write in it, or name another folder in "
+        + "BackendDirectory of the settings file")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void An_accounts_folder_of_another_user_or_that_cannot_be_read_is_named_with_what_to_do_and_the_game_plays_on(
+        bool others, string told)
+    {
+        // The administrator's files are another user's to the user who owns nothing, who owns the rest of the data directory.
+        using var temp = PlayedProfile(out var data);
+        Skip.Unless(Environment.IsPrivilegedProcess, "needs root, to run the game as the user who owns nothing");
+        var backend = Path.Combine(data, "backend");
+        var profiles = Contents(backend);
+        SetModes(temp.Path, directories: (UnixFileMode)0b111_101_101, files: (UnixFileMode)0b110_100_100, everyone: false);
+        Assert.True(SmallDisk.Run("chown", "-R", "65534:65534", temp.Path));
+        if (others)
+            Assert.True(SmallDisk.Run("chown", "-R", "0:0", backend));
+        else
+            File.SetUnixFileMode(backend, UnixFileMode.None);
+        SkipUnlessNobodyCanRun(data);
+
+        using var game = DesktopProgram.InWindowAsNobody(new Dictionary<string, string?> { ["HOME"] = temp.Path }, "--data-dir", data);
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        game.Quit();
+        File.SetUnixFileMode(backend, (UnixFileMode)0b111_101_101);
+
+        Assert.Equal([$"[Error] [EntryPoint] Failed to authenticate anonymous user: UnknownInternalError (The accounts folder '{backend}' "
+            + $"cannot be used: {told})"], game.Errors);
+        Assert.Equal(0, game.ExitCode);
+        Assert.Equal(profiles, Contents(backend));
+    }
+
     [Theory]
     [InlineData("accounts", "data/accounts")]
     [InlineData("../accounts", "accounts")]
