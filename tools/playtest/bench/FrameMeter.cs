@@ -12,6 +12,15 @@ internal sealed class FrameMeter : IDisposable
     private static readonly FrameWork[] s_kinds = Enum.GetValues<FrameWork>();
     private static readonly int s_collected = 1 << s_kinds.Length;
     private static readonly int s_compiled = s_collected << 1;
+    private static readonly int s_slowMemory = s_compiled << 1;
+
+    // Read after each frame, a line of each 64 bytes, to time the machine's memory: a megabyte, a few hundredths of a millisecond.
+    // Written once, so that its pages are its own rather than the one page of zeros that the system lends a region never written.
+    private static readonly long[] s_probed = Enumerable.Repeat(1L, 1 << 17).ToArray();
+    private static long s_probedSum;
+
+    // How much longer than its median the read after a frame takes for the machine to count as slow then.
+    private const double SlowMemory = 1.5;
 
     private readonly SKSurface _surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
     private readonly SKCanvas _canvas;
@@ -19,6 +28,9 @@ internal sealed class FrameMeter : IDisposable
     // What each frame did, as a bit for each kind of work, for a collection and for compiled code.
     private readonly List<(double Milliseconds, double ProcessorMilliseconds, long Bytes, int Work)> _frames = [];
     private readonly List<double> _overheads = [];
+
+    // For each frame, how long the read of the probed memory took after it.
+    private readonly List<double> _probes = [];
     private readonly List<(double Milliseconds, string Doing)> _longest = [];
 
     // What each frame's work was done for, where the work names it: the frame's index among the frames, the work, for whom and why.
@@ -53,18 +65,23 @@ internal sealed class FrameMeter : IDisposable
 
     /// <summary>
     /// What the frames that took more than <paramref name="factor"/> times the median processor time did more often than the others:
-    /// for each kind of work, the share of those frames that did it beside the share of all frames.
+    /// for each kind of work, the share of those frames that did it beside the share of all frames. Beside those, SlowMemory counts
+    /// the frames after which the machine's memory was slow to read, as when other programs share it, or the copies being made: a
+    /// frame then takes longer for the same work, however little it did.
     /// </summary>
     public string CausesOfFramesOver(double factor)
     {
         var limit = ProcessorMilliseconds(50) * factor;
-        var slow = _frames.Where(frame => frame.ProcessorMilliseconds > limit).ToList();
+        var slowMemory = Percentile(_probes, 50) * SlowMemory;
+        var frames = _frames.Select((frame, index) => frame with { Work = frame.Work | (_probes[index] > slowMemory ? s_slowMemory : 0) }).ToList();
+        var slow = frames.Where(frame => frame.ProcessorMilliseconds > limit).ToList();
         if (slow.Count == 0)
             return "none";
 
         var kinds = s_kinds.Select(kind => (Name: kind.ToString(), Bit: 1 << (int)kind))
-            .Append((Name: "Collection", Bit: s_collected)).Append((Name: "Compiling", Bit: s_compiled));
-        var shares = kinds.Select(kind => (kind.Name, Slow: Share(slow, kind.Bit), All: Share(_frames, kind.Bit)))
+            .Append((Name: "Collection", Bit: s_collected)).Append((Name: "Compiling", Bit: s_compiled))
+            .Append((Name: "SlowMemory", Bit: s_slowMemory));
+        var shares = kinds.Select(kind => (kind.Name, Slow: Share(slow, kind.Bit), All: Share(frames, kind.Bit)))
             .Where(share => share.Slow > 0).OrderByDescending(share => share.Slow)
             .Select(share => $"{share.Name} {share.Slow:0%} ({share.All:0%} of all)");
         return $"{slow.Count} of {_frames.Count}: " + string.Join(", ", shares.DefaultIfEmpty("nothing noted"));
@@ -105,6 +122,7 @@ internal sealed class FrameMeter : IDisposable
         _named.Clear();
         _frames.Clear();
         _overheads.Clear();
+        _probes.Clear();
         _longest.Clear();
     }
 
@@ -139,6 +157,17 @@ internal sealed class FrameMeter : IDisposable
             Note(processor);
         if (_frames.Count % FramesPerReplay == 0)
             _overheads.Add(milliseconds / ReplayMilliseconds());
+        _probes.Add(ProbeMilliseconds());
+    }
+
+    private static double ProbeMilliseconds()
+    {
+        var began = Stopwatch.GetTimestamp();
+        var sum = 0L;
+        for (var i = 0; i < s_probed.Length; i += 8)
+            sum += s_probed[i];
+        s_probedSum = sum;
+        return Stopwatch.GetElapsedTime(began).TotalMilliseconds;
     }
 
     private static int WorkDone()
