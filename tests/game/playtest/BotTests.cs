@@ -1,3 +1,4 @@
+using Brasko.Cheats;
 using Brasko.Kitchen;
 using Brasko.Manager.Kitchen;
 
@@ -63,4 +64,18 @@ public class BotTests
 
         Assert.InRange(Assert.Single(levels).Energy, energy.RestoreEnergyTime.Span * 0.9, energy.RestoreEnergyTime.Span * 1.1);
     });
+
+#if DEBUG
+    [Fact]
+    public void The_monkey_closes_the_developer_menu_that_a_tap_of_its_opened_and_finds_its_way_home() => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        game.OpenCheats();
+        Assert.True(DebugTapCatcher.IsCovering);
+
+        new Monkey(game, seed: 1).GoHome();
+
+        Assert.False(DebugTapCatcher.IsCovering);
+    });
+#endif
 }

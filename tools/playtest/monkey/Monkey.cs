@@ -1,3 +1,4 @@
+using Brasko.Cheats;
 using Brasko.Context;
 using Brasko.Manager.Common;
 using Brasko.Manager.Kitchen;
@@ -50,11 +51,10 @@ public sealed class Monkey
     /// <summary>Makes one input, and lets a moment pass.</summary>
     public void Act()
     {
+        CloseDeveloperMenu();
         var (time, place) = (_game.Seconds, Whereabouts);
         Visited.Add(place);
-        _trail.Enqueue($"{time,9:0.00} {place}: {Pick(_lottery)()}");
-        if (_trail.Count > TrailLength)
-            _trail.Dequeue();
+        Note(time, place, Pick(_lottery)());
 
         // Mostly quick enough to land inside an animation, sometimes slow enough for timers to run out.
         _game.Step(_random.Next(100) switch { < 40 => 1, < 75 => _random.Next(2, 15), < 98 => _random.Next(15, 70), _ => 400 });
@@ -63,10 +63,31 @@ public sealed class Monkey
     /// <summary>Finishes the level and closes the windows as a sensible player would, and fails when that does not lead to the hub.</summary>
     public void GoHome()
     {
-        _trail.Enqueue($"{_game.Seconds,9:0.00} {Whereabouts}: makes for the hub");
-        _trail.Dequeue();
+        Note(_game.Seconds, Whereabouts, "makes for the hub");
+        CloseDeveloperMenu();
         _game.Resize(s_sizes[0].Width, s_sizes[0].Height);
         new Campaign(_game, Bot.FastestPace, _ => { }) { MovesOn = false }.PlayToHome();
+    }
+
+    /// <summary>
+    /// A tap anywhere may land on the QA build's button that opens the developer menu, which a player's game has not; open, it covers
+    /// the game, and a tap on it would be a cheat.
+    /// </summary>
+    private void CloseDeveloperMenu()
+    {
+        if (!DebugTapCatcher.IsCovering)
+            return;
+
+        DebugHolder.Instance.SetCheatsVisible(false);
+        Note(_game.Seconds, Whereabouts, "closes the developer menu");
+        _game.Step();
+    }
+
+    private void Note(double time, string place, string input)
+    {
+        _trail.Enqueue($"{time,9:0.00} {place}: {input}");
+        if (_trail.Count > TrailLength)
+            _trail.Dequeue();
     }
 
     private T Pick<T>(IReadOnlyList<T> items) => items[_random.Next(items.Count)];
