@@ -1,6 +1,9 @@
 using Brasko.Cheats;
+using Brasko.Common.Enum;
+using Brasko.Context;
 using Brasko.Kitchen;
 using Brasko.Manager.Kitchen;
+using Brasko.Manager.Room;
 
 namespace Brasko.Tests.Playtest;
 
@@ -63,6 +66,26 @@ public class BotTests
         new Campaign(game, Bot.FastestPace, levels.Add).Play(restaurants: 0);
 
         Assert.InRange(Assert.Single(levels).Energy, energy.RestoreEnergyTime.Span * 0.9, energy.RestoreEnergyTime.Span * 1.1);
+    });
+
+    [Fact]
+    public void The_campaign_answers_a_window_that_opens_over_the_level_that_it_plays() => GameDriver.Run(game =>
+    {
+        game.OpenKitchen("GoodMorning", levelIndex: 10);
+        var (opensAt, opened) = (game.Seconds + 5, false);
+        game.Stepped += () =>
+        {
+            if (!opened && game.Seconds > opensAt)
+            {
+                opened = true;
+                var windows = GameState.GetManager<WindowHelperHolder>().CommonHelper as KitchenWindowsHelper;
+                windows?.TryShowBoosterRecommendWindow(BoosterType.KingsFeast);
+            }
+        };
+
+        new Campaign(game, Bot.FastestPace, _ => { }) { MovesOn = false }.PlayToHome();
+
+        Assert.True(opened);
     });
 
 #if DEBUG

@@ -1,3 +1,4 @@
+using Brasko.Common.UI;
 using Brasko.Context;
 using Brasko.Kitchen;
 using Brasko.Manager.Kitchen;
@@ -24,7 +25,14 @@ public sealed class Bot(GameDriver game, double tapsPerSecond = Bot.FastestPace)
     public int Taps { get; private set; }
 
     /// <summary>Waits for a level to begin, and plays until it is over or offers a last chance.</summary>
-    public void PlayLevel()
+    public void PlayLevel() => PlayLevel(answer: null);
+
+    /// <inheritdoc cref="PlayLevel()"/>
+    /// <param name="answer">
+    /// What to do with a window that opens over the level, other than the start ribbon and the last chance: without it, the bot plays
+    /// on as if the window were not there.
+    /// </param>
+    public void PlayLevel(Action<WindowController>? answer)
     {
         game.Until(() => GameState.TryGetManager<LevelProcessManager>() is { IsLevelActive: true }, what: "a level to begin");
         var (level, starter) = (GameState.GetManager<LevelProcessManager>(), game.Until<KitchenStarter>());
@@ -34,6 +42,14 @@ public sealed class Bot(GameDriver game, double tapsPerSecond = Bot.FastestPace)
         while (level.IsLevelActive && !KelvoranContext.Instance.WindowManager.HasWindow<LoseLastChanceWindow>())
         {
             game.FollowLesson();
+            if (answer is not null && KelvoranContext.Instance.WindowManager.CurrentWindow is { Window: not StartRibbonWindow } window)
+            {
+                answer(window);
+                game.Wait(GlanceSeconds);
+                changedAt = game.Seconds;
+                continue;
+            }
+
             if (!TryMove(cook))
                 game.Wait(GlanceSeconds);
 

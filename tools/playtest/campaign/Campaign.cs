@@ -122,7 +122,7 @@ public sealed class Campaign(GameDriver game, double tapsPerSecond, Action<Level
         var owed = id.IsPrimary ? Upgrades.GetAvailableToBuyUpgradeLevelsCount(showOnlyRecommended: true) : 0;
         var (energy, chef) = (GameState.Instance.EnergyController, GameState.Instance.PlayerLevelController.PlayerLevel);
         var lives = (energy.EnergyAmount, energy.MaxEnergy);
-        _bot.PlayLevel();
+        _bot.PlayLevel(Answer);
 
         var (bought, deliveries, waited) = _sinceLastLevel;
         report(new LevelRecord(
