@@ -44,9 +44,10 @@ public static class FileUtils
         }
     }
 
+    /// <summary>Deletes a file that is there; a named pipe, a device or a socket is the player's, and is left.</summary>
     public static void DeleteIfExists(string path)
     {
-        if (File.Exists(path))
+        if (File.Exists(path) && !SpecialFiles.IsSpecial(path))
             File.Delete(path);
     }
 

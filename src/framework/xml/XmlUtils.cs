@@ -39,6 +39,11 @@ public static class XmlUtils
     {
         var path = GetDocumentPath(rootPath, name);
         FileWriteQueue.WaitFor(path);
+
+        // Opening a named pipe waits for a writer, and a device may never end: neither is a document, nor is anything copied over it.
+        if (SpecialFiles.IsSpecial(path))
+            return XmlLoadResult.NotFound();
+
         XmlLoadResult primary;
         try
         {
@@ -99,6 +104,9 @@ public static class XmlUtils
         var encoded = "";
         try
         {
+            if (SpecialFiles.KindOf(path) is { } kind)
+                throw new IOException($"'{path}' is {kind}, not a file: move it away");
+
             XmlGuard.ValidateXmlDocument(document, name);
             if (encrypt)
             {

@@ -53,8 +53,9 @@ public sealed partial class LocalBackendClient(string device = "backend") : IBac
         if (profile is null && store.DamagedFileOf(Preferences.GetString(_profileIdKey)) is { } damaged)
         {
             // Left where it is, for whoever wants to mend it; this device goes on with a profile of its own.
+            var what = SpecialFiles.KindOf(damaged) is { } kind ? $"{kind}, not a file" : "damaged";
             throw new Refusal(
-                ReasonCodes.SwitchingProfiles, $"The stored profile '{damaged}' is damaged, so this device starts a new one.");
+                ReasonCodes.SwitchingProfiles, $"The stored profile '{damaged}' is {what}, so this device starts a new one.");
         }
 
         if (profile is null || !profile.AnonymousIds.Contains(Preferences.GetString(_anonymousIdKey)))

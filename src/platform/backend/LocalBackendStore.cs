@@ -137,7 +137,10 @@ internal sealed class LocalBackendStore : IDisposable
     {
         try
         {
-            return File.Exists(path) ? JsonConvert.DeserializeObject<StoredProfile>(File.ReadAllText(path)) : null;
+            // Opening a named pipe would hold the loop until something wrote to it, and a device may never end: neither is a profile.
+            return File.Exists(path) && !SpecialFiles.IsSpecial(path)
+                ? JsonConvert.DeserializeObject<StoredProfile>(File.ReadAllText(path))
+                : null;
         }
         catch (JsonException)
         {

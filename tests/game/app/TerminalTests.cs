@@ -1246,12 +1246,19 @@ public sealed class TerminalTests
         }
     }
 
-    [Fact]
-    public void A_damaged_backend_profile_is_told_as_such_and_kept_while_the_device_starts_a_new_one()
+    [Theory]
+    [InlineData("damaged")]
+    [InlineData("a named pipe, not a file")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_damaged_backend_profile_is_told_as_such_and_kept_while_the_device_starts_a_new_one(string damage)
     {
         using var temp = PlayedProfile(out var data);
         var profile = Assert.Single(Directory.GetFiles(Path.Combine(data, "backend"), "*.json"));
-        File.WriteAllText(profile, "garbage");
+        File.Delete(profile);
+        if (damage == "damaged")
+            File.WriteAllText(profile, "garbage");
+        else
+            MakeSpecial(profile, "a named pipe");
 
         using var game = DesktopProgram.InWindow(null, "--data-dir", data);
         game.Until(_ => Directory.GetFiles(Path.Combine(data, "backend"), "*.json").Length == 2, "no new profile was made");
@@ -1260,16 +1267,22 @@ public sealed class TerminalTests
 
         Assert.Equal([
             "[Error] [BrainCloud] BrainCloudAuthService.AuthenticateAnonymous: switching profiles: "
-                + $"The stored profile '{profile}' is damaged, so this device starts a new one."], game.Errors);
-        Assert.Equal("garbage", File.ReadAllText(profile));
+                + $"The stored profile '{profile}' is {damage}, so this device starts a new one."], game.Errors);
+        Assert.Equal(damage == "damaged" ? "garbage" : "a named pipe",
+            damage == "damaged" ? File.ReadAllText(profile) : SpecialFiles.KindOf(profile));
     }
 
-    [Fact]
-    public void A_folder_in_the_place_of_the_list_of_kept_configuration_is_told_in_one_line()
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a named pipe, not a file")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_folder_or_a_pipe_in_the_place_of_the_list_of_kept_configuration_is_told_in_one_line(string what)
     {
         using var temp = new TempDirectory();
         var index = temp.File("data", "configs.xml");
-        Directory.CreateDirectory(index);
+        Directory.CreateDirectory(what == "a folder" ? index : temp.File("data"));
+        if (what != "a folder")
+            MakeSpecial(index, "a named pipe");
         using var cdn = new LoopbackServer(_ => new ServerReply(404));
         File.WriteAllText(temp.File("settings.json"), $$"""{ "CdnUrls": ["{{cdn.Url}}"] }""");
 
@@ -1278,9 +1291,9 @@ public sealed class TerminalTests
         Thread.Sleep(TimeSpan.FromSeconds(2));
         game.Quit();
 
-        Assert.Equal([$"[Error] [Configs] The list of the configuration kept from the CDN, '{index}', is a folder, so nothing fetched is "
-            + "kept for the next start until the folder is moved away."], game.Errors);
-        Assert.Equal((0, true), (game.ExitCode, Directory.Exists(index)));
+        Assert.Equal([$"[Error] [Configs] The list of the configuration kept from the CDN, '{index}', is {what}, so nothing fetched is "
+            + $"kept for the next start until {(what == "a folder" ? "the folder" : "it")} is moved away."], game.Errors);
+        Assert.Equal((0, true), (game.ExitCode, what == "a folder" ? Directory.Exists(index) : SpecialFiles.IsSpecial(index)));
     }
 
     [Fact]

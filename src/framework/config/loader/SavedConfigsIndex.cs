@@ -40,6 +40,11 @@ internal sealed class SavedConfigsIndex<TPack>(int clientVersion, ConfigsSetting
             Log.TraceError(LogTag.Configs, $"The list of the configuration kept from the CDN, '{path}', is a folder, so nothing fetched "
                 + "is kept for the next start until the folder is moved away.");
         }
+        else if (!saved.Success && SpecialFiles.KindOf(path) is { } kind)
+        {
+            Log.TraceError(LogTag.Configs, $"The list of the configuration kept from the CDN, '{path}', is {kind}, not a file, so nothing "
+                + "fetched is kept for the next start until it is moved away.");
+        }
         else if (!saved.Success)
         {
             Log.TraceException(new ConfigPackProcessException(name, saved.Exception), important: true);
