@@ -105,10 +105,20 @@ internal static class AdWindowLayout
         return countdown.Pin(Alignment.TopRight, -Margin, -Margin);
     }
 
-    private static SceneObject LandscapePopup(out AdWindowPopup popup) =>
-        Popup((1040, 230), new Insets(32, 26, 330, 36), Kit.ButtonFace(ButtonColor.Green, (280, 116), CallToAction(44))
-                .Pin(Alignment.Right, -32, 4), out popup)
+    // The call to action stands beside the texts, and the card closes up over its room when it hides, keeping its right edge.
+    private static SceneObject LandscapePopup(out AdWindowPopup popup)
+    {
+        const float height = 230;
+        var around = new Insets(32, 26, 32, 36);
+        var callToAction = Kit.ButtonFace(ButtonColor.Green, (280, 116), CallToAction(44));
+        var texts = Texts(height - around.Vertical, out var title, out var description, out var icon);
+        var content = Kit.Box("Content", (678, height - around.Vertical), texts.Stretch(0));
+        return Card(Kit.Panel((0, height), content, callToAction.Named("CallToActionButton"))
+                .With(new HorizontalLayout { Padding = around, Spacing = 18, ChildAlignment = Alignment.Center })
+                .With(new ContentFitter { Horizontal = true }),
+                callToAction, title, description, icon, out popup)
             .Named("LandscapePopup").Pin(Alignment.BottomRight, -Margin, Margin);
+    }
 
     // The call to action stands under the texts, and the card closes up over its room when it hides.
     private static SceneObject PortraitPopup(out AdWindowPopup popup)
@@ -126,15 +136,6 @@ internal static class AdWindowLayout
     }
 
     private static SceneObject CallToAction(float size) => Label("CallToAction", TextStyle.Button with { Size = size, Box = (200, 76) });
-
-    /// <param name="around">The room that the app's icon and texts leave on the card.</param>
-    private static SceneObject Popup(Vec2 size, Insets around, SceneObject callToAction, out AdWindowPopup popup)
-    {
-        var row = Texts(size.Y - around.Vertical, out var title, out var description, out var icon);
-        var panel = Kit.Panel(size,
-            row.Stretch(around.Left, around.Top, around.Right, around.Bottom), callToAction.Named("CallToActionButton"));
-        return Card(panel, callToAction, title, description, icon, out popup);
-    }
 
     /// <summary>The app's icon beside its title and description.</summary>
     private static SceneObject Texts(float height, out Text title, out Text description, out Image gameIcon)

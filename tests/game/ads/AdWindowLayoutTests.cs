@@ -37,19 +37,23 @@ public sealed class AdWindowLayoutTests
             game.Until("SettingsWindow");
         });
 
-    [Fact]
-    public void The_built_in_card_offers_nothing_to_press_when_it_has_no_page_to_open() => GameDriver.Run(game =>
-    {
-        game.OpenSponsorChests();
-        game.Tap("AdButton");
-        var card = game.Until("PortraitPopup", 10).RectTransform;
-        game.Wait(1);
-        Assert.Contains("Good Morning", game.TextOf("PortraitPopup"));
+    // With a button the portrait card is 420 tall and the landscape one 1040 wide.
+    [Theory]
+    [InlineData(540, 960, "PortraitPopup", 200, 300, 1)]
+    [InlineData(960, 540, "LandscapePopup", 600, 900, 0)]
+    public void The_built_in_card_offers_nothing_to_press_when_it_has_no_page_to_open_and_keeps_no_room_for_it(
+        int width, int height, string popup, float least, float most, int axis) =>
+        GameDriver.Run(new GameOptions { Size = (width, height) }, game =>
+        {
+            game.OpenSponsorChests();
+            game.Tap("AdButton");
+            var card = game.Until(popup, 10).RectTransform;
+            game.Wait(1);
+            Assert.Contains("Good Morning", game.TextOf(popup));
 
-        Assert.False(game.Shows("CallToActionButton"));
-        // And keeps no empty strip where the button would stand: the card with one is 420 tall.
-        Assert.InRange(card.Size.Y, 200, 300);
-    });
+            Assert.False(game.Shows("CallToActionButton"));
+            Assert.InRange(card.Size[axis], least, most);
+        });
 
     [Fact]
     public void The_demo_scene_refuses_ads_without_a_platform() => GameDriver.Run(new GameOptions { Scene = "AdNetworkDemo" }, game =>

@@ -22,6 +22,7 @@ internal static class AdWindowGallery
     [Gallery("AdWindow_Portrait_Closable", false, 11, true)]
     [Gallery("AdWindow_Landscape", true, 6, true)]
     [Gallery("AdWindow_Portrait_NoLink", false, 6, false)]
+    [Gallery("AdWindow_Landscape_NoLink", true, 6, false)]
     private static void Creative(GameDriver game, bool isLandscape, int seconds, bool hasLink)
     {
         if (isLandscape)
