@@ -39,15 +39,15 @@ public static class BoosterViews
                     Kit.Particles(Effects.Sparkle((SlotSize, SlotSize))),
                     Kit.Icon("icon_check", 130).Anchor(Alignment.TopRight, -8, -4).Ref(out var tick),
                     Kit.Icon("icon_ad", 90).Anchor(Alignment.BottomRight, -10, 30).Ref(out var byAd),
-                    EndlessTimer(SlotSize, out var timer))
+                    EndlessTimer(SlotSize, out var timer, SlotSize + 100))
                 .Ref(out var selected).Hidden(),
                 Icon(out var icon, 180).At(0, 12),
                 Amount().Ref(out var amount),
                 Plus().Ref(out var plus),
 
                 // Over the picked face, since a recommended slot may be picked and still says so. Wider than the slot, for
-                // the longer languages, and still short of the next slot's.
-                Kit.Pill((SlotSize + 90, 96), Kit.Text("UI.Common.Recommended", Caption, (SlotSize + 76, 80)).At(0, 3))
+                // the longer languages, and still short of the next slot's; the words keep clear of its round ends.
+                Kit.Pill((SlotSize + 100, 96), Kit.Text("UI.Common.Recommended", Caption).InCaption())
                     .Named("Recommended").Anchor(Alignment.Bottom, 0, 12).Ref(out var recommended).Hidden(),
                 Kit.Icon("icon_info", 88).Anchor(Alignment.TopLeft, 10, -10).Tappable(out var infoButton),
                 Description(-0.8f * x, out var bubble, out var description))
@@ -172,8 +172,10 @@ public static class BoosterViews
         Kit.SquareFace(ButtonColor.Green, 96).Named("Plus").Anchor(Alignment.TopRight, -14, -14).Hidden()
             .With(Kit.Icon("icon_plus", 62).At(0, 6));
 
-    private static SceneObject EndlessTimer(float buttonSize, out EndlessBoosterTimer timer) =>
-        Kit.Pill((buttonSize + 60, 96), Kit.Label(out var time, Caption, (buttonSize + 44, 80)).At(0, 3))
+    /// <param name="width">Wider than the button, as far as its neighbours allow: a slot's timer keeps its words off the pill's ends.</param>
+    private static SceneObject EndlessTimer(float buttonSize, out EndlessBoosterTimer timer, float? width = null) =>
+        Kit.Pill((width ?? buttonSize + 60, 96),
+                width is null ? Kit.Label(out var time, Caption, (buttonSize + 44, 80)).At(0, 3) : Kit.Label(out time, Caption).InCaption())
             .Named("EndlessTimer").Anchor(Alignment.Bottom, 0, 12)
             .With(new() { TextWrapper = time }, out timer);
 

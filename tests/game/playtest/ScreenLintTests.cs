@@ -1,4 +1,5 @@
 using Brasko.Manager.Common;
+using Tarvik.Layouts;
 
 namespace Brasko.Tests.Playtest;
 
@@ -21,5 +22,22 @@ public sealed class ScreenLintTests
         var findings = ScreenLint.CheckTexts(SystemLanguage.English).ToList();
 
         Assert.Equal(fault is null ? 0 : 1, findings.Count(finding => finding.Contains("NoticeWindow") && finding.Contains(fault ?? "")));
+    });
+
+    [Theory]
+    [InlineData("x2", false)]
+    // Inside its box, which is a little narrower than the pill, and still over the curve of the pill's ends.
+    [InlineData("Попробуй!", true)]
+    public void A_line_that_runs_over_the_round_ends_of_its_pill_is_found(string words, bool isFound) => GameDriver.Run(game =>
+    {
+        game.OpenHub();
+        var canvas = Scenes.FindAll<Canvas>().First(canvas => SceneView.IsShown(canvas.SceneObject));
+        var pill = Kit.Pill((330, 96), Kit.Literal(words, TextStyle.SceneCaption, (316, 80))).Named("TestPill");
+        pill.Transform.SetParent(canvas.Transform, keepWorldPosition: false);
+
+        var findings = ScreenLint.CheckTexts(SystemLanguage.Russian).Where(finding => finding.Contains("TestPill")).ToList();
+
+        Assert.Equal(isFound ? ["Russian \"Попробуй!\" reaches over the round ends of its pill ([UICanvas]/TestPill/Text)"] : [],
+            findings.Select(finding => finding.Replace(canvas.SceneObject.Path, "[UICanvas]")));
     });
 }

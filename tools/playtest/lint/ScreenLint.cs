@@ -40,6 +40,7 @@ public static class ScreenLint
         : text.Value == LocaleTextDynamic.UnsetText ? "was never set"
         : text.HasMissingSprite ? "names a picture that no sheet has"
         : text.Overflows ? "overflows its box"
+        : ReachesOverPillEnds(text) ? "reaches over the round ends of its pill"
         : DrawnSize(text) is var size and > 0 && MathF.Round(size) < LeastTextSize
           && !DeveloperScenes.Contains(text.SceneObject.Scene?.Name)
             ? $"is drawn at {size:0} px, under {LeastTextSize} px at {ReferenceWidth} wide"
@@ -52,6 +53,26 @@ public static class ScreenLint
 
     // Scenes that only a developer opens, whose status lines are packed small.
     private static readonly string[] DeveloperScenes = ["AdSystemDemo", "AdNetworkDemo"];
+
+    /// <summary>
+    /// Whether a line of text on a pill comes closer to its ends than a quarter of its height, where the outline curves in. Its box may
+    /// reach further, for a text that is centred and short.
+    /// </summary>
+    private static bool ReachesOverPillEnds(Text text)
+    {
+        if (text.Transform is not RectTransform box || box.Parent is not RectTransform pill || text.LineCount != 1
+            || pill.SceneObject.Get<Image>() is not { Sprite.Name: var sprite, Enabled: true } || !sprite.EndsWith("counter_pill"))
+            return false;
+
+        var room = box.Rect;
+        var width = text.PreferredWidth * text.FittedFontSize / text.FontSizeMax;
+        var start = room.X + (room.Width - width) * ((int)text.Alignment % 3) / 2;
+        var left = box.TransformPoint(new Vec3(start, 0)).X;
+        var right = box.TransformPoint(new Vec3(start + width, 0)).X;
+        var bounds = pill.WorldBounds;
+        var inset = bounds.Height / 4;
+        return left < bounds.X + inset || right > bounds.XMax - inset;
+    }
 
     /// <summary>The size of the text's smallest letters on the screen, scaled to a play area <see cref="ReferenceWidth"/> wide.</summary>
     private static float DrawnSize(Text text)
