@@ -65,12 +65,15 @@ internal static class HubOffers
         .Tappable(out var button, $"SaleIcon{number}").Sounding(ButtonSoundType.OpenWindow).Hidden()
         .Add(new SaleIcon { Button = button, Back = back, Timer = timer });
 
-    /// <summary>The caption is a little wider than <see cref="CaptionPillSize"/>, and takes two lines for the longer languages.</summary>
+    /// <summary>
+    /// The caption is a little wider than <see cref="CaptionPillSize"/>, and takes two lines for the longer languages. It hangs from
+    /// the icon's foot, so that a second line goes below the icon's room rather than over the icon; nothing lies under the column.
+    /// </summary>
     private static SceneObject NoAds() =>
         Kit.Box("NoAds", IconSize,
             Kit.Icon("icon_no_ads", 230).Pin(Alignment.Top, 0, -10),
-            Kit.Text("UI.Meta.NoAds", TextStyle.SceneCaption.Wrapped with { Alignment = Alignment.Bottom }, (IconSize.X + 80, 152))
-                .Pin(Alignment.Bottom, CaptionPillLean, 6))
+            Kit.Text("UI.Meta.NoAds", TextStyle.SceneCaption.Wrapped with { Alignment = Alignment.Top }, (IconSize.X + 80, 152))
+                .Pin(Alignment.Top, CaptionPillLean, -218))
         .Tappable(out var noAdsIcon).Sounding(ButtonSoundType.OpenWindow)
         .With(new MetaNoAdsIcon { Button = noAdsIcon });
 }
