@@ -143,6 +143,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         {
             Device.Region = PtrToStringUTF8(locales[0]->country) ?? "";
             Device.Language = LanguageTags.Parse($"{PtrToStringUTF8(locales[0]->language)}-{Device.Region}");
+            Device.NumberFormat = Device.NumberFormatOf(Device.Language, Device.Region);
         }
 
         SDL_free(locales);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Tarvik.Engine;
@@ -21,6 +22,30 @@ public static class Device
 
     /// <summary>The player's two-letter region, or empty; the host reads it from the system.</summary>
     public static string Region { get; set; } = "";
+
+    /// <summary>
+    /// How the system writes numbers for the player to read, as 1,5 for one and a half in German; the host reads it from the system.
+    /// Everything else, files and logs among them, keeps the invariant form that the loop sets.
+    /// </summary>
+    public static NumberFormatInfo NumberFormat { get; set; } = NumberFormatInfo.InvariantInfo;
+
+    /// <summary>The number format of a language and a region, of the language alone when the system knows no such pair.</summary>
+    public static NumberFormatInfo NumberFormatOf(SystemLanguage language, string region = "")
+    {
+        if (LanguageTags.Of(language) is not { } tag)
+            return NumberFormatInfo.InvariantInfo;
+        foreach (var name in region.Length > 0 ? [$"{tag}-{region}", tag] : new[] { tag })
+        {
+            try
+            {
+                return CultureInfo.GetCultureInfo(name).NumberFormat;
+            }
+            catch (CultureNotFoundException)
+            {
+            }
+        }
+        return NumberFormatInfo.InvariantInfo;
+    }
 
     // Asked of the system when first wanted: nothing before the first frame needs them.
     public static string Model

@@ -1,8 +1,12 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Brasko.Utils.Texts;
 
-/// <summary>Short texts for counters and buttons: 999, 1.5K, 1.23M, and past the trillions 1aa, 1ab and so on.</summary>
+/// <summary>
+/// Short texts for counters and buttons: 999, 1.5K, 1.23M, and past the trillions 1aa, 1ab and so on, with the decimal separator of
+/// the system's language.
+/// </summary>
 public static class BigNumberUtils
 {
     private const int Letters = 26;
@@ -13,7 +17,9 @@ public static class BigNumberUtils
 
     public static string ToBigNumberString(this int value) => ToBigNumberString(new BigInteger(value));
 
-    public static string ToBigNumberString(this BigInteger value)
+    public static string ToBigNumberString(this BigInteger value) => value.ToBigNumberString(Device.NumberFormat);
+
+    public static string ToBigNumberString(this BigInteger value, NumberFormatInfo format)
     {
         if (value < 1)
             return "0";
@@ -25,7 +31,7 @@ public static class BigNumberUtils
             thousands++;
 
         var amount = (decimal)(value * Precision / unit) / Precision;
-        return $"{Math.Round(amount, 2, MidpointRounding.AwayFromZero):0.##}{Suffix(thousands)}";
+        return Math.Round(amount, 2, MidpointRounding.AwayFromZero).ToString("0.##", format) + Suffix(thousands);
     }
 
     private static string Suffix(int thousands)

@@ -20,6 +20,23 @@ public class NumberTests
         Assert.Equal(text, BigInteger.Parse(number, System.Globalization.NumberStyles.Float).ToBigNumberString());
 
     [Theory]
+    [InlineData(SystemLanguage.English, "", "1.5K 1.23M")]
+    [InlineData(SystemLanguage.German, "DE", "1,5K 1,23M")]
+    [InlineData(SystemLanguage.Russian, "RU", "1,5K 1,23M")]
+    [InlineData(SystemLanguage.Portuguese, "BR", "1,5K 1,23M")]
+    [InlineData(SystemLanguage.Japanese, "JP", "1.5K 1.23M")]
+    [InlineData(SystemLanguage.Chinese, "", "1.5K 1.23M")]
+    // A region that the system does not pair with the language falls back to the language.
+    [InlineData(SystemLanguage.French, "XX", "1,5K 1,23M")]
+    [InlineData(SystemLanguage.Unknown, "", "1.5K 1.23M")]
+    public void Big_numbers_take_the_decimal_separator_of_the_system_language(SystemLanguage language, string region, string texts)
+    {
+        var format = Device.NumberFormatOf(language, region);
+
+        Assert.Equal(texts, $"{new BigInteger(1500).ToBigNumberString(format)} {new BigInteger(1_234_567).ToBigNumberString(format)}");
+    }
+
+    [Theory]
     [InlineData(100, 0.015f, true, 2)]
     [InlineData(100, 0.015f, false, 1)]
     [InlineData(1_000_000, 0.01f, false, 10_000)]

@@ -63,6 +63,7 @@ public sealed class GameDriver : IDisposable
         Audio.Started += clip => _sounds.Add(clip.Name);
         UrlOpener.Browser = OpenedUrls.Add;
         Device.Language = options.Language;
+        Device.NumberFormat = Device.NumberFormatOf(options.Language);
         Resize(options.Size.Width, options.Size.Height);
         _boot.Start(Clock, options.Seed, options.Scene);
     }

@@ -24,10 +24,10 @@ public sealed class RadialSkillCheckTextContainer : Behaviour
 
 public static class SkillCheckTexts
 {
-    /// <summary>A multiplier as "x1.5" or as "+50%".</summary>
-    public static string Format(this SkillCheckTextType textType, float multiplier)
+    /// <summary>A multiplier as "x1.5" or as "+50%", with the decimal separator of the system's language as the coins have it.</summary>
+    public static string Format(this SkillCheckTextType textType, float multiplier, NumberFormatInfo? format = null)
     {
-        var culture = CultureInfo.InvariantCulture;
+        var culture = format ?? Device.NumberFormat;
         return textType == SkillCheckTextType.Percent
             ? string.Format(culture, WinWindowBaseRewardItem.PercentTextTemplate, ((multiplier - 1) * 100).ToString("0.##", culture))
             : string.Format(culture, WinWindowBaseRewardItem.MultiplierTextTemplate, multiplier);
