@@ -228,14 +228,28 @@ public sealed class Skeleton
         ForeseePose(painter, tint, material, turnsPainted: ends);
     }
 
-    private void ForeseePose(Painter painter, Color tint, Material? material, bool turnsPainted = false, bool ahead = false)
+    /// <summary>
+    /// Has the painter make the copies of the pose at a moment of a clip, as <see cref="Rehearsal"/> asks for a figure that is not
+    /// shown yet, under the painter's matrix. Opaque, as a figure that fades in is shown from the same copies.
+    /// </summary>
+    internal void Rehearse(Painter painter, Clip clip, float seconds, Color tint, Material? material, bool turnsPainted)
+    {
+        Rest();
+        foreach (var timeline in clip.Timelines)
+            timeline.Pose(ref _poses[_indices[timeline.Layer]], seconds);
+        ForeseePose(painter, tint.WithAlpha(1), material, turnsPainted, rehearsed: true);
+    }
+
+    private void ForeseePose(
+        Painter painter, Color tint, Material? material, bool turnsPainted = false, bool ahead = false, bool rehearsed = false)
     {
         for (var i = 0; i < _poses.Length; i++)
         {
             if (_poses[i].Sprite is { } sprite)
             {
                 var (matrix, alpha) = Place(i);
-                painter.Foresee(sprite, matrix, Data.Layers[i].Color.WithAlpha(alpha) * Color * tint, material, turnsPainted, ahead);
+                painter.Foresee(
+                    sprite, matrix, Data.Layers[i].Color.WithAlpha(alpha) * Color * tint, material, turnsPainted, ahead, rehearsed);
             }
         }
     }

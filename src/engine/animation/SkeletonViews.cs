@@ -66,6 +66,9 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonView
 
     public void Initialize(bool overwrite) => Skeleton = Skeleton.For(this, overwrite);
 
+    /// <summary>The colour that the figure is drawn with.</summary>
+    internal Color ShownColor => TintedColor;
+
     protected internal override void Draw(Painter painter) => Skeleton?.Draw(painter, TintedColor, Material, ComingClips);
 
     protected override void OnWake() => Initialize(overwrite: false);

@@ -69,6 +69,8 @@ public static class Frame
             DrawEntries(painter, null, screenToPixels);
         }
 
+        if (!PictureCache.IsRedrawing)
+            Rehearsal.Run(painter, screen);
         (painter.Matrix, painter.Alpha) = (screenToPixels, 1);
         Gui.Draw(painter);
 
@@ -102,6 +104,13 @@ public static class Frame
         DrawCamera(PainterOn(surface.Canvas, accelerated: true), camera, new Rect(0, 0, width, height));
         return new Texture(surface.Snapshot());
     }
+
+    /// <summary>
+    /// From the world to the surface's pixels for what an object draws: through the camera that shows it, or the screen's for an
+    /// overlay canvas. The screen's when no camera does.
+    /// </summary>
+    internal static Matrix3x2 WorldToPixelsOf(SceneObject target, Rect screen) =>
+        CameraOf(target) is { } camera ? camera.WorldToPixels(PixelsOf(camera, screen)) : new Matrix3x2(1, 0, 0, -1, 0, screen.YMax);
 
     /// <summary>Draws one drawable under its own transform. One that throws costs only itself.</summary>
     internal static void Paint(Painter painter, Drawable drawable, in Matrix3x2 worldToPixels, float alpha)

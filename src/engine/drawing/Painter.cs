@@ -161,10 +161,16 @@ public sealed partial class Painter
     /// For a pose of a clip still to come, shown wherever the figure will be by then: the copy is made even of a part that is not
     /// in view now, on the one worker that makes those; see <see cref="PictureCache.KeepAside"/>.
     /// </param>
-    internal void Foresee(Sprite sprite, in Matrix3x2 local, Color color, Material? material, bool turnsPainted = false, bool ahead = false)
+    /// <param name="rehearsed">
+    /// For a pose of a figure that is not shown yet, as <see cref="Rehearsal"/> asks for it: made wherever the figure is, on every
+    /// worker, and kept until it is drawn; see <see cref="PictureCache.KeepAside"/>.
+    /// </param>
+    internal void Foresee(
+        Sprite sprite, in Matrix3x2 local, Color color, Material? material, bool turnsPainted = false, bool ahead = false,
+        bool rehearsed = false)
     {
         // A pose still to come does not have a picture decoded on the loop's thread for it.
-        if (!ForeseesCopies || color.A <= 0 || ahead && !sprite.Texture.HasPixels || sprite.Texture.Image is not { } image)
+        if (!ForeseesCopies || color.A <= 0 || (ahead || rehearsed) && !sprite.Texture.HasPixels || sprite.Texture.Image is not { } image)
             return;
 
         var rect = sprite.Rect;
@@ -172,7 +178,7 @@ public sealed partial class Painter
         var size = new SKSize(rect.Width, rect.Height);
         var picture = new Picture(sprite, image, size, 0, sprite.Texture.PaintedBounds);
         var bounds = ToSkia(matrix).MapRect(SKRect.Create(size));
-        if (IsTurnedSoftly(picture, matrix) || !ahead && !bounds.IntersectsWith(_visible))
+        if (IsTurnedSoftly(picture, matrix) || !ahead && !rehearsed && !bounds.IntersectsWith(_visible))
             return;
 
         var (tint, grey) = (ToSkia(color).WithAlpha(255), material is { Grey: true });
@@ -180,12 +186,16 @@ public sealed partial class Painter
         {
             // A part that is not turned may still grow and shrink, as a body that squashes as it cheers does.
             if (PlanKeptPicture(picture, matrix, bounds, tint, grey, out var key, out var info, out var toPixels) && !PictureCache.Knows(key))
-                KeepAside(key, picture, info, toPixels, tint, grey, ahead ? "a pose to come" : "a pose foreseen", ahead);
+            {
+                KeepAside(key, picture, info, toPixels, tint, grey,
+                    rehearsed ? "a pose rehearsed" : ahead ? "a pose to come" : "a pose foreseen", ahead, rehearsed);
+            }
         }
         else if ((turnsPainted || !IsMostlyPainted(picture) || TurnedSize(picture.Size, matrix).IsEmpty)
             && PlanKeptTurn(picture, matrix, tint, grey, out var plan) && !PictureCache.Knows(plan.Key))
         {
-            KeepAside(plan.Key, picture, plan.Info, plan.ToPixels, tint, grey, ahead ? "a turn to come" : "a turn foreseen", ahead);
+            KeepAside(plan.Key, picture, plan.Info, plan.ToPixels, tint, grey,
+                rehearsed ? "a turn rehearsed" : ahead ? "a turn to come" : "a turn foreseen", ahead, rehearsed);
         }
     }
 
@@ -594,13 +604,14 @@ public sealed partial class Painter
 
     /// <summary>The same on a worker, with a paint and a filter of its own. Apart, so that other draws make no closure.</summary>
     private static void KeepAside(
-        in PictureKey key, Picture picture, SKImageInfo info, Matrix3x2 toPixels, SKColor tint, bool grey, string why, bool ahead = false) =>
+        in PictureKey key, Picture picture, SKImageInfo info, Matrix3x2 toPixels, SKColor tint, bool grey, string why, bool ahead = false,
+        bool rehearsed = false) =>
         PictureCache.KeepAside(key, picture.Image, () =>
         {
             using var filter = ColorFilters.CreateTint(tint, grey);
             using var paint = new SKPaint { Color = SKColors.White, ColorFilter = filter, BlendMode = SKBlendMode.Src };
             return MakeCopy(picture, info, toPixels, paint);
-        }, ahead, why);
+        }, ahead, why, rehearsed);
 
     /// <summary>
     /// The length of a turned picture's copy: the next of a row of lengths <paramref name="step"/> apart. A turned picture often

@@ -84,6 +84,9 @@ internal static class PictureCache
 
     private static readonly CopyQueue Copies = new();
 
+    // The copies asked for figures not shown yet that may still be on their way.
+    private static readonly List<Task<SKImage>> Rehearsed = [];
+
     /// <summary>
     /// How many workers make copies at once: all cores but one, which is left to the loop, so that the dozens of copies that a guest
     /// who comes in asks for at once never take every core from the frame.
@@ -119,7 +122,7 @@ internal static class PictureCache
         if (entry.Copy is { IsCompleted: true } copy)
         {
             var image = copy.IsCompletedSuccessfully ? copy.Result : null;
-            entry = new Entry(image, entry.LastUsed, null, image?.Info.BytesSize64 ?? 0);
+            entry = new Entry(image, entry.LastUsed, null, image?.Info.BytesSize64 ?? 0, entry.Rehearsed);
             if (image == null)
                 _bytes -= BytesOf(key);
         }
@@ -127,7 +130,7 @@ internal static class PictureCache
         worthKeeping = known && entry.Copy is null && (entry.LastUsed == _frame - 1 || key.Turn != default || key.Spin != null);
         if (entry.Image is null)
             LastMissing = !known ? Missing.FirstShown : entry.Copy != null ? Missing.BeingMade : worthKeeping ? Missing.Due : Missing.Again;
-        Entries[key] = entry with { LastUsed = _frame };
+        Entries[key] = entry with { LastUsed = _frame, Rehearsed = false };
         return entry.Image;
     }
 
@@ -196,6 +199,9 @@ internal static class PictureCache
     /// </summary>
     public static bool HasRoomAhead => _bytes < TrimmedBytes;
 
+    /// <summary>What the kept copies hold, those on their way counted as made.</summary>
+    public static long Bytes => _bytes;
+
     /// <summary>Whether this is the first ask for the copies of a particle's every step, since the last scene was left.</summary>
     public static bool IsFirstAsked(in SpinFamily family) => SpunAhead.Add(family);
 
@@ -208,14 +214,30 @@ internal static class PictureCache
     /// that the other cores are left to the loop and to the copies that frames are drawing without.
     /// </param>
     /// <param name="why">What the copy is for, in words for a slow frame's description.</param>
-    public static void KeepAside(in PictureKey key, SKImage source, Func<SKImage> make, bool ahead = false, string why = "")
+    /// <param name="rehearsed">
+    /// For a figure that is not shown yet, as a guest who waits in a pool: the copy is kept until it is first drawn, however long
+    /// that takes, unless a trim needs its room.
+    /// </param>
+    public static void KeepAside(in PictureKey key, SKImage source, Func<SKImage> make, bool ahead = false, string why = "", bool rehearsed = false)
     {
         FrameProfile.Note(FrameWork.CopyAsked, key.Sprite, why);
         FrameProfile.NoteCopyAsked(why);
         var copy = Copies.Add(make, ahead);
-        Entries[key] = new Entry(null, _frame, copy, BytesOf(key));
+        Entries[key] = new Entry(null, _frame, copy, BytesOf(key), rehearsed);
         _bytes += BytesOf(key);
         Making.Add((source, copy));
+        if (rehearsed)
+            Rehearsed.Add(copy);
+    }
+
+    /// <summary>Whether copies asked for figures not shown yet are still being made.</summary>
+    public static bool IsMakingRehearsed
+    {
+        get
+        {
+            Rehearsed.RemoveAll(static copy => copy.IsCompleted);
+            return Rehearsed.Count > 0;
+        }
     }
 
     /// <summary>Lets go of a picture's tinted copy and waits for the copies that read it, which may then be freed.</summary>
@@ -279,7 +301,7 @@ internal static class PictureCache
             // A copy made aside lasts as a kept one does, whether or not a look has found it done yet: a sprite that breathes
             // through a few sizes asks for each of them again later.
             var seenOnce = entry.Image == null && entry.Copy == null;
-            var life = seenOnce || key.Version != key.Sprite.Texture.Version ? 1 : LifeInFrames;
+            var life = seenOnce || key.Version != key.Sprite.Texture.Version ? 1 : entry.Rehearsed ? int.MaxValue : LifeInFrames;
             if (_frame - entry.LastUsed > life)
                 Forget(key, entry, freeLater: true);
         }
@@ -299,7 +321,7 @@ internal static class PictureCache
         foreach (var (key, entry) in Entries)
         {
             if (_frame - entry.LastUsed > 1)
-                BytesByAge[Math.Min(_frame - entry.LastUsed, last)] += entry.Bytes;
+                BytesByAge[AgeOf(entry, last)] += entry.Bytes;
         }
 
         // The copies drawn this many frames ago or earlier go.
@@ -310,10 +332,15 @@ internal static class PictureCache
 
         foreach (var (key, entry) in Entries)
         {
-            if (Math.Min(_frame - entry.LastUsed, last) >= oldest)
+            if (AgeOf(entry, last) >= oldest)
                 Forget(key, entry, freeLater: true);
         }
     }
+
+    // In frames since it was last drawn, at most the last of the ages counted. A copy asked for a figure not shown yet counts as
+    // drawn in the frame before, which a trim keeps: it would otherwise go first, being the oldest, and be made again as the
+    // figure first walks in.
+    private static int AgeOf(in Entry entry, int last) => entry.Rehearsed ? 1 : Math.Min(_frame - entry.LastUsed, last);
 
     private static void Forget(in PictureKey key, Entry entry, bool freeLater = false)
     {
@@ -489,5 +516,6 @@ internal static class PictureCache
     /// What it holds, the copy on its way counted as made. Kept here, since asking a picture for its size goes through the native
     /// library, which for the thousands of copies that a trim counts took a frame's time.
     /// </param>
-    private readonly record struct Entry(SKImage? Image, int LastUsed, Task<SKImage>? Copy, long Bytes);
+    /// <param name="Rehearsed">Asked for a figure that a scene will show later, and not drawn yet; see <see cref="Rehearsal"/>.</param>
+    private readonly record struct Entry(SKImage? Image, int LastUsed, Task<SKImage>? Copy, long Bytes, bool Rehearsed = false);
 }

@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Numerics;
+
+namespace Tarvik.Engine;
+
+/// <summary>
+/// Has the copies of figures that a scene will show later made before they are first shown, as a kitchen's guests who wait in its
+/// pool until they walk in: each is drawn from its copies in its first frame, where it was otherwise drawn from its whole pictures,
+/// turned and stretched, in the frames until the copies of its new poses came. A scene asks for it behind its loading screen. The
+/// poses are walked a few at a time in each frame that is drawn, and their copies made on workers, within a room of their own in the
+/// cache; a trim keeps them until they are drawn.
+/// </summary>
+public static class Rehearsal
+{
+    // The moments of a clip that are rehearsed: half a frame apart at sixty frames a second, since a clip that loops comes back to
+    // its poses at other moments of its frames, and frames are not all as long.
+    private const float Step = 1 / 120f;
+
+    // The first moments of each clip but the first, rehearsed for every figure before the rest of any: a figure that begins another
+    // clip shows them before the copies of the poses that it foresees can be made.
+    private const int HeadMoments = 16;
+
+    // Of the loop's time in a frame: a loading screen goes on moving.
+    private const double MillisecondsInFrame = 5;
+
+    // What the copies of a scene's rehearsal may take, which a trim keeps until they are drawn: the walk of a kitchen's dozen guests,
+    // facing either way, and the first moments of their wait.
+    private const long RoomInBytes = 32 << 20;
+
+    private static readonly List<Figure> Waiting = [];
+
+    // What the cache held as the rehearsal began.
+    private static long s_bytesBefore;
+
+    /// <summary>Whether poses are still to be walked, which the frames drawn do a part at a time.</summary>
+    public static bool IsWalking => Waiting.Count > 0;
+
+    /// <summary>Whether poses are still to be walked, or their copies are still being made.</summary>
+    public static bool IsBusy => IsWalking || PictureCache.IsMakingRehearsed;
+
+    /// <summary>
+    /// Rehearses the figures of <paramref name="shown"/>, which may be a template or inactive, as they will stand under
+    /// <paramref name="standsAt"/>, through the clips named, in the order given: the first clip wholly for all figures, then the
+    /// first moments of each of the others for all figures, and then their rest, so that what comes first is made first, as far
+    /// as the room lasts.
+    /// </summary>
+    /// <param name="clips">The clips, each with whether the figure plays it in a loop: see <see cref="Skeleton"/>'s foresight.</param>
+    /// <param name="mirrored">Rehearses each figure mirrored across its own upright axis as well, as a figure that turns to face the other way.</param>
+    public static void Add(SceneObject shown, Transform standsAt, IReadOnlyList<(string Clip, bool Loops)> clips, bool mirrored)
+    {
+        if (Waiting.Count == 0)
+            s_bytesBefore = PictureCache.Bytes;
+        var root = shown.Transform;
+        foreach (var view in shown.GetAllInChildren<ISkeletonView>(includeInactive: true))
+        {
+            if (view.Data is not { } data || view is not Component component)
+                continue;
+
+            var skeleton = new Skeleton(data);
+            skeleton.SetSkin(data.FindSkin(view.Skeleton?.SkinName ?? view.StartSkin)?.Name ?? Skin.DefaultName);
+            var (color, material) = view switch
+            {
+                SkeletonGraphic graphic => (graphic.ShownColor, graphic.Material),
+                SkeletonAnimation world => (world.Color, world.Material),
+                _ => (Color.White, (view as Drawable)?.Material),
+            };
+            var within = Matrix3x2.Invert(root.LocalToWorld, out var fromRoot) ? component.Transform.LocalToWorld * fromRoot : Matrix3x2.Identity;
+            for (var order = 0; order < clips.Count; order++)
+            {
+                if (data.FindAnimation(clips[order].Clip) is not { } clip)
+                    continue;
+                for (var facing = 0; facing < (mirrored ? 2 : 1); facing++)
+                {
+                    var pose = new Pose(skeleton, clip, clips[order].Loops, within, standsAt, color, material, Mirrored: facing == 1);
+                    Waiting.Add(new Figure(pose, Part: 0, order, From: 0, Until: HeadMoments));
+                    Waiting.Add(new Figure(pose, Part: 1, order, From: HeadMoments, Until: int.MaxValue));
+                }
+            }
+        }
+
+        // The first clip wholly, as a figure that walks in, stops and walks on shows any of its poses early; then the first moments
+        // of the others, and then their rest. Stable: figures added earlier keep their places.
+        var sorted = Waiting.OrderBy(figure => figure.Order == 0 ? 0 : 1 + figure.Part).ThenBy(figure => figure.Order).ToList();
+        Waiting.Clear();
+        Waiting.AddRange(sorted);
+    }
+
+    /// <summary>Forgets the poses still to be walked, as when the scene that asked for them is left.</summary>
+    public static void Clear() => Waiting.Clear();
+
+    /// <summary>Walks poses for a part of the frame, where the painter makes copies on workers; called as a frame is drawn.</summary>
+    internal static void Run(Painter painter, Rect screen)
+    {
+        if (Waiting.Count == 0)
+            return;
+        if (!painter.ForeseesCopies)
+        {
+            Waiting.Clear();
+            return;
+        }
+
+        var began = Stopwatch.GetTimestamp();
+        var (outer, alpha) = (painter.Matrix, painter.Alpha);
+        while (Waiting.Count > 0 && HasRoom && Stopwatch.GetElapsedTime(began).TotalMilliseconds < MillisecondsInFrame)
+        {
+            var figure = Waiting[0];
+            if (!figure.Pose.StandsAt.IsAlive())
+            {
+                Waiting.RemoveAt(0);
+                continue;
+            }
+
+            var pose = figure.Pose;
+            var local = pose.Mirrored ? Matrix3x2.CreateScale(-1, 1) * pose.Within : pose.Within;
+            painter.Matrix = local * pose.StandsAt.LocalToWorld * Frame.WorldToPixelsOf(pose.StandsAt.SceneObject, screen);
+            var seconds = figure.Moment++ * Step;
+            pose.Skeleton.Rehearse(painter, pose.Clip, Math.Min(seconds, pose.Clip.Duration), pose.Color, pose.Material, turnsPainted: !pose.Loops);
+            if (seconds >= pose.Clip.Duration || figure.Moment >= figure.Until)
+                Waiting.RemoveAt(0);
+        }
+
+        // Once the cache is full, what is left would only take the room of what is shown.
+        if (!HasRoom)
+            Waiting.Clear();
+        (painter.Matrix, painter.Alpha) = (outer, alpha);
+    }
+
+    private static bool HasRoom => PictureCache.Bytes - s_bytesBefore < RoomInBytes && PictureCache.HasRoomAhead;
+
+    /// <summary>A figure as it will be shown, in one clip.</summary>
+    private sealed record Pose(
+        Skeleton Skeleton, Clip Clip, bool Loops, Matrix3x2 Within, Transform StandsAt, Color Color, Material? Material, bool Mirrored);
+
+    /// <summary>The moments of a clip still to be rehearsed, up to <paramref name="Until"/>: its first ones, or the rest of it.</summary>
+    private sealed record Figure(Pose Pose, int Part, int Order, int From, int Until)
+    {
+        public int Moment { get; set; } = From;
+    }
+}

@@ -1,0 +1,120 @@
+using SkiaSharp;
+
+namespace Tarvik.Engine.Tests;
+
+/// <summary>The copies of a figure that is not shown yet, made before it first walks in.</summary>
+public sealed class RehearsalTests : IDisposable
+{
+    private readonly Stage _stage = new();
+
+    public void Dispose()
+    {
+        Rehearsal.Clear();
+        Painter.MakesCopiesAside = false;
+        _stage.Dispose();
+    }
+
+    // A guest waits in a pool, a template that is never drawn, until it walks in at a counter that is smaller than the template, and
+    // facing either way. Rehearsed, it shows its walk and then its thanks from copies from its very first frame on, asking for none;
+    // without it, its first frame is drawn from its whole pictures.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_rehearsed_figure_asks_for_no_copies_when_it_is_first_shown(bool rehearsed, bool facesLeft)
+    {
+        Painter.MakesCopiesAside = true;
+        var guest = new SceneObject("Guest").With(new SceneObject("Figure").With(new SkeletonAnimation
+        {
+            Data = new SkeletonData
+            {
+                Layers = [new("arm", Part()), new("body", Part())],
+                Animations =
+                [
+                    new Clip("walk", 1).Rotate("arm", (0, -20), (0.5f, 20), (1, -20)),
+                    new Clip("thanks", 0.5f).Rotate("arm", (0, 0), (0.5f, 60)).Stretch("body", (0, 1, 1), (0.5f, 1.3f, 0.8f)),
+                ],
+            },
+            StartAnimation = "walk",
+            StartLooped = true,
+        }));
+        var counter = SceneObject.Create("Counter");
+        counter.Transform.LocalScale = new Vec3(0.7f, 0.7f, 1);
+        if (rehearsed)
+        {
+            Rehearsal.Add(guest, counter.Transform, [("walk", true), ("thanks", false)], mirrored: true);
+            for (var frame = 0; frame < 100 && Rehearsal.IsBusy; frame++)
+            {
+                _stage.Draw();
+                PictureCache.WaitForWorkers();
+            }
+            Assert.False(Rehearsal.IsBusy);
+        }
+
+        var figure = guest.Clone(counter.Transform).Transform.ChildList[0].SceneObject;
+        figure.Transform.LocalScale = new Vec3(facesLeft ? -1 : 1, 1, 1);
+        FrameProfile.IsOn = true;
+        try
+        {
+            var (asked, stretched) = (0, 0);
+            for (var frame = 0; frame < 80; frame++)
+            {
+                if (frame == 40)
+                    figure.Get<SkeletonAnimation>()!.AnimationState!.SetAnimation(0, "thanks", loop: false);
+                FrameProfile.BeginFrame();
+                _stage.Loop.Step();
+                _stage.Draw();
+                asked += FrameProfile.CountOf(FrameWork.CopyAsked);
+                stretched += FrameProfile.CountOf(FrameWork.StretchedWhole);
+                PictureCache.WaitForWorkers();
+                if (!rehearsed)
+                    break;
+            }
+
+            Assert.Equal(rehearsed, stretched == 0);
+            Assert.Equal(rehearsed, asked == 0);
+        }
+        finally
+        {
+            FrameProfile.IsOn = false;
+        }
+    }
+
+    // The copies of a guest who comes in late in a level are still there when it does: they last until they are first drawn.
+    [Fact]
+    public void A_rehearsed_copy_outlasts_the_life_of_a_copy_that_is_not_drawn()
+    {
+        Painter.MakesCopiesAside = true;
+        var guest = new SceneObject("Guest").With(new SkeletonAnimation
+        {
+            Data = new SkeletonData { Layers = [new("arm", Part())], Animations = [new Clip("wait", 0.1f).Rotate("arm", (0, 30), (0.1f, 30))] },
+        });
+        var counter = SceneObject.Create("Counter");
+        Rehearsal.Add(guest, counter.Transform, [("wait", true)], mirrored: false);
+        _stage.Draw();
+        PictureCache.WaitForWorkers();
+        for (var frame = 0; frame < 4000; frame++)
+            PictureCache.EndFrame();
+
+        guest.Clone(counter.Transform).Get<SkeletonAnimation>()!.AnimationState!.SetAnimation(0, "wait", loop: true);
+        FrameProfile.IsOn = true;
+        try
+        {
+            FrameProfile.BeginFrame();
+            _stage.Loop.Step();
+            _stage.Draw();
+            Assert.Equal(0, FrameProfile.CountOf(FrameWork.StretchedWhole));
+        }
+        finally
+        {
+            FrameProfile.IsOn = false;
+        }
+    }
+
+    /// <summary>Mostly margin, as the parts of a figure are, which share the figure's frame.</summary>
+    private static Sprite Part() => Stage.Picture(canvas =>
+    {
+        for (var x = 4; x < 12; x += 2)
+            canvas.DrawRect(x, 6, 1, 8, new SKPaint { Color = SKColors.Red });
+    });
+}
