@@ -4,6 +4,7 @@ using Brasko.Context;
 using Brasko.Core.Common;
 using Brasko.Core.Controller;
 using Brasko.Manager.Common;
+using Brasko.Manager.Kitchen;
 using Brasko.Utils.Sound;
 using Brasko.Windows.Kitchen;
 using Vosk.Bundles;
@@ -24,6 +25,14 @@ internal sealed class SceneLoad(
     private const float DelayBetweenChecksUserCode = 0.02f;
 
     private const float DelayAfterContent = 0.1f;
+
+    /// <summary>
+    /// The most that a load waits for the visitors' poses to be walked, which a host that draws no frames never does, and then for
+    /// their copies to be made; those still to come are made in the level.
+    /// </summary>
+    private const float MaxWalkSeconds = 10;
+
+    private const float MaxRehearsalSeconds = 2;
     private const float DelayAfterUpdateNotice = 0.2f;
 
     /// <summary>The engine's progress once a scene's objects exist.</summary>
@@ -55,6 +64,7 @@ internal sealed class SceneLoad(
         await For(NextKitchenIconService.LoadNextKitchenIcon());
         await OpenTarget();
         await DecodeCast();
+        await RehearseCast();
         await LeaveLoadingScene();
         await UnloadLoadingScene();
 
@@ -190,6 +200,30 @@ internal sealed class SceneLoad(
         await game.VisitorsController.DecodeVisitorPicturesAsync();
         await props;
         await windows;
+    }
+
+    /// <summary>
+    /// The copies of the visitors' poses are made on workers while the loading screen still shows, as far as the time allows: a
+    /// visitor who first walks in is otherwise drawn from whole pictures, and a frame that shows one beside its copies being made
+    /// takes twice as long as the others.
+    /// </summary>
+    private async Task RehearseCast()
+    {
+        if (!Painter.MakesCopiesAside || Target.Type != SceneType.Kitchen || GameState.TryGetManager<VisitorsManager>() is not { } visitors)
+            return;
+
+        // Walking the poses takes a few hundred milliseconds of the loop's time, a part of each frame; the copies' making on
+        // workers is waited for as long as the time allows.
+        visitors.RehearseVisitors();
+        var patience = Wait.Seconds(MaxWalkSeconds);
+        while (Rehearsal.IsWalking && !patience.IsDone)
+            await Tasks.NextFrame(state.Token);
+        patience = Wait.Seconds(MaxRehearsalSeconds);
+        while (Rehearsal.IsBusy && !patience.IsDone)
+            await Tasks.NextFrame(state.Token);
+
+        // Poses left unwalked would take a part of each of the level's frames, which they have not to spare.
+        Rehearsal.Clear();
     }
 
     private async Task DecodeStartingWindows()

@@ -17,6 +17,9 @@ public sealed class VisitorView : GameComponent
     // out of patience, so the angry clips never come. The first poses of each are made while the one before plays.
     private static readonly string[] ComingClips = ["walk", "idle", "happy"];
 
+    /// <summary>The same, with whether each plays in a loop, for the copies of a visitor's poses made before it first walks in.</summary>
+    public static readonly IReadOnlyList<(string Clip, bool Loops)> RehearsedClips = [("walk", true), ("idle", true), ("happy", false)];
+
     private VisitorEmotionType _currentEmotion = VisitorEmotionType.idle;
 
     public Canvas Canvas => field ??= Require<Canvas>();

@@ -38,6 +38,19 @@ public sealed class VisitorsHolder : BaseKitchenComponent, IOrderController
         this.Listen<OrderFailedOrderItem>(OnOrderItemFailed);
     }
 
+    /// <summary>
+    /// Has the copies of the poses of every visitor whom the restaurant can bring made before the first walks in: walking in, waiting
+    /// and thanking the cook, facing either way, as they stand at the counter. Each visitor's first steps are then drawn from
+    /// copies, where they were drawn from whole pictures while the copies of their poses were made beside the frames.
+    /// </summary>
+    public void RehearseVisitors(string restaurant)
+    {
+        if (VisitorOrderControllers.FirstOrDefault() is not { } slot)
+            return;
+        foreach (var visitor in GameState.Instance.VisitorsController.GetVisitors(restaurant))
+            Rehearsal.Add(visitor.SceneObject, slot.Visitor.Transform, VisitorView.RehearsedClips, mirrored: true);
+    }
+
     protected override void OnUpdate() => WalkingLanes.HoldBack(VisitorOrderControllers);
 
     /// <param name="force">The visitor appears at the counter without walking.</param>

@@ -35,6 +35,9 @@ public sealed partial class VisitorsManager : BaseManager<VisitorsManager>
 
     public bool SpawnActive { get; private set; }
 
+    /// <summary>Has the copies of the visitors' poses made ahead; see <see cref="VisitorsHolder.RehearseVisitors"/>.</summary>
+    public void RehearseVisitors() => _starter.VisitorsHolder.RehearseVisitors(_starter.RestaurantName);
+
     /// <summary>
     /// How many more of the level's own visitors may set off; none where the level is not counted in visitors. A visitor counts
     /// down only on reaching the counter, so those who waited for a seat and set off together would otherwise overshoot.

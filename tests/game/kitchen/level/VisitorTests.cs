@@ -12,6 +12,7 @@ using Brasko.Tests.Content;
 using Brasko.Tests.Progression;
 using Brasko.Utils.Pool.PoolItems;
 using Brasko.Windows.Kitchen;
+using SkiaSharp;
 using Tarvik.Layouts;
 using Vosk.Bundles;
 
@@ -94,6 +95,48 @@ public sealed class VisitorTests
             var kitchen = Scenes.Get("Kitchen_GoodMorning")!.Pictures;
             Assert.Contains(kitchen, picture => picture.Name == "steam");
             Assert.All(kitchen.Concat(StartingWindowPictures(game)), picture => Assert.True(picture.HasPixels, picture.Name));
+        });
+
+    // The guests wait in the kitchen's pool until they walk in, and nothing draws them before. Their poses are rehearsed behind the
+    // loading screen, so that in a host that makes its copies on workers no part of a guest is first shown from its whole pictures:
+    // not as it first walks in, nor as it walks on after standing behind another.
+    [Fact]
+    public void A_kitchen_s_guests_are_drawn_from_copies_from_the_first_frame_that_shows_them() =>
+        GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(1);
+            (Art.DecodesScenesAhead, Painter.MakesCopiesAside, FrameProfile.IsOn) = (true, true, true);
+            using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+            var (stretched, shown) = (new List<(Sprite Sprite, string Why)>(), new HashSet<VisitorView>());
+            void Draw()
+            {
+                Frame.Draw(surface.Canvas);
+                foreach (var (work, who, why) in FrameProfile.Named)
+                {
+                    if (work == FrameWork.StretchedWhole && who is Sprite sprite)
+                        stretched.Add((sprite, why));
+                }
+                shown.UnionWith(Scenes.FindAll<VisitorView>());
+            }
+            Loop.Hook(Phase.Destruction, Draw);
+            try
+            {
+                game.EnterLevel();
+                game.UntilGone("StartRibbonWindow");
+                game.Wait(15);
+            }
+            finally
+            {
+                Loop.Unhook(Phase.Destruction, Draw);
+                FrameProfile.IsOn = false;
+            }
+
+            var cast = GameState.Instance.VisitorsController.GetVisitors("GoodMorning")
+                .SelectMany(visitor => Art.PicturesOf(visitor.SceneObject)).ToHashSet();
+            Assert.True(shown.Count >= 2, $"{shown.Count} guests came");
+            var whole = stretched.Where(part => cast.Contains(part.Sprite.Texture) && part.Why.StartsWith("first shown", StringComparison.Ordinal))
+                .Select(part => $"{part.Sprite.Name} ({part.Why})").ToList();
+            Assert.True(whole.Count == 0, $"{whole.Count} parts of guests drawn whole: {string.Join(", ", whole.Distinct())}");
         });
 
     [Fact]
