@@ -68,7 +68,8 @@ public sealed class BenchCommand : ICommand
         var loading = (Wall: Stopwatch.GetElapsedTime(loadBegan).TotalMilliseconds, Game: game.Seconds - loadSeconds);
         game.UntilGone("StartRibbonWindow");
         meter.Forget();
-        var (_, _, madeLoading, loadingMilliseconds) = FrameProfile.Copies;
+        var (_, askedLoading, madeLoading, loadingMilliseconds) = FrameProfile.Copies;
+        var rehearsed = askedLoading.Where(asked => asked.Key.EndsWith("rehearsed", StringComparison.Ordinal)).Sum(asked => asked.Value);
         FrameProfile.ForgetCopies();
         new Bot(game).PlayLevel();
         var copies = FrameProfile.Copies;
@@ -83,6 +84,7 @@ public sealed class BenchCommand : ICommand
         Report("", "asked copies of: " + meter.NamedInFramesOver(2, FrameWork.CopyAsked));
         Report("kitchen load, tap to its ribbon", $"{loading.Wall:0} ms, {loading.Game:0.00} s of game time");
         Report("copies made by workers", $"{madeLoading} in {loadingMilliseconds:0} ms of processor as the kitchen began, "
+            + $"{rehearsed} of them asked for guests' poses rehearsed, "
             + $"{copies.Made} in {copies.ProcessorMilliseconds:0} ms over the level");
         Report("", $"asked over the level {copies.Asked}: " + string.Join(", ",
             copies.AskedFor.OrderByDescending(asked => asked.Value).Select(asked => $"{asked.Key} {asked.Value}")));
