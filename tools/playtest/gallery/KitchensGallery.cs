@@ -75,6 +75,35 @@ internal static class KitchensGallery
     }
 
     /// <summary>
+    /// Three visitors stand at the counter, and the first is sent off just as a newcomer walks past it to the second slot. The one who leaves
+    /// sets off the way the newcomer goes, and keeps its distance rather than walk along hidden behind it.
+    /// </summary>
+    [Gallery("Kitchen_GoodMorning_Counter", "GoodMorning")]
+    [Gallery("Kitchen_BurgerPicnicParty_Counter", "BurgerPicnicParty")]
+    [Gallery("Kitchen_HealthyDay_Counter", "HealthyDay")]
+    [Gallery("Kitchen_BuffetCar_Counter", "BuffetCar")]
+    [Gallery("Kitchen_Bellissimo_Counter", "Bellissimo")]
+    private static void Counter(GameDriver game, string restaurant)
+    {
+        game.OpenKitchen(restaurant, LastPrimaryLevel, int.MaxValue);
+        var (visitors, level) = (GameState.GetManager<VisitorsManager>(), GameState.GetManager<KitchenLevelManager>());
+        var slots = visitors.VisitorsHolder.VisitorOrderControllers;
+        game.Until(() => visitors.SpawnActive);
+        var gone = visitors.FinishVisitors();
+        game.Until(() => gone.IsDone);
+        game.Wait(6);
+
+        var aliases = GameState.Instance.AutobalanceController.GetBalanceConfigProvider(level.CurrentLevelId).GetLevelActiveAliasNames();
+        foreach (var (index, slot) in slots.Index().Where(entry => entry.Index != 1))
+            visitors.SpawnSpecialOrderVisitor(force: true, slot, [aliases[index % aliases.Count]]);
+        game.Step();
+        visitors.SpawnSpecialOrderVisitor(force: false, slots[1], [aliases[1 % aliases.Count]]);
+        slots[0].CloseOrder();
+        game.Until(() => slots[0].Visitor.Movers.Any(mover => mover.Heading != 0), what: "the first visitor to set off");
+        game.Wait(0.4);
+    }
+
+    /// <summary>
     /// A lesson's visitors appear at every slot at once, just after it sent away one who stood at the counter and one who was on the
     /// way in: those leave at once from behind the newcomers, and none stays among them.
     /// </summary>

@@ -2,8 +2,8 @@ namespace Brasko.Kitchen.Visitor;
 
 /// <summary>
 /// Keeps visitors who walk the same way from walking through one another, as they would when several come in or leave together: the
-/// one behind waits until there is room again. Those walking in and those walking out pass at different depths, so each keeps to
-/// its own lane.
+/// one behind waits until there is room again. One who comes in and one who leaves the same way keep their distance too: they pass
+/// at different depths, and side by side at one pace the one in front would hide the other for as long as they walk together.
 /// </summary>
 public static class WalkingLanes
 {
@@ -32,7 +32,7 @@ public static class WalkingLanes
             for (var j = 0; j < movers.Count; j++)
             {
                 var (other, isEarlier) = (movers[j], otherRank++ < rank);
-                if (other == walker || other.Heading != walker.Heading || other.IsLeaving != walker.IsLeaving)
+                if (other == walker || other.Heading != walker.Heading)
                     continue;
 
                 var lead = walker.Heading * (other.Transform.Position.X - x);

@@ -220,6 +220,12 @@ public sealed class VisitorTests
     [Collection(nameof(VisitorTests) + "." + nameof(Continued))]
     public sealed class Continued
     {
+        /// <summary>Closer than this, two figures cover much of one another.</summary>
+        private const float Overlap = 300;
+
+        private static bool InSight(BaseVisitorMover walker) =>
+            Math.Abs(walker.Transform.Position.X) < (1872 + WalkingLanes.PersonalSpace) / 2;
+
         [Fact]
         public void A_visitor_walking_in_is_drawn_in_front_of_any_walking_out_that_it_crosses() =>
             LevelRig.Play(LevelRig.Level("time='120s' spawn='2s'", "dish", 99, "Juice"), (game, level) =>
@@ -266,7 +272,7 @@ public sealed class VisitorTests
                     heldBack += walkers.Count(mover => mover.IsHeldBack);
                     foreach (var (a, b) in walkers.SelectMany((a, i) => walkers.Skip(i + 1).Select(b => (a, b))))
                     {
-                        if ((a.Heading, a.IsLeaving) == (b.Heading, b.IsLeaving) && InView(a) && InView(b))
+                        if ((a.Heading, a.IsLeaving) == (b.Heading, b.IsLeaving) && InSight(a) && InSight(b))
                             closest = Math.Min(closest, Math.Abs(a.Transform.Position.X - b.Transform.Position.X));
                     }
                 }
@@ -276,9 +282,48 @@ public sealed class VisitorTests
                 Assert.InRange(closest, WalkingLanes.PersonalSpace - 20, float.MaxValue);
                 Assert.True(heldBack > 0);
                 Assert.True(level.Arrivals >= 16, $"{level.Arrivals} arrived");
+            });
 
-                static bool InView(BaseVisitorMover walker) =>
-                    Math.Abs(walker.Transform.Position.X) < (1872 + WalkingLanes.PersonalSpace) / 2;
+        /// <summary>
+        /// A newcomer who walks to the second slot comes up behind the first slot's visitor as it sets off the same way. Each is tried
+        /// with the first slot served a little later than before, until one of them sets off right beside the other.
+        /// </summary>
+        [Fact]
+        public void A_newcomer_and_a_visitor_who_leaves_the_same_way_do_not_walk_together_one_hiding_the_other() =>
+            LevelRig.Play(LevelRig.Level("time='300s' spawn='99s'", "dish", 99, "Juice"), (game, level) =>
+            {
+                var (slots, visitors) = (level.Slots, level.Visitors);
+                var (longest, nearest) = (0, float.MaxValue);
+                for (var delay = 0.0; delay <= 2.5; delay += 0.25)
+                {
+                    var gone = visitors.FinishVisitors();
+                    game.Until(() => gone.IsDone);
+                    game.Wait(6);
+                    foreach (var slot in slots.Where(slot => slot != slots[1]))
+                        visitors.SpawnSpecialOrderVisitor(force: true, slot, ["Juice"]);
+                    game.Step();
+                    visitors.SpawnSpecialOrderVisitor(force: false, slots[1], ["Juice"]);
+                    game.Wait(delay);
+                    slots[0].CloseOrder();
+
+                    var (leaver, newcomer, together) = ((BaseVisitorMover?)null, slots[1].Visitor.Movers[0], 0);
+                    for (var frame = 0; frame < 6 * GameDriver.FrameRate; frame++)
+                    {
+                        game.Step();
+                        leaver ??= slots[0].Visitor.Movers.FirstOrDefault(mover => mover.Heading != 0);
+                        if (leaver is null || leaver.Heading == 0 || newcomer.Heading == 0 || !InSight(leaver) || !InSight(newcomer))
+                            continue;
+
+                        // Standing aside while the other walks on is passing, as by those at the counter.
+                        var distance = Math.Abs(leaver.Transform.Position.X - newcomer.Transform.Position.X);
+                        nearest = Math.Min(nearest, distance);
+                        together = distance < Overlap && !leaver.IsHeldBack && !newcomer.IsHeldBack ? together + 1 : 0;
+                        longest = Math.Max(longest, together);
+                    }
+                }
+
+                Assert.InRange(nearest, 0, Overlap);
+                Assert.InRange(longest, 0, 2);
             });
 
         /// <summary>
