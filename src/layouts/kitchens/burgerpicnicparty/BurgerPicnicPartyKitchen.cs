@@ -100,12 +100,7 @@ internal static class BurgerPicnicPartyKitchen
                 Heat(grate, [.. Own.Pictures("grill_flame")]))
             .With(Fumes(grate).At(0, 30), Timer(grate).At(-140, -10), Shield(grate).Scaled(0.8f));
 
-    private static SceneObject SodaMachine()
-    {
-        var row = CookingRow(out var cups, Line(3, (163, 0), () => Own.Glass("soda"))).At(0, -147).TapArea(588, 620, offset: (0, 165));
-        return Kit.Node(nameof(SodaMachine), Own.Humming(Fountain, "soda_machine", cups.Cookers()), row, Restaurant.Greeting("Soda"))
-            .With(new SeparatePlacesAutoCooker { MachineName = nameof(SodaMachine), RawFoodName = "SodaRaw", CookingPlaces = cups });
-    }
+    private static SceneObject SodaMachine() => Own.Fountain(nameof(SodaMachine), Fountain, "soda_machine", "Soda", "cups", (588, 620), tapOffset: 165);
 
     private static SceneObject FryerMachine()
     {

@@ -83,12 +83,7 @@ internal static class GoodMorningKitchen
             .Under(Heat(pan, [.. Own.Pictures("stove_flame")]), Own.Look(Stove, "pan"))
             .With(Fumes(pan).At(0, 30), Timer(pan).At(-205, 60), Shield(pan));
 
-    private static SceneObject JuiceMachine()
-    {
-        var row = CookingRow(out var glasses, Line(3, (163, 0), () => Own.Glass("juice"))).At(0, -147).TapArea(595, 680, offset: (0, 150));
-        return Kit.Node(nameof(JuiceMachine), Own.Humming(Juicer, "juice_machine", glasses.Cookers()), row, Restaurant.Greeting("Juice"))
-            .With(new SeparatePlacesAutoCooker { MachineName = nameof(JuiceMachine), RawFoodName = "JuiceRaw", CookingPlaces = glasses });
-    }
+    private static SceneObject JuiceMachine() => Own.Fountain(nameof(JuiceMachine), Juicer, "juice_machine", "Juice", "glasses", (595, 680), tapOffset: 150);
 
     private static SceneObject MuffinOven()
     {

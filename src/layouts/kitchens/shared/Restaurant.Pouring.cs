@@ -1,9 +1,10 @@
+using Brasko.Kitchen.Mechanics;
 using Brasko.Kitchen.Upgrades;
 using Brasko.Kitchen.Views;
 
 namespace Tarvik.Layouts;
 
-// Drinks: a glass under a spout, and a pot that goes from cup to cup when a drink or an adding pouring animation sets it going.
+// Drinks: glasses under a spout, and a pot that goes from cup to cup when a drink or an adding pouring animation sets it going.
 public sealed partial class Restaurant
 {
     private const string Stream = "stream";
@@ -11,7 +12,7 @@ public sealed partial class Restaurant
     private const float PouringTilt = -40;
 
     /// <summary>A cooking place in which "(drink)_level" rises under "(drink)_stream", so that its machine needs no timer.</summary>
-    public SceneObject Glass(string drink)
+    private SceneObject Glass(string drink)
     {
         const string Level = "level";
         var data = new SkeletonData
@@ -29,6 +30,20 @@ public sealed partial class Restaurant
             ],
         };
         return Places.CookingPlace(out var glass, "Kitchen_Pour").With(Places.Staged(glass, data, fitted: true));
+    }
+
+    /// <summary>
+    /// Three of <see cref="Glass"/> in a row under a machine of that upgrade, each filling by itself: the drink's upgrade names its
+    /// pictures and its raw food, "Juice" the glass's "juice_level" and the food "JuiceRaw". The row is named as <c>Places.Row</c>
+    /// names it: "cups" makes "Cups" with "Cups1" and so on.
+    /// </summary>
+    public SceneObject Fountain(string name, string upgrade, string picture, string drink, string row, Vec2 tapArea, float tapOffset)
+    {
+        var places = Places.CookingRow(out var glasses, Places.Line(3, (163, 0), () => Glass(drink.ToLowerInvariant())), row)
+            .At(0, -147)
+            .TapArea(tapArea.X, tapArea.Y, offset: (0, tapOffset));
+        return Kit.Node(name, Humming(upgrade, picture, glasses.Cookers()), places, Greeting(drink))
+            .With(new SeparatePlacesAutoCooker { MachineName = name, RawFoodName = $"{drink}Raw", CookingPlaces = glasses });
     }
 
     /// <summary>A cup that is empty at the start of its skeleton's first clip and full at the end.</summary>
