@@ -47,7 +47,7 @@ internal static class CascadeEventWindows
 
     [Template("common_windows", nameof(CascadeEventRewardWindow))]
     private static SceneObject Reward() =>
-        Kit.BareWindow(
+        RewardWindows.Window(out var tapBlock,
             Kit.Particles(Effects.Confetti()).At(0, 300),
             RewardViews.Holder(out _, itemSize: 460, capacity: 3, radiant: true).At(0, -40),
             Kit.Box("Heading", (1200, 10), Kit.Ribbon("Windows.CascadeEventRewardWindow.Title")).At(0, 980)
@@ -57,10 +57,7 @@ internal static class CascadeEventWindows
             Kit.Group("Buttons",
                 Kit.Group("Anywhere").Tappable(out var anywhere),
                 Kit.Button(ButtonColor.Green, "Common.Collect", out var collectButton, (760, 230)).At(0, -700))
-            .With(new CanvasGroup { Alpha = 0, Interactable = false }, out var buttons),
-            Kit.Veil(Color.Clear).Named("TapBlock").Hidden().Ref(out SceneObject tapBlock))
-        .Animated(StartAnimType.ScaleUp, EndAnimType.NoAnim)
-        .Over(BackgroundType.VeryDarkTone)
+            .With(new CanvasGroup { Alpha = 0, Interactable = false }, out var buttons))
         .With(new CascadeEventRewardWindow
         {
             Title = title,

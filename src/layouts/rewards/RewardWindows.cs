@@ -10,7 +10,7 @@ internal static class RewardWindows
 
     [Template("common_windows", nameof(CommonRewardWindow))]
     private static SceneObject Common() =>
-        Kit.BareWindow(
+        Window(out var tapBlock,
             // Behind all it celebrates, and bursting from low enough that it reaches the ribbon only once the ribbon stands opaque over
             // it: while the ribbon fades in, confetti would show through it.
             Kit.Particles(Effects.Confetti()).At(0, -250),
@@ -27,10 +27,7 @@ internal static class RewardWindows
                     Kit.Button(ButtonColor.Green, "Common.Collect", out var collectButton, (760, 230))
                         .With(new CanvasGroup(), out var collectGroup))
                 .At(0, -640))
-            .With(new CanvasGroup { Alpha = 0 }, out var buttons),
-            Kit.Veil(Color.Clear).Named("TapBlock").Hidden().Ref(out SceneObject tapBlock))
-        .Animated(StartAnimType.ScaleUp, EndAnimType.NoAnim)
-        .Over(BackgroundType.VeryDarkTone)
+            .With(new CanvasGroup { Alpha = 0 }, out var buttons))
         .With(new CommonRewardWindow
         {
             Title = title,
@@ -44,16 +41,13 @@ internal static class RewardWindows
 
     [Template("common_windows", nameof(BoxRewardWindow))]
     private static SceneObject Box() =>
-        Kit.BareWindow(
+        Window(out var tapBlock,
             Rewards(),
             Kit.Box("Box", Vec2.Zero, Kit.Rays(1500, 0.5f), Kit.Skeleton(GiftBox(), out var box).At(0, -330)).At(0, 60)
                 .Ref(out SceneObject boxRoot),
             Title(out var title, out var titleView),
             Kit.Group("Anywhere", Kit.Text("Windows.BoxRewardWindow.Tap", TextStyle.Button, (1200, 130)).At(0, -700))
-                .Tappable(out var collectButton),
-            Kit.Veil(Color.Clear).Named("TapBlock").Hidden().Ref(out SceneObject tapBlock))
-        .Animated(StartAnimType.ScaleUp, EndAnimType.NoAnim)
-        .Over(BackgroundType.VeryDarkTone)
+                .Tappable(out var collectButton))
         .With(new BoxRewardWindow
         {
             Title = title,
@@ -63,6 +57,15 @@ internal static class RewardWindows
             CollectRewardButton = collectButton,
             RewardItemTitleView = titleView,
         });
+
+    /// <summary>
+    /// A window that hands out rewards: it grows in over the darkened scene and goes at once, and a clear veil over the whole of it
+    /// takes the taps while the rewards fly.
+    /// </summary>
+    internal static SceneObject Window(out SceneObject tapBlock, params IEnumerable<EngineObject> parts) =>
+        Kit.BareWindow([.. parts, Kit.Veil(Color.Clear).Named("TapBlock").Hidden().Ref(out tapBlock)])
+            .Animated(StartAnimType.ScaleUp, EndAnimType.NoAnim)
+            .Over(BackgroundType.VeryDarkTone);
 
     private static SceneObject Rewards() => RewardViews.Holder(out _, ItemSize, capacity: 3, radiant: true).At(0, 60);
 
