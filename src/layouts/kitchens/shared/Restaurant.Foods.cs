@@ -32,7 +32,10 @@ public sealed partial class Restaurant
     public SceneObject Food(string food, string picture, int layer = 0, string? inDish = null, string upgrade = "") =>
         Food(food, picture, layer, inDish, upgrade, new SpriteFoodView { LevelSprites = [.. Pictures(picture)], SortingOrder = layer });
 
-    /// <summary>A <see cref="Food"/> that takes another picture beside some foods, on a place and in the order bubble.</summary>
+    /// <summary>
+    /// A <see cref="Food(string, string, int, string?, string)"/> that takes another picture beside some foods, on a place and in the order
+    /// bubble.
+    /// </summary>
     /// <param name="besides">The picture that goes with each of those foods; the first of them that is there decides.</param>
     public SceneObject Food(string food, string picture, int layer, params (string Food, string Picture)[] besides)
     {
@@ -49,8 +52,8 @@ public sealed partial class Restaurant
     }
 
     /// <summary>
-    /// A <see cref="Food"/> whose portion is larger at each level of its upgrade: on a place, or in a dish for one that has a picture
-    /// there, and in the order bubble.
+    /// A <see cref="Food(string, string, int, string?, string)"/> whose portion is larger at each level of its upgrade: on a place, or in a
+    /// dish for one that has a picture there, and in the order bubble.
     /// </summary>
     /// <param name="sizes">The scale at each level. The last serves the levels after it.</param>
     public SceneObject Generous(string food, string picture, string upgrade, float[] sizes, int layer = 0, string? inDish = null)
@@ -70,7 +73,9 @@ public sealed partial class Restaurant
         return Kit.Node(food, new FoodController { Food = food, Upgrade = upgrade }, portion);
     }
 
-    /// <summary>A <see cref="Food"/> that looks finer at each level of the machine that makes it.</summary>
+    /// <summary>
+    /// A <see cref="Food(string, string, int, string?, string)"/> that looks finer at each level of the machine that makes it.
+    /// </summary>
     /// <param name="pictures">One for each level of the machine's upgrade.</param>
     public SceneObject ByMachine(string food, string machine, params string[] pictures) =>
         Food(food, pictures[0], layer: 0, inDish: null, upgrade: "", new DependentSpriteFoodView
