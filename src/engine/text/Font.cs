@@ -43,7 +43,6 @@ public sealed class Font : Asset
 
     public static Font ExtraBold => LazyExtraBold.Value;
 
-
     public static Font Bold => LazyBold.Value;
 
     /// <summary>

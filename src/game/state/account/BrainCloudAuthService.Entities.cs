@@ -36,7 +36,6 @@ public static partial class BrainCloudAuthService
             return (new(ErrorType.NotAuthenticated), null);
         }
 
-
         var response = await WaitBrainCloudRequest(callbacks => BrainCloudWrapper.GetSingleton(entityType, callbacks), token);
         if (!response.Success)
             return (TypicalResult(response, token) ?? new(ErrorType.UnknownInternalError), null);
@@ -104,7 +103,6 @@ public static partial class BrainCloudAuthService
             LogRequestException("BrainCloudAuthService.UploadState: not authenticated");
             return (new(ErrorType.NotAuthenticated), NoVersion);
         }
-
 
         var response = await WaitBrainCloudRequest(
             callbacks => BrainCloudWrapper.UpdateSingleton(entityType, jsonEntityData, OwnerOnlyAcl, entityVersion, callbacks), token);

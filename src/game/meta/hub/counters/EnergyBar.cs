@@ -42,7 +42,6 @@ public sealed class EnergyBar : BaseCounterUI
         EventManager.Unsubscribe<EndlessEnergyTick>(OnTick);
     }
 
-
     private void OnChanged<TEvent>(TEvent e) => UpdateView();
 
     private void OnTick<TEvent>(TEvent e) => UpdateTimerText();
