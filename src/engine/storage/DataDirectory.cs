@@ -246,7 +246,9 @@ public static class DataDirectory
             var current = ReferenceEquals(s_current, this);
             if (current)
             {
-                if (!LeavesAsFound && Directory.Exists(Folder))
+                // A held directory that the player took away meanwhile is not made anew for them: the write fails, and so tells the
+                // player that what the quit had to keep, as the window's size, could not be kept.
+                if (!LeavesAsFound && (LockFile is not null || Directory.Exists(Folder)))
                     Preferences.Save();
 
                 // Whatever was handed to the disk's thread is on the disk before another process may take the folder.

@@ -141,6 +141,38 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void Preferences_left_to_keep_as_a_held_directory_is_let_go_after_the_player_moved_it_fail_and_make_no_folder_anew()
+    {
+        var (data, moved) = (_temp.File("data"), _temp.File("moved"));
+        Directory.CreateDirectory(data);
+        List<string> failures = [];
+        void Listen(LogEntry entry)
+        {
+            if (entry.IsFailure)
+                failures.Add(entry.Message);
+        }
+
+        Diagnostics.Logged += Listen;
+        try
+        {
+            var lease = DataDirectory.Open(data);
+            Preferences.SetInt("window_width", 506);
+            Directory.Move(data, moved);
+            Assert.True(DataDirectory.IsGone);
+            lease.Dispose();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Listen;
+        }
+
+        var failure = Assert.Single(failures);
+        Assert.Contains($"Cannot write '{Path.Combine(data, "preferences.json")}'", failure);
+        Assert.False(Path.Exists(data));
+        Assert.Equal([".lock"], Directory.GetFileSystemEntries(moved).Select(Path.GetFileName));
+    }
+
+    [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void Preferences_that_link_to_a_file_elsewhere_are_written_through_the_link()
     {
