@@ -69,7 +69,7 @@ public sealed class SkippableTestCase : XunitTestCase
 
     public override Task<RunSummary> RunAsync(IMessageSink diagnosticMessageSink, IMessageBus messageBus,
         object[] constructorArguments, ExceptionAggregator aggregator, CancellationTokenSource cancellationTokenSource) =>
-        SkippingBus.RunAsync(messageBus, bus =>
+        SkippingBus.RunAsync(messageBus, diagnosticMessageSink, bus =>
             base.RunAsync(diagnosticMessageSink, bus, constructorArguments, aggregator, cancellationTokenSource));
 }
 
@@ -89,20 +89,25 @@ public sealed class SkippableTheoryTestCase : XunitTheoryTestCase
 
     public override Task<RunSummary> RunAsync(IMessageSink diagnosticMessageSink, IMessageBus messageBus,
         object[] constructorArguments, ExceptionAggregator aggregator, CancellationTokenSource cancellationTokenSource) =>
-        SkippingBus.RunAsync(messageBus, bus =>
+        SkippingBus.RunAsync(messageBus, diagnosticMessageSink, bus =>
             base.RunAsync(diagnosticMessageSink, bus, constructorArguments, aggregator, cancellationTokenSource));
 }
 
-/// <summary>Passes the messages of a test case on, with each failure that a <see cref="SkipException"/> alone caused as a skip.</summary>
-internal sealed class SkippingBus(IMessageBus inner) : IMessageBus
+/// <summary>
+/// Passes the messages of a test case on, with each failure that a <see cref="SkipException"/> alone caused as a skip. The runner
+/// shows a skip's reason only at its most detailed verbosity, so each is told as a diagnostic message too, which it shows at every
+/// verbosity; the tests' xunit.runner.json lets them through.
+/// </summary>
+internal sealed class SkippingBus(IMessageBus inner, IMessageSink diagnostics) : IMessageBus
 {
     private static readonly string s_skip = typeof(SkipException).FullName!;
 
     private int _skipped;
 
-    public static async Task<RunSummary> RunAsync(IMessageBus messageBus, Func<IMessageBus, Task<RunSummary>> run)
+    public static async Task<RunSummary> RunAsync(
+        IMessageBus messageBus, IMessageSink diagnostics, Func<IMessageBus, Task<RunSummary>> run)
     {
-        var bus = new SkippingBus(messageBus);
+        var bus = new SkippingBus(messageBus, diagnostics);
         var summary = await run(bus);
         summary.Failed -= bus._skipped;
         summary.Skipped += bus._skipped;
@@ -114,6 +119,7 @@ internal sealed class SkippingBus(IMessageBus inner) : IMessageBus
         if (message is ITestFailed { ExceptionTypes: [var type] } failed && type == s_skip)
         {
             _skipped++;
+            diagnostics.OnMessage(new DiagnosticMessage("Skipped {0}: {1}", failed.Test.DisplayName, failed.Messages[0]));
             return inner.QueueMessage(new TestSkipped(failed.Test, failed.Messages[0]));
         }
 

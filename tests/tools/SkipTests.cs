@@ -14,11 +14,11 @@ public sealed class SkipTests
     [InlineData(nameof(Cases.SkippingAndFailingToCleanUp), typeof(ITestFailed), null)]
     public async Task Only_a_skip_that_the_test_itself_asks_for_is_counted_as_one(string method, Type outcome, string? told)
     {
-        var bus = new Messages();
+        var (bus, diagnostics) = (new Messages(), new Diagnostics());
         var testCase = new SkippableTestCase(new NullMessageSink(), TestMethodDisplay.Method, TestMethodDisplayOptions.None,
             MethodOf(method));
 
-        var summary = await testCase.RunAsync(new NullMessageSink(), bus, [], new ExceptionAggregator(),
+        var summary = await testCase.RunAsync(diagnostics, bus, [], new ExceptionAggregator(),
             new CancellationTokenSource());
 
         var result = Assert.Single(bus.Received, message => message is ITestResultMessage);
@@ -28,6 +28,9 @@ public sealed class SkipTests
         Assert.Equal((1, failed ? 1 : 0, skipped ? 1 : 0), (summary.Total, summary.Failed, summary.Skipped));
         if (told is not null)
             Assert.Equal(told, result is ITestSkipped skip ? skip.Reason : ((ITestFailed)result).Messages[0]);
+
+        // The runner's usual output names a skipped test without its reason: a diagnostic message, which it shows, tells both.
+        Assert.Equal(skipped ? [$"Skipped {method}: {told}"] : [], diagnostics.Received);
     }
 
     private static TestMethod MethodOf(string name)
@@ -69,6 +72,18 @@ public sealed class SkipTests
         {
             if (_skipped)
                 throw new InvalidOperationException("not cleaned up");
+        }
+    }
+
+    private sealed class Diagnostics : LongLivedMarshalByRefObject, IMessageSink
+    {
+        public List<string> Received { get; } = [];
+
+        public bool OnMessage(IMessageSinkMessage message)
+        {
+            if (message is IDiagnosticMessage diagnostic)
+                Received.Add(diagnostic.Message);
+            return true;
         }
     }
 
