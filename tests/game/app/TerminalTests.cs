@@ -1001,8 +1001,14 @@ public sealed class TerminalTests
 
         using var game = DesktopProgram.InWindow(null, "--data-dir", data);
         game.Until(program => program.Errors.Count > 0, "nothing was said");
-        Thread.Sleep(TimeSpan.FromSeconds(3));
+
+        // Beside a folder in the place of the latest copy the start saves as ever, however long a busy machine makes it take; a folder
+        // where the save itself is written keeps every save from the disk.
         var latest = name.EndsWith(".latest", StringComparison.Ordinal);
+        if (latest)
+            game.Until(_ => File.ReadAllText(path) != played, "the game did not save");
+        else
+            Thread.Sleep(TimeSpan.FromSeconds(3));
         Assert.Equal(!latest, played == File.ReadAllText(path));
         Directory.Move(folder, temp.File("moved"));
         game.Quit();
