@@ -12,9 +12,12 @@ namespace Tarvik.Engine;
 /// </summary>
 public static class Rehearsal
 {
-    // The moments of a clip that are rehearsed: half a frame apart at sixty frames a second, since a clip that loops comes back to
-    // its poses at other moments of its frames, and frames are not all as long.
+    // The moments of a clip that loops that are rehearsed: half a frame apart at sixty frames a second, since it comes back to its
+    // poses at other moments of its frames, and frames are not all as long.
     private const float Step = 1 / 120f;
+
+    // Those of a clip that ends, which a figure shows once from where it began, a frame apart.
+    private const float StepOfClipThatEnds = 1 / 60f;
 
     // The first moments of each clip but the first, rehearsed for every figure before the rest of any: a figure that begins another
     // clip shows them before the copies of the poses that it foresees can be made.
@@ -23,14 +26,18 @@ public static class Rehearsal
     // Of the loop's time in a frame: a loading screen goes on moving.
     private const double MillisecondsInFrame = 5;
 
-    // What the copies of a scene's rehearsal may take, which a trim keeps until they are drawn: the walk of a kitchen's dozen guests,
-    // facing either way, and the first moments of their wait.
-    private const long RoomInBytes = 32 << 20;
+    // What the copies of a scene's rehearsal may take, which a trim keeps until they are drawn: the walk, wait and thanks of a
+    // kitchen's dozen guests facing one way, about 120 MB, and their walk facing the other. The rest facing that way is made from
+    // those as it is foreseen, each copy with its rows reversed.
+    private const long RoomInBytes = 128 << 20;
 
     private static readonly List<Figure> Waiting = [];
 
     // What the cache held as the rehearsal began.
     private static long s_bytesBefore;
+
+    // Whether the poses facing the other way are being walked, the copies of those facing the first way made.
+    private static bool s_facingBack;
 
     /// <summary>Whether poses are still to be walked, which the frames drawn do a part at a time.</summary>
     public static bool IsWalking => Waiting.Count > 0;
@@ -46,10 +53,14 @@ public static class Rehearsal
     /// </summary>
     /// <param name="clips">The clips, each with whether the figure plays it in a loop: see <see cref="Skeleton"/>'s foresight.</param>
     /// <param name="mirrored">Rehearses each figure mirrored across its own upright axis as well, as a figure that turns to face the other way.</param>
-    public static void Add(SceneObject shown, Transform standsAt, IReadOnlyList<(string Clip, bool Loops)> clips, bool mirrored)
+    /// <param name="speed">How fast the figure plays its clips, as its views' time scale says.</param>
+    /// <param name="skin">The skin that the figure will show, where it is not the one that it shows now.</param>
+    public static void Add(
+        SceneObject shown, Transform standsAt, IReadOnlyList<(string Clip, bool Loops)> clips, bool mirrored, float speed = 1,
+        string? skin = null)
     {
         if (Waiting.Count == 0)
-            s_bytesBefore = PictureCache.Bytes;
+            (s_bytesBefore, s_facingBack) = (PictureCache.Bytes, false);
         var root = shown.Transform;
         foreach (var view in shown.GetAllInChildren<ISkeletonView>(includeInactive: true))
         {
@@ -57,7 +68,7 @@ public static class Rehearsal
                 continue;
 
             var skeleton = new Skeleton(data);
-            skeleton.SetSkin(data.FindSkin(view.Skeleton?.SkinName ?? view.StartSkin)?.Name ?? Skin.DefaultName);
+            skeleton.SetSkin(data.FindSkin(skin ?? view.Skeleton?.SkinName ?? view.StartSkin)?.Name ?? Skin.DefaultName);
             var (color, material) = view switch
             {
                 SkeletonGraphic graphic => (graphic.ShownColor, graphic.Material),
@@ -71,7 +82,8 @@ public static class Rehearsal
                     continue;
                 for (var facing = 0; facing < (mirrored ? 2 : 1); facing++)
                 {
-                    var pose = new Pose(skeleton, clip, clips[order].Loops, within, standsAt, color, material, Mirrored: facing == 1);
+                    var pose = new Pose(
+                        skeleton, clip, clips[order].Loops, speed, within, standsAt, color, material, Mirrored: facing == 1);
                     Waiting.Add(new Figure(pose, Part: 0, order, From: 0, Until: HeadMoments));
                     Waiting.Add(new Figure(pose, Part: 1, order, From: HeadMoments, Until: int.MaxValue));
                 }
@@ -79,8 +91,10 @@ public static class Rehearsal
         }
 
         // The first clip wholly, as a figure that walks in, stops and walks on shows any of its poses early; then the first moments
-        // of the others, and then their rest. Stable: figures added earlier keep their places.
-        var sorted = Waiting.OrderBy(figure => figure.Order == 0 ? 0 : 1 + figure.Part).ThenBy(figure => figure.Order).ToList();
+        // of the others, and then their rest. Facing the other way after all of those, since their copies are those copies with
+        // their rows reversed, made once those are. Stable: figures added earlier keep their places.
+        var sorted = Waiting.OrderBy(figure => figure.Pose.Mirrored).ThenBy(figure => figure.Order == 0 ? 0 : 1 + figure.Part)
+            .ThenBy(figure => figure.Order).ToList();
         Waiting.Clear();
         Waiting.AddRange(sorted);
     }
@@ -111,9 +125,18 @@ public static class Rehearsal
             }
 
             var pose = figure.Pose;
+
+            // The copies of the poses facing the other way are made from those facing this way, once they are done.
+            if (pose.Mirrored && !s_facingBack)
+            {
+                if (PictureCache.IsMakingRehearsed)
+                    break;
+                s_facingBack = true;
+            }
+
             var local = pose.Mirrored ? Matrix3x2.CreateScale(-1, 1) * pose.Within : pose.Within;
             painter.Matrix = local * pose.StandsAt.LocalToWorld * Frame.WorldToPixelsOf(pose.StandsAt.SceneObject, screen);
-            var seconds = figure.Moment++ * Step;
+            var seconds = figure.Moment++ * (pose.Loops ? Step : StepOfClipThatEnds) * pose.Speed;
             pose.Skeleton.Rehearse(painter, pose.Clip, Math.Min(seconds, pose.Clip.Duration), pose.Color, pose.Material, turnsPainted: !pose.Loops);
             if (seconds >= pose.Clip.Duration || figure.Moment >= figure.Until)
                 Waiting.RemoveAt(0);
@@ -129,7 +152,8 @@ public static class Rehearsal
 
     /// <summary>A figure as it will be shown, in one clip.</summary>
     private sealed record Pose(
-        Skeleton Skeleton, Clip Clip, bool Loops, Matrix3x2 Within, Transform StandsAt, Color Color, Material? Material, bool Mirrored);
+        Skeleton Skeleton, Clip Clip, bool Loops, float Speed, Matrix3x2 Within, Transform StandsAt, Color Color, Material? Material,
+        bool Mirrored);
 
     /// <summary>The moments of a clip still to be rehearsed, up to <paramref name="Until"/>: its first ones, or the rest of it.</summary>
     private sealed record Figure(Pose Pose, int Part, int Order, int From, int Until)

@@ -602,16 +602,40 @@ public sealed partial class Painter
         canvas.RestoreToCount(saved);
     }
 
-    /// <summary>The same on a worker, with a paint and a filter of its own. Apart, so that other draws make no closure.</summary>
+    /// <summary>
+    /// The same on a worker, with a paint and a filter of its own, or, where the look mirrored has its copy made, that copy with its
+    /// rows reversed. Apart, so that other draws make no closure.
+    /// </summary>
     private static void KeepAside(
         in PictureKey key, Picture picture, SKImageInfo info, Matrix3x2 toPixels, SKColor tint, bool grey, string why, bool ahead = false,
-        bool rehearsed = false) =>
+        bool rehearsed = false)
+    {
+        if (PictureCache.MadeMirror(key) is { } mirror)
+        {
+            PictureCache.KeepAside(key, mirror, () => Mirrored(mirror), ahead, why + ", mirrored", rehearsed, readsCopy: true);
+            return;
+        }
+
         PictureCache.KeepAside(key, picture.Image, () =>
         {
             using var filter = ColorFilters.CreateTint(tint, grey);
             using var paint = new SKPaint { Color = SKColors.White, ColorFilter = filter, BlendMode = SKBlendMode.Src };
             return MakeCopy(picture, info, toPixels, paint);
         }, ahead, why, rehearsed);
+    }
+
+    /// <summary>A copy with its rows reversed: each pixel lands on the centre of another, so that nothing is blended.</summary>
+    internal static SKImage Mirrored(SKImage copy)
+    {
+        FrameProfile.Note(FrameWork.CopyMade);
+        using var surface = SKSurface.Create(new SKImageInfo(copy.Width, copy.Height, copy.ColorType, copy.AlphaType));
+        using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
+        surface.Canvas.SetMatrix(SKMatrix.CreateScale(-1, 1, copy.Width / 2f, 0));
+        surface.Canvas.DrawImage(copy, 0, 0, Exact, paint);
+        var mirrored = surface.Snapshot();
+        OpaqueParts.Find(mirrored);
+        return mirrored;
+    }
 
     /// <summary>
     /// The length of a turned picture's copy: the next of a row of lengths <paramref name="step"/> apart. A turned picture often

@@ -51,11 +51,12 @@ internal static class PictureCache
 {
     // The copies that the busiest kitchen shows over a minute, its ten guests' every pose among them, take about 130 MB: those of a
     // guest who comes back after the others are then still there, rather than made again while the guest is drawn from whole pictures.
-    private const long BudgetBytes = 128 << 20;
+    // Twice that, since a kitchen rehearses its guests' poses before they are shown, and a trim leaves room for what comes after.
+    internal const long BudgetBytes = 256 << 20;
 
     // What a sweep over the budget leaves, letting go of the copies drawn least lately first: room for those of a guest who comes
     // in next, before the budget is reached again.
-    private const long TrimmedBytes = BudgetBytes * 3 / 4;
+    internal const long TrimmedBytes = BudgetBytes * 3 / 4;
     private const int SweepInterval = 60;
 
     // How many frames back a size that a look was drawn at tells that it is growing or shrinking.
@@ -83,6 +84,9 @@ internal static class PictureCache
     private static readonly Freeing Freed = new();
 
     private static readonly CopyQueue Copies = new();
+
+    // The copies being made from other copies, mirrored, with those that they read: those are freed once the copy is done.
+    private static readonly List<(SKImage Source, Task<SKImage> Copy)> Mirroring = [];
 
     // The copies asked for figures not shown yet that may still be on their way.
     private static readonly List<Task<SKImage>> Rehearsed = [];
@@ -218,7 +222,10 @@ internal static class PictureCache
     /// For a figure that is not shown yet, as a guest who waits in a pool: the copy is kept until it is first drawn, however long
     /// that takes, unless a trim needs its room.
     /// </param>
-    public static void KeepAside(in PictureKey key, SKImage source, Func<SKImage> make, bool ahead = false, string why = "", bool rehearsed = false)
+    /// <param name="readsCopy">For a copy made from another kept copy, which is then not freed before it is done.</param>
+    public static void KeepAside(
+        in PictureKey key, SKImage source, Func<SKImage> make, bool ahead = false, string why = "", bool rehearsed = false,
+        bool readsCopy = false)
     {
         FrameProfile.Note(FrameWork.CopyAsked, key.Sprite, why);
         FrameProfile.NoteCopyAsked(why);
@@ -226,8 +233,34 @@ internal static class PictureCache
         Entries[key] = new Entry(null, _frame, copy, BytesOf(key), rehearsed);
         _bytes += BytesOf(key);
         Making.Add((source, copy));
+        if (readsCopy)
+            Mirroring.Add((source, copy));
         if (rehearsed)
             Rehearsed.Add(copy);
+    }
+
+    /// <summary>
+    /// The look of <paramref name="key"/> mirrored across an upright line of the surface, as a figure that turns to face the other
+    /// way shows each of its parts: its copy has the same pixels, each row reversed. None for a particle's spin or a sliced picture.
+    /// </summary>
+    public static bool TryMirror(in PictureKey key, out PictureKey mirror)
+    {
+        mirror = key.Turn == default ? key with { Width = -key.Width }
+            : key with { Turn = new TurnSteps(-key.Turn.M11, key.Turn.M12, -key.Turn.M21, key.Turn.M22) };
+        return key.Spin == null && key.BorderPixels == 0;
+    }
+
+    /// <summary>
+    /// The copy made of the look mirrored, if it is done, without counting it as drawn: a copy of this look is then that one with
+    /// its rows reversed, which costs a fraction of stretching the picture anew.
+    /// </summary>
+    public static SKImage? MadeMirror(in PictureKey key)
+    {
+        if (IsRedrawing || !TryMirror(key, out var mirror) || !Entries.TryGetValue(mirror, out var entry))
+            return null;
+        if (entry.Image is { } image)
+            return image;
+        return entry.Copy is { IsCompletedSuccessfully: true } copy ? copy.Result : null;
     }
 
     /// <summary>Whether copies asked for figures not shown yet are still being made.</summary>
@@ -285,6 +318,7 @@ internal static class PictureCache
         if (Making.Count > 0)
             FrameProfile.Note(FrameWork.CopiesBeside, Making.Count);
         Making.RemoveAll(static making => making.Copy.IsCompleted);
+        Mirroring.RemoveAll(static making => making.Copy.IsCompleted);
         var overBudget = _bytes > BudgetBytes;
         if (!overBudget && _frame % SweepInterval != 0)
             return;
@@ -345,12 +379,32 @@ internal static class PictureCache
     private static void Forget(in PictureKey key, Entry entry, bool freeLater = false)
     {
         _bytes -= entry.Bytes;
+        var image = Mirroring.Count == 0 ? null
+            : entry.Image ?? (entry.Copy is { IsCompletedSuccessfully: true } done ? done.Result : null);
+        if (image != null && ReadByCopy(image) is { } reader)
+        {
+            // A mirror is being made from it: it is freed once that is done.
+            reader.ContinueWith(_ => image.Dispose(), TaskScheduler.Default);
+            Entries.Remove(key);
+            return;
+        }
         if (freeLater && entry.Image != null)
             Freed.Add(entry.Image);
         else
             entry.Image?.Dispose();
         entry.Copy?.ContinueWith(static copy => copy.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         Entries.Remove(key);
+    }
+
+    // A copy still being made from the picture, if any.
+    private static Task<SKImage>? ReadByCopy(SKImage image)
+    {
+        foreach (var (source, copy) in Mirroring)
+        {
+            if (ReferenceEquals(source, image) && !copy.IsCompleted)
+                return copy;
+        }
+        return null;
     }
 
     // What a copy takes once made, counted from the moment it is asked for, so that copies still on their way keep to the budget.

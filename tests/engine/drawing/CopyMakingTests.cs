@@ -126,6 +126,56 @@ public sealed class CopyMakingTests : IDisposable
         Assert.True(channels.Count(channel => channel > 48) < 600, $"{channels.Count(channel => channel > 48)} pixels differ by more than 48");
     }
 
+    // A guest who turns to face the other way shows each of its parts mirrored. The copies of those are the copies that it showed
+    // facing the first way with their rows reversed, which costs a fraction of stretching the pictures anew, and it looks as it
+    // does from copies made from the pictures: a part held turned, or squashed upright.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_figure_that_turns_about_shows_its_parts_from_its_copies_mirrored(bool turns)
+    {
+        Painter.MakesCopiesAside = true;
+        var fromPictures = Held(turns);
+        fromPictures.Transform.LocalScale = (-1, 1, 1);
+        var reference = ShownFromCopies();
+        fromPictures.Enabled = false;
+
+        var figure = Held(turns);
+        ShownFromCopies();
+        figure.Transform.LocalScale = (-1, 1, 1);
+        FrameProfile.IsOn = true;
+        try
+        {
+            var asked = new List<string>();
+            for (var frame = 0; frame < 3; frame++)
+            {
+                FrameProfile.BeginFrame();
+                _stage.Loop.Step();
+                _stage.Draw();
+                PictureCache.WaitForWorkers();
+                asked.AddRange(FrameProfile.Named.ToArray().Where(name => name.Work == FrameWork.CopyAsked).Select(name => name.Why));
+            }
+            Assert.Equal([turns ? "a turn come back, mirrored" : "held at a size, mirrored"], asked);
+        }
+        finally
+        {
+            FrameProfile.IsOn = false;
+        }
+
+        Assert.Equal(reference, ShownFromCopies());
+
+        SKColor[] ShownFromCopies()
+        {
+            for (var frame = 0; frame < 4; frame++)
+            {
+                _stage.Loop.Step();
+                _stage.Draw();
+                PictureCache.WaitForWorkers();
+            }
+            return _stage.Snapshot();
+        }
+    }
+
     // The game begins another clip at any moment: a guest arrives, is served or leaves. The first pose of each clip is made ready
     // while the one before plays, so that it too shows from its copy in the first frame that shows it.
     [Theory]
@@ -209,7 +259,7 @@ public sealed class CopyMakingTests : IDisposable
     {
         Painter.MakesCopiesAside = true;
         var holder = new Sprite(new Texture(Speckled(32)), 8, 8);
-        var side = full ? 5200 : 8;
+        var side = full ? (int)Math.Sqrt(PictureCache.TrimmedBytes / 4) + 1 : 8;
         using (var surface = SKSurface.Create(new SKImageInfo(side, side)))
             PictureCache.Keep(new PictureKey(holder, holder.Texture.Version, side, side, 0, SKColors.White, false), surface.Snapshot());
         Walker(["walk", "wait"]);
@@ -679,6 +729,19 @@ public sealed class CopyMakingTests : IDisposable
         },
         StartAnimation = "sway",
         StartLooped = looped,
+    });
+
+    /// <summary>A figure that holds a part, lopsided and mostly margin, turned or squashed.</summary>
+    private SkeletonAnimation Held(bool turns) => _stage.World(new SkeletonAnimation
+    {
+        Data = new SkeletonData
+        {
+            Layers = [new("arm", new Sprite(new Texture(Margined(Speckled(60), 70)), 100, 100))],
+            Animations =
+                [turns ? new Clip("hold", 2).Rotate("arm", (0, 30), (2, 30)) : new Clip("hold", 2).Scale("arm", (0, 1.3f), (2, 1.3f))],
+        },
+        StartAnimation = "hold",
+        StartLooped = true,
     });
 
     private SkeletonAnimation TwoClips(Sprite part, bool turns) => _stage.World(new SkeletonAnimation

@@ -272,7 +272,7 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
-    // Nine copies of 16 MB each go over the budget of 128. All but the one on screen were let go at once, and the next frames made
+    // Nine copies of an eighth of the budget each go over it. All but the one on screen were let go at once, and the next frames made
     // again those of the guests still in the kitchen; now the oldest go first, until a quarter of the budget is free.
     [Fact]
     public void Over_the_budget_the_copies_drawn_least_lately_are_let_go_first()
@@ -281,7 +281,8 @@ public sealed class DrawingTests : IDisposable
         _stage.Draw();
         PictureCache.ReleaseUnused();
         var (stretched, copied) = (new List<SKColor[]>(), new List<SKColor[]>());
-        var renderers = Enumerable.Range(0, 10).Select(_ => _stage.World(new SpriteRenderer { Sprite = Stripes(), Size = (2000, 2000) })).ToList();
+        var side = (int)Math.Sqrt(PictureCache.BudgetBytes / 8 / 4);
+        var renderers = Enumerable.Range(0, 10).Select(_ => _stage.World(new SpriteRenderer { Sprite = Stripes(), Size = (side, side) })).ToList();
         renderers.ForEach(renderer => (renderer.Transform.LocalPosition, renderer.Enabled) = ((0.5f, 0.5f, 0), false));
         foreach (var renderer in renderers)
         {

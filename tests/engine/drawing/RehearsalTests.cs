@@ -16,12 +16,14 @@ public sealed class RehearsalTests : IDisposable
 
     // A guest waits in a pool, a template that is never drawn, until it walks in at a counter that is smaller than the template, and
     // facing either way. Rehearsed, it shows its walk and then its thanks from copies from its very first frame on, asking for none;
-    // without it, its first frame is drawn from its whole pictures.
+    // without it, its first frame is drawn from its whole pictures. So does a figure that plays faster, as a check mark does, its
+    // thanks a frame's step of its own apart.
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void A_rehearsed_figure_asks_for_no_copies_when_it_is_first_shown(bool rehearsed, bool facesLeft)
+    [InlineData(true, false, 1)]
+    [InlineData(true, true, 1)]
+    [InlineData(true, false, 1.5f)]
+    [InlineData(false, false, 1)]
+    public void A_rehearsed_figure_asks_for_no_copies_when_it_is_first_shown(bool rehearsed, bool facesLeft, float speed)
     {
         Painter.MakesCopiesAside = true;
         var guest = new SceneObject("Guest").With(new SceneObject("Figure").With(new SkeletonAnimation
@@ -42,7 +44,7 @@ public sealed class RehearsalTests : IDisposable
         counter.Transform.LocalScale = new Vec3(0.7f, 0.7f, 1);
         if (rehearsed)
         {
-            Rehearsal.Add(guest, counter.Transform, [("walk", true), ("thanks", false)], mirrored: true);
+            Rehearsal.Add(guest, counter.Transform, [("walk", true), ("thanks", false)], mirrored: true, speed);
             for (var frame = 0; frame < 100 && Rehearsal.IsBusy; frame++)
             {
                 _stage.Draw();
@@ -53,6 +55,7 @@ public sealed class RehearsalTests : IDisposable
 
         var figure = guest.Clone(counter.Transform).Transform.ChildList[0].SceneObject;
         figure.Transform.LocalScale = new Vec3(facesLeft ? -1 : 1, 1, 1);
+        figure.Get<SkeletonAnimation>()!.TimeScale = speed;
         FrameProfile.IsOn = true;
         try
         {

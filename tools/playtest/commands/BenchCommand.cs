@@ -69,7 +69,7 @@ public sealed class BenchCommand : ICommand
         game.UntilGone("StartRibbonWindow");
         meter.Forget();
         var (_, askedLoading, madeLoading, loadingMilliseconds) = FrameProfile.Copies;
-        var rehearsed = askedLoading.Where(asked => asked.Key.EndsWith("rehearsed", StringComparison.Ordinal)).Sum(asked => asked.Value);
+        var rehearsed = askedLoading.Where(asked => asked.Key.Contains("rehearsed", StringComparison.Ordinal)).Sum(asked => asked.Value);
         FrameProfile.ForgetCopies();
         new Bot(game).PlayLevel();
         var copies = FrameProfile.Copies;
