@@ -70,6 +70,12 @@ public sealed class OrderItemView : BaseKitchenComponent
 
     public void FinishOrder() => ResetCheckmark();
 
+    /// <summary>Has the copies of the check mark's poses made before it first plays; see <see cref="Rehearsal"/>.</summary>
+    public void RehearseCheckmark() =>
+        Rehearsal.Add(
+            CheckmarkAnimation.SceneObject, CheckmarkAnimation.Transform, [(AnimationName, false)], mirrored: false, CheckmarkSpeed,
+            DefaultSkin);
+
     protected override void OnDisable()
     {
         base.OnDisable();

@@ -38,6 +38,10 @@ public sealed class TipsView : BaseKitchenComponent
         });
     }
 
+    /// <summary>Has the copies of the poses of each stage of the thanks made before they first show; see <see cref="Rehearsal"/>.</summary>
+    public void Rehearse() => Rehearsal.Add(
+        AnimationWrapper.SceneObject, AnimationWrapper.Transform, [("1", false), ("2", false), ("3", false)], mirrored: false);
+
     protected override void OnDestroy()
     {
         _sequence = TweenHelper.ResetSequence(_sequence);

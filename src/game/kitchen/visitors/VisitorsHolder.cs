@@ -49,6 +49,15 @@ public sealed class VisitorsHolder : BaseKitchenComponent, IOrderController
             return;
         foreach (var visitor in GameState.Instance.VisitorsController.GetVisitors(restaurant))
             Rehearsal.Add(visitor.SceneObject, slot.Visitor.Transform, VisitorView.RehearsedClips, mirrored: true);
+
+        // And what pops up as they are served, at each place at the counter, which may face the other way: a check mark on each
+        // dish, and their thanks.
+        foreach (var place in VisitorOrderControllers)
+        {
+            foreach (var item in place.GetAllInChildren<OrderItemView>(includeInactive: true))
+                item.RehearseCheckmark();
+            place.Tips.Rehearse();
+        }
     }
 
     protected override void OnUpdate() => WalkingLanes.HoldBack(VisitorOrderControllers);

@@ -139,6 +139,62 @@ public sealed class VisitorTests
             Assert.True(whole.Count == 0, $"{whole.Count} parts of guests drawn whole: {string.Join(", ", whole.Distinct())}");
         });
 
+    // What pops up as a guest is served is rehearsed as well: the check mark on each dish and the guest's thanks play from copies
+    // made before, where the copies of the poses that they came to were asked as they played, and they were stretched from their
+    // whole pictures meanwhile. The thanks still grow as they pop up, from steps of their size.
+    [Fact]
+    public void A_kitchen_s_check_marks_and_thanks_play_from_copies_made_before_they_first_show() =>
+        GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(1);
+            (Art.DecodesScenesAhead, Painter.MakesCopiesAside, FrameProfile.IsOn) = (true, true, true);
+            using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+            var (asked, popping) = (new List<(Sprite Sprite, string Why)>(), new HashSet<Texture>());
+            var (checks, thanks) = (0, 0);
+            void Draw()
+            {
+                Frame.Draw(surface.Canvas);
+                foreach (var (work, who, why) in FrameProfile.Named)
+                {
+                    if (work == FrameWork.CopyAsked && who is Sprite sprite)
+                        asked.Add((sprite, why));
+                }
+                var shownChecks = Scenes.FindAll<OrderItemView>().Select(item => item.CheckmarkAnimation.SceneObject)
+                    .Where(shown => shown.ActiveInHierarchy).ToList();
+                var shownThanks = Scenes.FindAll<TipsView>().Select(tips => tips.AnimationWrapper.SceneObject)
+                    .Where(shown => shown.ActiveInHierarchy).ToList();
+                checks += shownChecks.Count();
+                thanks += shownThanks.Count();
+                popping.UnionWith(shownChecks.Concat(shownThanks).SelectMany(shown => shown.GetAllInChildren<ISkeletonView>())
+                    .SelectMany(view => view.Data?.Layers ?? []).Select(layer => layer.Sprite?.Texture).OfType<Texture>());
+            }
+            Loop.Hook(Phase.Destruction, Draw);
+            try
+            {
+                game.EnterLevel();
+                game.UntilGone("StartRibbonWindow");
+                var visitors = GameState.GetManager<VisitorsManager>();
+                game.Until(() => visitors.VisitorsHolder.VisitorOrderControllers.Any(slot => !slot.IsFreeOrder), seconds: 20);
+                for (var served = 0; served < 6; served++)
+                {
+                    // As a cook serves, once the bubble has opened.
+                    game.Wait(1);
+                    visitors.Cheat_CompleteOrder();
+                }
+                game.Wait(3);
+            }
+            finally
+            {
+                Loop.Unhook(Phase.Destruction, Draw);
+                FrameProfile.IsOn = false;
+            }
+
+            Assert.True(checks > 0 && thanks > 0 && popping.Count > 0, $"check marks shown in {checks} frames, thanks in {thanks}");
+            var foreseen = asked.Where(part => popping.Contains(part.Sprite.Texture) && part.Why is "a pose foreseen" or "a turn foreseen")
+                .Select(part => $"{part.Sprite.Name} ({part.Why})").ToList();
+            Assert.True(foreseen.Count == 0, $"{foreseen.Count} copies asked as they played: {string.Join(", ", foreseen.Distinct())}");
+        });
+
     [Fact]
     public void A_restaurant_without_visitors_fails_the_load_of_its_kitchen_and_not_each_arrival() =>
         GameDriver.Run(new GameOptions { Scene = null }, _ =>
