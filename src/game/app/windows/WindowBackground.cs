@@ -46,7 +46,11 @@ public sealed class WindowBackground : Behaviour
         var look = Sprites.Find(entry => entry.Type == backgroundType);
         ButtonImage.Sprite = look?.Sprite;
         ButtonImage.Color = look?.Color ?? Color.Clear;
-        CachedCanvasGroup.BlocksRaycasts = true;
+
+        // Taps go to what the player can see. One that the game brings up by itself, as the hub's first popup a moment after the hub
+        // appears, lets them through to the scene until it begins to fade in: a tap made meanwhile was aimed at what showed there,
+        // such as the gear. One that a tap brings up keeps the rest of that click, and the next, away at once.
+        CachedCanvasGroup.BlocksRaycasts = force || _shown || CachedCanvasGroup.Alpha > 0 || Input.PointerWentUp || Input.PointerIsHeld;
         SceneObject.SetActive(true);
         if (_shown)
             return;
@@ -99,9 +103,13 @@ public sealed class WindowBackground : Behaviour
         CachedCanvasGroup.Alpha = 0;
     }
 
-    // A dim with no window over it would never be tapped away.
     protected override void OnLateUpdate()
     {
+        // Once it can be seen, in the frame that first draws it, it keeps taps away.
+        if (_inShow && CachedCanvasGroup.Alpha > 0)
+            CachedCanvasGroup.BlocksRaycasts = true;
+
+        // A dim with no window over it would never be tapped away.
         if ((_shown || _inShow) && !_inHide)
             WindowManager.SafeInstance?.ReleaseOrphanedBackground(this);
     }

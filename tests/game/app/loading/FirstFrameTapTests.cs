@@ -1,5 +1,7 @@
+using Brasko.Common.UI;
 using Brasko.Common.UI.CommonWindows;
 using Brasko.Context;
+using Brasko.Manager.Common;
 using Brasko.Manager.Room;
 using Brasko.Room.UI;
 
@@ -20,6 +22,30 @@ public sealed class FirstFrameTapTests
         ClickInOneFrame(game, gear);
         game.Until<SettingsWindow>(seconds: 2);
     });
+
+    [Fact]
+    public void A_popup_that_comes_by_itself_lets_a_tap_through_until_its_shade_shows_and_one_that_a_tap_brings_keeps_the_next_away()
+        => GameDriver.Run(game =>
+        {
+            game.OpenHub();
+            var (gear, exit) = (UntilHubShows(game, "SettingsButton"), UntilHubShows(game, "ExitGameButton"));
+            var windows = KelvoranContext.Instance.WindowManager;
+
+            // The second half of a quick double click is aimed at what was there before the window came.
+            Input.FeedPointerDown(gear.X, gear.Y);
+            Input.FeedPointerUp(gear.X, gear.Y);
+            ClickInOneFrame(game, exit);
+            game.Until<SettingsWindow>(seconds: 2);
+            Assert.Null(Scenes.Find<ExitConfirmationWindow>());
+            windows.TryToHideAllWindows();
+            game.Until(() => Scenes.Find<WindowBackground>() is null);
+
+            // As the hub's first popup does, a moment after the hub appears: its shade waits before it fades in, and cannot be seen.
+            CommonWindowsHelper.ShowPlayerLevelWindow();
+            game.Until(() => Scenes.Find<WindowBackground>() is { CachedCanvasGroup.Alpha: 0 });
+            ClickInOneFrame(game, gear);
+            game.Until(() => windows.CurrentWindow?.Window is SettingsWindow, seconds: 2);
+        });
 
     [Fact]
     public void Back_from_a_level_with_money_for_an_upgrade_the_hub_appears_on_the_upgrades_and_stays() => GameDriver.Run(game =>
