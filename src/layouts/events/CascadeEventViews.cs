@@ -14,8 +14,9 @@ internal static class CascadeEventViews
             Picture(out var header, (800, 114)).At(0, 118)
                 .With(Kit.Text(out var eventTitle, TextStyle.SceneCaption, (740, 84)).At(0, 6)),
             Picture(out var background, (1073, 173)),
-            Kit.Pill((360, 100), Kit.Icon("icon_clock", 96).Anchor(Alignment.Left, 16, 4))
-                .With(Timer(HubOffers.Caption, plain: true, out var timer).Stretch(76, 6, 24, 14))
+            // The time keeps a quarter of the pill's height from its round right end.
+            Kit.Pill((370, 100), Kit.Icon("icon_clock", 96).Anchor(Alignment.Left, 16, 4))
+                .With(Timer(HubOffers.Caption, plain: true, out var timer).Stretch(76, 6, 30, 14))
                 .At(0, -110).Ref(out SceneObject timerRoot),
             Bar((900, 116), out var animator, out var reward, out var rewardPulse).At(0, 7),
             Kit.Icon("icon_warning", 110).Named("Offline").At(210, -106).Hidden().Ref(out SceneObject offline))
