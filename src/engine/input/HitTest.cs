@@ -43,7 +43,8 @@ public static class HitTest
     {
         var hasPoint = node.TryInverseTransformPoint(probe.World, out var local);
         var isInside = hasPoint && node is RectTransform rect && rect.Rect.Contains(local);
-        if (!hasPoint || !PassesFilters(node, probe))
+        // Most nodes are leaves, and a leaf that the point misses can be nothing's answer: its components are not looked at.
+        if (!hasPoint || (!isInside && node.ChildList.Count == 0) || !PassesFilters(node, probe))
             return null;
 
         if (node.Get<RectMask>() is not { Enabled: true } cut || cut.Area.Contains(local))
