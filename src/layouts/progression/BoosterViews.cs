@@ -39,7 +39,7 @@ public static class BoosterViews
                     Kit.Particles(Effects.Sparkle((SlotSize, SlotSize))),
                     Kit.Icon("icon_check", 130).Anchor(Alignment.TopRight, -8, -4).Ref(out var tick),
                     Kit.Icon("icon_ad", 90).Anchor(Alignment.BottomRight, -10, 30).Ref(out var byAd),
-                    EndlessTimer(SlotSize, out var timer, SlotSize + 100))
+                    EndlessTimer(SlotSize, out var timer, SlotSize + SlotSpacing - 10, downwards: true))
                 .Ref(out var selected).Hidden(),
                 Icon(out var icon, 180).At(0, 12),
                 Amount().Ref(out var amount),
@@ -70,7 +70,8 @@ public static class BoosterViews
             }, out slot);
 
     /// <summary>A button for the kitchen's bottom bar, named after its booster, such as "KingsFeastButton".</summary>
-    public static SceneObject Button(BoosterType type, out SimpleBoosterButton button, float size = 220) =>
+    /// <param name="timerWidth">The width of its endless timer's pill, which may reach as far as the room to its neighbours.</param>
+    public static SceneObject Button(BoosterType type, out SimpleBoosterButton button, float size = 220, float? timerWidth = null) =>
         Face($"{type}Button", size)
             .With(
                 Kit.SquareFace(ButtonColor.Grey, size).Named("Locked").Ref(out Image locked).Hidden(),
@@ -88,7 +89,7 @@ public static class BoosterViews
                 Plus().Ref(out var plus),
                 Kit.Group("Endless",
                     Kit.Icon("icon_endless", 110).Anchor(Alignment.TopRight, -14, -14),
-                    EndlessTimer(size, out var timer))
+                    EndlessTimer(size, out var timer, timerWidth))
                 .Ref(out var endless).Hidden())
             .With(new()
             {
@@ -172,12 +173,33 @@ public static class BoosterViews
         Kit.SquareFace(ButtonColor.Green, 96).Named("Plus").Anchor(Alignment.TopRight, -14, -14).Hidden()
             .With(Kit.Icon("icon_plus", 62).At(0, 6));
 
-    /// <param name="width">Wider than the button, as far as its neighbours allow: a slot's timer keeps its words off the pill's ends.</param>
-    private static SceneObject EndlessTimer(float buttonSize, out EndlessBoosterTimer timer, float? width = null) =>
-        Kit.Pill((width ?? buttonSize + 60, 96),
-                width is null ? Kit.Label(out var time, Caption, (buttonSize + 44, 80)).At(0, 3) : Kit.Label(out time, Caption).InCaption())
-            .Named("EndlessTimer").Anchor(Alignment.Bottom, 0, 12)
+    /// <summary>
+    /// The time left on an endless booster, on a pill near the button's foot. A time of two long units, such as weeks and days in some
+    /// languages, takes a line for each rather than shrink under the smallest size.
+    /// </summary>
+    /// <param name="width">As wide as the button's neighbours allow, or a little wider than the button.</param>
+    /// <param name="downwards">Whether a second line makes the pill reach further down, off the picture drawn over it, rather than up.</param>
+    private static SceneObject EndlessTimer(float buttonSize, out EndlessBoosterTimer timer, float? width = null, bool downwards = false)
+    {
+        const float height = 96;
+        var pill = width ?? buttonSize + 46;
+        // Clear of the round ends, which curve in over a quarter of the pill's height, and a little over.
+        var side = height / 4 + 6;
+        var label = Kit.Label(out var time, Caption.Wrapped, (pill - 2 * side, 80));
+        label.Require<Text>().FontSizeMin = TextStyle.SmallestSceneSize;
+        return Kit.Pill((pill, height), label)
+            .With(new VerticalLayout
+            {
+                Padding = new Insets(side, 4),
+                ChildAlignment = Alignment.Center,
+                ControlChildWidth = true,
+                ControlChildHeight = true,
+            })
+            .With(new ContentFitter { Vertical = true })
+            .Named("EndlessTimer").Anchor(Alignment.Bottom, 0, 12 + (downwards ? height : 0))
+            .Pivot(downwards ? Alignment.Top : Alignment.Bottom)
             .With(new() { TextWrapper = time }, out timer);
+    }
 
     private static SceneObject Description(float lean, out PlainBubble bubble, out BubbleBoosterDescriptionInfo info)
     {

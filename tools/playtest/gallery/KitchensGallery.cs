@@ -2,6 +2,7 @@ using Brasko.Common.Enum;
 using Brasko.Kitchen;
 using Brasko.Kitchen.Views;
 using Brasko.Manager.Kitchen;
+using Brasko.Starter.EntryPoint;
 
 namespace Tarvik.Playtest;
 
@@ -30,6 +31,22 @@ internal static class KitchensGallery
     {
         game.OpenKitchen("GoodMorning", LastPrimaryLevel, 1, BoosterType.KingsFeast, BoosterType.NonStickShield, BoosterType.KitchenKnight);
         GetBusy(game);
+    }
+
+    /// <summary>
+    /// The bar's boosters, endless for a week and for months, as a player who stacked bundles has them: each timer keeps to its pill and
+    /// clear of its neighbours, in every language.
+    /// </summary>
+    [Gallery("Kitchen_EndlessBoosters")]
+    private static void EndlessBoosters(GameDriver game)
+    {
+        game.Until<EntryPointStarter>();
+        var boosters = GameState.Instance.BoostersController;
+        boosters.AddEndlessBooster(BoosterType.KingsFeast, new TimeSpan(27, 23, 59, 59), isActive: true);
+        boosters.AddEndlessBooster(BoosterType.NonStickShield, new TimeSpan(136, 0, 0, 0), isActive: true);
+        boosters.AddEndlessBooster(BoosterType.KitchenKnight, new TimeSpan(13, 23, 59, 59), isActive: true);
+        game.OpenKitchenAfterWins("GoodMorning", LastPrimaryLevel);
+        game.Wait(1);
     }
 
     [Gallery("Kitchen_GoodMorning_Calm", "GoodMorning")]

@@ -75,13 +75,17 @@ internal static class KitchenCommonScene
                 BurstParticleSystem = burst,
             }));
 
+    private const float BoosterSpacing = 100;
+
     private static SceneObject BottomBar()
     {
         var bar = Kit.Box("BottomBar", (Kit.PlaySize.X, BarHeight),
-            Kit.Row(56,
-                BoosterViews.Button(BoosterType.KingsFeast, out var feast, 190),
-                BoosterViews.Button(BoosterType.NonStickShield, out var shield, 190),
-                BoosterViews.Button(BoosterType.KitchenKnight, out var knight, 190))
+            // Apart enough for each endless timer's pill, which is wider than its button, to end short of the next one's and of the
+            // orders, which start at 886.
+            Kit.Row(BoosterSpacing,
+                BoosterViews.Button(BoosterType.KingsFeast, out var feast, 190, 190 + BoosterSpacing - 10),
+                BoosterViews.Button(BoosterType.NonStickShield, out var shield, 190, 190 + BoosterSpacing - 10),
+                BoosterViews.Button(BoosterType.KitchenKnight, out var knight, 190, 190 + BoosterSpacing - 10))
             .Pin(Alignment.Left, 70, -4),
             Kit.Literal("", TextStyle.Caption with { Size = 64 }, (640, 100)).Named("Orders").At(270, 0).With(new OrdersUI()),
             Kit.SquareFace(ButtonColor.Orange, 190).With(Kit.Icon("icon_trash", 124).At(0, 12)).Named("TrashButton")
