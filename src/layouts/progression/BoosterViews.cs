@@ -38,10 +38,12 @@ public static class BoosterViews
                     Kit.SquareFace(ButtonColor.Orange, SlotSize),
                     Kit.Particles(Effects.Sparkle((SlotSize, SlotSize))),
                     Kit.Icon("icon_check", 130).Anchor(Alignment.TopRight, -8, -4).Ref(out var tick),
-                    Kit.Icon("icon_ad", 90).Anchor(Alignment.BottomRight, -10, 30).Ref(out var byAd),
-                    EndlessTimer(SlotSize, out var timer, SlotSize + SlotSpacing - 10, downwards: true))
+                    Kit.Icon("icon_ad", 90).Anchor(Alignment.BottomRight, -10, 30).Ref(out var byAd))
                 .Ref(out var selected).Hidden(),
                 Icon(out var icon, 180).At(0, 12),
+
+                // Over the booster's picture, whose foot would hide the time left.
+                EndlessTimer(SlotSize, out var timer, SlotSize + SlotSpacing - 10, downwards: true),
                 Amount().Ref(out var amount),
                 Plus().Ref(out var plus),
 

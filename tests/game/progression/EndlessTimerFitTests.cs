@@ -50,4 +50,31 @@ public class EndlessTimerFitTests
             Assert.False(pills[0].Overlaps(pills[1]) || pills[1].Overlaps(pills[2]), $"the timers run into each other in {language}");
         }
     });
+
+    [Fact]
+    public void The_slots_before_a_level_draw_the_time_left_over_the_booster() => GameDriver.Run(game =>
+    {
+        game.OpenHubAfter(levelsWon: 12);
+        foreach (var (type, time) in Stacked)
+            GameState.Instance.BoostersController.AddEndlessBooster(type, time, isActive: true);
+        game.Wait(1);
+
+        var slots = Scenes.FindAll<SelectableBoosterButton>().Where(slot => SceneView.IsShown(slot.SceneObject)).ToList();
+        Assert.Equal(3, slots.Count);
+        foreach (var slot in slots)
+        {
+            // A canvas draws in hierarchy order, so what comes later lies on top.
+            var drawn = slot.SceneObject.GetAllInChildren<Graphic>();
+            var picture = drawn.FindLastIndex(graphic => graphic.SceneObject.Transform.IsChildOf(slot.BoosterView.Transform));
+            var time = drawn.IndexOf(slot.EndlessBoosterTimer!.TextWrapper.Text);
+            Assert.True(SceneView.IsShown(slot.EndlessBoosterTimer.SceneObject), $"{slot.BoosterType} shows no time left");
+            Assert.True(time > picture, $"{slot.BoosterType}'s picture is drawn over its time left");
+        }
+
+        // A booster no longer endless is no longer picked, and its time left goes with the picked face.
+        foreach (var (type, _) in Stacked)
+            GameState.Instance.BoostersController.CompleteEndlessBooster(type);
+        game.Wait(2);
+        Assert.DoesNotContain(slots, slot => SceneView.IsShown(slot.EndlessBoosterTimer!.SceneObject));
+    });
 }

@@ -74,7 +74,11 @@ public sealed class SelectableBoosterButton : BaseBoosterButton
         PlusIcon.SetActive(!Selected && unlocked && !has);
         BoosterView.SetupView(BoosterType, unlocked);
         if (!Selected)
+        {
+            // The time left is drawn over the picture, outside the picked face, and goes with it.
+            EndlessBoosterTimer?.SetActive(false);
             return;
+        }
 
         SelectedIcon.SetActive(!endless);
         SelectedByAdIcon.SetActive(!endless && IsSelectedByAd);
