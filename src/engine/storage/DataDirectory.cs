@@ -110,7 +110,7 @@ public static class DataDirectory
                 { LinkTarget: { } target } when !Directory.Exists(folder) => $"it is a link to '{target}', where there is no folder",
                 { Exists: true } => "it is a file, not a folder",
                 _ when FileAbove(folder) is { } file => $"'{file}' is a file, not a folder",
-                _ => e.Message.TrimEnd('.'),
+                _ => Cause(folder, e),
             };
             WriteFailure = $"Cannot write to the data directory '{folder}' ({cause}), so nothing of this run will be kept.";
             Diagnostics.Error(WriteFailure);
@@ -285,6 +285,33 @@ public static class DataDirectory
             {
             }
         }
+    }
+
+    /// <summary>Why the folder could not be made or locked, in plain words rather than the system's.</summary>
+    private static string Cause(string folder, Exception e)
+    {
+        // The errors of a disk that the system mounted read-only, and of one that is full.
+        const int ReadOnlyDisk = 30, NoSpace = 28;
+        return e switch
+        {
+            IOException { HResult: ReadOnlyDisk } => "its disk is read-only",
+            IOException { HResult: NoSpace } => "its disk is full",
+            UnauthorizedAccessException when Directory.Exists(folder) => "this user may not write in it",
+            UnauthorizedAccessException when FolderAbove(folder) is { } above => $"this user may not make it in '{above}'",
+            _ => e.Message.TrimEnd('.'),
+        };
+    }
+
+    /// <summary>The nearest of the folders above a path that is there.</summary>
+    private static string? FolderAbove(string path)
+    {
+        for (var above = System.IO.Path.GetDirectoryName(path); above is not null; above = System.IO.Path.GetDirectoryName(above))
+        {
+            if (Directory.Exists(above))
+                return above;
+        }
+
+        return null;
     }
 
     /// <summary>The nearest of the folders above a path that is there, when it is a file: nothing can be made below it.</summary>

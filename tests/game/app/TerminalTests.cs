@@ -27,6 +27,7 @@ public sealed class TerminalTests
         "line 1: \"CdnUrls\" should be a list of addresses that begin with http:// or https://, "
         + "but its item 1 is the text \"cdn.example.org/tarvik\".")]
     [InlineData("{ \"ForceOffline\": \"yes\" }", "line 1: \"ForceOffline\" should be true or false, not the text \"yes\".")]
+    [InlineData("{ \"ForceOffline\": 1e400 }", "line 1: \"ForceOffline\" should be true or false, not a number too large to be read.")]
     [InlineData("{ \"GeoIpUrl\": \"a\",\n  \"GeoIpUrl\": \"b\" }", "line 2: \"GeoIpUrl\" is set already on line 1.")]
     [InlineData("GeoIpUrl = https://geo.example.org", "line 1 is not JSON: 'G' stands where a value should be")]
     public void A_bad_settings_file_stops_the_game_with_one_line_and_touches_no_save(string json, string problem)
@@ -863,8 +864,8 @@ public sealed class TerminalTests
 
             var line = Assert.Single(game.Errors);
             Assert.StartsWith(
-                $"Tarvik: Cannot write to the data directory '{data}' (Access to the path '{Path.Combine(data, ".lock")}' is denied)",
-                line);
+                $"Tarvik: Cannot write to the data directory '{data}' (this user may not write in it), so nothing of this run will be "
+                + "kept. Start the game with --data-dir DIR to keep it in a folder that can be written.", line);
             Assert.Equal(0, game.ExitCode);
             Assert.Equal(before, Contents(data));
         }
@@ -872,6 +873,38 @@ public sealed class TerminalTests
         {
             SetModes(temp.Path, directories: UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
                 files: UnixFileMode.UserRead | UnixFileMode.UserWrite, everyone: false);
+        }
+    }
+
+    [MachineFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_played_data_directory_on_a_read_only_disk_is_told_in_one_line_and_left_as_it_is()
+    {
+        // As a folder on a disk that the system mounted read-only, which no user, the administrator among them, may write.
+        using var temp = PlayedProfile(out var data);
+        var before = Contents(data);
+        Skip.Unless(Environment.IsPrivilegedProcess && SmallDisk.Run("mount", "--bind", data, data),
+            "the folder cannot be mounted read-only here: needs root");
+        try
+        {
+            Assert.True(SmallDisk.Run("mount", "-o", "remount,bind,ro", data), "the folder did not turn read-only");
+
+            using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+            game.Until(program => program.Errors.Count > 0, "nothing was said");
+            if (Configs.IsQa)
+                game.Until(program => program.Output.Any(line => line.Contains("Failed to save state: 'save.json'.")), "no save was tried");
+            else
+                Thread.Sleep(TimeSpan.FromSeconds(10));
+            game.Quit();
+
+            Assert.Equal([$"Tarvik: Cannot write to the data directory '{data}' (its disk is read-only), so nothing of this run will be "
+                + "kept. Start the game with --data-dir DIR to keep it in a folder that can be written."], game.Errors);
+            Assert.Equal(0, game.ExitCode);
+            Assert.Equal(before, Contents(data));
+        }
+        finally
+        {
+            SmallDisk.Run("umount", data);
         }
     }
 

@@ -285,6 +285,9 @@ internal static class SettingsFile
     {
         JTokenType.Null => "null",
         JTokenType.Boolean => value.Value<bool>() ? "true" : "false",
+        // What the file wrote is not kept for a number beyond any that can be read, which is taken as an infinity, nor for NaN.
+        JTokenType.Float when double.IsNaN(value.Value<double>()) => "NaN",
+        JTokenType.Float when double.IsInfinity(value.Value<double>()) => "a number too large to be read",
         JTokenType.Integer or JTokenType.Float => $"the number {value.ToString(Formatting.None)}",
         JTokenType.String => $"the text {Quoted((string?)value ?? "")}",
         JTokenType.Array => "a list",
