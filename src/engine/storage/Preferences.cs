@@ -144,7 +144,14 @@ public static class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Diagnostics.Warning($"Cannot read '{path}', starting from the defaults: {e.Message}");
+            // As for a file kept on another disk that is not there at the moment. The ids of this computer's account go with what the
+            // file held, which is worth a line.
+            var start = $"The preferences '{path}' cannot be read";
+            var anew = "so they start anew, the ids of this computer's account and the window's size among them";
+            Diagnostics.Error(new FileInfo(path).LinkTarget is { } target && e is FileNotFoundException or DirectoryNotFoundException
+                ? $"{start}: they are a link to '{target}', where there is no file, {anew}, and their next save takes the place of "
+                    + "the link; the saves are not touched."
+                : $"{start} ({e.Message.TrimEnd('.')}), {anew}; the saves are not touched.");
             return [];
         }
 

@@ -1102,6 +1102,26 @@ public sealed class TerminalTests
         Assert.Equal(InstallDate(save), InstallDate(File.ReadAllText(Path.Combine(data, "save.json"))));
     }
 
+    [Fact]
+    public void Preferences_that_link_to_nowhere_start_anew_in_one_line_and_leave_the_save_as_it_was()
+    {
+        // As preferences kept on a disk that is not there at the moment.
+        using var temp = PlayedProfile(out var data);
+        var (path, save) = (Path.Combine(data, "preferences.json"), File.ReadAllText(Path.Combine(data, "save.json")));
+        File.Delete(path);
+        File.CreateSymbolicLink(path, temp.File("away", "preferences.json"));
+
+        using var game = DesktopProgram.InWindow(null, "--data-dir", data);
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        game.Quit();
+
+        Assert.Equal([$"[Error] The preferences '{path}' cannot be read: they are a link to '{temp.File("away", "preferences.json")}', "
+            + "where there is no file, so they start anew, the ids of this computer's account and the window's size among them, and "
+            + "their next save takes the place of the link; the saves are not touched."], game.Errors);
+        Assert.Equal((0, false), (game.ExitCode, Path.Exists(temp.File("away"))));
+        Assert.Equal(InstallDate(save), InstallDate(File.ReadAllText(Path.Combine(data, "save.json"))));
+    }
+
     [Theory]
     [InlineData("one entry of 17 MB", "its entry 'AdsConfig.xml' inflates to more than 16 MB.")]
     [InlineData("nine entries of 8 MB", "its documents inflate to more than 64 MB together.")]
