@@ -13,7 +13,8 @@ internal static class ProgressWindows
         return Kit.Window((1300, 1360),
             Kit.Ribbon(out var title, "ribbon_purple"),
             Kit.CloseButton(),
-            Kit.Bar(BarColor.Purple, out var experienceBar, (820, 120)).At(0, 370).With(
+            // High enough that the stars' points keep off a hint of two lines.
+            Kit.Bar(BarColor.Purple, out var experienceBar, (820, 120)).At(0, 394).With(
                 Kit.Label(out var experience, TextStyle.Number, (480, 100)),
                 Star(Kit.Label(out var currentLevel, TextStyle.Number)).At(-450, 8),
                 Star(Kit.Label(out var nextLevel, TextStyle.Number)).At(450, 8)),
