@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 using Pelkora.OrvaneAdNetwork.Internal.Dto.OpenRTB.Request;
@@ -24,21 +23,5 @@ internal sealed class AroscopRequestSerializer
     }
 }
 
-internal sealed class AroscopResponseSerializer(AdCommonSettings common)
-{
-    public bool TryDeserialize(string json, [NotNullWhen(true)] out BidResponse? response)
-    {
-        try
-        {
-            response = Json.Read<BidResponse>(json);
-            return true;
-        }
-        catch (JsonException e)
-        {
-            common.LogError("Pelkora.AroscopResponseSerializer.TryDeserialize: invalid response format: '{0}', json = '{1}'", e, json);
-            common.LogExceptionCallback(e);
-            response = null;
-            return false;
-        }
-    }
-}
+internal sealed class AroscopResponseSerializer(AdCommonSettings common) : ResponseSerializer<BidResponse>(
+    common, "Pelkora.AroscopResponseSerializer.TryDeserialize: invalid response format: '{0}', json = '{1}'");
