@@ -172,8 +172,7 @@ static string FolderOf(string file)
         return data;
 
     var folder = Path.GetDirectoryName(Path.GetFullPath(file)) ?? data;
-    var relative = Path.GetRelativePath(data, folder);
-    return relative == "." || !(relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative)) ? data : folder;
+    return DataDirectory.Contains(data, folder) ? data : folder;
 }
 
 // A thread of its own rather than the pool, whose setting up would otherwise fall to this thread before it can connect.
