@@ -49,40 +49,26 @@ public sealed class StorageTests : IDisposable
     [Fact]
     public void Preferences_that_cannot_be_written_say_so_once_until_a_write_gets_through()
     {
-        List<string> errors = [];
-        void Listen(LogEntry entry)
+        using var errors = new LoggedFailures();
+        using var directory = DataDirectory.Open(_temp.Path);
+        var file = _temp.File("preferences.json");
+        foreach (var round in new[] { 1, 2 })
         {
-            if (entry.IsFailure)
-                errors.Add(entry.Message);
-        }
-
-        Diagnostics.Logged += Listen;
-        try
-        {
-            using var directory = DataDirectory.Open(_temp.Path);
-            var file = _temp.File("preferences.json");
-            foreach (var round in new[] { 1, 2 })
+            // A folder in the file's place stops every write, as a full disk does.
+            Directory.CreateDirectory(file);
+            for (var i = 0; i < 3; i++)
             {
-                // A folder in the file's place stops every write, as a full disk does.
-                Directory.CreateDirectory(file);
-                for (var i = 0; i < 3; i++)
-                {
-                    Preferences.SetInt("count", round * 10 + i);
-                    Preferences.Save();
-                    FileWriteQueue.Drain();
-                }
-
-                Assert.Equal(round, errors.Count);
-                Directory.Delete(file);
+                Preferences.SetInt("count", round * 10 + i);
                 Preferences.Save();
                 FileWriteQueue.Drain();
-                Assert.Contains("\"i:" + (round * 10 + 2) + "\"", File.ReadAllText(file));
-                File.Delete(file);
             }
-        }
-        finally
-        {
-            Diagnostics.Logged -= Listen;
+
+            Assert.Equal(round, errors.Messages.Count);
+            Directory.Delete(file);
+            Preferences.Save();
+            FileWriteQueue.Drain();
+            Assert.Contains("\"i:" + (round * 10 + 2) + "\"", File.ReadAllText(file));
+            File.Delete(file);
         }
     }
 
@@ -145,28 +131,14 @@ public sealed class StorageTests : IDisposable
     {
         var (data, moved) = (_temp.File("data"), _temp.File("moved"));
         Directory.CreateDirectory(data);
-        List<string> failures = [];
-        void Listen(LogEntry entry)
-        {
-            if (entry.IsFailure)
-                failures.Add(entry.Message);
-        }
+        using var failures = new LoggedFailures();
+        var lease = DataDirectory.Open(data);
+        Preferences.SetInt("window_width", 506);
+        Directory.Move(data, moved);
+        Assert.True(DataDirectory.IsGone);
+        lease.Dispose();
 
-        Diagnostics.Logged += Listen;
-        try
-        {
-            var lease = DataDirectory.Open(data);
-            Preferences.SetInt("window_width", 506);
-            Directory.Move(data, moved);
-            Assert.True(DataDirectory.IsGone);
-            lease.Dispose();
-        }
-        finally
-        {
-            Diagnostics.Logged -= Listen;
-        }
-
-        var failure = Assert.Single(failures);
+        var failure = Assert.Single(failures.Messages);
         Assert.Contains($"Cannot write '{Path.Combine(data, "preferences.json")}'", failure);
         Assert.False(Path.Exists(data));
         Assert.Equal([".lock"], Directory.GetFileSystemEntries(moved).Select(Path.GetFileName));
@@ -219,28 +191,14 @@ public sealed class StorageTests : IDisposable
         if (linked)
             File.CreateSymbolicLink(path, away);
         Directory.CreateDirectory(path + ".corrupted");
-        List<string> errors = [];
-        void Listen(LogEntry entry)
+        using var errors = new LoggedFailures();
+        using (DataDirectory.Open(data))
         {
-            if (entry.IsFailure)
-                errors.Add(entry.Message);
+            Assert.Equal(7, Preferences.GetInt("count", 7));
+            FileWriteQueue.Drain();
         }
 
-        Diagnostics.Logged += Listen;
-        try
-        {
-            using (DataDirectory.Open(data))
-            {
-                Assert.Equal(7, Preferences.GetInt("count", 7));
-                FileWriteQueue.Drain();
-            }
-        }
-        finally
-        {
-            Diagnostics.Logged -= Listen;
-        }
-
-        var line = Assert.Single(errors);
+        var line = Assert.Single(errors.Messages);
         Assert.Contains($"and the damaged file cannot be {tried} aside: ", line);
         Assert.Equal("not a table", File.ReadAllText(linked ? away : path));
     }
@@ -331,5 +289,33 @@ public sealed class StorageTests : IDisposable
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+    }
+
+    /// <summary>Keeps the messages of the failures logged from its making until it is disposed.</summary>
+    private sealed class LoggedFailures : IDisposable
+    {
+        private readonly List<string> _messages = [];
+
+        public LoggedFailures() => Diagnostics.Logged += Listen;
+
+        public IReadOnlyList<string> Messages
+        {
+            get
+            {
+                lock (_messages)
+                    return [.. _messages];
+            }
+        }
+
+        public void Dispose() => Diagnostics.Logged -= Listen;
+
+        private void Listen(LogEntry entry)
+        {
+            if (!entry.IsFailure)
+                return;
+
+            lock (_messages)
+                _messages.Add(entry.Message);
+        }
     }
 }
