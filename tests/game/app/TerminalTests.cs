@@ -1499,14 +1499,19 @@ public sealed class TerminalTests
     private static string CopiedOnto(string disk, string profile)
     {
         var data = Path.Combine(disk, "data");
-        foreach (var file in Directory.GetFiles(profile, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(data, Path.GetRelativePath(profile, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-
+        CopyFiles(profile, data);
         return data;
+    }
+
+    /// <summary>Copies the files below one folder, or those of them that pass the filter, to the same places below another.</summary>
+    private static void CopyFiles(string from, string to, Func<string, bool>? keep = null)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories).Where(keep ?? (_ => true)))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
     }
 
     /// <summary>Waits until nothing in the folder has changed for a few seconds, which the game's start has then done writing.</summary>
@@ -1663,14 +1668,7 @@ public sealed class TerminalTests
     {
         var temp = new TempDirectory();
         data = temp.File("data");
-        var played = Directory.GetFiles(s_played.Value, "*", SearchOption.AllDirectories);
-        foreach (var file in played.Where(file => !file.EndsWith(".log", StringComparison.Ordinal)))
-        {
-            var to = Path.Combine(data, Path.GetRelativePath(s_played.Value, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-
+        CopyFiles(s_played.Value, data, file => !file.EndsWith(".log", StringComparison.Ordinal));
         return temp;
     }
 
