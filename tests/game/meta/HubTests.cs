@@ -162,11 +162,7 @@ public class HubTests
         game.Until(() => State.CascadeEventController.IsEventActive);
         game.ReenterHub();
         game.Wait(2);
-        for (var windows = 0; windows < 5 && game.Shows(nameof(WindowBackground)); windows++)
-        {
-            game.Press(Key.Escape);
-            game.Wait(1);
-        }
+        CloseWindows(game, wait: 1);
 
         Assert.True(game.Shows("SaleIcon1"), "no sale shows");
         Assert.True(game.Shows("EventButton"), "the event does not show");
@@ -204,11 +200,7 @@ public class HubTests
             }
 
             game.Wait(3);
-            for (var windows = 0; windows < 5 && game.Shows(nameof(WindowBackground)); windows++)
-            {
-                game.Press(Key.Escape);
-                game.Wait(2);
-            }
+            CloseWindows(game, wait: 2);
 
             Assert.True(game.Shows("BetButton"), "no bet shows");
             Assert.True(game.Shows("SponsorIcon"), "no sponsor shows");
@@ -222,6 +214,16 @@ public class HubTests
             game.Wait(1);
             AssertCoversNothing(game.Until("GiftList"));
         });
+
+    /// <summary>Closes the windows that the hub brought up by itself, five at the most, waiting after each.</summary>
+    private static void CloseWindows(GameDriver game, double wait)
+    {
+        for (var windows = 0; windows < 5 && game.Shows(nameof(WindowBackground)); windows++)
+        {
+            game.Press(Key.Escape);
+            game.Wait(wait);
+        }
+    }
 
     /// <summary>Texts and buttons of the scene that lie under a note, its own and those of what it points at aside.</summary>
     private static void AssertCoversNothing(SceneObject note)
