@@ -128,7 +128,7 @@ public sealed class TerminalTests
         // As the shell gives one for --settings <(...).
         using var temp = new TempDirectory();
         var pipe = temp.File("settings");
-        Assert.True(SmallDisk.Run("mkfifo", pipe));
+        Assert.True(Succeeds("mkfifo", pipe));
         using var writer = System.Diagnostics.Process.Start("sh", ["-c", $"printf '{{ \"GeoIpUrl\": 5 }}' > '{pipe}'"]);
 
         using var game = DesktopProgram.Refusing("--data-dir", temp.File("data"), "--settings", pipe);
@@ -148,7 +148,7 @@ public sealed class TerminalTests
         // player's Ctrl+C does during a slow start.
         using var temp = new TempDirectory();
         var pipe = temp.File("settings");
-        Assert.True(SmallDisk.Run("mkfifo", pipe));
+        Assert.True(Succeeds("mkfifo", pipe));
         using var game = DesktopProgram.InWindow(null, "--data-dir", temp.File("data"), "--settings", pipe);
         var writer = await Task.Run(() => new FileStream(pipe, FileMode.Open, FileAccess.Write)).WaitAsync(TimeSpan.FromSeconds(60));
 
@@ -1417,9 +1417,9 @@ public sealed class TerminalTests
         var backend = Path.Combine(data, "backend");
         var profiles = Contents(backend);
         SetModes(temp.Path, directories: (UnixFileMode)0b111_101_101, files: (UnixFileMode)0b110_100_100, everyone: false);
-        Assert.True(SmallDisk.Run("chown", "-R", "65534:65534", temp.Path));
+        Assert.True(Succeeds("chown", "-R", "65534:65534", temp.Path));
         if (others)
-            Assert.True(SmallDisk.Run("chown", "-R", "0:0", backend));
+            Assert.True(Succeeds("chown", "-R", "0:0", backend));
         else
             File.SetUnixFileMode(backend, UnixFileMode.None);
         SkipUnlessNobodyCanRun(data);
@@ -1483,14 +1483,14 @@ public sealed class TerminalTests
         switch (kind)
         {
             case "a named pipe":
-                Assert.True(SmallDisk.Run("mkfifo", path));
+                Assert.True(Succeeds("mkfifo", path));
                 break;
             case "a device":
                 File.CreateSymbolicLink(path, "/dev/zero");
                 break;
             default:
                 // Not by the runtime, which takes away a socket's file as it closes.
-                Assert.True(SmallDisk.Run("python3", "-c", "import socket, sys; socket.socket(socket.AF_UNIX).bind(sys.argv[1])", path));
+                Assert.True(Succeeds("python3", "-c", "import socket, sys; socket.socket(socket.AF_UNIX).bind(sys.argv[1])", path));
                 break;
         }
     }
@@ -1573,6 +1573,29 @@ public sealed class TerminalTests
     private static void SkipUnlessNobodyCanRun(string folder) => Skip.Unless(DesktopProgram.NobodyCanRun(folder),
         "the user who owns nothing cannot run the game here: the program, the .NET host and the test's folder must be open to everyone");
 
+    /// <summary>Runs a command of the system to its end, and tells whether it could be started and ended well.</summary>
+    private static bool Succeeds(string command, params string[] args)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(command, args)
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            });
+            if (process is null)
+                return false;
+            process.StandardOutput.ReadToEnd();
+            process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
     /// <summary>A disk of a few hundred kilobytes of memory, mounted on a folder of the tests' own, and taken away with it.</summary>
     private sealed class SmallDisk : IDisposable
     {
@@ -1584,7 +1607,7 @@ public sealed class TerminalTests
         public static SmallDisk Mount(string path)
         {
             Directory.CreateDirectory(path);
-            Skip.Unless(Environment.IsPrivilegedProcess && Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", path),
+            Skip.Unless(Environment.IsPrivilegedProcess && Succeeds("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", path),
                 "the disk cannot be mounted here: needs root, and a system that lets it mount a tmpfs");
             return new(path);
         }
@@ -1607,29 +1630,7 @@ public sealed class TerminalTests
             }
         }
 
-        public void Dispose() => Run("umount", Path);
-
-        public static bool Run(string command, params string[] args)
-        {
-            try
-            {
-                using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(command, args)
-                {
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                });
-                if (process is null)
-                    return false;
-                process.StandardOutput.ReadToEnd();
-                process.StandardError.ReadToEnd();
-                process.WaitForExit();
-                return process.ExitCode == 0;
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                return false;
-            }
-        }
+        public void Dispose() => Succeeds("umount", Path);
     }
 
     /// <summary>A disk of its own in a file, mounted on a folder of the tests' own, which can be made to fail as a faulty one does.</summary>
@@ -1647,20 +1648,20 @@ public sealed class TerminalTests
 
             using (var file = File.Create(image))
                 file.SetLength(16 << 20);
-            Skip.Unless(SmallDisk.Run("mkfs.ext4", "-q", image), "the disk cannot be made here: needs mkfs.ext4");
-            Skip.Unless(SmallDisk.Run("mount", "-o", "loop", image, path), "the disk cannot be mounted here: needs root and loop devices");
+            Skip.Unless(Succeeds("mkfs.ext4", "-q", image), "the disk cannot be made here: needs mkfs.ext4");
+            Skip.Unless(Succeeds("mount", "-o", "loop", image, path), "the disk cannot be mounted here: needs root and loop devices");
             return new(path);
         }
 
         /// <summary>Holds every write to the disk until <see cref="GoOn"/>, as a disk that stalls does.</summary>
-        public void Stall() => Assert.True(SmallDisk.Run("fsfreeze", "-f", Path), "the disk did not stall");
+        public void Stall() => Assert.True(Succeeds("fsfreeze", "-f", Path), "the disk did not stall");
 
-        public void GoOn() => SmallDisk.Run("fsfreeze", "-u", Path);
+        public void GoOn() => Succeeds("fsfreeze", "-u", Path);
 
         /// <summary>Makes the disk read-only as the system does when it finds a fault, whatever files are open on it.</summary>
-        public void TurnReadOnly() => Assert.True(SmallDisk.Run("mount", "-o", "remount,abort", Path), "the disk did not fail");
+        public void TurnReadOnly() => Assert.True(Succeeds("mount", "-o", "remount,abort", Path), "the disk did not fail");
 
-        public void Dispose() => SmallDisk.Run("umount", Path);
+        public void Dispose() => Succeeds("umount", Path);
     }
 
     /// <summary>A copy of a profile that has played and restarted, so that it holds a save, its backup and its latest copy.</summary>
