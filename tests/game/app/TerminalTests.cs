@@ -375,6 +375,14 @@ public sealed class TerminalTests
             [File.ReadAllText(Path.Combine(data, "save.json.corrupted")), File.ReadAllText(Path.Combine(data, "save.json.corrupted.bac"))]);
         Assert.Equal("{}", File.ReadAllText(Path.Combine(data, "save.json.latest")));
         Assert.Equal(0, Coins(File.ReadAllText(Path.Combine(data, "save.json"))));
+
+        // The QA build's log file tells it once too.
+        if (Configs.IsQa)
+        {
+            var log = File.ReadAllLines(Assert.Single(Directory.GetFiles(data, "Tarvik_Log_*.log")));
+            Assert.Equal(line[line.IndexOf("Every copy", StringComparison.Ordinal)..],
+                Assert.Single(log, entry => entry.Contains("[Tg:] Save; [Tp:] Error;")).Split("[M:] ")[1]);
+        }
     }
 
     [Theory]
@@ -906,6 +914,29 @@ public sealed class TerminalTests
         {
             SmallDisk.Run("umount", data);
         }
+    }
+
+    [MachineFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_data_directory_that_this_user_may_not_make_names_the_folder_that_stops_it_and_the_game_plays_on()
+    {
+        // As a folder named in another user's home.
+        using var temp = new TempDirectory();
+        var (above, data) = (temp.File("theirs"), temp.File("theirs", "data"));
+        Directory.CreateDirectory(above);
+        var open = (UnixFileMode)0b111_101_101;
+        File.SetUnixFileMode(temp.Path, open);
+        File.SetUnixFileMode(above, open & ~UnixFileMode.UserWrite);
+        Skip.Unless(Environment.IsPrivilegedProcess, "needs root, to run the game as the user who owns nothing");
+        SkipUnlessNobodyCanRun(above);
+
+        using var game = DesktopProgram.InWindowAsNobody(new Dictionary<string, string?> { ["HOME"] = temp.Path }, "--data-dir", data);
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        game.Quit();
+
+        Assert.Equal([$"Tarvik: Cannot write to the data directory '{data}' (this user may not make it in '{above}'), so nothing of this "
+            + "run will be kept. Start the game with --data-dir DIR to keep it in a folder that can be written."], game.Errors);
+        Assert.Equal((0, false), (game.ExitCode, Path.Exists(data)));
     }
 
     [MachineTheory]
