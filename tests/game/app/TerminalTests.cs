@@ -891,11 +891,11 @@ public sealed class TerminalTests
         // As a folder on a disk that the system mounted read-only, which no user, the administrator among them, may write.
         using var temp = PlayedProfile(out var data);
         var before = Contents(data);
-        Skip.Unless(Environment.IsPrivilegedProcess && SmallDisk.Run("mount", "--bind", data, data),
+        Skip.Unless(Environment.IsPrivilegedProcess && Succeeds("mount", "--bind", data, data),
             "the folder cannot be mounted read-only here: needs root");
         try
         {
-            Assert.True(SmallDisk.Run("mount", "-o", "remount,bind,ro", data), "the folder did not turn read-only");
+            Assert.True(Succeeds("mount", "-o", "remount,bind,ro", data), "the folder did not turn read-only");
 
             using var game = DesktopProgram.InWindow(null, "--data-dir", data);
             game.Until(program => program.Errors.Count > 0, "nothing was said");
@@ -912,7 +912,7 @@ public sealed class TerminalTests
         }
         finally
         {
-            SmallDisk.Run("umount", data);
+            Succeeds("umount", data);
         }
     }
 
