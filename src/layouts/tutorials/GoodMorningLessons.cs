@@ -23,7 +23,9 @@ internal static class GoodMorningLessons
 
     [DataAsset("tutorials_goodmorning_eggsandtomatoes", "EggsAndTomatoes")]
     private static TutorialSettings EggsAndTomatoes() => Lesson("EggsAndTomatoes",
-        Step(Say(-620), Tray),
+        // Over the visitors, as the card is when the eggs are first pointed at: lower down it hid the egg that is waiting on the
+        // plate for them, and the order stays in sight above it.
+        Step(Say(OverVisitors), Tray),
         Step(Say(OverTrays), Plate, Guest));
 
     [DataAsset("tutorials_goodmorning_tips", "Tips")]
