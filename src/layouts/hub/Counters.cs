@@ -30,7 +30,9 @@ public static class Counters
         var fill = Kit.Image("panel_white").Tinted(Palette.Sky).Stretch();
         var gauge = Kit.Group("EnergyGauge", fill).Stretch(20, 14, 60, 22)
             .With(new Slider { FillRect = fill.RectTransform }, out var energyGauge);
-        pill.With(gauge, Kit.Text(out var energyTimer, TextStyle.SceneCaption, (Width, 80)).Anchor(Alignment.Bottom, 0, -44));
+        // Wider than the pill for the longer languages, such as the Finnish, and reaching to the right, under the coin counter's icon
+        // rather than into the level counter beside this one's.
+        pill.With(gauge, Kit.Text(out var energyTimer, TextStyle.SceneCaption, (Width + 90, 80)).Anchor(Alignment.Bottom, 45, -44));
         gauge.Transform.SetAsFirstSibling();
         return pill.CollectingAt(IconOf(pill)).With(new()
         {
