@@ -18,7 +18,8 @@ internal static class CascadeEventWindows
             CascadeEventViews.Picture(out var picture, (1142, 595)).At(0, 680),
             Kit.Ribbon(out var title),
             Kit.CloseButton(),
-            Kit.Pill((600, 104), Kit.Icon("icon_clock", 120).Anchor(Alignment.Left, 20, 4))
+            // Wide enough for the longest "time left" of the languages, as the Russian and Ukrainian for weeks and days.
+            Kit.Pill((760, 104), Kit.Icon("icon_clock", 120).Anchor(Alignment.Left, 20, 4))
                 .With(CascadeEventViews.Timer(TextStyle.Line with { Size = 56 }, plain: false, out var timer).Stretch(90, 8, 30, 16))
                 .At(0, 375),
             description,
