@@ -73,18 +73,7 @@ public sealed partial class Painter
             return false;
         var newSize = resizing == Resizing.NewSize;
 
-        // The longer side and the shape are rounded to steps, so that a sprite that grows as a whole finds the same steps as its
-        // sides grow. It is scaled about its middle to its step, so that a sliced one has the borders of that size too.
-        var wide = bounds.Width >= bounds.Height;
-        var (longer, shorter) = wide ? (bounds.Width, bounds.Height) : (bounds.Height, bounds.Width);
-        var longStep = (int)MathF.Round(Steps(longer));
-        var shortStep = Math.Max(1, (int)MathF.Round(longStep * Steps(shorter / longer)));
-        var (width, height) = wide ? (longStep, shortStep) : (shortStep, longStep);
-        var step = SKRect.Create(bounds.MidX - width / 2f, bounds.MidY - height / 2f, width, height);
-        var middle = new Vector2(bounds.MidX, bounds.MidY);
-        var toStep = matrix * Matrix3x2.CreateTranslation(-middle) * Matrix3x2.CreateScale(width / bounds.Width, height / bounds.Height)
-            * Matrix3x2.CreateTranslation(middle);
-        if (!PlanKeptPicture(picture, toStep, step, tint, grey, out var key, out var info, out var toPixels))
+        if (!PlanKeptStep(picture, matrix, bounds, tint, grey, out var key, out var info, out var toPixels, out var step))
             return false;
 
         if (!PictureCache.Keeps(key))
@@ -106,8 +95,72 @@ public sealed partial class Painter
 
         Copy(kept, step.Left, step.Top, alpha, blend);
         return true;
+    }
+
+    /// <summary>
+    /// The copy that <see cref="TryKeptStep"/> keeps of a sprite shown over <paramref name="bounds"/>, the nearest step to that size,
+    /// and where on the surface it lies. The longer side and the shape are rounded to steps, so that a sprite that grows as a whole
+    /// finds the same steps as its sides grow. It is scaled about its middle to its step, so that a sliced one has the borders of that
+    /// size too.
+    /// </summary>
+    private static bool PlanKeptStep(
+        in Picture picture, in Matrix3x2 matrix, SKRect bounds, SKColor tint, bool grey, out PictureKey key, out SKImageInfo info,
+        out Matrix3x2 toPixels, out SKRect step)
+    {
+        var wide = bounds.Width >= bounds.Height;
+        var (longer, shorter) = wide ? (bounds.Width, bounds.Height) : (bounds.Height, bounds.Width);
+        var longStep = (int)MathF.Round(Steps(longer));
+        var shortStep = Math.Max(1, (int)MathF.Round(longStep * Steps(shorter / longer)));
+        var (width, height) = wide ? (longStep, shortStep) : (shortStep, longStep);
+        step = SKRect.Create(bounds.MidX - width / 2f, bounds.MidY - height / 2f, width, height);
+        var middle = new Vector2(bounds.MidX, bounds.MidY);
+        var toStep = matrix * Matrix3x2.CreateTranslation(-middle) * Matrix3x2.CreateScale(width / bounds.Width, height / bounds.Height)
+            * Matrix3x2.CreateTranslation(middle);
+        return PlanKeptPicture(picture, toStep, step, tint, grey, out key, out info, out toPixels);
 
         static float Steps(float value) => MathF.Pow(ResizingStep, MathF.Round(MathF.Log(value) / MathF.Log(ResizingStep)));
+    }
+
+    /// <summary>
+    /// Has workers make the copies that a sprite will be drawn from, upright, under the painter's matrix: the one of its size, and
+    /// those of the steps that it passes as it grows from nothing to <paramref name="largest"/> times that size and shrinks back, as
+    /// a bubble that pops up and bursts does; see <see cref="Rehearsal"/>. Kept until they are drawn. Draws nothing.
+    /// </summary>
+    internal void RehearsePicture(Sprite sprite, Rect rect, Color color, Material? material, float borderScale, float largest)
+    {
+        if (!ForeseesCopies || !sprite.Texture.HasPixels || sprite.Texture.Image is not { } image || rect.Width <= 0 || rect.Height <= 0)
+            return;
+
+        var size = new SKSize(rect.Width, rect.Height);
+        var matrix = new Matrix3x2(1, 0, 0, -1, rect.X, rect.YMax) * Matrix;
+        if (!IsUpright(matrix))
+            return;
+        var bounds = ToSkia(matrix).MapRect(SKRect.Create(size));
+        var picture = new Picture(sprite, image, size, FitBorder(sprite.Border, size, borderScale), sprite.Texture.PaintedBounds);
+        var (tint, grey) = (ToSkia(color).WithAlpha(255), material is { Grey: true });
+        if (PlanKeptPicture(picture, matrix, bounds, tint, grey, out var key, out var info, out var toPixels) && !PictureCache.Knows(key))
+            KeepAside(key, picture, info, toPixels, tint, grey, "a picture rehearsed", rehearsed: true);
+
+        RehearseSteps(picture, matrix, bounds, tint, grey, largest);
+    }
+
+    /// <summary>
+    /// Has workers make the copies of the steps that a sprite passes as it grows from nothing to <paramref name="largest"/> times the
+    /// size that it has under <paramref name="matrix"/>, each from the size that rounds to it, and kept until they are drawn.
+    /// </summary>
+    private static void RehearseSteps(in Picture picture, in Matrix3x2 matrix, SKRect bounds, SKColor tint, bool grey, float largest)
+    {
+        var size = picture.Size;
+        var longer = Math.Max(bounds.Width, bounds.Height);
+        var middle = new Vector2(bounds.MidX, bounds.MidY);
+        for (var length = SmallestResizingStep; length <= longer * largest * ResizingStep; length *= ResizingStep)
+        {
+            var grown = matrix * Matrix3x2.CreateTranslation(-middle) * Matrix3x2.CreateScale(length / longer) * Matrix3x2.CreateTranslation(middle);
+            var grownBounds = ToSkia(grown).MapRect(SKRect.Create(size));
+            if (PlanKeptStep(picture, grown, grownBounds, tint, grey, out var stepKey, out var stepInfo, out var stepPixels, out _)
+                && !PictureCache.Keeps(stepKey))
+                KeepAside(stepKey, picture, stepInfo, stepPixels, tint, grey, "a step rehearsed", rehearsed: true);
+        }
     }
 
     /// <summary>A particle of a burst from the copy of its turn step, as <see cref="TryKeptSpin"/> keeps it; false while there is none.</summary>

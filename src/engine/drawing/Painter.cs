@@ -190,6 +190,8 @@ public sealed partial class Painter
                 KeepAside(key, picture, info, toPixels, tint, grey,
                     rehearsed ? "a pose rehearsed" : ahead ? "a pose to come" : "a pose foreseen", ahead, rehearsed);
             }
+            if (rehearsed && RehearsedGrowth > 0)
+                RehearseSteps(picture, matrix, bounds, tint, grey, RehearsedGrowth);
         }
         else if ((turnsPainted || !IsMostlyPainted(picture) || TurnedSize(picture.Size, matrix).IsEmpty)
             && PlanKeptTurn(picture, matrix, tint, grey, out var plan) && !PictureCache.Knows(plan.Key))
@@ -199,9 +201,27 @@ public sealed partial class Painter
         }
     }
 
+    /// <summary>
+    /// While set, the sprites drawn over a rectangle are noted here, under the painter's matrix, rather than drawn, as
+    /// <see cref="Rehearsal"/> notes those of pictures that a scene will show later.
+    /// </summary>
+    internal List<SpriteDrawn>? Noted { get; set; }
+
+    /// <summary>
+    /// While above 0, the poses that <see cref="Foresee"/> has rehearsed have the copies of the steps of their size made as well, up
+    /// to that many times it, as a figure that pops up from nothing shows: see <see cref="Rehearsal"/>.
+    /// </summary>
+    internal float RehearsedGrowth { get; set; }
+
     /// <summary>Stretches a sprite over a rectangle. With a <paramref name="borderScale"/> above 0 it is sliced at its border.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, Color color, Material? material = null, float borderScale = 0, bool isFleeting = false)
     {
+        if (Noted != null)
+        {
+            Noted.Add(new SpriteDrawn(sprite, rect, Matrix, color, material, borderScale));
+            return;
+        }
+
         var tint = ToSkia(color, Alpha);
         var size = new SKSize(rect.Width, rect.Height);
         if (tint.Alpha == 0 || size.Width <= 0 || size.Height <= 0)
@@ -342,7 +362,9 @@ public sealed partial class Painter
 
             // Rounded up, so that pictures laid edge to edge overlap by a pixel sooner than they leave a gap.
             (width, height) = (Math.Max(1, (int)MathF.Ceiling(bounds.Width - 0.01f)), Math.Max(1, (int)MathF.Ceiling(bounds.Height - 0.01f)));
-            (pixelsPerUnit, signX, signY) = (Math.Abs(matrix.M11), Math.Sign(matrix.M11), Math.Sign(matrix.M22));
+            // Of the copy's whole pixels, so that the same size reached through another scale, a hair's breadth apart, has the
+            // same borders.
+            (pixelsPerUnit, signX, signY) = (width / picture.Size.Width, Math.Sign(matrix.M11), Math.Sign(matrix.M22));
         }
         else
         {
@@ -908,6 +930,9 @@ public sealed partial class Painter
     /// <param name="Middle">The middle of the painted part, in the picture's units.</param>
     /// <param name="Corner">Where the copy's top left pixel lies from the shown middle.</param>
     private readonly record struct KeptTurn(PictureKey Key, SKImageInfo Info, Matrix3x2 ToPixels, Vector2 Middle, Vector2 Corner);
+
+    /// <summary>A sprite as a drawable would draw it, noted rather than drawn; see <see cref="Noted"/>.</summary>
+    internal readonly record struct SpriteDrawn(Sprite Sprite, Rect Rect, Matrix3x2 Matrix, Color Color, Material? Material, float BorderScale);
 
     /// <param name="Painted">The texels outside which the picture is transparent.</param>
     private readonly record struct Picture(Sprite Sprite, SKImage Image, SKSize Size, float BorderScale, SKRectI Painted);

@@ -114,6 +114,110 @@ public sealed class RehearsalTests : IDisposable
         }
     }
 
+    // A bubble waits hidden with a dish in it until it pops up: it grows from nothing past its size, settles, and bursts larger as
+    // it fades. Its pictures rehearsed, every frame of that draws them from copies, from the steps of their size as they grow and
+    // from their own once they rest, sliced or not, and asks for none; without, they are stretched whole and copies are asked.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Rehearsed_pictures_pop_up_and_burst_from_copies_asking_for_none(bool rehearsed)
+    {
+        Painter.MakesCopiesAside = true;
+        var bubble = _stage.Ui(new Image { Sprite = Stage.Picture(canvas => canvas.Clear(SKColors.White), new Insets(20, 20, 20, 20)) }, (160, 120));
+        _stage.Ui(new Image { Sprite = Part(), Color = new Color(1, 0.5f, 0.5f, 1) }, (90, 70), parent: bubble, at: (0, 10));
+        var root = bubble.SceneObject;
+        root.SetActive(false);
+        if (rehearsed)
+        {
+            Rehearsal.AddPictures(root, largest: 1.5f);
+            for (var frame = 0; frame < 100 && Rehearsal.IsBusy; frame++)
+            {
+                _stage.Draw();
+                PictureCache.WaitForWorkers();
+            }
+            Assert.False(Rehearsal.IsBusy);
+        }
+
+        root.SetActive(true);
+        FrameProfile.IsOn = true;
+        try
+        {
+            var (asked, stretched) = (new List<string>(), new List<string>());
+            float[] scales = [0.4f, 0.55f, 0.7f, 0.85f, 1, 1.08f, 1.12f, 1.05f, 0.97f, 1, 1, 1, 1.1f, 1.25f, 1.4f, 1.5f];
+            foreach (var scale in scales)
+            {
+                root.Transform.LocalScale = new Vec3(scale, scale, 1);
+                FrameProfile.BeginFrame();
+                _stage.Loop.Step();
+                _stage.Draw();
+                foreach (var (work, _, why) in FrameProfile.Named)
+                {
+                    if (work == FrameWork.CopyAsked)
+                        asked.Add($"{scale}: {why}");
+                    else if (work == FrameWork.StretchedWhole)
+                        stretched.Add($"{scale}: {why}");
+                }
+                PictureCache.WaitForWorkers();
+            }
+
+            Assert.True(rehearsed == (stretched.Count == 0), string.Join(", ", stretched));
+            Assert.True(rehearsed == (asked.Count == 0), string.Join(", ", asked));
+        }
+        finally
+        {
+            FrameProfile.IsOn = false;
+        }
+    }
+
+    // Thanks pop up from nothing in the first pose of their first clip before they play: rehearsed as popping up, that pose is drawn
+    // from the copies of the steps of its size as it grows, where those were otherwise asked for as it grew.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_figure_rehearsed_as_popping_up_grows_from_copies(bool popsUp)
+    {
+        Painter.MakesCopiesAside = true;
+        var thanks = new SceneObject("Thanks").With(new SkeletonAnimation
+        {
+            Data = new SkeletonData
+            {
+                Layers = [new("thumb", Stage.Plain(SKColors.Blue))],
+                Animations = [new Clip("1", 1).Scale("thumb", (0, 1), (0.5f, 1.2f), (1, 1))],
+            },
+        });
+        var place = SceneObject.Create("Place");
+        Rehearsal.Add(thanks, place.Transform, [("1", false)], mirrored: false, popsUp: popsUp);
+        for (var frame = 0; frame < 100 && Rehearsal.IsBusy; frame++)
+        {
+            _stage.Draw();
+            PictureCache.WaitForWorkers();
+        }
+
+        var shown = thanks.Clone(place.Transform);
+        var figure = shown.Get<SkeletonAnimation>()!;
+        figure.AnimationState!.SetAnimation(0, "1", loop: false);
+        figure.TimeScale = 0;
+        FrameProfile.IsOn = true;
+        try
+        {
+            var asked = 0;
+            foreach (var scale in new[] { 0.3f, 0.45f, 0.6f, 0.75f, 0.9f, 0.95f, 1 })
+            {
+                shown.Transform.LocalScale = new Vec3(scale, scale, 1);
+                FrameProfile.BeginFrame();
+                _stage.Loop.Step();
+                _stage.Draw();
+                asked += FrameProfile.CountOf(FrameWork.CopyAsked);
+                PictureCache.WaitForWorkers();
+            }
+            Assert.Equal(popsUp, asked == 0);
+        }
+        finally
+        {
+            FrameProfile.IsOn = false;
+        }
+    }
+
     /// <summary>Mostly margin, as the parts of a figure are, which share the figure's frame.</summary>
     private static Sprite Part() => Stage.Picture(canvas =>
     {

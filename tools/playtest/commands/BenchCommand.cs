@@ -84,7 +84,7 @@ public sealed class BenchCommand : ICommand
         Report("", "asked copies of: " + meter.NamedInFramesOver(2, FrameWork.CopyAsked));
         Report("kitchen load, tap to its ribbon", $"{loading.Wall:0} ms, {loading.Game:0.00} s of game time");
         Report("copies made by workers", $"{madeLoading} in {loadingMilliseconds:0} ms of processor as the kitchen began, "
-            + $"{rehearsed} of them asked for guests' poses rehearsed, "
+            + $"{rehearsed} of them asked for what it rehearsed, "
             + $"{copies.Made} in {copies.ProcessorMilliseconds:0} ms over the level");
         Report("", $"asked over the level {copies.Asked}: " + string.Join(", ",
             copies.AskedFor.OrderByDescending(asked => asked.Value).Select(asked => $"{asked.Key} {asked.Value}")));

@@ -1,3 +1,4 @@
+using Brasko.Kitchen.Models;
 using Brasko.Kitchen.Place;
 using Brasko.Starter;
 
@@ -31,6 +32,35 @@ public sealed class OrderController : BaseKitchenComponent
             unused.Hide();
         OrderView.Show();
         return used;
+    }
+
+    /// <summary>
+    /// Has the copies of the bubble's pictures made before it first pops up, as it holds one item and up to all of them, with their
+    /// badges, and those of each of <paramref name="dishes"/> in an item; see <see cref="Rehearsal.AddPictures"/>. The bubble is laid
+    /// out for each number of items and put back as it was.
+    /// </summary>
+    public void Rehearse(IReadOnlyList<IReadOnlyList<FoodModel>> dishes)
+    {
+        if (_items.Count == 0)
+            return;
+
+        var (bubble, root) = (SceneObject, OrderView.BubbleRoot);
+        var largest = Math.Max(1, OrderView.DisappearScale / root.LocalScale.X);
+        var (wasShown, itemsShown) = (bubble.ActiveSelf, _items.ConvertAll(static item => item.SceneObject.ActiveSelf));
+        bubble.SetActive(true);
+        for (var count = 1; count <= _items.Count; count++)
+        {
+            foreach (var (index, item) in _items.Index())
+                item.SceneObject.SetActive(index < count);
+            UiLayout.Rebuild(root);
+            Rehearsal.AddPictures(bubble, largest);
+        }
+        _items[0].RehearseDishes(dishes, largest);
+
+        foreach (var (index, item) in _items.Index())
+            item.SceneObject.SetActive(itemsShown[index]);
+        UiLayout.Rebuild(root);
+        bubble.SetActive(wasShown);
     }
 
     public bool CompleteItem(OrderItemController item, IOrderItemCompleter? orderSender) =>

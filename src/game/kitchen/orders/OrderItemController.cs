@@ -39,6 +39,25 @@ public sealed class OrderItemController : FoodPoolGetterBase
         return this;
     }
 
+    /// <summary>
+    /// Has the copies of each dish's pictures made before it is first ordered, as it shows in this item and grows up to
+    /// <paramref name="largest"/> times that; see <see cref="Rehearsal.AddPictures"/>. Its foods go back to their pools at once.
+    /// </summary>
+    public void RehearseDishes(IReadOnlyList<IReadOnlyList<FoodModel>> dishes, float largest)
+    {
+        if (!IsFree)
+            return;
+        foreach (var dish in dishes)
+        {
+            var foods = GetFoods(dish, Transform);
+            foreach (var food in foods)
+                food.ShowOrder(foods);
+            foreach (var food in foods)
+                Rehearsal.AddPictures(food.SceneObject, largest, seenWith: Transform);
+            ReturnToPool(foods);
+        }
+    }
+
     /// <summary>Whether exactly these foods, in any order, are wanted here.</summary>
     public bool Matches(FoodsItem? foodsItem) => foodsItem is { IsEmpty: false } && _foodsItem is not null && _foodsItem.Equals(foodsItem);
 

@@ -1,3 +1,4 @@
+using Brasko.Kitchen.Models;
 using Brasko.Manager.Kitchen;
 using Brasko.Utils.Pool.PoolHolders;
 
@@ -10,6 +11,16 @@ public static class OrderModelCreator
     public static Queue<OrderModel> GetOrderModels(IFoodPool foodPool) => new(
         from order in GameState.TryGetManager<AutobalanceManager>()?.Orders ?? []
         select new OrderModel(order.Aliases.ConvertAll(alias => CreateItem(foodPool, alias.Name, alias.Count)), IsSpecial: false));
+
+    /// <summary>Each dish that the level's regular orders ask for, once, as its foods; none that could never be served.</summary>
+    public static List<List<FoodModel>> DishesOfLevel(IFoodPool foodPool) =>
+    [
+        .. from name in (GameState.TryGetManager<AutobalanceManager>()?.Orders ?? []).SelectMany(order => order.Aliases)
+                .Select(alias => alias.Name).Distinct()
+            let foods = foodPool.FoodModels(FindAlias(name))
+            where foods.Count > 0 && !foods.Exists(food => foodPool.GetFoodModel(food.Name) is null)
+            select foods,
+    ];
 
     public static OrderModel GetSpecialOrder(IFoodPool foodPool, IEnumerable<string> aliases) =>
         new([.. aliases.Select(alias => CreateItem(foodPool, alias, count: 1))], IsSpecial: true);

@@ -38,9 +38,13 @@ public sealed class TipsView : BaseKitchenComponent
         });
     }
 
-    /// <summary>Has the copies of the poses of each stage of the thanks made before they first show; see <see cref="Rehearsal"/>.</summary>
+    /// <summary>
+    /// Has the copies of the poses of each stage of the thanks made before they first show, and of the first as it pops up; see
+    /// <see cref="Rehearsal"/>.
+    /// </summary>
     public void Rehearse() => Rehearsal.Add(
-        AnimationWrapper.SceneObject, AnimationWrapper.Transform, [("1", false), ("2", false), ("3", false)], mirrored: false);
+        AnimationWrapper.SceneObject, AnimationWrapper.Transform, [("1", false), ("2", false), ("3", false)], mirrored: false,
+        popsUp: true);
 
     protected override void OnDestroy()
     {

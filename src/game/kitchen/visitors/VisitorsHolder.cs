@@ -39,25 +39,29 @@ public sealed class VisitorsHolder : BaseKitchenComponent, IOrderController
     }
 
     /// <summary>
-    /// Has the copies of the poses of every visitor whom the restaurant can bring made before the first walks in: walking in, waiting
-    /// and thanking the cook, facing either way, as they stand at the counter. Each visitor's first steps are then drawn from
-    /// copies, where they were drawn from whole pictures while the copies of their poses were made beside the frames.
+    /// Has the copies of what the counter will show made before the first visitor walks in: first each order's bubble, its badges
+    /// and every dish that the level can order in it, as the bubble pops up and bursts, and the check mark on each dish and the
+    /// thanks at each place, which may face the other way; then the poses of every visitor whom the restaurant can bring, walking
+    /// in, waiting and thanking the cook, facing either way, as they stand at the counter. All of it is then drawn from copies as it
+    /// first shows, where it was drawn from whole pictures while its copies were made beside the frames. The small things go first,
+    /// since the visitors' poses may fill the room that the rehearsal has.
     /// </summary>
-    public void RehearseVisitors(string restaurant)
+    public void RehearseVisitors(string restaurant, IReadOnlyList<IReadOnlyList<FoodModel>> dishes)
     {
         if (VisitorOrderControllers.FirstOrDefault() is not { } slot)
             return;
-        foreach (var visitor in GameState.Instance.VisitorsController.GetVisitors(restaurant))
-            Rehearsal.Add(visitor.SceneObject, slot.Visitor.Transform, VisitorView.RehearsedClips, mirrored: true);
 
-        // And what pops up as they are served, at each place at the counter, which may face the other way: a check mark on each
-        // dish, and their thanks.
+        // Every bubble has the same size and scale, wherever it stands.
+        slot.Order.Rehearse(dishes);
         foreach (var place in VisitorOrderControllers)
         {
             foreach (var item in place.GetAllInChildren<OrderItemView>(includeInactive: true))
                 item.RehearseCheckmark();
             place.Tips.Rehearse();
         }
+
+        foreach (var visitor in GameState.Instance.VisitorsController.GetVisitors(restaurant))
+            Rehearsal.Add(visitor.SceneObject, slot.Visitor.Transform, VisitorView.RehearsedClips, mirrored: true);
     }
 
     protected override void OnUpdate() => WalkingLanes.HoldBack(VisitorOrderControllers);

@@ -36,7 +36,8 @@ public sealed partial class VisitorsManager : BaseManager<VisitorsManager>
     public bool SpawnActive { get; private set; }
 
     /// <summary>Has the copies of the visitors' poses made ahead; see <see cref="VisitorsHolder.RehearseVisitors"/>.</summary>
-    public void RehearseVisitors() => _starter.VisitorsHolder.RehearseVisitors(_starter.RestaurantName);
+    public void RehearseVisitors() =>
+        _starter.VisitorsHolder.RehearseVisitors(_starter.RestaurantName, OrderModelCreator.DishesOfLevel(_starter.FoodPoolsHolder));
 
     /// <summary>
     /// How many more of the level's own visitors may set off; none where the level is not counted in visitors. A visitor counts

@@ -195,6 +195,56 @@ public sealed class VisitorTests
             Assert.True(foreseen.Count == 0, $"{foreseen.Count} copies asked as they played: {string.Join(", ", foreseen.Distinct())}");
         });
 
+    // The order bubbles are rehearsed too, with their badges and every dish that the level orders: as a bubble pops up and bursts,
+    // it and what it holds are drawn from the copies of the steps of their size made before, which were otherwise asked for and
+    // stretched whole meanwhile as each first popped up.
+    [Fact]
+    public void A_kitchen_s_order_bubbles_and_their_dishes_pop_up_and_burst_from_copies_made_before_they_first_show() =>
+        GameDriver.Run(game =>
+        {
+            game.OpenHubAfter(1);
+            (Art.DecodesScenesAhead, Painter.MakesCopiesAside, FrameProfile.IsOn) = (true, true, true);
+            using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+            var (missed, inBubbles, popping) = (new List<string>(), new HashSet<Sprite>(), 0);
+            void Draw()
+            {
+                Frame.Draw(surface.Canvas);
+                var shown = Scenes.FindAll<OrderView>().Where(bubble => bubble.ActiveInHierarchy).ToList();
+                var sprites = shown.SelectMany(bubble => bubble.GetAllInChildren<Image>().Select(image => image.Sprite)
+                    .Concat(bubble.GetAllInChildren<SpriteRenderer>().Select(renderer => renderer.Sprite))).OfType<Sprite>().ToHashSet();
+                inBubbles.UnionWith(sprites);
+                popping += shown.Count(bubble => bubble.BubbleRoot.LocalScale != Vec3.One);
+                foreach (var (work, who, why) in FrameProfile.Named)
+                {
+                    if (who is Sprite sprite && sprites.Contains(sprite) && (work == FrameWork.CopyAsked && why == "a step of its size"
+                        || work == FrameWork.StretchedWhole && why.StartsWith("resizing", StringComparison.Ordinal)))
+                        missed.Add($"{sprite.Name} ({work}: {why})");
+                }
+            }
+            Loop.Hook(Phase.Destruction, Draw);
+            try
+            {
+                game.EnterLevel();
+                game.UntilGone("StartRibbonWindow");
+                var visitors = GameState.GetManager<VisitorsManager>();
+                game.Until(() => visitors.VisitorsHolder.VisitorOrderControllers.Any(slot => !slot.IsFreeOrder), seconds: 20);
+                for (var served = 0; served < 8; served++)
+                {
+                    game.Wait(1);
+                    visitors.Cheat_CompleteOrder();
+                }
+                game.Wait(3);
+            }
+            finally
+            {
+                Loop.Unhook(Phase.Destruction, Draw);
+                FrameProfile.IsOn = false;
+            }
+
+            Assert.True(inBubbles.Count >= 3 && popping > 0, $"{inBubbles.Count} pictures in bubbles, {popping} frames of bubbles growing");
+            Assert.True(missed.Count == 0, $"{missed.Count} drawn or asked as they popped: {string.Join(", ", missed.Distinct())}");
+        });
+
     [Fact]
     public void A_restaurant_without_visitors_fails_the_load_of_its_kitchen_and_not_each_arrival() =>
         GameDriver.Run(new GameOptions { Scene = null }, _ =>
