@@ -567,14 +567,16 @@ public sealed class DrawingTests : IDisposable
         _stage.Ui(new Text { Value = "12 <b>coins", Material = Material.Outlined(Color.Black), AutoSize = true }, (100, 100), mask);
         _stage.Ui(new HoleOverlay { FirstHole = new Rect(0, 0, 50, 50) }, (400, 400));
 
-        RunFrames();
+        // Each run is longer than the picture cache's sweep: the first lets go of the copies earlier tests left behind, which may
+        // allocate, and the second holds a sweep of a cache that has nothing to let go, which must not.
+        RunFrames(65);
         var before = ThreadAllocations.Start();
-        RunFrames();
+        RunFrames(65);
         Assert.Equal(0, ThreadAllocations.Since(before));
 
-        void RunFrames()
+        void RunFrames(int count)
         {
-            for (var i = 0; i < 5; i++)
+            for (var i = 0; i < count; i++)
             {
                 _stage.Loop.Step();
                 _stage.Draw();
