@@ -107,7 +107,9 @@ public static class DataDirectory
             lockFile = File.Exists(lockPath) ? LockWithoutWriting(folder, lockPath) : null;
             var cause = new FileInfo(folder) switch
             {
-                { LinkTarget: { } target } when !Directory.Exists(folder) => $"it is a link to '{target}', where there is no folder",
+                { LinkTarget: { } target } when !Directory.Exists(folder) => LeadsRound(folder)
+                    ? $"it is a link to '{target}', and the links lead round in a loop to no folder"
+                    : $"it is a link to '{target}', where there is no folder",
                 { Exists: true } => "it is a file, not a folder",
                 _ when FileAbove(folder) is { } file => $"'{file}' is a file, not a folder",
                 _ => Cause(folder, e),
@@ -300,6 +302,20 @@ public static class DataDirectory
             UnauthorizedAccessException when FolderAbove(folder) is { } above => $"this user may not make it in '{above}'",
             _ => e.Message.TrimEnd('.'),
         };
+    }
+
+    /// <summary>Whether the link leads round in a loop of links, which the system gives up following.</summary>
+    private static bool LeadsRound(string link)
+    {
+        try
+        {
+            new FileInfo(link).ResolveLinkTarget(returnFinalTarget: true);
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     /// <summary>The nearest of the folders above a path that is there.</summary>

@@ -552,18 +552,23 @@ public sealed class TerminalTests
     [InlineData("named, a file", "(it is a file, not a folder)")]
     [InlineData("the user's, below a file", "('{1}' is a file, not a folder)")]
     [InlineData("named, a link to nowhere", "(it is a link to '{0}', where there is no folder)")]
+    [InlineData("named, a loop of links", "(it is a link to '{2}', and the links lead round in a loop to no folder)")]
     public void A_data_directory_that_cannot_be_written_is_told_in_one_line_and_the_game_plays_on(string which, string cause)
     {
         // Nobody, not even the administrator, can write below a file.
         using var temp = new TempDirectory();
         File.WriteAllText(temp.File("file"), "");
         File.CreateSymbolicLink(temp.File("link"), temp.File("nowhere"));
-        cause = string.Format(System.Globalization.CultureInfo.InvariantCulture, cause, temp.File("nowhere"), temp.File("file"));
+        File.CreateSymbolicLink(temp.File("round"), temp.File("back"));
+        File.CreateSymbolicLink(temp.File("back"), temp.File("round"));
+        cause = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture, cause, temp.File("nowhere"), temp.File("file"), temp.File("back"));
         var data = which switch
         {
             "named, below a file" => temp.File("file", "data"),
             "named, a file" => temp.File("file"),
             "named, a link to nowhere" => temp.File("link"),
+            "named, a loop of links" => temp.File("round"),
             _ => temp.File("file", ".local", "share", "Tarvik"),
         };
         var environment = new Dictionary<string, string?> { ["HOME"] = temp.File("file"), ["XDG_DATA_HOME"] = null };
