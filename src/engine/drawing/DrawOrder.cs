@@ -23,6 +23,20 @@ internal readonly record struct DrawEntry(Behaviour Item, Canvas? Root, int Rank
     public static Layers LayerOf(Transform node) => node is RectTransform { Parent: { } parent } ? LayerOf(parent) : node.SceneObject.Layer;
 }
 
+/// <summary>The kinds of component that take a place in the draw order, or shape it.</summary>
+[Flags]
+internal enum DrawRoles
+{
+    None = 0,
+    SortingGroup = 1,
+    Canvas = 2,
+    Renderer = 4,
+
+    /// <summary>A drawable that is no renderer, as a piece of UI is: it has a place only where no canvas holds it.</summary>
+    Graphic = 8,
+    Collider = 16,
+}
+
 /// <summary>Everything that is drawn or tapped, from back to front. It is worked out only when asked for after a change.</summary>
 internal static class DrawOrder
 {
@@ -65,6 +79,16 @@ internal static class DrawOrder
     }
 
     public static void Invalidate() => _hierarchyVersion = null;
+
+    public static DrawRoles RolesOf(Component component) => component switch
+    {
+        SortingGroup => DrawRoles.SortingGroup,
+        Canvas => DrawRoles.Canvas,
+        Renderer => DrawRoles.Renderer,
+        Drawable => DrawRoles.Graphic,
+        Collider => DrawRoles.Collider,
+        _ => DrawRoles.None,
+    };
 
     private static void Rebuild()
     {
@@ -109,13 +133,14 @@ internal static class DrawOrder
     {
         if (!node.ActiveInHierarchy)
             return;
-        if (node.Get<SortingGroup>() is { IsActiveAndEnabled: true } group && group != opened)
+        var roles = node.DrawRoles;
+        if ((roles & DrawRoles.SortingGroup) != 0 && node.Get<SortingGroup>() is { IsActiveAndEnabled: true } group && group != opened)
         {
             Add(group, root, group);
             return;
         }
 
-        if (node.Get<Canvas>() is { } canvas)
+        if ((roles & DrawRoles.Canvas) != 0 && node.Get<Canvas>() is { } canvas)
         {
             if (!canvas.Enabled)
                 return;
@@ -123,12 +148,17 @@ internal static class DrawOrder
                 Add(canvas, root ??= canvas, canvas);
         }
 
-        foreach (var component in node.ComponentList)
+        // Under a canvas, only renderers and colliders take places of their own.
+        var placed = DrawRoles.Renderer | DrawRoles.Collider | (root == null ? DrawRoles.Graphic : DrawRoles.None);
+        if ((roles & placed) != 0)
         {
-            if (component is Drawable drawable && (drawable is Renderer || root == null))
-                Add(drawable, root, drawable);
-            else if (component is Collider collider)
-                Add(collider, root, node.Get<Renderer>());
+            foreach (var component in node.ComponentList)
+            {
+                if (component is Drawable drawable && (drawable is Renderer || root == null))
+                    Add(drawable, root, drawable);
+                else if (component is Collider collider)
+                    Add(collider, root, node.Get<Renderer>());
+            }
         }
 
         foreach (var child in node.Transform.ChildList)

@@ -150,7 +150,7 @@ public sealed class Cloner
         foreach (var component in source.ComponentList.Skip(1).Select(CopyOf))
         {
             component.AttachTo(copy);
-            copy.ComponentList.Add(component);
+            copy.Keep(component);
         }
 
         foreach (var child in source.Transform.ChildList)

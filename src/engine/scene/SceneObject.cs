@@ -27,6 +27,12 @@ public sealed class SceneObject : EngineObject
         ComponentList.Add(Transform);
     }
 
+    /// <summary>
+    /// Which kinds of component that the draw order looks for the object holds, kept as components come and go: its walk passes
+    /// the many objects that hold none, most pieces of UI, without reading their components.
+    /// </summary>
+    internal DrawRoles DrawRoles { get; private set; }
+
     /// <summary>Rises whenever any live object is added, removed, reordered or switched; caches of the hierarchy compare it.</summary>
     public static int HierarchyVersion { get; internal set; }
 
@@ -93,7 +99,7 @@ public sealed class SceneObject : EngineObject
     public T Add<T>(T component) where T : Component
     {
         component.AttachTo(this);
-        ComponentList.Add(component);
+        Keep(component);
         TouchHierarchy();
         (component as Behaviour)?.Sync();
         return component;
@@ -147,7 +153,17 @@ public sealed class SceneObject : EngineObject
     internal void Remove(Component component)
     {
         ComponentList.Remove(component);
+        DrawRoles = DrawRoles.None;
+        foreach (var kept in ComponentList)
+            DrawRoles |= DrawOrder.RolesOf(kept);
         TouchHierarchy();
+    }
+
+    /// <summary>Lists a component attached to the object.</summary>
+    internal void Keep(Component component)
+    {
+        ComponentList.Add(component);
+        DrawRoles |= DrawOrder.RolesOf(component);
     }
 
     /// <summary>Lists the object among the roots of a scene, or of none, without waking anything.</summary>

@@ -82,6 +82,29 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void What_takes_a_place_in_the_order_takes_it_as_it_is_added_cloned_or_removed_even_on_an_object_that_had_none()
+    {
+        // A piece of UI holds nothing of its own in the order, until a renderer or a nested canvas comes onto it.
+        var piece = _stage.Ui(new CanvasGroup(), (100, 100));
+        var sprite = piece.SceneObject.Add(new SpriteRenderer { Sprite = Stage.Plain(SKColors.Red), SortingLayer = "UI/Front" });
+        Assert.Equal(SKColors.Red, _stage.PixelAt(0, 0));
+        sprite.DestroyNow();
+        Assert.Equal(SKColors.Black, _stage.PixelAt(0, 0));
+
+        var world = _stage.World(new CanvasGroup());
+        world.SceneObject.Add(new SpriteRenderer { Sprite = Stage.Plain(SKColors.Blue) });
+        var copy = world.SceneObject.Clone();
+        world.SceneObject.SetActive(false);
+        Assert.Equal(SKColors.Blue, _stage.PixelAt(0, 0));
+
+        var nested = _stage.Ui(new CanvasGroup(), (100, 100), piece);
+        nested.SceneObject.Add(new Image { Color = Color.Green });
+        nested.SceneObject.Add(new Canvas { OverrideSorting = true, SortingLayer = "UI/Front" });
+        copy.SetActive(false);
+        Assert.Equal(SKColors.Lime, _stage.PixelAt(0, 0));
+    }
+
+    [Fact]
     public void A_nested_canvas_can_sort_itself_out_of_sibling_order_and_keeps_the_groups_alpha()
     {
         var group = _stage.Ui(new CanvasGroup(), (100, 100));
