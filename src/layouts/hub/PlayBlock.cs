@@ -23,7 +23,8 @@ public static class PlayBlock
             ],
             out var playButton, PlaySize);
         var background = face.Require<Image>();
-        face.With(Graded(background), Widgets.DifficultyMark(out _, 190).Anchor(Alignment.TopLeft, 40, -60).Turned(10));
+        // The mark sits on the corner, clear of the caption, which in some languages fills its box to the left end.
+        face.With(Graded(background), Widgets.DifficultyMark(out _, 190).Anchor(Alignment.TopLeft, 0, -30).Turned(10));
 
         var root = Kit.Box("NextLevel", PlaySize, face).With(new DifficultyGradeViewsGroup(), out var grades);
         grades.FindDifficultyGradeViews();
