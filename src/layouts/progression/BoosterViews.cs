@@ -7,7 +7,7 @@ namespace Tarvik.Layouts;
 public static class BoosterViews
 {
     private const float SlotSize = 240;
-    private const float SlotSpacing = 100;
+    private const float SlotSpacing = 120;
     private const string Activation = "activation";
     private const string Action = "action";
 
@@ -43,7 +43,7 @@ public static class BoosterViews
                 Icon(out var icon, 180).At(0, 12),
 
                 // Over the booster's picture, whose foot would hide the time left.
-                EndlessTimer(SlotSize, out var timer, SlotSize + SlotSpacing - 10, downwards: true),
+                EndlessTimer(out var timer, SlotSize + SlotSpacing - 10),
                 Amount().Ref(out var amount),
                 Plus().Ref(out var plus),
 
@@ -91,7 +91,7 @@ public static class BoosterViews
                 Plus().Ref(out var plus),
                 Kit.Group("Endless",
                     Kit.Icon("icon_endless", 110).Anchor(Alignment.TopRight, -14, -14),
-                    EndlessTimer(size, out var timer, timerWidth))
+                    EndlessTimer(out var timer, timerWidth ?? size + 46))
                 .Ref(out var endless).Hidden())
             .With(new()
             {
@@ -177,19 +177,18 @@ public static class BoosterViews
 
     /// <summary>
     /// The time left on an endless booster, on a pill near the button's foot. A time of two long units, such as weeks and days in some
-    /// languages, takes a line for each rather than shrink under the smallest size.
+    /// languages, takes a line for each rather than shrink under the smallest size; the second line makes the pill reach further
+    /// down, so that it hides no more of the booster's picture than one line does.
     /// </summary>
-    /// <param name="width">As wide as the button's neighbours allow, or a little wider than the button.</param>
-    /// <param name="downwards">Whether a second line makes the pill reach further down, off the picture drawn over it, rather than up.</param>
-    private static SceneObject EndlessTimer(float buttonSize, out EndlessBoosterTimer timer, float? width = null, bool downwards = false)
+    /// <param name="width">As wide as the button's neighbours allow.</param>
+    private static SceneObject EndlessTimer(out EndlessBoosterTimer timer, float width)
     {
         const float height = 96;
-        var pill = width ?? buttonSize + 46;
         // Clear of the round ends, which curve in over a quarter of the pill's height, and a little over.
         var side = height / 4 + 6;
-        var label = Kit.Label(out var time, Caption.Wrapped, (pill - 2 * side, 80));
+        var label = Kit.Label(out var time, Caption.Wrapped, (width - 2 * side, 80));
         label.Require<Text>().FontSizeMin = TextStyle.SmallestSceneSize;
-        return Kit.Pill((pill, height), label)
+        return Kit.Pill((width, height), label)
             .With(new VerticalLayout
             {
                 Padding = new Insets(side, 4),
@@ -198,8 +197,7 @@ public static class BoosterViews
                 ControlChildHeight = true,
             })
             .With(new ContentFitter { Vertical = true })
-            .Named("EndlessTimer").Anchor(Alignment.Bottom, 0, 12 + (downwards ? height : 0))
-            .Pivot(downwards ? Alignment.Top : Alignment.Bottom)
+            .Named("EndlessTimer").Anchor(Alignment.Bottom, 0, 12 + height).Pivot(Alignment.Top)
             .With(new() { TextWrapper = time }, out timer);
     }
 

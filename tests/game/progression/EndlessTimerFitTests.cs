@@ -1,4 +1,5 @@
 using Brasko.Common.UI;
+using Brasko.Kitchen.UI;
 using Brasko.Starter.EntryPoint;
 using Tarvik.Layouts;
 using Tarvik.Playtest;
@@ -16,10 +17,16 @@ public class EndlessTimerFitTests
         (BoosterType.KitchenKnight, new TimeSpan(13, 23, 59, 59)),
     ];
 
+    // From an hour's last minute to months, as a player who bought or stacked bundles has them.
+    private static readonly TimeSpan[] Times =
+    [
+        new(0, 0, 59, 59), new(0, 1, 59, 59), new(0, 23, 59, 59), new(6, 23, 59, 59), new(27, 23, 59, 59), TimeSpan.FromDays(136),
+    ];
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Long_endless_timers_keep_to_their_pills_and_apart_in_every_language(bool inKitchen) => GameDriver.Run(game =>
+    public void Endless_timers_take_one_line_in_english_and_keep_off_the_picture_and_their_neighbours(bool inKitchen) => GameDriver.Run(game =>
     {
         // The kitchen's bar reads them as the level starts, and the slots before a level as they change.
         if (inKitchen)
@@ -34,20 +41,38 @@ public class EndlessTimerFitTests
 
         var timers = Scenes.FindAll<EndlessBoosterTimer>().Where(timer => SceneView.IsShown(timer.SceneObject)).ToList();
         Assert.Equal(3, timers.Count);
+        // What lies beside the row: the orders in the kitchen, and the play button under the slots.
+        var neighbour = Frame.ScreenBoundsOf(inKitchen ? Scenes.Find<OrdersUI>()!.SceneObject : Scenes.Find<NextLevelButton>()!.SceneObject);
+        float? oneLineTop = null;
         foreach (var language in TextLint.Languages)
         {
             GameState.Instance.LocaleController.CurrentLocale = language;
-            game.Step(2);
-            Assert.DoesNotContain(ScreenLint.CheckTexts(language), finding => finding.Contains("EndlessTimer"));
-            var pills = timers.ConvertAll(timer => Frame.ScreenBoundsOf(timer.SceneObject));
-            foreach (var (timer, pill) in timers.Zip(pills))
+            foreach (var time in Times)
             {
-                var text = timer.TextWrapper.Text;
-                Assert.True(text.FittedFontSize >= TextStyle.SmallestSceneSize, $"'{text.Value}' shrinks to {text.FittedFontSize} in {language}");
-                Assert.True(pill.X >= 0 && pill.XMax <= Screen.Width, $"'{text.Value}' reaches past the screen's edge in {language}");
-            }
+                var shown = EndlessBoosterTimer.PrettyTimer(TimeDelta.FromSpan(time));
+                foreach (var timer in timers)
+                    timer.TextWrapper.SetupText(shown);
+                game.Step(2);
+                var where = $"'{shown}' in {language}";
+                Assert.DoesNotContain(ScreenLint.CheckTexts(language), finding => finding.Contains("EndlessTimer"));
+                var pills = timers.ConvertAll(timer => Frame.ScreenBoundsOf(timer.SceneObject));
+                foreach (var (timer, pill) in timers.Zip(pills))
+                {
+                    var text = timer.TextWrapper.Text;
+                    Assert.True(text.FittedFontSize >= TextStyle.SmallestSceneSize, $"{where} shrinks to {text.FittedFontSize}");
+                    Assert.True(pill.X >= 0 && pill.XMax <= Screen.Width && pill.Y >= 0 && pill.YMax <= Screen.Height,
+                        $"{where} reaches past the screen's edge");
+                    if (language == SystemLanguage.English)
+                        Assert.True(text.LineCount == 1, $"{where} takes {text.LineCount} lines");
 
-            Assert.False(pills[0].Overlaps(pills[1]) || pills[1].Overlaps(pills[2]), $"the timers run into each other in {language}");
+                    // A second line reaches down, away from the picture: the pill's top stays where one line has it.
+                    oneLineTop ??= pill.YMax;
+                    Assert.True(MathF.Abs(pill.YMax - oneLineTop.Value) < 1, $"{where} reaches up over the booster's picture");
+                    Assert.False(pill.Overlaps(neighbour), $"{where} runs into {(inKitchen ? "the orders" : "the play button")}");
+                }
+
+                Assert.False(pills[0].Overlaps(pills[1]) || pills[1].Overlaps(pills[2]), $"{where} runs into the next timer");
+            }
         }
     });
 

@@ -27,15 +27,15 @@ internal static class HubGallery
         game.Wait(2);
     }
 
-    /// <summary>The three slots endless for weeks and months, whose timers take two lines in some languages.</summary>
+    /// <summary>The three slots endless for hours and months, whose longer timers take two lines in some languages.</summary>
     [Gallery("Start_Endless_Long")]
     private static void EndlessLong(GameDriver game)
     {
         game.OpenHubAfter(levelsWon: 12);
         var boosters = GameState.Instance.BoostersController;
-        boosters.AddEndlessBooster(BoosterType.KingsFeast, new TimeSpan(27, 23, 59, 59), isActive: true);
+        boosters.AddEndlessBooster(BoosterType.KingsFeast, new TimeSpan(1, 59, 59), isActive: true);
         boosters.AddEndlessBooster(BoosterType.NonStickShield, new TimeSpan(136, 0, 0, 0), isActive: true);
-        boosters.AddEndlessBooster(BoosterType.KitchenKnight, new TimeSpan(13, 23, 59, 59), isActive: true);
+        boosters.AddEndlessBooster(BoosterType.KitchenKnight, new TimeSpan(23, 59, 59), isActive: true);
         game.Wait(2);
     }
 

@@ -34,17 +34,17 @@ internal static class KitchensGallery
     }
 
     /// <summary>
-    /// The bar's boosters, endless for a week and for months, as a player who stacked bundles has them: each timer keeps to its pill and
-    /// clear of its neighbours, in every language.
+    /// The bar's boosters, endless for hours and for months, as a player who bought or stacked bundles has them: an ordinary time takes
+    /// one line, and a long one in a long language a second line below it, clear of the picture and of its neighbours.
     /// </summary>
     [Gallery("Kitchen_EndlessBoosters")]
     private static void EndlessBoosters(GameDriver game)
     {
         game.Until<EntryPointStarter>();
         var boosters = GameState.Instance.BoostersController;
-        boosters.AddEndlessBooster(BoosterType.KingsFeast, new TimeSpan(27, 23, 59, 59), isActive: true);
+        boosters.AddEndlessBooster(BoosterType.KingsFeast, new TimeSpan(1, 59, 59), isActive: true);
         boosters.AddEndlessBooster(BoosterType.NonStickShield, new TimeSpan(136, 0, 0, 0), isActive: true);
-        boosters.AddEndlessBooster(BoosterType.KitchenKnight, new TimeSpan(13, 23, 59, 59), isActive: true);
+        boosters.AddEndlessBooster(BoosterType.KitchenKnight, new TimeSpan(23, 59, 59), isActive: true);
         game.OpenKitchenAfterWins("GoodMorning", LastPrimaryLevel);
         game.Wait(1);
     }

@@ -75,19 +75,21 @@ internal static class KitchenCommonScene
                 BurstParticleSystem = burst,
             }));
 
-    private const float BoosterSpacing = 100;
+    private const float BoosterSpacing = 160;
 
     private static SceneObject BottomBar()
     {
+        // Each endless timer's pill is wider than its button, as wide as the room to the next one's allows: an ordinary time such as
+        // "23h 59m" takes one line at the smallest readable size. The row starts far enough in for the first pill to keep off the
+        // screen's edge, and the orders start past the last pill, at 1080. A longer time takes a second line, which reaches down, and
+        // the row stands high enough in the bar for it to end short of the screen's foot.
         var bar = Kit.Box("BottomBar", (Kit.PlaySize.X, BarHeight),
-            // Apart enough for each endless timer's pill, which is wider than its button, to end short of the next one's and of the
-            // orders, which start at 886.
             Kit.Row(BoosterSpacing,
                 BoosterViews.Button(BoosterType.KingsFeast, out var feast, 190, 190 + BoosterSpacing - 10),
                 BoosterViews.Button(BoosterType.NonStickShield, out var shield, 190, 190 + BoosterSpacing - 10),
                 BoosterViews.Button(BoosterType.KitchenKnight, out var knight, 190, 190 + BoosterSpacing - 10))
-            .Pin(Alignment.Left, 70, -4),
-            Kit.Literal("", TextStyle.Caption with { Size = 64 }, (640, 100)).Named("Orders").At(270, 0).With(new OrdersUI()),
+            .Pin(Alignment.Left, 95, 24),
+            Kit.Literal("", TextStyle.Caption with { Size = 64 }, (500, 100)).Named("Orders").At(394, 0).With(new OrdersUI()),
             Kit.SquareFace(ButtonColor.Orange, 190).With(Kit.Icon("icon_trash", 124).At(0, 12)).Named("TrashButton")
                 .Pin(Alignment.Right, -70, -4).Tappable().With(new TrashButton()));
         return bar.Pin(Alignment.Bottom).With(new KitchenBottomUI
