@@ -150,7 +150,7 @@ public sealed partial class Painter
     internal bool ForeseesCopies => MakesCopiesAside && !Accelerated && !PictureCache.IsRedrawing;
 
     /// <summary>
-    /// Has a worker make the copy that <see cref="DrawSprite(Sprite, in Matrix3x2, Color, Material?, bool)"/> would keep for the
+    /// Has a worker make the copy that <see cref="DrawSprite(Sprite, in Matrix3x2, Color, Material?, bool, bool)"/> would keep for the
     /// sprite under that transform, if there is none yet, and draws nothing. A figure asks it for the pose it will show a few frames
     /// on: a part that sways into a turn it has not shown before, or that squashes to a size it has not shown, then finds its copy
     /// made, where it would otherwise be turned or reduced from its whole picture in the frames until its copy came, several times
