@@ -25,19 +25,23 @@ public sealed class ScreenLintTests
     });
 
     [Theory]
-    [InlineData("x2", false)]
+    [InlineData("x2", false, false)]
     // Inside its box, which is a little narrower than the pill, and still over the curve of the pill's ends.
-    [InlineData("Попробуй!", true)]
-    public void A_line_that_runs_over_the_round_ends_of_its_pill_is_found(string words, bool isFound) => GameDriver.Run(game =>
+    [InlineData("Попробуй!", false, true)]
+    // Beneath the pill, as the energy counter's time is, where the pill's outline does not reach.
+    [InlineData("Попробуй!", true, false)]
+    public void A_line_that_runs_over_the_round_ends_of_its_pill_is_found(string words, bool beneath, bool found) => GameDriver.Run(game =>
     {
         game.OpenHub();
         var canvas = Scenes.FindAll<Canvas>().First(canvas => SceneView.IsShown(canvas.SceneObject));
-        var pill = Kit.Pill((330, 96), Kit.Literal(words, TextStyle.SceneCaption, (316, 80))).Named("TestPill");
+        var text = Kit.Literal(words, TextStyle.SceneCaption, (316, 80));
+        var pill = Kit.Pill((330, 96), beneath ? text.Anchor(Alignment.Bottom, 0, -44) : text).Named("TestPill");
         pill.Transform.SetParent(canvas.Transform, keepWorldPosition: false);
 
-        var findings = ScreenLint.CheckTexts(SystemLanguage.Russian).Where(finding => finding.Contains("TestPill")).ToList();
+        var findings = ScreenLint.CheckTexts(SystemLanguage.Russian)
+            .Where(finding => finding.Contains("TestPill") && finding.Contains("round ends"));
 
-        Assert.Equal(isFound ? ["Russian \"Попробуй!\" reaches over the round ends of its pill ([UICanvas]/TestPill/Text)"] : [],
+        Assert.Equal(found ? ["Russian \"Попробуй!\" reaches over the round ends of its pill ([UICanvas]/TestPill/Text)"] : [],
             findings.Select(finding => finding.Replace(canvas.SceneObject.Path, "[UICanvas]")));
     });
 }

@@ -56,7 +56,8 @@ public static class ScreenLint
 
     /// <summary>
     /// Whether a line of text on a pill comes closer to its ends than a quarter of its height, where the outline curves in. Its box may
-    /// reach further, for a text that is centred and short.
+    /// reach further, for a text that is centred and short. A text the pill holds beneath or above it, as the energy counter's time
+    /// is, lies clear of the outline whatever its width.
     /// </summary>
     private static bool ReachesOverPillEnds(Text text)
     {
@@ -70,6 +71,9 @@ public static class ScreenLint
         var left = box.TransformPoint(new Vec3(start, 0)).X;
         var right = box.TransformPoint(new Vec3(start + width, 0)).X;
         var bounds = pill.WorldBounds;
+        var middle = box.TransformPoint(new Vec3(0, room.Center.Y)).Y;
+        if (middle < bounds.Y || middle > bounds.YMax)
+            return false;
         var inset = bounds.Height / 4;
         return left < bounds.X + inset || right > bounds.XMax - inset;
     }
