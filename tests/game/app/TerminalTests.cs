@@ -576,12 +576,7 @@ public sealed class TerminalTests
         using var game = which.StartsWith("named", StringComparison.Ordinal)
             ? DesktopProgram.InWindow(environment, "--data-dir", data)
             : DesktopProgram.InWindow(environment);
-        game.Until(program => program.Errors.Count > 0, "nothing was said");
-        if (Configs.IsQa)
-            game.Until(program => program.Output.Any(line => line.Contains("Failed to save state: 'save.json'.")), "no save was tried");
-        else
-            Thread.Sleep(TimeSpan.FromSeconds(10));
-        game.Quit();
+        QuitOnceASaveIsRefused(game);
 
         var line = Assert.Single(game.Errors);
         Assert.StartsWith($"Tarvik: Cannot write to the data directory '{data}' {cause}", line);
@@ -681,12 +676,7 @@ public sealed class TerminalTests
         var before = Contents(data);
 
         using var game = DesktopProgram.InWindow(null, "--data-dir", data);
-        game.Until(program => program.Errors.Count > 0, "nothing was said");
-        if (Configs.IsQa)
-            game.Until(program => program.Output.Any(line => line.Contains("Failed to save state: 'save.json'.")), "no save was tried");
-        else
-            Thread.Sleep(TimeSpan.FromSeconds(10));
-        game.Quit();
+        QuitOnceASaveIsRefused(game);
 
         Assert.Equal([$"Tarvik: The disk of the data directory '{data}' is full, so the game cannot save until there is room on it. "
             + "Make room, and it saves again; nothing saved before is lost."], game.Errors);
@@ -868,12 +858,7 @@ public sealed class TerminalTests
             SkipUnlessNobodyCanRun(data);
 
             using var game = DesktopProgram.InWindowAsNobody(new Dictionary<string, string?> { ["HOME"] = temp.Path }, "--data-dir", data);
-            game.Until(program => program.Errors.Count > 0, "nothing was said");
-            if (Configs.IsQa)
-                game.Until(program => program.Output.Any(line => line.Contains("Failed to save state: 'save.json'.")), "no save was tried");
-            else
-                Thread.Sleep(TimeSpan.FromSeconds(10));
-            game.Quit();
+            QuitOnceASaveIsRefused(game);
 
             var line = Assert.Single(game.Errors);
             Assert.StartsWith(
@@ -903,12 +888,7 @@ public sealed class TerminalTests
             Assert.True(Succeeds("mount", "-o", "remount,bind,ro", data), "the folder did not turn read-only");
 
             using var game = DesktopProgram.InWindow(null, "--data-dir", data);
-            game.Until(program => program.Errors.Count > 0, "nothing was said");
-            if (Configs.IsQa)
-                game.Until(program => program.Output.Any(line => line.Contains("Failed to save state: 'save.json'.")), "no save was tried");
-            else
-                Thread.Sleep(TimeSpan.FromSeconds(10));
-            game.Quit();
+            QuitOnceASaveIsRefused(game);
 
             Assert.Equal([$"Tarvik: Cannot write to the data directory '{data}' (its disk is read-only), so nothing of this run will be "
                 + "kept. Start the game with --data-dir DIR to keep it in a folder that can be written."], game.Errors);
@@ -1529,6 +1509,20 @@ public sealed class TerminalTests
                 Assert.True(Succeeds("python3", "-c", "import socket, sys; socket.socket(socket.AF_UNIX).bind(sys.argv[1])", path));
                 break;
         }
+    }
+
+    /// <summary>
+    /// Quits the game once it has said what keeps it from saving and, in the QA build, which logs it, has tried a save; the other
+    /// build is given the time of a save.
+    /// </summary>
+    private static void QuitOnceASaveIsRefused(DesktopProgram game)
+    {
+        game.Until(program => program.Errors.Count > 0, "nothing was said");
+        if (Configs.IsQa)
+            game.Until(program => program.Output.Any(line => line.Contains("Failed to save state: 'save.json'.")), "no save was tried");
+        else
+            Thread.Sleep(TimeSpan.FromSeconds(10));
+        game.Quit();
     }
 
     /// <summary>Copies a profile onto a disk of the tests' own, as a data directory there.</summary>

@@ -168,26 +168,7 @@ public sealed class VisitorTests
                 popping.UnionWith(shownChecks.Concat(shownThanks).SelectMany(shown => shown.GetAllInChildren<ISkeletonView>())
                     .SelectMany(view => view.Data?.Layers ?? []).Select(layer => layer.Sprite?.Texture).OfType<Texture>());
             }
-            Loop.Hook(Phase.Destruction, Draw);
-            try
-            {
-                game.EnterLevel();
-                game.UntilGone("StartRibbonWindow");
-                var visitors = GameState.GetManager<VisitorsManager>();
-                game.Until(() => visitors.VisitorsHolder.VisitorOrderControllers.Any(slot => !slot.IsFreeOrder), seconds: 20);
-                for (var served = 0; served < 6; served++)
-                {
-                    // As a cook serves, once the bubble has opened.
-                    game.Wait(1);
-                    visitors.Cheat_CompleteOrder();
-                }
-                game.Wait(3);
-            }
-            finally
-            {
-                Loop.Unhook(Phase.Destruction, Draw);
-                FrameProfile.IsOn = false;
-            }
+            ServeWatching(game, 6, Draw);
 
             Assert.True(checks > 0 && thanks > 0 && popping.Count > 0, $"check marks shown in {checks} frames, thanks in {thanks}");
             var foreseen = asked.Where(part => popping.Contains(part.Sprite.Texture) && part.Why is "a pose foreseen" or "a turn foreseen")
@@ -221,25 +202,7 @@ public sealed class VisitorTests
                         missed.Add($"{sprite.Name} ({work}: {why})");
                 }
             }
-            Loop.Hook(Phase.Destruction, Draw);
-            try
-            {
-                game.EnterLevel();
-                game.UntilGone("StartRibbonWindow");
-                var visitors = GameState.GetManager<VisitorsManager>();
-                game.Until(() => visitors.VisitorsHolder.VisitorOrderControllers.Any(slot => !slot.IsFreeOrder), seconds: 20);
-                for (var served = 0; served < 8; served++)
-                {
-                    game.Wait(1);
-                    visitors.Cheat_CompleteOrder();
-                }
-                game.Wait(3);
-            }
-            finally
-            {
-                Loop.Unhook(Phase.Destruction, Draw);
-                FrameProfile.IsOn = false;
-            }
+            ServeWatching(game, 8, Draw);
 
             Assert.True(inBubbles.Count >= 3 && popping > 0, $"{inBubbles.Count} pictures in bubbles, {popping} frames of bubbles growing");
             Assert.True(missed.Count == 0, $"{missed.Count} drawn or asked as they popped: {string.Join(", ", missed.Distinct())}");
@@ -535,5 +498,32 @@ public sealed class VisitorTests
         var (ribbon, background) = (loader.PicturesOf<StartRibbonWindow>(), loader.PicturesOf<WindowBackground>());
         game.Until(() => ribbon.IsDone && background.IsDone);
         return [.. ribbon.Value, .. background.Value];
+    }
+
+    /// <summary>
+    /// Enters a level and serves that many orders, each as a cook would once its bubble has opened, with <paramref name="draw"/>
+    /// looking at every frame; the frame profile is turned off after.
+    /// </summary>
+    private static void ServeWatching(GameDriver game, int orders, Action draw)
+    {
+        Loop.Hook(Phase.Destruction, draw);
+        try
+        {
+            game.EnterLevel();
+            game.UntilGone("StartRibbonWindow");
+            var visitors = GameState.GetManager<VisitorsManager>();
+            game.Until(() => visitors.VisitorsHolder.VisitorOrderControllers.Any(slot => !slot.IsFreeOrder), seconds: 20);
+            for (var served = 0; served < orders; served++)
+            {
+                game.Wait(1);
+                visitors.Cheat_CompleteOrder();
+            }
+            game.Wait(3);
+        }
+        finally
+        {
+            Loop.Unhook(Phase.Destruction, draw);
+            FrameProfile.IsOn = false;
+        }
     }
 }
